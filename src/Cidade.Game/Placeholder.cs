@@ -1,0 +1,2 @@
+namespace Cidade.Game;
+internal static class Placeholder { }

@@ -1,0 +1,2 @@
+namespace Cidade.Platform;
+internal static class Placeholder { }
