@@ -1,0 +1,19 @@
+namespace Cidade.Desktop.Cli;
+
+/// <summary>What the command line asked for; every option is optional.</summary>
+internal sealed record ProgramOptions
+{
+    public bool Headless { get; init; }
+    public bool Realtime { get; init; }
+    public int? Frames { get; init; }
+    public float? Seconds { get; init; }
+    public string? Scene { get; init; }
+    public string? StorePath { get; init; }
+    public int? Seed { get; init; }
+    public string? ScriptPath { get; init; }
+    public bool Dump { get; init; }
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>A frame or time limit was given.</summary>
+    public bool HasLimit => Frames is not null || Seconds is not null;
+}

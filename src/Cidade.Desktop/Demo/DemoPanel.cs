@@ -1,0 +1,44 @@
+using System.Globalization;
+using Cidade.Platform.Math;
+using Cidade.Platform.Rendering;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
+
+namespace Cidade.Desktop.Demo;
+
+/// <summary>The demo's panel: the speed readout, a button that puts the car back at the start, the map zoom slider, the lights toggle.</summary>
+internal sealed class DemoPanel : Component, IStart, IFrame
+{
+    public DemoCar? Car;
+    public Label? Velocidade;
+    public Slider? ZoomMapa;
+    public Toggle? Farois;
+    public Camera? MapCamera;
+    public List<LampGlow> Lamps = new();
+    public Vec3 StartPosition;
+
+    public void Start()
+    {
+        ZoomMapa?.AddValueChangedListener(v =>
+        {
+            if (MapCamera is not null) MapCamera.OrthographicSize = v;
+        });
+        Farois?.AddValueChangedListener(on =>
+        {
+            foreach (var lamp in Lamps) lamp.Brightness = on ? 1.5f : 0f;
+        });
+    }
+
+    public void Frame()
+    {
+        if (Car is not null && Velocidade is not null)
+            Velocidade.Text = string.Create(CultureInfo.InvariantCulture, $"{Car.SpeedKmh:0} km/h");
+    }
+
+    /// <summary>Puts the car back at the start, facing north.</summary>
+    public void reiniciar()
+    {
+        if (Car is null) return;
+        Car.Owner.SetPose(StartPosition, Quat.Identity);
+    }
+}

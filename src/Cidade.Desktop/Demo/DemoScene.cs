@@ -1,0 +1,270 @@
+using Cidade.Platform.Math;
+using Cidade.Platform.Rendering;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
+
+namespace Cidade.Desktop.Demo;
+
+/// <summary>
+/// A small town to try the window before the city exists: ground, a grid of roads, blocks of buildings and
+/// trees, a car to drive with a camera following it, the map corner with a route line, and a panel with a
+/// label, a button, a slider and a toggle.
+/// </summary>
+internal static class DemoScene
+{
+    public const string Name = "demo";
+
+    private const float Block = 48f;
+    private const float RoadWidth = 9f;
+    private const int Blocks = 4;
+
+    private static readonly Color[] Facades =
+    [
+        new(0.93f, 0.79f, 0.62f), new(0.78f, 0.86f, 0.93f), new(0.95f, 0.93f, 0.88f), new(0.86f, 0.64f, 0.56f),
+        new(0.72f, 0.82f, 0.70f), new(0.98f, 0.86f, 0.55f), new(0.80f, 0.76f, 0.88f),
+    ];
+
+    public static void Build(World world)
+    {
+        var sky = new Material("Sky") { Shader = "Skybox", MainTexture = DemoTextures.Sky() };
+        world.Render.Sky = sky;
+        world.Render.Ambient = new Color(0.5f, 0.52f, 0.58f);
+        world.Render.SunDirection = new Vec3(-0.45f, -1f, 0.35f).Normalized;
+        world.CreateObject("Sky").AddComponent<SkyTurner>();
+
+        Ground(world);
+        Roads(world);
+        Buildings(world);
+        var car = Car(world, new Vec3(Block + RoadWidth / 4, 0, 14));
+        Cameras(world, car);
+        Route(world);
+        Panel(world, car);
+    }
+
+    private static MeshRenderer Static(World world, string name, SceneObject? parent, Shape shape, Vec3 position, Vec3 scale, Material material)
+    {
+        var o = world.CreateObject(name, parent);
+        o.IsStatic = true;
+        o.Position = position;
+        o.LocalScale = scale;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Shape = shape;
+        r.SharedMaterial = material;
+        return r;
+    }
+
+    private static void Ground(World world)
+    {
+        var size = Blocks * Block + 200;
+        var grass = new Material("Grass") { MainTexture = DemoTextures.Ground(), Color = Color.White };
+        Static(world, "Ground", null, Shape.Plane, new Vec3(Blocks * Block / 2, 0, Blocks * Block / 2), new Vec3(size, 1, size), grass);
+    }
+
+    private static void Roads(World world)
+    {
+        var roads = world.CreateObject("Roads");
+        var length = Blocks * Block + RoadWidth;
+        var centre = Blocks * Block / 2;
+        var road = new Material("Road") { MainTexture = DemoTextures.Road(24) };
+        var roadAcross = new Material("RoadAcross") { MainTexture = DemoTextures.Road(24) };
+        var crossing = new Material("Crossing") { MainTexture = DemoTextures.Crossing() };
+        for (var i = 0; i <= Blocks; i++)
+        {
+            var along = i * Block;
+            Static(world, $"RoadNorth{i}", roads, Shape.Box, new Vec3(along, 0.02f, centre), new Vec3(RoadWidth, 0.04f, length), road);
+            var across = Static(world, $"RoadEast{i}", roads, Shape.Box, new Vec3(centre, 0.03f, along), new Vec3(RoadWidth, 0.04f, length), roadAcross);
+            across.Owner.Rotation = Quat.Euler(0, 90, 0);
+            for (var j = 0; j <= Blocks; j++)
+            {
+                // A plain square at every junction, so the two roads' lines do not cross.
+                var junction = Static(world, $"Junction{i}_{j}", roads, Shape.Box, new Vec3(along, 0.045f, j * Block), new Vec3(RoadWidth, 0.04f, RoadWidth), new Material("Asphalt") { Color = new Color(0.27f, 0.28f, 0.31f) });
+                junction.Owner.Layer = 0;
+                if (j < Blocks)
+                    Static(world, $"Crossing{i}_{j}", roads, Shape.Box, new Vec3(along, 0.05f, j * Block + RoadWidth / 2 + 2), new Vec3(RoadWidth - 1, 0.04f, 2.4f), crossing);
+            }
+        }
+    }
+
+    private static void Buildings(World world)
+    {
+        var town = world.CreateObject("Town");
+        var random = new Random(7);
+        var trunk = new Material("Trunk") { Color = new Color(0.45f, 0.32f, 0.22f) };
+        var leaves = new Material("Leaves") { Color = new Color(0.3f, 0.58f, 0.3f) };
+        var pavement = new Material("Pavement") { Color = new Color(0.74f, 0.73f, 0.7f) };
+        var glass = new Material("Glass") { Color = new Color(0.55f, 0.7f, 0.85f) };
+        glass.SetFloat("_Metallic", 0.8f);
+        var roofs = new Material("Roof") { Color = new Color(0.55f, 0.3f, 0.26f) };
+        for (var bx = 0; bx < Blocks; bx++)
+            for (var bz = 0; bz < Blocks; bz++)
+            {
+                var x0 = bx * Block + RoadWidth / 2;
+                var z0 = bz * Block + RoadWidth / 2;
+                var inner = Block - RoadWidth;
+                Static(world, $"Pavement{bx}_{bz}", town, Shape.Box, new Vec3(x0 + inner / 2, 0.08f, z0 + inner / 2), new Vec3(inner, 0.16f, inner), pavement);
+                if ((bx + bz) % 3 == 2)
+                {
+                    Park(world, town, x0, z0, inner, random, trunk, leaves);
+                    continue;
+                }
+                for (var k = 0; k < 4; k++)
+                {
+                    var cx = x0 + 4 + (k % 2) * (inner / 2 - 2) + (inner / 2 - 6) / 2;
+                    var cz = z0 + 4 + (k / 2) * (inner / 2 - 2) + (inner / 2 - 6) / 2;
+                    var h = 6 + random.Next(0, 7) * 3f;
+                    var w = inner / 2 - 7;
+                    var facade = new Material("Facade") { Color = Facades[random.Next(Facades.Length)] };
+                    Static(world, $"Building{bx}_{bz}_{k}", town, Shape.Box, new Vec3(cx, h / 2, cz), new Vec3(w, h, w), facade);
+                    if (h > 15) Static(world, $"Tower{bx}_{bz}_{k}", town, Shape.Box, new Vec3(cx, h + 2, cz), new Vec3(w * 0.5f, 4, w * 0.5f), glass);
+                    else Static(world, $"Roof{bx}_{bz}_{k}", town, Shape.Box, new Vec3(cx, h + 0.3f, cz), new Vec3(w + 0.6f, 0.6f, w + 0.6f), roofs);
+                }
+            }
+    }
+
+    private static void Park(World world, SceneObject town, float x0, float z0, float inner, Random random, Material trunk, Material leaves)
+    {
+        var lawn = new Material("Lawn") { Color = new Color(0.4f, 0.68f, 0.36f) };
+        Static(world, "Lawn", town, Shape.Box, new Vec3(x0 + inner / 2, 0.2f, z0 + inner / 2), new Vec3(inner - 3, 0.1f, inner - 3), lawn);
+        for (var t = 0; t < 9; t++)
+        {
+            var x = x0 + 6 + random.NextSingle() * (inner - 12);
+            var z = z0 + 6 + random.NextSingle() * (inner - 12);
+            var size = 2.5f + random.NextSingle() * 2f;
+            Static(world, "Trunk", town, Shape.Cylinder, new Vec3(x, 1.2f, z), new Vec3(0.5f, 2.4f, 0.5f), trunk);
+            Static(world, "Crown", town, Shape.Sphere, new Vec3(x, 2.4f + size / 2, z), new Vec3(size, size * 1.1f, size), leaves);
+        }
+    }
+
+    private static SceneObject Car(World world, Vec3 start)
+    {
+        var car = world.CreateObject("Carro");
+        car.Tag = "Player";
+        car.Position = start;
+        var paint = new Material("CarPaint") { Color = new Color(0.86f, 0.17f, 0.15f) };
+        paint.SetFloat("_Metallic", 0.6f);
+        var dark = new Material("CarGlass") { Color = new Color(0.16f, 0.2f, 0.26f) };
+        var tyre = new Material("Tyre") { Color = new Color(0.1f, 0.1f, 0.1f) };
+        Part(world, car, "Body", Shape.Box, new Vec3(0, 0.75f, 0), new Vec3(1.8f, 0.7f, 4.2f), paint);
+        Part(world, car, "Cabin", Shape.Box, new Vec3(0, 1.38f, -0.3f), new Vec3(1.6f, 0.6f, 2.2f), dark);
+        var plate = Part(world, car, "Plate", Shape.Box, new Vec3(0, 0.62f, -2.11f), new Vec3(0.6f, 0.16f, 0.02f), new Material("Plate") { MainTexture = DemoTextures.Plate("2026") });
+        plate.Owner.LocalRotation = Quat.Euler(0, 180, 0);
+
+        var driver = car.AddComponent<DemoCar>();
+        foreach (var (x, z, front) in new[] { (-0.9f, 1.35f, true), (0.9f, 1.35f, true), (-0.9f, -1.35f, false), (0.9f, -1.35f, false) })
+        {
+            var wheel = Part(world, car, front ? "FrontWheel" : "RearWheel", Shape.Cylinder, new Vec3(x, 0.35f, z), new Vec3(0.7f, 0.3f, 0.7f), tyre).Owner;
+            wheel.LocalRotation = Quat.Euler(0, 0, 90);
+            driver.Wheels.Add(wheel);
+            if (front) driver.FrontWheels.Add(wheel);
+        }
+        foreach (var x in new[] { -0.65f, 0.65f })
+        {
+            var lamp = world.CreateObject("Farol", car);
+            lamp.LocalPosition = new Vec3(x, 0.8f, 2.12f);
+            var glow = lamp.AddComponent<LampGlow>();
+            glow.Brightness = 0;
+            glow.Radius = 0.3f;
+        }
+        return car;
+    }
+
+    private static MeshRenderer Part(World world, SceneObject car, string name, Shape shape, Vec3 local, Vec3 scale, Material material)
+    {
+        var o = world.CreateObject(name, car);
+        o.LocalPosition = local;
+        o.LocalScale = scale;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Shape = shape;
+        r.SharedMaterial = material;
+        return r;
+    }
+
+    private static void Cameras(World world, SceneObject car)
+    {
+        var main = world.CreateObject("CameraPrincipal");
+        main.Position = car.Position + new Vec3(0, 4, -10);
+        var camera = main.AddComponent<Camera>();
+        camera.FieldOfView = 60;
+        camera.FarClip = 600;
+        camera.CullingMask = LayerMask.Everything & ~LayerMask.Of(LayerMask.RouteLayer);
+        main.AddComponent<FollowCamera>().Target = car;
+
+        var map = world.CreateObject("CameraMapa");
+        map.Position = car.Position + new Vec3(0, 120, 0);
+        map.LocalEulerAngles = new Vec3(90, 0, 0);
+        var mapCamera = map.AddComponent<Camera>();
+        mapCamera.IsMapCamera = true;
+        mapCamera.Projection = Projection.Orthographic;
+        mapCamera.OrthographicSize = 60;
+        mapCamera.CullingMask = LayerMask.Of(0, LayerMask.RouteLayer);
+        mapCamera.Background = new Color(0.36f, 0.5f, 0.32f);
+    }
+
+    private static void Route(World world)
+    {
+        var route = world.CreateObject("Rota");
+        route.Layer = LayerMask.RouteLayer;
+        route.LocalEulerAngles = new Vec3(90, 0, 0);
+        var line = route.AddComponent<LineRenderer>();
+        line.Alignment = LineAlignment.TransformZ;
+        line.Width = WidthCurve.Constant(4f);
+        line.CornerVertices = 4;
+        line.EndCapVertices = 4;
+        line.Material = new Material("Route") { Color = new Color(0.2f, 0.55f, 1f), Shader = "Unlit" };
+        var x = Block;
+        line.SetPositions(
+        [
+            new Vec3(x, 1, 4), new Vec3(x, 1, Block * 2), new Vec3(Block * 3, 1, Block * 2), new Vec3(Block * 3, 1, Block * 3.5f),
+        ]);
+    }
+
+    private static void Panel(World world, SceneObject car)
+    {
+        var canvas = world.CreateObject("DemoUI");
+        var panelObject = world.CreateObject("PainelDemo", canvas);
+        var panel = panelObject.AddComponent<Panel>();
+        panel.Background = new Color(0.08f, 0.1f, 0.14f, 0.78f);
+        panel.Rect = UiRect.At(0, 0, 16, 16, 300, 272);
+
+        Label(world, panelObject, "Titulo", "Cidade demo", 30, UiRect.At(0.5f, 0, 0, 12, 280, 40));
+        var speed = Label(world, panelObject, "Velocidade", "0 km/h", 40, UiRect.At(0.5f, 0, 0, 56, 280, 48));
+
+        var buttonObject = world.CreateObject("reiniciar", panelObject);
+        var button = buttonObject.AddComponent<Button>();
+        button.Text = "Recomeçar";
+        button.Color = new Color(0.98f, 0.8f, 0.3f);
+        button.Rect = UiRect.At(0.5f, 0, 0, 114, 260, 48);
+
+        Label(world, panelObject, "ZoomTexto", "Zoom do mapa", 20, UiRect.At(0, 0, 20, 172, 200, 24)).Alignment = TextAlignment.Left;
+        var sliderObject = world.CreateObject("ZoomMapa", panelObject);
+        var slider = sliderObject.AddComponent<Slider>();
+        slider.MinValue = 25;
+        slider.MaxValue = 120;
+        slider.SetValueWithoutNotify(60);
+        slider.Rect = UiRect.At(0.5f, 0, 0, 198, 260, 24);
+
+        var toggleObject = world.CreateObject("Farois", panelObject);
+        var toggle = toggleObject.AddComponent<Toggle>();
+        toggle.Text = "Faróis";
+        toggle.Rect = UiRect.At(0, 0, 20, 232, 200, 28);
+
+        var controller = canvas.AddComponent<DemoPanel>();
+        controller.Car = car.GetComponent<DemoCar>();
+        controller.Velocidade = speed;
+        controller.ZoomMapa = slider;
+        controller.Farois = toggle;
+        controller.MapCamera = world.Find("CameraMapa")?.GetComponent<Camera>();
+        controller.Lamps = car.GetComponentsInChildren<LampGlow>();
+        controller.StartPosition = car.Position;
+        button.Wire(controller, nameof(DemoPanel.reiniciar));
+    }
+
+    private static Label Label(World world, SceneObject parent, string name, string text, float size, UiRect rect)
+    {
+        var label = world.CreateObject(name, parent).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Rect = rect;
+        return label;
+    }
+}

@@ -1,0 +1,135 @@
+using Cidade.Desktop.Cli;
+using Cidade.Platform.Headless;
+using Cidade.Platform.Input;
+using Cidade.Platform.Persistence;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Services;
+
+namespace Cidade.Desktop.Hosting;
+
+/// <summary>
+/// One run of the game, shared by the window and the headless loop: the services, the world on its first
+/// scene, the script, the limits and the dump line. The loops only say how a frame runs.
+/// </summary>
+internal sealed class GameSession : IDisposable
+{
+    /// <summary>A frame of the headless loop and of every scripted step: 1/60 s of game time.</summary>
+    public const float FixedFrameTime = 1f / 60f;
+
+    /// <summary>Headless runs repeat exactly even without --seed.</summary>
+    private const int HeadlessSeed = 1;
+
+    private readonly TextWriter _out;
+    private readonly IReadOnlyList<ScriptCommand>? _script;
+    private readonly string? _scriptName;
+    private readonly RunLimits _limits;
+    private readonly IDisposable? _ownedStore;
+    private readonly DumpWriter _dump = new();
+
+    private GameSession(ProgramOptions options, World world, IReadOnlyList<ScriptCommand>? script, TextWriter output)
+    {
+        Options = options;
+        World = world;
+        _script = script;
+        _scriptName = options.ScriptPath;
+        _out = output;
+        _limits = new RunLimits(options);
+        _ownedStore = world.Store as IDisposable;
+    }
+
+    public ProgramOptions Options { get; }
+    public World World { get; }
+
+    /// <summary>The scripted input, when a script drives the run.</summary>
+    public ScriptedInput? ScriptInput { get; private set; }
+
+    /// <summary>
+    /// Opens the store, reads the script and loads the first scene. On failure returns the message and the exit
+    /// code instead; nothing is left open then.
+    /// </summary>
+    public static (GameSession? Session, string? Error, int ExitCode) Start(ProgramOptions options, TextWriter output, ILog log)
+    {
+        IReadOnlyList<ScriptCommand>? script = null;
+        if (options.ScriptPath is { } path)
+        {
+            var (commands, error) = ReadScript(path);
+            if (error is not null) return (null, error, ExitCodes.ScriptFailed);
+            script = commands;
+        }
+
+        var scenes = SceneCatalog.Create();
+        var first = SceneCatalog.FirstScene(scenes, options.Scene);
+        if (!scenes.Contains(first))
+            return (null, $"There is no scene called '{first}' (scenes: {string.Join(", ", scenes.Names)}).", ExitCodes.UnknownScene);
+
+        var (store, storeMessage) = SessionStore.Open(options.StorePath);
+        if (store is null) return (null, storeMessage, ExitCodes.StoreRefused);
+        if (storeMessage is not null) log.Warn(storeMessage);
+
+        var services = new EngineServices
+        {
+            Log = log,
+            Store = store,
+            Random = new SystemRandom(options.Seed ?? (options.Headless ? HeadlessSeed : null)),
+            Browser = options.Headless ? new RecordingBrowser() : new SystemBrowser(log),
+        };
+        var world = new World(services, scenes);
+        var session = new GameSession(options, world, script, output);
+        if (script is not null)
+        {
+            session.ScriptInput = new ScriptedInput();
+            world.InputSource = session.ScriptInput;
+        }
+        world.LoadSceneNow(first);
+        return (session, null, ExitCodes.Success);
+    }
+
+    /// <summary>True when the run must end: a limit reached or the game quit.</summary>
+    public bool LimitReached => _limits.Reached(World);
+
+    /// <summary>
+    /// Runs the script (if any) and then frames until <paramref name="stop"/> holds. Without a script or a limit
+    /// the run goes on until the game quits or the window closes. Returns the script's error, formatted.
+    /// </summary>
+    public string? Run(Action runFrame, Func<bool> stop)
+    {
+        if (_script is not null)
+        {
+            var runner = new ScriptRunner(World, ScriptInput!, runFrame, stop, WriteDump);
+            if (runner.Run(_script) is { } error) return error.Format(_scriptName!);
+            // A script without a limit ends the run when its last line has run.
+            if (!Options.HasLimit) return null;
+        }
+        while (!stop()) runFrame();
+        return null;
+    }
+
+    /// <summary>Writes the dump line now.</summary>
+    public void WriteDump()
+    {
+        _out.WriteLine(_dump.Write(World));
+        _out.Flush();
+    }
+
+    /// <summary>Flushes the store and closes it; the program calls it once, when the loop has ended.</summary>
+    public void Dispose()
+    {
+        World.Store.Flush();
+        _ownedStore?.Dispose();
+    }
+
+    private static (IReadOnlyList<ScriptCommand>? Commands, string? Error) ReadScript(string path)
+    {
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return (null, $"The script {path} cannot be read ({e.Message.TrimEnd('.')}).");
+        }
+        var (commands, error) = ScriptParser.Parse(lines);
+        return error is null ? (commands, null) : (null, error.Format(path));
+    }
+}

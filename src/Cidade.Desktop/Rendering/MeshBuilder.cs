@@ -1,0 +1,93 @@
+using Cidade.Platform.Math;
+
+namespace Cidade.Desktop.Rendering;
+
+/// <summary>
+/// Collects triangles for the window, already in the window library's space (x mirrored, see
+/// <see cref="RaySpace"/>), unindexed, with a colour per vertex. Each triangle is wound so that its front
+/// faces along its normals, whatever winding the source used, so back faces can be culled.
+/// </summary>
+internal sealed class MeshBuilder
+{
+    private readonly List<float> _positions = new();
+    private readonly List<float> _normals = new();
+    private readonly List<float> _uvs = new();
+    private readonly List<byte> _colors = new();
+    private Bounds _bounds = Bounds.Empty;
+
+    public int VertexCount => _positions.Count / 3;
+
+    /// <summary>The box around every vertex added, in the engine's space.</summary>
+    public Bounds Bounds => _bounds;
+
+    public List<float> Positions => _positions;
+    public List<float> Normals => _normals;
+    public List<float> Uvs => _uvs;
+    public List<byte> Colors => _colors;
+
+    public void Clear()
+    {
+        _positions.Clear();
+        _normals.Clear();
+        _uvs.Clear();
+        _colors.Clear();
+        _bounds = Bounds.Empty;
+    }
+
+    /// <summary>Adds a geometry placed at a world pose and scale, tinted by a colour.</summary>
+    public void Append(Geometry g, Vec3 position, Quat rotation, Vec3 scale, Color color)
+    {
+        var inverseScale = new Vec3(Inverse(scale.X), Inverse(scale.Y), Inverse(scale.Z));
+        var tris = g.Triangles;
+        Span<Vec3> p = stackalloc Vec3[3];
+        Span<Vec3> n = stackalloc Vec3[3];
+        Span<Vec2> uv = stackalloc Vec2[3];
+        for (var i = 0; i + 2 < tris.Length; i += 3)
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                var v = tris[i + k];
+                p[k] = position + rotation * Vec3.Scale(g.Positions[v], scale);
+                n[k] = (rotation * Vec3.Scale(g.Normals[v], inverseScale)).Normalized;
+                uv[k] = g.Uvs[v];
+            }
+            AddTriangle(p, n, uv, color);
+        }
+    }
+
+    /// <summary>Adds one triangle given in the engine's space with its vertex normals.</summary>
+    public void AddTriangle(ReadOnlySpan<Vec3> p, ReadOnlySpan<Vec3> n, ReadOnlySpan<Vec2> uv, Color color)
+    {
+        // Mirroring x turns the winding over, so orient in the window's space, where the front is counter-clockwise.
+        var a = RaySpace.Mirror(p[0]);
+        var b = RaySpace.Mirror(p[1]);
+        var c = RaySpace.Mirror(p[2]);
+        var face = Vec3.Cross(b - a, c - a);
+        var normalSum = RaySpace.Mirror(n[0] + n[1] + n[2]);
+        var order = Vec3.Dot(face, normalSum) < 0 ? stackalloc[] { 0, 2, 1 } : stackalloc[] { 0, 1, 2 };
+        var r = (byte)System.Math.Clamp((int)(color.R * 255 + 0.5f), 0, 255);
+        var gr = (byte)System.Math.Clamp((int)(color.G * 255 + 0.5f), 0, 255);
+        var bl = (byte)System.Math.Clamp((int)(color.B * 255 + 0.5f), 0, 255);
+        var al = (byte)System.Math.Clamp((int)(color.A * 255 + 0.5f), 0, 255);
+        foreach (var k in order)
+        {
+            var q = RaySpace.Mirror(p[k]);
+            var m = RaySpace.Mirror(n[k]);
+            _positions.Add(q.X);
+            _positions.Add(q.Y);
+            _positions.Add(q.Z);
+            _normals.Add(m.X);
+            _normals.Add(m.Y);
+            _normals.Add(m.Z);
+            _uvs.Add(uv[k].X);
+            _uvs.Add(uv[k].Y);
+            _colors.Add(r);
+            _colors.Add(gr);
+            _colors.Add(bl);
+            _colors.Add(al);
+            _bounds.Add(p[k]);
+        }
+    }
+
+    private static float Inverse(float s) => s == 0 ? 0 : 1 / s;
+}

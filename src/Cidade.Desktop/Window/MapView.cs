@@ -1,0 +1,69 @@
+using System.Numerics;
+using Cidade.Platform.Math;
+using Cidade.Platform.Rendering;
+using Cidade.Platform.Scene;
+using Raylib_cs;
+using Color = Raylib_cs.Color;
+
+namespace Cidade.Desktop.Window;
+
+/// <summary>
+/// The map corner: the map camera's view, straight down and orthographic over the player (the object tagged
+/// "Player"), only on the camera's layers, drawn into a texture and shown framed in the top-right corner.
+/// </summary>
+internal sealed class MapView : IDisposable
+{
+    private const float ScreenFraction = 0.3f;
+    private const float Margin = 14f;
+
+    private RenderTexture2D _target;
+    private int _size;
+
+    public void Draw(World world, SceneContents contents, StaticBatch batch, ViewRenderer renderer, Camera map, int screenWidth, int screenHeight)
+    {
+        var size = System.Math.Clamp((int)(screenHeight * ScreenFraction), 120, 512);
+        if (size != _size)
+        {
+            if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+            _target = Raylib.LoadRenderTexture(size, size);
+            _size = size;
+        }
+
+        var eye = map.Owner.Position;
+        if (world.FindWithTag("Player") is { } player)
+        {
+            var p = player.Position;
+            eye = new Vec3(p.X, MathF.Max(eye.Y, p.Y + 50f), p.Z);
+        }
+        // Straight down with north up, whatever the map camera's own turn.
+        var pose = new ViewPose(eye, Vec3.Down, Vec3.Forward, Vec3.Right);
+        var ortho = new Camera
+        {
+            Projection = Projection.Orthographic,
+            OrthographicSize = map.OrthographicSize,
+            NearClip = map.NearClip,
+            FarClip = MathF.Max(map.FarClip, eye.Y + 100f),
+            CullingMask = map.CullingMask,
+            Background = map.Background,
+        };
+        Raylib.BeginTextureMode(_target);
+        renderer.Draw(world, contents, batch, ortho, pose, 1f, ortho.FarClip, withSky: false);
+        Raylib.EndTextureMode();
+
+        var x = screenWidth - size - Margin;
+        var y = Margin;
+        var frame = new Rectangle(x - 4, y - 4, size + 8, size + 8);
+        Raylib.DrawRectangleRounded(frame, 0.04f, 6, new Color(20, 24, 30, 230));
+        // Render textures come out upside down.
+        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, size, -size), new Rectangle(x, y, size, size), Vector2.Zero, 0, Color.White);
+        Raylib.DrawRectangleLinesEx(frame, 2, new Color(235, 235, 240, 255));
+        // The player is always at the centre of the map.
+        Raylib.DrawCircleV(new Vector2(x + size / 2f, y + size / 2f), 5, new Color(255, 80, 60, 255));
+        Raylib.DrawCircleLinesV(new Vector2(x + size / 2f, y + size / 2f), 5, Color.White);
+    }
+
+    public void Dispose()
+    {
+        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Globalization;
+using Raylib_cs;
+
+namespace Cidade.Desktop.Window;
+
+/// <summary>Saves what is on the screen as a PNG: for --screenshot, and for F12 into the user's data folder.</summary>
+internal static class Screenshots
+{
+    /// <summary>Writes the current back buffer (call it before the frame is shown); returns false if it failed.</summary>
+    public static bool Save(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (folder is not null) Directory.CreateDirectory(folder);
+        // Widgets and the map are still in the draw batch until the frame ends; send them first.
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            return Raylib.ExportImage(image, full);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>"$XDG_DATA_HOME/cidade/screenshots/cidade-&lt;UTC time&gt;.png", else under ~/.local/share.</summary>
+    public static string UserFile(DateTime utcNow)
+    {
+        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var root = string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome)
+            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
+            : dataHome;
+        var stamp = utcNow.ToString("yyyyMMdd'-'HHmmss'-'fff", CultureInfo.InvariantCulture);
+        return Path.Combine(root, "cidade", "screenshots", $"cidade-{stamp}.png");
+    }
+}

@@ -1,0 +1,60 @@
+using Cidade.Desktop.Rendering;
+using Cidade.Platform.Math;
+using Cidade.Platform.Rendering;
+using Raylib_cs;
+using PlatformColor = Cidade.Platform.Math.Color;
+
+namespace Cidade.Desktop.Window;
+
+/// <summary>
+/// The sky: a big sphere around the eye, seen from inside, with the sky material's texture (or a gradient of its
+/// colour), turned about the vertical by the material's "_Rotation" in degrees.
+/// </summary>
+internal sealed class SkyDome : IDisposable
+{
+    public const string RotationProperty = "_Rotation";
+
+    private readonly TextureCache _textures;
+    private readonly Raylib_cs.Mesh _sphere;
+    private readonly Dictionary<PlatformColor, Texture> _gradients = new();
+    private Raylib_cs.Material _material;
+
+    public SkyDome(TextureCache textures)
+    {
+        _textures = textures;
+        var builder = new MeshBuilder();
+        builder.Append(Primitives.Sphere, Vec3.Zero, Quat.Identity, Vec3.One, PlatformColor.White);
+        _sphere = GpuMesh.Upload(builder);
+        _material = Raylib.LoadMaterialDefault();
+    }
+
+    public unsafe void Draw(Cidade.Platform.Rendering.Material sky, Vec3 eye, float radius)
+    {
+        var texture = sky.MainTexture ?? Gradient(sky.Color);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(texture);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        var turn = Quat.Euler(0, sky.GetFloat(RotationProperty), 0);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableDepthTest();
+        Raylib.DrawMesh(_sphere, _material, RaySpace.Model(eye, turn, Vec3.One * radius * 2));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose() => Raylib.UnloadMesh(_sphere);
+
+    /// <summary>A plain sky colour becomes a soft gradient: paler at the horizon, deeper overhead.</summary>
+    private Texture Gradient(PlatformColor c)
+    {
+        if (_gradients.TryGetValue(c, out var t)) return t;
+        var top = new PlatformColor(c.R * 0.75f, c.G * 0.8f, c.B * 0.95f);
+        var horizon = PlatformColor.Lerp(c, PlatformColor.White, 0.45f);
+        var pixels = new PlatformColor[64];
+        for (var y = 0; y < 64; y++)
+            pixels[y] = y < 32 ? PlatformColor.Lerp(top, horizon, y / 31f) : PlatformColor.Lerp(horizon, new PlatformColor(c.R * 0.6f, c.G * 0.65f, c.B * 0.7f), (y - 32) / 31f);
+        _gradients[c] = t = new Texture("sky-gradient", 1, 64, pixels);
+        return t;
+    }
+}

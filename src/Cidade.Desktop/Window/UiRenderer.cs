@@ -1,0 +1,131 @@
+using System.Numerics;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
+using Raylib_cs;
+using Image = Cidade.Platform.Ui.Image;
+using PlatformColor = Cidade.Platform.Math.Color;
+
+namespace Cidade.Desktop.Window;
+
+/// <summary>
+/// Draws the widgets of the user interface at their layout rectangles for the window's size, parents before
+/// children, with hover and pressed looks and greyed buttons that cannot be pressed.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private const float Roundness = 0.18f;
+    private static readonly PlatformColor Disabled = new(0.62f, 0.62f, 0.62f, 0.85f);
+    private static readonly PlatformColor DisabledText = new(0.4f, 0.4f, 0.4f);
+    private static readonly PlatformColor Ink = new(0.12f, 0.12f, 0.14f);
+    private static readonly PlatformColor Focus = new(0.2f, 0.55f, 0.95f);
+
+    private readonly List<Widget> _widgets = new();
+    private readonly TextureCache _textures;
+
+    public UiRenderer(TextureCache textures) => _textures = textures;
+
+    public void Draw(World world, float width, float height)
+    {
+        var ui = world.Ui;
+        var scale = UiLayout.Scale(height);
+        UiLayout.CollectInDrawOrder(world, _widgets);
+        foreach (var w in _widgets)
+        {
+            var r = UiLayout.Resolve(w, width, height);
+            var rect = new Rectangle(r.X, r.Y, r.Width, r.Height);
+            var hovered = ui.Hovered == w;
+            var pressed = ui.Pressed == w && hovered;
+            switch (w)
+            {
+                case Panel p when p.Background.A > 0:
+                    Raylib.DrawRectangleRounded(rect, 0.04f, 6, ViewRenderer.ToRay(p.Background));
+                    break;
+                case Image i:
+                    DrawImage(i, rect);
+                    break;
+                case Label l:
+                    TextDrawer.Draw(l.Text, rect, l.FontSize * scale, l.Alignment, l.Color);
+                    break;
+                case Button b:
+                    DrawButton(b, rect, hovered, pressed, scale);
+                    break;
+                case InputField f:
+                    DrawField(f, rect, scale);
+                    break;
+                case Slider s:
+                    DrawSlider(s, rect, hovered || ui.Pressed == s);
+                    break;
+                case Toggle t:
+                    DrawToggle(t, rect, hovered, scale);
+                    break;
+            }
+        }
+    }
+
+    private void DrawImage(Image image, Rectangle rect)
+    {
+        if (image.Texture is null)
+        {
+            if (image.Color.A > 0) Raylib.DrawRectangleRec(rect, ViewRenderer.ToRay(image.Color));
+            return;
+        }
+        var t = _textures.Get(image.Texture);
+        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), rect, Vector2.Zero, 0, ViewRenderer.ToRay(image.Color));
+    }
+
+    private static void DrawButton(Button b, Rectangle rect, bool hovered, bool pressed, float scale)
+    {
+        var fill = b.Interactable ? b.Color : Disabled;
+        if (b.Interactable && pressed) fill = Shade(fill, 0.78f);
+        else if (b.Interactable && hovered) fill = PlatformColor.Lerp(fill, PlatformColor.White, 0.25f).WithAlpha(fill.A);
+        var shadow = rect with { Y = rect.Y + 3 * scale };
+        if (!pressed) Raylib.DrawRectangleRounded(shadow, Roundness, 8, new Color(0, 0, 0, 60));
+        var body = pressed ? rect with { Y = rect.Y + 2 * scale } : rect;
+        Raylib.DrawRectangleRounded(body, Roundness, 8, ViewRenderer.ToRay(fill));
+        if (b.Text.Length > 0)
+            TextDrawer.Draw(b.Text, body, 22 * scale, TextAlignment.Center, b.Interactable ? Ink : DisabledText);
+    }
+
+    private static void DrawField(InputField f, Rectangle rect, float scale)
+    {
+        Raylib.DrawRectangleRounded(rect, Roundness, 8, ViewRenderer.ToRay(f.Color));
+        var focused = f.IsFocused;
+        Raylib.DrawRectangleRoundedLinesEx(rect, Roundness, 8, focused ? 3 * scale : 1.5f * scale,
+            ViewRenderer.ToRay(focused ? Focus : new PlatformColor(0.55f, 0.55f, 0.6f)));
+        var inner = rect with { X = rect.X + 10 * scale, Width = rect.Width - 20 * scale };
+        var empty = f.Text.Length == 0;
+        var shown = empty && !focused ? f.Placeholder : f.Text;
+        // The caret blinks twice a second while the field has the focus.
+        if (focused && (int)(Raylib.GetTime() * 2) % 2 == 0) shown += "|";
+        TextDrawer.Draw(shown, inner, 22 * scale, TextAlignment.Left, empty && !focused ? new PlatformColor(0.55f, 0.55f, 0.55f) : f.TextColor);
+    }
+
+    private static void DrawSlider(Slider s, Rectangle rect, bool active)
+    {
+        var track = rect.Height * 0.3f;
+        var y = rect.Y + (rect.Height - track) / 2;
+        var knobX = rect.X + rect.Width * s.NormalizedValue;
+        Raylib.DrawRectangleRounded(new Rectangle(rect.X, y, rect.Width, track), 1f, 8, new Color(60, 60, 70, 200));
+        Raylib.DrawRectangleRounded(new Rectangle(rect.X, y, knobX - rect.X, track), 1f, 8, ViewRenderer.ToRay(Focus));
+        var radius = rect.Height * (active ? 0.48f : 0.42f);
+        Raylib.DrawCircleV(new Vector2(knobX, rect.Y + rect.Height / 2), radius, ViewRenderer.ToRay(s.Color));
+        Raylib.DrawCircleLinesV(new Vector2(knobX, rect.Y + rect.Height / 2), radius, new Color(40, 40, 50, 255));
+    }
+
+    private static void DrawToggle(Toggle t, Rectangle rect, bool hovered, float scale)
+    {
+        var side = MathF.Min(rect.Height, 28 * scale);
+        var box = new Rectangle(rect.X, rect.Y + (rect.Height - side) / 2, side, side);
+        var fill = hovered ? PlatformColor.Lerp(t.Color, PlatformColor.White, 0.3f) : t.Color;
+        Raylib.DrawRectangleRounded(box, 0.25f, 6, ViewRenderer.ToRay(fill));
+        if (t.IsOn)
+        {
+            var inset = side * 0.22f;
+            Raylib.DrawRectangleRounded(new Rectangle(box.X + inset, box.Y + inset, side - 2 * inset, side - 2 * inset), 0.25f, 6, ViewRenderer.ToRay(Focus));
+        }
+        var label = rect with { X = rect.X + side + 8 * scale, Width = MathF.Max(0, rect.Width - side - 8 * scale) };
+        TextDrawer.Draw(t.Text, label, 22 * scale, TextAlignment.Left, PlatformColor.White);
+    }
+
+    private static PlatformColor Shade(PlatformColor c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);
+}

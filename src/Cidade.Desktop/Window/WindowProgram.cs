@@ -1,0 +1,79 @@
+using Cidade.Desktop.Cli;
+using Cidade.Desktop.Hosting;
+using Cidade.Platform.Input;
+using Raylib_cs;
+
+namespace Cidade.Desktop.Window;
+
+/// <summary>
+/// The windowed loop: a resizable 1280x720 window titled "Cidade" at the platform's target frame rate. Closing
+/// the window ends the loop after the frame in progress; the session then flushes the store.
+/// </summary>
+internal static class WindowProgram
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const string Title = "Cidade";
+
+    public static RunOutcome Run(GameSession session)
+    {
+        var world = session.World;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+            return new RunOutcome("The window could not be opened (no display?); use --headless to run without one.", ExitCodes.Failure);
+        // Escape belongs to the game (it leaves input fields), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var targetFps = world.Services.Graphics.TargetFrameRate;
+        Raylib.SetTargetFPS(System.Math.Max(0, targetFps));
+        if (session.ScriptInput is null) world.InputSource = new RaylibInput();
+
+        var renderer = new SceneRenderer();
+        var options = session.Options;
+        var screenshotTaken = false;
+        try
+        {
+            void Frame()
+            {
+                if (world.Services.Graphics.TargetFrameRate != targetFps)
+                {
+                    targetFps = world.Services.Graphics.TargetFrameRate;
+                    Raylib.SetTargetFPS(System.Math.Max(0, targetFps));
+                }
+                world.Ui.ScreenWidth = Raylib.GetScreenWidth();
+                world.Ui.ScreenHeight = Raylib.GetScreenHeight();
+                // Scripted runs step fixed frames so they repeat; play follows the wall clock.
+                var dt = session.ScriptInput is not null || Raylib.GetFrameTime() <= 0 ? GameSession.FixedFrameTime : Raylib.GetFrameTime();
+                Raylib.BeginDrawing();
+                world.RunFrame(dt, renderer.Draw);
+                if (world.Input.GetKeyDown(Key.F3)) renderer.Overlay.Visible = !renderer.Overlay.Visible;
+                if (world.Input.GetKeyDown(Key.F12)) SaveUserScreenshot(session);
+                // The last frame's picture is read before it is shown, while the back buffer still holds it.
+                if (options.ScreenshotPath is { } path && session.LimitReached && !screenshotTaken)
+                {
+                    screenshotTaken = true;
+                    SaveScreenshot(session, path);
+                }
+                Raylib.EndDrawing();
+            }
+
+            var error = session.Run(Frame, () => session.LimitReached || Raylib.WindowShouldClose());
+            if (options.ScreenshotPath is { } last && !screenshotTaken) SaveScreenshot(session, last);
+            return RunOutcome.FromScript(error);
+        }
+        finally
+        {
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void SaveScreenshot(GameSession session, string path)
+    {
+        if (Screenshots.Save(path)) session.World.Log.Info($"screenshot saved to {Path.GetFullPath(path)}");
+        else session.World.Log.Error($"the screenshot could not be written to {path}");
+    }
+
+    private static void SaveUserScreenshot(GameSession session) => SaveScreenshot(session, Screenshots.UserFile(DateTime.UtcNow));
+}
