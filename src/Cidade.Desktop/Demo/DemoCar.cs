@@ -31,6 +31,13 @@ internal sealed class DemoCar : Component, IFrame
 
     public float SpeedKmh => MathF.Abs(Speed) * 3.6f;
 
+    /// <summary>Halts the car where it stands, wheels straight.</summary>
+    public void Halt()
+    {
+        Speed = 0;
+        _steer = 0;
+    }
+
     public void Frame()
     {
         var input = World.Input;

@@ -35,10 +35,11 @@ internal sealed class DemoPanel : Component, IStart, IFrame
             Velocidade.Text = string.Create(CultureInfo.InvariantCulture, $"{Car.SpeedKmh:0} km/h");
     }
 
-    /// <summary>Puts the car back at the start, facing north.</summary>
+    /// <summary>Puts the car back at the start, standing, facing north.</summary>
     public void reiniciar()
     {
         if (Car is null) return;
+        Car.Halt();
         Car.Owner.SetPose(StartPosition, Quat.Identity);
     }
 }

@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace Cidade.Desktop.Window;
 
-/// <summary>F3's corner readout: frames per second, frame time, live objects and traffic cars.</summary>
+/// <summary>F3's readout in the bottom-left corner: frames per second, frame time, live objects and traffic cars.</summary>
 internal sealed class DebugOverlay
 {
     public bool Visible { get; set; }
@@ -16,7 +16,8 @@ internal sealed class DebugOverlay
             $"{Raylib.GetFPS()} fps  {Raylib.GetFrameTime() * 1000:0.0} ms\nobjects {world.Objects.Count}  AI {world.CountWithTag("AI")}\ndraws {drawCalls}");
         const int size = 20;
         var measure = Raylib.MeasureTextEx(Raylib.GetFontDefault(), text, size, 2);
-        Raylib.DrawRectangle(8, 8, (int)measure.X + 16, (int)measure.Y + 12, new Color(0, 0, 0, 170));
-        Raylib.DrawTextEx(Raylib.GetFontDefault(), text, new System.Numerics.Vector2(16, 14), size, 2, Color.RayWhite);
+        var top = Raylib.GetScreenHeight() - (int)measure.Y - 20;
+        Raylib.DrawRectangle(8, top, (int)measure.X + 16, (int)measure.Y + 12, new Color(0, 0, 0, 170));
+        Raylib.DrawTextEx(Raylib.GetFontDefault(), text, new System.Numerics.Vector2(16, top + 6), size, 2, Color.RayWhite);
     }
 }

@@ -1,0 +1,125 @@
+using System.Diagnostics;
+using System.Text.Json;
+using Cidade.Desktop;
+using Cidade.Desktop.Cli;
+using Cidade.Platform.Services;
+
+namespace Cidade.Tests.Desktop;
+
+/// <summary>The program run headless end to end: options in, exit code, dump line and messages out.</summary>
+public sealed class ProgramRunTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("cidade-run-").FullName;
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private (int Code, string Out, string Err) Run(params string[] args)
+    {
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = Program.Run(args, output, error, new MemoryLog());
+        return (code, output.ToString(), error.ToString());
+    }
+
+    private string Script(params string[] lines)
+    {
+        var path = Path.Combine(_folder, "script.txt");
+        File.WriteAllLines(path, lines);
+        return path;
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "30" }, 30, 0.5)]
+    [InlineData(new[] { "--seconds", "1" }, 60, 1.0)]
+    [InlineData(new[] { "--frames", "0" }, 0, 0.0)]
+    public void Headless_runs_fixed_frames_until_the_limit_and_dumps_one_json_line(string[] limit, int frames, double seconds)
+    {
+        var (code, output, error) = Run([.. limit, "--headless", "--scene", "demo", "--dump"]);
+
+        Assert.True(code == ExitCodes.Success, $"exit {code}: {error}");
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        var dump = JsonDocument.Parse(lines[0]).RootElement;
+        Assert.Equal("demo", dump.GetProperty("scene").GetString());
+        Assert.Equal(frames, dump.GetProperty("frame").GetInt32());
+        Assert.Equal(seconds, dump.GetProperty("time").GetDouble(), 4);
+        Assert.Equal(JsonValueKind.Object, dump.GetProperty("player").ValueKind);
+        Assert.Contains("DemoUI/PainelDemo/reiniciar", dump.GetProperty("visible").EnumerateArray().Select(v => v.GetString()));
+    }
+
+    [Fact]
+    public void A_script_drives_the_demo_car_and_its_dump_lines_come_out_in_order()
+    {
+        var script = Script("# drive north, then look", "dump", "hold w 2", "dump", "click reiniciar", "frames 1", "dump");
+
+        var (code, output, error) = Run("--headless", "--scene", "demo", "--script", script);
+
+        Assert.True(code == ExitCodes.Success, $"exit {code}: {error}");
+        var dumps = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Assert.Equal(3, dumps.Count);
+        double Z(JsonElement d) => d.GetProperty("player").GetProperty("z").GetDouble();
+        Assert.True(Z(dumps[1]) > Z(dumps[0]) + 5, $"holding W for 2 s should move the car north, went from {Z(dumps[0])} to {Z(dumps[1])}");
+        Assert.Equal(Z(dumps[0]), Z(dumps[2]), 3);
+        Assert.Equal(121, dumps[2].GetProperty("frame").GetInt32());
+    }
+
+    [Theory]
+    [InlineData(new[] { "frames 2", "jump 3" }, ":2: unknown command 'jump'")]
+    [InlineData(new[] { "frames 2", "", "click Nowhere" }, ":3: no active object called 'Nowhere'")]
+    [InlineData(new[] { "wait soon" }, ":1: 'soon' is not a number of seconds")]
+    public void A_failing_script_line_stops_the_run_with_its_line_number_and_exit_code_3(string[] lines, string expected)
+    {
+        var script = Script(lines);
+
+        var (code, _, error) = Run("--headless", "--scene", "demo", "--script", script);
+
+        Assert.Equal(ExitCodes.ScriptFailed, code);
+        Assert.Contains(script + expected, error);
+    }
+
+    [Fact]
+    public void A_missing_script_is_one_sentence_and_exit_code_3()
+    {
+        var (code, _, error) = Run("--headless", "--script", Path.Combine(_folder, "none.txt"));
+
+        Assert.Equal(ExitCodes.ScriptFailed, code);
+        Assert.StartsWith("The script ", error);
+        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void An_unknown_scene_names_the_known_ones()
+    {
+        var (code, _, error) = Run("--headless", "--scene", "moon", "--frames", "1");
+
+        Assert.Equal(ExitCodes.UnknownScene, code);
+        Assert.Contains("There is no scene called 'moon'", error);
+        Assert.Contains("demo", error);
+    }
+
+    [Fact]
+    public void The_same_seeded_headless_run_repeats_exactly()
+    {
+        var script = Script("hold w 1", "hold d 0.5", "dump");
+        var first = Run("--headless", "--scene", "demo", "--seed", "42", "--script", script).Out;
+        var second = Run("--headless", "--scene", "demo", "--seed", "42", "--script", script).Out;
+        Assert.Equal(first, second);
+    }
+
+    [Fact]
+    public void Realtime_paces_the_frames_to_the_wall_clock()
+    {
+        var clock = Stopwatch.StartNew();
+        var (code, _, _) = Run("--headless", "--realtime", "--scene", "demo", "--frames", "30");
+        Assert.Equal(ExitCodes.Success, code);
+        Assert.True(clock.Elapsed.TotalSeconds >= 0.45, $"30 frames at 60 per second take half a second; took {clock.Elapsed.TotalSeconds:0.000} s");
+    }
+
+    [Fact]
+    public void Headless_never_loads_the_window_library()
+    {
+        Run("--headless", "--scene", "demo", "--frames", "5");
+        var maps = File.ReadAllText("/proc/self/maps");
+        Assert.DoesNotContain("raylib", maps, StringComparison.OrdinalIgnoreCase);
+    }
+}
