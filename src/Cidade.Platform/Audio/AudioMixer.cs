@@ -43,7 +43,7 @@ public sealed class AudioMixer
     public float MasterVolume
     {
         get => _masterVolume;
-        set => _masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => _masterVolume = float.IsNaN(value) ? 0f : System.Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>The registered voices, in registration order.</summary>
@@ -59,7 +59,7 @@ public sealed class AudioMixer
     public int MaxOutputLatencyFrames
     {
         get => _maxLatencyFrames;
-        set => _maxLatencyFrames = Math.Clamp(value, BlockFrames, QueueFrames);
+        set => _maxLatencyFrames = System.Math.Clamp(value, BlockFrames, QueueFrames);
     }
 
     /// <summary>Frames mixed by <see cref="Advance"/> and not yet taken by <see cref="ReadOutput"/>. Any thread.</summary>
@@ -83,13 +83,17 @@ public sealed class AudioMixer
         voice.Mixer = this;
     }
 
-    /// <summary>Unregisters a voice; it keeps its state but is no longer mixed. False when it was not here.</summary>
+    /// <summary>
+    /// Unregisters a voice; it keeps its settings and play state but is no longer mixed, and its spectrum reads
+    /// silence, since it produces nothing. False when it was not here.
+    /// </summary>
     public bool Remove(AudioVoice voice)
     {
         if (voice.Mixer != this)
             return false;
         _voices.Remove(voice);
         voice.Mixer = null;
+        voice.ClearSpectrum();
         return true;
     }
 
@@ -108,12 +112,12 @@ public sealed class AudioMixer
         var latency = _maxLatencyFrames;
         while (frames > 0)
         {
-            var n = (int)Math.Min(frames, BlockFrames);
+            var n = (int)System.Math.Min(frames, BlockFrames);
             var block = _block.AsSpan(0, 2 * n);
             Mix(block);
             frames -= n;
             // After a long frame only the newest frames are worth queueing: the device would skip the rest.
-            var keep = (int)Math.Clamp(latency - frames, 0, n);
+            var keep = (int)System.Math.Clamp(latency - frames, 0, n);
             _queue.Write(block[(2 * (n - keep))..]);
         }
     }
@@ -133,7 +137,7 @@ public sealed class AudioMixer
 
         var master = _masterVolume;
         for (var i = 0; i < output.Length; i++)
-            output[i] = Math.Clamp(output[i] * master, -1f, 1f);
+            output[i] = System.Math.Clamp(output[i] * master, -1f, 1f);
         FramesMixed += frames;
     }
 

@@ -48,7 +48,7 @@ public sealed class AudioVoice
     public float Volume
     {
         get => _volume;
-        set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set => _volume = float.IsNaN(value) ? 0f : System.Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>
@@ -58,7 +58,7 @@ public sealed class AudioVoice
     public float Pitch
     {
         get => _pitch;
-        set => _pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, MinPitch, MaxPitch);
+        set => _pitch = float.IsNaN(value) ? 1f : System.Math.Clamp(value, MinPitch, MaxPitch);
     }
 
     /// <summary>When true the clip starts again from its beginning at its end; otherwise the voice stops there.</summary>
@@ -95,6 +95,11 @@ public sealed class AudioVoice
     /// </summary>
     public void GetSpectrumData(Span<float> into, int channel, FftWindow window) =>
         _tap.GetSpectrum(into, channel, window);
+
+    /// <summary>A new, stopped voice with this one's clip, volume, pitch and loop flag (for cloned sources).</summary>
+    internal AudioVoice CopySettings() => new(_clip) { _volume = _volume, _pitch = _pitch, Loop = Loop };
+
+    internal void ClearSpectrum() => _tap.Clear();
 
     /// <summary>Adds this voice's next <paramref name="frames"/> frames into the interleaved stereo block.</summary>
     internal void MixInto(Span<float> stereo, int frames, int outputRate)

@@ -39,6 +39,15 @@ internal sealed class SpectrumTap
         _silentRun = 0;
     }
 
+    /// <summary>Forgets what was produced: the voice left its mixer and produces nothing now.</summary>
+    public void Clear()
+    {
+        Array.Clear(_left);
+        Array.Clear(_right);
+        _silentRun = Capacity;
+        _cachedAt = -1;
+    }
+
     /// <summary>Records frames of silence (the voice is stopped or has no clip).</summary>
     public void WriteSilence(int frames)
     {
@@ -46,7 +55,7 @@ internal sealed class SpectrumTap
         // so idle voices add no per-sample work to the mix.
         if (_silentRun >= Capacity)
             return;
-        var n = Math.Min(frames, Capacity - _silentRun);
+        var n = System.Math.Min(frames, Capacity - _silentRun);
         for (var k = 0; k < n; k++)
         {
             var i = (int)(_written & Mask);
@@ -96,7 +105,7 @@ internal sealed class SpectrumTap
         for (var k = 0; k < n; k++)
         {
             var sample = history[(int)((start + k) & Mask)];
-            var w = window == FftWindow.Hann ? 0.5 - 0.5 * Math.Cos(2.0 * Math.PI * k / n) : 1.0;
+            var w = window == FftWindow.Hann ? 0.5 - 0.5 * System.Math.Cos(2.0 * System.Math.PI * k / n) : 1.0;
             buffer[k] = new Complex(sample * w, 0.0);
         }
         // PERF: the span overload transforms in place and allocates nothing.

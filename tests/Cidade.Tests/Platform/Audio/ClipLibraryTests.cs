@@ -5,15 +5,8 @@ namespace Cidade.Tests.Platform.Audio;
 
 public sealed class ClipLibraryTests
 {
-    private static readonly ClipLibrary Library = new();
-    private static readonly Lock Gate = new();
-
-    // The library is built for the game thread; these tests share one, so they take turns.
-    private static AudioClip Get(string name)
-    {
-        lock (Gate)
-            return Library.Get(name) ?? throw new InvalidOperationException($"no clip named {name}");
-    }
+    private static AudioClip Get(string name) =>
+        ClipLibrary.Shared.Get(name) ?? throw new InvalidOperationException($"no clip named {name}");
 
     public static TheoryData<string> AllNames => [.. ClipLibrary.Names];
 
