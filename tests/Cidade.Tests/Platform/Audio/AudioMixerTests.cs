@@ -251,13 +251,7 @@ public sealed class AudioMixerTests
         voice.Play();
         var block = new float[2 * 735];
         var spectrum = new float[1024];
-        mixer.Advance(1.0 / 60.0);
-        mixer.Mix(block);
-        mixer.ReadOutput(block);
-        voice.GetSpectrumData(spectrum, 0, FftWindow.Rectangular);
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 0; frame < 100; frame++)
+        void OneFrame()
         {
             mixer.Advance(1.0 / 60.0);
             mixer.Mix(block);
@@ -265,6 +259,13 @@ public sealed class AudioMixerTests
             voice.GetSpectrumData(spectrum, 0, FftWindow.Rectangular);
             voice.GetSpectrumData(spectrum, 0, FftWindow.Hann);
         }
+        // Warm up past the runtime's tiered recompilation, whose bookkeeping may allocate on this thread.
+        for (var frame = 0; frame < 300; frame++)
+            OneFrame();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 100; frame++)
+            OneFrame();
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.True(allocated == 0, $"mixing, reading and spectra should allocate nothing per call; allocated {allocated} bytes");
