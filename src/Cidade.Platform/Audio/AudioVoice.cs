@@ -116,15 +116,19 @@ public sealed class AudioVoice
         var length = clip.FrameCount;
         var step = (double)clip.SampleRate / outputRate * _pitch;
         var volume = _volume;
+        var loop = Loop;
         var position = _position;
+        var history = _tap.History;
+        var h = _tap.WriteFrame;
 
         for (var f = 0; f < frames; f++)
         {
             if (position >= length)
             {
-                if (!Loop || length == 0)
+                if (!loop || length == 0)
                 {
                     Stop();
+                    _tap.Commit(f);
                     _tap.WriteSilence(frames - f);
                     return;
                 }
@@ -134,7 +138,7 @@ public sealed class AudioVoice
             var i0 = (int)position;
             var i1 = i0 + 1;
             if (i1 >= length)
-                i1 = Loop ? 0 : i0;
+                i1 = loop ? 0 : i0;
             var t = (float)(position - i0);
 
             float left, right;
@@ -153,9 +157,12 @@ public sealed class AudioVoice
 
             stereo[2 * f] += left;
             stereo[2 * f + 1] += right;
-            _tap.Write(left, right);
+            history[2 * h] = left;
+            history[2 * h + 1] = right;
+            h = (h + 1) & SpectrumTap.Mask;
             position += step;
         }
+        _tap.Commit(frames);
         _position = position;
     }
 }

@@ -14,11 +14,13 @@ internal sealed class SpectrumTap
     /// <summary>Smallest bin count served.</summary>
     public const int MinBins = 64;
 
-    private const int Capacity = 2 * MaxBins;
-    private const int Mask = Capacity - 1;
+    /// <summary>Frames of history kept; a power of two.</summary>
+    public const int Capacity = 2 * MaxBins;
 
-    private readonly float[] _left = new float[Capacity];
-    private readonly float[] _right = new float[Capacity];
+    /// <summary>Frame index mask for <see cref="History"/>.</summary>
+    public const int Mask = Capacity - 1;
+
+    private readonly float[] _history = new float[2 * Capacity];
     private long _written;
     private int _silentRun = Capacity;
 
@@ -29,21 +31,30 @@ internal sealed class SpectrumTap
     private int _cachedBins;
     private FftWindow _cachedWindow;
 
-    /// <summary>Records one produced frame.</summary>
-    public void Write(float left, float right)
+    /// <summary>
+    /// The history, interleaved stereo, as a circle of <see cref="Capacity"/> frames. The voice writes a run of
+    /// frames from <see cref="WriteFrame"/> on and then calls <see cref="Commit"/>.
+    /// </summary>
+    // PERF: the voice writes straight into the array with an index held in a register; a call per sample
+    // that bumped a counter field made the mixer's inner loop wait on memory.
+    public float[] History => _history;
+
+    /// <summary>The frame slot the next produced frame goes to.</summary>
+    public int WriteFrame => (int)(_written & Mask);
+
+    /// <summary>Counts <paramref name="frames"/> frames written from <see cref="WriteFrame"/> on.</summary>
+    public void Commit(int frames)
     {
-        var i = (int)(_written & Mask);
-        _left[i] = left;
-        _right[i] = right;
-        _written++;
+        if (frames <= 0)
+            return;
+        _written += frames;
         _silentRun = 0;
     }
 
     /// <summary>Forgets what was produced: the voice left its mixer and produces nothing now.</summary>
     public void Clear()
     {
-        Array.Clear(_left);
-        Array.Clear(_right);
+        Array.Clear(_history);
         _silentRun = Capacity;
         _cachedAt = -1;
     }
@@ -59,8 +70,8 @@ internal sealed class SpectrumTap
         for (var k = 0; k < n; k++)
         {
             var i = (int)(_written & Mask);
-            _left[i] = 0f;
-            _right[i] = 0f;
+            _history[2 * i] = 0f;
+            _history[2 * i + 1] = 0f;
             _written++;
         }
         _silentRun += n;
@@ -100,11 +111,10 @@ internal sealed class SpectrumTap
         var n = 2 * into.Length;
         _fft ??= new Complex[Capacity];
         var buffer = _fft.AsSpan(0, n);
-        var history = channel == 0 ? _left : _right;
         var start = _written - n;
         for (var k = 0; k < n; k++)
         {
-            var sample = history[(int)((start + k) & Mask)];
+            var sample = _history[2 * (int)((start + k) & Mask) + channel];
             var w = window == FftWindow.Hann ? 0.5 - 0.5 * System.Math.Cos(2.0 * System.Math.PI * k / n) : 1.0;
             buffer[k] = new Complex(sample * w, 0.0);
         }
