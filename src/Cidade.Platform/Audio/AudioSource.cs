@@ -16,8 +16,8 @@ public sealed class AudioSource : Component, ILiveAware, IRemapOnClone
     /// object is shown, it is enabled).</summary>
     public bool AutoPlay;
 
-    /// <summary>The voice this source plays through.</summary>
-    public AudioVoice Voice => _voice;
+    /// <summary>The voice this source plays through; kept inside so that nothing plays it while the source is not live.</summary>
+    internal AudioVoice Voice => _voice;
 
     /// <summary>The clip; changing it stops the sound.</summary>
     public AudioClip? Clip

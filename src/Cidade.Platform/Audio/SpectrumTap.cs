@@ -35,8 +35,8 @@ internal sealed class SpectrumTap
     /// The history, interleaved stereo, as a circle of <see cref="Capacity"/> frames. The voice writes a run of
     /// frames from <see cref="WriteFrame"/> on and then calls <see cref="Commit"/>.
     /// </summary>
-    // PERF: the voice writes straight into the array with an index held in a register; a call per sample
-    // that bumped a counter field made the mixer's inner loop wait on memory.
+    // PERF: the voice writes straight into the array with a local index, rather than calling in per sample
+    // and bumping a counter field each time.
     public float[] History => _history;
 
     /// <summary>The frame slot the next produced frame goes to.</summary>
