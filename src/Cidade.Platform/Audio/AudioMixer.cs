@@ -18,6 +18,7 @@ public sealed class AudioMixer
 
     private const int BlockFrames = 1024;
     private const int QueueFrames = 1 << 15;
+    private const double MaxAdvanceSeconds = 10.0;
 
     private readonly List<AudioVoice> _voices = [];
     private readonly float[] _block = new float[2 * BlockFrames];
@@ -100,13 +101,14 @@ public sealed class AudioMixer
     /// <summary>
     /// Mixes the frames that <paramref name="seconds"/> of game time cover (fractions carry over to the next
     /// call, so 60 calls of 1/60 s mix exactly one second) and queues them for <see cref="ReadOutput"/>.
-    /// Zero, negative or not-a-number time mixes nothing. Game thread.
+    /// Zero, negative or not-a-number time mixes nothing; one call covers at most 10 s, as the clock cuts
+    /// long frames. Game thread.
     /// </summary>
     public void Advance(double seconds)
     {
         if (!(seconds > 0.0))
             return;
-        _pendingFrames += seconds * SampleRate;
+        _pendingFrames += System.Math.Min(seconds, MaxAdvanceSeconds) * SampleRate;
         var frames = (long)_pendingFrames;
         _pendingFrames -= frames;
         var latency = _maxLatencyFrames;

@@ -162,6 +162,9 @@ public sealed class AudioMixerTests
         mixer.Advance(-1.0);
         mixer.Advance(double.NaN);
         Assert.Equal(44100, mixer.FramesMixed);
+
+        mixer.Advance(double.PositiveInfinity);
+        Assert.Equal(44100 + 10 * 44100, mixer.FramesMixed);
     }
 
     [Fact]
