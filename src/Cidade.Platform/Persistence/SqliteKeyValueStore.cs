@@ -132,8 +132,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <exception cref="SqliteException">The file is not a database, is damaged or cannot be opened.</exception>
     /// <exception cref="StoreFormatException">The file is a database this store does not understand.</exception>
     /// <exception cref="UnauthorizedAccessException">The file can be read but not written.</exception>
+    /// <exception cref="IOException">The file cannot be read.</exception>
     internal static SqliteKeyValueStore Open(string path, StoreLock heldLock, TimeProvider time)
     {
+        StoreFileHeader.Check(path);
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,

@@ -28,9 +28,10 @@ public static class StoreOpener
         }
         catch (Exception error) when (error is ArgumentException or IOException or NotSupportedException)
         {
-            return InMemory($"The store path \"{path}\" cannot be used ({error.Message}).");
+            return InMemory($"The store path \"{path}\" cannot be used ({Reason(error)}).");
         }
 
+        if (Directory.Exists(full)) return InMemory($"The store path {full} is a folder, not a file.");
         var folder = System.IO.Path.GetDirectoryName(full) ?? full;
         StoreLock heldLock;
         try
@@ -45,7 +46,7 @@ public static class StoreOpener
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            return InMemory($"The store folder {folder} cannot be written ({error.Message}).");
+            return InMemory($"The store folder {folder} cannot be written ({Reason(error)}).");
         }
 
         try
@@ -54,12 +55,12 @@ public static class StoreOpener
         }
         catch (Exception error) when (IsUnreadable(error))
         {
-            return Recover(full, heldLock, time, error.Message);
+            return Recover(full, heldLock, time, Reason(error));
         }
-        catch (Exception error) when (error is SqliteException or UnauthorizedAccessException)
+        catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
         {
             heldLock.Dispose();
-            return InMemory($"The store {full} cannot be opened for writing ({error.Message}).");
+            return InMemory($"The store {full} cannot be opened for writing ({Reason(error)}).");
         }
     }
 
@@ -73,7 +74,7 @@ public static class StoreOpener
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             heldLock.Dispose();
-            return InMemory($"The store {full} could not be read ({reason}) and could not be moved aside ({error.Message}); it was left as it is.");
+            return InMemory($"The store {full} could not be read ({reason}) and could not be moved aside ({Reason(error)}); it was left as it is.");
         }
         try
         {
@@ -82,10 +83,10 @@ public static class StoreOpener
                 $"The store {full} could not be read ({reason}); it was moved to {aside} and the game starts with an empty store.",
                 aside);
         }
-        catch (Exception error) when (error is SqliteException or StoreFormatException or UnauthorizedAccessException)
+        catch (Exception error) when (error is SqliteException or StoreFormatException or IOException or UnauthorizedAccessException)
         {
             heldLock.Dispose();
-            return InMemory($"The store {full} could not be read ({reason}); it was moved to {aside}, and a new one cannot be created ({error.Message}).");
+            return InMemory($"The store {full} could not be read ({reason}); it was moved to {aside}, and a new one cannot be created ({Reason(error)}).");
         }
     }
 
@@ -106,6 +107,9 @@ public static class StoreOpener
 
     private static bool IsUnreadable(Exception error) =>
         error is StoreFormatException || error is SqliteException { SqliteErrorCode: SqliteCorrupt or SqliteNotADatabase };
+
+    // Exception messages end with a full stop, which reads badly inside brackets.
+    private static string Reason(Exception error) => error.Message.TrimEnd('.');
 
     private static StoreOpenResult InMemory(string reason) =>
         new(StoreOpenStatus.InMemory, new InMemoryKeyValueStore(), $"{reason} The game runs without saving: progress will not be kept.");

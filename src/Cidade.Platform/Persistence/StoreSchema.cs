@@ -17,27 +17,27 @@ internal static class StoreSchema
     private const long FloatKind = (long)ValueKind.Float;
     private const long StringKind = (long)ValueKind.String;
 
-    /// <summary>Switches the file to WAL, creates the table in an empty file, checks a filled one and loads every row.</summary>
+    /// <summary>Checks the file, creates the table in an empty one, switches it to WAL and loads every row.</summary>
     /// <exception cref="SqliteException">The file is not a database, is damaged or cannot be read.</exception>
     /// <exception cref="StoreFormatException">The file is a database of another layout, or holds a row of an unknown kind.</exception>
     public static InMemoryKeyValueStore Prepare(SqliteConnection connection)
     {
-        Execute(connection, "PRAGMA journal_mode = WAL");
-        var check = Scalar(connection, "PRAGMA quick_check") as string;
+        // Everything is checked before the first write, so a file that is not ours is moved aside exactly as found.
+        // The full check (not the quick one) also compares the key index with the rows, which a torn page can break.
+        var check = Scalar(connection, "PRAGMA integrity_check") as string;
         if (check != "ok") throw new StoreFormatException($"damaged: {check}");
-
         var tables = Tables(connection);
         var version = (long)Scalar(connection, "PRAGMA user_version")!;
-        if (tables.Count == 0 && version == 0)
-        {
-            Create(connection);
-            return new InMemoryKeyValueStore();
-        }
-        if (version != Version || tables is not [Table] || !HasExpectedColumns(connection))
+        var fresh = tables.Count == 0 && version == 0;
+        if (!fresh && (version != Version || tables is not [Table] || !HasExpectedColumns(connection)))
         {
             throw new StoreFormatException($"unknown layout (version {version}, tables {string.Join(", ", tables)})");
         }
-        return Load(connection);
+
+        Execute(connection, "PRAGMA journal_mode = WAL");
+        if (!fresh) return Load(connection);
+        Create(connection);
+        return new InMemoryKeyValueStore();
     }
 
     private static void Create(SqliteConnection connection)
