@@ -10,9 +10,6 @@ public sealed class InMemoryKeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
 
-    /// <summary>The number of keys held.</summary>
-    public int Count => _values.Count;
-
     /// <inheritdoc/>
     public bool HasKey(string key) => _values.ContainsKey(key);
 

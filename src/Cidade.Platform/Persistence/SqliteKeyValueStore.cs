@@ -142,6 +142,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             Mode = SqliteOpenMode.ReadWriteCreate,
             // Without pooling, disposing really closes the file, so it can be moved aside or opened by the next run.
             Pooling = false,
+            // Only an outside tool could hold the write lock; a flush then gives up within a second and retries at the next one.
+            DefaultTimeout = 1,
         }.ToString());
         try
         {

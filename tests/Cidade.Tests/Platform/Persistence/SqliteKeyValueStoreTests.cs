@@ -142,6 +142,30 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void FailedWriteKeepsTheValuesDirtyAndTheNextFlushWritesThem()
+    {
+        var store = Open();
+        store.SetInt("a", 1);
+        using (var outsider = new SqliteConnection($"Data Source={StorePath};Pooling=False"))
+        {
+            outsider.Open();
+            using var hold = outsider.CreateCommand();
+            hold.CommandText = "BEGIN IMMEDIATE"; // takes the write lock, as an outside tool might
+            hold.ExecuteNonQuery();
+
+            store.Flush();
+
+            Assert.NotNull(store.LastWriteError);
+        }
+
+        store.Flush();
+
+        Assert.Null(store.LastWriteError);
+        store.Dispose();
+        Assert.Equal(1, Open().GetInt("a"));
+    }
+
+    [Fact]
     public void FileUsesWriteAheadLogging()
     {
         Write(s => s.SetInt("a", 1));

@@ -6,6 +6,7 @@ namespace Cidade.Tests.Platform.Persistence;
 /// <summary>Opening the store file: damaged files, folders that cannot be written, and a second running copy.</summary>
 public sealed class StoreOpenerTests : IDisposable
 {
+    private const string FlockTool = "/usr/bin/flock";
     private const string AsideSuffix = ".corrupt-20260304T050607Z"; // from the fixed UTC time of ManualTimeProvider
 
     private readonly TempFolder _folder = new();
@@ -121,6 +122,25 @@ public sealed class StoreOpenerTests : IDisposable
         Assert.Equal("first", third.Store!.GetString("owner"));
     }
 
+    public static TheoryData<string> SecondTakers()
+    {
+        var cases = new TheoryData<string> { "opener in this process" };
+        // The lock must hold across processes, not only inside this one; flock(1) takes the same kind of lock.
+        if (File.Exists(FlockTool)) cases.Add("flock in another process");
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(SecondTakers))]
+    public void LockIsHeldWhileOpenAndReleasedOnDispose(string taker)
+    {
+        var first = Open();
+
+        Assert.False(SecondTakeSucceeds(taker), "the lock should be held while the store is open");
+        first.Dispose();
+        Assert.True(SecondTakeSucceeds(taker), "the lock should be free once the store is disposed");
+    }
+
     [Fact]
     public void MissingFoldersAreCreated()
     {
@@ -131,6 +151,7 @@ public sealed class StoreOpenerTests : IDisposable
 
         Assert.True(result.Status == StoreOpenStatus.Opened, result.Message);
         Assert.Null(result.Message);
+        Assert.Equal(path, ((SqliteKeyValueStore)result.Store!).Path);
         Assert.True(File.Exists(path));
     }
 
@@ -145,6 +166,18 @@ public sealed class StoreOpenerTests : IDisposable
         var result = StoreOpener.Open(StorePath, _clock);
         _opened.Add(result);
         return result;
+    }
+
+    private bool SecondTakeSucceeds(string taker)
+    {
+        if (taker == "opener in this process")
+        {
+            using var second = StoreOpener.Open(StorePath, _clock);
+            return !second.Refused;
+        }
+        using var flock = System.Diagnostics.Process.Start(FlockTool, ["--nonblock", StorePath + ".lock", "true"]);
+        flock.WaitForExit();
+        return flock.ExitCode == 0;
     }
 
     private void Damage(string damage)
