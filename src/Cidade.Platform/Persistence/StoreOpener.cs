@@ -24,7 +24,7 @@ public static class StoreOpener
         string full;
         try
         {
-            full = System.IO.Path.GetFullPath(path);
+            full = Path.GetFullPath(path);
         }
         catch (Exception error) when (error is ArgumentException or IOException or NotSupportedException)
         {
@@ -32,7 +32,7 @@ public static class StoreOpener
         }
 
         if (Directory.Exists(full)) return InMemory($"The store path {full} is a folder, not a file.");
-        var folder = System.IO.Path.GetDirectoryName(full) ?? full;
+        var folder = Path.GetDirectoryName(full) ?? full;
         StoreLock heldLock;
         try
         {

@@ -130,6 +130,24 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void FlushedValuesSurviveAProcessThatNeverClosedTheFile()
+    {
+        var store = Open();
+        store.SetInt("coins", 120);
+        store.Flush();
+        store.SetInt("coins", 999); // set after the last flush: lost in the crash
+
+        // The files as a killed process leaves them: the main file and its log, never checkpointed or closed.
+        var crashed = _folder.File("crashed.db");
+        File.Copy(StorePath, crashed);
+        File.Copy(StorePath + "-wal", crashed + "-wal");
+        using var result = StoreOpener.Open(crashed, _clock);
+
+        Assert.True(result.Status == StoreOpenStatus.Opened, result.Message);
+        Assert.Equal(120, result.Store!.GetInt("coins"));
+    }
+
+    [Fact]
     public void DisposeWritesWhatIsDirty()
     {
         var store = Open();
