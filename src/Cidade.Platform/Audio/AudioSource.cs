@@ -3,7 +3,7 @@ using Cidade.Platform.Scene;
 namespace Cidade.Platform.Audio;
 
 /// <summary>
-/// A sound on a scene object, playing through the world's mixer (<see cref="Services.EngineServices.Audio"/>).
+/// A sound on a scene object, playing through the world's mixer (<see cref="Cidade.Platform.Services.EngineServices.Audio"/>).
 /// It sounds only while live (enabled, its object active in the hierarchy, not removed): disabling it,
 /// hiding its object or removing it stops it, and playing it while it is not live does nothing.
 /// A clone gets its own voice with the same clip and settings, stopped.
