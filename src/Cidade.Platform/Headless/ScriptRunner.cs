@@ -52,10 +52,12 @@ public sealed class ScriptRunner
                 return null;
             }
             case ScriptCommandKind.Key:
+                ReleaseFirst(c.Key);
                 _input.Press(c.Key);
                 Frames(1);
                 return null;
             case ScriptCommandKind.Hold:
+                ReleaseFirst(c.Key);
                 _input.Hold(c.Key);
                 Seconds(c.Number);
                 _input.Release(c.Key);
@@ -103,6 +105,12 @@ public sealed class ScriptRunner
         return widget is null
             ? (null, new ScriptError(c.Line, $"'{c.Target}' has no {what}"))
             : (widget, null);
+    }
+
+    /// <summary>A key still down from the previous command is let go for a frame, so the new press counts.</summary>
+    private void ReleaseFirst(Key key)
+    {
+        if (_world.Input.IsHeldRaw(key)) Frames(1);
     }
 
     private static ScriptError Missing(ScriptCommand c) => new(c.Line, $"no active object called '{c.Target}'");
