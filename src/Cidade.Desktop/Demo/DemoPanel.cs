@@ -6,7 +6,10 @@ using Cidade.Platform.Ui;
 
 namespace Cidade.Desktop.Demo;
 
-/// <summary>The demo's panel: the speed readout, a button that puts the car back at the start, the map zoom slider, the lights toggle.</summary>
+/// <summary>
+/// The demo's panel: the speed readout, a button that puts the car back at the start, the map zoom slider (kept
+/// in the store) and the lights toggle.
+/// </summary>
 internal sealed class DemoPanel : Component, IStart, IFrame
 {
     public DemoCar? Car;
@@ -17,11 +20,20 @@ internal sealed class DemoPanel : Component, IStart, IFrame
     public List<LampGlow> Lamps = new();
     public Vec3 StartPosition;
 
+    /// <summary>The store key of the map zoom, kept between runs.</summary>
+    public const string ZoomKey = "demo.zoommapa";
+
     public void Start()
     {
+        if (ZoomMapa is not null && World.Store.HasKey(ZoomKey))
+        {
+            ZoomMapa.SetValueWithoutNotify(World.Store.GetFloat(ZoomKey));
+            if (MapCamera is not null) MapCamera.OrthographicSize = ZoomMapa.Value;
+        }
         ZoomMapa?.AddValueChangedListener(v =>
         {
             if (MapCamera is not null) MapCamera.OrthographicSize = v;
+            World.Store.SetFloat(ZoomKey, v);
         });
         Farois?.AddValueChangedListener(on =>
         {

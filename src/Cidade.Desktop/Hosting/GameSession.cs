@@ -23,10 +23,10 @@ internal sealed class GameSession : IDisposable
     private readonly IReadOnlyList<ScriptCommand>? _script;
     private readonly string? _scriptName;
     private readonly RunLimits _limits;
-    private readonly IDisposable? _ownedStore;
+    private readonly StoreOpenResult _store;
     private readonly DumpWriter _dump = new();
 
-    private GameSession(ProgramOptions options, World world, IReadOnlyList<ScriptCommand>? script, TextWriter output)
+    private GameSession(ProgramOptions options, World world, StoreOpenResult store, IReadOnlyList<ScriptCommand>? script, TextWriter output)
     {
         Options = options;
         World = world;
@@ -34,7 +34,7 @@ internal sealed class GameSession : IDisposable
         _scriptName = options.ScriptPath;
         _out = output;
         _limits = new RunLimits(options);
-        _ownedStore = world.Store as IDisposable;
+        _store = store;
     }
 
     public ProgramOptions Options { get; }
@@ -62,25 +62,34 @@ internal sealed class GameSession : IDisposable
         if (!scenes.Contains(first))
             return (null, $"There is no scene called '{first}' (scenes: {string.Join(", ", scenes.Names)}).", ExitCodes.UnknownScene);
 
-        var (store, storeMessage) = SessionStore.Open(options.StorePath);
-        if (store is null) return (null, storeMessage, ExitCodes.StoreRefused);
-        if (storeMessage is not null) log.Warn(storeMessage);
+        // Opened last, so that a bad script or scene name never takes the store's lock.
+        var opened = SessionStore.Open(options.StorePath);
+        if (opened.Refused) return (null, opened.Message, ExitCodes.StoreRefused);
+        if (opened.Message is not null) log.Warn(opened.Message);
 
         var services = new EngineServices
         {
             Log = log,
-            Store = store,
+            Store = opened.Store,
             Random = new SystemRandom(options.Seed ?? (options.Headless ? HeadlessSeed : null)),
             Browser = options.Headless ? new RecordingBrowser() : new SystemBrowser(log),
         };
         var world = new World(services, scenes);
-        var session = new GameSession(options, world, script, output);
+        var session = new GameSession(options, world, opened, script, output);
         if (script is not null)
         {
             session.ScriptInput = new ScriptedInput();
             world.InputSource = session.ScriptInput;
         }
-        world.LoadSceneNow(first);
+        try
+        {
+            world.LoadSceneNow(first);
+        }
+        catch
+        {
+            session.Dispose();
+            throw;
+        }
         return (session, null, ExitCodes.Success);
     }
 
@@ -115,7 +124,7 @@ internal sealed class GameSession : IDisposable
     public void Dispose()
     {
         World.Store.Flush();
-        _ownedStore?.Dispose();
+        _store.Dispose();
     }
 
     private static (IReadOnlyList<ScriptCommand>? Commands, string? Error) ReadScript(string path)

@@ -5,10 +5,9 @@ namespace Cidade.Desktop.Hosting;
 /// <summary>Opens the key-value store for a run: the file of --store, else the default file.</summary>
 internal static class SessionStore
 {
-    /// <summary>The store to use and a line for the player when it is not the file asked for; null store means refused.</summary>
-    public static (IKeyValueStore? Store, string? Message) Open(string? path)
-    {
-        _ = path;
-        return (new InMemoryKeyValueStore(), null);
-    }
+    /// <summary>
+    /// The opener's result: a store on disk, a store in memory with the reason, or a refusal when another
+    /// running copy holds the file. The caller disposes it after the last flush.
+    /// </summary>
+    public static StoreOpenResult Open(string? path) => StoreOpener.Open(path ?? StorePaths.Default());
 }

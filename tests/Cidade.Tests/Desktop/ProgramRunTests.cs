@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Cidade.Desktop;
 using Cidade.Desktop.Cli;
+using Cidade.Platform.Persistence;
 using Cidade.Platform.Services;
 
 namespace Cidade.Tests.Desktop;
@@ -13,11 +14,16 @@ public sealed class ProgramRunTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
+    private readonly MemoryLog _log = new();
+
+    private string StorePath => Path.Combine(_folder, "store.db");
+
+    /// <summary>Runs the program on a store in the test's own folder, never the player's.</summary>
     private (int Code, string Out, string Err) Run(params string[] args)
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        var code = Program.Run(args, output, error, new MemoryLog());
+        var code = Program.Run(args.Contains("--store") ? args : [.. args, "--store", StorePath], output, error, _log);
         return (code, output.ToString(), error.ToString());
     }
 
@@ -113,6 +119,41 @@ public sealed class ProgramRunTests : IDisposable
         var (code, _, _) = Run("--headless", "--realtime", "--scene", "demo", "--frames", "30");
         Assert.Equal(ExitCodes.Success, code);
         Assert.True(clock.Elapsed.TotalSeconds >= 0.45, $"30 frames at 60 per second take half a second; took {clock.Elapsed.TotalSeconds:0.000} s");
+    }
+
+    [Fact]
+    public void A_store_held_by_another_running_copy_is_refused_with_exit_code_4()
+    {
+        using var held = StoreOpener.Open(StorePath);
+        Assert.False(held.Refused);
+
+        var (code, _, error) = Run("--headless", "--scene", "demo", "--frames", "1");
+
+        Assert.Equal(ExitCodes.StoreRefused, code);
+        Assert.Contains("in use by another running copy", error);
+    }
+
+    [Fact]
+    public void A_corrupt_store_is_moved_aside_and_the_run_goes_on_saying_so()
+    {
+        File.WriteAllText(StorePath, "this is not a store");
+
+        var (code, _, error) = Run("--headless", "--scene", "demo", "--frames", "1");
+
+        Assert.True(code == ExitCodes.Success, $"exit {code}: {error}");
+        Assert.Contains(_log.Lines, l => l.StartsWith("warning: ", StringComparison.Ordinal) && l.Contains("moved to"));
+        Assert.Single(Directory.GetFiles(_folder, "store.db.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_value_stored_in_one_run_is_there_in_the_next()
+    {
+        var (code, _, error) = Run("--headless", "--scene", "demo", "--script", Script("frames 1", "slider ZoomMapa 90"));
+        Assert.True(code == ExitCodes.Success, $"exit {code}: {error}");
+
+        var (_, output, _) = Run("--headless", "--scene", "demo", "--frames", "1", "--dump");
+        var store = JsonDocument.Parse(output).RootElement.GetProperty("store");
+        Assert.Equal(90f, store.GetProperty("demo.zoommapa").GetSingle());
     }
 
     [Fact]
