@@ -1,3 +1,4 @@
+using Cidade.Platform.Audio;
 using Cidade.Platform.Input;
 using Cidade.Platform.Math;
 using Cidade.Platform.Scene;
@@ -6,7 +7,8 @@ namespace Cidade.Desktop.Demo;
 
 /// <summary>
 /// The demo's car, driven on flat ground: W/S or the arrows for throttle and brake (reverse once stopped),
-/// A/D to steer, Space for the handbrake, or the gamepad's stick and triggers. The wheels roll and steer.
+/// A/D to steer, Space for the handbrake, H for the horn, or the gamepad's stick and triggers. The wheels roll
+/// and steer, and the engine hums higher with speed.
 /// </summary>
 internal sealed class DemoCar : Component, IFrame
 {
@@ -22,6 +24,10 @@ internal sealed class DemoCar : Component, IFrame
     public float Wheelbase = 2.6f;
     public List<SceneObject> FrontWheels = new();
     public List<SceneObject> Wheels = new();
+
+    /// <summary>The engine's hum, pitched up with speed, and the horn on H.</summary>
+    public AudioSource? Engine;
+    public AudioSource? Horn;
 
     private float _steer;
     private float _roll;
@@ -61,6 +67,9 @@ internal sealed class DemoCar : Component, IFrame
         var o = Owner;
         o.Rotation = Quat.Euler(0, o.EulerAngles.Y + turnRate * dt, 0);
         o.Position += o.Forward * (Speed * dt);
+
+        if (Engine is not null) Engine.Pitch = 0.75f + MathF.Abs(Speed) / TopSpeed * 1.25f + throttle * 0.1f;
+        if (Horn is not null && input.GetKeyDown(Key.H)) Horn.Play();
 
         _roll += Speed * dt / 0.35f * 180f / MathF.PI;
         foreach (var w in Wheels)

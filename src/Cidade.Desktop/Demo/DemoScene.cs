@@ -1,3 +1,5 @@
+using Cidade.Platform.Audio;
+using Cidade.Platform.Audio.Clips;
 using Cidade.Platform.Math;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
@@ -150,6 +152,8 @@ internal static class DemoScene
         plate.Owner.LocalRotation = Quat.Euler(0, 180, 0);
 
         var driver = car.AddComponent<DemoCar>();
+        driver.Engine = Sound(world, car, "Motor", ClipNames.EngineHum, 0.3f, loop: true);
+        driver.Horn = Sound(world, car, "Buzina", ClipNames.Horn, 0.6f, loop: false);
         foreach (var (x, z, front) in new[] { (-0.9f, 1.35f, true), (0.9f, 1.35f, true), (-0.9f, -1.35f, false), (0.9f, -1.35f, false) })
         {
             var wheel = Part(world, car, front ? "FrontWheel" : "RearWheel", Shape.Cylinder, new Vec3(x, 0.35f, z), new Vec3(0.7f, 0.3f, 0.7f), tyre).Owner;
@@ -166,6 +170,16 @@ internal static class DemoScene
             glow.Radius = 0.3f;
         }
         return car;
+    }
+
+    private static AudioSource Sound(World world, SceneObject car, string name, string clip, float volume, bool loop)
+    {
+        var source = world.CreateObject(name, car).AddComponent<AudioSource>();
+        source.Clip = ClipLibrary.Shared.Get(clip);
+        source.Volume = volume;
+        source.Loop = loop;
+        source.AutoPlay = loop;
+        return source;
     }
 
     private static MeshRenderer Part(World world, SceneObject car, string name, Shape shape, Vec3 local, Vec3 scale, Material material)

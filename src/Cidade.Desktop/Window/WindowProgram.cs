@@ -30,6 +30,7 @@ internal static class WindowProgram
         if (session.ScriptInput is null) world.InputSource = new RaylibInput();
 
         var renderer = new SceneRenderer();
+        var audio = AudioOutput.Open(world.Services.Audio, world.Log);
         var options = session.Options;
         var screenshotTaken = false;
         try
@@ -56,6 +57,7 @@ internal static class WindowProgram
                     SaveScreenshot(session, path);
                 }
                 Raylib.EndDrawing();
+                audio?.Feed();
             }
 
             var error = session.Run(Frame, () => session.LimitReached || Raylib.WindowShouldClose());
@@ -64,6 +66,7 @@ internal static class WindowProgram
         }
         finally
         {
+            audio?.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
         }
