@@ -10,6 +10,8 @@ namespace Cidade.Desktop.Window;
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
+    // PERF: the light and the fog are worked out per vertex. The software renderer of a machine without a
+    // graphics card pays for every pixel, and low-poly faces carry one normal each, so nothing is lost.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -19,26 +21,6 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
-        out vec3 fragPosition;
-        void main() {
-            fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    private const string Fragment = """
-        #version 330
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in vec3 fragNormal;
-        in vec3 fragPosition;
-        uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 ambient;
@@ -48,18 +30,36 @@ internal sealed class LitShader : IDisposable
         uniform float fogEnd;
         uniform float metallic;
         uniform float lit;
+        out vec2 fragTexCoord;
+        out vec4 fragTint;
+        out vec3 fragAdd;
+        void main() {
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 toSun = -sunDirection;
+            vec3 toEye = normalize(viewPosition - world);
+            float diffuse = max(dot(n, toSun), 0.0);
+            float highlight = pow(max(dot(n, normalize(toSun + toEye)), 0.0), 24.0) * metallic * 0.6;
+            vec3 light = mix(vec3(1.0), ambient + diffuse * vec3(0.75), lit);
+            float fog = clamp((length(viewPosition - world) - fogStart) / max(fogEnd - fogStart, 1.0), 0.0, 1.0) * lit;
+            vec4 base = colDiffuse * vertexColor;
+            fragTint = vec4(base.rgb * light * (1.0 - fog), base.a);
+            fragAdd = vec3(highlight * lit) * (1.0 - fog) + fogColor * fog;
+            fragTexCoord = vertexTexCoord;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string Fragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragTint;
+        in vec3 fragAdd;
+        uniform sampler2D texture0;
         out vec4 finalColor;
         void main() {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 n = normalize(fragNormal);
-            vec3 toSun = -sunDirection;
-            float diffuse = max(dot(n, toSun), 0.0);
-            vec3 toEye = normalize(viewPosition - fragPosition);
-            float highlight = pow(max(dot(n, normalize(toSun + toEye)), 0.0), 24.0) * metallic;
-            vec3 shaded = base.rgb * (ambient + diffuse * vec3(0.75)) + vec3(highlight * 0.6);
-            vec3 colour = mix(base.rgb, shaded, lit);
-            float fog = clamp((length(viewPosition - fragPosition) - fogStart) / max(fogEnd - fogStart, 1.0), 0.0, 1.0);
-            finalColor = vec4(mix(colour, fogColor, fog * lit), base.a);
+            vec4 t = texture(texture0, fragTexCoord);
+            finalColor = vec4(t.rgb * fragTint.rgb + fragAdd, t.a * fragTint.a);
         }
         """;
 

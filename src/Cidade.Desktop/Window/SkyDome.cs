@@ -17,6 +17,7 @@ internal sealed class SkyDome : IDisposable
     private readonly TextureCache _textures;
     private readonly Raylib_cs.Mesh _sphere;
     private readonly Dictionary<PlatformColor, Texture> _gradients = new();
+    private readonly Dictionary<Texture, (PlatformColor Color, int Version)> _horizons = new(ReferenceEqualityComparer.Instance);
     private Raylib_cs.Material _material;
 
     public SkyDome(TextureCache textures)
@@ -31,19 +32,40 @@ internal sealed class SkyDome : IDisposable
     public unsafe void Draw(Cidade.Platform.Rendering.Material sky, Vec3 eye, float radius)
     {
         var texture = sky.MainTexture ?? Gradient(sky.Color);
+        var tint = sky.MainTexture is null ? PlatformColor.White : sky.Color;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(texture);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ViewRenderer.ToRay(tint);
         var turn = Quat.Euler(0, sky.GetFloat(RotationProperty), 0);
+        // Drawn after the solid geometry, inside the far plane, without writing depth: it fills only what is left.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        Rlgl.DisableDepthTest();
         Raylib.DrawMesh(_sphere, _material, RaySpace.Model(eye, turn, Vec3.One * radius * 2));
-        Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }
 
     public void Dispose() => Raylib.UnloadMesh(_sphere);
+
+    /// <summary>The colour of the sky at the horizon, which far things fade into: the middle row of its picture.</summary>
+    public PlatformColor Horizon(Cidade.Platform.Rendering.Material sky)
+    {
+        var texture = sky.MainTexture ?? Gradient(sky.Color);
+        if (_horizons.TryGetValue(texture, out var known) && known.Version == texture.Version) return known.Color;
+        var row = texture.Height / 2 * texture.Width;
+        float r = 0, g = 0, b = 0;
+        for (var x = 0; x < texture.Width; x++)
+        {
+            var c = texture.Pixels[row + x];
+            r += c.R;
+            g += c.G;
+            b += c.B;
+        }
+        var tint = sky.MainTexture is null ? PlatformColor.White : sky.Color;
+        var n = texture.Width;
+        var horizon = new PlatformColor(r / n * tint.R, g / n * tint.G, b / n * tint.B);
+        _horizons[texture] = (horizon, texture.Version);
+        return horizon;
+    }
 
     /// <summary>A plain sky colour becomes a soft gradient: paler at the horizon, deeper overhead.</summary>
     private Texture Gradient(PlatformColor c)

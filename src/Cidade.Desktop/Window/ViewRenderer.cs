@@ -17,8 +17,8 @@ internal sealed class ViewRenderer : IDisposable
 {
     private readonly LitShader _shader = new();
     private readonly TextureCache _textures;
-    private readonly Dictionary<Shape, Raylib_cs.Mesh> _unitMeshes = new();
-    private readonly Dictionary<Cidade.Platform.Rendering.Mesh, Raylib_cs.Mesh> _customMeshes = new(ReferenceEqualityComparer.Instance);
+    private readonly DynamicBatch _moving = new();
+    private readonly Dictionary<Cidade.Platform.Rendering.Mesh, Geometry> _customGeometry = new(ReferenceEqualityComparer.Instance);
     private readonly List<Vec3> _ribbon = new();
     private readonly SkyDome _sky;
     private Raylib_cs.Material _material;
@@ -31,7 +31,7 @@ internal sealed class ViewRenderer : IDisposable
         _sky = new SkyDome(textures);
     }
 
-    /// <summary>Chunks and objects drawn in the last view, for the overlay.</summary>
+    /// <summary>Meshes drawn in the last view (static chunks and moving groups), for the overlay.</summary>
     public int DrawCalls { get; private set; }
 
     public void Draw(World world, SceneContents contents, StaticBatch batch, Camera camera, ViewPose pose, float aspect, float drawDistance, bool withSky)
@@ -50,10 +50,9 @@ internal sealed class ViewRenderer : IDisposable
             Projection = camera.Projection == Projection.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
         };
         Raylib.BeginMode3D(view);
-        if (withSky && world.Render.Sky is { } sky) _sky.Draw(sky, pose.Eye, far * 0.9f);
 
         var render = world.Render;
-        var fog = withSky && world.Render.Sky is { } s ? s.Color : background;
+        var fog = withSky && world.Render.Sky is { } s ? _sky.Horizon(s) : background;
         _shader.BeginView(RaySpace.ToVector(render.SunDirection.Normalized), render.Ambient, view.Position, fog,
             camera.Projection == Projection.Orthographic ? float.MaxValue / 4 : far * 0.55f, far);
 
@@ -67,6 +66,7 @@ internal sealed class ViewRenderer : IDisposable
             DrawCalls++;
         }
 
+        _moving.Clear();
         foreach (var r in contents.Moving)
         {
             var o = r.Owner;
@@ -79,10 +79,18 @@ internal sealed class ViewRenderer : IDisposable
             box.Add(p + Vec3.One * reach);
             if (!volume.MayContain(box)) continue;
             var m = r.DrawnMaterial;
-            SetSurface(m.MainTexture, m.Color, m.GetFloat("_Metallic"), Looks.IsLit(m));
-            Raylib.DrawMesh(MeshFor(r), _material, RaySpace.Model(p, o.Rotation, scale));
+            var key = new ChunkKey(m.MainTexture, Looks.IsLit(m), m.GetFloat("_Metallic"), 0, 0, 0);
+            _moving.For(key).Append(GeometryOf(r), p, o.Rotation, scale, m.Color);
+        }
+        foreach (var (key, builder) in _moving.Groups)
+        {
+            SetSurface(key.Texture, PlatformColor.White, key.Metallic, key.Lit);
+            Raylib.DrawMesh(_moving.Upload(key, builder), _material, Matrix4x4.Identity);
             DrawCalls++;
         }
+
+        // PERF: the sky comes after the solid geometry, so the depth test skips every pixel already covered.
+        if (withSky && world.Render.Sky is { } sky) _sky.Draw(sky, pose.Eye, far * 0.9f);
 
         Rlgl.DisableBackfaceCulling();
         foreach (var line in contents.Lines)
@@ -111,8 +119,7 @@ internal sealed class ViewRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var m in _unitMeshes.Values) Raylib.UnloadMesh(m);
-        foreach (var m in _customMeshes.Values) Raylib.UnloadMesh(m);
+        _moving.Dispose();
         _sky.Dispose();
         _shader.Dispose();
     }
@@ -128,23 +135,11 @@ internal sealed class ViewRenderer : IDisposable
         _shader.SetSurface(metallic, lit);
     }
 
-    private Raylib_cs.Mesh MeshFor(MeshRenderer r)
+    private Geometry GeometryOf(MeshRenderer r)
     {
-        if (r.Shape == Shape.Mesh && r.Mesh is { } custom)
-        {
-            if (!_customMeshes.TryGetValue(custom, out var gpu)) _customMeshes[custom] = gpu = Unit(Primitives.FromMesh(custom));
-            return gpu;
-        }
-        var shape = r.Shape == Shape.Mesh ? Shape.Box : r.Shape;
-        if (!_unitMeshes.TryGetValue(shape, out var mesh)) _unitMeshes[shape] = mesh = Unit(Primitives.For(shape));
-        return mesh;
-    }
-
-    private static Raylib_cs.Mesh Unit(Geometry g)
-    {
-        var builder = new MeshBuilder();
-        builder.Append(g, Vec3.Zero, Quat.Identity, Vec3.One, PlatformColor.White);
-        return GpuMesh.Upload(builder);
+        if (r.Shape != Shape.Mesh || r.Mesh is null) return Primitives.For(r.Shape);
+        if (!_customGeometry.TryGetValue(r.Mesh, out var g)) _customGeometry[r.Mesh] = g = Primitives.FromMesh(r.Mesh);
+        return g;
     }
 
     private void DrawLine(LineRenderer line, Vec3 eye)

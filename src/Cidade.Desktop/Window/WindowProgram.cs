@@ -18,13 +18,8 @@ internal static class WindowProgram
     public static RunOutcome Run(GameSession session)
     {
         var world = session.World;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        if (!Raylib.IsWindowReady())
+        if (!Open())
             return new RunOutcome("The window could not be opened (no display?); use --headless to run without one.", ExitCodes.Failure);
-        // Escape belongs to the game (it leaves input fields), not to closing the window.
-        Raylib.SetExitKey(KeyboardKey.Null);
         var targetFps = world.Services.Graphics.TargetFrameRate;
         Raylib.SetTargetFPS(System.Math.Max(0, targetFps));
         if (session.ScriptInput is null) world.InputSource = new RaylibInput();
@@ -70,6 +65,19 @@ internal static class WindowProgram
             renderer.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Opens the window as the game has it; false when there is no display to open it on.</summary>
+    public static bool Open()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // PERF: no multisampling. On a software renderer it costs more than half the frame rate.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady()) return false;
+        // Escape belongs to the game (it leaves input fields), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        return true;
     }
 
     private static void SaveScreenshot(GameSession session, string path)

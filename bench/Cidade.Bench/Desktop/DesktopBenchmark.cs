@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using Cidade.Desktop.Rendering;
+using Cidade.Desktop.Window;
+using Cidade.Platform.Rendering;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Services;
+using Raylib_cs;
+
+namespace Cidade.Bench.Desktop;
+
+/// <summary>
+/// Frames per second of the window, unthrottled at 1280x720, on a city of 5,000 static boxes, 200 moving boxes
+/// and 30 widgets: drawn our way (merged chunks, culled) against one immediate DrawCube per box, and beside the
+/// empty window. Needs a display; run it under xvfb-run.
+/// </summary>
+public sealed class DesktopBenchmark : IBenchmark
+{
+    public string Name => "desktop";
+
+    public void Run(BenchReport report, bool quick)
+    {
+        if (!WindowProgram.Open())
+        {
+            report.Note("no display: run under xvfb-run to measure the window");
+            return;
+        }
+        try
+        {
+            Raylib.SetTargetFPS(0);
+            Measure(report, quick);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void Measure(BenchReport report, bool quick)
+    {
+        var world = new World(EngineServices.ForTests());
+        world.Build(BenchCity.Build);
+        using var renderer = new SceneRenderer();
+        var ui = new UiRenderer(new TextureCache());
+        var seconds = quick ? 0.6 : 2.0;
+        var rounds = quick ? 3 : 5;
+
+        void Ours() => Frame(() => world.RunFrame(1f / 60f, renderer.Draw));
+        void Immediate() => Frame(() => world.RunFrame(1f / 60f, w => DrawImmediate(w, ui)));
+        static void Empty() => Frame(() => Raylib.ClearBackground(Color.SkyBlue));
+
+        // Warm up: the first frames build the chunks and compile the shaders.
+        for (var i = 0; i < 10; i++)
+        {
+            Ours();
+            Immediate();
+        }
+        var ours = new List<double>();
+        var immediate = new List<double>();
+        var empty = new List<double>();
+        for (var r = 0; r < rounds; r++)
+        {
+            ours.Add(Fps(Ours, seconds));
+            immediate.Add(Fps(Immediate, seconds));
+            empty.Add(Fps(Empty, seconds / 2));
+        }
+        var ratios = ours.Zip(immediate, (a, b) => a / b).ToList();
+        report.Figure("fps_immediate", Median(immediate), "fps");
+        report.Figure("fps_empty_window", Median(empty), "fps");
+        report.Figure("draw_calls", renderer.DrawCalls);
+        report.AtLeast("fps_scene", Median(ours), 60);
+        report.AtLeast("vs_immediate", Median(ratios), 1.5);
+    }
+
+    private static void Frame(Action draw)
+    {
+        Raylib.BeginDrawing();
+        draw();
+        Raylib.EndDrawing();
+    }
+
+    private static double Fps(Action frame, double seconds)
+    {
+        var clock = Stopwatch.StartNew();
+        var frames = 0;
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            frame();
+            frames++;
+        }
+        return frames / clock.Elapsed.TotalSeconds;
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
+
+    /// <summary>The reference: every box its own immediate cube, no merging, no culling.</summary>
+    private static void DrawImmediate(World world, UiRenderer ui)
+    {
+        var camera = world.FindComponent<Camera>()!;
+        var o = camera.Owner;
+        Raylib.ClearBackground(Color.SkyBlue);
+        Raylib.BeginMode3D(new Camera3D
+        {
+            Position = RaySpace.ToVector(o.Position),
+            Target = RaySpace.ToVector(o.Position + o.Forward),
+            Up = RaySpace.ToVector(o.Up),
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        });
+        foreach (var r in world.FindComponents<MeshRenderer>())
+        {
+            var s = r.Owner.LossyScale;
+            Raylib.DrawCube(RaySpace.ToVector(r.Owner.Position), s.X, s.Y, s.Z, ViewRenderer.ToRay(r.DrawnMaterial.Color));
+        }
+        Raylib.EndMode3D();
+        ui.Draw(world, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+}

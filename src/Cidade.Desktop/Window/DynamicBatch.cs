@@ -1,0 +1,69 @@
+using System.Runtime.InteropServices;
+using Cidade.Desktop.Rendering;
+using Raylib_cs;
+using Mesh = Raylib_cs.Mesh;
+
+namespace Cidade.Desktop.Window;
+
+/// <summary>
+/// Moving renderers of one look, put together on the processor each frame and drawn as one mesh.
+/// PERF: a traffic car is half a dozen parts; one draw call per part costs more on a software renderer than
+/// transforming their few hundred vertices here. The meshes are kept and refilled, growing when needed.
+/// </summary>
+internal sealed class DynamicBatch : IDisposable
+{
+    private readonly Dictionary<ChunkKey, MeshBuilder> _builders = new();
+    private readonly Dictionary<ChunkKey, (Mesh Mesh, int Capacity)> _meshes = new();
+
+    public IEnumerable<(ChunkKey Key, MeshBuilder Builder)> Groups =>
+        _builders.Where(g => g.Value.VertexCount > 0).Select(g => (g.Key, g.Value));
+
+    public void Clear()
+    {
+        foreach (var b in _builders.Values) b.Clear();
+    }
+
+    public MeshBuilder For(ChunkKey key)
+    {
+        if (!_builders.TryGetValue(key, out var b)) _builders[key] = b = new MeshBuilder();
+        return b;
+    }
+
+    /// <summary>The group's vertices on the graphics side, ready to draw.</summary>
+    public unsafe Mesh Upload(ChunkKey key, MeshBuilder builder)
+    {
+        var count = builder.VertexCount;
+        if (!_meshes.TryGetValue(key, out var held) || held.Capacity < count)
+        {
+            if (held.Capacity > 0) Raylib.UnloadMesh(held.Mesh);
+            var capacity = System.Math.Max(1024, count * 2);
+            var mesh = new Mesh(capacity, capacity / 3);
+            mesh.AllocVertices();
+            mesh.AllocNormals();
+            mesh.AllocTexCoords();
+            mesh.AllocColors();
+            Raylib.UploadMesh(ref mesh, true);
+            _meshes[key] = held = (mesh, capacity);
+        }
+        var m = held.Mesh;
+        Update(m, 0, CollectionsMarshal.AsSpan(builder.Positions));
+        Update(m, 1, CollectionsMarshal.AsSpan(builder.Uvs));
+        Update(m, 2, CollectionsMarshal.AsSpan(builder.Normals));
+        fixed (byte* colors = CollectionsMarshal.AsSpan(builder.Colors)) Raylib.UpdateMeshBuffer(m, 3, colors, builder.Colors.Count, 0);
+        // The draw takes its length from the mesh it is given: only the filled part is drawn.
+        m.VertexCount = count;
+        m.TriangleCount = count / 3;
+        return m;
+    }
+
+    public void Dispose()
+    {
+        foreach (var (mesh, _) in _meshes.Values) Raylib.UnloadMesh(mesh);
+        _meshes.Clear();
+    }
+
+    private static unsafe void Update(Mesh mesh, int buffer, Span<float> data)
+    {
+        fixed (float* p = data) Raylib.UpdateMeshBuffer(mesh, buffer, p, data.Length * sizeof(float), 0);
+    }
+}
