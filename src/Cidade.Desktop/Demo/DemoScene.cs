@@ -40,6 +40,7 @@ internal static class DemoScene
         var car = Car(world, new Vec3(Block + RoadWidth / 4, 0, 14));
         Cameras(world, car);
         Route(world);
+        Sign(world, new Vec3(Block + RoadWidth / 2 + 3, 0, 40));
         Panel(world, car);
     }
 
@@ -230,6 +231,20 @@ internal static class DemoScene
         [
             new Vec3(x, 1, 4), new Vec3(x, 1, Block * 2), new Vec3(Block * 3, 1, Block * 2), new Vec3(Block * 3, 1, Block * 3.5f),
         ]);
+    }
+
+    /// <summary>A signpost by the road with its words in 3D text, facing the way the car starts.</summary>
+    private static void Sign(World world, Vec3 at)
+    {
+        var post = new Material("Post") { Color = new Color(0.35f, 0.36f, 0.4f) };
+        var board = new Material("Board") { Color = new Color(0.12f, 0.42f, 0.3f) };
+        Static(world, "SignPost", null, Shape.Cylinder, at + new Vec3(0, 1.6f, 0), new Vec3(0.18f, 3.2f, 0.18f), post);
+        Static(world, "SignBoard", null, Shape.Box, at + new Vec3(0, 3.4f, 0), new Vec3(3.6f, 1.1f, 0.12f), board);
+        var words = world.CreateObject("SignText");
+        words.Position = at + new Vec3(0, 3.4f, -0.08f);
+        var text = words.AddComponent<Text3D>();
+        text.Text = "CENTRO";
+        text.CharacterSize = 0.6f;
     }
 
     private static void Panel(World world, SceneObject car)

@@ -28,6 +28,7 @@ internal static class WindowProgram
         var audio = AudioOutput.Open(world.Services.Audio, world.Log);
         var options = session.Options;
         var screenshotTaken = false;
+        var wasFocused = true;
         try
         {
             void Frame()
@@ -37,6 +38,10 @@ internal static class WindowProgram
                     targetFps = world.Services.Graphics.TargetFrameRate;
                     Raylib.SetTargetFPS(System.Math.Max(0, targetFps));
                 }
+                // Losing the focus may be the last the game sees of the player: keep what is stored.
+                var focused = Raylib.IsWindowFocused();
+                if (wasFocused && !focused) world.Store.Flush();
+                wasFocused = focused;
                 world.Ui.ScreenWidth = Raylib.GetScreenWidth();
                 world.Ui.ScreenHeight = Raylib.GetScreenHeight();
                 // Scripted runs step fixed frames so they repeat; play follows the wall clock.
