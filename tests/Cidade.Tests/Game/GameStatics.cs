@@ -1,3 +1,4 @@
+using Cidade.Game.Showroom;
 using Cidade.Game.State;
 
 namespace Cidade.Tests.Game;
@@ -18,6 +19,7 @@ public static class GameStatics
     public static void Reset()
     {
         ResetDataGame();
+        SelectionCar.carroatual = -1;
         GameSettings.Current = ShippedSettings;
     }
 
