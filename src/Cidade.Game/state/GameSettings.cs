@@ -20,6 +20,10 @@ public sealed class GameSettings
         new("adBannerUnitId", "CIDADE_AD_BANNER_ID", SettingChecks.Identifier, (s, v) => s.AdBannerUnitId = v),
         new("adInterstitialUnitId", "CIDADE_AD_INTERSTITIAL_ID", SettingChecks.Identifier, (s, v) => s.AdInterstitialUnitId = v),
         new("adRewardedUnitId", "CIDADE_AD_REWARDED_ID", SettingChecks.Identifier, (s, v) => s.AdRewardedUnitId = v),
+        // Only the shape is checked here; the link buttons refuse an address that is not http or https.
+        new("videoChannelUrl", "CIDADE_VIDEO_CHANNEL_URL", SettingChecks.Identifier, (s, v) => s.VideoChannelUrl = v),
+        new("profileUrl", "CIDADE_PROFILE_URL", SettingChecks.Identifier, (s, v) => s.ProfileUrl = v),
+        new("feedbackFormUrl", "CIDADE_FEEDBACK_FORM_URL", SettingChecks.Identifier, (s, v) => s.FeedbackFormUrl = v),
     ];
 
     private GameSettings() { }
@@ -33,6 +37,15 @@ public sealed class GameSettings
     public string AdBannerUnitId { get; private set; } = "";
     public string AdInterstitialUnitId { get; private set; } = "";
     public string AdRewardedUnitId { get; private set; } = "";
+
+    /// <summary>The maker's video channel page, opened by the menu's video link.</summary>
+    public string VideoChannelUrl { get; private set; } = "";
+
+    /// <summary>The maker's social-media profile page.</summary>
+    public string ProfileUrl { get; private set; } = "";
+
+    /// <summary>The page of the feedback form.</summary>
+    public string FeedbackFormUrl { get; private set; } = "";
 
     /// <summary>Every setting there is, for tools and tests.</summary>
     public static IReadOnlyList<SettingEntry> All => Entries;

@@ -6,7 +6,8 @@ public sealed class GameSettingsTests
 {
     private const string Valid = """
         { "moneyCode": "abc123def456", "adAppId": "app-1", "adBannerUnitId": "banner-1",
-          "adInterstitialUnitId": "inter-1", "adRewardedUnitId": "reward-1" }
+          "adInterstitialUnitId": "inter-1", "adRewardedUnitId": "reward-1",
+          "videoChannelUrl": "https://v.test/c", "profileUrl": "https://p.test/c", "feedbackFormUrl": "https://f.test/c" }
         """;
 
     private static readonly Func<string, string?> NoEnvironment = _ => null;
