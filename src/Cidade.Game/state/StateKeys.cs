@@ -5,6 +5,9 @@ namespace Cidade.Game.State;
 /// <summary>The 45 keys of the game state, in the order the start hook handles them.</summary>
 public static class StateKeys
 {
+    /// <summary>The balance's key, rewritten by the wallet every frame.</summary>
+    public const string Money = "Dinheiro";
+
     public static readonly IReadOnlyList<StateKey> InLoadOrder = Build();
 
     private static StateKey[] Build()
@@ -18,7 +21,7 @@ public static class StateKeys
             // Stored as an integer, held as a float.
             StateKey.Int("somComprado", () => (int)somcomprado, v => somcomprado = v),
             StateKey.Int("SomObject", () => IndexCaixas, v => IndexCaixas = v),
-            StateKey.Float("Dinheiro", () => Result, v => Result = v),
+            StateKey.Float(Money, () => Result, v => Result = v),
         };
         for (var i = 0; i < VehicleCount; i++)
         {
