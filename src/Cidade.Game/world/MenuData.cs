@@ -2,8 +2,8 @@ using Cidade.Platform.Math;
 
 namespace Cidade.Game.Scenes;
 
-/// <summary>The menu scene's values (world/menu.json): its title, the scene that Play opens and its sky.</summary>
-public sealed record MenuData(string Title, string PlayScene, float SkyboxSpeed, Color SkyColor)
+/// <summary>The menu scene's values (world/menu.json): its title, the scene that Play opens, its sky and camera.</summary>
+public sealed record MenuData(string Title, string PlayScene, float SkyboxSpeed, Color SkyColor, CameraPose Camera)
 {
     public const string FileName = "menu.json";
 
@@ -20,6 +20,7 @@ public sealed record MenuData(string Title, string PlayScene, float SkyboxSpeed,
         if (string.IsNullOrWhiteSpace(Title)) Fail("title must not be empty");
         if (string.IsNullOrWhiteSpace(PlayScene)) Fail("playScene must name a scene");
         if (!float.IsFinite(SkyboxSpeed)) Fail($"skyboxSpeed must be a number of degrees per second, not {SkyboxSpeed}");
+        if (Camera.Fault() is { } camera) Fail($"camera: {camera}");
         return this;
     }
 }

@@ -2,12 +2,17 @@ using Cidade.Platform.Math;
 
 namespace Cidade.Game.Scenes;
 
-/// <summary>The showroom scene's values (world/showroom.json): its vehicles, their bodies and where it leads.</summary>
+/// <summary>
+/// The showroom scene's values (world/showroom.json): its vehicles, their bodies, where it leads, its camera
+/// and the turn of the stand the vehicles are shown on (degrees about the vertical).
+/// </summary>
 public sealed record ShowroomData(
     string CityScene,
     string MenuScene,
     float SkyboxSpeed,
     Color SkyColor,
+    CameraPose Camera,
+    float StandAngle,
     IReadOnlyDictionary<string, CarBody> Bodies,
     IReadOnlyList<ShowroomVehicle> Vehicles)
 {
@@ -31,6 +36,8 @@ public sealed record ShowroomData(
         if (string.IsNullOrWhiteSpace(CityScene)) Fail("cityScene must name a scene");
         if (string.IsNullOrWhiteSpace(MenuScene)) Fail("menuScene must name a scene");
         if (!float.IsFinite(SkyboxSpeed)) Fail($"skyboxSpeed must be a number of degrees per second, not {SkyboxSpeed}");
+        if (Camera.Fault() is { } camera) Fail($"camera: {camera}");
+        if (!float.IsFinite(StandAngle)) Fail($"standAngle must be a number of degrees, not {StandAngle}");
         foreach (var (name, body) in Bodies)
             if (body.Fault() is { } fault) Fail($"body \"{name}\": {fault}");
         if (Vehicles.Count != VehicleCount) Fail($"the showroom holds {VehicleCount} vehicles, not {Vehicles.Count}");

@@ -16,7 +16,7 @@ public static class WorldFile
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
-        Converters = { new HexColorConverter() },
+        Converters = { new HexColorConverter(), new Vec3Converter() },
     };
 
     /// <summary>The shipped file of this name.</summary>

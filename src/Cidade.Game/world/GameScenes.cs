@@ -1,0 +1,15 @@
+using Cidade.Platform.Scene;
+
+namespace Cidade.Game.Scenes;
+
+/// <summary>Every scene of the game, by name. The scene data is read and checked here, once, at start.</summary>
+public static class GameScenes
+{
+    public static void Register(SceneRegistry registry)
+    {
+        var menu = MenuData.Load();
+        registry.Register(MenuScene.Name, w => MenuScene.Build(w, menu));
+        var showroom = ShowroomData.Load();
+        registry.Register(ShowroomScene.Name, w => ShowroomScene.Build(w, showroom));
+    }
+}
