@@ -46,7 +46,9 @@ public static class WorldFile
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException($"{source}: {e.Message}", e);
+            // The reader names the place in its own messages; ours (colours, points) leave it in Path.
+            var place = e.Path is { } path && !e.Message.Contains(path, StringComparison.Ordinal) ? $"{path}: " : "";
+            throw new InvalidDataException($"{source}: {place}{e.Message}", e);
         }
     }
 }
