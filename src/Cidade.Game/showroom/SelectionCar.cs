@@ -43,7 +43,7 @@ public sealed class SelectionCar : Component, IFrame
         // Two presses within one frame would otherwise step past the last vehicle before the hook hides Next.
         if (DataGame.SelectionIndexCar >= QuantidadeVeiculos) return;
         DataGame.SelectionIndexCar++;
-        if (DataGame.SelectionIndexCar >= 1) painelbotoes[DataGame.SelectionIndexCar - 1].SetActive(false);
+        painelbotoes[DataGame.SelectionIndexCar - 1].SetActive(false);
     }
 
     public void Anterior()
