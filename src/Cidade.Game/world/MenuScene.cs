@@ -18,6 +18,7 @@ public static class MenuScene
     public static void Build(World world, MenuData data)
     {
         SceneStage.StateHolder(world);
+        SceneStage.ConnectivityWatcher(world);
         SceneStage.Sky(world, data.SkyColor, data.SkyboxSpeed);
         SceneStage.Camera(world, data.Camera, data.SkyColor);
         SceneStage.Floor(world, 200);

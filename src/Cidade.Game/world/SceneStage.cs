@@ -22,6 +22,15 @@ public static class SceneStage
         return holder.AddComponent<DataGame>();
     }
 
+    /// <summary>
+    /// The connectivity watcher: it outlives scene loads and nothing removes a second one, so a scene adds it
+    /// only when none is running yet.
+    /// </summary>
+    public static void ConnectivityWatcher(World world)
+    {
+        if (world.FindComponent<CheckConnection>() is null) world.CreateObject("CheckConnection").AddComponent<CheckConnection>();
+    }
+
     /// <summary>The scene's sky material, turned by a <see cref="GameManagers"/>.</summary>
     public static GameManagers Sky(World world, Color color, float degreesPerSecond)
     {

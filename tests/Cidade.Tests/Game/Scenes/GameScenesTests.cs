@@ -155,4 +155,21 @@ public sealed class GameScenesTests : IDisposable
         Assert.NotNull(h.World.Find("Veiculo3"));
         Assert.Null(h.World.Find("Veiculo1"));
     }
+
+    [Fact]
+    public void GoingBackAndForthKeepsOneStateHolderAndOneConnectivityWatcher()
+    {
+        var h = Load(MenuScene.Name);
+        for (var k = 0; k < 2; k++)
+        {
+            Click(h, "Menu/ChangeScene");
+            h.Step(2);
+            Click(h, "Canvas/ChangeScene");
+            h.Step(2);
+        }
+
+        Assert.Equal(MenuScene.Name, h.World.SceneName);
+        Assert.Single(h.World.FindAllWithTag("DATA"));
+        Assert.Single(h.World.FindComponents<CheckConnection>());
+    }
 }
