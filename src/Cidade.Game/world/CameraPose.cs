@@ -1,6 +1,6 @@
 using Cidade.Platform.Math;
 
-namespace Cidade.Game.Scenes;
+namespace Cidade.Game;
 
 /// <summary>Where a scene's camera stands and the point it looks at.</summary>
 public sealed record CameraPose(Vec3 Position, Vec3 LookAt)

@@ -1,4 +1,4 @@
-namespace Cidade.Game.Scenes;
+namespace Cidade.Game;
 
 /// <summary>
 /// The proportions of a low-poly car body in metres: a lower body box, a cabin box on top of it (moved

@@ -1,6 +1,7 @@
 using Cidade.Platform.Scene;
 
-namespace Cidade.Game.Scenes;
+// The root namespace, not Cidade.Game.World: a namespace named World would hide the engine's World type in game code.
+namespace Cidade.Game;
 
 /// <summary>Every scene of the game, by name. The scene data is read and checked here, once, at start.</summary>
 public static class GameScenes

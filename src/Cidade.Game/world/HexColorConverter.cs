@@ -3,7 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Cidade.Platform.Math;
 
-namespace Cidade.Game.Scenes;
+namespace Cidade.Game;
 
 /// <summary>Colours in data files are written "#RRGGBB" (or "#RRGGBBAA"), as a scene author picks them.</summary>
 public sealed class HexColorConverter : JsonConverter<Color>

@@ -2,7 +2,7 @@ using Cidade.Platform.Math;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
 
-namespace Cidade.Game.Scenes;
+namespace Cidade.Game;
 
 /// <summary>Builds a car for display out of primitives: a painted body and cabin, a glass band, wheels and lamps.</summary>
 public static class LowPolyCar

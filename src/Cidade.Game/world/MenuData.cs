@@ -1,6 +1,6 @@
 using Cidade.Platform.Math;
 
-namespace Cidade.Game.Scenes;
+namespace Cidade.Game;
 
 /// <summary>The menu scene's values (world/menu.json): its title, the scene that Play opens, its sky and camera.</summary>
 public sealed record MenuData(string Title, string PlayScene, float SkyboxSpeed, Color SkyColor, CameraPose Camera)

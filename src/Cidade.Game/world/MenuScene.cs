@@ -3,7 +3,7 @@ using Cidade.Platform.Math;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
 
-namespace Cidade.Game.Scenes;
+namespace Cidade.Game;
 
 /// <summary>
 /// The menu: the title, Play (to the showroom), the six graphics qualities, the three links and Quit. Each

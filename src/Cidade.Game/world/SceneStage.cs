@@ -4,7 +4,7 @@ using Cidade.Platform.Math;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
 
-namespace Cidade.Game.Scenes;
+namespace Cidade.Game;
 
 /// <summary>The pieces every scene of the game starts from: the state holder, the sky, a camera and a floor.</summary>
 public static class SceneStage

@@ -2,7 +2,7 @@ using Cidade.Platform.Math;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
 
-namespace Cidade.Game.Scenes;
+namespace Cidade.Game;
 
 /// <summary>Small builders for the user-interface objects of a scene: panels, labels and buttons.</summary>
 public static class SceneUi

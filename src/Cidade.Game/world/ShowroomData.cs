@@ -1,6 +1,6 @@
 using Cidade.Platform.Math;
 
-namespace Cidade.Game.Scenes;
+namespace Cidade.Game;
 
 /// <summary>
 /// The showroom scene's values (world/showroom.json): its vehicles, their bodies, where it leads, its camera

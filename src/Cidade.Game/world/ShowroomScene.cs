@@ -6,7 +6,7 @@ using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
 
-namespace Cidade.Game.Scenes;
+namespace Cidade.Game;
 
 /// <summary>
 /// The showroom: the thirty vehicles on one stand (only the one on show is visible), the price, Previous and

@@ -2,7 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization;
 using Cidade.Platform.Math;
 
-namespace Cidade.Game.Scenes;
+namespace Cidade.Game;
 
 /// <summary>Points in data files are written [x, y, z] in metres.</summary>
 public sealed class Vec3Converter : JsonConverter<Vec3>

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Cidade.Game.Scenes;
+namespace Cidade.Game;
 
 /// <summary>
 /// Reads the scene data files shipped beside the program under world/. A file that does not match its shape

@@ -1,4 +1,4 @@
-using Cidade.Game.Scenes;
+using Cidade.Game;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
 using Cidade.Platform.Headless;

@@ -1,4 +1,4 @@
-using Cidade.Game.Scenes;
+using Cidade.Game;
 using Cidade.Game.State;
 
 namespace Cidade.Tests.Game.Scenes;

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Cidade.Game.Scenes;
+using Cidade.Game;
 
 namespace Cidade.Tests.Game.Scenes;
 
