@@ -28,7 +28,7 @@ public sealed class ShowroomDataTests
         { "misspelt field", r => Vehicle(r, 2)["prcie"] = 1, "prcie" },
         { "missing field", r => Vehicle(r, 2).Remove("body"), "body" },
         { "29 vehicles", r => r["vehicles"]!.AsArray().RemoveAt(29), "30 vehicles, not 29" },
-        { "camera on its target", r => r["camera"]!["lookAt"] = JsonNode.Parse("[0, 1.9, -7.2]"), "camera:" },
+        { "camera on its target", r => r["camera"]!["lookAt"] = r["camera"]!["position"]!.DeepClone(), "camera:" },
         { "camera point of two numbers", r => r["camera"]!["position"] = JsonNode.Parse("[0, 1]"), "$.camera.position" },
         { "cabin longer than car", r => r["bodies"]!["van"]!["cabinLength"] = 9, "body \"van\": cabinLength" },
         { "wheel of no size", r => r["bodies"]!["jipe"]!["wheelRadius"] = 0, "body \"jipe\": wheelRadius" },
