@@ -28,6 +28,13 @@ public sealed class WebbutonTests : IDisposable
         Assert.Equal(new[] { address }, ((RecordingBrowser)h.Services.Browser).Opened);
     }
 
+    [Fact]
+    public void TheShippedAddressesAreWebAddresses()
+    {
+        var s = GameStatics.ShippedSettings;
+        Assert.All(new[] { s.VideoChannelUrl, s.ProfileUrl, s.FeedbackFormUrl }, a => Assert.True(WebAddress.IsAllowed(a), $"'{a}' is not an http or https address"));
+    }
+
     [Theory]
     [InlineData("file:///etc/passwd")]
     [InlineData("javascript:alert(1)")]
