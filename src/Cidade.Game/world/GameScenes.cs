@@ -1,3 +1,4 @@
+using Cidade.Game.State;
 using Cidade.Platform.Scene;
 
 // The root namespace, not Cidade.Game.World: a namespace named World would hide the engine's World type in game code.
@@ -11,6 +12,7 @@ public static class GameScenes
         var menu = MenuData.Load();
         registry.Register(MenuScene.Name, w => MenuScene.Build(w, menu));
         var showroom = ShowroomData.Load();
-        registry.Register(ShowroomScene.Name, w => ShowroomScene.Build(w, showroom));
+        var state = StateData.Load(StateData.ShippedPath);
+        registry.Register(ShowroomScene.Name, w => ShowroomScene.Build(w, showroom, state));
     }
 }

@@ -20,7 +20,8 @@ public static class ShowroomScene
     private static readonly Color StandColor = new(0.2f, 0.2f, 0.23f);
     private static readonly Color Warning = new(0.7f, 0.08f, 0.08f, 0.85f);
 
-    public static void Build(World world, ShowroomData data)
+    /// <param name="state">The wallet's colours.</param>
+    public static void Build(World world, ShowroomData data, StateData state)
     {
         SceneStage.StateHolder(world);
         SceneStage.Sky(world, data.SkyColor, data.SkyboxSpeed);
@@ -52,6 +53,8 @@ public static class ShowroomScene
         var wallet = world.CreateObject("Dinheiro").AddComponent<Dinheiro>();
         wallet.MoneyUI = SceneUi.Label(world, "MoneyUI", UiRect.At(1, 0, -24, 24, 320, 52), "", 36, canvas);
         wallet.MoneyUI.Alignment = TextAlignment.Right;
+        wallet.cordodinheiro = state.cordodinheiro;
+        wallet.cordinheironegativo = state.cordinheironegativo;
 
         for (var i = 0; i < data.Vehicles.Count; i++)
         {

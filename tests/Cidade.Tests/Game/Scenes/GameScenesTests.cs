@@ -88,7 +88,9 @@ public sealed class GameScenesTests : IDisposable
         Assert.Null(h.World.Find("ComprarVeiculo1"));
         Assert.Null(h.World.Find("Anterior"));
         Assert.Equal(data.Vehicles[0].Name, h.World.FindPath("Canvas/Carro1/painelbotoes/Nome")!.GetComponent<Label>()!.Text);
-        Assert.Equal(MoneyText.Format(DataGame.Result), h.World.Find("MoneyUI")!.GetComponent<Label>()!.Text);
+        var wallet = h.World.Find("MoneyUI")!.GetComponent<Label>()!;
+        Assert.Equal(MoneyText.Format(DataGame.Result), wallet.Text);
+        Assert.Equal(StateData.Load(StateData.ShippedPath).cordodinheiro, wallet.Color);
     }
 
     [Fact]

@@ -11,6 +11,7 @@ public sealed class ShippedDataTests
         [ShowroomData.FileName] = p => ShowroomData.Load(p),
         [MenuData.FileName] = p => MenuData.Load(p),
         [GameSettings.FileName] = p => GameSettings.Load(p, _ => null),
+        [StateData.FileName] = p => StateData.Load(p),
     };
 
     [Fact]
