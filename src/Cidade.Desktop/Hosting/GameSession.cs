@@ -1,4 +1,5 @@
 using Cidade.Desktop.Cli;
+using Cidade.Game.State;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Input;
 using Cidade.Platform.Persistence;
@@ -24,7 +25,8 @@ internal sealed class GameSession : IDisposable
     private readonly string? _scriptName;
     private readonly RunLimits _limits;
     private readonly StoreOpenResult _store;
-    private readonly DumpWriter _dump = new();
+    // The balance is the game's own static; the engine's dump line only knows where to put it.
+    private readonly DumpWriter _dump = new() { Money = _ => DataGame.Result };
 
     private GameSession(ProgramOptions options, World world, StoreOpenResult store, IReadOnlyList<ScriptCommand>? script, TextWriter output)
     {

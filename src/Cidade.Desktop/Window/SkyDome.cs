@@ -67,7 +67,7 @@ internal sealed class SkyDome : IDisposable
         return horizon;
     }
 
-    /// <summary>A plain sky colour becomes a soft gradient: paler at the horizon, deeper overhead.</summary>
+    /// <summary>A plain sky colour becomes a soft gradient: deeper overhead, paler at the horizon, a little dimmer below it.</summary>
     private Texture Gradient(PlatformColor c)
     {
         if (_gradients.TryGetValue(c, out var t)) return t;
@@ -75,7 +75,7 @@ internal sealed class SkyDome : IDisposable
         var horizon = PlatformColor.Lerp(c, PlatformColor.White, 0.45f);
         var pixels = new PlatformColor[64];
         for (var y = 0; y < 64; y++)
-            pixels[y] = y < 32 ? PlatformColor.Lerp(top, horizon, y / 31f) : PlatformColor.Lerp(horizon, new PlatformColor(c.R * 0.6f, c.G * 0.65f, c.B * 0.7f), (y - 32) / 31f);
+            pixels[y] = y < 32 ? PlatformColor.Lerp(top, horizon, y / 31f) : PlatformColor.Lerp(horizon, new PlatformColor(horizon.R * 0.88f, horizon.G * 0.9f, horizon.B * 0.92f), (y - 32) / 31f);
         _gradients[c] = t = new Texture("sky-gradient", 1, 64, pixels);
         return t;
     }
