@@ -12,15 +12,36 @@ namespace Cidade.Desktop.Window;
 /// </summary>
 internal sealed class DynamicBatch : IDisposable
 {
+    /// <summary>Views a look may go undrawn before its mesh is let go (a few seconds of frames).</summary>
+    private const int KeepClears = 600;
+
     private readonly Dictionary<ChunkKey, MeshBuilder> _builders = new();
     private readonly Dictionary<ChunkKey, (Mesh Mesh, int Capacity)> _meshes = new();
+    private readonly Dictionary<ChunkKey, long> _lastUsed = new();
+
+    private long _clears;
 
     public IEnumerable<(ChunkKey Key, MeshBuilder Builder)> Groups =>
         _builders.Where(g => g.Value.VertexCount > 0).Select(g => (g.Key, g.Value));
 
+    /// <summary>Empties every group for the next view; a look not drawn for a while gives its mesh back.</summary>
     public void Clear()
     {
-        foreach (var b in _builders.Values) b.Clear();
+        _clears++;
+        List<ChunkKey>? stale = null;
+        foreach (var (key, b) in _builders)
+        {
+            if (b.VertexCount > 0) _lastUsed[key] = _clears;
+            else if (_clears - _lastUsed.GetValueOrDefault(key) > KeepClears) (stale ??= new List<ChunkKey>()).Add(key);
+            b.Clear();
+        }
+        if (stale is null) return;
+        foreach (var key in stale)
+        {
+            _builders.Remove(key);
+            _lastUsed.Remove(key);
+            if (_meshes.Remove(key, out var held)) Raylib.UnloadMesh(held.Mesh);
+        }
     }
 
     public MeshBuilder For(ChunkKey key)

@@ -47,6 +47,7 @@ internal sealed class SceneRenderer : IDisposable
         if (_contents.MapCamera() is { } map) _map.Draw(world, _contents, _batch, _view, map, width, height);
         _ui.Draw(world, width, height);
         Overlay.Draw(world, DrawCalls);
+        _textures.EndFrame();
     }
 
     public void Dispose()

@@ -17,7 +17,8 @@ internal sealed class StaticBatch : IDisposable
     public const float CellSize = 80f;
 
     private readonly List<StaticChunk> _chunks = new();
-    private readonly Dictionary<Cidade.Platform.Rendering.Mesh, Geometry> _meshGeometry = new(ReferenceEqualityComparer.Instance);
+    // Weak keys: a scene's meshes go with the scene.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Cidade.Platform.Rendering.Mesh, Geometry> _meshGeometry = new();
     private int _signature;
     private bool _built;
 
@@ -52,8 +53,7 @@ internal sealed class StaticBatch : IDisposable
     private Geometry GeometryOf(MeshRenderer r)
     {
         if (r.Shape != Shape.Mesh || r.Mesh is null) return Primitives.For(r.Shape);
-        if (!_meshGeometry.TryGetValue(r.Mesh, out var g)) _meshGeometry[r.Mesh] = g = Primitives.FromMesh(r.Mesh);
-        return g;
+        return _meshGeometry.GetValue(r.Mesh, Primitives.FromMesh);
     }
 
     private void Release()

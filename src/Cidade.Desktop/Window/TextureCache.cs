@@ -7,8 +7,13 @@ namespace Cidade.Desktop.Window;
 /// <summary>The window's copy of each generated texture, uploaded once and again when its pixels change.</summary>
 internal sealed class TextureCache : IDisposable
 {
-    private readonly Dictionary<Texture, (Texture2D Gpu, int Version)> _uploaded = new(ReferenceEqualityComparer.Instance);
+    /// <summary>Frames a texture may go unused before its copy is let go (scenes make their textures anew).</summary>
+    private const int KeepFrames = 600;
+
+    private readonly Dictionary<Texture, (Texture2D Gpu, int Version, long LastUsed)> _uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Texture> _stale = new();
     private Texture2D _white;
+    private long _frame;
 
     /// <summary>A 1x1 white texture for untextured materials.</summary>
     public Texture2D White
@@ -23,16 +28,35 @@ internal sealed class TextureCache : IDisposable
     public Texture2D Get(Texture? texture)
     {
         if (texture is null) return White;
-        if (_uploaded.TryGetValue(texture, out var known) && known.Version == texture.Version) return known.Gpu;
+        if (_uploaded.TryGetValue(texture, out var known) && known.Version == texture.Version)
+        {
+            if (known.LastUsed != _frame) _uploaded[texture] = known with { LastUsed = _frame };
+            return known.Gpu;
+        }
         if (known.Gpu.Id != 0) Raylib.UnloadTexture(known.Gpu);
         var gpu = Upload(texture);
-        _uploaded[texture] = (gpu, texture.Version);
+        _uploaded[texture] = (gpu, texture.Version, _frame);
         return gpu;
+    }
+
+    /// <summary>Counts a frame; now and then lets go of the copies of textures no longer drawn.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % KeepFrames != 0) return;
+        _stale.Clear();
+        foreach (var (texture, entry) in _uploaded)
+            if (_frame - entry.LastUsed > KeepFrames) _stale.Add(texture);
+        foreach (var texture in _stale)
+        {
+            Raylib.UnloadTexture(_uploaded[texture].Gpu);
+            _uploaded.Remove(texture);
+        }
     }
 
     public void Dispose()
     {
-        foreach (var (gpu, _) in _uploaded.Values) Raylib.UnloadTexture(gpu);
+        foreach (var (gpu, _, _) in _uploaded.Values) Raylib.UnloadTexture(gpu);
         _uploaded.Clear();
         if (_white.Id != 0) Raylib.UnloadTexture(_white);
     }

@@ -18,7 +18,8 @@ internal sealed class ViewRenderer : IDisposable
     private readonly LitShader _shader = new();
     private readonly TextureCache _textures;
     private readonly DynamicBatch _moving = new();
-    private readonly Dictionary<Cidade.Platform.Rendering.Mesh, Geometry> _customGeometry = new(ReferenceEqualityComparer.Instance);
+    // Weak keys: a scene's meshes go with the scene.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Cidade.Platform.Rendering.Mesh, Geometry> _customGeometry = new();
     private readonly List<Vec3> _ribbon = new();
     private readonly SkyDome _sky;
     private Raylib_cs.Material _material;
@@ -138,8 +139,7 @@ internal sealed class ViewRenderer : IDisposable
     private Geometry GeometryOf(MeshRenderer r)
     {
         if (r.Shape != Shape.Mesh || r.Mesh is null) return Primitives.For(r.Shape);
-        if (!_customGeometry.TryGetValue(r.Mesh, out var g)) _customGeometry[r.Mesh] = g = Primitives.FromMesh(r.Mesh);
-        return g;
+        return _customGeometry.GetValue(r.Mesh, Primitives.FromMesh);
     }
 
     private void DrawLine(LineRenderer line, Vec3 eye)
