@@ -41,6 +41,7 @@ internal static class DemoScene
         Cameras(world, car);
         Route(world);
         Sign(world, new Vec3(Block + RoadWidth / 2 + 3, 0, 40));
+        StreetLamps(world);
         Panel(world, car);
     }
 
@@ -231,6 +232,22 @@ internal static class DemoScene
         [
             new Vec3(x, 1, 4), new Vec3(x, 1, Block * 2), new Vec3(Block * 3, 1, Block * 2), new Vec3(Block * 3, 1, Block * 3.5f),
         ]);
+    }
+
+    /// <summary>Lamp posts along the first road, their glows lit.</summary>
+    private static void StreetLamps(World world)
+    {
+        var post = new Material("LampPost") { Color = new Color(0.3f, 0.31f, 0.34f) };
+        for (var i = 0; i < 4; i++)
+        {
+            var at = new Vec3(Block - RoadWidth / 2 - 1.2f, 0, 20 + i * 12);
+            Static(world, "Poste", null, Shape.Cylinder, at + new Vec3(0, 2.5f, 0), new Vec3(0.16f, 5f, 0.16f), post);
+            var lamp = world.CreateObject("Lampada");
+            lamp.Position = at + new Vec3(0.4f, 5.1f, 0);
+            var glow = lamp.AddComponent<LampGlow>();
+            glow.Brightness = 0.8f;
+            glow.Radius = 0.5f;
+        }
     }
 
     /// <summary>A signpost by the road with its words in 3D text, facing the way the car starts.</summary>

@@ -7,8 +7,8 @@ namespace Cidade.Desktop.Window;
 
 /// <summary>
 /// Moving renderers of one look, put together on the processor each frame and drawn as one mesh.
-/// PERF: a traffic car is half a dozen parts; one draw call per part costs more on a software renderer than
-/// transforming their few hundred vertices here. The meshes are kept and refilled, growing when needed.
+/// PERF: a traffic car is half a dozen parts; merged per look, the desktop benchmark's 200 moving boxes are one
+/// draw call instead of 200. The meshes are kept and refilled, growing when needed.
 /// </summary>
 internal sealed class DynamicBatch : IDisposable
 {
