@@ -10,8 +10,9 @@ using RayColor = Raylib_cs.Color;
 namespace Cidade.Desktop.Window;
 
 /// <summary>
-/// Draws the scene from one camera into the current target: sky, static chunks, moving renderers, lines, 3D
-/// text and lamp glows, each only on the layers of the camera's mask.
+/// Draws the scene from one camera into the current target: static chunks, moving renderers merged per look,
+/// the sky behind them, then lines, 3D text and lamp glows; each only on the layers of the camera's mask and
+/// only what the view volume (frustum and draw distance) may hold.
 /// </summary>
 internal sealed class ViewRenderer : IDisposable
 {
