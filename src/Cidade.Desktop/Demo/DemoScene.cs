@@ -10,7 +10,7 @@ namespace Cidade.Desktop.Demo;
 /// <summary>
 /// A small town to try the window before the city exists: ground, a grid of roads, blocks of buildings and
 /// trees, a car to drive with a camera following it, the map corner with a route line, and a panel with a
-/// label, a button, a slider and a toggle.
+/// label, a button, a slider, a toggle and an input field.
 /// </summary>
 internal static class DemoScene
 {
@@ -270,7 +270,7 @@ internal static class DemoScene
         var panelObject = world.CreateObject("PainelDemo", canvas);
         var panel = panelObject.AddComponent<Panel>();
         panel.Background = new Color(0.08f, 0.1f, 0.14f, 0.78f);
-        panel.Rect = UiRect.At(0, 0, 16, 16, 300, 272);
+        panel.Rect = UiRect.At(0, 0, 16, 16, 300, 326);
 
         Label(world, panelObject, "Titulo", "Cidade demo", 30, UiRect.At(0.5f, 0, 0, 12, 280, 40));
         var speed = Label(world, panelObject, "Velocidade", "0 km/h", 40, UiRect.At(0.5f, 0, 0, 56, 280, 48));
@@ -293,6 +293,11 @@ internal static class DemoScene
         var toggle = toggleObject.AddComponent<Toggle>();
         toggle.Text = "Faróis";
         toggle.Rect = UiRect.At(0, 0, 20, 232, 200, 28);
+
+        var field = world.CreateObject("Placa", panelObject).AddComponent<InputField>();
+        field.Placeholder = "placa do carro";
+        field.CharacterLimit = 8;
+        field.Rect = UiRect.At(0.5f, 0, 0, 270, 260, 40);
 
         var controller = canvas.AddComponent<DemoPanel>();
         controller.Car = car.GetComponent<DemoCar>();
