@@ -1,4 +1,5 @@
 using System.Globalization;
+using Cidade.Platform.Persistence;
 using Raylib_cs;
 
 namespace Cidade.Desktop.Window;
@@ -25,14 +26,11 @@ internal static class Screenshots
         }
     }
 
-    /// <summary>"$XDG_DATA_HOME/cidade/screenshots/cidade-&lt;UTC time&gt;.png", else under ~/.local/share.</summary>
+    /// <summary>"screenshots/cidade-&lt;UTC time&gt;.png" in the game's data folder, beside the store's default file.</summary>
     public static string UserFile(DateTime utcNow)
     {
-        var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var root = string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome)
-            ? Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share")
-            : dataHome;
+        var dataFolder = Path.GetDirectoryName(StorePaths.Default())!;
         var stamp = utcNow.ToString("yyyyMMdd'-'HHmmss'-'fff", CultureInfo.InvariantCulture);
-        return Path.Combine(root, "cidade", "screenshots", $"cidade-{stamp}.png");
+        return Path.Combine(dataFolder, "screenshots", $"cidade-{stamp}.png");
     }
 }
