@@ -1,5 +1,3 @@
-using Cidade.Platform.Audio;
-using Cidade.Platform.Audio.Clips;
 using Cidade.Platform.Math;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
@@ -37,7 +35,8 @@ internal static class DemoScene
         Ground(world);
         Roads(world);
         Buildings(world);
-        var car = Car(world, new Vec3(Block + RoadWidth / 4, 0, 14));
+        var car = DemoCars.Player(world, new Vec3(Block + RoadWidth / 4, 0, 14));
+        Traffic(world);
         Cameras(world, car);
         Route(world);
         Sign(world, new Vec3(Block + RoadWidth / 2 + 3, 0, 40));
@@ -139,62 +138,6 @@ internal static class DemoScene
         }
     }
 
-    private static SceneObject Car(World world, Vec3 start)
-    {
-        var car = world.CreateObject("Carro");
-        car.Tag = "Player";
-        car.Position = start;
-        var paint = new Material("CarPaint") { Color = new Color(0.86f, 0.17f, 0.15f) };
-        paint.SetFloat("_Metallic", 0.6f);
-        var dark = new Material("CarGlass") { Color = new Color(0.16f, 0.2f, 0.26f) };
-        var tyre = new Material("Tyre") { Color = new Color(0.1f, 0.1f, 0.1f) };
-        Part(world, car, "Body", Shape.Box, new Vec3(0, 0.75f, 0), new Vec3(1.8f, 0.7f, 4.2f), paint);
-        Part(world, car, "Cabin", Shape.Box, new Vec3(0, 1.38f, -0.3f), new Vec3(1.6f, 0.6f, 2.2f), dark);
-        var plate = Part(world, car, "Plate", Shape.Box, new Vec3(0, 0.62f, -2.11f), new Vec3(0.6f, 0.16f, 0.02f), new Material("Plate") { MainTexture = DemoTextures.Plate("2026") });
-        plate.Owner.LocalRotation = Quat.Euler(0, 180, 0);
-
-        var driver = car.AddComponent<DemoCar>();
-        driver.Engine = Sound(world, car, "Motor", ClipNames.EngineHum, 0.3f, loop: true);
-        driver.Horn = Sound(world, car, "Buzina", ClipNames.Horn, 0.6f, loop: false);
-        foreach (var (x, z, front) in new[] { (-0.9f, 1.35f, true), (0.9f, 1.35f, true), (-0.9f, -1.35f, false), (0.9f, -1.35f, false) })
-        {
-            var wheel = Part(world, car, front ? "FrontWheel" : "RearWheel", Shape.Cylinder, new Vec3(x, 0.35f, z), new Vec3(0.7f, 0.3f, 0.7f), tyre).Owner;
-            wheel.LocalRotation = Quat.Euler(0, 0, 90);
-            driver.Wheels.Add(wheel);
-            if (front) driver.FrontWheels.Add(wheel);
-        }
-        foreach (var x in new[] { -0.65f, 0.65f })
-        {
-            var lamp = world.CreateObject("Farol", car);
-            lamp.LocalPosition = new Vec3(x, 0.8f, 2.12f);
-            var glow = lamp.AddComponent<LampGlow>();
-            glow.Brightness = 0;
-            glow.Radius = 0.3f;
-        }
-        return car;
-    }
-
-    private static AudioSource Sound(World world, SceneObject car, string name, string clip, float volume, bool loop)
-    {
-        var source = world.CreateObject(name, car).AddComponent<AudioSource>();
-        source.Clip = ClipLibrary.Shared.Get(clip);
-        source.Volume = volume;
-        source.Loop = loop;
-        source.AutoPlay = loop;
-        return source;
-    }
-
-    private static MeshRenderer Part(World world, SceneObject car, string name, Shape shape, Vec3 local, Vec3 scale, Material material)
-    {
-        var o = world.CreateObject(name, car);
-        o.LocalPosition = local;
-        o.LocalScale = scale;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.SharedMaterial = material;
-        return r;
-    }
-
     private static void Cameras(World world, SceneObject car)
     {
         var main = world.CreateObject("CameraPrincipal");
@@ -232,6 +175,24 @@ internal static class DemoScene
         [
             new Vec3(x, 1, 4), new Vec3(x, 1, Block * 2), new Vec3(Block * 3, 1, Block * 2), new Vec3(Block * 3, 1, Block * 3.5f),
         ]);
+    }
+
+    /// <summary>Three cars tagged "AI" going round the blocks, in the right-hand lane.</summary>
+    private static void Traffic(World world)
+    {
+        var paints = new[] { new Color(0.2f, 0.45f, 0.85f), new Color(0.95f, 0.75f, 0.2f), new Color(0.9f, 0.92f, 0.95f) };
+        for (var i = 0; i < paints.Length; i++)
+        {
+            var lane = RoadWidth / 4;
+            var lo = i * Block;
+            var hi = (i + 2) * Block;
+            // Clockwise seen from above keeps the right-hand lane on the outside of each corner.
+            var loop = new List<Vec3>
+            {
+                new(lo + lane, 0, lo + lane), new(lo + lane, 0, hi - lane), new(hi - lane, 0, hi - lane), new(hi - lane, 0, lo + lane),
+            };
+            DemoCars.Traffic(world, $"Trafego{i}", paints[i], loop, 8f + 2f * i, i * 0.3f);
+        }
     }
 
     /// <summary>Lamp posts along the first road, their glows lit.</summary>
