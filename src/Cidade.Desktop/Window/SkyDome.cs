@@ -33,7 +33,10 @@ internal sealed class SkyDome : IDisposable
     {
         var texture = sky.MainTexture ?? Gradient(sky.Color);
         var tint = sky.MainTexture is null ? PlatformColor.White : sky.Color;
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(texture);
+        var gpu = _textures.Get(texture);
+        // PERF: the sky fills half the screen and shows no fine detail; plain bilinear sampling is enough.
+        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ViewRenderer.ToRay(tint);
         var turn = Quat.Euler(0, sky.GetFloat(RotationProperty), 0);
         // Drawn after the solid geometry, inside the far plane, without writing depth: it fills only what is left.

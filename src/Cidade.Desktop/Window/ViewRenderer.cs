@@ -10,8 +10,8 @@ using RayColor = Raylib_cs.Color;
 namespace Cidade.Desktop.Window;
 
 /// <summary>
-/// Draws the scene from one camera into the current target: static chunks, moving renderers merged per look,
-/// the sky behind them, then lines, 3D text and lamp glows; each only on the layers of the camera's mask and
+/// Draws the scene from one camera into the current target: static chunks, moving renderers merged per look
+/// with soft shadows under them (main view only), the sky behind them, then lines, 3D text and lamp glows; each only on the layers of the camera's mask and
 /// only what the view volume (frustum and draw distance) may hold.
 /// </summary>
 internal sealed class ViewRenderer : IDisposable
@@ -22,6 +22,8 @@ internal sealed class ViewRenderer : IDisposable
     // Weak keys: a scene's meshes go with the scene.
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Cidade.Platform.Rendering.Mesh, Geometry> _customGeometry = new();
     private readonly List<Vec3> _ribbon = new();
+    private readonly BlobShadows _shadows = new();
+    private readonly List<(float Distance, StaticChunk Chunk)> _visible = new();
     private readonly SkyDome _sky;
     private Raylib_cs.Material _material;
 
@@ -60,9 +62,14 @@ internal sealed class ViewRenderer : IDisposable
 
         var volume = ViewVolume.For(pose.Eye, pose.Forward, pose.Up, pose.Right, camera, aspect, far);
         var mask = camera.CullingMask;
+        // PERF: nearest first, so the depth test rejects what nearer chunks hide before it is shaded.
+        _visible.Clear();
         foreach (var chunk in batch.Chunks)
+            if (LayerMask.Contains(mask, chunk.Key.Layer) && volume.MayContain(chunk.Bounds))
+                _visible.Add((Vec3.Distance(pose.Eye, Nearest(chunk.Bounds, pose.Eye)), chunk));
+        _visible.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var (_, chunk) in _visible)
         {
-            if (!LayerMask.Contains(mask, chunk.Key.Layer) || !volume.MayContain(chunk.Bounds)) continue;
             SetSurface(chunk.Key.Texture, PlatformColor.White, chunk.Key.Metallic, chunk.Key.Lit);
             Raylib.DrawMesh(chunk.Mesh, _material, Matrix4x4.Identity);
             DrawCalls++;
@@ -90,6 +97,8 @@ internal sealed class ViewRenderer : IDisposable
             Raylib.DrawMesh(_moving.Upload(key, builder), _material, Matrix4x4.Identity);
             DrawCalls++;
         }
+
+        if (withSky) _shadows.Draw(contents.Moving, mask, pose.Eye);
 
         // PERF: the sky comes after the solid geometry, so the depth test skips every pixel already covered.
         if (withSky && world.Render.Sky is { } sky) _sky.Draw(sky, pose.Eye, far * 0.9f);
@@ -125,6 +134,9 @@ internal sealed class ViewRenderer : IDisposable
         _sky.Dispose();
         _shader.Dispose();
     }
+
+    private static Vec3 Nearest(Bounds b, Vec3 p) => new(
+        System.Math.Clamp(p.X, b.Min.X, b.Max.X), System.Math.Clamp(p.Y, b.Min.Y, b.Max.Y), System.Math.Clamp(p.Z, b.Min.Z, b.Max.Z));
 
     public static RayColor ToRay(PlatformColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
