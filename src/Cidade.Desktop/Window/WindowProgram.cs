@@ -19,7 +19,7 @@ internal static class WindowProgram
     {
         var world = session.World;
         if (!Open())
-            return new RunOutcome("The window could not be opened (no display?); use --headless to run without one.", ExitCodes.Failure);
+            return new RunOutcome("The window could not be opened: no display answers (check DISPLAY); use --headless to run without one.", ExitCodes.Failure);
         var targetFps = world.Services.Graphics.TargetFrameRate;
         Raylib.SetTargetFPS(System.Math.Max(0, targetFps));
         if (session.ScriptInput is null) world.InputSource = new RaylibInput();
@@ -75,6 +75,8 @@ internal static class WindowProgram
     /// <summary>Opens the window as the game has it; false when there is no display to open it on.</summary>
     public static bool Open()
     {
+        // The window library crashes instead of failing when there is no display to talk to; look first.
+        if (OperatingSystem.IsLinux() && !HasDisplay()) return false;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         // PERF: no multisampling. On a software renderer it costs more than half the frame rate.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
@@ -83,6 +85,17 @@ internal static class WindowProgram
         // Escape belongs to the game (it leaves input fields), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         return true;
+    }
+
+    /// <summary>A Wayland display, or an X display whose local socket exists (a remote one is trusted).</summary>
+    private static bool HasDisplay()
+    {
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"))) return true;
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrEmpty(display)) return false;
+        if (!display.StartsWith(':')) return true;
+        var number = display[1..].Split('.')[0];
+        return File.Exists($"/tmp/.X11-unix/X{number}");
     }
 
     private static void SaveScreenshot(GameSession session, string path)
