@@ -8,8 +8,9 @@ using Color = Raylib_cs.Color;
 namespace Cidade.Desktop.Window;
 
 /// <summary>
-/// The map corner: the map camera's view, straight down and orthographic over the player (the object tagged
-/// "Player"), only on the camera's layers, drawn into a texture and shown framed in the top-right corner.
+/// The map corner: the map camera's view (the scene makes it look down, orthographic), kept over the player
+/// (the object tagged "Player"), only on the camera's layers, drawn into a texture and shown framed in the
+/// top-right corner.
 /// </summary>
 internal sealed class MapView : IDisposable
 {
@@ -29,25 +30,16 @@ internal sealed class MapView : IDisposable
             _size = size;
         }
 
-        var eye = map.Owner.Position;
+        // The camera itself moves over the player, so that what faces it in the scene (map icons) faces the view.
+        var o = map.Owner;
         if (world.FindWithTag("Player") is { } player)
         {
             var p = player.Position;
-            eye = new Vec3(p.X, MathF.Max(eye.Y, p.Y + 50f), p.Z);
+            o.Position = new Vec3(p.X, o.Position.Y, p.Z);
         }
-        // Straight down with north up, whatever the map camera's own turn.
-        var pose = new ViewPose(eye, Vec3.Down, Vec3.Forward, Vec3.Right);
-        var ortho = new Camera
-        {
-            Projection = Projection.Orthographic,
-            OrthographicSize = map.OrthographicSize,
-            NearClip = map.NearClip,
-            FarClip = MathF.Max(map.FarClip, eye.Y + 100f),
-            CullingMask = map.CullingMask,
-            Background = map.Background,
-        };
+        var pose = new ViewPose(o.Position, o.Forward, o.Up, o.Right);
         Raylib.BeginTextureMode(_target);
-        renderer.Draw(world, contents, batch, ortho, pose, 1f, ortho.FarClip, withSky: false);
+        renderer.Draw(world, contents, batch, map, pose, 1f, map.FarClip, withSky: false);
         Raylib.EndTextureMode();
 
         var x = screenWidth - size - Margin;
