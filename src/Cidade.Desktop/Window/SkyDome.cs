@@ -19,6 +19,7 @@ internal sealed class SkyDome : IDisposable
     private readonly Dictionary<PlatformColor, Texture> _gradients = new();
     private readonly Dictionary<Texture, (PlatformColor Color, int Version)> _horizons = new(ReferenceEqualityComparer.Instance);
     private Raylib_cs.Material _material;
+    private uint _filtered;
 
     public SkyDome(TextureCache textures)
     {
@@ -35,7 +36,11 @@ internal sealed class SkyDome : IDisposable
         var tint = sky.MainTexture is null ? PlatformColor.White : sky.Color;
         var gpu = _textures.Get(texture);
         // PERF: the sky fills half the screen and shows no fine detail; plain bilinear sampling is enough.
-        Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+        if (gpu.Id != _filtered)
+        {
+            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
+            _filtered = gpu.Id;
+        }
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = gpu;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ViewRenderer.ToRay(tint);
         var turn = Quat.Euler(0, sky.GetFloat(RotationProperty), 0);
