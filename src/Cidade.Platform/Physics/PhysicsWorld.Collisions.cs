@@ -1,7 +1,6 @@
 using Cidade.Platform.Math;
 using Cidade.Platform.Scene;
 using Jitter2.Dynamics;
-using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Cidade.Platform.Physics;
@@ -15,7 +14,7 @@ public sealed partial class PhysicsWorld
     private void RecordCollision(Arbiter arbiter)
     {
         var key = arbiter.Handle.Data.Key;
-        _collisions.Add(new CollisionRecord(arbiter, key.Key1, key.Key2));
+        _collisions.Add(new CollisionRecord(arbiter, key.Key1, key.Key2, arbiter.Body1.Velocity, arbiter.Body2.Velocity));
     }
 
     private void DispatchCollisions()
@@ -29,8 +28,8 @@ public sealed partial class PhysicsWorld
             var body2 = record.Arbiter.Body2;
             if (a.JitterBody != body1) (a, b) = (b, a);
             ContactOf(record.Arbiter, body1, body2, out var point, out var normal);
-            var v1 = PointVelocity(body1, point);
-            var v2 = PointVelocity(body2, point);
+            var v1 = record.Velocity1.ToVec3();
+            var v2 = record.Velocity2.ToVec3();
             // The normal is turned to point from side b towards side a.
             if (Vec3.Dot(normal, body1.Position.ToVec3() - body2.Position.ToVec3()) < 0f) normal = -normal;
             DeliverCollision(a, new Collision(a.Component, b.Component, point, normal, v2 - v1));
@@ -55,9 +54,6 @@ public sealed partial class PhysicsWorld
         point = ((body1.Position + body2.Position) * 0.5f).ToVec3();
         normal = (body1.Position - body2.Position).ToVec3().Normalized;
     }
-
-    private static Vec3 PointVelocity(JBody body, Vec3 point) =>
-        (body.Velocity + JVector.Cross(body.AngularVelocity, point.ToJitter() - body.Position)).ToVec3();
 
     private void DeliverCollision(ColliderEntry side, in Collision collision)
     {
