@@ -26,6 +26,9 @@ internal sealed class BodyEntry
     public JVector KeptVelocity;
     public JVector KeptAngularVelocity;
 
+    /// <summary>Code moved the body this step; its shapes are filed again in the ray grid after the step.</summary>
+    public bool GridDirty;
+
     /// <summary>Force and torque added since the last step, applied over the next one.</summary>
     public JVector Force;
     public JVector Torque;

@@ -23,8 +23,8 @@ public sealed class BoxCollider : Collider
     internal override void BuildShapes(ColliderEntry entry, in JVector offset, in JQuaternion rotation, Vec3 scale, List<RigidBodyShape> into)
     {
         var s = Vec3.Scale(_size, scale);
-        var box = new BoxShape(Side(s.X), Side(s.Y), Side(s.Z));
-        into.Add(Place(entry, box, offset, rotation));
+        var (x, y, z) = (Side(s.X), Side(s.Y), Side(s.Z));
+        into.Add(IsCentred(offset, rotation) ? new ColliderBox(entry, x, y, z) : Place(entry, new BoxShape(x, y, z), offset, rotation));
     }
 
     // Jitter needs a volume; a flat box keeps a millimetre.

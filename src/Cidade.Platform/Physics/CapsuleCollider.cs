@@ -38,6 +38,7 @@ public sealed class CapsuleCollider : Collider
     {
         var r = MathF.Max(MathF.Abs(_radius) * MaxAbs(scale.X, scale.Z), 1e-3f);
         var h = MathF.Abs(_height * scale.Y);
-        into.Add(Place(entry, new CapsuleShape(r, MathF.Max(h - 2f * r, 0f)), offset, rotation));
+        var length = MathF.Max(h - 2f * r, 0f);
+        into.Add(IsCentred(offset, rotation) ? new ColliderCapsule(entry, r, length) : Place(entry, new CapsuleShape(r, length), offset, rotation));
     }
 }

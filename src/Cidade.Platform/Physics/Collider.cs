@@ -67,6 +67,10 @@ public abstract class Collider : Component, ILiveAware
 
     private protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));
 
+    /// <summary>True when the shape sits on the body's origin, aligned with it, and needs no wrapper.</summary>
+    private protected static bool IsCentred(in JVector offset, in JQuaternion rotation) =>
+        offset.LengthSquared() < 1e-10f && MathF.Abs(rotation.W) > 1f - 1e-6f;
+
     private protected static ColliderShape Place(ColliderEntry entry, RigidBodyShape inner, in JVector offset, in JQuaternion rotation) =>
         new(entry, inner, offset, JMatrix.CreateFromQuaternion(rotation));
 }

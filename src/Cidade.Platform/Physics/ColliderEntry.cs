@@ -19,6 +19,9 @@ internal sealed class ColliderEntry
 
     public List<RigidBodyShape> Shapes { get; } = new(1);
 
+    /// <summary>The shapes as filed in the ray grid.</summary>
+    public List<GridItem> Items { get; } = new(1);
+
     /// <summary>The trigger flag the shapes were built with (the broad-phase filter reads it).</summary>
     public bool IsTrigger;
 

@@ -219,11 +219,21 @@ public sealed partial class PhysicsWorld
         {
             UpdateMass(body);
         }
+        // Rays never hit trigger volumes, so those stay out of the ray grid.
+        if (entry.IsTrigger) return;
+        foreach (var shape in entry.Shapes)
+        {
+            var item = new GridItem(entry, shape);
+            entry.Items.Add(item);
+            _grid.Add(item);
+        }
     }
 
     private void Detach(ColliderEntry entry)
     {
         var target = entry.JitterBody;
+        foreach (var item in entry.Items) _grid.Remove(item);
+        entry.Items.Clear();
         foreach (var shape in entry.Shapes)
         {
             _byShapeId.Remove(shape.ShapeId);

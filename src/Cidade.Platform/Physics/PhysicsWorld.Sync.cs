@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld
             {
                 MoveBodyToObject(entry, dt);
                 entry.WrittenVersion = o.PoseVersion;
+                entry.GridDirty = true;
             }
             RefreshMovedColliders(entry);
             ApplyForcesAndDrag(entry, dt);
@@ -41,6 +42,7 @@ public sealed partial class PhysicsWorld
             entry.OwnBody!.Position = o.Position.ToJitter();
             entry.OwnBody.Orientation = o.Rotation.ToJitter();
             entry.WrittenVersion = o.PoseVersion;
+            RefileShapes(entry);
         }
     }
 
@@ -57,10 +59,13 @@ public sealed partial class PhysicsWorld
                 body.Velocity = entry.KeptVelocity;
                 body.AngularVelocity = entry.KeptAngularVelocity;
                 entry.Driven = false;
+                RefileShapes(entry);
                 continue;
             }
+            if (entry.GridDirty) RefileShapes(entry);
             if (!body.IsActive) continue;
             if (body.MotionType == MotionType.Kinematic && IsZero(body.Velocity) && IsZero(body.AngularVelocity)) continue;
+            if (!entry.GridDirty) RefileShapes(entry);
             var o = entry.Component.Owner;
             var rotation = body.Orientation.ToQuat();
             o.SetPose(body.Position.ToVec3() - rotation * Vec3.Scale(entry.Component.CenterOfMass, o.LossyScale), rotation);
@@ -76,6 +81,7 @@ public sealed partial class PhysicsWorld
         {
             entry.Driven = false;
             PlaceBody(entry);
+            RefileShapes(entry);
         }
         foreach (var entry in _statics)
         {
@@ -83,7 +89,19 @@ public sealed partial class PhysicsWorld
             entry.OwnBody!.Position = o.Position.ToJitter();
             entry.OwnBody.Orientation = o.Rotation.ToJitter();
             entry.WrittenVersion = o.PoseVersion;
+            RefileShapes(entry);
         }
+    }
+
+    private void RefileShapes(BodyEntry entry)
+    {
+        entry.GridDirty = false;
+        foreach (var ce in entry.Colliders) RefileShapes(ce);
+    }
+
+    private void RefileShapes(ColliderEntry entry)
+    {
+        foreach (var item in entry.Items) _grid.Update(item);
     }
 
     private static void PlaceBody(BodyEntry entry)
@@ -118,7 +136,7 @@ public sealed partial class PhysicsWorld
                 entry.TargetRotation = rotation;
                 body.Velocity = delta * (1f / dt);
                 body.AngularVelocity = new JVector(turn.X, turn.Y, turn.Z) * (2f / dt);
-                body.SetActivationState(true);
+                if (!body.IsActive) body.SetActivationState(true);
                 return;
             }
         }
@@ -135,6 +153,8 @@ public sealed partial class PhysicsWorld
             var o = ce.Component.Owner;
             if (o.PoseVersion == ce.WrittenVersion) continue;
             ce.WrittenVersion = o.PoseVersion;
+            // A collider on the body's own object keeps its place on the body; only a new scale changes it.
+            if (o == entry.Component.Owner && SameScale(o.LossyScale, ce.BuiltScale)) continue;
             RelativePose(ce, entry, out var offset, out var rotation);
             if (SameScale(o.LossyScale, ce.BuiltScale) && (offset - ce.BuiltOffset).SqrMagnitude < PoseTolerance * PoseTolerance
                 && Quat.Dot(rotation, ce.BuiltRotation) is > 1f - PoseTolerance or < -1f + PoseTolerance) continue;

@@ -27,11 +27,9 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         _jitter = new JWorld
         {
             Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f),
-            SubstepCount = 2,
+            SubstepCount = 1,
             BroadPhaseFilter = new SolidPairFilter(),
         };
-        _rayPre = RayPreFilter;
-        _rayPost = RayPostFilter;
     }
 
     public World World { get; }

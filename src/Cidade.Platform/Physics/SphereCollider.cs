@@ -22,6 +22,6 @@ public sealed class SphereCollider : Collider
     internal override void BuildShapes(ColliderEntry entry, in JVector offset, in JQuaternion rotation, Vec3 scale, List<RigidBodyShape> into)
     {
         var r = MathF.Max(MathF.Abs(_radius) * MathF.Max(MaxAbs(scale.X, scale.Y), MathF.Abs(scale.Z)), 1e-3f);
-        into.Add(Place(entry, new SphereShape(r), offset, rotation));
+        into.Add(IsCentred(offset, rotation) ? new ColliderSphere(entry, r) : Place(entry, new SphereShape(r), offset, rotation));
     }
 }
