@@ -32,12 +32,11 @@ public sealed class PhysicsBenchmark : IBenchmark
             small.Step();
             large.Step();
         }
-        var smallSeconds = Measure.MedianSeconds(small.Step, rounds, steps);
-        var largeSeconds = Measure.MedianSeconds(large.Step, rounds, steps);
+        var (smallSeconds, largeSeconds, growth) = SideBySide(small.Step, large.Step, rounds * 3, steps);
         report.Figure("step_1000_bodies_4000_rays_ms", smallSeconds * 1000, "ms");
         report.Figure("step_2000_bodies_8000_rays_ms", largeSeconds * 1000, "ms");
         report.AtMost("step_1000_vs_frame_budget", smallSeconds * 1000 / FrameBudgetMs, 0.15);
-        report.AtMost("step_2000_vs_1000", largeSeconds / smallSeconds, 2.3);
+        report.AtMost("step_2000_vs_1000", growth, 2.3);
         report.Figure("rays_hit_per_step", small.LastHits);
         report.Figure("simulation_only_1000_ms", Measure.MedianSeconds(small.StepOnly, rounds, steps) * 1000, "ms");
         report.Figure("rays_only_4000_ms", Measure.MedianSeconds(small.RaysOnly, rounds, steps) * 1000, "ms");
@@ -45,8 +44,7 @@ public sealed class PhysicsBenchmark : IBenchmark
         report.Figure("rays_only_8000_ms", Measure.MedianSeconds(large.RaysOnly, rounds, steps) * 1000, "ms");
 
         var statics = new StaticScene(2000, quick ? 2000 : 8000);
-        var ours = Measure.MedianSeconds(statics.CastOurs, rounds, 1);
-        var brute = Measure.MedianSeconds(statics.CastBruteForce, rounds, 1);
+        var (ours, brute, _) = SideBySide(statics.CastOurs, statics.CastBruteForce, rounds, 1);
         if (statics.OursHits != statics.BruteHits)
             report.Note($"hit counts differ: ours {statics.OursHits}, brute force {statics.BruteHits}");
         report.Figure("ray_2000_statics_us", ours / statics.RayCount * 1e6, "us");
@@ -55,11 +53,36 @@ public sealed class PhysicsBenchmark : IBenchmark
         report.AtMost("bytes_per_step", Measure.BytesPerCall(small.Step, steps * 2), 0);
     }
 
+    /// <summary>
+    /// Times two loads in alternating rounds, so that a busy machine slows both alike: the median seconds per call
+    /// of each and the median of the per-round ratios b / a.
+    /// </summary>
+    private static (double A, double B, double Ratio) SideBySide(Action a, Action b, int rounds, int iterations)
+    {
+        var ta = new double[rounds];
+        var tb = new double[rounds];
+        var ratios = new double[rounds];
+        for (var r = 0; r < rounds; r++)
+        {
+            ta[r] = Measure.MedianSeconds(a, 1, iterations);
+            tb[r] = Measure.MedianSeconds(b, 1, iterations);
+            ratios[r] = tb[r] / ta[r];
+        }
+        Array.Sort(ta);
+        Array.Sort(tb);
+        Array.Sort(ratios);
+        return (ta[rounds / 2], tb[rounds / 2], ratios[rounds / 2]);
+    }
+
     /// <summary>Boxes on a grid that code nudges back and forth every step, and rays between them.</summary>
     private sealed class TrafficScene
     {
         private readonly PhysicsWorld _physics;
+        private const float CircleRadius = 1.5f;
+        private const float CircleTurn = 3.6f;
+
         private readonly SceneObject[] _boxes;
+        private readonly Vec3[] _homes;
         private readonly Vec3[] _origins;
         private readonly Vec3[] _directions;
         private int _tick;
@@ -69,6 +92,7 @@ public sealed class PhysicsBenchmark : IBenchmark
             var world = new World(EngineServices.ForTests());
             _physics = PhysicsWorld.Attach(world);
             _boxes = new SceneObject[bodies];
+            _homes = new Vec3[bodies];
             var side = (int)MathF.Ceiling(MathF.Sqrt(bodies));
             world.Build(w =>
             {
@@ -78,10 +102,11 @@ public sealed class PhysicsBenchmark : IBenchmark
                 for (var i = 0; i < bodies; i++)
                 {
                     var o = w.CreateObject("Car" + i);
-                    o.Position = new Vec3(i % side * Spacing, 0.6f, i / side * Spacing);
+                    o.Position = new Vec3(i % side * Spacing, 0.9f, i / side * Spacing);
                     o.AddComponent<BoxCollider>().Size = new Vec3(1.8f, 1.2f, 2.5f);
                     o.AddComponent<RigidBody>().IsKinematic = true;
                     _boxes[i] = o;
+                    _homes[i] = o.Position;
                 }
             });
             var random = new Random(7);
@@ -106,13 +131,10 @@ public sealed class PhysicsBenchmark : IBenchmark
 
         public void StepOnly()
         {
-            // Every body moves by code a little each step, as driving traffic does.
-            var offset = (_tick++ & 1) == 0 ? 0.1f : -0.1f;
-            foreach (var box in _boxes)
-            {
-                var p = box.Position;
-                box.Position = new Vec3(p.X, p.Y, p.Z + offset);
-            }
+            // Every body is moved by code each step, as driving traffic is: around a small circle at about 20 km/h.
+            var angle = _tick++ * 0.02f * CircleTurn;
+            var offset = new Vec3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * CircleRadius;
+            for (var i = 0; i < _boxes.Length; i++) _boxes[i].Position = _homes[i] + offset;
             _physics.Step(0.02f);
         }
 

@@ -3,45 +3,40 @@ using Jitter2.LinearMath;
 namespace Cidade.Platform.Physics;
 
 /// <summary>
-/// The shapes filed in one hashed column. PERF: the boxes sit in their own array, so a ray's box tests read
-/// contiguous memory and touch an item only when its box is crossed.
+/// The shapes filed in one hashed column. PERF: a struct held inline in the grid's table, with each shape's box
+/// stored beside its item, so a ray's box tests read one contiguous array and touch an item only when its box is
+/// crossed.
 /// </summary>
-internal sealed class GridBucket
+internal struct GridBucket
 {
-    private GridItem[] _items = new GridItem[4];
-    private JBoundingBox[] _boxes = new JBoundingBox[4];
+    private GridRecord[]? _records;
 
     public int Count { get; private set; }
 
-    public GridItem Item(int i) => _items[i];
-
-    public ref readonly JBoundingBox Box(int i) => ref _boxes[i];
+    public readonly ref readonly GridRecord this[int i] => ref _records![i];
 
     public void Add(GridItem item)
     {
-        if (Count == _items.Length)
-        {
-            Array.Resize(ref _items, Count * 2);
-            Array.Resize(ref _boxes, Count * 2);
-        }
-        _items[Count] = item;
-        _boxes[Count] = item.Box;
-        Count++;
+        _records ??= new GridRecord[4];
+        if (Count == _records.Length) Array.Resize(ref _records, Count * 2);
+        _records[Count++] = new GridRecord(item.Box, item);
     }
 
     public void Remove(GridItem item)
     {
-        var i = Array.IndexOf(_items, item, 0, Count);
-        if (i < 0) return;
-        Count--;
-        _items[i] = _items[Count];
-        _boxes[i] = _boxes[Count];
-        _items[Count] = null!;
+        for (var i = 0; i < Count; i++)
+        {
+            if (_records![i].Item != item) continue;
+            Count--;
+            _records[i] = _records[Count];
+            _records[Count] = default;
+            return;
+        }
     }
 
-    public void Refresh(GridItem item)
+    public readonly void Refresh(GridItem item)
     {
         for (var i = 0; i < Count; i++)
-            if (_items[i] == item) _boxes[i] = item.Box;
+            if (_records![i].Item == item) _records[i] = new GridRecord(item.Box, item);
     }
 }

@@ -19,13 +19,13 @@ internal sealed class RayGrid
     /// <summary>Shapes covering more columns than this are tested by every ray instead.</summary>
     private const int LargeColumns = 4096;
 
-    private readonly GridBucket?[] _buckets = new GridBucket?[1 << BucketBits];
+    private readonly GridBucket[] _buckets = new GridBucket[1 << BucketBits];
     private readonly List<GridItem> _large = new();
     private int _stamp;
 
     public void Add(GridItem item)
     {
-        item.Box = item.Shape.WorldBoundingBox;
+        item.Capture();
         Range(item.Box, out item.MinX, out item.MaxX, out item.MinZ, out item.MaxZ);
         File(item);
     }
@@ -41,20 +41,20 @@ internal sealed class RayGrid
         }
         for (var x = item.MinX; x <= item.MaxX; x++)
             for (var z = item.MinZ; z <= item.MaxZ; z++)
-                _buckets[Bucket(x, z)]!.Remove(item);
+                _buckets[Bucket(x, z)].Remove(item);
     }
 
     /// <summary>Files the item again after its shape moved, when it now covers other columns.</summary>
     public void Update(GridItem item)
     {
-        item.Box = item.Shape.WorldBoundingBox;
+        item.Capture();
         Range(item.Box, out var minX, out var maxX, out var minZ, out var maxZ);
         if (minX == item.MinX && maxX == item.MaxX && minZ == item.MinZ && maxZ == item.MaxZ && item.Filed)
         {
             if (item.Large) return;
             for (var x = minX; x <= maxX; x++)
                 for (var z = minZ; z <= maxZ; z++)
-                    _buckets[Bucket(x, z)]!.Refresh(item);
+                    _buckets[Bucket(x, z)].Refresh(item);
             return;
         }
         Remove(item);
@@ -94,10 +94,13 @@ internal sealed class RayGrid
             : direction.Z < 0f ? (cz * CellSize - origin.Z) / direction.Z : float.PositiveInfinity;
         while (true)
         {
-            if (_buckets[Bucket(cx, cz)] is { } bucket)
-                for (var i = 0; i < bucket.Count; i++)
-                    if (Slab(bucket.Box(i), origin, inverse, hitDistance))
-                        Test(bucket.Item(i), origin, direction, layerMask, ignore, stamp, ref hitItem, ref hitNormal, ref hitDistance);
+            ref var bucket = ref _buckets[Bucket(cx, cz)];
+            for (var i = 0; i < bucket.Count; i++)
+            {
+                ref readonly var record = ref bucket[i];
+                if (Slab(record.Box, origin, inverse, hitDistance))
+                    Test(record.Item, origin, direction, layerMask, ignore, stamp, ref hitItem, ref hitNormal, ref hitDistance);
+            }
             var exit = MathF.Min(nextX, nextZ);
             // Nothing in a later column can be nearer than a hit already inside this one.
             if (exit >= hitDistance) break;
@@ -121,16 +124,85 @@ internal sealed class RayGrid
     {
         if (item.Stamp == stamp) return;
         item.Stamp = stamp;
-        var entry = item.Entry;
-        if ((layerMask & (1 << entry.Component.Owner.Layer)) == 0) return;
-        if (ignore is not null && entry.Body?.Body == ignore) return;
+        if ((layerMask & (1 << item.Object.Layer)) == 0 || item.Body == ignore) return;
         // A ray that starts inside a shape meets it at distance zero; such a shape is not in the way.
-        if (item.Shape.RayCast(origin, direction, out var normal, out var lambda) && lambda > 0f && lambda < hitDistance)
+        var hit = item.Kind switch
+        {
+            GridShapeKind.Box => RayBox(item, origin, direction, out var n, out var t) ? (n, t) : default((JVector, float)?),
+            GridShapeKind.Sphere => RaySphere(item, origin, direction, out var n, out var t) ? (n, t) : default((JVector, float)?),
+            _ => item.Shape.RayCast(origin, direction, out var n, out var t) ? (n, t) : default((JVector, float)?),
+        };
+        if (hit is var (normal, lambda) && lambda > 0f && lambda < hitDistance)
         {
             hitItem = item;
             hitNormal = normal;
             hitDistance = lambda;
         }
+    }
+
+    /// <summary>The ray against a box turned with its body; no hit when the ray starts inside.</summary>
+    private static bool RayBox(GridItem item, in JVector origin, in JVector direction, out JVector normal, out float distance)
+    {
+        normal = default;
+        distance = 0f;
+        var q = item.Orientation;
+        var o = JVector.ConjugatedTransform(origin - item.Center, q);
+        var d = JVector.ConjugatedTransform(direction, q);
+        var h = item.HalfSize;
+        float enter = float.NegativeInfinity, leave = float.PositiveInfinity;
+        var axis = -1;
+        var sign = 0f;
+        for (var a = 0; a < 3; a++)
+        {
+            var oa = a == 0 ? o.X : a == 1 ? o.Y : o.Z;
+            var da = a == 0 ? d.X : a == 1 ? d.Y : d.Z;
+            var ha = a == 0 ? h.X : a == 1 ? h.Y : h.Z;
+            if (MathF.Abs(da) < 1e-12f)
+            {
+                if (oa < -ha || oa > ha) return false;
+                continue;
+            }
+            var inv = 1f / da;
+            var t0 = (-ha - oa) * inv;
+            var t1 = (ha - oa) * inv;
+            var s = -1f;
+            if (t0 > t1)
+            {
+                (t0, t1) = (t1, t0);
+                s = 1f;
+            }
+            if (t0 > enter)
+            {
+                enter = t0;
+                axis = a;
+                sign = s;
+            }
+            if (t1 < leave) leave = t1;
+            if (enter > leave) return false;
+        }
+        if (axis < 0 || enter <= 0f) return false;
+        var local = axis == 0 ? new JVector(sign, 0f, 0f) : axis == 1 ? new JVector(0f, sign, 0f) : new JVector(0f, 0f, sign);
+        normal = JVector.Transform(local, q);
+        distance = enter;
+        return true;
+    }
+
+    /// <summary>The ray against a sphere; no hit when the ray starts inside.</summary>
+    private static bool RaySphere(GridItem item, in JVector origin, in JVector direction, out JVector normal, out float distance)
+    {
+        normal = default;
+        distance = 0f;
+        var r = item.HalfSize.X;
+        var m = origin - item.Center;
+        var c = JVector.Dot(m, m) - r * r;
+        if (c <= 0f) return false;
+        var b = JVector.Dot(m, direction);
+        if (b > 0f) return false;
+        var disc = b * b - c;
+        if (disc < 0f) return false;
+        distance = -b - MathF.Sqrt(disc);
+        normal = (m + direction * distance) * (1f / r);
+        return true;
     }
 
     /// <summary>True when the ray's first <paramref name="length"/> metres pass through the box.</summary>
@@ -165,7 +237,7 @@ internal sealed class RayGrid
         }
         for (var x = item.MinX; x <= item.MaxX; x++)
             for (var z = item.MinZ; z <= item.MaxZ; z++)
-                (_buckets[Bucket(x, z)] ??= new GridBucket()).Add(item);
+                _buckets[Bucket(x, z)].Add(item);
     }
 
     private static void Range(in JBoundingBox box, out int minX, out int maxX, out int minZ, out int maxZ)
