@@ -1,7 +1,6 @@
 using Cidade.Platform.Math;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Vehicles;
-using Jitter2.Collision;
 using JWorld = Jitter2.World;
 
 namespace Cidade.Platform.Physics;
@@ -43,9 +42,6 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
 
     /// <summary>Number of live rigid bodies.</summary>
     public int BodyCount => _bodies.Count;
-
-    internal JWorld Jitter => _jitter;
-    internal DynamicTree Tree => _jitter.DynamicTree;
 
     /// <summary>The world's physics, attached now if it has none.</summary>
     public static PhysicsWorld Attach(World world)

@@ -124,15 +124,18 @@ internal sealed class RayGrid
     {
         if (item.Stamp == stamp) return;
         item.Stamp = stamp;
-        if ((layerMask & (1 << item.Object.Layer)) == 0 || item.Body == ignore) return;
+        if (item.Body == ignore) return;
         // A ray that starts inside a shape meets it at distance zero; such a shape is not in the way.
+        JVector normal;
+        float lambda;
         var hit = item.Kind switch
         {
-            GridShapeKind.Box => RayBox(item, origin, direction, out var n, out var t) ? (n, t) : default((JVector, float)?),
-            GridShapeKind.Sphere => RaySphere(item, origin, direction, out var n, out var t) ? (n, t) : default((JVector, float)?),
-            _ => item.Shape.RayCast(origin, direction, out var n, out var t) ? (n, t) : default((JVector, float)?),
+            GridShapeKind.Box => RayBox(item, origin, direction, out normal, out lambda),
+            GridShapeKind.Sphere => RaySphere(item, origin, direction, out normal, out lambda),
+            _ => item.Shape.RayCast(origin, direction, out normal, out lambda),
         };
-        if (hit is var (normal, lambda) && lambda > 0f && lambda < hitDistance)
+        // The layer is read last: it lives on the scene object, which a missed shape need not touch.
+        if (hit && lambda > 0f && lambda < hitDistance && (layerMask & (1 << item.Object.Layer)) != 0)
         {
             hitItem = item;
             hitNormal = normal;
