@@ -38,6 +38,9 @@ public sealed class InputState
     public bool GetMouseButton(int button) => _frame.MouseButtons[button];
     public bool GetMouseButtonUp(int button) => !_frame.MouseButtons[button] && _previousMouse[button];
 
+    /// <summary>Whether the key is held this frame, even while a field has the focus.</summary>
+    public bool IsHeldRaw(Key key) => _frame.IsHeld(key);
+
     /// <summary>Raw key state, even while a field has the focus (for the field itself and for Enter/Escape).</summary>
     internal bool RawKeyDown(Key key) => _frame.IsHeld(key) && !_previous[(int)key];
 
@@ -47,14 +50,12 @@ public sealed class InputState
     {
         Array.Copy(_frame.Held, _previous, _previous.Length);
         Array.Copy(_frame.MouseButtons, _previousMouse, 3);
-        var wasMasked = _keysMasked;
         _frame.ClearTransient();
         source?.Sample(_frame);
         TypedText = _frame.TypedText.Length == 0 ? "" : _frame.TypedText.ToString();
         GamepadEnterDown = _frame.GamepadEnter && !_gamepadWasHeld;
         _gamepadWasHeld = _frame.GamepadEnter;
-        // A key held when the field lost the focus must not fire as a fresh press.
+        // Keys held since before the field lost the focus stay "held", never a fresh press.
         _keysMasked = ui.FocusedField is not null;
-        if (wasMasked && !_keysMasked) Array.Copy(_frame.Held, _previous, _previous.Length);
     }
 }

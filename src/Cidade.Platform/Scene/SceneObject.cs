@@ -128,6 +128,14 @@ public sealed partial class SceneObject
         return c;
     }
 
+    /// <summary>Adds a component made by the caller (one that needs constructor arguments).</summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.Owner is not null) throw new InvalidOperationException("a component belongs to one object");
+        Attach(component);
+        return component;
+    }
+
     /// <summary>The first component of the kind on this object.</summary>
     public T? GetComponent<T>() where T : class
     {

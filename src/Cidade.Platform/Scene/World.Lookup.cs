@@ -54,19 +54,19 @@ public sealed partial class World
         return n;
     }
 
-    /// <summary>The first enabled component of the kind on an active object.</summary>
+    /// <summary>The first component of the kind on an active object, enabled or not.</summary>
     public T? FindComponent<T>() where T : class
     {
         foreach (var o in Objects)
         {
             if (!o.ActiveInHierarchy) continue;
             foreach (var c in o.Components)
-                if (c is T t && c.Enabled && !c.IsRemoved) return t;
+                if (c is T t && !c.IsRemoved) return t;
         }
         return null;
     }
 
-    /// <summary>Every enabled component of the kind on active objects, in creation order.</summary>
+    /// <summary>Every component of the kind on active objects, in creation order.</summary>
     public List<T> FindComponents<T>() where T : class
     {
         var list = new List<T>();
@@ -74,7 +74,7 @@ public sealed partial class World
         {
             if (!o.ActiveInHierarchy) continue;
             foreach (var c in o.Components)
-                if (c is T t && c.Enabled && !c.IsRemoved) list.Add(t);
+                if (c is T t && !c.IsRemoved) list.Add(t);
         }
         return list;
     }

@@ -1,3 +1,4 @@
+using Cidade.Platform.Audio;
 using Cidade.Platform.Persistence;
 
 namespace Cidade.Platform.Services;
@@ -12,6 +13,9 @@ public sealed class EngineServices
     public IReachability Reachability { get; init; } = new FixedReachability(false);
     public IRandom Random { get; init; } = new SystemRandom();
     public GraphicsSettings Graphics { get; init; } = new();
+
+    /// <summary>The world's mixer: its sources play through it, its master volume is the listener's volume.</summary>
+    public AudioMixer Audio { get; init; } = new();
 
     /// <summary>Doubles for everything, seeded, with a kept log: the usual setup of a test world.</summary>
     public static EngineServices ForTests(int seed = 1) => new()
