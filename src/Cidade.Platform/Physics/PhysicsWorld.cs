@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     private readonly List<WheelCollider> _wheels = new();
     private readonly Dictionary<ulong, ColliderEntry> _byShapeId = new();
 
+    /// <summary>A physics world for <paramref name="world"/>; assign it to <see cref="Scene.World.Physics"/> or use <see cref="Attach"/>.</summary>
     public PhysicsWorld(World world)
     {
         World = world;
@@ -31,6 +32,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         };
     }
 
+    /// <summary>The world whose objects this simulation moves.</summary>
     public World World { get; }
 
     /// <summary>Gravity in m/s² (default 9.81 downwards).</summary>

@@ -23,6 +23,7 @@ public readonly struct RaycastHit
     /// <summary>Metres from the ray's origin to the point.</summary>
     public float Distance { get; }
 
+    /// <summary>The collider hit.</summary>
     public Collider Collider { get; }
 
     /// <summary>The rigid body the hit collider belongs to, if any.</summary>

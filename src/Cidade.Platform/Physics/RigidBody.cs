@@ -50,6 +50,7 @@ public sealed class RigidBody : Component, ILiveAware
         }
     }
 
+    /// <summary>Gravity pulls the body (dynamic bodies only).</summary>
     public bool UseGravity
     {
         get => _useGravity;

@@ -9,6 +9,7 @@ public sealed class SphereCollider : Collider
 {
     private float _radius = 0.5f;
 
+    /// <summary>Radius before the object's scale.</summary>
     public float Radius
     {
         get => _radius;

@@ -12,6 +12,7 @@ namespace Cidade.Platform.Vehicles;
 /// </summary>
 public static class CarBuilder
 {
+    /// <summary>The wheel objects' names, as the air suspension finds them.</summary>
     public const string FrontLeftName = "FLWheelCollider";
     public const string FrontRightName = "FRWheelCollider";
     public const string RearLeftName = "BLWheelCollider";
@@ -19,6 +20,7 @@ public static class CarBuilder
 
     private const float Gravity = 9.81f;
 
+    /// <summary>Builds a car at rest on the ground at <paramref name="position"/>, facing along <paramref name="rotation"/>.</summary>
     public static CarController Build(World world, string name, Vec3 position, Quat rotation, CarSettings settings, SceneObject? parent = null)
     {
         var root = world.CreateObject(name, parent);

@@ -18,6 +18,7 @@ public sealed class CarController : Component, IPhysicsStep
     [NotCloned] private RigidBody? _body;
     [NotCloned] private float _steer;
 
+    /// <summary>The four wheels; the front pair steers.</summary>
     public WheelCollider? FrontLeft;
     public WheelCollider? FrontRight;
     public WheelCollider? RearLeft;
@@ -38,16 +39,27 @@ public sealed class CarController : Component, IPhysicsStep
     /// <summary>Litres per second at full throttle.</summary>
     public float FuelPerSecond = 0.01f;
 
+    /// <summary>Engine pull at the wheels at standstill, in newtons; it fades to none at the top speed.</summary>
     public float MaxDriveForce = 5200f;
+    /// <summary>Speed at which the engine stops pulling forwards, in km/h.</summary>
     public float TopSpeedKmh = 128f;
+    /// <summary>Speed at which the engine stops pulling backwards, in km/h.</summary>
     public float ReverseSpeedKmh = 25f;
+    /// <summary>The axle the engine drives.</summary>
     public DriveWheels Drive = DriveWheels.Rear;
+    /// <summary>Total brake force at full brake, in newtons.</summary>
     public float MaxBrakeForce = 13000f;
+    /// <summary>Handbrake (and parking brake) force on the rear wheels, in newtons.</summary>
     public float HandbrakeForce = 9000f;
+    /// <summary>Steering lock at standstill, in degrees.</summary>
     public float MaxSteerAngle = 35f;
+    /// <summary>Steering lock left at the top speed, in degrees.</summary>
     public float HighSpeedSteerAngle = 6f;
+    /// <summary>Degrees per second the steering turns towards the input.</summary>
     public float SteerSpeed = 140f;
+    /// <summary>Air drag in newtons per (m/s)².</summary>
     public float AirDrag = 0.4f;
+    /// <summary>Rolling resistance in newtons.</summary>
     public float RollingResistance = 180f;
 
     /// <summary>Dashboard speed in km/h.</summary>

@@ -30,6 +30,7 @@ public sealed record CarSettings
         AirDrag = 0.55f, RollingResistance = 220f, FuelCapacity = 80f, FuelPerSecond = 0.012f,
     };
 
+    /// <summary>Mass in kilograms.</summary>
     public float Mass { get; init; } = 1200f;
 
     /// <summary>Body box: length (z), width (x) and height (y) in metres, standing on the ground clearance.</summary>
@@ -43,6 +44,7 @@ public sealed record CarSettings
     public float Track { get; init; } = 1.55f;
     public float WheelRadius { get; init; } = 0.34f;
 
+    /// <summary>Suspension travel (m), spring (N/m) and damper (N per m/s) of every wheel.</summary>
     public float SuspensionDistance { get; init; } = 0.2f;
     public float SuspensionSpring { get; init; } = 35000f;
     public float SuspensionDamper { get; init; } = 4200f;
@@ -52,14 +54,17 @@ public sealed record CarSettings
 
     /// <summary>Pull of the engine at the wheels at standstill, in newtons; it fades to none at the top speed.</summary>
     public float MaxDriveForce { get; init; } = 5200f;
+    /// <summary>Speeds (km/h) at which the engine stops pulling forwards and backwards.</summary>
     public float TopSpeedKmh { get; init; } = 128f;
     public float ReverseSpeedKmh { get; init; } = 25f;
+    /// <summary>The driven axle.</summary>
     public DriveWheels Drive { get; init; } = DriveWheels.Rear;
 
     /// <summary>Total brake force in newtons; the handbrake acts on the rear wheels.</summary>
     public float MaxBrakeForce { get; init; } = 13000f;
     public float HandbrakeForce { get; init; } = 9000f;
 
+    /// <summary>Steering lock at standstill, in degrees.</summary>
     public float MaxSteerAngle { get; init; } = 35f;
 
     /// <summary>The steering lock left at the top speed, so that fast turns stay wide.</summary>

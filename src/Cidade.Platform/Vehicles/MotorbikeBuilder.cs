@@ -11,6 +11,7 @@ namespace Cidade.Platform.Vehicles;
 /// </summary>
 public static class MotorbikeBuilder
 {
+    /// <summary>The child objects' names.</summary>
     public const string FrontWheelName = "FrontWheelCollider";
     public const string RearWheelName = "RearWheelCollider";
     public const string LeanName = "Lean";
@@ -21,6 +22,7 @@ public static class MotorbikeBuilder
     private const float Travel = 0.15f;
     private const float Spring = 16000f;
 
+    /// <summary>Builds a bike at rest on the ground at <paramref name="position"/>; its control flag starts off.</summary>
     public static MotorbikeController Build(World world, string name, Vec3 position, Quat rotation, SceneObject? parent = null)
     {
         var root = world.CreateObject(name, parent);

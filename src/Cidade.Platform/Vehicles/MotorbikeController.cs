@@ -20,6 +20,7 @@ public sealed class MotorbikeController : Component, IPhysicsStep
     [NotCloned] private RigidBody? _body;
     [NotCloned] private float _steer;
 
+    /// <summary>The wheels; the front one steers and the rear one drives.</summary>
     public WheelCollider? FrontWheel;
     public WheelCollider? RearWheel;
 
@@ -29,16 +30,23 @@ public sealed class MotorbikeController : Component, IPhysicsStep
     /// <summary>An object (the rider and the frame's mesh) turned about the forward axis by the lean.</summary>
     public SceneObject? LeanVisual;
 
+    /// <summary>Engine pull at standstill in newtons; it fades to none at the top speed.</summary>
     public float MaxDriveForce = 2100f;
+    /// <summary>Speed at which the engine stops pulling, in km/h.</summary>
     public float TopSpeedKmh = 115f;
+    /// <summary>Total brake force in newtons (front 60 %, rear 40 %).</summary>
     public float MaxBrakeForce = 3800f;
+    /// <summary>Steering lock at standstill and at the top speed, in degrees.</summary>
     public float MaxSteerAngle = 30f;
     public float HighSpeedSteerAngle = 4f;
+    /// <summary>Degrees per second the bars turn towards the input.</summary>
     public float SteerSpeed = 120f;
 
     /// <summary>The deepest lean in degrees, reached when steering fully above walking pace.</summary>
     public float MaxLean = 35f;
+    /// <summary>Degrees per second the rider leans towards the target lean.</summary>
     public float LeanSpeed = 90f;
+    /// <summary>Air drag in newtons per (m/s)² and rolling resistance in newtons.</summary>
     public float AirDrag = 0.22f;
     public float RollingResistance = 40f;
 

@@ -25,9 +25,13 @@ public sealed class WalkingCharacter : Component, IStart, IPhysicsStep
     public float BackwardSpeed = 1.2f;
     public float TurnSpeed = 150f;
 
+    /// <summary>How fast the legs change the speed, in m/s²; it also bounds how hard the character pushes things.</summary>
+    public float Acceleration = 20f;
+
     /// <summary>The layers the character stands on.</summary>
     public int GroundMask = LayerMask.DefaultRaycast;
 
+    /// <summary>True while the feet stand on something.</summary>
     public bool IsGrounded { get; private set; }
 
     /// <summary>Speed over the ground in m/s.</summary>
@@ -58,7 +62,8 @@ public sealed class WalkingCharacter : Component, IStart, IPhysicsStep
         var flat = new Vec3(heading.X, 0f, heading.Z).Normalized;
         var move = flat * (forwardInput * speed);
         var v = body.Velocity;
-        body.Velocity = new Vec3(move.X, IsGrounded ? MathF.Min(v.Y, 0.5f) : v.Y, move.Z);
+        var horizontal = Vec3.MoveTowards(new Vec3(v.X, 0f, v.Z), move, Acceleration * World.Clock.DeltaTime);
+        body.Velocity = new Vec3(horizontal.X, IsGrounded ? MathF.Min(v.Y, 0.5f) : v.Y, horizontal.Z);
         body.AngularVelocity = new Vec3(0f, turnInput * TurnSpeed * DegreesToRadians, 0f);
     }
 }

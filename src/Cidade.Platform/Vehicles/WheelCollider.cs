@@ -25,6 +25,7 @@ public sealed class WheelCollider : Component, ILiveAware
     [NotCloned] private Vec3 _springImpulse;
     [NotCloned] private Vec3 _springPoint;
 
+    /// <summary>Wheel radius in metres.</summary>
     public float Radius { get; set; } = 0.35f;
 
     /// <summary>
@@ -66,6 +67,7 @@ public sealed class WheelCollider : Component, ILiveAware
     /// <summary>A mesh object that is given the wheel's world pose after every physics step.</summary>
     public SceneObject? Visual { get; set; }
 
+    /// <summary>True while the last step's ray found ground within reach.</summary>
     public bool IsGrounded { get; private set; }
 
     /// <summary>How far the ground pushes the wheel up from full extension, in metres.</summary>

@@ -111,4 +111,24 @@ public sealed class RaycastTests
         Assert.True(physics.Raycast(Vec3.Zero, Vec3.Forward, 20f, out var hit));
         Assert.Equal(6f, hit.Distance, 3);
     }
+
+    [Fact]
+    public void AMeshSurfaceIsHitByRaysAndCarriesBodies()
+    {
+        RigidBody box = null!;
+        var (h, physics) = Scene(w =>
+        {
+            var ramp = w.CreateObject("Ramp");
+            ramp.Position = new Vec3(0f, 1f, 0f);
+            var mesh = ramp.AddComponent<MeshCollider>();
+            mesh.Vertices = new[] { new Vec3(-5f, 0f, -5f), new Vec3(5f, 0f, -5f), new Vec3(5f, 0f, 5f), new Vec3(-5f, 0f, 5f) };
+            mesh.Triangles = new[] { 0, 2, 1, 0, 3, 2 };
+            box = PhysicsScene.Body(w, "Box", new Vec3(1f, 3f, 1f), kinematic: false);
+        });
+        Assert.True(physics.Raycast(new Vec3(-2f, 5f, 2f), Vec3.Down, 10f, out var hit));
+        Assert.Equal("Ramp", hit.Object.Name);
+        Assert.Equal(4f, hit.Distance, 2);
+        h.StepSeconds(2f);
+        Assert.Equal(1.5f, box.Owner.Position.Y, 1);
+    }
 }

@@ -70,6 +70,23 @@ public sealed class WalkingCharacterTests
     }
 
     [Fact]
+    public void DoesNotWalkThroughAParkedCar()
+    {
+        var (h, person) = Scene();
+        CarController car = null!;
+        h.Build(w => car = CarBuilder.Build(w, "Car", new Vec3(0f, 0f, 5f), Quat.Euler(0f, 90f, 0f), CarSettings.Car));
+        car.ControlEnabled = false;
+        h.StepSeconds(0.5f);
+        h.Input.Hold(Key.LeftShift);
+        h.Input.Hold(Key.W);
+        h.StepSeconds(4f);
+        Assert.True(person.Owner.Position.Z < 5f - 0.9f, $"the car's side stops the character, z={person.Owner.Position.Z}");
+        Assert.Equal(5f, car.Owner.Position.Z, 1);
+        Assert.Equal(0f, car.Owner.Position.X, 1);
+        Assert.Equal(0f, person.Owner.Position.Y, 1);
+    }
+
+    [Fact]
     public void StandsStillWithoutControl()
     {
         var (h, person) = Scene();
