@@ -9,8 +9,11 @@ namespace Cidade.Platform.Physics;
 // swept there as a velocity for one step, so that it pushes what is in its path like any kinematic mover.
 public sealed partial class PhysicsWorld
 {
-    /// <summary>A kinematic move longer than this in one step is a teleport rather than a sweep.</summary>
-    private const float MaximumSweep = 2f;
+    /// <summary>
+    /// A kinematic move longer than this in one step (50 m/s) is a teleport rather than a sweep, so that a shift of
+    /// the world's origin or a jump to another place never hits what lies in between.
+    /// </summary>
+    private const float MaximumSweep = 1f;
 
     /// <summary>Tolerance for deciding that a child collider moved against its body.</summary>
     private const float PoseTolerance = 1e-4f;

@@ -78,6 +78,28 @@ public sealed class RigidBodyTests
     }
 
     [Fact]
+    public void AKinematicBodyMovedByCodePushesWhatIsInItsWay()
+    {
+        RigidBody pusher = null!;
+        RigidBody crate = null!;
+        var h = new Harness().Build(w =>
+        {
+            PhysicsScene.Road(w);
+            pusher = PhysicsScene.Body(w, "Pusher", new Vec3(0f, 0.5f, 0f), kinematic: true);
+            crate = PhysicsScene.Body(w, "Crate", new Vec3(0f, 0.5f, 2f), kinematic: false);
+        });
+        h.StepSeconds(0.5f);
+        for (var i = 0; i < 60; i++)
+        {
+            pusher.Owner.Position += new Vec3(0f, 0f, 0.05f);
+            h.Step();
+        }
+        Assert.Equal(3f, pusher.Owner.Position.Z, 4);
+        Assert.True(crate.Owner.Position.Z > 3.9f, $"the crate is pushed ahead of the pusher, z={crate.Owner.Position.Z}");
+        Assert.Equal(Vec3.Zero, pusher.Velocity);
+    }
+
+    [Fact]
     public void MovingADynamicBodyByCodeKeepsItsVelocity()
     {
         RigidBody car = null!;

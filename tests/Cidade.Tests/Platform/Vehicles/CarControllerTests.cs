@@ -20,6 +20,9 @@ public sealed class CarControllerTests
         return (h, car);
     }
 
+    private static CarSettings Preset(string name) =>
+        name switch { "car" => CarSettings.Car, "pickup" => CarSettings.Pickup, _ => CarSettings.Truck };
+
     private static void HoldUntil(Harness h, Key key, Func<bool> done, float maxSeconds = 30f)
     {
         h.Input.Hold(key);
@@ -52,8 +55,7 @@ public sealed class CarControllerTests
     [InlineData("truck", 75f, 100f)]
     public void ReachesItsTopSpeedOnAFlatRoad(string preset, float low, float high)
     {
-        var settings = preset switch { "car" => CarSettings.Car, "pickup" => CarSettings.Pickup, _ => CarSettings.Truck };
-        var (h, car) = DriveScene(settings);
+        var (h, car) = DriveScene(Preset(preset));
         h.Input.Hold(Key.Up);
         h.StepSeconds(60f);
         Assert.InRange(car.CurrentSpeed, low, high);
@@ -71,10 +73,13 @@ public sealed class CarControllerTests
         Assert.True(car.Owner.Up.Y > 0.98f, "braking hard should not tip the car");
     }
 
-    [Fact]
-    public void TurnsRightWithoutRollingOverAtCitySpeed()
+    [Theory]
+    [InlineData("car")]
+    [InlineData("pickup")]
+    [InlineData("truck")]
+    public void TurnsRightWithoutRollingOverAtCitySpeed(string preset)
     {
-        var (h, car) = DriveScene(CarSettings.Car with { });
+        var (h, car) = DriveScene(Preset(preset));
         // A wide square of road so the car can circle.
         h.Build(w => PhysicsScene.Box(w, "Square", new Vec3(0f, -0.5f, 0f), new Vec3(400f, 1f, 400f)));
         HoldUntil(h, Key.W, () => car.CurrentSpeed >= 50f);
