@@ -62,12 +62,27 @@ internal sealed class GridItem
     /// <summary>The last ray that tested this item, so a shape filed in several columns is tested once per ray.</summary>
     public int Stamp;
 
-    /// <summary>Copies the shape's current box and its body's pose.</summary>
+    /// <summary>Copies its body's pose and the shape's current box (worked out here for boxes and spheres).</summary>
     public void Capture()
     {
-        Box = Shape.WorldBoundingBox;
         ref var data = ref Body.Data;
         Center = data.Position;
         Orientation = data.Orientation;
+        if (Kind == GridShapeKind.Other)
+        {
+            Box = Shape.WorldBoundingBox;
+            return;
+        }
+        var extent = HalfSize;
+        if (Kind == GridShapeKind.Box)
+        {
+            // The box around a turned box: each axis gathers the turned half sizes.
+            var m = JMatrix.CreateFromQuaternion(Orientation);
+            extent = new JVector(
+                MathF.Abs(m.M11) * HalfSize.X + MathF.Abs(m.M12) * HalfSize.Y + MathF.Abs(m.M13) * HalfSize.Z,
+                MathF.Abs(m.M21) * HalfSize.X + MathF.Abs(m.M22) * HalfSize.Y + MathF.Abs(m.M23) * HalfSize.Z,
+                MathF.Abs(m.M31) * HalfSize.X + MathF.Abs(m.M32) * HalfSize.Y + MathF.Abs(m.M33) * HalfSize.Z);
+        }
+        Box = new JBoundingBox(Center - extent, Center + extent);
     }
 }

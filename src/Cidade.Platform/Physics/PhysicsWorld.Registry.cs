@@ -197,6 +197,7 @@ public sealed partial class PhysicsWorld
             target = body.Body;
             RelativePose(entry, body, out entry.BuiltOffset, out entry.BuiltRotation);
             body.Colliders.Add(entry);
+            NoteColliders(body);
         }
 
         _shapeScratch.Clear();
@@ -225,14 +226,27 @@ public sealed partial class PhysicsWorld
         {
             var item = new GridItem(entry, shape);
             entry.Items.Add(item);
+            body?.Items.Add(item);
             _grid.Add(item);
         }
+    }
+
+    private static void NoteColliders(BodyEntry body)
+    {
+        body.HasChildColliders = false;
+        foreach (var ce in body.Colliders)
+            if (ce.Component.Owner != body.Object) body.HasChildColliders = true;
+        body.ObjectScale = body.Object.LossyScale;
     }
 
     private void Detach(ColliderEntry entry)
     {
         var target = entry.JitterBody;
-        foreach (var item in entry.Items) _grid.Remove(item);
+        foreach (var item in entry.Items)
+        {
+            _grid.Remove(item);
+            entry.Body?.Items.Remove(item);
+        }
         entry.Items.Clear();
         foreach (var shape in entry.Shapes)
         {
@@ -249,6 +263,7 @@ public sealed partial class PhysicsWorld
         else if (entry.Body is { } body)
         {
             body.Colliders.Remove(entry);
+            NoteColliders(body);
             UpdateMass(body);
         }
         entry.Body = null;

@@ -22,7 +22,7 @@ public sealed partial class PhysicsWorld
     {
         foreach (var entry in _bodies)
         {
-            var o = entry.Component.Owner;
+            var o = entry.Object;
             if (o.PoseVersion != entry.WrittenVersion)
             {
                 MoveBodyToObject(entry, dt);
@@ -69,7 +69,7 @@ public sealed partial class PhysicsWorld
             if (!body.IsActive) continue;
             if (body.MotionType == MotionType.Kinematic && IsZero(body.Velocity) && IsZero(body.AngularVelocity)) continue;
             if (!entry.GridDirty) RefileShapes(entry);
-            var o = entry.Component.Owner;
+            var o = entry.Object;
             var rotation = body.Orientation.ToQuat();
             o.SetPose(body.Position.ToVec3() - rotation * Vec3.Scale(entry.Component.CenterOfMass, o.LossyScale), rotation);
             entry.WrittenVersion = o.PoseVersion;
@@ -99,7 +99,8 @@ public sealed partial class PhysicsWorld
     private void RefileShapes(BodyEntry entry)
     {
         entry.GridDirty = false;
-        foreach (var ce in entry.Colliders) RefileShapes(ce);
+        var items = entry.Items;
+        for (var i = 0; i < items.Count; i++) _grid.Update(items[i]);
     }
 
     private void RefileShapes(ColliderEntry entry)
@@ -120,7 +121,7 @@ public sealed partial class PhysicsWorld
     {
         var body = entry.Body;
         var target = entry.Component.WorldCenterOfMass.ToJitter();
-        var rotation = entry.Component.Owner.Rotation.ToJitter();
+        var rotation = entry.Object.Rotation.ToJitter();
         if (body.MotionType == MotionType.Kinematic)
         {
             var delta = target - body.Position;
@@ -150,6 +151,8 @@ public sealed partial class PhysicsWorld
     /// <summary>Rebuilds the shapes of colliders whose scale or pose against their body changed.</summary>
     private void RefreshMovedColliders(BodyEntry entry)
     {
+        // PERF: the common body has its colliders on its own object, which only a new scale can change.
+        if (!entry.HasChildColliders && SameScale(entry.Object.LossyScale, entry.ObjectScale)) return;
         for (var i = 0; i < entry.Colliders.Count; i++)
         {
             var ce = entry.Colliders[i];
@@ -157,7 +160,7 @@ public sealed partial class PhysicsWorld
             if (o.PoseVersion == ce.WrittenVersion) continue;
             ce.WrittenVersion = o.PoseVersion;
             // A collider on the body's own object keeps its place on the body; only a new scale changes it.
-            if (o == entry.Component.Owner && SameScale(o.LossyScale, ce.BuiltScale)) continue;
+            if (o == entry.Object && SameScale(o.LossyScale, ce.BuiltScale)) continue;
             RelativePose(ce, entry, out var offset, out var rotation);
             if (SameScale(o.LossyScale, ce.BuiltScale) && (offset - ce.BuiltOffset).SqrMagnitude < PoseTolerance * PoseTolerance
                 && Quat.Dot(rotation, ce.BuiltRotation) is > 1f - PoseTolerance or < -1f + PoseTolerance) continue;
