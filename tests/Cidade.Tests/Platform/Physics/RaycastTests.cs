@@ -101,15 +101,26 @@ public sealed class RaycastTests
     }
 
     [Fact]
-    public void StaticSizeFollowsTheObjectScale()
+    public void SizeFollowsTheObjectScaleAlsoWhenItChanges()
     {
-        var (_, physics) = Scene(w =>
+        Cidade.Platform.Scene.SceneObject wall = null!;
+        RigidBody crate = null!;
+        var (h, physics) = Scene(w =>
         {
-            var wall = PhysicsScene.Box(w, "Wall", new Vec3(0f, 0f, 10f), Vec3.One);
+            wall = PhysicsScene.Box(w, "Wall", new Vec3(0f, 0f, 10f), Vec3.One);
             wall.LocalScale = new Vec3(1f, 1f, 8f);
+            crate = PhysicsScene.Body(w, "Crate", new Vec3(5f, 0f, 10f), kinematic: true);
         });
         Assert.True(physics.Raycast(Vec3.Zero, Vec3.Forward, 20f, out var hit));
         Assert.Equal(6f, hit.Distance, 3);
+
+        wall.LocalScale = new Vec3(1f, 1f, 4f);
+        crate.Owner.LocalScale = new Vec3(1f, 1f, 6f);
+        h.Step(2);
+        Assert.True(physics.Raycast(Vec3.Zero, Vec3.Forward, 20f, out hit));
+        Assert.Equal(8f, hit.Distance, 3);
+        Assert.True(physics.Raycast(new Vec3(5f, 0f, 0f), Vec3.Forward, 20f, out hit));
+        Assert.Equal(7f, hit.Distance, 3);
     }
 
     [Fact]

@@ -140,6 +140,26 @@ public sealed class CarControllerTests
         Assert.True(car.CurrentSpeed > 20f, "with consumption off an empty tank still drives");
     }
 
+    private sealed class Gamepad : IInputSource
+    {
+        public void Sample(InputFrame frame)
+        {
+            frame.Throttle = 1f;
+            frame.Steer = 1f;
+        }
+    }
+
+    [Fact]
+    public void DrivesWithTheGamepadAxes()
+    {
+        var (h, car) = DriveScene(CarSettings.Car);
+        h.Build(w => PhysicsScene.Box(w, "Square", new Vec3(0f, -0.5f, 0f), new Vec3(400f, 1f, 400f)));
+        h.World.InputSource = new Gamepad();
+        h.StepSeconds(3f);
+        Assert.True(car.CurrentSpeed > 20f, $"the throttle axis drives, {car.CurrentSpeed} km/h");
+        Assert.True(car.AppliedSteer > 5f, "the steering axis steers right");
+    }
+
     [Fact]
     public void IgnoresTheKeysWhileControlIsOff()
     {
