@@ -97,6 +97,16 @@ public sealed class CarControllerTests
     }
 
     [Fact]
+    public void TheHandbrakeStopsTheCar()
+    {
+        var (h, car) = DriveScene(CarSettings.Car);
+        HoldUntil(h, Key.W, () => car.CurrentSpeed >= 40f);
+        HoldUntil(h, Key.Space, () => car.CurrentSpeed < 1f, 8f);
+        Assert.True(car.Owner.Up.Y > 0.98f);
+        Assert.True(MathF.Abs(car.Owner.Position.X) < 1.5f, "the car stays in its lane on the handbrake");
+    }
+
+    [Fact]
     public void ReversesSlowlyFromStandstill()
     {
         var (h, car) = DriveScene(CarSettings.Car);
