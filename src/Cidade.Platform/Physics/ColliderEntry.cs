@@ -17,6 +17,9 @@ internal sealed class ColliderEntry
     /// <summary>The static Jitter body of a stand-alone collider.</summary>
     public JBody? OwnBody;
 
+    /// <summary>Where a stand-alone collider sits in the world's list of static colliders.</summary>
+    public int StaticIndex = -1;
+
     public List<RigidBodyShape> Shapes { get; } = new(1);
 
     /// <summary>The shapes as filed in the ray grid.</summary>

@@ -214,6 +214,7 @@ public sealed partial class PhysicsWorld
             target.Position = o.Position.ToJitter();
             target.Orientation = o.Rotation.ToJitter();
             target.MotionType = MotionType.Static;
+            entry.StaticIndex = _statics.Count;
             _statics.Add(entry);
         }
         else
@@ -258,7 +259,12 @@ public sealed partial class PhysicsWorld
         {
             _jitter.Remove(entry.OwnBody);
             entry.OwnBody = null;
-            _statics.Remove(entry);
+            // PERF: the last static takes the leaving one's place, so unloading a city stays linear.
+            var last = _statics[^1];
+            _statics[entry.StaticIndex] = last;
+            last.StaticIndex = entry.StaticIndex;
+            _statics.RemoveAt(_statics.Count - 1);
+            entry.StaticIndex = -1;
         }
         else if (entry.Body is { } body)
         {
