@@ -19,23 +19,31 @@ public sealed partial class PhysicsWorld
 
     private void DispatchCollisions()
     {
-        for (var i = 0; i < _collisions.Count; i++)
+        try
         {
-            var record = _collisions[i];
-            if (!_byShapeId.TryGetValue(record.Key1, out var a) || !_byShapeId.TryGetValue(record.Key2, out var b)) continue;
-            if (a.IsTrigger || b.IsTrigger) continue;
-            var body1 = record.Arbiter.Body1;
-            var body2 = record.Arbiter.Body2;
-            if (a.JitterBody != body1) (a, b) = (b, a);
-            ContactOf(record.Arbiter, body1, body2, out var point, out var normal);
-            var v1 = record.Velocity1.ToVec3();
-            var v2 = record.Velocity2.ToVec3();
-            // The normal is turned to point from side b towards side a.
-            if (Vec3.Dot(normal, body1.Position.ToVec3() - body2.Position.ToVec3()) < 0f) normal = -normal;
-            DeliverCollision(a, new Collision(a.Component, b.Component, point, normal, v2 - v1));
-            DeliverCollision(b, new Collision(b.Component, a.Component, point, -normal, v1 - v2));
+            for (var i = 0; i < _collisions.Count; i++) DispatchCollision(_collisions[i]);
         }
-        _collisions.Clear();
+        finally
+        {
+            // A hook that throws in a test must not leave old contacts to be delivered again.
+            _collisions.Clear();
+        }
+    }
+
+    private void DispatchCollision(in CollisionRecord record)
+    {
+        if (!_byShapeId.TryGetValue(record.Key1, out var a) || !_byShapeId.TryGetValue(record.Key2, out var b)) return;
+        if (a.IsTrigger || b.IsTrigger) return;
+        var body1 = record.Arbiter.Body1;
+        var body2 = record.Arbiter.Body2;
+        if (a.JitterBody != body1) (a, b) = (b, a);
+        ContactOf(record.Arbiter, body1, body2, out var point, out var normal);
+        var v1 = record.Velocity1.ToVec3();
+        var v2 = record.Velocity2.ToVec3();
+        // The normal is turned to point from side b towards side a.
+        if (Vec3.Dot(normal, body1.Position.ToVec3() - body2.Position.ToVec3()) < 0f) normal = -normal;
+        DeliverCollision(a, new Collision(a.Component, b.Component, point, normal, v2 - v1));
+        DeliverCollision(b, new Collision(b.Component, a.Component, point, -normal, v1 - v2));
     }
 
     private static void ContactOf(Arbiter arbiter, JBody body1, JBody body2, out Vec3 point, out Vec3 normal)

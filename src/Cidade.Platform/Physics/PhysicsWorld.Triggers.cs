@@ -108,6 +108,18 @@ public sealed partial class PhysicsWorld
 
     private void DispatchTriggerEvents()
     {
+        try
+        {
+            DeliverTriggerEvents();
+        }
+        finally
+        {
+            _triggerEvents.Clear();
+        }
+    }
+
+    private void DeliverTriggerEvents()
+    {
         for (var i = 0; i < _triggerEvents.Count; i++)
         {
             var e = _triggerEvents[i];
@@ -125,6 +137,5 @@ public sealed partial class PhysicsWorld
                     break;
             }
         }
-        _triggerEvents.Clear();
     }
 }
