@@ -38,10 +38,15 @@ public sealed class PhysicsBenchmark : IBenchmark
         report.AtMost("step_1000_vs_frame_budget", smallSeconds * 1000 / FrameBudgetMs, 0.15);
         report.AtMost("step_2000_vs_1000", growth, 2.3);
         report.Figure("rays_hit_per_step", small.LastHits);
-        report.Figure("simulation_only_1000_ms", Measure.MedianSeconds(small.StepOnly, rounds, steps) * 1000, "ms");
-        report.Figure("rays_only_4000_ms", Measure.MedianSeconds(small.RaysOnly, rounds, steps) * 1000, "ms");
-        report.Figure("simulation_only_2000_ms", Measure.MedianSeconds(large.StepOnly, rounds, steps) * 1000, "ms");
-        report.Figure("rays_only_8000_ms", Measure.MedianSeconds(large.RaysOnly, rounds, steps) * 1000, "ms");
+        // The two halves of a step on their own, as context for the growth figure.
+        var (simSmall, simLarge, simGrowth) = SideBySide(small.StepOnly, large.StepOnly, rounds * 3, steps);
+        report.Figure("simulation_1000_ms", simSmall * 1000, "ms");
+        report.Figure("simulation_2000_ms", simLarge * 1000, "ms");
+        report.Figure("simulation_2000_vs_1000", simGrowth);
+        var (raySmall, rayLarge, rayGrowth) = SideBySide(small.RaysOnly, large.RaysOnly, rounds * 3, steps);
+        report.Figure("rays_4000_ms", raySmall * 1000, "ms");
+        report.Figure("rays_8000_ms", rayLarge * 1000, "ms");
+        report.Figure("rays_8000_vs_4000", rayGrowth);
 
         var statics = new StaticScene(2000, quick ? 2000 : 8000);
         var (ours, brute, _) = SideBySide(statics.CastOurs, statics.CastBruteForce, rounds, 1);
@@ -147,7 +152,7 @@ public sealed class PhysicsBenchmark : IBenchmark
         }
     }
 
-    /// <summary>Static boxes cast at through the tree and by testing every shape.</summary>
+    /// <summary>Static boxes cast at through the ray grid and by testing every shape.</summary>
     private sealed class StaticScene
     {
         private readonly PhysicsWorld _physics;
