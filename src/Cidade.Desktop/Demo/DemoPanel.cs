@@ -1,8 +1,10 @@
 using System.Globalization;
 using Cidade.Platform.Math;
+using Cidade.Platform.Physics;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
+using Cidade.Platform.Vehicles;
 
 namespace Cidade.Desktop.Demo;
 
@@ -12,7 +14,7 @@ namespace Cidade.Desktop.Demo;
 /// </summary>
 internal sealed class DemoPanel : Component, IStart, IFrame
 {
-    public DemoCar? Car;
+    public CarController? Car;
     public Label? Velocidade;
     public Slider? ZoomMapa;
     public Toggle? Farois;
@@ -44,14 +46,18 @@ internal sealed class DemoPanel : Component, IStart, IFrame
     public void Frame()
     {
         if (Car is not null && Velocidade is not null)
-            Velocidade.Text = string.Create(CultureInfo.InvariantCulture, $"{Car.SpeedKmh:0} km/h");
+            Velocidade.Text = string.Create(CultureInfo.InvariantCulture, $"{Car.CurrentSpeed:0} km/h");
     }
 
     /// <summary>Puts the car back at the start, standing, facing north.</summary>
     public void reiniciar()
     {
         if (Car is null) return;
-        Car.Halt();
         Car.Owner.SetPose(StartPosition, Quat.Identity);
+        if (Car.Owner.GetComponent<RigidBody>() is { } body)
+        {
+            body.Velocity = Vec3.Zero;
+            body.AngularVelocity = Vec3.Zero;
+        }
     }
 }

@@ -1,7 +1,9 @@
 using Cidade.Platform.Math;
+using Cidade.Platform.Physics;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
+using Cidade.Platform.Vehicles;
 
 namespace Cidade.Desktop.Demo;
 
@@ -24,8 +26,12 @@ internal static class DemoScene
         new(0.72f, 0.82f, 0.70f), new(0.98f, 0.86f, 0.55f), new(0.80f, 0.76f, 0.88f),
     ];
 
+    /// <summary>The height of the road surface: the ground's collider top, on which the cars roll.</summary>
+    public const float RoadTop = 0.045f;
+
     public static void Build(World world)
     {
+        PhysicsWorld.Attach(world);
         var sky = new Material("Sky") { Shader = "Skybox", MainTexture = DemoTextures.Sky() };
         world.Render.Sky = sky;
         world.Render.Ambient = new Color(0.5f, 0.52f, 0.58f);
@@ -35,7 +41,7 @@ internal static class DemoScene
         Ground(world);
         Roads(world);
         Buildings(world);
-        var car = DemoCars.Player(world, new Vec3(Block + RoadWidth / 4, 0, 14));
+        var car = DemoCars.Player(world, new Vec3(Block + RoadWidth / 4, RoadTop, 14));
         Traffic(world);
         Cameras(world, car);
         Route(world);
@@ -56,11 +62,22 @@ internal static class DemoScene
         return r;
     }
 
+    /// <summary>Gives a static piece a box collider its own size, so the cars meet it.</summary>
+    private static MeshRenderer Solid(MeshRenderer r)
+    {
+        r.Owner.AddComponent<BoxCollider>();
+        return r;
+    }
+
     private static void Ground(World world)
     {
         var size = Blocks * Block + 200;
         var grass = new Material("Grass") { MainTexture = DemoTextures.Ground(), Color = Color.White };
         Static(world, "Ground", null, Shape.Plane, new Vec3(Blocks * Block / 2, 0, Blocks * Block / 2), new Vec3(size, 1, size), grass);
+        // One flat body under everything, its top level with the roads.
+        var floor = world.CreateObject("Chao");
+        floor.Position = new Vec3(Blocks * Block / 2, RoadTop - 0.5f, Blocks * Block / 2);
+        floor.AddComponent<BoxCollider>().Size = new Vec3(size, 1, size);
     }
 
     private static void Roads(World world)
@@ -104,7 +121,7 @@ internal static class DemoScene
                 var x0 = bx * Block + RoadWidth / 2;
                 var z0 = bz * Block + RoadWidth / 2;
                 var inner = Block - RoadWidth;
-                Static(world, $"Pavement{bx}_{bz}", town, Shape.Box, new Vec3(x0 + inner / 2, 0.08f, z0 + inner / 2), new Vec3(inner, 0.16f, inner), pavement);
+                Solid(Static(world, $"Pavement{bx}_{bz}", town, Shape.Box, new Vec3(x0 + inner / 2, 0.08f, z0 + inner / 2), new Vec3(inner, 0.16f, inner), pavement));
                 if ((bx + bz) % 3 == 2)
                 {
                     Park(world, town, x0, z0, inner, random, trunk, leaves);
@@ -117,7 +134,7 @@ internal static class DemoScene
                     var h = 6 + random.Next(0, 7) * 3f;
                     var w = inner / 2 - 7;
                     var facade = new Material("Facade") { Color = Facades[random.Next(Facades.Length)] };
-                    Static(world, $"Building{bx}_{bz}_{k}", town, Shape.Box, new Vec3(cx, h / 2, cz), new Vec3(w, h, w), facade);
+                    Solid(Static(world, $"Building{bx}_{bz}_{k}", town, Shape.Box, new Vec3(cx, h / 2, cz), new Vec3(w, h, w), facade));
                     if (h > 15) Static(world, $"Tower{bx}_{bz}_{k}", town, Shape.Box, new Vec3(cx, h + 2, cz), new Vec3(w * 0.5f, 4, w * 0.5f), glass);
                     else Static(world, $"Roof{bx}_{bz}_{k}", town, Shape.Box, new Vec3(cx, h + 0.3f, cz), new Vec3(w + 0.6f, 0.6f, w + 0.6f), roofs);
                 }
@@ -133,7 +150,7 @@ internal static class DemoScene
             var x = x0 + 6 + random.NextSingle() * (inner - 12);
             var z = z0 + 6 + random.NextSingle() * (inner - 12);
             var size = 2.5f + random.NextSingle() * 2f;
-            Static(world, "Trunk", town, Shape.Cylinder, new Vec3(x, 1.2f, z), new Vec3(0.5f, 2.4f, 0.5f), trunk);
+            Solid(Static(world, "Trunk", town, Shape.Cylinder, new Vec3(x, 1.2f, z), new Vec3(0.5f, 2.4f, 0.5f), trunk));
             Static(world, "Crown", town, Shape.Sphere, new Vec3(x, 2.4f + size / 2, z), new Vec3(size, size * 1.1f, size), leaves);
         }
     }
@@ -189,7 +206,7 @@ internal static class DemoScene
             // Clockwise seen from above keeps the right-hand lane on the outside of each corner.
             var loop = new List<Vec3>
             {
-                new(lo + lane, 0, lo + lane), new(lo + lane, 0, hi - lane), new(hi - lane, 0, hi - lane), new(hi - lane, 0, lo + lane),
+                new(lo + lane, RoadTop, lo + lane), new(lo + lane, RoadTop, hi - lane), new(hi - lane, RoadTop, hi - lane), new(hi - lane, RoadTop, lo + lane),
             };
             DemoCars.Traffic(world, $"Trafego{i}", paints[i], loop, 8f + 2f * i, i * 0.3f);
         }
@@ -202,7 +219,7 @@ internal static class DemoScene
         for (var i = 0; i < 4; i++)
         {
             var at = new Vec3(Block - RoadWidth / 2 - 1.2f, 0, 20 + i * 12);
-            Static(world, "Poste", null, Shape.Cylinder, at + new Vec3(0, 2.5f, 0), new Vec3(0.16f, 5f, 0.16f), post);
+            Solid(Static(world, "Poste", null, Shape.Cylinder, at + new Vec3(0, 2.5f, 0), new Vec3(0.16f, 5f, 0.16f), post));
             var lamp = world.CreateObject("Lampada");
             lamp.Position = at + new Vec3(0.4f, 5.1f, 0);
             var glow = lamp.AddComponent<LampGlow>();
@@ -216,7 +233,7 @@ internal static class DemoScene
     {
         var post = new Material("Post") { Color = new Color(0.35f, 0.36f, 0.4f) };
         var board = new Material("Board") { Color = new Color(0.12f, 0.42f, 0.3f) };
-        Static(world, "SignPost", null, Shape.Cylinder, at + new Vec3(0, 1.6f, 0), new Vec3(0.18f, 3.2f, 0.18f), post);
+        Solid(Static(world, "SignPost", null, Shape.Cylinder, at + new Vec3(0, 1.6f, 0), new Vec3(0.18f, 3.2f, 0.18f), post));
         Static(world, "SignBoard", null, Shape.Box, at + new Vec3(0, 3.4f, 0), new Vec3(3.6f, 1.1f, 0.12f), board);
         var words = world.CreateObject("SignText");
         words.Position = at + new Vec3(0, 3.4f, -0.08f);
@@ -261,7 +278,7 @@ internal static class DemoScene
         field.Rect = UiRect.At(0.5f, 0, 0, 270, 260, 40);
 
         var controller = canvas.AddComponent<DemoPanel>();
-        controller.Car = car.GetComponent<DemoCar>();
+        controller.Car = car.GetComponent<CarController>();
         controller.Velocidade = speed;
         controller.ZoomMapa = slider;
         controller.Farois = toggle;
