@@ -24,6 +24,7 @@ public sealed class AdOverlay
         _timings = timings;
     }
 
+    /// <summary>True while a full-screen ad covers the screen.</summary>
     public bool Visible { get; private set; }
 
     /// <summary>The kind on show; meaningful while <see cref="Visible"/>.</summary>

@@ -45,12 +45,14 @@ public sealed class AdService : IFrameSystem
 
     internal double Now => _clock.TimeAsDouble;
 
+    /// <summary>Starts the service for an application; loads asked for earlier finish from now on.</summary>
     public void Initialize(string appId)
     {
         AppId = appId;
         IsInitialized = true;
     }
 
+    /// <summary>A new banner for an ad unit, of a size, at a place on the screen; it loads when asked.</summary>
     public BannerAd CreateBanner(string unitId, AdSize size, AdPosition position)
     {
         var banner = new BannerAd(this, unitId, size, position);
@@ -58,8 +60,10 @@ public sealed class AdService : IFrameSystem
         return banner;
     }
 
+    /// <summary>A new interstitial for an ad unit; it loads when asked.</summary>
     public InterstitialAd CreateInterstitial(string unitId) => new(this, unitId);
 
+    /// <summary>Settles the loads that fell due and ends a full-screen ad whose countdown ran out.</summary>
     public void BeforeFrame(World world)
     {
         var reachable = _reachability.IsInternetReachable;
@@ -67,6 +71,7 @@ public sealed class AdService : IFrameSystem
         Overlay.Advance();
     }
 
+    /// <summary>Nothing to do: the window reads the state as it stands.</summary>
     public void BeforeDraw(World world) { }
 
     internal void Track(Ad ad)

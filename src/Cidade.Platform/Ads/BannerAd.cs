@@ -14,12 +14,17 @@ public sealed class BannerAd : Ad
 
     public AdSize Size { get; }
     public AdPosition Position { get; }
+
+    /// <summary>Not hidden; the banner is on screen while also loaded.</summary>
     public bool IsShown { get; private set; } = true;
+
+    /// <summary>Destroyed banners neither load nor appear.</summary>
     public bool IsDestroyed { get; private set; }
 
     /// <summary>On screen now: loaded, shown and not destroyed.</summary>
     public bool IsVisible => IsLoaded && IsShown && !IsDestroyed;
 
+    /// <summary>Loads the banner unless it is destroyed.</summary>
     public void Load(AdRequest request)
     {
         if (!IsDestroyed) BeginLoad();
@@ -29,6 +34,7 @@ public sealed class BannerAd : Ad
 
     public void Hide() => IsShown = false;
 
+    /// <summary>Takes the banner off the screen for good.</summary>
     public void Destroy()
     {
         if (IsDestroyed) return;

@@ -5,6 +5,7 @@ public sealed class InterstitialAd : Ad
 {
     internal InterstitialAd(AdService service, string unitId) : base(service, unitId) { }
 
+    /// <summary>Loads the ad; a load already running or done is kept.</summary>
     public void Load(AdRequest request) => BeginLoad();
 
     /// <summary>Opens the overlay if loaded and no other full-screen ad is showing; otherwise does nothing.</summary>

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
 
@@ -21,6 +22,8 @@ public static class GameStatics
         ResetDataGame();
         SelectionCar.carroatual = -1;
         GameSettings.Current = ShippedSettings;
+        // The ads component's remembered instance is private to it; nothing else may set it.
+        typeof(AnuncioAds).GetField("instance", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, null);
     }
 
     private static void ResetDataGame()
