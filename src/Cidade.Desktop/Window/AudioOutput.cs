@@ -26,6 +26,12 @@ internal sealed class AudioOutput : IDisposable
 
     public static AudioOutput? Open(AudioMixer mixer, ILog log)
     {
+        // Without a sound card or a sound server the system's own libraries would print their failures too.
+        if (OperatingSystem.IsLinux() && !SoundOnLinux())
+        {
+            log.Info("no sound card or sound server found; the game runs without sound");
+            return null;
+        }
         // The library's own warnings would make a second and third line about the same missing device.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
@@ -46,6 +52,14 @@ internal sealed class AudioOutput : IDisposable
         }
         Raylib.PlayAudioStream(stream);
         return new AudioOutput(mixer, stream);
+    }
+
+    /// <summary>A sound card, or a sound server's socket, that a device could be opened on.</summary>
+    private static bool SoundOnLinux()
+    {
+        if (Directory.Exists("/dev/snd") || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("PULSE_SERVER"))) return true;
+        var runtime = Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR");
+        return !string.IsNullOrEmpty(runtime) && (File.Exists(Path.Combine(runtime, "pulse", "native")) || File.Exists(Path.Combine(runtime, "pipewire-0")));
     }
 
     /// <summary>Refills the device buffers that have played; call once per frame on the main thread.</summary>
