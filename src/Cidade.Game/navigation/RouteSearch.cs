@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Cidade.Game.Navigation;
 
@@ -10,29 +12,27 @@ namespace Cidade.Game.Navigation;
 /// destination is taken.
 /// </summary>
 /// <remarks>
-/// PERF: links live in flat arrays, link costs are computed once, open and closed state are array
-/// lookups, and the open list is a heap of packed (cost, arrival) keys. An improved node pushes a
-/// fresh key and its older ones are skipped when they surface: a node's cost changes only with a
-/// strictly lower gCost, so its live key is the one matching its current cost. Every buffer is
-/// allocated here, so a search allocates nothing.
+/// PERF: a full search touches every reachable node, so its cost is memory traffic and the open
+/// list. What the inner loop reads of a node (costs, arrival, closed mark) sits in one 16-byte
+/// record and what only a node's first arrival needs (position, weight) in another; links are
+/// (target, precomputed cost) pairs. The open list is a heap of packed (cost, arrival) keys: an
+/// improved node pushes a fresh key and the older ones are skipped when they surface, since a
+/// node's cost changes only with a strictly lower gCost and so its live key is the one matching
+/// its current cost. Every buffer is allocated here, so a search allocates nothing.
 /// </remarks>
 public sealed class RouteSearch
 {
     /// <summary>gCost of a node the current search has not reached.</summary>
     public const int Unreached = int.MaxValue;
 
+    private const int Closed = -1;
+
     private readonly int _count;
     private readonly int[] _firstLink;
-    private readonly int[] _linkTarget;
-    private readonly int[] _linkCost;
-    private readonly Vector3[] _position;
-    private readonly int[] _weight;
-    private readonly int[] _g;
-    private readonly int[] _h;
-    private readonly int[] _origin;
-    private readonly int[] _arrival;
+    private readonly Link[] _links;
+    private readonly Live[] _live;
+    private readonly Fixed[] _fixed;
     private readonly int[] _arrivedNode;
-    private readonly bool[] _closed;
     private readonly RankingHeap _open;
     private readonly int[] _path;
     private int _pathLength;
@@ -42,24 +42,18 @@ public sealed class RouteSearch
     {
         _count = points.Count;
         _firstLink = new int[_count + 1];
-        var links = 0;
+        for (var i = 0; i < _count; i++) _firstLink[i + 1] = _firstLink[i] + points[i].neighbours.Length;
+
+        _live = new Live[_count];
+        _fixed = new Fixed[_count];
         for (var i = 0; i < _count; i++)
         {
-            _firstLink[i] = links;
-            links += points[i].neighbours.Length;
-        }
-        _firstLink[_count] = links;
-
-        _position = new Vector3[_count];
-        _weight = new int[_count];
-        for (var i = 0; i < _count; i++)
-        {
-            _position[i] = points[i].position;
-            _weight[i] = points[i].weight;
+            _fixed[i] = new Fixed { Position = points[i].position, Weight = points[i].weight };
+            // hCost starts at 0, so the stored estimate-plus-weight starts as the weight.
+            _live[i] = new Live { G = Unreached, Rank = points[i].weight, Origin = -1 };
         }
 
-        _linkTarget = new int[links];
-        _linkCost = new int[links];
+        _links = new Link[_firstLink[_count]];
         for (var i = 0; i < _count; i++)
         {
             var neighbours = points[i].neighbours;
@@ -68,21 +62,14 @@ public sealed class RouteSearch
                 var target = neighbours[j];
                 if ((uint)target >= (uint)_count)
                     throw new ArgumentException($"road node {i}: neighbour {j} is {target}, outside 0..{_count - 1}", nameof(points));
-                _linkTarget[_firstLink[i] + j] = target;
-                _linkCost[_firstLink[i] + j] = SquaredDistance.AsCost(_position[i], _position[target]);
+                _links[_firstLink[i] + j] = new Link { Target = target, Cost = SquaredDistance.AsCost(points[i].position, points[target].position) };
             }
         }
 
-        _g = new int[_count];
-        _h = new int[_count];
-        _origin = new int[_count];
-        _arrival = new int[_count];
         _arrivedNode = new int[_count];
-        _closed = new bool[_count];
         // Each closing relaxes each of its links at most once, so pushes never exceed links + 1.
-        _open = new RankingHeap(links + 1);
+        _open = new RankingHeap(_links.Length + 1);
         _path = new int[_count];
-        Array.Fill(_origin, -1);
     }
 
     /// <summary>Number of nodes.</summary>
@@ -92,13 +79,13 @@ public sealed class RouteSearch
     public ReadOnlySpan<int> Path => _path.AsSpan(0, _pathLength);
 
     /// <summary>Cost of the best path found to a node by the last search, or <see cref="Unreached"/>.</summary>
-    public int GCost(int node) => _g[node];
+    public int GCost(int node) => _live[node].G;
 
     /// <summary>The estimate to the destination last given to a node; kept from earlier searches until updated.</summary>
-    public int HCost(int node) => _h[node];
+    public int HCost(int node) => unchecked(_live[node].Rank - _fixed[node].Weight);
 
     /// <summary>The node's predecessor on the best path of the last search, or -1.</summary>
-    public int Origin(int node) => _origin[node];
+    public int Origin(int node) => _live[node].G == Unreached ? -1 : _live[node].Origin;
 
     /// <summary>
     /// Searches from <paramref name="start"/> to <paramref name="destination"/>. When the destination
@@ -107,59 +94,59 @@ public sealed class RouteSearch
     /// </summary>
     public bool Search(int start, int destination)
     {
-        var g = _g;
-        var h = _h;
-        var origin = _origin;
-        var closed = _closed;
-        var weight = _weight;
-        var position = _position;
-        var firstLink = _firstLink;
-        var linkTarget = _linkTarget;
-        var linkCost = _linkCost;
-        var arrival = _arrival;
-        var arrivedNode = _arrivedNode;
+        ref var live = ref MemoryMarshal.GetArrayDataReference(_live);
+        ref var links = ref MemoryMarshal.GetArrayDataReference(_links);
+        ref var firstLink = ref MemoryMarshal.GetArrayDataReference(_firstLink);
+        ref var arrivedNode = ref MemoryMarshal.GetArrayDataReference(_arrivedNode);
         var open = _open;
+        var goal = _fixed[destination].Position;
 
-        Array.Fill(g, Unreached);
-        Array.Fill(origin, -1);
-        Array.Clear(closed);
+        for (var i = 0; i < _count; i++)
+        {
+            ref var node = ref Unsafe.Add(ref live, i);
+            node.G = Unreached;
+            node.Arrival = 0;
+        }
         open.Clear();
 
-        var goal = position[destination];
-        g[start] = 0;
-        h[start] = SquaredDistance.AsCost(position[start], goal);
-        arrival[start] = 0;
-        arrivedNode[0] = start;
+        ref var first = ref Unsafe.Add(ref live, start);
+        first.G = 0;
+        first.Rank = unchecked(SquaredDistance.AsCost(_fixed[start].Position, goal) + _fixed[start].Weight);
+        first.Origin = -1;
+        arrivedNode = start;
         var arrivals = 1;
-        open.Push(Key(unchecked(h[start] + weight[start]), 0));
+        open.Push(Key(first.Rank, 0));
         var reached = false;
 
         while (open.Count > 0)
         {
             var key = open.Pop();
-            var current = arrivedNode[(int)key];
-            if (closed[current] || unchecked(g[current] + h[current] + weight[current]) != (int)(key >> 32)) continue;
+            var current = Unsafe.Add(ref arrivedNode, (int)key);
+            ref var node = ref Unsafe.Add(ref live, current);
+            if (node.Arrival == Closed || unchecked(node.G + node.Rank) != (int)(key >> 32)) continue;
             if (current == destination) reached = true;
-            closed[current] = true;
+            node.Arrival = Closed;
 
-            var gCurrent = g[current];
-            var end = firstLink[current + 1];
-            for (var link = firstLink[current]; link < end; link++)
+            var gCurrent = node.G;
+            var end = Unsafe.Add(ref firstLink, current + 1);
+            for (var l = Unsafe.Add(ref firstLink, current); l < end; l++)
             {
-                var next = linkTarget[link];
-                if (closed[next]) continue;
-                var cost = unchecked(gCurrent + linkCost[link]);
-                if (cost >= g[next]) continue;
+                ref var link = ref Unsafe.Add(ref links, l);
+                var next = link.Target;
+                var cost = unchecked(gCurrent + link.Cost);
+                ref var other = ref Unsafe.Add(ref live, next);
+                if ((other.Arrival == Closed) | (cost >= other.G)) continue;
                 // Not yet open: it joins the end of the open list. An open node keeps its arrival.
-                if (g[next] == Unreached)
+                if (other.G == Unreached)
                 {
-                    arrival[next] = arrivals;
-                    arrivedNode[arrivals++] = next;
-                    h[next] = SquaredDistance.AsCost(position[next], goal);
+                    other.Arrival = arrivals;
+                    Unsafe.Add(ref arrivedNode, arrivals++) = next;
+                    ref var place = ref _fixed[next];
+                    other.Rank = unchecked(SquaredDistance.AsCost(place.Position, goal) + place.Weight);
                 }
-                origin[next] = current;
-                g[next] = cost;
-                open.Push(Key(unchecked(cost + h[next] + weight[next]), arrival[next]));
+                other.Origin = current;
+                other.G = cost;
+                open.Push(Key(unchecked(cost + other.Rank), other.Arrival));
             }
         }
 
@@ -172,8 +159,31 @@ public sealed class RouteSearch
     private void RecordPath(int destination)
     {
         var length = 0;
-        for (var node = destination; node >= 0; node = _origin[node]) _path[length++] = node;
+        for (var node = destination; node >= 0; node = _live[node].Origin) _path[length++] = node;
         _path.AsSpan(0, length).Reverse();
         _pathLength = length;
+    }
+
+    // What the search loop reads and writes of a node. Rank is hCost + weight (wrapping).
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Live
+    {
+        public int G;
+        public int Rank;
+        public int Arrival;
+        public int Origin;
+    }
+
+    // What a node's first arrival in a search reads.
+    private struct Fixed
+    {
+        public Vector3 Position;
+        public int Weight;
+    }
+
+    private struct Link
+    {
+        public int Target;
+        public int Cost;
     }
 }
