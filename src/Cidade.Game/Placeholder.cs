@@ -1,2 +1,0 @@
-namespace Cidade.Game;
-internal static class Placeholder { }

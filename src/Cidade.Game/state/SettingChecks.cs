@@ -1,0 +1,19 @@
+namespace Cidade.Game.State;
+
+/// <summary>The rules a setting's value can be held to; each returns null when the value passes, else the rule.</summary>
+public static class SettingChecks
+{
+    public const int MoneyCodeLength = 12;
+    private const int IdentifierMaxLength = 200;
+
+    public static string? MoneyCode(string value) =>
+        value.Length == MoneyCodeLength && value.All(c => c is >= 'a' and <= 'z' or >= '0' and <= '9')
+            ? null
+            : $"must be {MoneyCodeLength} characters, each a lower-case letter or a digit";
+
+    /// <summary>An advertising identifier: printable, without spaces, not empty.</summary>
+    public static string? Identifier(string value) =>
+        value.Length is > 0 and <= IdentifierMaxLength && value.All(c => c > ' ' && c < '\u007f')
+            ? null
+            : $"must be 1 to {IdentifierMaxLength} printable characters without spaces";
+}

@@ -1,0 +1,26 @@
+using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
+
+namespace Cidade.Game.State;
+
+#pragma warning disable CS8981 // the authored component name is kept
+/// <summary>A money code from the scene's data: typed exactly, it grants its amount every time; the panel closes after each try.</summary>
+public sealed class codigodinheiro : Component
+#pragma warning restore CS8981
+{
+    private const float Grant = 900000f;
+
+    /// <summary>The code, compared character for character: case-sensitive, nothing trimmed.</summary>
+    public string codigo = "";
+
+    public InputField? texto;
+    public Panel? canvas;
+
+    public void gerarcodigo()
+    {
+        // An unset code must not let an empty field through.
+        if (texto is not null && codigo.Length > 0 && string.Equals(texto.Text, codigo, StringComparison.Ordinal))
+            DataGame.Result += Grant;
+        canvas?.Owner.SetActive(false);
+    }
+}

@@ -1,0 +1,27 @@
+using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
+
+namespace Cidade.Game.State;
+
+#pragma warning disable CS8981 // the authored component name is kept
+/// <summary>The money code from the game's settings: typed exactly, it grants its amount every time; the field is cleared after each try.</summary>
+public sealed class dinheirocodigo : Component, IStart
+#pragma warning restore CS8981
+{
+    private const float Grant = 100000f;
+
+    public InputField? codigo;
+    public Button? gerar;
+
+    // A setting, never shown or logged.
+    private readonly string cdg = GameSettings.Current.MoneyCode;
+
+    public void Start() => gerar?.AddListener(gerarcodigo);
+
+    public void gerarcodigo()
+    {
+        if (codigo is null) return;
+        if (cdg.Length > 0 && string.Equals(codigo.Text, cdg, StringComparison.Ordinal)) DataGame.Result += Grant;
+        codigo.Text = "";
+    }
+}

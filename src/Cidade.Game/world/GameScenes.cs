@@ -1,0 +1,18 @@
+using Cidade.Game.State;
+using Cidade.Platform.Scene;
+
+// The root namespace, not Cidade.Game.World: a namespace named World would hide the engine's World type in game code.
+namespace Cidade.Game;
+
+/// <summary>Every scene of the game, by name. The scene data is read and checked here, once, at start.</summary>
+public static class GameScenes
+{
+    public static void Register(SceneRegistry registry)
+    {
+        var menu = MenuData.Load();
+        registry.Register(MenuScene.Name, w => MenuScene.Build(w, menu));
+        var showroom = ShowroomData.Load();
+        var state = StateData.Load(StateData.ShippedPath);
+        registry.Register(ShowroomScene.Name, w => ShowroomScene.Build(w, showroom, state));
+    }
+}

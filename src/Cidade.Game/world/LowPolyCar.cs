@@ -1,0 +1,68 @@
+using Cidade.Platform.Math;
+using Cidade.Platform.Rendering;
+using Cidade.Platform.Scene;
+
+namespace Cidade.Game;
+
+/// <summary>Builds a car for display out of primitives: a painted body and cabin, a glass band, wheels and lamps.</summary>
+public static class LowPolyCar
+{
+    private const float TyreWidth = 0.24f;
+    private static readonly Color Glass = new(0.12f, 0.16f, 0.2f);
+    private static readonly Color Tyre = new(0.08f, 0.08f, 0.08f);
+    private static readonly Color Headlamp = new(1f, 0.97f, 0.85f);
+    private static readonly Color Taillamp = new(0.75f, 0.05f, 0.05f);
+
+    /// <summary>A car whose wheels stand on its object's origin, its front towards local +z.</summary>
+    public static SceneObject Build(World world, string name, CarBody body, Color paint, SceneObject? parent = null)
+    {
+        var car = world.CreateObject(name, parent);
+        var r = body.WheelRadius;
+        var floor = r * 0.9f;
+        var roof = floor + body.Height;
+
+        var paintMaterial = new Material(name + "Pintura") { Color = paint };
+        Part(world, car, "Carroceria", Shape.Box, paintMaterial,
+            new Vec3(0, floor + body.Height / 2, 0), new Vec3(body.Width, body.Height, body.Length));
+        Part(world, car, "Cabine", Shape.Box, paintMaterial,
+            new Vec3(0, roof + body.CabinHeight / 2, body.CabinOffset),
+            new Vec3(body.Width * 0.88f, body.CabinHeight, body.CabinLength));
+        // Slightly wider and longer than the cabin, so it shows as windows all round.
+        Part(world, car, "Vidros", Shape.Box, new Material("Vidro") { Color = Glass },
+            new Vec3(0, roof + body.CabinHeight * 0.55f, body.CabinOffset),
+            new Vec3(body.Width * 0.9f, body.CabinHeight * 0.5f, body.CabinLength * 1.03f));
+
+        var tyre = new Material("Pneu") { Color = Tyre };
+        var wheelX = body.Width / 2 - TyreWidth / 2;
+        var wheelZ = body.Length / 2 - r * 1.4f;
+        foreach (var (x, z, wheel) in new[] { (-1, 1, "RodaDianteiraEsquerda"), (1, 1, "RodaDianteiraDireita"), (-1, -1, "RodaTraseiraEsquerda"), (1, -1, "RodaTraseiraDireita") })
+        {
+            // A cylinder stands along its local y; turned about z it becomes an axle across the car.
+            var o = Part(world, car, wheel, Shape.Cylinder, tyre, new Vec3(x * wheelX, r, z * wheelZ), new Vec3(2 * r, TyreWidth, 2 * r));
+            o.LocalRotation = Quat.Euler(0, 0, 90);
+        }
+
+        var lampY = floor + body.Height * 0.65f;
+        var lampSize = new Vec3(body.Width * 0.22f, body.Height * 0.18f, 0.04f);
+        var head = new Material("Farol") { Color = Headlamp };
+        var tail = new Material("Lanterna") { Color = Taillamp };
+        foreach (var side in new[] { -1, 1 })
+        {
+            var x = side * body.Width * 0.33f;
+            Part(world, car, side < 0 ? "FarolEsquerdo" : "FarolDireito", Shape.Box, head, new Vec3(x, lampY, body.Length / 2), lampSize);
+            Part(world, car, side < 0 ? "LanternaEsquerda" : "LanternaDireita", Shape.Box, tail, new Vec3(x, lampY, -body.Length / 2), lampSize);
+        }
+        return car;
+    }
+
+    private static SceneObject Part(World world, SceneObject car, string name, Shape shape, Material material, Vec3 position, Vec3 scale)
+    {
+        var o = world.CreateObject(name, car);
+        o.LocalPosition = position;
+        o.LocalScale = scale;
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Shape = shape;
+        renderer.SharedMaterial = material;
+        return o;
+    }
+}

@@ -1,0 +1,48 @@
+using Cidade.Game.App;
+using Cidade.Platform.Math;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
+
+namespace Cidade.Game;
+
+/// <summary>
+/// The menu: the title, Play (to the showroom), the six graphics qualities, the three links and Quit. Each
+/// button's object is named after the handler it calls; each group of buttons sits on its component's object.
+/// </summary>
+public static class MenuScene
+{
+    public const string Name = "menu";
+
+    private static readonly string[] QualityNames = ["Mínima", "Baixa", "Média", "Boa", "Alta", "Máxima"];
+
+    public static void Build(World world, MenuData data)
+    {
+        SceneStage.StateHolder(world);
+        SceneStage.ConnectivityWatcher(world);
+        SceneStage.Sky(world, data.SkyColor, data.SkyboxSpeed);
+        SceneStage.Camera(world, data.Camera, data.SkyColor);
+        SceneStage.Floor(world, 200);
+
+        var menuPanel = SceneUi.Panel(world, "Menu", UiRect.At(0.5f, 0, 0, 40, 520, 330), Color.Clear);
+        var menu = menuPanel.Owner.AddComponent<Menu>();
+        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 0, 520, 110), data.Title, 88, menuPanel.Owner);
+        var play = SceneUi.Unwired(world, "ChangeScene", UiRect.At(0.5f, 0, 0, 150, 300, 72), "Jogar", menuPanel.Owner);
+        play.AddListener(() => menu.ChangeScene(data.PlayScene));
+        SceneUi.Button(world, menu, "fecharapp", UiRect.At(0.5f, 0, 0, 240, 300, 60), "Sair", menuPanel.Owner);
+
+        var qualityPanel = SceneUi.Panel(world, "graficos2", UiRect.At(0.5f, 1, 0, -130, 900, 110), SceneUi.Backdrop);
+        var quality = qualityPanel.Owner.AddComponent<graficos2>();
+        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 6, 880, 36), "Qualidade gráfica", 26, qualityPanel.Owner);
+        for (var k = 0; k < QualityNames.Length; k++)
+        {
+            var x = (k - (QualityNames.Length - 1) / 2f) * 146;
+            SceneUi.Button(world, quality, "Graficos" + (k + 1), UiRect.At(0.5f, 1, x, -10, 136, 52), QualityNames[k], qualityPanel.Owner);
+        }
+
+        var linksPanel = SceneUi.Panel(world, "webbuton", UiRect.At(0.5f, 1, 0, -20, 900, 80), Color.Clear);
+        var links = linksPanel.Owner.AddComponent<webbuton>();
+        SceneUi.Button(world, links, "btnYT", UiRect.At(0.5f, 0.5f, -300, 0, 260, 56), "Vídeos", linksPanel.Owner);
+        SceneUi.Button(world, links, "btnInsta", UiRect.At(0.5f, 0.5f, 0, 0, 260, 56), "Perfil", linksPanel.Owner);
+        SceneUi.Button(world, links, "btnformulario", UiRect.At(0.5f, 0.5f, 300, 0, 260, 56), "Opinião", linksPanel.Owner);
+    }
+}

@@ -1,0 +1,64 @@
+using Cidade.Game.App;
+using Cidade.Game.State;
+using Cidade.Platform.Math;
+using Cidade.Platform.Rendering;
+using Cidade.Platform.Scene;
+
+namespace Cidade.Game;
+
+/// <summary>The pieces every scene of the game starts from: the state holder, the sky, a camera and a floor.</summary>
+public static class SceneStage
+{
+    private static readonly Color FloorColor = new(0.42f, 0.43f, 0.45f);
+
+    /// <summary>
+    /// The state holder tagged "DATA". Every scene brings one; when a scene loads while the previous one
+    /// survives, the holder's wake keeps a single one.
+    /// </summary>
+    public static DataGame StateHolder(World world)
+    {
+        var holder = world.CreateObject("DataGame");
+        holder.Tag = "DATA";
+        return holder.AddComponent<DataGame>();
+    }
+
+    /// <summary>
+    /// The connectivity watcher: it outlives scene loads and nothing removes a second one, so a scene adds it
+    /// only when none is running yet.
+    /// </summary>
+    public static void ConnectivityWatcher(World world)
+    {
+        if (world.FindComponent<CheckConnection>() is null) world.CreateObject("CheckConnection").AddComponent<CheckConnection>();
+    }
+
+    /// <summary>The scene's sky material, turned by a <see cref="GameManagers"/>.</summary>
+    public static GameManagers Sky(World world, Color color, float degreesPerSecond)
+    {
+        world.Render.Sky = new Material("Ceu") { Shader = "Sky", Color = color };
+        var turner = world.CreateObject("GameManagers").AddComponent<GameManagers>();
+        turner.skyboxspeed = degreesPerSecond;
+        return turner;
+    }
+
+    public static Camera Camera(World world, CameraPose pose, Color background)
+    {
+        var o = world.CreateObject("Camera");
+        o.Position = pose.Position;
+        o.LookAt(pose.LookAt);
+        var camera = o.AddComponent<Camera>();
+        camera.Background = background;
+        return camera;
+    }
+
+    /// <summary>A square floor of this side, centred under the origin.</summary>
+    public static SceneObject Floor(World world, float side)
+    {
+        var o = world.CreateObject("Piso");
+        o.IsStatic = true;
+        o.LocalScale = new Vec3(side, 1, side);
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Shape = Shape.Plane;
+        renderer.SharedMaterial = new Material("Piso") { Color = FloorColor };
+        return o;
+    }
+}

@@ -1,0 +1,54 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Cidade.Game;
+
+/// <summary>
+/// Reads the scene data files shipped beside the program under world/. A file that does not match its shape
+/// (a missing or unknown field, a wrong type) fails with its name and the place of the fault.
+/// </summary>
+public static class WorldFile
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
+        RespectNullableAnnotations = true,
+        RespectRequiredConstructorParameters = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        Converters = { new HexColorConverter(), new Vec3Converter() },
+    };
+
+    /// <summary>The shipped file of this name.</summary>
+    public static string PathOf(string fileName) => Path.Combine(AppContext.BaseDirectory, "world", fileName);
+
+    /// <summary>Reads a file; a missing, unreadable or malformed one throws <see cref="InvalidDataException"/>.</summary>
+    public static T Read<T>(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new InvalidDataException($"{Path.GetFileName(path)}: cannot be read: {e.Message}", e);
+        }
+        return Parse<T>(text, Path.GetFileName(path));
+    }
+
+    /// <summary>Reads the text of a file called <paramref name="source"/> in error messages.</summary>
+    public static T Parse<T>(string json, string source)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<T>(json, Options) ?? throw new InvalidDataException($"{source}: the file is empty");
+        }
+        catch (JsonException e)
+        {
+            // The reader names the place in its own messages; ours (colours, points) leave it in Path.
+            var place = e.Path is { } path && !e.Message.Contains(path, StringComparison.Ordinal) ? $"{path}: " : "";
+            throw new InvalidDataException($"{source}: {place}{e.Message}", e);
+        }
+    }
+}

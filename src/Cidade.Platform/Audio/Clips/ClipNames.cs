@@ -1,0 +1,23 @@
+namespace Cidade.Platform.Audio.Clips;
+
+/// <summary>The names of the clips that <see cref="ClipLibrary"/> generates.</summary>
+public static class ClipNames
+{
+    /// <summary>A loopable engine tone; vary the voice's pitch with speed.</summary>
+    public const string EngineHum = "engine";
+
+    /// <summary>A two-tone car horn.</summary>
+    public const string Horn = "horn";
+
+    /// <summary>A starter motor cranking until the engine catches.</summary>
+    public const string Starter = "starter";
+
+    /// <summary>A loopable scrape of metal on the road.</summary>
+    public const string Scrape = "scrape";
+
+    /// <summary>A car door shutting.</summary>
+    public const string Door = "door";
+
+    /// <summary>A four-bar stereo music loop with a strong bass line.</summary>
+    public const string Music = "music";
+}

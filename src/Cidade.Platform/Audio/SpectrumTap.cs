@@ -1,0 +1,126 @@
+using System.Numerics;
+
+namespace Cidade.Platform.Audio;
+
+/// <summary>
+/// Keeps the last samples a voice produced (both channels, after the voice's volume) and turns the
+/// newest of them into a magnitude spectrum with FftSharp.
+/// </summary>
+internal sealed class SpectrumTap
+{
+    /// <summary>Largest bin count served; the history holds twice as many samples per channel.</summary>
+    public const int MaxBins = 2048;
+
+    /// <summary>Smallest bin count served.</summary>
+    public const int MinBins = 64;
+
+    /// <summary>Frames of history kept; a power of two.</summary>
+    public const int Capacity = 2 * MaxBins;
+
+    /// <summary>Frame index mask for <see cref="History"/>.</summary>
+    public const int Mask = Capacity - 1;
+
+    private readonly float[] _history = new float[2 * Capacity];
+    private long _written;
+    private int _silentRun = Capacity;
+
+    private Complex[]? _fft;
+    private float[]? _cached;
+    private long _cachedAt = -1;
+    private int _cachedChannel;
+    private int _cachedBins;
+    private FftWindow _cachedWindow;
+
+    /// <summary>
+    /// The history, interleaved stereo, as a circle of <see cref="Capacity"/> frames. The voice writes a run of
+    /// frames from <see cref="WriteFrame"/> on and then calls <see cref="Commit"/>.
+    /// </summary>
+    // PERF: the voice writes straight into the array with a local index, rather than calling in per sample
+    // and bumping a counter field each time.
+    public float[] History => _history;
+
+    /// <summary>The frame slot the next produced frame goes to.</summary>
+    public int WriteFrame => (int)(_written & Mask);
+
+    /// <summary>Counts <paramref name="frames"/> frames written from <see cref="WriteFrame"/> on.</summary>
+    public void Commit(int frames)
+    {
+        if (frames <= 0)
+            return;
+        _written += frames;
+        _silentRun = 0;
+    }
+
+    /// <summary>Forgets what was produced: the voice left its mixer and produces nothing now.</summary>
+    public void Clear()
+    {
+        Array.Clear(_history);
+        _silentRun = Capacity;
+        _cachedAt = -1;
+    }
+
+    /// <summary>Records frames of silence (the voice is stopped or has no clip).</summary>
+    public void WriteSilence(int frames)
+    {
+        // PERF: once the whole history is silent, further silence changes nothing and costs nothing,
+        // so idle voices add no per-sample work to the mix.
+        if (_silentRun >= Capacity)
+            return;
+        var n = System.Math.Min(frames, Capacity - _silentRun);
+        for (var k = 0; k < n; k++)
+        {
+            var i = (int)(_written & Mask);
+            _history[2 * i] = 0f;
+            _history[2 * i + 1] = 0f;
+            _written++;
+        }
+        _silentRun += n;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with the magnitude spectrum of the newest 2 × into.Length samples
+    /// of <paramref name="channel"/>; bin i is |X_i| / N with N = 2 × into.Length.
+    /// A bin count that is not a power of two between <see cref="MinBins"/> and <see cref="MaxBins"/>,
+    /// or a channel other than 0 or 1, gives all zeros.
+    /// </summary>
+    public void GetSpectrum(Span<float> into, int channel, FftWindow window)
+    {
+        var bins = into.Length;
+        if (channel is not (0 or 1) || bins < MinBins || bins > MaxBins || !BitOperations.IsPow2(bins))
+        {
+            into.Clear();
+            return;
+        }
+
+        _cached ??= new float[MaxBins];
+        // PERF: the bass effect asks for the spectrum about 200 times a frame while the history changes
+        // once a frame; the same samples, channel, window and size give the same bins, so they are copied.
+        if (_cachedAt != _written || _cachedChannel != channel || _cachedBins != bins || _cachedWindow != window)
+        {
+            Compute(_cached.AsSpan(0, bins), channel, window);
+            _cachedAt = _written;
+            _cachedChannel = channel;
+            _cachedBins = bins;
+            _cachedWindow = window;
+        }
+        _cached.AsSpan(0, bins).CopyTo(into);
+    }
+
+    private void Compute(Span<float> into, int channel, FftWindow window)
+    {
+        var n = 2 * into.Length;
+        _fft ??= new Complex[Capacity];
+        var buffer = _fft.AsSpan(0, n);
+        var start = _written - n;
+        for (var k = 0; k < n; k++)
+        {
+            var sample = _history[2 * (int)((start + k) & Mask) + channel];
+            var w = window == FftWindow.Hann ? 0.5 - 0.5 * System.Math.Cos(2.0 * System.Math.PI * k / n) : 1.0;
+            buffer[k] = new Complex(sample * w, 0.0);
+        }
+        // PERF: the span overload transforms in place and allocates nothing.
+        FftSharp.FFT.Forward(buffer);
+        for (var i = 0; i < into.Length; i++)
+            into[i] = (float)(buffer[i].Magnitude / n);
+    }
+}

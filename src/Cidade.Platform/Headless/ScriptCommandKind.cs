@@ -1,0 +1,14 @@
+namespace Cidade.Platform.Headless;
+
+public enum ScriptCommandKind
+{
+    Click,
+    Key,
+    Hold,
+    Type,
+    Slider,
+    Wait,
+    Frames,
+    Teleport,
+    Dump,
+}

@@ -1,0 +1,32 @@
+namespace Cidade.Platform.Input;
+
+/// <summary>Reads key names as scripts and settings write them: "e", "space", "up", "shift", "f3", "1".</summary>
+public static class KeyNames
+{
+    private static readonly Dictionary<string, Key> Aliases = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["shift"] = Key.LeftShift,
+        ["ctrl"] = Key.LeftControl,
+        ["control"] = Key.LeftControl,
+        ["alt"] = Key.LeftAlt,
+        ["return"] = Key.Enter,
+        ["esc"] = Key.Escape,
+        ["uparrow"] = Key.Up,
+        ["downarrow"] = Key.Down,
+        ["leftarrow"] = Key.Left,
+        ["rightarrow"] = Key.Right,
+    };
+
+    public static bool TryParse(string text, out Key key)
+    {
+        key = Key.None;
+        if (string.IsNullOrEmpty(text)) return false;
+        if (text.Length == 1 && char.IsAsciiDigit(text[0]))
+        {
+            key = Key.Digit0 + (text[0] - '0');
+            return true;
+        }
+        if (Aliases.TryGetValue(text, out key)) return true;
+        return Enum.TryParse(text, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key);
+    }
+}

@@ -1,2 +1,0 @@
-namespace Cidade.Platform;
-internal static class Placeholder { }

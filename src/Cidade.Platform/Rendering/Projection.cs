@@ -1,0 +1,7 @@
+namespace Cidade.Platform.Rendering;
+
+public enum Projection
+{
+    Perspective,
+    Orthographic,
+}

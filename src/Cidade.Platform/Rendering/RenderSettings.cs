@@ -1,0 +1,11 @@
+using Cidade.Platform.Math;
+
+namespace Cidade.Platform.Rendering;
+
+/// <summary>Scene-wide looks: the sky material (its "_Rotation" in degrees turns it) and the ambient light.</summary>
+public sealed class RenderSettings
+{
+    public Material? Sky { get; set; }
+    public Color Ambient { get; set; } = new(0.45f, 0.45f, 0.5f);
+    public Vec3 SunDirection { get; set; } = new Vec3(-0.4f, -1f, 0.3f).Normalized;
+}

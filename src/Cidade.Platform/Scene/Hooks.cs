@@ -1,0 +1,40 @@
+namespace Cidade.Platform.Scene;
+
+// The moments a component can react to. A component opts into a moment by implementing its interface,
+// so the class line says what it reacts to and the world only calls those who asked.
+
+/// <summary>Once, when the object first becomes active (at scene build, clone, or later activation), before any start.</summary>
+public interface IWake
+{
+    void Wake();
+}
+
+/// <summary>Once, before the component's first frame, while its object is active.</summary>
+public interface IStart
+{
+    void Start();
+}
+
+/// <summary>Once per rendered frame while active and enabled.</summary>
+public interface IFrame
+{
+    void Frame();
+}
+
+/// <summary>Once per rendered frame, after every frame hook and due delayed step.</summary>
+public interface ILateFrame
+{
+    void LateFrame();
+}
+
+/// <summary>Once per fixed physics step, before the simulation advances.</summary>
+public interface IPhysicsStep
+{
+    void PhysicsStep();
+}
+
+/// <summary>When the component stops being live: disabled, its object deactivated, removed or unloaded.</summary>
+public interface IDisable
+{
+    void Disable();
+}

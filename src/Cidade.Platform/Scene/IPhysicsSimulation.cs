@@ -1,0 +1,10 @@
+namespace Cidade.Platform.Scene;
+
+/// <summary>
+/// The physics engine as the frame loop sees it: advanced by one fixed step after the physics hooks,
+/// dispatching its trigger and collision hooks before it returns.
+/// </summary>
+public interface IPhysicsSimulation
+{
+    void Step(float seconds);
+}

@@ -1,0 +1,148 @@
+namespace Cidade.Platform.Scene;
+
+/// <summary>
+/// Wake, start, live and disable bookkeeping for every component of one world. A component is live while it
+/// is woken, enabled and its object is active in the hierarchy; only live components are in the hook lists.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly World _world;
+    private readonly List<Component> _pendingWake = new();
+    private readonly List<Component> _pendingStart = new();
+    private int _buildDepth;
+
+    public Lifecycle(World world) => _world = world;
+
+    public HookList<IFrame> Frames { get; } = new();
+    public HookList<ILateFrame> LateFrames { get; } = new();
+    public HookList<IPhysicsStep> PhysicsSteps { get; } = new();
+
+    /// <summary>While a scene is being built, wakes wait until the whole scene exists.</summary>
+    public bool Building => _buildDepth > 0;
+
+    public void BeginBuild() => _buildDepth++;
+
+    public void EndBuild()
+    {
+        _buildDepth--;
+        if (_buildDepth == 0) WakePending();
+    }
+
+    public void OnComponentAdded(Component c)
+    {
+        // Fields are filled after AddComponent returns, so the wake waits for the build's end or the next frame.
+        if (!c.Owner.IsTemplate && c.Owner.ActiveInHierarchy) _pendingWake.Add(c);
+    }
+
+    public void OnObjectActivated(SceneObject o)
+    {
+        if (o.IsTemplate) return;
+        foreach (var c in o.Components.ToArray())
+        {
+            if (c.IsRemoved) continue;
+            if (!c.Woken)
+            {
+                if (Building) { if (!_pendingWake.Contains(c)) _pendingWake.Add(c); }
+                else Wake(c);
+            }
+            else if (c.Enabled) MakeLive(c);
+        }
+    }
+
+    public void OnObjectDeactivated(SceneObject o)
+    {
+        foreach (var c in o.Components.ToArray()) MakeDead(c);
+    }
+
+    public void OnEnabledChanged(Component c)
+    {
+        if (!c.Woken || c.IsRemoved) return;
+        if (c.Enabled && c.Owner.ActiveInHierarchy) MakeLive(c);
+        else MakeDead(c);
+    }
+
+    public void OnComponentRemoved(Component c)
+    {
+        MakeDead(c);
+        c.IsRemoved = true;
+        _pendingWake.Remove(c);
+    }
+
+    /// <summary>Wakes every component waiting for it, in the order they were added.</summary>
+    public void WakePending()
+    {
+        // A wake may add components or activate objects; keep going until nothing waits.
+        while (_pendingWake.Count > 0)
+        {
+            var batch = _pendingWake.ToArray();
+            _pendingWake.Clear();
+            foreach (var c in batch)
+                if (!c.Woken && !c.IsRemoved && c.Owner.ActiveInHierarchy) Wake(c);
+        }
+    }
+
+    /// <summary>Wakes the components of a fresh clone at once, as a newly created object expects.</summary>
+    public void WakeNow(SceneObject root)
+    {
+        if (Building) return;
+        foreach (var c in root.Components.ToArray())
+        {
+            _pendingWake.Remove(c);
+            if (!c.Woken && !c.IsRemoved && c.Owner.ActiveInHierarchy) Wake(c);
+        }
+        foreach (var child in root.Children.ToArray()) WakeNow(child);
+    }
+
+    /// <summary>Runs pending wakes, then pending start hooks, until none is left.</summary>
+    public void RunPendingStarts()
+    {
+        WakePending();
+        var guard = 0;
+        while (_pendingStart.Count > 0 && guard++ < 1000)
+        {
+            var batch = _pendingStart.ToArray();
+            _pendingStart.Clear();
+            foreach (var c in batch)
+            {
+                c.StartQueued = false;
+                if (c.Started || !c.Live) continue;
+                c.Started = true;
+                if (c is IStart s) _world.Invoke(c, s, static x => x.Start());
+            }
+            WakePending();
+        }
+    }
+
+    private void Wake(Component c)
+    {
+        c.Woken = true;
+        if (c is IWake w) _world.Invoke(c, w, static x => x.Wake());
+        if (c.Enabled && c.Owner.ActiveInHierarchy && !c.IsRemoved) MakeLive(c);
+    }
+
+    private void MakeLive(Component c)
+    {
+        if (c.Live) return;
+        c.Live = true;
+        if (c is IFrame f) Frames.Add(f);
+        if (c is ILateFrame l) LateFrames.Add(l);
+        if (c is IPhysicsStep p) PhysicsSteps.Add(p);
+        if (c is ILiveAware aware) aware.BecameLive();
+        if (!c.Started && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            _pendingStart.Add(c);
+        }
+    }
+
+    private void MakeDead(Component c)
+    {
+        if (!c.Live) return;
+        c.Live = false;
+        if (c is IFrame f) Frames.Remove(f);
+        if (c is ILateFrame l) LateFrames.Remove(l);
+        if (c is IPhysicsStep p) PhysicsSteps.Remove(p);
+        if (c is ILiveAware aware) aware.StoppedLive();
+        if (c is IDisable d) _world.Invoke(c, d, static x => x.Disable());
+    }
+}

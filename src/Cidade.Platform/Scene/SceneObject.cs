@@ -1,0 +1,282 @@
+using Cidade.Platform.Math;
+
+namespace Cidade.Platform.Scene;
+
+/// <summary>
+/// An object of the scene: a node of the hierarchy with a pose, a name, a tag, a layer and components.
+/// Showing or hiding it is setting its own active flag; it is live only while it and all its ancestors are active.
+/// </summary>
+public sealed partial class SceneObject
+{
+    private readonly List<SceneObject> _children = new();
+    private readonly List<Component> _components = new();
+    private SceneObject? _parent;
+    private bool _activeSelf = true;
+    private int _layer;
+
+    internal SceneObject(World world, string name, long id)
+    {
+        World = world;
+        Name = name;
+        Id = id;
+    }
+
+    /// <summary>The world this object lives in.</summary>
+    public World World { get; }
+
+    /// <summary>Creation order; lookups return the lowest first.</summary>
+    public long Id { get; }
+
+    public string Name { get; set; }
+
+    /// <summary>Compared as a whole, case-sensitive string.</summary>
+    public string Tag { get; set; } = "Untagged";
+
+    /// <summary>The layer 0-31 that cameras and ray masks test.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set => _layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "layers are 0-31");
+    }
+
+    /// <summary>Static geometry never moves after its scene is built, so the renderer may merge it.</summary>
+    public bool IsStatic { get; set; }
+
+    /// <summary>A template is a model for cloning: it never wakes, ticks, draws or is found.</summary>
+    public bool IsTemplate { get; internal set; }
+
+    /// <summary>True once the object was removed from its world.</summary>
+    public bool IsRemoved { get; internal set; }
+
+    /// <summary>Marked root objects are kept when another scene loads.</summary>
+    public bool SurvivesSceneLoads { get; private set; }
+
+    public bool ActiveSelf => _activeSelf;
+
+    /// <summary>Active itself and through every ancestor; only such objects tick, draw and are found.</summary>
+    public bool ActiveInHierarchy { get; private set; } = true;
+
+    public SceneObject? Parent => _parent;
+    public IReadOnlyList<SceneObject> Children => _children;
+    public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>The path from the scene root, names joined by '/'.</summary>
+    public string Path => _parent is null ? Name : _parent.Path + "/" + Name;
+
+    /// <summary>Shows or hides the object (and so its subtree).</summary>
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active || IsRemoved) return;
+        _activeSelf = active;
+        RefreshActive();
+    }
+
+    /// <summary>Keeps this root object when another scene loads; its children go with it.</summary>
+    public void MarkSurviveSceneLoads()
+    {
+        var root = this;
+        while (root._parent is not null) root = root._parent;
+        root.SurvivesSceneLoads = true;
+    }
+
+    /// <summary>Moves the object under a new parent (or to the top), keeping its world pose by default.</summary>
+    public void SetParent(SceneObject? parent, bool keepWorldPose = true)
+    {
+        if (parent == _parent) return;
+        if (parent is not null && (parent == this || parent.IsDescendantOf(this)))
+            throw new InvalidOperationException($"'{Name}' cannot become a child of its own subtree");
+        var pos = Position;
+        var rot = Rotation;
+        var scale = LossyScale;
+        _parent?._children.Remove(this);
+        _parent = parent;
+        parent?._children.Add(this);
+        if (keepWorldPose)
+        {
+            Position = pos;
+            Rotation = rot;
+            var ps = parent?.LossyScale ?? Vec3.One;
+            LocalScale = new Vec3(Div(scale.X, ps.X), Div(scale.Y, ps.Y), Div(scale.Z, ps.Z));
+        }
+        else
+        {
+            MarkPoseChanged();
+        }
+        RefreshActive();
+    }
+
+    public bool IsDescendantOf(SceneObject ancestor)
+    {
+        for (var p = _parent; p is not null; p = p._parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+
+    /// <summary>The child of this name (direct children only), active or not.</summary>
+    public SceneObject? FindChild(string name)
+    {
+        foreach (var c in _children)
+            if (c.Name == name) return c;
+        return null;
+    }
+
+    /// <summary>Adds a component; it wakes when the scene finishes building, or before the next frame.</summary>
+    public T AddComponent<T>() where T : Component, new()
+    {
+        var c = new T();
+        Attach(c);
+        return c;
+    }
+
+    /// <summary>Adds a component made by the caller (one that needs constructor arguments).</summary>
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.Owner is not null) throw new InvalidOperationException("a component belongs to one object");
+        Attach(component);
+        return component;
+    }
+
+    /// <summary>The first component of the kind on this object.</summary>
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsRemoved) return t;
+        return null;
+    }
+
+    /// <summary>Every component of the kind on this object.</summary>
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components)
+            if (c is T t && !c.IsRemoved) list.Add(t);
+        return list;
+    }
+
+    /// <summary>The component of the kind on this object or its nearest ancestor that has one.</summary>
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var o = this; o is not null; o = o._parent)
+        {
+            var c = o.GetComponent<T>();
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>The first component of the kind on this object or below it, depth first.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own is not null) return own;
+        foreach (var child in _children)
+        {
+            var c = child.GetComponentInChildren<T>(includeInactive);
+            if (c is not null) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Every component of the kind in this subtree, depth first.</summary>
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    public override string ToString() => Path;
+
+    internal void Attach(Component c)
+    {
+        c.Owner = this;
+        _components.Add(c);
+        World.Lifecycle.OnComponentAdded(c);
+    }
+
+    internal void DetachComponent(Component c) => _components.Remove(c);
+
+    /// <summary>A clone's component joins without the lifecycle; the clone activates as a whole once remapped.</summary>
+    internal void AttachClone(Component c)
+    {
+        c.Owner = this;
+        _components.Add(c);
+    }
+
+    internal void SuspendActivation() => ActiveInHierarchy = false;
+
+    /// <summary>Brings a finished clone into the lifecycle: its active parts activate (and wake) now.</summary>
+    internal void ActivateClone()
+    {
+        if (ComputeActive()) RefreshActive();
+    }
+
+    internal void DetachChild(SceneObject child) => _children.Remove(child);
+
+    internal void AdoptClone(SceneObject child)
+    {
+        child._parent = this;
+        _children.Add(child);
+    }
+
+    internal void CopyStateFrom(SceneObject template)
+    {
+        Tag = template.Tag;
+        _layer = template._layer;
+        IsStatic = template.IsStatic;
+        _activeSelf = template._activeSelf;
+        _localPosition = template._localPosition;
+        _localRotation = template._localRotation;
+        _localScale = template._localScale;
+    }
+
+    /// <summary>Recomputes the active-in-hierarchy state of this subtree and tells the lifecycle what changed.</summary>
+    internal void RefreshActive()
+    {
+        var now = ComputeActive();
+        if (now == ActiveInHierarchy)
+        {
+            // Children may still differ when a parent was reattached.
+            foreach (var child in _children.ToArray()) child.RefreshActive();
+            return;
+        }
+        ActiveInHierarchy = now;
+        if (now)
+        {
+            World.Lifecycle.OnObjectActivated(this);
+            foreach (var child in _children.ToArray()) child.RefreshActive();
+        }
+        else
+        {
+            // Children first, so that a deactivated subtree tells its deepest components first.
+            foreach (var child in _children.ToArray()) child.RefreshActive();
+            World.Lifecycle.OnObjectDeactivated(this);
+        }
+    }
+
+    internal void RefreshInitialActive() => ActiveInHierarchy = ComputeActive();
+
+    internal void ForceInactiveForRemoval()
+    {
+        foreach (var child in _children.ToArray()) child.ForceInactiveForRemoval();
+        if (ActiveInHierarchy)
+        {
+            ActiveInHierarchy = false;
+            World.Lifecycle.OnObjectDeactivated(this);
+        }
+    }
+
+    private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        foreach (var c in _components)
+            if (c is T t && !c.IsRemoved) list.Add(t);
+        foreach (var child in _children) child.CollectInChildren(list, includeInactive);
+    }
+
+    private bool ComputeActive() =>
+        _activeSelf && !IsTemplate && !IsRemoved && (_parent is null || _parent.ActiveInHierarchy);
+
+    private static float Div(float a, float b) => b == 0 ? a : a / b;
+}

@@ -1,0 +1,15 @@
+namespace Cidade.Platform.Scene;
+
+/// <summary>Scene builders by name; loading a scene runs its builder into the world.</summary>
+public sealed class SceneRegistry
+{
+    private readonly Dictionary<string, Action<World>> _builders = new(StringComparer.Ordinal);
+
+    public IEnumerable<string> Names => _builders.Keys.OrderBy(n => n, StringComparer.Ordinal);
+
+    public void Register(string name, Action<World> builder) => _builders[name] = builder;
+
+    public bool Contains(string name) => _builders.ContainsKey(name);
+
+    public Action<World>? Get(string name) => _builders.TryGetValue(name, out var b) ? b : null;
+}

@@ -1,0 +1,228 @@
+using Cidade.Platform.Input;
+using Cidade.Platform.Math;
+using Cidade.Platform.Persistence;
+using Cidade.Platform.Rendering;
+using Cidade.Platform.Scheduling;
+using Cidade.Platform.Services;
+using Cidade.Platform.Timing;
+using Cidade.Platform.Ui;
+
+namespace Cidade.Platform.Scene;
+
+/// <summary>
+/// One running game: its objects in creation order, the clock, the scheduler, input, the user interface and
+/// the services. <see cref="RunFrame"/> is the frame loop, written once.
+/// </summary>
+public sealed partial class World
+{
+    private readonly List<SceneObject> _objects = new();
+    private readonly List<(SceneObject Target, double Due)> _removals = new();
+    private readonly List<IFrameSystem> _systems = new();
+    private long _nextId;
+    private bool _objectsDirty;
+    private string? _requestedScene;
+
+    public World(EngineServices services, SceneRegistry? scenes = null)
+    {
+        Services = services;
+        Scenes = scenes ?? new SceneRegistry();
+        Lifecycle = new Lifecycle(this);
+        Scheduler = new Scheduler(this);
+        Ui = new UiSystem(this);
+    }
+
+    public EngineServices Services { get; }
+    public Clock Clock { get; } = new();
+    public Scheduler Scheduler { get; }
+    public InputState Input { get; } = new();
+    public UiSystem Ui { get; }
+    public SceneRegistry Scenes { get; }
+    public RenderSettings Render { get; } = new();
+    public ILog Log => Services.Log;
+    public IKeyValueStore Store => Services.Store;
+    public IRandom Random => Services.Random;
+
+    /// <summary>The physics engine, when one is attached.</summary>
+    public IPhysicsSimulation? Physics { get; set; }
+
+    /// <summary>Where input comes from each frame; none means nothing is pressed.</summary>
+    public IInputSource? InputSource { get; set; }
+
+    /// <summary>The name of the scene loaded last.</summary>
+    public string SceneName { get; private set; } = "";
+
+    /// <summary>Tests want a failing hook to fail the test; the program logs it and goes on.</summary>
+    public bool RethrowHookErrors { get; set; }
+
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Every object that is not removed, in creation order (templates excluded).</summary>
+    public IReadOnlyList<SceneObject> Objects
+    {
+        get
+        {
+            CompactObjects();
+            return _objects;
+        }
+    }
+
+    public void AddSystem(IFrameSystem system) => _systems.Add(system);
+
+    public T? GetSystem<T>() where T : class, IFrameSystem => _systems.OfType<T>().FirstOrDefault();
+
+    /// <summary>Creates an object at the top of the hierarchy or under a parent (a template's child is a template).</summary>
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var o = new SceneObject(this, name, _nextId++);
+        if (parent is not null)
+        {
+            o.IsTemplate = parent.IsTemplate;
+            parent.AdoptClone(o);
+        }
+        if (!o.IsTemplate) _objects.Add(o);
+        o.RefreshInitialActive();
+        return o;
+    }
+
+    /// <summary>Creates a model object for cloning; it never wakes, ticks, draws or is found.</summary>
+    public SceneObject CreateTemplate(string name)
+    {
+        var o = new SceneObject(this, name, _nextId++) { IsTemplate = true };
+        o.RefreshInitialActive();
+        return o;
+    }
+
+    /// <summary>Removes an object and its subtree at this frame's removal point, or after a delay in game seconds.</summary>
+    public void Remove(SceneObject target, float delaySeconds = 0f)
+    {
+        if (target.IsRemoved) return;
+        _removals.Add((target, Clock.TimeAsDouble + System.Math.Max(0f, delaySeconds)));
+    }
+
+    /// <summary>Asks for a scene; it loads at the end of this frame, after the removals.</summary>
+    public void LoadScene(string name) => _requestedScene = name;
+
+    /// <summary>Loads a scene at once: for starting a world and for tests. Wakes run before it returns.</summary>
+    public void LoadSceneNow(string name)
+    {
+        var builder = Scenes.Get(name) ?? throw new ArgumentException($"no scene called '{name}'", nameof(name));
+        Store.Flush();
+        foreach (var root in _objects.Where(o => o.Parent is null && !o.SurvivesSceneLoads && !o.IsRemoved).ToList())
+            RemoveNow(root);
+        CompactObjects();
+        SceneName = name;
+        Build(builder);
+    }
+
+    /// <summary>Runs a scene builder; every wake waits until the builder is done.</summary>
+    public void Build(Action<World> builder)
+    {
+        Lifecycle.BeginBuild();
+        try
+        {
+            builder(this);
+        }
+        finally
+        {
+            Lifecycle.EndBuild();
+        }
+    }
+
+    /// <summary>
+    /// One frame, in this order: input; fixed physics steps (physics hooks, simulation, trigger and collision
+    /// hooks); pending wakes and starts; frame hooks; due delayed steps and timed calls; late frame hooks;
+    /// removals that fell due; a requested scene load; drawing; the store's flush.
+    /// </summary>
+    public void RunFrame(float seconds, Action<World>? draw = null)
+    {
+        var steps = Clock.BeginFrame(seconds);
+
+        Input.BeginFrame(InputSource, Ui);
+        Ui.DispatchInput();
+        foreach (var s in _systems) s.BeforeFrame(this);
+
+        for (var i = 0; i < steps; i++)
+        {
+            Clock.InPhysicsStep = true;
+            Lifecycle.PhysicsSteps.ForEach(this, static (c, w) => w.Invoke((Component)c, c, static x => x.PhysicsStep()));
+            Physics?.Step(Clock.FixedStep);
+            Clock.InPhysicsStep = false;
+        }
+
+        Lifecycle.RunPendingStarts();
+        Lifecycle.Frames.ForEach(this, static (c, w) => w.Invoke((Component)c, c, static x => x.Frame()));
+        Scheduler.RunDue();
+        Lifecycle.LateFrames.ForEach(this, static (c, w) => w.Invoke((Component)c, c, static x => x.LateFrame()));
+
+        RunDueRemovals();
+        if (_requestedScene is { } scene)
+        {
+            _requestedScene = null;
+            if (Scenes.Get(scene) is null) Log.Error($"no scene called '{scene}'");
+            else LoadSceneNow(scene);
+        }
+
+        foreach (var s in _systems) s.BeforeDraw(this);
+        draw?.Invoke(this);
+        Store.FlushIfDue();
+    }
+
+    /// <summary>Calls a hook, keeping a failing component from ending the frame.</summary>
+    internal void Invoke<T>(Component owner, T target, Action<T> call)
+    {
+        try
+        {
+            call(target);
+        }
+        catch (Exception e) when (!RethrowHookErrors)
+        {
+            ReportHookError(owner, e);
+        }
+    }
+
+    internal void ReportHookError(Component owner, Exception e)
+    {
+        if (RethrowHookErrors) throw new InvalidOperationException($"{owner.GetType().Name} on '{owner.Owner.Path}' failed", e);
+        Log.Error($"{owner.GetType().Name} on '{owner.Owner.Path}': {e}");
+    }
+
+    internal void RemoveNow(SceneObject target)
+    {
+        if (target.IsRemoved) return;
+        target.ForceInactiveForRemoval();
+        MarkRemoved(target);
+        target.Parent?.DetachChild(target);
+        _objectsDirty = true;
+    }
+
+    private void MarkRemoved(SceneObject o)
+    {
+        foreach (var child in o.Children) MarkRemoved(child);
+        foreach (var c in o.Components)
+        {
+            Lifecycle.OnComponentRemoved(c);
+            Scheduler.Forget(c);
+        }
+        o.IsRemoved = true;
+    }
+
+    private void RunDueRemovals()
+    {
+        if (_removals.Count == 0) return;
+        var now = Clock.TimeAsDouble;
+        for (var i = 0; i < _removals.Count; i++)
+        {
+            var (target, due) = _removals[i];
+            if (due > now) continue;
+            RemoveNow(target);
+        }
+        _removals.RemoveAll(r => r.Target.IsRemoved);
+    }
+
+    private void CompactObjects()
+    {
+        if (!_objectsDirty) return;
+        _objects.RemoveAll(o => o.IsRemoved);
+        _objectsDirty = false;
+    }
+}

@@ -1,0 +1,22 @@
+namespace Cidade.Platform.Services;
+
+/// <summary>A browser double that records what it was asked to open and applies the same address rule.</summary>
+public sealed class RecordingBrowser : IBrowser
+{
+    private readonly List<string> _opened = new();
+    private readonly List<string> _refused = new();
+
+    public IReadOnlyList<string> Opened => _opened;
+    public IReadOnlyList<string> Refused => _refused;
+
+    public bool Open(string address)
+    {
+        if (!WebAddress.IsAllowed(address))
+        {
+            _refused.Add(address);
+            return false;
+        }
+        _opened.Add(address);
+        return true;
+    }
+}

@@ -1,0 +1,12 @@
+using Cidade.Platform.Math;
+
+namespace Cidade.Platform.Ui;
+
+/// <summary>One screen of the user interface, shown and hidden through its object's active flag.</summary>
+public sealed class Panel : Widget
+{
+    /// <summary>Fill colour; a clear panel is only a container and lets clicks through.</summary>
+    public Color Background = Color.Clear;
+
+    public override bool BlocksClicks => Background.A > 0;
+}

@@ -1,0 +1,14 @@
+using Cidade.Platform.Math;
+using Cidade.Platform.Scene;
+
+namespace Cidade.Platform.Ui;
+
+/// <summary>Text drawn in the world at its object's pose (a dashboard readout, a sign).</summary>
+public sealed class Text3D : Component
+{
+    public string Text = "";
+    public Color Color = Color.White;
+
+    /// <summary>Height of a character in metres.</summary>
+    public float CharacterSize = 0.2f;
+}

@@ -1,0 +1,8 @@
+namespace Cidade.Platform.Ui;
+
+public enum TextAlignment
+{
+    Left,
+    Center,
+    Right,
+}

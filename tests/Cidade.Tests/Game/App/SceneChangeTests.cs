@@ -1,0 +1,48 @@
+using Cidade.Game.App;
+using Cidade.Game.State;
+using Cidade.Platform.Headless;
+using Cidade.Platform.Scene;
+
+namespace Cidade.Tests.Game.App;
+
+[Collection("GameStatics")]
+public sealed class SceneChangeTests : IDisposable
+{
+    public SceneChangeTests() => GameStatics.Reset();
+
+    public void Dispose() => GameStatics.Reset();
+
+    [Fact]
+    public void ASceneChangeKeepsTheStateHolderAndTheConnectivityWatcherAndDropsEverythingElse()
+    {
+        var scenes = new SceneRegistry();
+        scenes.Register("garagem", w => w.CreateObject("Garagem"));
+        var h = new Harness(scenes: scenes);
+        SceneObject? holder = null, watcher = null, other = null, child = null;
+        Menu? menu = null;
+        h.Build(w =>
+        {
+            holder = w.CreateObject("GameData");
+            holder.Tag = "DATA";
+            holder.AddComponent<DataGame>();
+            watcher = w.CreateObject("CheckConnection");
+            watcher.AddComponent<CheckConnection>();
+            other = w.CreateObject("Loja");
+            child = w.CreateObject("Balcao", other);
+            menu = w.CreateObject("Menu").AddComponent<Menu>();
+        });
+        h.Step();
+        DataGame.Result = 1234.5f;
+        DataGame.SelectionIndexCar = 4;
+
+        menu!.ChangeScene("garagem");
+        h.Step();
+
+        Assert.False(holder!.IsRemoved, "the state holder survives the scene change");
+        Assert.False(watcher!.IsRemoved, "the connectivity watcher survives the scene change");
+        Assert.True(other!.IsRemoved && child!.IsRemoved && menu.Owner.IsRemoved, "every other object of the old scene goes");
+        Assert.Equal(new[] { "GameData", "CheckConnection", "Garagem" }, h.World.Objects.Select(o => o.Name));
+        Assert.Equal(1234.5f, DataGame.Result);
+        Assert.Equal(4, DataGame.SelectionIndexCar);
+    }
+}

@@ -1,0 +1,79 @@
+using Cidade.Game.State;
+
+namespace Cidade.Tests.Game.State;
+
+public sealed class GameSettingsTests
+{
+    private const string Valid = """
+        { "moneyCode": "abc123def456", "adAppId": "app-1", "adBannerUnitId": "banner-1",
+          "adInterstitialUnitId": "inter-1", "adRewardedUnitId": "reward-1",
+          "videoChannelUrl": "https://v.test/c", "profileUrl": "https://p.test/c", "feedbackFormUrl": "https://f.test/c" }
+        """;
+
+    private static readonly Func<string, string?> NoEnvironment = _ => null;
+
+    [Fact]
+    public void The_shipped_settings_file_loads_and_passes_every_check()
+    {
+        var s = GameSettings.Load(GameSettings.ShippedPath, NoEnvironment);
+        Assert.Null(SettingChecks.MoneyCode(s.MoneyCode));
+        Assert.All(new[] { s.AdAppId, s.AdBannerUnitId, s.AdInterstitialUnitId, s.AdRewardedUnitId }, id => Assert.Null(SettingChecks.Identifier(id)));
+    }
+
+    [Fact]
+    public void Values_come_from_the_file_unless_the_environment_overrides_them()
+    {
+        var env = new Dictionary<string, string> { ["CIDADE_MONEY_CODE"] = "zzzz9999zzzz", ["CIDADE_AD_REWARDED_ID"] = "from-env" };
+        var s = GameSettings.Parse(Valid, "test.json", k => env.GetValueOrDefault(k));
+        Assert.Equal("zzzz9999zzzz", s.MoneyCode);
+        Assert.Equal("from-env", s.AdRewardedUnitId);
+        Assert.Equal("app-1", s.AdAppId);
+        Assert.Equal("banner-1", s.AdBannerUnitId);
+        Assert.Equal("inter-1", s.AdInterstitialUnitId);
+    }
+
+    [Theory]
+    [InlineData("abc123def45", null, "'moneyCode'")]
+    [InlineData("ABC123def456", null, "'moneyCode'")]
+    [InlineData("abc123def456 ", null, "'moneyCode'")]
+    [InlineData("abc123def456", "abc-23def456", "CIDADE_MONEY_CODE")]
+    public void A_bad_money_code_is_refused_without_showing_it(string inFile, string? inEnvironment, string named)
+    {
+        var json = Valid.Replace("abc123def456", inFile);
+        var e = Assert.Throws<GameSettingsException>(() =>
+            GameSettings.Parse(json, "test.json", k => k == "CIDADE_MONEY_CODE" ? inEnvironment : null));
+        Assert.Contains(named, e.Message);
+        Assert.DoesNotContain(inEnvironment ?? inFile, e.Message);
+    }
+
+    [Theory]
+    [InlineData("""{ "moneyCode": "abc123def456" }""", "'adAppId' is missing")]
+    [InlineData("""{ "moneyCode": "abc123def456", "adAppid": "x" }""", "'adAppid' is not a known setting")]
+    [InlineData("""{ "adAppId": 5 }""", "'adAppId' must be a text")]
+    [InlineData("""{ "adAppId": "a", "adAppId": "b" }""", "'adAppId' appears twice")]
+    [InlineData("""[ "adAppId" ]""", "one JSON object")]
+    [InlineData("""{ "moneyCode": "abc1 """, "not valid JSON")]
+    public void A_malformed_file_gets_one_message_naming_the_entry(string json, string expected)
+    {
+        var e = Assert.Throws<GameSettingsException>(() => GameSettings.Parse(json, "test.json", NoEnvironment));
+        Assert.Contains("test.json", e.Message);
+        Assert.Contains(expected, e.Message);
+    }
+
+    [Theory]
+    [InlineData("CIDADE_AD_APP_ID", "")]
+    [InlineData("CIDADE_AD_BANNER_ID", "has space")]
+    public void A_bad_identifier_from_the_environment_names_the_variable(string variable, string value)
+    {
+        var e = Assert.Throws<GameSettingsException>(() => GameSettings.Parse(Valid, "test.json", k => k == variable ? value : null));
+        Assert.Contains(variable, e.Message);
+    }
+
+    [Fact]
+    public void A_missing_file_is_reported_with_its_path()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "cidade-no-such-dir", "settings.json");
+        var e = Assert.Throws<GameSettingsException>(() => GameSettings.Load(path, NoEnvironment));
+        Assert.Contains(path, e.Message);
+    }
+}

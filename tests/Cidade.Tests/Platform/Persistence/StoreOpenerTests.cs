@@ -1,0 +1,240 @@
+using Cidade.Platform.Persistence;
+using Microsoft.Data.Sqlite;
+
+namespace Cidade.Tests.Platform.Persistence;
+
+/// <summary>Opening the store file: damaged files, folders that cannot be written, and a second running copy.</summary>
+public sealed class StoreOpenerTests : IDisposable
+{
+    private const string FlockTool = "/usr/bin/flock";
+    private const string AsideSuffix = ".corrupt-20260304T050607Z"; // from the fixed UTC time of ManualTimeProvider
+
+    private readonly TempFolder _folder = new();
+    private readonly ManualTimeProvider _clock = new();
+    private readonly List<StoreOpenResult> _opened = [];
+
+    private string StorePath => _folder.File("store.db");
+
+    public static TheoryData<string> Damages => ["garbage", "truncated", "torn last page", "unknown kind", "value of another kind", "foreign tables", "newer version"];
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void UnreadableFileIsMovedAsideAndAnEmptyStoreTakesItsPlace(string damage)
+    {
+        Damage(damage);
+        var original = File.ReadAllBytes(StorePath);
+
+        var result = Open();
+
+        var aside = StorePath + AsideSuffix;
+        Assert.Equal(StoreOpenStatus.MovedAside, result.Status);
+        Assert.Equal(aside, result.MovedAsideTo);
+        Assert.Contains(StorePath, result.Message);
+        Assert.Contains(aside, result.Message);
+        Assert.True(File.Exists(aside) && File.ReadAllBytes(aside).SequenceEqual(original), "the damaged file is kept, byte for byte");
+        Assert.True(result.Persistent);
+        Assert.Empty(result.Store!.Snapshot());
+
+        result.Store.SetInt("fresh", 1);
+        result.Dispose();
+        var reopened = Open();
+        Assert.True(reopened.Status == StoreOpenStatus.Opened, reopened.Message);
+        Assert.Equal(1, reopened.Store!.GetInt("fresh"));
+    }
+
+    [Fact]
+    public void ASecondDamagedFileInTheSameSecondDoesNotReplaceTheFirstCopy()
+    {
+        Damage("garbage");
+        Open().Dispose();
+        File.WriteAllText(StorePath, "second damaged file, longer than the first sqlite header check");
+
+        var second = Open();
+
+        Assert.Equal(StorePath + AsideSuffix + "-2", second.MovedAsideTo);
+        Assert.True(File.Exists(StorePath + AsideSuffix), "the first copy is still there");
+    }
+
+    [Fact]
+    public void WalSidecarsMoveAlongWithTheDamagedFile()
+    {
+        Damage("garbage");
+        File.WriteAllText(StorePath + "-wal", "stale log");
+
+        var result = Open();
+
+        Assert.Equal("stale log", File.ReadAllText(result.MovedAsideTo + "-wal"));
+        Assert.True(result.Status == StoreOpenStatus.MovedAside && result.Persistent, result.Message);
+    }
+
+    public static TheoryData<string> UnwritableFolders()
+    {
+        var cases = new TheoryData<string> { "folder path runs through a file" };
+        // Tests may run as root, where permissions do not stop writes; sysfs refuses new files to everyone.
+        if (OperatingSystem.IsLinux()) cases.Add("existing folder that refuses files");
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(UnwritableFolders))]
+    public void UnwritableFolderGivesAStoreInMemoryAndSaysProgressIsNotKept(string folderCase)
+    {
+        string path;
+        if (folderCase == "folder path runs through a file")
+        {
+            var blocker = _folder.File("file.txt");
+            File.WriteAllText(blocker, "not a folder");
+            path = Path.Combine(blocker, "store.db");
+        }
+        else
+        {
+            path = "/sys/cidade-store.db";
+        }
+
+        var result = StoreOpener.Open(path, _clock);
+        _opened.Add(result);
+
+        Assert.Equal(StoreOpenStatus.InMemory, result.Status);
+        Assert.False(result.Persistent);
+        Assert.Contains(Path.GetDirectoryName(path)!, result.Message);
+        Assert.Contains("progress will not be kept", result.Message);
+        result.Store!.SetInt("a", 4);
+        Assert.Equal(4, result.Store.GetInt("a"));
+    }
+
+    [Fact]
+    public void SecondInstanceIsRefusedWhileTheFirstIsOpen()
+    {
+        var first = Open();
+        first.Store!.SetString("owner", "first");
+
+        var second = Open();
+
+        Assert.Equal(StoreOpenStatus.Locked, second.Status);
+        Assert.True(second.Refused);
+        Assert.Null(second.Store);
+        Assert.Contains(StorePath, second.Message);
+        Assert.Contains("another running copy", second.Message);
+
+        first.Dispose();
+        var third = Open();
+        Assert.True(third.Status == StoreOpenStatus.Opened, third.Message);
+        Assert.Equal("first", third.Store!.GetString("owner"));
+    }
+
+    public static TheoryData<string> SecondTakers()
+    {
+        var cases = new TheoryData<string> { "opener in this process" };
+        // The lock must hold across processes, not only inside this one; flock(1) takes the same kind of lock.
+        if (File.Exists(FlockTool)) cases.Add("flock in another process");
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(SecondTakers))]
+    public void LockIsHeldWhileOpenAndReleasedOnDispose(string taker)
+    {
+        var first = Open();
+
+        Assert.False(SecondTakeSucceeds(taker), "the lock should be held while the store is open");
+        first.Dispose();
+        Assert.True(SecondTakeSucceeds(taker), "the lock should be free once the store is disposed");
+    }
+
+    [Fact]
+    public void MissingFoldersAreCreated()
+    {
+        var path = _folder.File(Path.Combine("a", "b", "store.db"));
+
+        var result = StoreOpener.Open(path, _clock);
+        _opened.Add(result);
+
+        Assert.True(result.Status == StoreOpenStatus.Opened, result.Message);
+        Assert.Null(result.Message);
+        Assert.Equal(path, ((SqliteKeyValueStore)result.Store!).Path);
+        Assert.True(File.Exists(path));
+    }
+
+    public void Dispose()
+    {
+        foreach (var result in _opened) result.Dispose();
+        _folder.Dispose();
+    }
+
+    private StoreOpenResult Open()
+    {
+        var result = StoreOpener.Open(StorePath, _clock);
+        _opened.Add(result);
+        return result;
+    }
+
+    private bool SecondTakeSucceeds(string taker)
+    {
+        if (taker == "opener in this process")
+        {
+            using var second = StoreOpener.Open(StorePath, _clock);
+            return !second.Refused;
+        }
+        using var flock = System.Diagnostics.Process.Start(FlockTool, ["--nonblock", StorePath + ".lock", "true"]);
+        flock.WaitForExit();
+        return flock.ExitCode == 0;
+    }
+
+    private void Damage(string damage)
+    {
+        switch (damage)
+        {
+            case "garbage":
+                File.WriteAllText(StorePath, "These bytes were never a database, whatever the file name says.");
+                break;
+            case "truncated":
+                WriteManyKeys();
+                Truncate(new FileInfo(StorePath).Length / 2);
+                break;
+            case "torn last page":
+                WriteManyKeys();
+                Truncate(new FileInfo(StorePath).Length - 100);
+                break;
+            case "unknown kind":
+                WriteManyKeys();
+                Sql(StorePath, "UPDATE kv SET kind = 9 WHERE key = 'key7'");
+                break;
+            case "value of another kind":
+                WriteManyKeys();
+                Sql(StorePath, "UPDATE kv SET value = 'text' WHERE key = 'count'");
+                break;
+            case "foreign tables":
+                Sql(StorePath, "CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('a', 1)");
+                break;
+            case "newer version":
+                WriteManyKeys();
+                Sql(StorePath, "PRAGMA user_version = 2");
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(damage), damage, "no such damage");
+        }
+    }
+
+    private void WriteManyKeys()
+    {
+        using var result = Open();
+        var store = result.Store!;
+        store.SetInt("count", 300);
+        for (var i = 0; i < 300; i++) store.SetString($"key{i}", new string((char)('a' + i % 26), 100));
+    }
+
+    private void Truncate(long length)
+    {
+        using var file = new FileStream(StorePath, FileMode.Open);
+        file.SetLength(length);
+    }
+
+    private static void Sql(string path, string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

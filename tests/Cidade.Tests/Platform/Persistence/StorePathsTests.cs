@@ -1,0 +1,16 @@
+using Cidade.Platform.Persistence;
+
+namespace Cidade.Tests.Platform.Persistence;
+
+public sealed class StorePathsTests
+{
+    [Theory]
+    [InlineData("/data", "/data/cidade/store.db")]
+    [InlineData(null, "/home/ana/.local/share/cidade/store.db")]
+    [InlineData("", "/home/ana/.local/share/cidade/store.db")]
+    [InlineData("relative/data", "/home/ana/.local/share/cidade/store.db")]
+    public void DefaultPathFollowsXdgDataHome(string? dataHome, string expected)
+    {
+        Assert.Equal(expected, StorePaths.Default(dataHome, "/home/ana"));
+    }
+}
