@@ -1,4 +1,4 @@
-using System.Numerics;
+using Cidade.Platform.Math;
 using Cidade.Game.Navigation;
 
 namespace Cidade.Bench.Gps;
@@ -34,9 +34,9 @@ public static class CityGraph
         for (var s = 0; s < streets.Count; s++) perStreet[s] = middles / streets.Count;
         for (var s = 0; s < middles % streets.Count; s++) perStreet[rng.Next(streets.Count)]++;
 
-        var positions = new List<Vector3>();
+        var positions = new List<Vec3>();
         var links = new List<List<int>>();
-        int Add(Vector3 p)
+        int Add(Vec3 p)
         {
             positions.Add(p);
             links.Add([]);
@@ -47,7 +47,7 @@ public static class CityGraph
             {
                 var x = c * Spacing + (float)(rng.NextDouble() - 0.5) * 30;
                 var z = r * Spacing + (float)(rng.NextDouble() - 0.5) * 30;
-                Add(new Vector3(x, Hill(x, z), z));
+                Add(new Vec3(x, Hill(x, z), z));
             }
         for (var s = 0; s < streets.Count; s++)
         {
@@ -56,7 +56,7 @@ public static class CityGraph
             for (var k = 1; k <= perStreet[s]; k++)
             {
                 var t = k / (float)(perStreet[s] + 1);
-                var p = Vector3.Lerp(positions[from], positions[to], t) + new Vector3((float)(rng.NextDouble() - 0.5) * 6, 0, (float)(rng.NextDouble() - 0.5) * 6);
+                var p = Vec3.Lerp(positions[from], positions[to], t) + new Vec3((float)(rng.NextDouble() - 0.5) * 6, 0, (float)(rng.NextDouble() - 0.5) * 6);
                 chain.Add(Add(p with { Y = Hill(p.X, p.Z) }));
             }
             chain.Add(to);

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using System.Numerics;
+using Cidade.Platform.Math;
 using Cidade.Game.Navigation;
 
 namespace Cidade.Bench.Gps;
@@ -137,7 +137,7 @@ public sealed class GpsBenchmark : IBenchmark
         var extent = positions.Max(p => Math.Max(p.X, p.Z));
         var queries = Enumerable.Range(0, quick ? 200 : 1000).Select(i => i % 4 == 0
             ? positions[rng.Next(positions.Length)]
-            : new Vector3((float)(rng.NextDouble() * 1.2 - 0.1) * extent, (float)rng.NextDouble() * 20 - 5, (float)(rng.NextDouble() * 1.2 - 0.1) * extent)).ToArray();
+            : new Vec3((float)(rng.NextDouble() * 1.2 - 0.1) * extent, (float)rng.NextDouble() * 20 - 5, (float)(rng.NextDouble() * 1.2 - 0.1) * extent)).ToArray();
         var wrong = queries.Count(q => grid.Nearest(q) != NearestNodeGrid.Scan(positions, q));
         var sink = 0;
         var scan = Measure.MedianSeconds(() => { foreach (var q in queries) sink += NearestNodeGrid.Scan(positions, q); }, quick ? 3 : 5, 1) / queries.Length;

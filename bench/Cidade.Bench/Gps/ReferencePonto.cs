@@ -1,4 +1,4 @@
-using System.Numerics;
+using Cidade.Platform.Math;
 
 namespace Cidade.Bench.Gps;
 
@@ -7,7 +7,7 @@ public sealed class ReferencePonto
 {
     public ReferencePonto? origem;
     public ReferencePonto[] Destinos = [];
-    public Vector3 posicao;
+    public Vec3 posicao;
     public int peso;
     public int gCost;
     public int hCost;

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Cidade.Platform.Math;
 using Cidade.Game.Navigation;
 
 namespace Cidade.Bench.Gps;
@@ -48,7 +48,7 @@ public sealed class ReferenceRouteSearch
         return (int)d;
     }
 
-    public ReferencePonto FindNearestPoint(Vector3 p)
+    public ReferencePonto FindNearestPoint(Vec3 p)
     {
         var best = new ReferencePonto();
         var bestDist = float.MaxValue;

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Cidade.Platform.Math;
 
 namespace Cidade.Game.Navigation;
 
@@ -21,7 +21,7 @@ public sealed class NearestNodeGrid
     // Queries farther out than this many grid widths are rare; they fall back to the scan.
     private const int FarRings = 4;
 
-    private readonly Vector3[] _position;
+    private readonly Vec3[] _position;
     private readonly int[] _cellStart;
     private readonly int[] _cellNodes;
     private readonly double _minX;
@@ -31,7 +31,7 @@ public sealed class NearestNodeGrid
     private readonly int _columns;
     private readonly int _rows;
 
-    public NearestNodeGrid(IReadOnlyList<Vector3> positions)
+    public NearestNodeGrid(IReadOnlyList<Vec3> positions)
     {
         _position = [.. positions];
         double minX = double.MaxValue, minZ = double.MaxValue, maxX = double.MinValue, maxZ = double.MinValue;
@@ -73,7 +73,7 @@ public sealed class NearestNodeGrid
     }
 
     /// <summary>The scan the grid must agree with: index order, a node replaces the best only when strictly closer.</summary>
-    public static int Scan(ReadOnlySpan<Vector3> positions, Vector3 p)
+    public static int Scan(ReadOnlySpan<Vec3> positions, Vec3 p)
     {
         var best = -1;
         var bestDist = float.MaxValue;
@@ -90,7 +90,7 @@ public sealed class NearestNodeGrid
     }
 
     /// <summary>Index of the nearest node, or -1 when none is closer than float.MaxValue.</summary>
-    public int Nearest(Vector3 p)
+    public int Nearest(Vec3 p)
     {
         if (!IsFinite(p)) return Scan(_position, p);
         var cx = Math.Floor((p.X - _minX) / _cell);
@@ -140,9 +140,9 @@ public sealed class NearestNodeGrid
 
     private static bool Skippable(double bound, float bestDist) => bound * BoundShrink - BoundSlack > bestDist;
 
-    private static bool IsFinite(Vector3 p) => float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z);
+    private static bool IsFinite(Vec3 p) => float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(p.Z);
 
-    private int CellIndex(Vector3 p)
+    private int CellIndex(Vec3 p)
     {
         var c = Math.Clamp((int)Math.Floor((p.X - _minX) / _cell), 0, _columns - 1);
         var r = Math.Clamp((int)Math.Floor((p.Z - _minZ) / _cell), 0, _rows - 1);
@@ -150,7 +150,7 @@ public sealed class NearestNodeGrid
     }
 
     // Squared xz distance from p to a cell's box, padded against rounding in the bucketing.
-    private double CellBound(Vector3 p, int c, int r)
+    private double CellBound(Vec3 p, int c, int r)
     {
         var dx = Gap(p.X, _minX + c * _cell - _cellPad, _minX + (c + 1) * _cell + _cellPad);
         var dz = Gap(p.Z, _minZ + r * _cell - _cellPad, _minZ + (r + 1) * _cell + _cellPad);
@@ -158,7 +158,7 @@ public sealed class NearestNodeGrid
     }
 
     // Squared distance from p (inside the block of cells c0..c1, r0..r1) to anything outside it.
-    private double OutsideBound(Vector3 p, int c0, int c1, int r0, int r1)
+    private double OutsideBound(Vec3 p, int c0, int c1, int r0, int r1)
     {
         var d = Math.Min(
             Math.Min(p.X - (_minX + c0 * _cell), _minX + (c1 + 1) * _cell - p.X),

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Cidade.Platform.Math;
 
 namespace Cidade.Game.Navigation;
 
@@ -9,7 +9,7 @@ public sealed class Point
     public int[] neighbours = [];
 
     /// <summary>Position in metres.</summary>
-    public Vector3 position;
+    public Vec3 position;
 
     /// <summary>Penalty added to the node's ranking during a search; 0 for an ordinary node.</summary>
     public int weight;

@@ -1,6 +1,6 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Cidade.Platform.Math;
 
 namespace Cidade.Game.Navigation;
 
@@ -177,7 +177,7 @@ public sealed class RouteSearch
     // What a node's first arrival in a search reads.
     private struct Fixed
     {
-        public Vector3 Position;
+        public Vec3 Position;
         public int Weight;
     }
 

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Cidade.Platform.Math;
 
 namespace Cidade.Game.Navigation;
 
@@ -6,7 +6,7 @@ namespace Cidade.Game.Navigation;
 public static class SquaredDistance
 {
     /// <summary>Squared distance over all three axes, in 32-bit floats, summed x, y, z.</summary>
-    public static float AsFloat(Vector3 a, Vector3 b)
+    public static float AsFloat(Vec3 a, Vec3 b)
     {
         var dx = a.X - b.X;
         var dy = a.Y - b.Y;
@@ -15,7 +15,7 @@ public static class SquaredDistance
     }
 
     /// <summary>The float squared distance truncated toward zero, saturated at int.MaxValue: the search's cost unit.</summary>
-    public static int AsCost(Vector3 a, Vector3 b)
+    public static int AsCost(Vec3 a, Vec3 b)
     {
         var d = AsFloat(a, b);
         // 2147483647f rounds up to 2^31, the first float that no longer fits an int.

@@ -1,4 +1,4 @@
-using System.Numerics;
+using Cidade.Platform.Math;
 using Cidade.Game.Navigation;
 
 namespace Cidade.Tests.Game.Navigation;
@@ -31,31 +31,31 @@ public sealed class NearestNodeGridTests
     [Fact]
     public void Equal_distances_go_to_the_lower_index()
     {
-        Vector3[] positions = [new(2, 0, 0), new(-2, 0, 0), new(0, 0, 2), new(2, 0, 0)];
+        Vec3[] positions = [new(2, 0, 0), new(-2, 0, 0), new(0, 0, 2), new(2, 0, 0)];
         var grid = new NearestNodeGrid(positions);
-        Assert.Equal(0, grid.Nearest(Vector3.Zero));
-        Assert.Equal(0, grid.Nearest(new Vector3(2, 0, 0)));
-        Assert.Equal(1, grid.Nearest(new Vector3(-1, 0, 0)));
+        Assert.Equal(0, grid.Nearest(Vec3.Zero));
+        Assert.Equal(0, grid.Nearest(new Vec3(2, 0, 0)));
+        Assert.Equal(1, grid.Nearest(new Vec3(-1, 0, 0)));
     }
 
     [Fact]
     public void No_node_gives_none()
     {
-        Assert.Equal(-1, new NearestNodeGrid([]).Nearest(Vector3.One));
-        Assert.Equal(-1, new NearestNodeGrid([new(float.NaN, 0, 0), new(float.PositiveInfinity, 0, 0)]).Nearest(Vector3.One));
-        Assert.Equal(-1, new NearestNodeGrid([Vector3.Zero]).Nearest(new Vector3(float.NaN, 0, 0)));
+        Assert.Equal(-1, new NearestNodeGrid([]).Nearest(Vec3.One));
+        Assert.Equal(-1, new NearestNodeGrid([new(float.NaN, 0, 0), new(float.PositiveInfinity, 0, 0)]).Nearest(Vec3.One));
+        Assert.Equal(-1, new NearestNodeGrid([Vec3.Zero]).Nearest(new Vec3(float.NaN, 0, 0)));
     }
 
     [Fact]
     public void Nodes_off_the_grid_and_far_queries_still_agree()
     {
-        Vector3[] positions = [new(float.NaN, 0, 0), new(0, 0, 0), new(10, 5, 10), new(float.PositiveInfinity, 0, 0), new(10, -5, 10)];
+        Vec3[] positions = [new(float.NaN, 0, 0), new(0, 0, 0), new(10, 5, 10), new(float.PositiveInfinity, 0, 0), new(10, -5, 10)];
         var grid = new NearestNodeGrid(positions);
-        foreach (var p in new Vector3[] { new(1e7f, 0, -1e7f), new(11, 0, 11), new(-3, 100, 0), new(5, 0, 5), new(1e30f, 0, 0) })
+        foreach (var p in new Vec3[] { new(1e7f, 0, -1e7f), new(11, 0, 11), new(-3, 100, 0), new(5, 0, 5), new(1e30f, 0, 0) })
             Assert.Equal(NearestNodeGrid.Scan(positions, p), grid.Nearest(p));
     }
 
-    private static Vector3 Query(Random rng, Vector3[] positions, Layout layout)
+    private static Vec3 Query(Random rng, Vec3[] positions, Layout layout)
     {
         var scale = layout switch { Layout.Crowded => 5f, Layout.Spread => 120f, _ => 70000f };
         return rng.Next(4) switch
@@ -63,8 +63,8 @@ public sealed class NearestNodeGridTests
             // On a node, or half-way between two: where ties live.
             0 when positions.Length > 0 => positions[rng.Next(positions.Length)],
             1 when positions.Length > 1 => (positions[rng.Next(positions.Length)] + positions[rng.Next(positions.Length)]) / 2,
-            2 => new Vector3(rng.Next(-1, 6), rng.Next(-1, 3), rng.Next(-1, 6)) * (scale / 5) * 0.5f,
-            _ => new Vector3((float)(rng.NextDouble() * 2 - 1), (float)(rng.NextDouble() * 2 - 1), (float)(rng.NextDouble() * 2 - 1)) * scale * 3,
+            2 => new Vec3(rng.Next(-1, 6), rng.Next(-1, 3), rng.Next(-1, 6)) * (scale / 5) * 0.5f,
+            _ => new Vec3((float)(rng.NextDouble() * 2 - 1), (float)(rng.NextDouble() * 2 - 1), (float)(rng.NextDouble() * 2 - 1)) * scale * 3,
         };
     }
 }

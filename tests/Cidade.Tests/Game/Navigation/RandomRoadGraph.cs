@@ -1,4 +1,4 @@
-using System.Numerics;
+using Cidade.Platform.Math;
 using Cidade.Game.Navigation;
 
 namespace Cidade.Tests.Game.Navigation;
@@ -43,11 +43,11 @@ public static class RandomRoadGraph
         return points;
     }
 
-    private static Vector3 Position(Random rng, Layout layout) => layout switch
+    private static Vec3 Position(Random rng, Layout layout) => layout switch
     {
-        Layout.Crowded => new Vector3(rng.Next(4), rng.Next(2), rng.Next(4)),
-        Layout.Spread => new Vector3(Coordinate(rng, 100), Coordinate(rng, 10), Coordinate(rng, 100)),
-        _ => new Vector3(Coordinate(rng, 60000), Coordinate(rng, 1000), Coordinate(rng, 60000)),
+        Layout.Crowded => new Vec3(rng.Next(4), rng.Next(2), rng.Next(4)),
+        Layout.Spread => new Vec3(Coordinate(rng, 100), Coordinate(rng, 10), Coordinate(rng, 100)),
+        _ => new Vec3(Coordinate(rng, 60000), Coordinate(rng, 1000), Coordinate(rng, 60000)),
     };
 
     private static float Coordinate(Random rng, float range) => (float)((rng.NextDouble() * 2 - 1) * range);

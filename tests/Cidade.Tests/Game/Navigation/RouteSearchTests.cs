@@ -1,4 +1,4 @@
-using System.Numerics;
+using Cidade.Platform.Math;
 using Cidade.Bench.Gps;
 using Cidade.Game.Navigation;
 
@@ -8,7 +8,7 @@ namespace Cidade.Tests.Game.Navigation;
 public sealed class RouteSearchTests
 {
     private static Point P(float x, float z, int weight = 0, params int[] links) =>
-        new() { position = new Vector3(x, 0, z), weight = weight, neighbours = links };
+        new() { position = new Vec3(x, 0, z), weight = weight, neighbours = links };
 
     // Route as node indexes from both implementations; they must agree before anything else.
     private static int[] Route(Point[] points, int start, int destination)

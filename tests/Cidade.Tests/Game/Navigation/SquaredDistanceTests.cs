@@ -1,4 +1,4 @@
-using System.Numerics;
+using Cidade.Platform.Math;
 using Cidade.Game.Navigation;
 
 namespace Cidade.Tests.Game.Navigation;
@@ -15,7 +15,7 @@ public sealed class SquaredDistanceTests
     [InlineData(0f, 0f, 0f, 0)]
     public void Cost_is_the_float_squared_distance_truncated_and_saturated(float x, float y, float z, int cost)
     {
-        Assert.Equal(cost, SquaredDistance.AsCost(Vector3.Zero, new Vector3(x, y, z)));
-        Assert.Equal(cost, SquaredDistance.AsCost(new Vector3(x, y, z), Vector3.Zero));
+        Assert.Equal(cost, SquaredDistance.AsCost(Vec3.Zero, new Vec3(x, y, z)));
+        Assert.Equal(cost, SquaredDistance.AsCost(new Vec3(x, y, z), Vec3.Zero));
     }
 }
