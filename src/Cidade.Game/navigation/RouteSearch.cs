@@ -18,7 +18,9 @@ namespace Cidade.Game.Navigation;
 /// (target, precomputed cost) pairs. The open list is a heap of packed (cost, arrival) keys: an
 /// improved node pushes a fresh key and the older ones are skipped when they surface, since a
 /// node's cost changes only with a strictly lower gCost and so its live key is the one matching
-/// its current cost. Every buffer is allocated here, so a search allocates nothing.
+/// its current cost. Nodes are stored in <see cref="SpatialOrder"/> (ties never depend on node
+/// numbers, so the order is free), which keeps a node's neighbours near it in memory whatever
+/// order the graph was authored in. Every buffer is allocated here, so a search allocates nothing.
 /// </remarks>
 public sealed class RouteSearch
 {
@@ -28,6 +30,9 @@ public sealed class RouteSearch
     private const int Closed = -1;
 
     private readonly int _count;
+    // Stored place of each node, and the node at each stored place.
+    private readonly int[] _place;
+    private readonly int[] _node;
     private readonly int[] _firstLink;
     private readonly Link[] _links;
     private readonly Live[] _live;
@@ -41,16 +46,21 @@ public sealed class RouteSearch
     public RouteSearch(IReadOnlyList<Point> points)
     {
         _count = points.Count;
+        _node = SpatialOrder.Of(points.Select(p => p.position).ToArray());
+        _place = new int[_count];
+        for (var k = 0; k < _count; k++) _place[_node[k]] = k;
+
         _firstLink = new int[_count + 1];
-        for (var i = 0; i < _count; i++) _firstLink[i + 1] = _firstLink[i] + points[i].neighbours.Length;
+        for (var k = 0; k < _count; k++) _firstLink[k + 1] = _firstLink[k] + points[_node[k]].neighbours.Length;
 
         _live = new Live[_count];
         _fixed = new Fixed[_count];
-        for (var i = 0; i < _count; i++)
+        for (var k = 0; k < _count; k++)
         {
-            _fixed[i] = new Fixed { Position = points[i].position, Weight = points[i].weight };
+            var point = points[_node[k]];
+            _fixed[k] = new Fixed { Position = point.position, Weight = point.weight };
             // hCost starts at 0, so the stored estimate-plus-weight starts as the weight.
-            _live[i] = new Live { G = Unreached, Rank = points[i].weight, Origin = -1 };
+            _live[k] = new Live { G = Unreached, Rank = point.weight, Origin = -1 };
         }
 
         _links = new Link[_firstLink[_count]];
@@ -62,7 +72,7 @@ public sealed class RouteSearch
                 var target = neighbours[j];
                 if ((uint)target >= (uint)_count)
                     throw new ArgumentException($"road node {i}: neighbour {j} is {target}, outside 0..{_count - 1}", nameof(points));
-                _links[_firstLink[i] + j] = new Link { Target = target, Cost = SquaredDistance.AsCost(points[i].position, points[target].position) };
+                _links[_firstLink[_place[i]] + j] = new Link { Target = _place[target], Cost = SquaredDistance.AsCost(points[i].position, points[target].position) };
             }
         }
 
@@ -79,13 +89,17 @@ public sealed class RouteSearch
     public ReadOnlySpan<int> Path => _path.AsSpan(0, _pathLength);
 
     /// <summary>Cost of the best path found to a node by the last search, or <see cref="Unreached"/>.</summary>
-    public int GCost(int node) => _live[node].G;
+    public int GCost(int node) => _live[_place[node]].G;
 
     /// <summary>The estimate to the destination last given to a node; kept from earlier searches until updated.</summary>
-    public int HCost(int node) => unchecked(_live[node].Rank - _fixed[node].Weight);
+    public int HCost(int node) => unchecked(_live[_place[node]].Rank - _fixed[_place[node]].Weight);
 
     /// <summary>The node's predecessor on the best path of the last search, or -1.</summary>
-    public int Origin(int node) => _live[node].G == Unreached ? -1 : _live[node].Origin;
+    public int Origin(int node)
+    {
+        ref var live = ref _live[_place[node]];
+        return live.G == Unreached || live.Origin < 0 ? -1 : _node[live.Origin];
+    }
 
     /// <summary>
     /// Searches from <paramref name="start"/> to <paramref name="destination"/>. When the destination
@@ -94,6 +108,8 @@ public sealed class RouteSearch
     /// </summary>
     public bool Search(int start, int destination)
     {
+        start = _place[start];
+        destination = _place[destination];
         ref var live = ref MemoryMarshal.GetArrayDataReference(_live);
         ref var links = ref MemoryMarshal.GetArrayDataReference(_links);
         ref var firstLink = ref MemoryMarshal.GetArrayDataReference(_firstLink);
@@ -159,7 +175,7 @@ public sealed class RouteSearch
     private void RecordPath(int destination)
     {
         var length = 0;
-        for (var node = destination; node >= 0; node = _live[node].Origin) _path[length++] = node;
+        for (var node = destination; node >= 0; node = _live[node].Origin) _path[length++] = _node[node];
         _path.AsSpan(0, length).Reverse();
         _pathLength = length;
     }
