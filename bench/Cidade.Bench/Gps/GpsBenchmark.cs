@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Cidade.Platform.Math;
 using Cidade.Game.Navigation;
+using Cidade.Platform.Headless;
 
 namespace Cidade.Bench.Gps;
 
@@ -56,7 +57,7 @@ public sealed class GpsBenchmark : IBenchmark
             Action floorRun = () => { foreach (var (s, _) in pairs) floor.Walk(s); };
             var times = Rounds([oursRun, peerRun, floorRun], rounds, pairs.Length);
             var oursSeconds = Median(times.Select(t => t[0]));
-            worstBytes = Math.Max(worstBytes, Measure.BytesPerCall(() => ours.Search(pairs[0].Item1, pairs[0].Item2), 5));
+            worstBytes = Math.Max(worstBytes, BytesPerFindRoute(points, pairs));
 
             report.Figure($"ours_ms_{label}", oursSeconds * 1e3, "ms");
             if (reference is { } r)
@@ -74,6 +75,27 @@ public sealed class GpsBenchmark : IBenchmark
         report.AtMost("route_mismatches", mismatches, 0);
         report.AtMost("bytes_per_search", worstBytes, 0);
         Nearest(report, quick);
+    }
+
+    // Bytes a FindRoute of a started GPS component allocates, drawing included.
+    private static double BytesPerFindRoute(Point[] points, (int Start, int Destination)[] pairs)
+    {
+        var harness = new Harness();
+        GPS gps = null!;
+        harness.Build(w =>
+        {
+            var holder = w.CreateObject("GPS");
+            gps = holder.AddComponent<GPS>();
+            gps.points = points;
+            holder.AddComponent<RouteDrawer>();
+        });
+        harness.Step();
+        var calls = 0;
+        return Measure.BytesPerCall(() =>
+        {
+            var (s, d) = pairs[calls++ % pairs.Length];
+            gps.FindRoute(gps.FindNearestPoint(points[s].position), gps.FindNearestPoint(points[d].position));
+        }, pairs.Length * 2);
     }
 
     // Seconds a search of each action in each round, after a warm-up long enough for the JIT's
