@@ -34,12 +34,11 @@ public sealed class GPS : Component, IStart, IFrame
     private float distanciadestinosqr;
     private RouteSearch? busca;
     private NearestNodeGrid? proximos;
-    // The positions handed to the drawer, sized for the longest possible route.
+    // The positions handed to the drawer: a route never holds more nodes than the graph.
     private Vec3[] desenho = [];
 
     internal IReadOnlyList<Ponto> Rota => rota;
     internal bool Ativado => gpsAtivado;
-    internal IReadOnlyList<Ponto> Pontos => pontos;
 
     public void Start()
     {
@@ -49,9 +48,7 @@ public sealed class GPS : Component, IStart, IFrame
         proximos = new NearestNodeGrid(points.Select(p => p.position).ToArray());
         desenho = new Vec3[points.Length];
         pontos = new Ponto[points.Length];
-        for (var i = 0; i < points.Length; i++) pontos[i] = new Ponto(i, points[i].position, points[i].weight);
-        for (var i = 0; i < points.Length; i++)
-            pontos[i].Destinos = points[i].neighbours.Select(j => pontos[j]).ToArray();
+        for (var i = 0; i < points.Length; i++) pontos[i] = new Ponto(i, points[i].position);
     }
 
     /// <summary>Starts a trip (or replaces the current one) from the node nearest origem to the node nearest destino.</summary>
@@ -96,7 +93,7 @@ public sealed class GPS : Component, IStart, IFrame
     public Ponto FindNearestPoint(Vec3 p)
     {
         var i = proximos?.Nearest(p) ?? -1;
-        return i >= 0 ? pontos[i] : new Ponto(-1, Vec3.Zero, 0);
+        return i >= 0 ? pontos[i] : new Ponto(-1, Vec3.Zero);
     }
 
     /// <summary>Rebuilds <see cref="points"/> from the <see cref="PointEdit"/> markers on this object's children.</summary>
@@ -164,7 +161,6 @@ public sealed class GPS : Component, IStart, IFrame
 
     private void DesenharRestante()
     {
-        if (desenho.Length < rota.Count) desenho = new Vec3[rota.Count];
         for (var i = 0; i < rota.Count; i++) desenho[i] = rota[i].posicao;
         routeDrawer?.DesenharRota(desenho.AsSpan(0, rota.Count));
     }
