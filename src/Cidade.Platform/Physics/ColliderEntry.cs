@@ -1,0 +1,49 @@
+using Cidade.Platform.Math;
+using Jitter2.Collision.Shapes;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Cidade.Platform.Physics;
+
+/// <summary>The physics side of one live collider: its shapes, the body carrying them and its trigger pairs.</summary>
+internal sealed class ColliderEntry
+{
+    public ColliderEntry(Collider component) => Component = component;
+
+    public Collider Component { get; }
+
+    /// <summary>The rigid body carrying the shapes; null when the collider stands alone as static geometry.</summary>
+    public BodyEntry? Body;
+
+    /// <summary>The static Jitter body of a stand-alone collider.</summary>
+    public JBody? OwnBody;
+
+    /// <summary>Where a stand-alone collider sits in the world's list of static colliders.</summary>
+    public int StaticIndex = -1;
+
+    public List<RigidBodyShape> Shapes { get; } = new(1);
+
+    /// <summary>The shapes as filed in the ray grid.</summary>
+    public List<GridItem> Items { get; } = new(1);
+
+    /// <summary>The trigger flag the shapes were built with (the broad-phase filter reads it).</summary>
+    public bool IsTrigger;
+
+    public long WrittenVersion;
+    public Vec3 BuiltScale;
+    public Vec3 BuiltOffset;
+    public Quat BuiltRotation;
+
+    /// <summary>For a trigger: the colliders overlapping it after the last step, in discovery order.</summary>
+    public List<ColliderEntry> Inside { get; } = new(0);
+
+    /// <summary>Scratch list of this step's overlaps.</summary>
+    public List<ColliderEntry> Next { get; } = new(0);
+
+    /// <summary>The triggers this collider is inside, so that its removal can end those pairs.</summary>
+    public List<ColliderEntry> InsideOf { get; } = new(0);
+
+    /// <summary>Marks the trigger pass that last accepted this collider, to count a many-shaped collider once.</summary>
+    public int Stamp;
+
+    public JBody JitterBody => Body?.Body ?? OwnBody!;
+}

@@ -1,0 +1,97 @@
+using Cidade.Platform.Math;
+using Cidade.Platform.Scene;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Cidade.Platform.Physics;
+
+// The collision hook: Jitter reports new contact pairs during its step; they are kept and delivered after it,
+// to the components of each side's collider object and of its body's object.
+public sealed partial class PhysicsWorld
+{
+    private readonly List<CollisionRecord> _collisions = new();
+
+    private void RecordCollision(Arbiter arbiter)
+    {
+        var key = arbiter.Handle.Data.Key;
+        _collisions.Add(new CollisionRecord(arbiter, key.Key1, key.Key2, arbiter.Body1.Velocity, arbiter.Body2.Velocity));
+    }
+
+    private void DispatchCollisions()
+    {
+        try
+        {
+            for (var i = 0; i < _collisions.Count; i++) DispatchCollision(_collisions[i]);
+        }
+        finally
+        {
+            // A hook that throws in a test must not leave old contacts to be delivered again.
+            _collisions.Clear();
+        }
+    }
+
+    private void DispatchCollision(in CollisionRecord record)
+    {
+        if (!_byShapeId.TryGetValue(record.Key1, out var a) || !_byShapeId.TryGetValue(record.Key2, out var b)) return;
+        if (a.IsTrigger || b.IsTrigger) return;
+        var body1 = record.Arbiter.Body1;
+        var body2 = record.Arbiter.Body2;
+        if (a.JitterBody != body1) (a, b) = (b, a);
+        ContactOf(record.Arbiter, body1, body2, out var point, out var normal);
+        var v1 = record.Velocity1.ToVec3();
+        var v2 = record.Velocity2.ToVec3();
+        // The normal is turned to point from side b towards side a.
+        if (Vec3.Dot(normal, body1.Position.ToVec3() - body2.Position.ToVec3()) < 0f) normal = -normal;
+        DeliverCollision(a, new Collision(a.Component, b.Component, point, normal, v2 - v1));
+        DeliverCollision(b, new Collision(b.Component, a.Component, point, -normal, v1 - v2));
+    }
+
+    private static void ContactOf(Arbiter arbiter, JBody body1, JBody body2, out Vec3 point, out Vec3 normal)
+    {
+        if (body1.Contacts.Contains(arbiter))
+        {
+            ref var data = ref arbiter.Handle.Data;
+            if ((data.UsageMask & ContactData.MaskContact0) != 0)
+            {
+                point = (body1.Position + data.Contact0.RelativePosition1).ToVec3();
+                normal = data.Contact0.Normal.ToVec3().Normalized;
+                return;
+            }
+        }
+        // The pair parted within the same step: the midpoint between the bodies will do.
+        point = ((body1.Position + body2.Position) * 0.5f).ToVec3();
+        normal = (body1.Position - body2.Position).ToVec3().Normalized;
+    }
+
+    private void DeliverCollision(ColliderEntry side, in Collision collision)
+    {
+        var colliderObject = side.Component.Owner;
+        Deliver<ICollision, Collision>(colliderObject, false, collision, static (h, c) => h.Collide(c));
+        if (side.Body?.Component.Owner is { } bodyObject && bodyObject != colliderObject)
+            Deliver<ICollision, Collision>(bodyObject, false, collision, static (h, c) => h.Collide(c));
+    }
+
+    /// <summary>
+    /// Calls a physics hook on the object's components: live ones, or (for the exits of a trigger that went away)
+    /// every enabled one that is not removed, so that no counter is left stuck.
+    /// </summary>
+    private void Deliver<THook, TArg>(SceneObject target, bool evenIfInactive, TArg arg, Action<THook, TArg> call)
+        where THook : class
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c is not THook hook || c.IsRemoved || !c.Enabled) continue;
+            if (!evenIfInactive && !c.IsActiveAndEnabled) continue;
+            try
+            {
+                call(hook, arg);
+            }
+            catch (Exception e) when (!World.RethrowHookErrors)
+            {
+                World.ReportHookError(c, e);
+            }
+        }
+    }
+}

@@ -1,0 +1,287 @@
+using Cidade.Platform.Math;
+using Cidade.Platform.Scene;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Cidade.Platform.Physics;
+
+// Joining and leaving: bodies and colliders become Jitter bodies and shapes while they are live.
+public sealed partial class PhysicsWorld
+{
+    private readonly List<RigidBodyShape> _shapeScratch = new();
+
+    internal void AddBody(RigidBody component)
+    {
+        if (component.Entry is not null) return;
+        var body = _jitter.CreateRigidBody();
+        var entry = new BodyEntry(component, body);
+        component.Entry = entry;
+        body.Tag = entry;
+        body.Damping = (0f, 0f);
+        body.BeginCollide += arbiter =>
+        {
+            if (arbiter.Body1 == body) RecordCollision(arbiter);
+        };
+        _bodies.Add(entry);
+        PlaceBody(entry);
+        body.MotionType = component.MotionType;
+        body.Velocity = component.StoredVelocity.ToJitter();
+        body.AngularVelocity = component.StoredAngularVelocity.ToJitter();
+        ApplyProperties(entry);
+
+        // Colliders that went live before their body stood alone until now.
+        foreach (var collider in component.Owner.GetComponentsInChildren<Collider>())
+        {
+            if (collider.Entry is not { } ce || ce.Body == entry || collider.AlwaysStatic) continue;
+            if (FindBody(collider) != entry) continue;
+            Detach(ce);
+            AttachShapes(ce, entry);
+        }
+        UpdateMass(entry);
+    }
+
+    internal void RemoveBody(RigidBody component)
+    {
+        if (component.Entry is not { } entry) return;
+        component.Entry = null;
+        _bodies.Remove(entry);
+        var carried = entry.Colliders.ToArray();
+        foreach (var ce in carried) Detach(ce);
+        _jitter.Remove(entry.Body);
+        // Its colliders go to an outer body or stand alone until they stop being live themselves.
+        foreach (var ce in carried) AttachShapes(ce, FindBody(ce.Component));
+    }
+
+    internal void AddCollider(Collider component)
+    {
+        if (component.Entry is not null) return;
+        var entry = new ColliderEntry(component) { IsTrigger = component.IsTrigger };
+        component.Entry = entry;
+        AttachShapes(entry, component.AlwaysStatic ? null : FindBody(component));
+        if (entry.IsTrigger) _triggers.Add(entry);
+    }
+
+    internal void RemoveCollider(Collider component)
+    {
+        if (component.Entry is not { } entry) return;
+        component.Entry = null;
+        EndAllPairs(entry);
+        if (entry.IsTrigger) _triggers.Remove(entry);
+        Detach(entry);
+    }
+
+    internal void RebuildCollider(Collider component)
+    {
+        if (component.Entry is not { } entry) return;
+        var body = entry.Body;
+        Detach(entry);
+        if (entry.IsTrigger != component.IsTrigger)
+        {
+            EndAllPairs(entry);
+            entry.IsTrigger = component.IsTrigger;
+            if (entry.IsTrigger) _triggers.Add(entry);
+            else _triggers.Remove(entry);
+        }
+        AttachShapes(entry, component.AlwaysStatic ? null : body);
+    }
+
+    internal static void SetKinematic(BodyEntry entry, bool kinematic)
+    {
+        var body = entry.Body;
+        entry.Driven = false;
+        body.MotionType = kinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        if (kinematic)
+        {
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+        }
+        body.SetActivationState(true);
+    }
+
+    internal static Vec3 GetVelocity(BodyEntry entry) =>
+        (entry.Driven ? entry.KeptVelocity : entry.Body.Velocity).ToVec3();
+
+    internal static Vec3 GetAngularVelocity(BodyEntry entry) =>
+        (entry.Driven ? entry.KeptAngularVelocity : entry.Body.AngularVelocity).ToVec3();
+
+    internal static void SetVelocity(BodyEntry entry, Vec3 velocity, Vec3 angular)
+    {
+        if (entry.Driven)
+        {
+            entry.KeptVelocity = velocity.ToJitter();
+            entry.KeptAngularVelocity = angular.ToJitter();
+            return;
+        }
+        entry.Body.Velocity = velocity.ToJitter();
+        entry.Body.AngularVelocity = angular.ToJitter();
+        entry.Body.SetActivationState(true);
+    }
+
+    internal static void ApplyProperties(BodyEntry entry)
+    {
+        var c = entry.Component;
+        entry.Body.AffectedByGravity = c.UseGravity;
+        entry.Body.Friction = c.Friction;
+        entry.Body.Restitution = c.Bounciness;
+        UpdateMass(entry);
+    }
+
+    /// <summary>
+    /// Mass from the component, inertia from the box around the solid shapes: triggers weigh nothing and a
+    /// collider's density never matters.
+    /// </summary>
+    private static void UpdateMass(BodyEntry entry)
+    {
+        var c = entry.Component;
+        if (c.FreezeRotation)
+        {
+            entry.Body.SetMassInertia(JSymmetricMatrix.Zero, c.Mass, true);
+            return;
+        }
+        var any = false;
+        var box = new JBoundingBox();
+        var identity = JQuaternion.Identity;
+        var zero = JVector.Zero;
+        foreach (var ce in entry.Colliders)
+        {
+            if (ce.IsTrigger) continue;
+            foreach (var shape in ce.Shapes)
+            {
+                shape.CalculateBoundingBox(identity, zero, out var b);
+                box = any ? JBoundingBox.CreateMerged(box, b) : b;
+                any = true;
+            }
+        }
+        var size = any ? box.Max - box.Min : new JVector(1f, 1f, 1f);
+        var k = c.Mass / 12f;
+        var inertia = new JSymmetricMatrix(
+            k * (size.Y * size.Y + size.Z * size.Z), 0f, 0f,
+            k * (size.X * size.X + size.Z * size.Z), 0f,
+            k * (size.X * size.X + size.Y * size.Y));
+        entry.Body.SetMassInertia(inertia, c.Mass, false);
+    }
+
+    /// <summary>The nearest live rigid body on the collider's object or an ancestor.</summary>
+    private static BodyEntry? FindBody(Collider collider)
+    {
+        for (var o = collider.Owner; o is not null; o = o.Parent)
+            foreach (var c in o.Components)
+                if (c is RigidBody { Entry: { } entry }) return entry;
+        return null;
+    }
+
+    private void AttachShapes(ColliderEntry entry, BodyEntry? body)
+    {
+        var c = entry.Component;
+        var o = c.Owner;
+        entry.Body = body;
+        entry.BuiltScale = o.LossyScale;
+        entry.WrittenVersion = o.PoseVersion;
+        JBody target;
+        if (body is null)
+        {
+            target = _jitter.CreateRigidBody();
+            entry.OwnBody = target;
+            target.Tag = entry;
+            target.BeginCollide += arbiter =>
+            {
+                if (arbiter.Body1 == target) RecordCollision(arbiter);
+            };
+            entry.BuiltOffset = Vec3.Scale(c.Center, entry.BuiltScale);
+            entry.BuiltRotation = Quat.Identity;
+        }
+        else
+        {
+            target = body.Body;
+            RelativePose(entry, body, out entry.BuiltOffset, out entry.BuiltRotation);
+            body.Colliders.Add(entry);
+            NoteColliders(body);
+        }
+
+        _shapeScratch.Clear();
+        c.BuildShapes(entry, entry.BuiltOffset.ToJitter(), entry.BuiltRotation.ToJitter(), entry.BuiltScale, _shapeScratch);
+        foreach (var shape in _shapeScratch)
+        {
+            target.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            entry.Shapes.Add(shape);
+            _byShapeId[shape.ShapeId] = entry;
+        }
+
+        if (body is null)
+        {
+            target.Position = o.Position.ToJitter();
+            target.Orientation = o.Rotation.ToJitter();
+            target.MotionType = MotionType.Static;
+            entry.StaticIndex = _statics.Count;
+            _statics.Add(entry);
+        }
+        else
+        {
+            UpdateMass(body);
+        }
+        // Rays never hit trigger volumes, so those stay out of the ray grid.
+        if (entry.IsTrigger) return;
+        foreach (var shape in entry.Shapes)
+        {
+            var item = new GridItem(entry, shape);
+            entry.Items.Add(item);
+            body?.Items.Add(item);
+            _grid.Add(item);
+        }
+    }
+
+    private static void NoteColliders(BodyEntry body)
+    {
+        body.HasChildColliders = false;
+        foreach (var ce in body.Colliders)
+            if (ce.Component.Owner != body.Object) body.HasChildColliders = true;
+        body.ObjectScale = body.Object.LossyScale;
+    }
+
+    private void Detach(ColliderEntry entry)
+    {
+        var target = entry.JitterBody;
+        foreach (var item in entry.Items)
+        {
+            _grid.Remove(item);
+            entry.Body?.Items.Remove(item);
+        }
+        entry.Items.Clear();
+        foreach (var shape in entry.Shapes)
+        {
+            _byShapeId.Remove(shape.ShapeId);
+            if (entry.Body is not null) target.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+        entry.Shapes.Clear();
+        if (entry.OwnBody is not null)
+        {
+            _jitter.Remove(entry.OwnBody);
+            entry.OwnBody = null;
+            // PERF: the last static takes the leaving one's place, so unloading a city stays linear.
+            var last = _statics[^1];
+            _statics[entry.StaticIndex] = last;
+            last.StaticIndex = entry.StaticIndex;
+            _statics.RemoveAt(_statics.Count - 1);
+            entry.StaticIndex = -1;
+        }
+        else if (entry.Body is { } body)
+        {
+            body.Colliders.Remove(entry);
+            NoteColliders(body);
+            UpdateMass(body);
+        }
+        entry.Body = null;
+    }
+
+    /// <summary>The collider's centre and rotation in its body's frame (the body sits at its centre of mass).</summary>
+    private static void RelativePose(ColliderEntry entry, BodyEntry body, out Vec3 offset, out Quat rotation)
+    {
+        var c = entry.Component;
+        var bodyObject = body.Component.Owner;
+        var inverse = bodyObject.Rotation.Inverse;
+        offset = inverse * (c.Owner.TransformPoint(c.Center) - body.Component.WorldCenterOfMass);
+        rotation = (inverse * c.Owner.Rotation).Normalized;
+    }
+}

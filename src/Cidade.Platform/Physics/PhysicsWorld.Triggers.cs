@@ -1,0 +1,141 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Cidade.Platform.Physics;
+
+// Trigger volumes. Jitter drops kinematic-kinematic pairs before its narrow phase, so overlaps are found here:
+// each trigger queries the tree with its bounding box and tests the candidates exactly. A pair needs a rigid body
+// on at least one side. Pairs that end because a collider stopped being live are reported at the next step.
+public sealed partial class PhysicsWorld
+{
+    private readonly List<TriggerEvent> _triggerEvents = new();
+    private readonly List<TriggerEvent> _pendingExits = new();
+    private readonly List<IDynamicTreeProxy> _candidates = new();
+    private int _stamp;
+
+    private void FindTriggerEvents()
+    {
+        _triggerEvents.Clear();
+        _triggerEvents.AddRange(_pendingExits);
+        _pendingExits.Clear();
+        for (var i = 0; i < _triggers.Count; i++)
+        {
+            var trigger = _triggers[i];
+            CollectOverlaps(trigger);
+            CompareOverlaps(trigger);
+        }
+    }
+
+    private void CollectOverlaps(ColliderEntry trigger)
+    {
+        trigger.Next.Clear();
+        if (trigger.Shapes.Count == 0) return;
+        var box = trigger.Shapes[0].WorldBoundingBox;
+        for (var i = 1; i < trigger.Shapes.Count; i++) box = JBoundingBox.CreateMerged(box, trigger.Shapes[i].WorldBoundingBox);
+        _candidates.Clear();
+        var sink = new ProxySink(_candidates);
+        _jitter.DynamicTree.Query(ref sink, box);
+        var stamp = ++_stamp;
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            if (_candidates[i] is not RigidBodyShape shape || shape is not IColliderShape { Entry: var other }) continue;
+            if (other == trigger || other.Stamp == stamp) continue;
+            if (other.Body is null && trigger.Body is null) continue;
+            if (other.Body is not null && other.Body == trigger.Body) continue;
+            if (!Overlaps(trigger, shape)) continue;
+            other.Stamp = stamp;
+            trigger.Next.Add(other);
+        }
+    }
+
+    private static bool Overlaps(ColliderEntry trigger, RigidBodyShape shape)
+    {
+        var boxB = shape.WorldBoundingBox;
+        var bodyB = shape.RigidBody;
+        var positionB = bodyB.Position;
+        var orientationB = bodyB.Orientation;
+        foreach (var own in trigger.Shapes)
+        {
+            var boxA = own.WorldBoundingBox;
+            if (JBoundingBox.Disjoint(boxA, boxB)) continue;
+            var bodyA = own.RigidBody;
+            var positionA = bodyA.Position;
+            var orientationA = bodyA.Orientation;
+            if (NarrowPhase.Overlap(own, shape, orientationA, orientationB, positionA, positionB)) return true;
+        }
+        return false;
+    }
+
+    private void CompareOverlaps(ColliderEntry trigger)
+    {
+        var volume = trigger.Component;
+        foreach (var other in trigger.Next)
+        {
+            if (!trigger.Inside.Contains(other))
+            {
+                _triggerEvents.Add(new TriggerEvent(TriggerEventKind.Enter, volume, other.Component, false));
+                other.InsideOf.Add(trigger);
+            }
+            _triggerEvents.Add(new TriggerEvent(TriggerEventKind.Stay, volume, other.Component, false));
+        }
+        foreach (var other in trigger.Inside)
+        {
+            if (trigger.Next.Contains(other)) continue;
+            _triggerEvents.Add(new TriggerEvent(TriggerEventKind.Exit, volume, other.Component, false));
+            other.InsideOf.Remove(trigger);
+        }
+        trigger.Inside.Clear();
+        trigger.Inside.AddRange(trigger.Next);
+    }
+
+    /// <summary>Ends every pair of a collider that stops being live or stops being a trigger; exits come next step.</summary>
+    private void EndAllPairs(ColliderEntry entry)
+    {
+        foreach (var other in entry.Inside)
+        {
+            _pendingExits.Add(new TriggerEvent(TriggerEventKind.Exit, entry.Component, other.Component, true));
+            other.InsideOf.Remove(entry);
+        }
+        entry.Inside.Clear();
+        foreach (var trigger in entry.InsideOf)
+        {
+            _pendingExits.Add(new TriggerEvent(TriggerEventKind.Exit, trigger.Component, entry.Component, false));
+            trigger.Inside.Remove(entry);
+        }
+        entry.InsideOf.Clear();
+    }
+
+    private void DispatchTriggerEvents()
+    {
+        try
+        {
+            DeliverTriggerEvents();
+        }
+        finally
+        {
+            _triggerEvents.Clear();
+        }
+    }
+
+    private void DeliverTriggerEvents()
+    {
+        for (var i = 0; i < _triggerEvents.Count; i++)
+        {
+            var e = _triggerEvents[i];
+            var target = e.Trigger.Owner;
+            switch (e.Kind)
+            {
+                case TriggerEventKind.Enter:
+                    Deliver<ITriggerEnter, Collider>(target, false, e.Other, static (h, o) => h.TriggerEnter(o));
+                    break;
+                case TriggerEventKind.Stay:
+                    Deliver<ITriggerStay, Collider>(target, false, e.Other, static (h, o) => h.TriggerStay(o));
+                    break;
+                default:
+                    Deliver<ITriggerExit, Collider>(target, e.TriggerGone, e.Other, static (h, o) => h.TriggerExit(o));
+                    break;
+            }
+        }
+    }
+}

@@ -1,0 +1,102 @@
+using Cidade.Platform.Math;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Vehicles;
+using JWorld = Jitter2.World;
+
+namespace Cidade.Platform.Physics;
+
+/// <summary>
+/// The physics of one world, on Jitter2: rigid bodies, colliders, trigger volumes, contacts, ray casts and wheels.
+/// Each fixed step pushes poses that code changed into the bodies, runs the wheels, advances Jitter on this thread
+/// (so that runs repeat exactly), writes the bodies' poses back to their objects, then calls the trigger and
+/// collision hooks. Components attach it on their own; <see cref="Attach"/> gives the world's instance.
+/// </summary>
+public sealed partial class PhysicsWorld : IPhysicsSimulation
+{
+    private readonly JWorld _jitter;
+    private readonly List<BodyEntry> _bodies = new();
+    private readonly List<ColliderEntry> _statics = new();
+    private readonly List<ColliderEntry> _triggers = new();
+    private readonly List<WheelCollider> _wheels = new();
+    private readonly Dictionary<ulong, ColliderEntry> _byShapeId = new();
+
+    /// <summary>A physics world for <paramref name="world"/>; assign it to <see cref="Scene.World.Physics"/> or use <see cref="Attach"/>.</summary>
+    public PhysicsWorld(World world)
+    {
+        World = world;
+        _jitter = new JWorld
+        {
+            Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f),
+            SubstepCount = 1,
+            BroadPhaseFilter = new SolidPairFilter(),
+        };
+    }
+
+    /// <summary>The world whose objects this simulation moves.</summary>
+    public World World { get; }
+
+    /// <summary>Gravity in m/s² (default 9.81 downwards).</summary>
+    public Vec3 Gravity
+    {
+        get => _jitter.Gravity.ToVec3();
+        set => _jitter.Gravity = value.ToJitter();
+    }
+
+    /// <summary>Number of live rigid bodies.</summary>
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>The world's physics, attached now if it has none.</summary>
+    public static PhysicsWorld Attach(World world)
+    {
+        switch (world.Physics)
+        {
+            case PhysicsWorld existing:
+                return existing;
+            case null:
+                var created = new PhysicsWorld(world);
+                world.Physics = created;
+                return created;
+            default:
+                throw new InvalidOperationException("the world already runs another physics simulation");
+        }
+    }
+
+    /// <summary>One fixed step: poses in, wheels, simulation, poses out, then the trigger and collision hooks.</summary>
+    public void Step(float seconds)
+    {
+        if (!(seconds > 0f)) return;
+        PushScenePoses(seconds);
+        SimulateWheels(seconds);
+        _jitter.Step(seconds, false);
+        PullBodyPoses();
+        foreach (var wheel in _wheels) wheel.UpdateVisual();
+        FindTriggerEvents();
+        DispatchTriggerEvents();
+        DispatchCollisions();
+    }
+
+    /// <summary>
+    /// Moves the world's origin to <paramref name="offset"/>: every top-level object (and so every body) moves by
+    /// minus the offset, keeping its velocity, and the simulation follows at once.
+    /// </summary>
+    public void ShiftOrigin(Vec3 offset)
+    {
+        foreach (var o in World.Objects)
+            if (o.Parent is null) o.Position -= offset;
+        SnapAllToScene();
+    }
+
+    private void SimulateWheels(float dt)
+    {
+        if (_wheels.Count == 0) return;
+        foreach (var entry in _bodies) entry.WheelCount = 0;
+        foreach (var wheel in _wheels)
+            if (wheel.ResolveBody() is { } entry) entry.WheelCount++;
+        foreach (var wheel in _wheels) wheel.Simulate(this, dt);
+        foreach (var wheel in _wheels) wheel.ApplyForces();
+    }
+
+    internal void AddWheel(WheelCollider wheel) => _wheels.Add(wheel);
+
+    internal void RemoveWheel(WheelCollider wheel) => _wheels.Remove(wheel);
+}

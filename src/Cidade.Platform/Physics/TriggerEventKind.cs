@@ -1,0 +1,8 @@
+namespace Cidade.Platform.Physics;
+
+internal enum TriggerEventKind : byte
+{
+    Enter,
+    Stay,
+    Exit,
+}

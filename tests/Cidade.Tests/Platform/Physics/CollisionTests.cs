@@ -1,0 +1,89 @@
+using Cidade.Platform.Headless;
+using Cidade.Platform.Math;
+using Cidade.Platform.Physics;
+using Cidade.Platform.Scene;
+
+namespace Cidade.Tests.Platform.Physics;
+
+public sealed class CollisionTests
+{
+    private sealed class Recorder : Component, ICollision
+    {
+        public readonly List<Collision> Hits = new();
+
+        public void Collide(Collision collision) => Hits.Add(collision);
+    }
+
+    [Fact]
+    public void ADynamicBodyHittingAKinematicOneCallsBothSidesOnce()
+    {
+        Recorder parked = null!;
+        Recorder moving = null!;
+        RigidBody player = null!;
+        var h = new Harness().Build(w =>
+        {
+            var ai = PhysicsScene.Body(w, "AI", new Vec3(0f, 1f, 6f), kinematic: true);
+            parked = ai.Owner.AddComponent<Recorder>();
+            player = PhysicsScene.Body(w, "Player", new Vec3(0f, 1f, 0f), kinematic: false);
+            player.UseGravity = false;
+            moving = player.Owner.AddComponent<Recorder>();
+        });
+        player.Velocity = new Vec3(0f, 0f, 8f);
+        h.StepSeconds(1.5f);
+        Assert.Single(parked.Hits);
+        Assert.Single(moving.Hits);
+        var hit = parked.Hits[0];
+        Assert.Equal("Player", hit.Other.Owner.Name);
+        Assert.Same(player, hit.OtherBody);
+        Assert.True(hit.RelativeVelocity.Z > 4f, $"the other side came at about 8 m/s, got {hit.RelativeVelocity}");
+        Assert.InRange(hit.Point.Z, 4.9f, 5.7f);
+        Assert.True(hit.Normal.Z > 0.9f, $"the normal points from the player towards the parked body, got {hit.Normal}");
+    }
+
+    [Fact]
+    public void ADynamicBodyLandingOnTheRoadCallsItsHook()
+    {
+        Recorder box = null!;
+        new Harness().Build(w =>
+        {
+            PhysicsScene.Road(w);
+            box = PhysicsScene.Body(w, "Box", new Vec3(0f, 2f, 0f), kinematic: false).Owner.AddComponent<Recorder>();
+        }).StepSeconds(2f);
+        Assert.Single(box.Hits);
+        Assert.Equal("Road", box.Hits[0].Other.Owner.Name);
+        Assert.Null(box.Hits[0].OtherBody);
+    }
+
+    [Fact]
+    public void KinematicBodiesPassThroughEachOtherAndStaticGeometryWithoutHooks()
+    {
+        Recorder a = null!;
+        new Harness().Build(w =>
+        {
+            PhysicsScene.Road(w);
+            var first = PhysicsScene.Body(w, "A", new Vec3(0f, 0.4f, 0f), kinematic: true);
+            a = first.Owner.AddComponent<Recorder>();
+            first.Velocity = new Vec3(0f, 0f, 4f);
+            PhysicsScene.Body(w, "B", new Vec3(0f, 0.4f, 4f), kinematic: true);
+        }).StepSeconds(2f);
+        Assert.Empty(a.Hits);
+    }
+
+    [Fact]
+    public void TheHookReachesTheBodyObjectOfAChildCollider()
+    {
+        Recorder root = null!;
+        new Harness().Build(w =>
+        {
+            PhysicsScene.Road(w);
+            var car = w.CreateObject("Car");
+            car.Position = new Vec3(0f, 2f, 0f);
+            car.AddComponent<RigidBody>();
+            root = car.AddComponent<Recorder>();
+            var hull = w.CreateObject("Hull", car);
+            hull.AddComponent<BoxCollider>();
+        }).StepSeconds(2f);
+        Assert.Single(root.Hits);
+        Assert.Equal("Hull", root.Hits[0].Collider.Owner.Name);
+    }
+}

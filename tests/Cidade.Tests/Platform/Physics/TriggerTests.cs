@@ -1,0 +1,192 @@
+using Cidade.Platform.Headless;
+using Cidade.Platform.Math;
+using Cidade.Platform.Physics;
+using Cidade.Platform.Scene;
+
+namespace Cidade.Tests.Platform.Physics;
+
+public sealed class TriggerTests
+{
+    /// <summary>Counts the trigger hooks of the volume it sits on and remembers what they saw.</summary>
+    private sealed class Counter : Component, ITriggerEnter, ITriggerStay, ITriggerExit
+    {
+        public int Enters;
+        public int Stays;
+        public int Exits;
+        public Collider? LastOther;
+        public int Inside => Enters - Exits;
+
+        public void TriggerEnter(Collider other)
+        {
+            Enters++;
+            LastOther = other;
+        }
+
+        public void TriggerStay(Collider other) => Stays++;
+
+        public void TriggerExit(Collider other) => Exits++;
+    }
+
+    private static (Harness H, Counter Volume, RigidBody Mover) Scene(bool kinematic = true)
+    {
+        Counter volume = null!;
+        RigidBody mover = null!;
+        var h = new Harness().Build(w =>
+        {
+            var zone = PhysicsScene.Box(w, "Zone", new Vec3(0f, 1f, 10f), new Vec3(4f, 2f, 4f), trigger: true);
+            volume = zone.AddComponent<Counter>();
+            mover = PhysicsScene.Body(w, "Mover", new Vec3(0f, 1f, 0f), kinematic);
+            mover.Owner.Tag = "AI";
+            mover.UseGravity = false;
+        });
+        return (h, volume, mover);
+    }
+
+    [Fact]
+    public void KinematicBodyMovedByCodeEntersStaysAndLeavesAStaticTrigger()
+    {
+        var (h, volume, mover) = Scene();
+        h.Step(3);
+        Assert.Equal(0, volume.Enters);
+
+        mover.Owner.Position = new Vec3(0f, 1f, 10f);
+        h.Step(1);
+        Assert.Equal(1, volume.Enters);
+        Assert.Same(mover.Owner, volume.LastOther!.Owner);
+        Assert.Equal("AI", volume.LastOther.Tag);
+        Assert.Same(mover, volume.LastOther.AttachedBody);
+
+        var staysBefore = volume.Stays;
+        h.Step(10);
+        var steps = (int)MathF.Round(10 * (1f / 60f) / 0.02f);
+        Assert.Equal(1, volume.Enters);
+        Assert.InRange(volume.Stays - staysBefore, steps - 1, steps + 1);
+
+        mover.Owner.Position = new Vec3(0f, 1f, 30f);
+        h.Step(2);
+        Assert.Equal(1, volume.Exits);
+        h.Step(5);
+        Assert.Equal(1, volume.Exits);
+    }
+
+    [Fact]
+    public void StayCountsOncePerPhysicsStep()
+    {
+        var (h, volume, mover) = Scene();
+        mover.Owner.Position = new Vec3(0f, 1f, 10f);
+        h.Step(1);
+        var before = volume.Stays;
+        // Ten frames of 0.02 s are ten physics steps.
+        h.Step(10, 0.02f);
+        Assert.Equal(before + 10, volume.Stays);
+    }
+
+    [Fact]
+    public void DynamicBodyMovingByItsVelocityEntersOnce()
+    {
+        var (h, volume, mover) = Scene(kinematic: false);
+        mover.Velocity = new Vec3(0f, 0f, 10f);
+        h.StepSeconds(3f);
+        Assert.Equal(1, volume.Enters);
+        Assert.Equal(1, volume.Exits);
+    }
+
+    public enum Leaving
+    {
+        ColliderDisabled,
+        ObjectHidden,
+        ObjectRemoved,
+        BodyRemovedWithParent,
+        TriggerDisabled,
+        TriggerHidden,
+    }
+
+    [Theory]
+    [InlineData(Leaving.ColliderDisabled)]
+    [InlineData(Leaving.ObjectHidden)]
+    [InlineData(Leaving.ObjectRemoved)]
+    [InlineData(Leaving.BodyRemovedWithParent)]
+    [InlineData(Leaving.TriggerDisabled)]
+    [InlineData(Leaving.TriggerHidden)]
+    public void ExitsWhenEitherSideGoesAwayWhileInside(Leaving how)
+    {
+        var (h, volume, mover) = Scene();
+        SceneObject? parent = null;
+        if (how == Leaving.BodyRemovedWithParent)
+        {
+            h.Build(w => parent = w.CreateObject("Convoy"));
+            mover.Owner.SetParent(parent);
+        }
+        mover.Owner.Position = new Vec3(0f, 1f, 10f);
+        h.Step(2);
+        Assert.Equal(1, volume.Inside);
+
+        switch (how)
+        {
+            case Leaving.ColliderDisabled: mover.Owner.GetComponent<BoxCollider>()!.Enabled = false; break;
+            case Leaving.ObjectHidden: mover.Owner.SetActive(false); break;
+            case Leaving.ObjectRemoved: h.World.Remove(mover.Owner); break;
+            case Leaving.BodyRemovedWithParent: h.World.Remove(parent!); break;
+            case Leaving.TriggerDisabled: volume.Owner.GetComponent<BoxCollider>()!.Enabled = false; break;
+            case Leaving.TriggerHidden: volume.Owner.SetActive(false); break;
+        }
+        h.Step(3);
+        Assert.Equal(1, volume.Exits);
+        Assert.Equal(0, volume.Inside);
+    }
+
+    [Fact]
+    public void ComingBackInsideAfterADisableEntersAgain()
+    {
+        var (h, volume, mover) = Scene();
+        mover.Owner.Position = new Vec3(0f, 1f, 10f);
+        h.Step(2);
+        var collider = mover.Owner.GetComponent<BoxCollider>()!;
+        collider.Enabled = false;
+        collider.Enabled = true;
+        h.Step(2);
+        Assert.Equal(2, volume.Enters);
+        Assert.Equal(1, volume.Exits);
+        Assert.Equal(1, volume.Inside);
+    }
+
+    [Fact]
+    public void StaticGeometryNeverTriggersAStaticVolume()
+    {
+        var (h, volume, _) = Scene();
+        h.Build(w => PhysicsScene.Box(w, "Kerb", new Vec3(0f, 1f, 10f), Vec3.One));
+        h.Step(5);
+        Assert.Equal(0, volume.Enters);
+    }
+
+    [Fact]
+    public void ATriggerOnABodySeesStaticGeometry()
+    {
+        Counter scraper = null!;
+        new Harness().Build(w =>
+        {
+            PhysicsScene.Box(w, "Pista", new Vec3(0f, 0f, 5f), new Vec3(4f, 0.2f, 4f)).Tag = "Pista";
+            var body = PhysicsScene.Body(w, "Car", new Vec3(0f, 1f, 0f), kinematic: true);
+            var plate = w.CreateObject("Plate", body.Owner);
+            plate.LocalPosition = new Vec3(0f, -0.8f, 0f);
+            plate.AddComponent<BoxCollider>().IsTrigger = true;
+            scraper = plate.AddComponent<Counter>();
+            body.Velocity = new Vec3(0f, 0f, 5f);
+        }).StepSeconds(3f);
+        Assert.Equal(1, scraper.Enters);
+        Assert.Equal("Pista", scraper.LastOther!.Tag);
+        Assert.Equal(1, scraper.Exits);
+    }
+
+    [Fact]
+    public void TriggerVolumesAreNotSolid()
+    {
+        RigidBody ball = null!;
+        new Harness().Build(w =>
+        {
+            PhysicsScene.Box(w, "Zone", new Vec3(0f, 0f, 0f), new Vec3(4f, 1f, 4f), trigger: true);
+            ball = PhysicsScene.Body(w, "Ball", new Vec3(0f, 3f, 0f), kinematic: false);
+        }).StepSeconds(1.5f);
+        Assert.True(ball.Owner.Position.Y < -1f, $"a body falls through a trigger volume, y={ball.Owner.Position.Y}");
+    }
+}
