@@ -91,11 +91,18 @@ public sealed class GpsBenchmark : IBenchmark
         });
         harness.Step();
         var calls = 0;
-        return Measure.BytesPerCall(() =>
+        void FindRoute()
         {
             var (s, d) = pairs[calls++ % pairs.Length];
             gps.FindRoute(gps.FindNearestPoint(points[s].position), gps.FindNearestPoint(points[d].position));
-        }, pairs.Length * 2);
+        }
+        // Warm up past the runtime's tiered recompilation, whose bookkeeping may allocate on this
+        // thread, and past the drawer's first growth to the longest of these routes.
+        var warm = Stopwatch.StartNew();
+        while (calls < 60 || warm.Elapsed.TotalSeconds < 0.3) FindRoute();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < pairs.Length * 4; i++) FindRoute();
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)(pairs.Length * 4);
     }
 
     // Seconds a search of each action in each round, after a warm-up long enough for the JIT's

@@ -205,13 +205,18 @@ public sealed class GpsTests
     {
         var s = new GpsScene(GpsScene.Chain(0, 100, 200, 300, 400));
         s.Start(new Vec3(0, 0, 0), new Vec3(400, 0, 0), East);
-        s.Check(30);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 10; i++)
+        void Follow()
         {
-            s.Gps.FindRoute(s.Gps.FindNearestPoint(new Vec3(i * 10, 0, 0)), s.Gps.FindNearestPoint(new Vec3(400, 0, 0)));
-            s.Gps.Frame();
+            for (var i = 0; i < 10; i++)
+            {
+                s.Gps.FindRoute(s.Gps.FindNearestPoint(new Vec3(i * 10, 0, 0)), s.Gps.FindNearestPoint(new Vec3(400, 0, 0)));
+                s.Gps.Frame();
+            }
         }
+        // Warm up past the runtime's tiered recompilation, whose bookkeeping may allocate on this thread.
+        for (var round = 0; round < 30; round++) Follow();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Follow();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 

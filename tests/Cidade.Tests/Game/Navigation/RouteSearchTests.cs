@@ -103,9 +103,14 @@ public sealed class RouteSearchTests
     {
         var points = RandomRoadGraph.Make(7, Layout.Spread, Weighting.Sparse);
         var fast = new RouteSearch(points);
-        fast.Search(0, points.Length - 1);
+        void Searches()
+        {
+            for (var i = 0; i < 20; i++) fast.Search(i % points.Length, (i * 7) % points.Length);
+        }
+        // Warm up past the runtime's tiered recompilation, whose bookkeeping may allocate on this thread.
+        for (var round = 0; round < 30; round++) Searches();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 20; i++) fast.Search(i % points.Length, (i * 7) % points.Length);
+        Searches();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
