@@ -1,0 +1,21 @@
+using Cidade.Platform.Math;
+using Cidade.Platform.Scene;
+
+namespace Cidade.Game.Navigation;
+
+/// <summary>Keeps the map icons turned towards the map camera.</summary>
+public sealed class BillBoardIcones : Component, IFrame
+{
+    public SceneObject[] icones = [];
+    public SceneObject? cameraMinimapa;
+
+    public void Frame() => GirarIcones();
+
+    /// <summary>Points each icon's forward axis at the camera, world up as up.</summary>
+    public void GirarIcones()
+    {
+        if (cameraMinimapa is null) return;
+        var alvo = cameraMinimapa.Position;
+        foreach (var icone in icones) icone.LookAt(alvo, Vec3.Up);
+    }
+}

@@ -1,0 +1,205 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using Cidade.Platform.Math;
+
+namespace Cidade.Game.Navigation;
+
+/// <summary>
+/// The GPS route search over a fixed road graph. It takes nodes in exactly the order of the plain
+/// open-list search (lowest ranking cost gCost + hCost + weight with 32-bit wrap-around, the
+/// earliest arrival in the open list among equals, an improved node keeping its place), goes on
+/// until every reachable node is closed, and keeps the path to the destination once the
+/// destination is taken.
+/// </summary>
+/// <remarks>
+/// PERF: a full search touches every reachable node, so its cost is memory traffic and the open
+/// list. What the inner loop reads of a node (costs, arrival, closed mark) sits in one 16-byte
+/// record and what only a node's first arrival needs (position, weight) in another; links are
+/// (target, precomputed cost) pairs. The open list is a heap of packed (cost, arrival) keys: an
+/// improved node pushes a fresh key and the older ones are skipped when they surface, since a
+/// node's cost changes only with a strictly lower gCost and so its live key is the one matching
+/// its current cost. Nodes are stored in <see cref="SpatialOrder"/> (ties never depend on node
+/// numbers, so the order is free), which keeps a node's neighbours near it in memory whatever
+/// order the graph was authored in. Every buffer is allocated here, so a search allocates nothing.
+/// </remarks>
+public sealed class RouteSearch
+{
+    /// <summary>gCost of a node the current search has not reached.</summary>
+    public const int Unreached = int.MaxValue;
+
+    private const int Closed = -1;
+
+    private readonly int _count;
+    // Stored place of each node, and the node at each stored place.
+    private readonly int[] _place;
+    private readonly int[] _node;
+    private readonly int[] _firstLink;
+    private readonly Link[] _links;
+    private readonly Live[] _live;
+    private readonly Fixed[] _fixed;
+    private readonly int[] _arrivedNode;
+    private readonly RankingHeap _open;
+    private readonly int[] _path;
+    private int _pathLength;
+
+    /// <summary>Builds the search for a graph; every neighbour index must name a node of it.</summary>
+    public RouteSearch(IReadOnlyList<Point> points)
+    {
+        _count = points.Count;
+        _node = SpatialOrder.Of(points.Select(p => p.position).ToArray());
+        _place = new int[_count];
+        for (var k = 0; k < _count; k++) _place[_node[k]] = k;
+
+        _firstLink = new int[_count + 1];
+        for (var k = 0; k < _count; k++) _firstLink[k + 1] = _firstLink[k] + points[_node[k]].neighbours.Length;
+
+        _live = new Live[_count];
+        _fixed = new Fixed[_count];
+        for (var k = 0; k < _count; k++)
+        {
+            var point = points[_node[k]];
+            _fixed[k] = new Fixed { Position = point.position, Weight = point.weight };
+            // hCost starts at 0, so the stored estimate-plus-weight starts as the weight.
+            _live[k] = new Live { G = Unreached, Rank = point.weight, Origin = -1 };
+        }
+
+        _links = new Link[_firstLink[_count]];
+        for (var i = 0; i < _count; i++)
+        {
+            var neighbours = points[i].neighbours;
+            for (var j = 0; j < neighbours.Length; j++)
+            {
+                var target = neighbours[j];
+                if ((uint)target >= (uint)_count)
+                    throw new ArgumentException($"road node {i}: neighbour {j} is {target}, outside 0..{_count - 1}", nameof(points));
+                _links[_firstLink[_place[i]] + j] = new Link { Target = _place[target], Cost = SquaredDistance.AsCost(points[i].position, points[target].position) };
+            }
+        }
+
+        _arrivedNode = new int[_count];
+        // Each closing relaxes each of its links at most once, so pushes never exceed links + 1.
+        _open = new RankingHeap(_links.Length + 1);
+        _path = new int[_count];
+    }
+
+    /// <summary>Number of nodes.</summary>
+    public int Count => _count;
+
+    /// <summary>The path of the last search that reached its destination, start first; empty before any.</summary>
+    public ReadOnlySpan<int> Path => _path.AsSpan(0, _pathLength);
+
+    /// <summary>Cost of the best path found to a node by the last search, or <see cref="Unreached"/>.</summary>
+    public int GCost(int node) => _live[_place[node]].G;
+
+    /// <summary>The estimate to the destination last given to a node; kept from earlier searches until updated.</summary>
+    public int HCost(int node) => unchecked(_live[_place[node]].Rank - _fixed[_place[node]].Weight);
+
+    /// <summary>The node's predecessor on the best path of the last search, or -1.</summary>
+    public int Origin(int node)
+    {
+        ref var live = ref _live[_place[node]];
+        return live.G == Unreached || live.Origin < 0 ? -1 : _node[live.Origin];
+    }
+
+    /// <summary>
+    /// Searches from <paramref name="start"/> to <paramref name="destination"/>. When the destination
+    /// is reached, <see cref="Path"/> becomes its route and the result is true; otherwise the
+    /// previous path stays.
+    /// </summary>
+    public bool Search(int start, int destination)
+    {
+        start = _place[start];
+        destination = _place[destination];
+        ref var live = ref MemoryMarshal.GetArrayDataReference(_live);
+        ref var links = ref MemoryMarshal.GetArrayDataReference(_links);
+        ref var firstLink = ref MemoryMarshal.GetArrayDataReference(_firstLink);
+        ref var arrivedNode = ref MemoryMarshal.GetArrayDataReference(_arrivedNode);
+        var open = _open;
+        var goal = _fixed[destination].Position;
+
+        for (var i = 0; i < _count; i++)
+        {
+            ref var node = ref Unsafe.Add(ref live, i);
+            node.G = Unreached;
+            node.Arrival = 0;
+        }
+        open.Clear();
+
+        ref var first = ref Unsafe.Add(ref live, start);
+        first.G = 0;
+        first.Rank = unchecked(SquaredDistance.AsCost(_fixed[start].Position, goal) + _fixed[start].Weight);
+        first.Origin = -1;
+        arrivedNode = start;
+        var arrivals = 1;
+        open.Push(Key(first.Rank, 0));
+        var reached = false;
+
+        while (open.Count > 0)
+        {
+            var key = open.Pop();
+            var current = Unsafe.Add(ref arrivedNode, (int)key);
+            ref var node = ref Unsafe.Add(ref live, current);
+            if (node.Arrival == Closed || unchecked(node.G + node.Rank) != (int)(key >> 32)) continue;
+            if (current == destination) reached = true;
+            node.Arrival = Closed;
+
+            var gCurrent = node.G;
+            var end = Unsafe.Add(ref firstLink, current + 1);
+            for (var l = Unsafe.Add(ref firstLink, current); l < end; l++)
+            {
+                ref var link = ref Unsafe.Add(ref links, l);
+                var next = link.Target;
+                var cost = unchecked(gCurrent + link.Cost);
+                ref var other = ref Unsafe.Add(ref live, next);
+                if ((other.Arrival == Closed) | (cost >= other.G)) continue;
+                // Not yet open: it joins the end of the open list. An open node keeps its arrival.
+                if (other.G == Unreached)
+                {
+                    other.Arrival = arrivals;
+                    Unsafe.Add(ref arrivedNode, arrivals++) = next;
+                    ref var place = ref _fixed[next];
+                    other.Rank = unchecked(SquaredDistance.AsCost(place.Position, goal) + place.Weight);
+                }
+                other.Origin = current;
+                other.G = cost;
+                open.Push(Key(unchecked(cost + other.Rank), other.Arrival));
+            }
+        }
+
+        if (reached) RecordPath(destination);
+        return reached;
+    }
+
+    private static long Key(int rank, int arrival) => ((long)rank << 32) | (uint)arrival;
+
+    private void RecordPath(int destination)
+    {
+        var length = 0;
+        for (var node = destination; node >= 0; node = _live[node].Origin) _path[length++] = _node[node];
+        _path.AsSpan(0, length).Reverse();
+        _pathLength = length;
+    }
+
+    // What the search loop reads and writes of a node. Rank is hCost + weight (wrapping).
+    [StructLayout(LayoutKind.Sequential)]
+    private struct Live
+    {
+        public int G;
+        public int Rank;
+        public int Arrival;
+        public int Origin;
+    }
+
+    // What a node's first arrival in a search reads.
+    private struct Fixed
+    {
+        public Vec3 Position;
+        public int Weight;
+    }
+
+    private struct Link
+    {
+        public int Target;
+        public int Cost;
+    }
+}

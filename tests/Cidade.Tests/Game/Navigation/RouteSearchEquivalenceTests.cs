@@ -1,0 +1,58 @@
+using Cidade.Bench.Gps;
+using Cidade.Game.Navigation;
+
+namespace Cidade.Tests.Game.Navigation;
+
+/// <summary>The fast search against the list-based one, node for node, on many random graphs.</summary>
+public sealed class RouteSearchEquivalenceTests
+{
+    private const int GraphsPerCase = 400;
+    private const int SearchesPerGraph = 12;
+
+    public static TheoryData<Layout, Weighting> Cases()
+    {
+        var data = new TheoryData<Layout, Weighting>();
+        foreach (var layout in Enum.GetValues<Layout>())
+            foreach (var weighting in Enum.GetValues<Weighting>())
+                data.Add(layout, weighting);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Same_route_and_costs_as_the_list_based_search(Layout layout, Weighting weighting)
+    {
+        for (var graph = 0; graph < GraphsPerCase; graph++)
+        {
+            var seed = ((int)layout * 10 + (int)weighting) * 100_000 + graph;
+            var points = RandomRoadGraph.Make(seed, layout, weighting);
+            var fast = new RouteSearch(points);
+            var reference = new ReferenceRouteSearch(points);
+            var rng = new Random(seed);
+            // Searches follow one another on the same instances: the route and the estimates
+            // of untouched nodes carry over from one search to the next.
+            for (var search = 0; search < SearchesPerGraph; search++)
+            {
+                var start = rng.Next(points.Length);
+                var destination = rng.Next(4) == 0 ? start : rng.Next(points.Length);
+                var where = $"seed {seed} ({layout}, {weighting}, graph {graph}), search {search}: {start} -> {destination}";
+
+                var shownBefore = reference.RoutesShown;
+                reference.FindRoute(reference.pontos[start], reference.pontos[destination]);
+                var reached = fast.Search(start, destination);
+
+                Assert.True(reached == (reference.RoutesShown == shownBefore + 1), $"{where}: reached {reached}, reference showed {reference.RoutesShown - shownBefore} routes");
+                var expected = string.Join(",", reference.rota.Select(p => p.indice));
+                var actual = string.Join(",", fast.Path.ToArray());
+                Assert.True(expected == actual, $"{where}: route [{actual}], expected [{expected}]");
+                for (var i = 0; i < points.Length; i++)
+                {
+                    var node = reference.pontos[i];
+                    var origin = node.origem?.indice ?? -1;
+                    if (fast.GCost(i) != node.gCost || fast.HCost(i) != node.hCost || fast.Origin(i) != origin)
+                        Assert.Fail($"{where}: node {i} has g {fast.GCost(i)}, h {fast.HCost(i)}, origin {fast.Origin(i)}; expected g {node.gCost}, h {node.hCost}, origin {origin}");
+                }
+            }
+        }
+    }
+}

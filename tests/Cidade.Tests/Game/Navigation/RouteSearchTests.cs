@@ -1,0 +1,116 @@
+using Cidade.Platform.Math;
+using Cidade.Bench.Gps;
+using Cidade.Game.Navigation;
+
+namespace Cidade.Tests.Game.Navigation;
+
+/// <summary>Hand-built graphs for the rules of the search, checked on both implementations.</summary>
+public sealed class RouteSearchTests
+{
+    private static Point P(float x, float z, int weight = 0, params int[] links) =>
+        new() { position = new Vec3(x, 0, z), weight = weight, neighbours = links };
+
+    // Route as node indexes from both implementations; they must agree before anything else.
+    private static int[] Route(Point[] points, int start, int destination)
+    {
+        var fast = new RouteSearch(points);
+        fast.Search(start, destination);
+        var reference = new ReferenceRouteSearch(points);
+        reference.FindRoute(reference.pontos[start], reference.pontos[destination]);
+        var expected = reference.rota.Select(p => p.indice).ToArray();
+        Assert.Equal(expected, fast.Path.ToArray());
+        return expected;
+    }
+
+    [Theory]
+    [InlineData(new[] { 1, 2 }, new[] { 0, 1, 3 })]
+    [InlineData(new[] { 2, 1 }, new[] { 0, 2, 3 })]
+    public void Among_equal_costs_the_node_that_entered_the_open_list_first_is_taken(int[] startLinks, int[] route)
+    {
+        // Two mirror-image ways from 0 to 3: every cost is equal, only the arrival order differs.
+        Point[] points = [P(0, 0, 0, startLinks), P(1, 1, 0, 3), P(1, -1, 0, 3), P(2, 0)];
+        Assert.Equal(route, Route(points, 0, 3));
+    }
+
+    [Fact]
+    public void An_improved_open_node_keeps_its_place_in_the_open_list()
+    {
+        // 2 enters before 1; 3 then lowers 2's cost to exactly 1's. Keeping its place, 2 is taken
+        // first and sets the way to 4; re-queued at the end it would lose to 1 (so would the lower index).
+        Point[] points =
+        [
+            P(0, 0, 0, 2, 1, 3), // 0: start
+            P(1, 1, 10, 4),      // 1
+            P(2, 0, 10, 4),      // 2
+            P(1, 0, 0, 2),       // 3
+            P(2, 1, 100),        // 4: destination
+        ];
+        Assert.Equal([0, 3, 2, 4], Route(points, 0, 4));
+    }
+
+    [Fact]
+    public void A_weight_delays_a_node_without_adding_to_path_costs()
+    {
+        // The straight way through 1 is cheaper, but 1's weight lets the detour through 2 and 3 arrive first.
+        Point[] points = [P(0, 0, 0, 1, 2), P(5, 0, 1000, 4), P(2, 3, 0, 3), P(8, 3, 0, 4), P(10, 0)];
+        Assert.Equal([0, 2, 3, 4], Route(points, 0, 4));
+        var fast = new RouteSearch(points);
+        fast.Search(0, 4);
+        Assert.Equal(25, fast.GCost(1));
+    }
+
+    [Fact]
+    public void Start_equal_to_destination_is_a_one_node_route()
+    {
+        Point[] points = [P(0, 0, 0, 1), P(5, 0, 0, 0)];
+        Assert.Equal([1], Route(points, 1, 1));
+    }
+
+    [Fact]
+    public void An_unreachable_destination_keeps_the_previous_route()
+    {
+        Point[] points = [P(0, 0, 0, 1), P(5, 0), P(9, 9)];
+        var fast = new RouteSearch(points);
+        Assert.True(fast.Search(0, 1));
+        Assert.False(fast.Search(1, 0), "the only link runs 0 -> 1");
+        Assert.False(fast.Search(0, 2), "nothing links to 2");
+        Assert.Equal([0, 1], fast.Path.ToArray());
+    }
+
+    [Fact]
+    public void Path_costs_wrap_around_and_a_saturated_link_is_never_taken()
+    {
+        // 40 km links cost exactly 1.6e9 each; two of them wrap past int.MaxValue. A 50 km link
+        // saturates at int.MaxValue, which is not below an unreached node's cost.
+        Point[] points = [P(0, 0, 0, 1, 3), P(40000, 0, 0, 2), P(80000, 0), P(0, 50000)];
+        var fast = new RouteSearch(points);
+        fast.Search(0, 2);
+        Assert.Equal(unchecked(1_600_000_000 + 1_600_000_000), fast.GCost(2));
+        Assert.Equal([0, 1, 2], Route(points, 0, 2));
+        Assert.False(fast.Search(0, 3));
+        Assert.Equal(RouteSearch.Unreached, fast.GCost(3));
+    }
+
+    [Fact]
+    public void A_neighbour_outside_the_graph_is_refused_naming_the_node()
+    {
+        var error = Assert.Throws<ArgumentException>(() => new RouteSearch([P(0, 0, 0, 1), P(1, 0, 0, 2)]));
+        Assert.Contains("road node 1", error.Message);
+    }
+
+    [Fact]
+    public void A_search_allocates_nothing()
+    {
+        var points = RandomRoadGraph.Make(7, Layout.Spread, Weighting.Sparse);
+        var fast = new RouteSearch(points);
+        void Searches()
+        {
+            for (var i = 0; i < 20; i++) fast.Search(i % points.Length, (i * 7) % points.Length);
+        }
+        // Warm up past the runtime's tiered recompilation, whose bookkeeping may allocate on this thread.
+        for (var round = 0; round < 30; round++) Searches();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Searches();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
