@@ -8,10 +8,13 @@ namespace Cidade.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, new ConsoleLog());
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, new ConsoleLog(), Environment.GetEnvironmentVariable);
 
-    /// <summary>The whole program: options, session, the chosen loop, the dump line; returns the exit code.</summary>
-    internal static int Run(string[] args, TextWriter output, TextWriter error, ILog log)
+    /// <summary>
+    /// The whole program: options, session, the chosen loop, the dump line; returns the exit code.
+    /// <paramref name="environment"/> reads the variables that override the game's settings.
+    /// </summary>
+    internal static int Run(string[] args, TextWriter output, TextWriter error, ILog log, Func<string, string?> environment)
     {
         var parsed = CommandLine.Parse(args);
         if (parsed.Options is not { } options)
@@ -20,7 +23,7 @@ public static class Program
             return parsed.ExitCode;
         }
 
-        var (session, startError, startCode) = GameSession.Start(options, output, log);
+        var (session, startError, startCode) = GameSession.Start(options, output, log, environment);
         if (session is null)
         {
             error.WriteLine(startError);

@@ -18,4 +18,7 @@ internal static class ExitCodes
 
     /// <summary>No scene by the name asked for.</summary>
     public const int UnknownScene = 5;
+
+    /// <summary>The game's settings file or an environment override holds a bad value.</summary>
+    public const int BadSettings = 6;
 }

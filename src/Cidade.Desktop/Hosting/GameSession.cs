@@ -1,5 +1,6 @@
 using Cidade.Desktop.Cli;
 using Cidade.Game.State;
+using Cidade.Platform.Ads;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Input;
 using Cidade.Platform.Persistence;
@@ -20,6 +21,10 @@ internal sealed class GameSession : IDisposable
     /// <summary>Headless runs repeat exactly even without --seed.</summary>
     private const int HeadlessSeed = 1;
 
+    // The window's internet check: often enough that ads follow the network, never long enough to be noticed.
+    private static readonly TimeSpan ProbePeriod = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan ProbeTimeout = TimeSpan.FromSeconds(1.5);
+
     private readonly TextWriter _out;
     private readonly IReadOnlyList<ScriptCommand>? _script;
     private readonly string? _scriptName;
@@ -28,10 +33,11 @@ internal sealed class GameSession : IDisposable
     // The balance is the game's own static; the engine's dump line only knows where to put it.
     private readonly DumpWriter _dump = new() { Money = _ => DataGame.Result };
 
-    private GameSession(ProgramOptions options, World world, StoreOpenResult store, IReadOnlyList<ScriptCommand>? script, TextWriter output)
+    private GameSession(ProgramOptions options, World world, AdService ads, StoreOpenResult store, IReadOnlyList<ScriptCommand>? script, TextWriter output)
     {
         Options = options;
         World = world;
+        Ads = ads;
         _script = script;
         _scriptName = options.ScriptPath;
         _out = output;
@@ -42,15 +48,28 @@ internal sealed class GameSession : IDisposable
     public ProgramOptions Options { get; }
     public World World { get; }
 
+    /// <summary>The world's advertising service, whose banners and full-screen ad the window draws.</summary>
+    public AdService Ads { get; }
+
     /// <summary>The scripted input, when a script drives the run.</summary>
     public ScriptedInput? ScriptInput { get; private set; }
 
     /// <summary>
-    /// Opens the store, reads the script and loads the first scene. On failure returns the message and the exit
-    /// code instead; nothing is left open then.
+    /// Loads the settings, reads the script, opens the store and loads the first scene. On failure returns the
+    /// message and the exit code instead; nothing is left open then. <paramref name="environment"/> reads the
+    /// variables that override settings.
     /// </summary>
-    public static (GameSession? Session, string? Error, int ExitCode) Start(ProgramOptions options, TextWriter output, ILog log)
+    public static (GameSession? Session, string? Error, int ExitCode) Start(ProgramOptions options, TextWriter output, ILog log, Func<string, string?> environment)
     {
+        try
+        {
+            GameSettings.Current = GameSettings.Load(GameSettings.ShippedPath, environment);
+        }
+        catch (GameSettingsException e)
+        {
+            return (null, $"The game's settings cannot be used: {e.Message.TrimEnd('.')}.", ExitCodes.BadSettings);
+        }
+
         IReadOnlyList<ScriptCommand>? script = null;
         if (options.ScriptPath is { } path)
         {
@@ -75,9 +94,16 @@ internal sealed class GameSession : IDisposable
             Store = opened.Store,
             Random = new SystemRandom(options.Seed ?? (options.Headless ? HeadlessSeed : null)),
             Browser = options.Headless ? new RecordingBrowser() : new SystemBrowser(log),
+            // Headless runs never ask the network, so that they repeat: no ad ever loads there.
+            Reachability = options.Headless
+                ? new FixedReachability(false)
+                : new NetworkReachability(GameSettings.Current.ReachabilityProbe, ProbePeriod, ProbeTimeout),
         };
         var world = new World(services, scenes);
-        var session = new GameSession(options, world, opened, script, output);
+        // Before the first scene: its ads component looks the service up when it wakes.
+        var ads = new AdService(world.Services.Reachability, world.Clock);
+        world.AddSystem(ads);
+        var session = new GameSession(options, world, ads, opened, script, output);
         if (script is not null)
         {
             session.ScriptInput = new ScriptedInput();
@@ -122,11 +148,12 @@ internal sealed class GameSession : IDisposable
         _out.Flush();
     }
 
-    /// <summary>Flushes the store and closes it; the program calls it once, when the loop has ended.</summary>
+    /// <summary>Flushes the store and closes it and stops the internet check; the program calls it once, when the loop has ended.</summary>
     public void Dispose()
     {
         World.Store.Flush();
         _store.Dispose();
+        (World.Services.Reachability as IDisposable)?.Dispose();
     }
 
     private static (IReadOnlyList<ScriptCommand>? Commands, string? Error) ReadScript(string path)

@@ -4,7 +4,7 @@ using Cidade.Platform.Scene;
 
 namespace Cidade.Desktop.Hosting;
 
-/// <summary>Every scene the program can load: the game's own and the program's demo.</summary>
+/// <summary>Every scene the program can load: the game's own and the program's demos.</summary>
 internal static class SceneCatalog
 {
     public const string Menu = "menu";
@@ -13,6 +13,7 @@ internal static class SceneCatalog
     {
         var scenes = new SceneRegistry();
         scenes.Register(DemoScene.Name, DemoScene.Build);
+        scenes.Register(DemoAdsScene.Name, DemoAdsScene.Build);
         GameScenes.Register(scenes);
         return scenes;
     }

@@ -1,6 +1,7 @@
 using Cidade.Desktop.Cli;
 using Cidade.Desktop.Hosting;
 using Cidade.Platform.Input;
+using Cidade.Platform.Scene;
 using Raylib_cs;
 
 namespace Cidade.Desktop.Window;
@@ -22,9 +23,11 @@ internal static class WindowProgram
             return new RunOutcome("The window could not be opened: no display answers (check DISPLAY); use --headless to run without one.", ExitCodes.Failure);
         var targetFps = world.Services.Graphics.TargetFrameRate;
         Raylib.SetTargetFPS(System.Math.Max(0, targetFps));
-        if (session.ScriptInput is null) world.InputSource = new RaylibInput();
+        // The ad's cover takes the mouse before the widgets beneath can see it.
+        if (session.ScriptInput is null) world.InputSource = new AdClickGate(new RaylibInput(), session.Ads.Overlay, world.Ui);
 
         var renderer = new SceneRenderer();
+        var ads = new AdOverlayView(session.Ads);
         var audio = AudioOutput.Open(world.Services.Audio, world.Log);
         var options = session.Options;
         var screenshotTaken = false;
@@ -47,7 +50,7 @@ internal static class WindowProgram
                 // Scripted runs step fixed frames so they repeat; play follows the wall clock.
                 var dt = session.ScriptInput is not null || Raylib.GetFrameTime() <= 0 ? GameSession.FixedFrameTime : Raylib.GetFrameTime();
                 Raylib.BeginDrawing();
-                world.RunFrame(dt, renderer.Draw);
+                world.RunFrame(dt, Draw);
                 if (world.Input.GetKeyDown(Key.F3)) renderer.Overlay.Visible = !renderer.Overlay.Visible;
                 if (world.Input.GetKeyDown(Key.F12)) SaveUserScreenshot(session);
                 // The last frame's picture is read before it is shown, while the back buffer still holds it.
@@ -58,6 +61,12 @@ internal static class WindowProgram
                 }
                 Raylib.EndDrawing();
                 audio?.Feed();
+            }
+
+            void Draw(World w)
+            {
+                renderer.Draw(w);
+                ads.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             }
 
             var error = session.Run(Frame, () => session.LimitReached || Raylib.WindowShouldClose());

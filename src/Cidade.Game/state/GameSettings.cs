@@ -24,6 +24,7 @@ public sealed class GameSettings
         new("videoChannelUrl", "CIDADE_VIDEO_CHANNEL_URL", SettingChecks.Identifier, (s, v) => s.VideoChannelUrl = v),
         new("profileUrl", "CIDADE_PROFILE_URL", SettingChecks.Identifier, (s, v) => s.ProfileUrl = v),
         new("feedbackFormUrl", "CIDADE_FEEDBACK_FORM_URL", SettingChecks.Identifier, (s, v) => s.FeedbackFormUrl = v),
+        new("reachabilityProbe", "CIDADE_REACHABILITY_PROBE", SettingChecks.HostAndPort, (s, v) => s.ReachabilityProbe = v),
     ];
 
     private GameSettings() { }
@@ -46,6 +47,9 @@ public sealed class GameSettings
 
     /// <summary>The page of the feedback form.</summary>
     public string FeedbackFormUrl { get; private set; } = "";
+
+    /// <summary>The "host:port" the window's internet check connects to.</summary>
+    public string ReachabilityProbe { get; private set; } = "";
 
     /// <summary>Every setting there is, for tools and tests.</summary>
     public static IReadOnlyList<SettingEntry> All => Entries;

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Cidade.Game.State;
 
 /// <summary>The rules a setting's value can be held to; each returns null when the value passes, else the rule.</summary>
@@ -16,4 +18,15 @@ public static class SettingChecks
         value.Length is > 0 and <= IdentifierMaxLength && value.All(c => c > ' ' && c < '\u007f')
             ? null
             : $"must be 1 to {IdentifierMaxLength} printable characters without spaces";
+
+    /// <summary>A network endpoint "host:port": a host without spaces and a port from 1 to 65535.</summary>
+    public static string? HostAndPort(string value)
+    {
+        var colon = value.LastIndexOf(':');
+        var fine = colon > 0
+            && Identifier(value[..colon]) is null
+            && int.TryParse(value[(colon + 1)..], NumberStyles.None, CultureInfo.InvariantCulture, out var port)
+            && port is >= 1 and <= 65535;
+        return fine ? null : "must be a host and a port from 1 to 65535, as host:port";
+    }
 }

@@ -2,19 +2,32 @@ using System.Diagnostics;
 using System.Text.Json;
 using Cidade.Desktop;
 using Cidade.Desktop.Cli;
+using Cidade.Game.State;
 using Cidade.Platform.Persistence;
 using Cidade.Platform.Services;
+using Cidade.Tests.Game;
 
 namespace Cidade.Tests.Desktop;
 
 /// <summary>The program run headless end to end: options in, exit code, dump line and messages out.</summary>
+/// <remarks>The program sets the game's settings, a game static.</remarks>
+[Collection("GameStatics")]
 public sealed class ProgramRunTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("cidade-run-").FullName;
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
+    public ProgramRunTests() => GameStatics.Reset();
+
+    public void Dispose()
+    {
+        GameStatics.Reset();
+        Directory.Delete(_folder, recursive: true);
+    }
 
     private readonly MemoryLog _log = new();
+
+    /// <summary>The variables the program sees; the developer's own environment never reaches a test.</summary>
+    private readonly Dictionary<string, string> _environment = new();
 
     private string StorePath => Path.Combine(_folder, "store.db");
 
@@ -23,7 +36,7 @@ public sealed class ProgramRunTests : IDisposable
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        var code = Program.Run(args.Contains("--store") ? args : [.. args, "--store", StorePath], output, error, _log);
+        var code = Program.Run(args.Contains("--store") ? args : [.. args, "--store", StorePath], output, error, _log, _environment.GetValueOrDefault);
         return (code, output.ToString(), error.ToString());
     }
 
@@ -162,5 +175,61 @@ public sealed class ProgramRunTests : IDisposable
         Run("--headless", "--scene", "demo", "--frames", "5");
         var maps = File.ReadAllText("/proc/self/maps");
         Assert.DoesNotContain("raylib", maps, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Theory]
+    [InlineData("CIDADE_MONEY_CODE", "short", "CIDADE_MONEY_CODE")]
+    [InlineData("CIDADE_AD_APP_ID", "two words", "CIDADE_AD_APP_ID")]
+    [InlineData("CIDADE_REACHABILITY_PROBE", "no-port", "host:port")]
+    public void A_bad_setting_is_one_sentence_and_exit_code_6_and_the_store_is_left_alone(string variable, string value, string named)
+    {
+        _environment[variable] = value;
+        var before = GameSettings.Current;
+
+        var (code, output, error) = Run("--headless", "--scene", "demo", "--frames", "1", "--dump");
+
+        Assert.Equal(ExitCodes.BadSettings, code);
+        Assert.StartsWith("The game's settings cannot be used: ", error);
+        Assert.Contains(named, error);
+        Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal("", output);
+        Assert.False(File.Exists(StorePath), "a run refused for its settings must not create or open the store");
+        Assert.Same(before, GameSettings.Current);
+    }
+
+    [Fact]
+    public void A_bad_money_code_is_not_shown_in_the_message()
+    {
+        _environment["CIDADE_MONEY_CODE"] = "secret-code!";
+
+        var (code, _, error) = Run("--headless", "--scene", "demo", "--frames", "1");
+
+        Assert.Equal(ExitCodes.BadSettings, code);
+        Assert.DoesNotContain("secret-code!", error);
+    }
+
+    [Fact]
+    public void A_run_uses_the_settings_with_the_environment_s_overrides()
+    {
+        _environment["CIDADE_AD_APP_ID"] = "from-the-environment";
+
+        var (code, _, error) = Run("--headless", "--scene", "demo", "--frames", "1");
+
+        Assert.True(code == ExitCodes.Success, $"exit {code}: {error}");
+        Assert.Equal("from-the-environment", GameSettings.Current.AdAppId);
+    }
+
+    [Fact]
+    public void A_headless_run_has_the_ad_service_but_never_reaches_the_internet_so_no_ad_shows()
+    {
+        // Were an ad to load, the video shown at 2 s would have paid 400 by 18 s.
+        var script = Script("wait 2", "click ShowInterestitial", "click ShowVideoRewarded", "wait 16", "dump");
+
+        var (code, output, error) = Run("--headless", "--scene", "anuncios", "--script", script);
+
+        Assert.True(code == ExitCodes.Success, $"exit {code}: {error}");
+        Assert.DoesNotContain(_log.Lines, l => l.Contains("no advertising service"));
+        Assert.Contains("info: Mostrou INTERSTITICIAL", _log.Lines);
+        Assert.Equal(0, JsonDocument.Parse(output).RootElement.GetProperty("money").GetDouble());
     }
 }

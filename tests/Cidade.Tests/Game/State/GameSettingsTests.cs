@@ -7,7 +7,8 @@ public sealed class GameSettingsTests
     private const string Valid = """
         { "moneyCode": "abc123def456", "adAppId": "app-1", "adBannerUnitId": "banner-1",
           "adInterstitialUnitId": "inter-1", "adRewardedUnitId": "reward-1",
-          "videoChannelUrl": "https://v.test/c", "profileUrl": "https://p.test/c", "feedbackFormUrl": "https://f.test/c" }
+          "videoChannelUrl": "https://v.test/c", "profileUrl": "https://p.test/c", "feedbackFormUrl": "https://f.test/c",
+          "reachabilityProbe": "probe.test:443" }
         """;
 
     private static readonly Func<string, string?> NoEnvironment = _ => null;
@@ -75,5 +76,27 @@ public sealed class GameSettingsTests
         var path = Path.Combine(Path.GetTempPath(), "cidade-no-such-dir", "settings.json");
         var e = Assert.Throws<GameSettingsException>(() => GameSettings.Load(path, NoEnvironment));
         Assert.Contains(path, e.Message);
+    }
+
+    [Theory]
+    [InlineData("probe.test:443", true)]
+    [InlineData("127.0.0.1:8080", true)]
+    [InlineData("probe.test", false)]
+    [InlineData(":443", false)]
+    [InlineData("probe.test:0", false)]
+    [InlineData("probe.test:65536", false)]
+    [InlineData("probe.test:+443", false)]
+    [InlineData("probe test:443", false)]
+    public void The_reachability_probe_must_be_a_host_and_a_port(string probe, bool accepted)
+    {
+        Func<string, string?> env = k => k == "CIDADE_REACHABILITY_PROBE" ? probe : null;
+        if (accepted)
+        {
+            Assert.Equal(probe, GameSettings.Parse(Valid, "test.json", env).ReachabilityProbe);
+            return;
+        }
+        var e = Assert.Throws<GameSettingsException>(() => GameSettings.Parse(Valid, "test.json", env));
+        Assert.Contains("CIDADE_REACHABILITY_PROBE", e.Message);
+        Assert.Contains("host:port", e.Message);
     }
 }

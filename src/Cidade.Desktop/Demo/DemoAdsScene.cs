@@ -1,0 +1,35 @@
+using Cidade.Game;
+using Cidade.Game.State;
+using Cidade.Platform.Math;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
+
+namespace Cidade.Desktop.Demo;
+
+/// <summary>
+/// The game's ads component on a bare stage, with the wallet and a button per ad, to try the ads the window
+/// draws. Each button's object is named after the handler it calls, so scripts reach it by that name.
+/// </summary>
+internal static class DemoAdsScene
+{
+    public const string Name = "anuncios";
+
+    private static readonly Color SkyColor = new(0.53f, 0.71f, 0.9f);
+
+    public static void Build(World world)
+    {
+        SceneStage.StateHolder(world);
+        SceneStage.Sky(world, SkyColor, 1.5f);
+        SceneStage.Camera(world, new CameraPose(new Vec3(0, 1.6f, -6), new Vec3(0, 3, 10)), SkyColor);
+        SceneStage.Floor(world, 200);
+
+        var panel = SceneUi.Panel(world, "PainelAnuncios", UiRect.At(0.5f, 0.5f, 0, 40, 420, 380), SceneUi.Backdrop);
+        var ads = panel.Owner.AddComponent<AnuncioAds>();
+        var money = SceneUi.Label(world, "Dinheiro", UiRect.At(0.5f, 0, 0, 14, 400, 44), "", 36, panel.Owner);
+        panel.Owner.AddComponent<Dinheiro>().MoneyUI = money;
+        string[] handlers = [nameof(AnuncioAds.ShowInterestitial), nameof(AnuncioAds.ShowVideoRewarded), nameof(AnuncioAds.ShowBanner), nameof(AnuncioAds.HideBanner)];
+        string[] captions = ["Anúncio", "Vídeo com prêmio", "Mostrar faixa", "Esconder faixa"];
+        for (var k = 0; k < handlers.Length; k++)
+            SceneUi.Button(world, ads, handlers[k], UiRect.At(0.5f, 0, 0, 76 + k * 72, 340, 58), captions[k], panel.Owner);
+    }
+}
