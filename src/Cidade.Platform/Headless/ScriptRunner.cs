@@ -34,6 +34,8 @@ public sealed class ScriptRunner
         foreach (var c in commands)
         {
             if (_stop()) return null;
+            // Start hooks wire buttons; a command between frames must see them run, as a player's next frame would.
+            _world.Lifecycle.RunPendingStarts();
             var error = Execute(c);
             if (error is not null) return error;
         }

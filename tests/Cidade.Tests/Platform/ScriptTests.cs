@@ -106,6 +106,31 @@ public sealed class ScriptTests
         Assert.Equal(1, h.World.Clock.FrameCount);
     }
 
+    [Fact]
+    public void A_first_click_sees_buttons_that_start_hooks_wire()
+    {
+        var h = new Harness();
+        var wiring = new WiresOnStart();
+        h.Build(w =>
+        {
+            var o = w.CreateObject("gerar");
+            wiring.Button = o.AddComponent<Button>();
+            o.AddComponent(wiring);
+        });
+        var runner = new ScriptRunner(h.World, h.Input, () => h.Step(), () => false, () => { });
+        var (commands, _) = ScriptParser.Parse(new[] { "click gerar" });
+        Assert.Null(runner.Run(commands));
+        Assert.Equal(1, wiring.Clicks);
+        Assert.Equal(0, h.World.Clock.FrameCount);
+    }
+
+    private sealed class WiresOnStart : Component, IStart
+    {
+        public Button Button = null!;
+        public int Clicks;
+        public void Start() => Button.AddListener(() => Clicks++);
+    }
+
     private sealed class PressCounter : Component, IFrame
     {
         public int Downs;
