@@ -8,12 +8,14 @@ namespace Cidade.Desktop.Window;
 /// <summary>
 /// The mouse as the game sees it while a full-screen ad covers the screen: a press on the ad's close button
 /// closes it, and no press, release or hover reaches the widgets beneath. It sits between the window's input
-/// and the world, so the UI system never sees what the ad took. The keyboard passes through.
+/// and the world, so the UI system never sees what the ad took. While the ad covers the screen the keyboard and
+/// the gamepad are held back too: a car must not drive on under a full-screen ad.
 /// </summary>
 internal sealed class AdClickGate : IInputSource
 {
     // Off every screen: with the cursor here no widget is hovered or hit.
     private static readonly Vec2 Nowhere = new(-1e6f, -1e6f);
+    private static readonly Key[] Keys = Enum.GetValues<Key>();
 
     private readonly IInputSource _inner;
     private readonly AdOverlay _overlay;
@@ -39,11 +41,18 @@ internal sealed class AdClickGate : IInputSource
         var mouse = frame.MousePosition;
         if (covered && pressed && _overlay.CloseButton(_ui.ScreenWidth, _ui.ScreenHeight).Contains(mouse.X, mouse.Y))
             _overlay.Close();
+        if (covered) HoldBackKeys(frame);
         // A press the ad took stays the ad's until every button is let go: closing the ad never clicks what was
         // beneath it, and a press held from before the ad ends over nothing.
         _swallowing = covered || (_swallowing && (buttons[0] || buttons[1] || buttons[2]));
         if (!_swallowing) return;
         Array.Clear(buttons);
         frame.MousePosition = Nowhere;
+    }
+
+    private static void HoldBackKeys(InputFrame frame)
+    {
+        foreach (var key in Keys) frame.SetHeld(key, false);
+        frame.ClearTransient();
     }
 }

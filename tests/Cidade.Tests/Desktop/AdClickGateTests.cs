@@ -103,6 +103,18 @@ public sealed class AdClickGateTests
     }
 
     [Fact]
+    public void Keys_under_a_full_screen_ad_do_not_reach_the_game()
+    {
+        ShowInterstitial();
+        _h.Input.Hold(Cidade.Platform.Input.Key.W);
+        _h.Step();
+        Assert.False(_h.World.Input.GetKey(Cidade.Platform.Input.Key.W), "a held key must not drive the game under the ad");
+        _ads.Overlay.Close();
+        _h.Step();
+        Assert.True(_h.World.Input.GetKeyDown(Cidade.Platform.Input.Key.W), "once the ad is gone the key counts again");
+    }
+
+    [Fact]
     public void A_press_held_from_before_the_ad_ends_over_nothing()
     {
         Press(Middle);
