@@ -49,7 +49,7 @@ internal static class DemoGps
         on.Rect = UiRect.At(0, 1, 20, -14, 125, 40);
         on.AddListener(() => starter.LigarGPS(destination));
         var off = world.CreateObject(nameof(GPS.DesligarGPS), panel).AddComponent<Button>();
-        off.Text = "Desligar GPS";
+        off.Text = "Desligar";
         off.Rect = UiRect.At(1, 1, -20, -14, 125, 40);
         off.Wire(gps, nameof(GPS.DesligarGPS));
         return gps;

@@ -65,7 +65,7 @@ public static class MenuScene
         var opener = group.AddComponent<AbrirPainel>();
         SceneUi.Button(world, opener, nameof(AbrirPainel.abrirpainel), UiRect.At(1, 0, -24, 92, 300, 56), "Códigos", group);
 
-        var panel = SceneUi.Panel(world, "canvas", UiRect.Centered(0, 0, 560, 380), new Color(0.06f, 0.08f, 0.12f, 0.94f), group);
+        var panel = SceneUi.Panel(world, "canvas", UiRect.Centered(0, -70, 560, 300), new Color(0.06f, 0.08f, 0.12f), group);
         opener.painel = panel.Owner;
         SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 12, 540, 44), "Códigos de dinheiro", 32, panel.Owner);
 

@@ -150,4 +150,26 @@ public sealed class DemoSceneTests : IDisposable
         Assert.NotNull(_h.World.Find("line"));
         Assert.True(_h.World.FindComponent<GPS>()!.Ativado);
     }
+
+    [Fact]
+    public void Every_road_of_the_demo_graph_is_driven_both_ways()
+    {
+        var nodes = _data.Roads().Nodes;
+        for (var i = 0; i < nodes.Count; i++)
+            foreach (var j in nodes[i].Neighbours)
+                Assert.True(nodes[j].Neighbours.Contains(i), $"node {i} links to {j}, so {j} should link back to {i}");
+    }
+
+    [Theory]
+    [InlineData("\"roadGraph\": \"demo-roads.json\"", "\"roadGraph\": \"../demo-roads.json\"", "roadGraph must name a file beside this one")]
+    [InlineData("\"pumpSize\": [4.5, 3, 7]", "\"pumpSize\": [4.5, 0, 7]", "pumpSize must be positive each way")]
+    [InlineData("\"startFuel\": 12", "\"startFuel\": 61", "startFuel must be 0 to 60 litres")]
+    [InlineData("\"routeWidth\": 4", "\"routeWidth\": 40", "routeWidth must be 0.1 to 30 metres")]
+    public void A_bad_demo_value_is_refused_naming_its_entry(string shipped, string bad, string message)
+    {
+        var json = File.ReadAllText(Cidade.Game.WorldFile.PathOf(DemoData.FileName));
+        Assert.Contains(shipped, json);
+        var e = Assert.Throws<InvalidDataException>(() => Cidade.Game.WorldFile.Parse<DemoData>(json.Replace(shipped, bad), DemoData.FileName).Validated(DemoData.FileName));
+        Assert.Contains(message, e.Message);
+    }
 }
