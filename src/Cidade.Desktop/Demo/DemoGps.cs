@@ -60,8 +60,9 @@ internal static class DemoGps
     {
         var icon = world.CreateObject("IconePlayer");
         icon.Layer = LayerMask.RouteLayer;
-        MapPiece(world, "Seta", icon, Shape.Box, new Vec3(0, IconHeight, -0.8f), new Vec3(3, 0.3f, 4.5f), IconColor);
-        var nose = MapPiece(world, "Ponta", icon, Shape.Box, new Vec3(0, IconHeight, 1.4f), new Vec3(3.2f, 0.3f, 3.2f), IconColor);
+        MapPiece(world, "Seta", icon, Shape.Box, new Vec3(0, IconHeight, -1.4f), new Vec3(4, 0.3f, 6), IconColor);
+        // Big enough for its nose to show past the dot the map draws at its centre.
+        var nose = MapPiece(world, "Ponta", icon, Shape.Box, new Vec3(0, IconHeight, 1.8f), new Vec3(4.4f, 0.3f, 4.4f), IconColor);
         nose.LocalRotation = Quat.Euler(0, 45, 0);
         return icon;
     }
