@@ -3,13 +3,16 @@ using Cidade.Platform.Physics;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
+using Cidade.Platform.Vehicles;
+using Cidade.Game.State;
 
 namespace Cidade.Desktop.Demo;
 
 /// <summary>
 /// A small town to try the window before the city exists: ground, a grid of roads, blocks of buildings and
-/// trees, a car to drive with a camera following it, the map corner with a route line, and a panel with a
-/// label, a button, a slider, a toggle and an input field.
+/// trees, a car to drive with a camera following it, the map corner with the GPS's route, a fuel station with
+/// its keypad, the wallet, and a panel with a label, a button, a slider, a toggle and an input field. Its values
+/// come from world/demo.json and its road graph file, the wallet's and the pump's from world/state.json.
 /// </summary>
 internal static class DemoScene
 {
@@ -30,6 +33,9 @@ internal static class DemoScene
 
     public static void Build(World world)
     {
+        var data = DemoData.Load();
+        var roads = data.Roads();
+        var state = StateData.Load(StateData.ShippedPath);
         PhysicsWorld.Attach(world);
         var sky = new Material("Sky") { Shader = "Skybox", MainTexture = DemoTextures.Sky() };
         world.Render.Sky = sky;
@@ -41,12 +47,15 @@ internal static class DemoScene
         Roads(world);
         Buildings(world);
         var car = DemoCars.Player(world, new Vec3(Block + RoadWidth / 4, RoadTop, 14));
+        var controller = car.GetComponent<CarController>()!;
+        controller.FuelLevel = data.StartFuel;
         Traffic(world);
         Cameras(world, car);
-        Route(world);
         Sign(world, new Vec3(Block + RoadWidth / 2 + 3, 0, 40));
         StreetLamps(world);
-        DemoUi.Build(world, car);
+        var ui = DemoUi.Build(world, car, state);
+        DemoStation.Build(world, data, state, controller, ui.Owner.Parent!);
+        DemoGps.Build(world, data, roads, car, ui.Owner);
     }
 
     private static MeshRenderer Static(World world, string name, SceneObject? parent, Shape shape, Vec3 position, Vec3 scale, Material material)
@@ -173,24 +182,6 @@ internal static class DemoScene
         mapCamera.OrthographicSize = 60;
         mapCamera.CullingMask = LayerMask.Of(0, LayerMask.RouteLayer);
         mapCamera.Background = new Color(0.36f, 0.5f, 0.32f);
-    }
-
-    private static void Route(World world)
-    {
-        var route = world.CreateObject("Rota");
-        route.Layer = LayerMask.RouteLayer;
-        route.LocalEulerAngles = new Vec3(90, 0, 0);
-        var line = route.AddComponent<LineRenderer>();
-        line.Alignment = LineAlignment.TransformZ;
-        line.Width = WidthCurve.Constant(4f);
-        line.CornerVertices = 4;
-        line.EndCapVertices = 4;
-        line.Material = new Material("Route") { Color = new Color(0.2f, 0.55f, 1f), Shader = "Unlit" };
-        var x = Block;
-        line.SetPositions(
-        [
-            new Vec3(x, 1, 4), new Vec3(x, 1, Block * 2), new Vec3(Block * 3, 1, Block * 2), new Vec3(Block * 3, 1, Block * 3.5f),
-        ]);
     }
 
     /// <summary>Three cars tagged "AI" going round the blocks, in the right-hand lane.</summary>

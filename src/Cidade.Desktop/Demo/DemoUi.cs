@@ -1,3 +1,5 @@
+using Cidade.Game;
+using Cidade.Game.State;
 using Cidade.Platform.Math;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
@@ -8,17 +10,20 @@ namespace Cidade.Desktop.Demo;
 
 /// <summary>
 /// The demo's panel in the top-left corner: a title, the speed, a button that puts the car back, the map zoom
-/// slider, the lights toggle and an input field. Objects are named after what scripts call them.
+/// slider, the lights toggle, an input field and the GPS buttons; below it the wallet's balance. The state holder
+/// tagged "DATA" comes with it, so the balance is loaded and stored. Objects are named after what scripts call them.
 /// </summary>
 internal static class DemoUi
 {
-    public static void Build(World world, SceneObject car)
+    /// <returns>The panel, for the buttons other parts of the demo put on it.</returns>
+    public static Panel Build(World world, SceneObject car, StateData state)
     {
+        SceneStage.StateHolder(world);
         var canvas = world.CreateObject("DemoUI");
         var panelObject = world.CreateObject("PainelDemo", canvas);
         var panel = panelObject.AddComponent<Panel>();
         panel.Background = new Color(0.08f, 0.1f, 0.14f, 0.78f);
-        panel.Rect = UiRect.At(0, 0, 16, 16, 300, 326);
+        panel.Rect = UiRect.At(0, 0, 16, 16, 300, 380);
 
         Label(world, panelObject, "Titulo", "Cidade demo", 30, UiRect.At(0.5f, 0, 0, 12, 280, 40));
         var speed = Label(world, panelObject, "Velocidade", "0 km/h", 40, UiRect.At(0.5f, 0, 0, 56, 280, 48));
@@ -56,6 +61,12 @@ internal static class DemoUi
         controller.Lamps = car.GetComponentsInChildren<LampGlow>();
         controller.StartPosition = car.Position;
         button.Wire(controller, nameof(DemoPanel.reiniciar));
+
+        var wallet = canvas.AddComponent<Dinheiro>();
+        wallet.cordodinheiro = state.cordodinheiro;
+        wallet.cordinheironegativo = state.cordinheironegativo;
+        wallet.MoneyUI = Label(world, canvas, "MoneyUI", "", 34, UiRect.At(0, 0, 16, 404, 300, 44));
+        return panel;
     }
 
     private static Label Label(World world, SceneObject parent, string name, string text, float size, UiRect rect)

@@ -31,6 +31,9 @@ public sealed class gasolinatela : Component, IFrame
 
     private float litrosaencher;
 
+    /// <summary>The litres the typed amount buys, as of the last frame with a number typed.</summary>
+    public float LitrosAEncher => litrosaencher;
+
     public void addzero() => Append('0');
     public void addum() => Append('1');
     public void adddois() => Append('2');

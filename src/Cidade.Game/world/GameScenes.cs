@@ -9,10 +9,10 @@ public static class GameScenes
 {
     public static void Register(SceneRegistry registry)
     {
-        var menu = MenuData.Load();
-        registry.Register(MenuScene.Name, w => MenuScene.Build(w, menu));
-        var showroom = ShowroomData.Load();
         var state = StateData.Load(StateData.ShippedPath);
+        var menu = MenuData.Load();
+        registry.Register(MenuScene.Name, w => MenuScene.Build(w, menu, state));
+        var showroom = ShowroomData.Load();
         registry.Register(ShowroomScene.Name, w => ShowroomScene.Build(w, showroom, state));
     }
 }

@@ -8,6 +8,8 @@ namespace Cidade.Game;
 public static class LowPolyCar
 {
     private const float TyreWidth = 0.24f;
+    // The tyres stand this far proud of the body's sides: faces in one plane flicker as they fight for depth.
+    private const float TyreOutset = 0.03f;
     private static readonly Color Glass = new(0.12f, 0.16f, 0.2f);
     private static readonly Color Tyre = new(0.08f, 0.08f, 0.08f);
     private static readonly Color Headlamp = new(1f, 0.97f, 0.85f);
@@ -33,7 +35,7 @@ public static class LowPolyCar
             new Vec3(body.Width * 0.9f, body.CabinHeight * 0.5f, body.CabinLength * 1.03f));
 
         var tyre = new Material("Pneu") { Color = Tyre };
-        var wheelX = body.Width / 2 - TyreWidth / 2;
+        var wheelX = body.Width / 2 - TyreWidth / 2 + TyreOutset;
         var wheelZ = body.Length / 2 - r * 1.4f;
         foreach (var (x, z, wheel) in new[] { (-1, 1, "RodaDianteiraEsquerda"), (1, 1, "RodaDianteiraDireita"), (-1, -1, "RodaTraseiraEsquerda"), (1, -1, "RodaTraseiraDireita") })
         {

@@ -1,4 +1,5 @@
 using Cidade.Game.App;
+using Cidade.Game.State;
 using Cidade.Platform.Math;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
@@ -6,8 +7,10 @@ using Cidade.Platform.Ui;
 namespace Cidade.Game;
 
 /// <summary>
-/// The menu: the title, Play (to the showroom), the six graphics qualities, the three links and Quit. Each
-/// button's object is named after the handler it calls; each group of buttons sits on its component's object.
+/// The menu: the title, Play (to the showroom), the six graphics qualities, the three links and Quit; on the
+/// right the balance, the money-code panel and the rewarded video, whose button shows only while the internet
+/// can be reached. Each button's object is named after the handler it calls; each group of buttons sits on its
+/// component's object.
 /// </summary>
 public static class MenuScene
 {
@@ -15,10 +18,11 @@ public static class MenuScene
 
     private static readonly string[] QualityNames = ["Mínima", "Baixa", "Média", "Boa", "Alta", "Máxima"];
 
-    public static void Build(World world, MenuData data)
+    /// <param name="state">The wallet's colours and the scene's money code.</param>
+    public static void Build(World world, MenuData data, StateData state)
     {
         SceneStage.StateHolder(world);
-        SceneStage.ConnectivityWatcher(world);
+        var watcher = SceneStage.ConnectivityWatcher(world);
         SceneStage.Sky(world, data.SkyColor, data.SkyboxSpeed);
         SceneStage.Camera(world, data.Camera, data.SkyColor);
         SceneStage.Floor(world, 200);
@@ -44,5 +48,56 @@ public static class MenuScene
         SceneUi.Button(world, links, "btnYT", UiRect.At(0.5f, 0.5f, -300, 0, 260, 56), "Vídeos", linksPanel.Owner);
         SceneUi.Button(world, links, "btnInsta", UiRect.At(0.5f, 0.5f, 0, 0, 260, 56), "Perfil", linksPanel.Owner);
         SceneUi.Button(world, links, "btnformulario", UiRect.At(0.5f, 0.5f, 300, 0, 260, 56), "Opinião", linksPanel.Owner);
+
+        SceneStage.Wallet(world, state);
+        MoneyCodes(world, state);
+        watcher.Botoes = Ads(world);
+    }
+
+    /// <summary>
+    /// The "Codigos" group: a button that opens the code panel, which holds both money codes: the scene's
+    /// (<see cref="codigodinheiro"/>, closing the panel after each try) and the setting's (<see cref="dinheirocodigo"/>,
+    /// whose button it wires itself at start).
+    /// </summary>
+    private static void MoneyCodes(World world, StateData state)
+    {
+        var group = world.CreateObject("Codigos");
+        var opener = group.AddComponent<AbrirPainel>();
+        SceneUi.Button(world, opener, nameof(AbrirPainel.abrirpainel), UiRect.At(1, 0, -24, 92, 300, 56), "Códigos", group);
+
+        var panel = SceneUi.Panel(world, "canvas", UiRect.Centered(0, -70, 560, 300), new Color(0.06f, 0.08f, 0.12f), group);
+        opener.painel = panel.Owner;
+        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 12, 540, 44), "Códigos de dinheiro", 32, panel.Owner);
+
+        var scene = group.AddComponent<codigodinheiro>();
+        scene.codigo = state.codigo;
+        scene.canvas = panel;
+        scene.texto = Field(world, "texto", UiRect.At(0, 0, 24, 76, 340, 52), panel.Owner);
+        SceneUi.Button(world, scene, nameof(codigodinheiro.gerarcodigo), UiRect.At(1, 0, -24, 76, 160, 52), "Usar", panel.Owner);
+
+        var setting = group.AddComponent<dinheirocodigo>();
+        setting.codigo = Field(world, "codigo", UiRect.At(0, 0, 24, 160, 340, 52), panel.Owner);
+        setting.gerar = SceneUi.Unwired(world, "gerar", UiRect.At(1, 0, -24, 160, 160, 52), "Usar", panel.Owner);
+
+        SceneUi.Button(world, opener, nameof(AbrirPainel.fecharpainel), UiRect.At(0.5f, 1, 0, -24, 240, 56), "Fechar", panel.Owner);
+        panel.Owner.SetActive(false);
+    }
+
+    /// <summary>The ads component and the group of buttons that needs the internet, hidden until the watcher finds it.</summary>
+    private static SceneObject Ads(World world)
+    {
+        var ads = world.CreateObject("AnuncioAds").AddComponent<AnuncioAds>();
+        var group = world.CreateObject("Botoes");
+        SceneUi.Button(world, ads, nameof(AnuncioAds.ShowVideoRewarded), UiRect.At(1, 0, -24, 160, 300, 56), "Vídeo: +400", group);
+        group.SetActive(false);
+        return group;
+    }
+
+    private static InputField Field(World world, string name, UiRect rect, SceneObject parent)
+    {
+        var field = world.CreateObject(name, parent).AddComponent<InputField>();
+        field.Rect = rect;
+        field.Placeholder = "código";
+        return field;
     }
 }

@@ -3,6 +3,7 @@ using Cidade.Game.State;
 using Cidade.Platform.Math;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
 
 namespace Cidade.Game;
 
@@ -24,11 +25,20 @@ public static class SceneStage
 
     /// <summary>
     /// The connectivity watcher: it outlives scene loads and nothing removes a second one, so a scene adds it
-    /// only when none is running yet.
+    /// only when none is running yet. The scene then points the running one at its own button group.
     /// </summary>
-    public static void ConnectivityWatcher(World world)
+    public static CheckConnection ConnectivityWatcher(World world) =>
+        world.FindComponent<CheckConnection>() ?? world.CreateObject("CheckConnection").AddComponent<CheckConnection>();
+
+    /// <summary>The wallet on its own object, its balance label in the top-right corner.</summary>
+    public static Dinheiro Wallet(World world, StateData state, SceneObject? parent = null)
     {
-        if (world.FindComponent<CheckConnection>() is null) world.CreateObject("CheckConnection").AddComponent<CheckConnection>();
+        var wallet = world.CreateObject("Dinheiro").AddComponent<Dinheiro>();
+        wallet.MoneyUI = SceneUi.Label(world, "MoneyUI", UiRect.At(1, 0, -24, 24, 320, 52), "", 36, parent);
+        wallet.MoneyUI.Alignment = TextAlignment.Right;
+        wallet.cordodinheiro = state.cordodinheiro;
+        wallet.cordinheironegativo = state.cordinheironegativo;
+        return wallet;
     }
 
     /// <summary>The scene's sky material, turned by a <see cref="GameManagers"/>.</summary>

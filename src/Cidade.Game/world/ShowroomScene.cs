@@ -50,11 +50,7 @@ public static class ShowroomScene
         var back = SceneUi.Unwired(world, "ChangeScene", UiRect.At(0, 0, 24, 24, 160, 52), "Menu", canvas);
         back.AddListener(() => menu.ChangeScene(data.MenuScene));
 
-        var wallet = world.CreateObject("Dinheiro").AddComponent<Dinheiro>();
-        wallet.MoneyUI = SceneUi.Label(world, "MoneyUI", UiRect.At(1, 0, -24, 24, 320, 52), "", 36, canvas);
-        wallet.MoneyUI.Alignment = TextAlignment.Right;
-        wallet.cordodinheiro = state.cordodinheiro;
-        wallet.cordinheironegativo = state.cordinheironegativo;
+        SceneStage.Wallet(world, state, canvas);
 
         for (var i = 0; i < data.Vehicles.Count; i++)
         {

@@ -82,6 +82,23 @@ public sealed class ProgramRunTests : IDisposable
         Assert.Equal(121, dumps[2].GetProperty("frame").GetInt32());
     }
 
+    [Fact]
+    public void A_script_parks_the_demo_car_at_the_pump_which_fills_it_charges_and_shows_its_keypad()
+    {
+        var script = Script("frames 1", "teleport Carro 50.25 0.1 32", "wait 3", "click addcinco", "frames 1", "dump");
+
+        var (code, output, error) = Run("--headless", "--scene", "demo", "--script", script);
+
+        Assert.True(code == ExitCodes.Success, $"exit {code}: {error}");
+        var dump = JsonDocument.Parse(output).RootElement;
+        var money = dump.GetProperty("money").GetSingle();
+        Assert.InRange(money, -32f, -28f);
+        Assert.Equal(money, dump.GetProperty("store").GetProperty("Dinheiro").GetSingle());
+        var labels = dump.GetProperty("labels");
+        Assert.Equal("5", labels.GetProperty("DemoUI/gasolinatela/Valor/mostrarcampodetexto").GetString());
+        Assert.StartsWith("Tanque: 15", labels.GetProperty("DemoUI/gasolinatela/Tanque").GetString());
+    }
+
     [Theory]
     [InlineData(new[] { "frames 2", "jump 3" }, ":2: unknown command 'jump'")]
     [InlineData(new[] { "frames 2", "", "click Nowhere" }, ":3: no active object called 'Nowhere'")]

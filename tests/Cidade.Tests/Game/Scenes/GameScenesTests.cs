@@ -1,6 +1,7 @@
 using Cidade.Game;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
+using Cidade.Platform.Ads;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
@@ -21,6 +22,8 @@ public sealed class GameScenesTests : IDisposable
         var scenes = new SceneRegistry();
         GameScenes.Register(scenes);
         var h = new Harness(scenes: scenes);
+        // The program gives every world the advertising service; without it the menu's ads say they stay off.
+        h.World.AddSystem(new AdService(h.Services.Reachability, h.World.Clock));
         h.World.LoadSceneNow(scene);
         h.Step();
         return h;
@@ -50,9 +53,10 @@ public sealed class GameScenesTests : IDisposable
         {
             var button = o.GetComponent<Button>();
             if (button is null) continue;
-            // A wired button calls the handler its object is named after; the others reach Menu through a listener.
+            // A wired button calls the handler its object is named after; the others are reached through a listener:
+            // Menu's scene change, or the money code's confirm button, which its component wires at start.
             if (button.WiredListeners.Count > 0) Assert.Equal(o.Name, button.WiredListeners[0].Operation);
-            else Assert.Equal("ChangeScene", o.Name);
+            else Assert.Contains(o.Name, new[] { "ChangeScene", "gerar" });
         }
     }
 

@@ -1,3 +1,4 @@
+using Cidade.Desktop.Demo;
 using Cidade.Game;
 using Cidade.Game.State;
 
@@ -12,6 +13,8 @@ public sealed class ShippedDataTests
         [MenuData.FileName] = p => MenuData.Load(p),
         [GameSettings.FileName] = p => GameSettings.Load(p, _ => null),
         [StateData.FileName] = p => StateData.Load(p),
+        [DemoData.FileName] = p => DemoData.Load(p),
+        ["demo-roads.json"] = p => RoadGraphData.Load(p),
     };
 
     [Fact]

@@ -1,0 +1,140 @@
+using System.Globalization;
+using Cidade.Game.State;
+using Cidade.Platform.Math;
+using Cidade.Platform.Physics;
+using Cidade.Platform.Rendering;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
+using Cidade.Platform.Vehicles;
+
+namespace Cidade.Desktop.Demo;
+
+/// <summary>
+/// The demo's fuel station: a marked bay on the road with the pump's trigger volume over it, a pump and a sign on
+/// the pavement, and the keypad panel with the pump's buttons, shown while the car stands in the bay.
+/// </summary>
+internal static class DemoStation
+{
+    private static readonly string[] DigitHandlers =
+    [
+        nameof(gasolinatela.addzero), nameof(gasolinatela.addum), nameof(gasolinatela.adddois), nameof(gasolinatela.addtres),
+        nameof(gasolinatela.addquatro), nameof(gasolinatela.addcinco), nameof(gasolinatela.addseis), nameof(gasolinatela.addsete),
+        nameof(gasolinatela.addoito), nameof(gasolinatela.addnove),
+    ];
+
+    private static readonly Color Backdrop = new(0.08f, 0.1f, 0.14f, 0.85f);
+    private static readonly Color Key = new(0.9f, 0.91f, 0.93f);
+
+    public static void Build(World world, DemoData data, StateData state, CarController car, SceneObject canvas)
+    {
+        var at = data.PumpPosition;
+        var volume = world.CreateObject("Posto");
+        volume.IsStatic = true;
+        volume.Position = at;
+        var trigger = volume.AddComponent<BoxCollider>();
+        trigger.Size = data.PumpSize;
+        trigger.IsTrigger = true;
+        var pump = volume.AddComponent<testegasolina>();
+        pump.refillSpeed = state.refillSpeed;
+
+        var ground = new Vec3(at.X, 0, at.Z);
+        Piece(world, "PostoMarca", Shape.Box, ground + new Vec3(0, 0.055f, 0), new Vec3(data.PumpSize.X - 0.4f, 0.02f, data.PumpSize.Z),
+            new Material("PostoMarca") { Color = new Color(0.95f, 0.78f, 0.18f) });
+        var side = ground + new Vec3(data.PumpSize.X / 2 + 1.2f, 0, 0);
+        var post = Piece(world, "Bomba", Shape.Box, side + new Vec3(0, 1.0f, 0), new Vec3(0.7f, 1.7f, 0.9f), new Material("Bomba") { Color = new Color(0.85f, 0.15f, 0.12f) });
+        post.Owner.AddComponent<BoxCollider>();
+        var words = world.CreateObject("PostoTexto");
+        words.Position = side + new Vec3(0, 2.3f, 0);
+        words.Rotation = Quat.Euler(0, 90, 0);
+        var text = words.AddComponent<Text3D>();
+        text.Text = "POSTO";
+        text.CharacterSize = 0.5f;
+
+        var panel = volume.AddComponent<PostoPainel>();
+        panel.Car = car;
+        var keypad = Keypad(world, state, car, canvas, pump, panel);
+        panel.Painel = keypad.Owner;
+        panel.Teclado = keypad;
+        var close = Button(world, keypad.panelprecomaximo!.Owner, "fecharaviso", "OK", UiRect.At(0.5f, 1, 0, -10, 120, 40));
+        close.Wire(panel, nameof(PostoPainel.fecharaviso));
+        keypad.Owner.SetActive(false);
+    }
+
+    /// <summary>The keypad panel: price, tank, typed amount and the litres it buys, ten digits, clear, confirm, fill and stop.</summary>
+    private static gasolinatela Keypad(World world, StateData state, CarController car, SceneObject canvas, testegasolina pump, PostoPainel shown)
+    {
+        var o = world.CreateObject("gasolinatela", canvas);
+        var panel = o.AddComponent<Panel>();
+        panel.Background = Backdrop;
+        panel.Rect = UiRect.At(1, 1, -16, -16, 330, 452);
+        var keypad = o.AddComponent<gasolinatela>();
+        keypad.GASOLINA = car;
+        keypad.precogasolina = state.precogasolina;
+
+        Label(world, o, "Titulo", "Posto", 28, UiRect.At(0.5f, 0, 0, 8, 310, 34));
+        Label(world, o, "precogasolinamostrar", string.Create(CultureInfo.InvariantCulture, $"Preço por litro: {MoneyText.Format(state.precogasolina)}"), 18, UiRect.At(0.5f, 0, 0, 42, 310, 22));
+        shown.Tanque = Label(world, o, "Tanque", "", 20, UiRect.At(0.5f, 0, 0, 64, 310, 24));
+        var amount = world.CreateObject("Valor", o).AddComponent<Panel>();
+        amount.Background = new Color(1, 1, 1, 0.12f);
+        amount.Rect = UiRect.At(0.5f, 0, 0, 94, 300, 40);
+        keypad.mostrarcampodetexto = Label(world, amount.Owner, "mostrarcampodetexto", "", 26, UiRect.At(0, 0.5f, 10, 0, 180, 36));
+        keypad.mostrarcampodetexto.Alignment = TextAlignment.Left;
+        shown.litrosaenchermostrar = Label(world, amount.Owner, "litrosaenchermostrar", "", 20, UiRect.At(1, 0.5f, -10, 0, 110, 36));
+        shown.litrosaenchermostrar.Alignment = TextAlignment.Right;
+
+        // 1 2 3 / 4 5 6 / 7 8 9 / clear 0 confirm, as on a pump.
+        for (var d = 0; d <= 9; d++)
+        {
+            var (col, row) = d == 0 ? (1, 3) : ((d - 1) % 3, (d - 1) / 3);
+            var b = Button(world, o, DigitHandlers[d], d.ToString(CultureInfo.InvariantCulture), KeyRect(col, row));
+            b.Wire(keypad, DigitHandlers[d]);
+        }
+        Button(world, o, nameof(gasolinatela.climpar), "C", KeyRect(0, 3)).Wire(keypad, nameof(gasolinatela.climpar));
+        Button(world, o, nameof(gasolinatela.cconfirmar), "OK", KeyRect(2, 3)).Wire(keypad, nameof(gasolinatela.cconfirmar));
+
+        // Wired by the pump's start hook; they only swap their own visibility.
+        pump.encher = Button(world, o, nameof(testegasolina.encherg), "Encher", UiRect.At(0.5f, 1, 0, -12, 300, 44));
+        pump.parar = Button(world, o, nameof(testegasolina.pararg), "Parar", UiRect.At(0.5f, 1, 0, -12, 300, 44));
+        pump.parar.Owner.SetActive(false);
+
+        var warning = world.CreateObject("panelprecomaximo", o).AddComponent<Panel>();
+        warning.Background = new Color(0.7f, 0.08f, 0.08f, 0.95f);
+        warning.Rect = UiRect.At(0.5f, 0, 0, 90, 310, 110);
+        Label(world, warning.Owner, "Texto", "Mais litros do que há no tanque", 20, UiRect.At(0.5f, 0, 0, 10, 300, 40));
+        warning.Owner.SetActive(false);
+        keypad.panelprecomaximo = warning;
+        return keypad;
+    }
+
+    private static UiRect KeyRect(int col, int row) => UiRect.At(0.5f, 0, (col - 1) * 100, 146 + row * 56, 90, 48);
+
+    private static Button Button(World world, SceneObject parent, string name, string caption, UiRect rect)
+    {
+        var b = world.CreateObject(name, parent).AddComponent<Button>();
+        b.Text = caption;
+        b.Color = Key;
+        b.Rect = rect;
+        return b;
+    }
+
+    private static Label Label(World world, SceneObject parent, string name, string text, float size, UiRect rect)
+    {
+        var label = world.CreateObject(name, parent).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Rect = rect;
+        return label;
+    }
+
+    private static MeshRenderer Piece(World world, string name, Shape shape, Vec3 position, Vec3 scale, Material material)
+    {
+        var o = world.CreateObject(name);
+        o.IsStatic = true;
+        o.Position = position;
+        o.LocalScale = scale;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Shape = shape;
+        r.SharedMaterial = material;
+        return r;
+    }
+}
