@@ -71,12 +71,15 @@ public sealed partial class SceneObject
         RefreshActive();
     }
 
-    /// <summary>Keeps this root object when another scene loads; its children go with it.</summary>
+    /// <summary>Keeps this root object when another scene loads; its children go with it. A child cannot be marked.</summary>
     public void MarkSurviveSceneLoads()
     {
-        var root = this;
-        while (root._parent is not null) root = root._parent;
-        root.SurvivesSceneLoads = true;
+        if (_parent is not null)
+        {
+            World.Log.Warn($"'{Path}' is not at the top of the hierarchy: only root objects survive scene loads");
+            return;
+        }
+        SurvivesSceneLoads = true;
     }
 
     /// <summary>Moves the object under a new parent (or to the top), keeping its world pose by default.</summary>

@@ -134,6 +134,8 @@ public sealed class SceneTests
             var keep = w.CreateObject("keeper");
             w.CreateObject("keeperChild", keep);
             keep.MarkSurviveSceneLoads();
+            var holder = w.CreateObject("holder");
+            w.CreateObject("markedChild", holder).MarkSurviveSceneLoads();
             w.CreateObject("dropped").AddComponent(new Recorder { Events = log, Label = "dropped" });
         });
         scenes.Register("two", w => w.CreateObject("fresh").AddComponent(new Recorder { Events = log, Label = "fresh" }));
@@ -147,6 +149,7 @@ public sealed class SceneTests
         Assert.Null(h.World.Find("dropped"));
         Assert.NotNull(h.World.Find("keeper"));
         Assert.NotNull(h.World.Find("keeperChild"));
+        Assert.Null(h.World.Find("markedChild"));
         Assert.Contains("dropped.disable", log);
         Assert.Contains("fresh.wake", log);
         Assert.DoesNotContain("fresh.start", log);
