@@ -13,9 +13,11 @@ namespace Cidade.Game.Navigation;
 /// </summary>
 /// <remarks>
 /// PERF: a full search touches every reachable node, so its cost is memory traffic and the open
-/// list. What the inner loop reads of a node (costs, arrival, closed mark) sits in one 16-byte
-/// record and what only a node's first arrival needs (position, weight) in another; links are
-/// (target, precomputed cost) pairs. The open list is a heap of packed (cost, arrival) keys: an
+/// list. Everything the loop reads of a node (costs, arrival, closed mark, and the position and
+/// weight its first arrival needs) sits in one 32-byte record, so a relaxed neighbour costs one
+/// cache line: on large graphs, where the closing order sweeps rings round the destination, this
+/// measured faster than keeping position and weight apart in denser records. Links are (target,
+/// precomputed cost) pairs. The open list is a heap of packed (cost, arrival) keys: an
 /// improved node pushes a fresh key and the older ones are skipped when they surface, since a
 /// node's cost changes only with a strictly lower gCost and so its live key is the one matching
 /// its current cost. Nodes are stored in <see cref="SpatialOrder"/> (ties never depend on node
@@ -36,7 +38,6 @@ public sealed class RouteSearch
     private readonly int[] _firstLink;
     private readonly Link[] _links;
     private readonly Live[] _live;
-    private readonly Fixed[] _fixed;
     private readonly int[] _arrivedNode;
     private readonly RankingHeap _open;
     private readonly int[] _path;
@@ -54,13 +55,11 @@ public sealed class RouteSearch
         for (var k = 0; k < _count; k++) _firstLink[k + 1] = _firstLink[k] + points[_node[k]].neighbours.Length;
 
         _live = new Live[_count];
-        _fixed = new Fixed[_count];
         for (var k = 0; k < _count; k++)
         {
             var point = points[_node[k]];
-            _fixed[k] = new Fixed { Position = point.position, Weight = point.weight };
             // hCost starts at 0, so the stored estimate-plus-weight starts as the weight.
-            _live[k] = new Live { G = Unreached, Rank = point.weight, Origin = -1 };
+            _live[k] = new Live { G = Unreached, Rank = point.weight, Origin = -1, Position = point.position, Weight = point.weight };
         }
 
         _links = new Link[_firstLink[_count]];
@@ -92,7 +91,7 @@ public sealed class RouteSearch
     public int GCost(int node) => _live[_place[node]].G;
 
     /// <summary>The estimate to the destination last given to a node; kept from earlier searches until updated.</summary>
-    public int HCost(int node) => unchecked(_live[_place[node]].Rank - _fixed[_place[node]].Weight);
+    public int HCost(int node) => unchecked(_live[_place[node]].Rank - _live[_place[node]].Weight);
 
     /// <summary>The node's predecessor on the best path of the last search, or -1.</summary>
     public int Origin(int node)
@@ -115,7 +114,7 @@ public sealed class RouteSearch
         ref var firstLink = ref MemoryMarshal.GetArrayDataReference(_firstLink);
         ref var arrivedNode = ref MemoryMarshal.GetArrayDataReference(_arrivedNode);
         var open = _open;
-        var goal = _fixed[destination].Position;
+        var goal = _live[destination].Position;
 
         for (var i = 0; i < _count; i++)
         {
@@ -127,7 +126,7 @@ public sealed class RouteSearch
 
         ref var first = ref Unsafe.Add(ref live, start);
         first.G = 0;
-        first.Rank = unchecked(SquaredDistance.AsCost(_fixed[start].Position, goal) + _fixed[start].Weight);
+        first.Rank = unchecked(SquaredDistance.AsCost(first.Position, goal) + first.Weight);
         first.Origin = -1;
         arrivedNode = start;
         var arrivals = 1;
@@ -157,8 +156,7 @@ public sealed class RouteSearch
                 {
                     other.Arrival = arrivals;
                     Unsafe.Add(ref arrivedNode, arrivals++) = next;
-                    ref var place = ref _fixed[next];
-                    other.Rank = unchecked(SquaredDistance.AsCost(place.Position, goal) + place.Weight);
+                    other.Rank = unchecked(SquaredDistance.AsCost(other.Position, goal) + other.Weight);
                 }
                 other.Origin = current;
                 other.G = cost;
@@ -180,7 +178,8 @@ public sealed class RouteSearch
         _pathLength = length;
     }
 
-    // What the search loop reads and writes of a node. Rank is hCost + weight (wrapping).
+    // What the search loop reads and writes of a node. Rank is hCost + weight (wrapping);
+    // position and weight never change.
     [StructLayout(LayoutKind.Sequential)]
     private struct Live
     {
@@ -188,11 +187,6 @@ public sealed class RouteSearch
         public int Rank;
         public int Arrival;
         public int Origin;
-    }
-
-    // What a node's first arrival in a search reads.
-    private struct Fixed
-    {
         public Vec3 Position;
         public int Weight;
     }
