@@ -135,10 +135,15 @@ public sealed class RouteSearch
 
         while (open.Count > 0)
         {
-            var key = open.Pop();
+            var key = open.Take();
             var current = Unsafe.Add(ref arrivedNode, (int)key);
             ref var node = ref Unsafe.Add(ref live, current);
-            if (node.Arrival == Closed || unchecked(node.G + node.Rank) != (int)(key >> 32)) continue;
+            if (node.Arrival == Closed || unchecked(node.G + node.Rank) != (int)(key >> 32))
+            {
+                open.Close();
+                continue;
+            }
+            var holeOpen = true;
             if (current == destination) reached = true;
             node.Arrival = Closed;
 
@@ -160,8 +165,12 @@ public sealed class RouteSearch
                 }
                 other.Origin = current;
                 other.G = cost;
-                open.Push(Key(unchecked(cost + other.Rank), other.Arrival));
+                var pushed = Key(unchecked(cost + other.Rank), other.Arrival);
+                if (holeOpen) open.Fill(pushed);
+                else open.Push(pushed);
+                holeOpen = false;
             }
+            if (holeOpen) open.Close();
         }
 
         if (reached) RecordPath(destination);
