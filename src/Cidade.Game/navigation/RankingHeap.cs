@@ -15,8 +15,7 @@ namespace Cidade.Game.Navigation;
 /// the first key pushed after a take fills the hole and climbs from there; only when none comes is
 /// the last key moved into it. That is one climb a closed node fewer than a pop followed by a
 /// push: whole searches measured about 8% faster on 1,000 and 10,000 nodes. Bounds checks are
-/// skipped; indexes stay below
-/// the capacity given at construction plus one.
+/// skipped; indexes stay below the capacity given at construction plus one.
 /// </remarks>
 internal sealed class RankingHeap
 {
