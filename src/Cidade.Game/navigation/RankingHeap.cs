@@ -33,6 +33,13 @@ internal sealed class RankingHeap
     /// <summary>Number of keys, an open hole counting as one.</summary>
     public int Count => _count;
 
+    /// <summary>The smallest key (long.MaxValue when empty); with the hole open at the root, the key last taken.</summary>
+    public long Top
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => MemoryMarshal.GetArrayDataReference(_keys);
+    }
+
     public void Clear()
     {
         _keys.AsSpan(0, _count + 1).Fill(long.MaxValue);
