@@ -98,14 +98,6 @@ internal static class DemoCars
         return source;
     }
 
-    private static MeshRenderer Part(World world, SceneObject car, string name, Shape shape, Vec3 local, Vec3 scale, Material material)
-    {
-        var o = world.CreateObject(name, car);
-        o.LocalPosition = local;
-        o.LocalScale = scale;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.SharedMaterial = material;
-        return r;
-    }
+    private static MeshRenderer Part(World world, SceneObject car, string name, Shape shape, Vec3 local, Vec3 scale, Material material) =>
+        MeshRenderer.CreatePrimitive(world, name, car, shape, material, local, scale);
 }

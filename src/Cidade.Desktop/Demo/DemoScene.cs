@@ -58,15 +58,11 @@ internal static class DemoScene
         DemoGps.Build(world, data, roads, car, ui.Owner);
     }
 
+    // The groups that hold static pieces stay at the origin, so a piece's local position is its place in the town.
     private static MeshRenderer Static(World world, string name, SceneObject? parent, Shape shape, Vec3 position, Vec3 scale, Material material)
     {
-        var o = world.CreateObject(name, parent);
-        o.IsStatic = true;
-        o.Position = position;
-        o.LocalScale = scale;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.SharedMaterial = material;
+        var r = MeshRenderer.CreatePrimitive(world, name, parent, shape, material, position, scale);
+        r.Owner.IsStatic = true;
         return r;
     }
 

@@ -128,13 +128,8 @@ internal static class DemoStation
 
     private static MeshRenderer Piece(World world, string name, Shape shape, Vec3 position, Vec3 scale, Material material)
     {
-        var o = world.CreateObject(name);
-        o.IsStatic = true;
-        o.Position = position;
-        o.LocalScale = scale;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.SharedMaterial = material;
+        var r = MeshRenderer.CreatePrimitive(world, name, null, shape, material, position, scale);
+        r.Owner.IsStatic = true;
         return r;
     }
 }

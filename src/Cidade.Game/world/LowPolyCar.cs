@@ -57,14 +57,6 @@ public static class LowPolyCar
         return car;
     }
 
-    private static SceneObject Part(World world, SceneObject car, string name, Shape shape, Material material, Vec3 position, Vec3 scale)
-    {
-        var o = world.CreateObject(name, car);
-        o.LocalPosition = position;
-        o.LocalScale = scale;
-        var renderer = o.AddComponent<MeshRenderer>();
-        renderer.Shape = shape;
-        renderer.SharedMaterial = material;
-        return o;
-    }
+    private static SceneObject Part(World world, SceneObject car, string name, Shape shape, Material material, Vec3 position, Vec3 scale) =>
+        MeshRenderer.CreatePrimitive(world, name, car, shape, material, position, scale).Owner;
 }

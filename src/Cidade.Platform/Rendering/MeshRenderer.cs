@@ -1,3 +1,4 @@
+using Cidade.Platform.Math;
 using Cidade.Platform.Scene;
 
 namespace Cidade.Platform.Rendering;
@@ -24,4 +25,16 @@ public sealed class MeshRenderer : Component
 
     /// <summary>The material actually drawn.</summary>
     public Material DrawnMaterial => _own ?? SharedMaterial;
+
+    /// <summary>A new object drawing a primitive: the one way scene builders place a coloured shape.</summary>
+    public static MeshRenderer CreatePrimitive(World world, string name, SceneObject? parent, Shape shape, Material material, Vec3 localPosition, Vec3 localScale)
+    {
+        var o = world.CreateObject(name, parent);
+        o.LocalPosition = localPosition;
+        o.LocalScale = localScale;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Shape = shape;
+        r.SharedMaterial = material;
+        return r;
+    }
 }
