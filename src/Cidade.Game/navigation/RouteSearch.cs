@@ -12,12 +12,13 @@ namespace Cidade.Game.Navigation;
 /// destination is taken.
 /// </summary>
 /// <remarks>
-/// PERF: a full search touches every reachable node, so its cost is memory traffic and the open
-/// list. Everything the loop reads of a node (costs, arrival, closed mark, and the position and
-/// weight its first arrival needs) sits in one 32-byte record, so a relaxed neighbour costs one
-/// cache line: on large graphs, where the closing order sweeps rings round the destination, this
-/// measured faster than keeping position and weight apart in denser records. Links are (target,
-/// precomputed cost) pairs. The open list is a heap of packed (cost, arrival) keys: an
+/// PERF: a full search touches every reachable node, so its cost is the chain of dependent loads
+/// and the open list. A search first gives every node its ranking estimate (hCost + weight) in
+/// one streaming pass, which keeps the float arithmetic off that chain, and the loop then works
+/// on one 16-byte record a node: costs, arrival and predecessor. A closed node's cost field holds
+/// int.MinValue, below every sum, so one comparison skips closed neighbours and neighbours no
+/// cheaper; its gCost moves to the arrival field, which a closed node no longer needs. Links are
+/// (target, precomputed cost) pairs. The open list is a heap of packed (cost, arrival) keys: an
 /// improved node pushes a fresh key and the older ones are skipped when they surface, since a
 /// node's cost changes only with a strictly lower gCost and so its live key is the one matching
 /// its current cost. Nodes are stored in <see cref="SpatialOrder"/> (ties never depend on node
@@ -29,7 +30,8 @@ public sealed class RouteSearch
     /// <summary>gCost of a node the current search has not reached.</summary>
     public const int Unreached = int.MaxValue;
 
-    private const int Closed = -1;
+    // The cost field of a closed node: no sum is below it, so no neighbour lowers it.
+    private const int Closed = int.MinValue;
 
     private readonly int _count;
     // Stored place of each node, and the node at each stored place.
@@ -38,6 +40,10 @@ public sealed class RouteSearch
     private readonly int[] _firstLink;
     private readonly Link[] _links;
     private readonly Live[] _live;
+    private readonly Vec3[] _position;
+    private readonly int[] _weight;
+    // hCost as the last search that reached a node left it.
+    private readonly int[] _hCost;
     private readonly int[] _arrivedNode;
     private readonly RankingHeap _open;
     private readonly int[] _path;
@@ -55,11 +61,14 @@ public sealed class RouteSearch
         for (var k = 0; k < _count; k++) _firstLink[k + 1] = _firstLink[k] + points[_node[k]].neighbours.Length;
 
         _live = new Live[_count];
+        _position = new Vec3[_count];
+        _weight = new int[_count];
+        _hCost = new int[_count];
         for (var k = 0; k < _count; k++)
         {
-            var point = points[_node[k]];
-            // hCost starts at 0, so the stored estimate-plus-weight starts as the weight.
-            _live[k] = new Live { G = Unreached, Rank = point.weight, Origin = -1, Position = point.position, Weight = point.weight };
+            _live[k] = new Live { Cost = Unreached, Origin = -1 };
+            _position[k] = points[_node[k]].position;
+            _weight[k] = points[_node[k]].weight;
         }
 
         _links = new Link[_firstLink[_count]];
@@ -88,16 +97,20 @@ public sealed class RouteSearch
     public ReadOnlySpan<int> Path => _path.AsSpan(0, _pathLength);
 
     /// <summary>Cost of the best path found to a node by the last search, or <see cref="Unreached"/>.</summary>
-    public int GCost(int node) => _live[_place[node]].G;
+    public int GCost(int node)
+    {
+        ref var live = ref _live[_place[node]];
+        return live.Cost == Closed ? live.Tag : live.Cost;
+    }
 
     /// <summary>The estimate to the destination last given to a node; kept from earlier searches until updated.</summary>
-    public int HCost(int node) => unchecked(_live[_place[node]].Rank - _live[_place[node]].Weight);
+    public int HCost(int node) => _hCost[_place[node]];
 
     /// <summary>The node's predecessor on the best path of the last search, or -1.</summary>
     public int Origin(int node)
     {
         ref var live = ref _live[_place[node]];
-        return live.G == Unreached || live.Origin < 0 ? -1 : _node[live.Origin];
+        return live.Cost == Unreached || live.Origin < 0 ? -1 : _node[live.Origin];
     }
 
     /// <summary>
@@ -109,29 +122,54 @@ public sealed class RouteSearch
     {
         start = _place[start];
         destination = _place[destination];
+        PrepareNodes(_position[destination]);
+        ref var first = ref _live[start];
+        first.Cost = 0;
+        first.Origin = -1;
+        _arrivedNode[0] = start;
+        var arrivals = Run(Key(first.Rank, 0));
+        KeepEstimates(arrivals);
+        // The loop closes every node it opens, so the destination is closed exactly when it was taken.
+        var reached = _live[destination].Cost == Closed;
+        if (reached) RecordPath(destination);
+        return reached;
+    }
+
+    // Marks every node unreached and gives it this search's hCost + weight (wrapping).
+    private void PrepareNodes(Vec3 goal)
+    {
+        ref var live = ref MemoryMarshal.GetArrayDataReference(_live);
+        ref var position = ref MemoryMarshal.GetArrayDataReference(_position);
+        ref var weight = ref MemoryMarshal.GetArrayDataReference(_weight);
+        for (var i = 0; i < _count; i++)
+        {
+            ref var node = ref Unsafe.Add(ref live, i);
+            node.Cost = Unreached;
+            node.Rank = unchecked(SquaredDistance.AsCost(Unsafe.Add(ref position, i), goal) + Unsafe.Add(ref weight, i));
+        }
+    }
+
+    // The nodes this search reached take its hCost; the others keep theirs.
+    private void KeepEstimates(int arrivals)
+    {
+        for (var k = 0; k < arrivals; k++)
+        {
+            var node = _arrivedNode[k];
+            _hCost[node] = unchecked(_live[node].Rank - _weight[node]);
+        }
+    }
+
+    // The search loop from the start node's key; returns how many nodes were opened.
+    private int Run(long startKey)
+    {
         ref var live = ref MemoryMarshal.GetArrayDataReference(_live);
         ref var links = ref MemoryMarshal.GetArrayDataReference(_links);
         ref var firstLink = ref MemoryMarshal.GetArrayDataReference(_firstLink);
         ref var arrivedNode = ref MemoryMarshal.GetArrayDataReference(_arrivedNode);
         var open = _open;
-        var goal = _live[destination].Position;
-
-        for (var i = 0; i < _count; i++)
-        {
-            ref var node = ref Unsafe.Add(ref live, i);
-            node.G = Unreached;
-            node.Arrival = 0;
-        }
         open.Clear();
-
-        ref var first = ref Unsafe.Add(ref live, start);
-        first.G = 0;
-        first.Rank = unchecked(SquaredDistance.AsCost(first.Position, goal) + first.Weight);
-        first.Origin = -1;
-        arrivedNode = start;
+        open.Push(startKey);
         var arrivals = 1;
-        open.Push(Key(first.Rank, 0));
-        var reached = false;
 
         // PERF: a key pushed below everything left in the heap is the very next node, so it is
         // handed straight to the next round instead of climbing to the root only to be taken
@@ -157,11 +195,12 @@ public sealed class RouteSearch
             }
             var current = Unsafe.Add(ref arrivedNode, (int)key);
             ref var node = ref Unsafe.Add(ref live, current);
-            if (node.Arrival == Closed || unchecked(node.G + node.Rank) != (int)(key >> 32)) continue;
-            if (current == destination) reached = true;
-            node.Arrival = Closed;
+            var gCurrent = node.Cost;
+            // A stale key (the node improved since, or closed) no longer matches the node's cost.
+            if (unchecked(gCurrent + node.Rank) != (int)(key >> 32)) continue;
+            node.Cost = Closed;
+            node.Tag = gCurrent;
 
-            var gCurrent = node.G;
             var end = Unsafe.Add(ref firstLink, current + 1);
             for (var l = Unsafe.Add(ref firstLink, current); l < end; l++)
             {
@@ -169,17 +208,16 @@ public sealed class RouteSearch
                 var next = link.Target;
                 var cost = unchecked(gCurrent + link.Cost);
                 ref var other = ref Unsafe.Add(ref live, next);
-                if ((other.Arrival == Closed) | (cost >= other.G)) continue;
+                if (cost >= other.Cost) continue;
                 // Not yet open: it joins the end of the open list. An open node keeps its arrival.
-                if (other.G == Unreached)
+                if (other.Cost == Unreached)
                 {
-                    other.Arrival = arrivals;
+                    other.Tag = arrivals;
                     Unsafe.Add(ref arrivedNode, arrivals++) = next;
-                    other.Rank = unchecked(SquaredDistance.AsCost(other.Position, goal) + other.Weight);
                 }
                 other.Origin = current;
-                other.G = cost;
-                var pushed = Key(unchecked(cost + other.Rank), other.Arrival);
+                other.Cost = cost;
+                var pushed = Key(unchecked(cost + other.Rank), other.Tag);
                 // With the hole open at the root the heap holds nothing else; its stale top then
                 // only hands on fewer keys.
                 if (!handed && pushed < open.Top)
@@ -194,9 +232,7 @@ public sealed class RouteSearch
                 holeOpen = false;
             }
         }
-
-        if (reached) RecordPath(destination);
-        return reached;
+        return arrivals;
     }
 
     private static long Key(int rank, int arrival) => ((long)rank << 32) | (uint)arrival;
@@ -209,17 +245,15 @@ public sealed class RouteSearch
         _pathLength = length;
     }
 
-    // What the search loop reads and writes of a node. Rank is hCost + weight (wrapping);
-    // position and weight never change.
-    [StructLayout(LayoutKind.Sequential)]
+    // What the search loop reads and writes of a node. Cost is gCost while the node is open and
+    // Closed once it is; Tag is its arrival number in the open list while open and its gCost once
+    // closed. Rank is this search's hCost + weight (wrapping).
     private struct Live
     {
-        public int G;
+        public int Cost;
         public int Rank;
-        public int Arrival;
+        public int Tag;
         public int Origin;
-        public Vec3 Position;
-        public int Weight;
     }
 
     private struct Link

@@ -92,6 +92,20 @@ public sealed class RouteSearchTests
     }
 
     [Fact]
+    public void A_path_cost_that_wraps_to_exactly_int_MinValue_is_an_open_node_like_any_other()
+    {
+        // 0 -> 1 costs 1 and 1 -> 2 saturates at int.MaxValue, so 2 is reached at exactly
+        // int.MinValue, the lowest cost there is: it is still taken, closed and goes on to 3.
+        Point[] points = [P(0, 0, 0, 1), P(1, 0, 0, 2), P(1, 50000, 0, 3), P(2, 50000)];
+        Assert.Equal([0, 1, 2, 3], Route(points, 0, 3));
+        var fast = new RouteSearch(points);
+        fast.Search(0, 3);
+        Assert.Equal(int.MinValue, fast.GCost(2));
+        Assert.Equal(1, fast.Origin(2));
+        Assert.Equal(unchecked(int.MinValue + 1), fast.GCost(3));
+    }
+
+    [Fact]
     public void A_neighbour_outside_the_graph_is_refused_naming_the_node()
     {
         var error = Assert.Throws<ArgumentException>(() => new RouteSearch([P(0, 0, 0, 1), P(1, 0, 0, 2)]));
