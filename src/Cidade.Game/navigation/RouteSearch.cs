@@ -13,15 +13,16 @@ namespace Cidade.Game.Navigation;
 /// </summary>
 /// <remarks>
 /// PERF: a full search touches every reachable node, so its cost is the chain of dependent loads
-/// and the open list. A search first gives every node its ranking estimate (hCost + weight) in
-/// one streaming pass, which keeps the float arithmetic off that chain, and the loop then works
-/// on one 16-byte record a node: costs, arrival and predecessor. A closed node's cost field holds
-/// int.MinValue, below every sum, so one comparison skips closed neighbours and neighbours no
-/// cheaper; its gCost moves to the arrival field, which a closed node no longer needs. Links are
-/// (target, precomputed cost) pairs. The open list is a heap of packed (cost, arrival) keys: an
+/// from one node to the next and the open list. Each node is one block of a single int array:
+/// its search fields followed by its links as (target block, precomputed cost) pairs, so taking a
+/// node reads one stretch of memory for both. A search first gives every node its ranking
+/// estimate (hCost + weight) in one streaming pass, which keeps the float arithmetic off that
+/// chain. A closed node's cost field holds int.MinValue, below every sum, so one comparison skips
+/// closed neighbours and neighbours no cheaper; its gCost moves to the arrival field, which a
+/// closed node no longer needs. The open list is a heap of packed (cost, arrival) keys: an
 /// improved node pushes a fresh key and the older ones are skipped when they surface, since a
 /// node's cost changes only with a strictly lower gCost and so its live key is the one matching
-/// its current cost. Nodes are stored in <see cref="SpatialOrder"/> (ties never depend on node
+/// its current cost. Blocks are laid out in <see cref="SpatialOrder"/> (ties never depend on node
 /// numbers, so the order is free), which keeps a node's neighbours near it in memory whatever
 /// order the graph was authored in. Every buffer is allocated here, so a search allocates nothing.
 /// </remarks>
@@ -33,18 +34,28 @@ public sealed class RouteSearch
     // The cost field of a closed node: no sum is below it, so no neighbour lowers it.
     private const int Closed = int.MinValue;
 
+    // A node block: Cost is gCost while open and Closed once closed; Rank is this search's
+    // hCost + weight (wrapping); Tag is the arrival number while open and gCost once closed;
+    // Origin is the predecessor's block or -1; then LinkCount links.
+    private const int CostField = 0;
+    private const int RankField = 1;
+    private const int TagField = 2;
+    private const int OriginField = 3;
+    private const int LinkCountField = 4;
+    private const int FirstLinkField = 5;
+
     private readonly int _count;
     // Stored place of each node, and the node at each stored place.
     private readonly int[] _place;
     private readonly int[] _node;
-    private readonly int[] _firstLink;
-    private readonly Link[] _links;
-    private readonly Live[] _live;
+    // Where each place's block starts, ascending.
+    private readonly int[] _block;
+    private readonly int[] _graph;
     private readonly Vec3[] _position;
     private readonly int[] _weight;
-    // hCost as the last search that reached a node left it.
+    // hCost as left by the last search that reached the node, brought up to date when the next search starts.
     private readonly int[] _hCost;
-    private readonly int[] _arrivedNode;
+    private readonly int[] _arrivedBlock;
     private readonly RankingHeap _open;
     private readonly int[] _path;
     private int _pathLength;
@@ -57,36 +68,37 @@ public sealed class RouteSearch
         _place = new int[_count];
         for (var k = 0; k < _count; k++) _place[_node[k]] = k;
 
-        _firstLink = new int[_count + 1];
-        for (var k = 0; k < _count; k++) _firstLink[k + 1] = _firstLink[k] + points[_node[k]].neighbours.Length;
-
-        _live = new Live[_count];
+        _block = new int[_count + 1];
+        for (var k = 0; k < _count; k++) _block[k + 1] = _block[k] + FirstLinkField + 2 * points[_node[k]].neighbours.Length;
+        _graph = new int[_block[_count]];
         _position = new Vec3[_count];
         _weight = new int[_count];
         _hCost = new int[_count];
+        var links = 0;
         for (var k = 0; k < _count; k++)
         {
-            _live[k] = new Live { Cost = Unreached, Origin = -1 };
-            _position[k] = points[_node[k]].position;
-            _weight[k] = points[_node[k]].weight;
-        }
-
-        _links = new Link[_firstLink[_count]];
-        for (var i = 0; i < _count; i++)
-        {
-            var neighbours = points[i].neighbours;
-            for (var j = 0; j < neighbours.Length; j++)
+            var index = _node[k];
+            var point = points[index];
+            var block = _block[k];
+            _graph[block + CostField] = Unreached;
+            _graph[block + OriginField] = -1;
+            _graph[block + LinkCountField] = point.neighbours.Length;
+            for (var j = 0; j < point.neighbours.Length; j++)
             {
-                var target = neighbours[j];
+                var target = point.neighbours[j];
                 if ((uint)target >= (uint)_count)
-                    throw new ArgumentException($"road node {i}: neighbour {j} is {target}, outside 0..{_count - 1}", nameof(points));
-                _links[_firstLink[_place[i]] + j] = new Link { Target = _place[target], Cost = SquaredDistance.AsCost(points[i].position, points[target].position) };
+                    throw new ArgumentException($"road node {index}: neighbour {j} is {target}, outside 0..{_count - 1}", nameof(points));
+                _graph[block + FirstLinkField + 2 * j] = _block[_place[target]];
+                _graph[block + FirstLinkField + 2 * j + 1] = SquaredDistance.AsCost(point.position, points[target].position);
             }
+            links += point.neighbours.Length;
+            _position[k] = point.position;
+            _weight[k] = point.weight;
         }
 
-        _arrivedNode = new int[_count];
+        _arrivedBlock = new int[_count];
         // Each closing relaxes each of its links at most once, so pushes never exceed links + 1.
-        _open = new RankingHeap(_links.Length + 1);
+        _open = new RankingHeap(links + 1);
         _path = new int[_count];
     }
 
@@ -99,18 +111,25 @@ public sealed class RouteSearch
     /// <summary>Cost of the best path found to a node by the last search, or <see cref="Unreached"/>.</summary>
     public int GCost(int node)
     {
-        ref var live = ref _live[_place[node]];
-        return live.Cost == Closed ? live.Tag : live.Cost;
+        var block = _block[_place[node]];
+        var cost = _graph[block + CostField];
+        return cost == Closed ? _graph[block + TagField] : cost;
     }
 
     /// <summary>The estimate to the destination last given to a node; kept from earlier searches until updated.</summary>
-    public int HCost(int node) => _hCost[_place[node]];
+    public int HCost(int node)
+    {
+        var place = _place[node];
+        var block = _block[place];
+        return _graph[block + CostField] == Unreached ? _hCost[place] : unchecked(_graph[block + RankField] - _weight[place]);
+    }
 
     /// <summary>The node's predecessor on the best path of the last search, or -1.</summary>
     public int Origin(int node)
     {
-        ref var live = ref _live[_place[node]];
-        return live.Cost == Unreached || live.Origin < 0 ? -1 : _node[live.Origin];
+        var block = _block[_place[node]];
+        var origin = _graph[block + OriginField];
+        return _graph[block + CostField] == Unreached || origin < 0 ? -1 : NodeAt(origin);
     }
 
     /// <summary>
@@ -120,52 +139,43 @@ public sealed class RouteSearch
     /// </summary>
     public bool Search(int start, int destination)
     {
-        start = _place[start];
-        destination = _place[destination];
-        PrepareNodes(_position[destination]);
-        ref var first = ref _live[start];
-        first.Cost = 0;
-        first.Origin = -1;
-        _arrivedNode[0] = start;
-        var arrivals = Run(Key(first.Rank, 0));
-        KeepEstimates(arrivals);
+        var startBlock = _block[_place[start]];
+        var destinationBlock = _block[_place[destination]];
+        PrepareNodes(_position[_place[destination]]);
+        _graph[startBlock + CostField] = 0;
+        _graph[startBlock + OriginField] = -1;
+        _arrivedBlock[0] = startBlock;
+        Run(Key(_graph[startBlock + RankField], 0));
         // The loop closes every node it opens, so the destination is closed exactly when it was taken.
-        var reached = _live[destination].Cost == Closed;
-        if (reached) RecordPath(destination);
+        var reached = _graph[destinationBlock + CostField] == Closed;
+        if (reached) RecordPath(destinationBlock);
         return reached;
     }
 
-    // Marks every node unreached and gives it this search's hCost + weight (wrapping).
+    // Marks every node unreached with this search's hCost + weight, first keeping the estimate of
+    // each node the last search reached.
     private void PrepareNodes(Vec3 goal)
     {
-        ref var live = ref MemoryMarshal.GetArrayDataReference(_live);
+        ref var graph = ref MemoryMarshal.GetArrayDataReference(_graph);
+        ref var blocks = ref MemoryMarshal.GetArrayDataReference(_block);
         ref var position = ref MemoryMarshal.GetArrayDataReference(_position);
         ref var weight = ref MemoryMarshal.GetArrayDataReference(_weight);
-        for (var i = 0; i < _count; i++)
+        ref var hCost = ref MemoryMarshal.GetArrayDataReference(_hCost);
+        for (var k = 0; k < _count; k++)
         {
-            ref var node = ref Unsafe.Add(ref live, i);
-            node.Cost = Unreached;
-            node.Rank = unchecked(SquaredDistance.AsCost(Unsafe.Add(ref position, i), goal) + Unsafe.Add(ref weight, i));
+            ref var block = ref Unsafe.Add(ref graph, Unsafe.Add(ref blocks, k));
+            var w = Unsafe.Add(ref weight, k);
+            if (block != Unreached) Unsafe.Add(ref hCost, k) = unchecked(Unsafe.Add(ref block, RankField) - w);
+            block = Unreached;
+            Unsafe.Add(ref block, RankField) = unchecked(SquaredDistance.AsCost(Unsafe.Add(ref position, k), goal) + w);
         }
     }
 
-    // The nodes this search reached take its hCost; the others keep theirs.
-    private void KeepEstimates(int arrivals)
+    // The search loop from the start node's key, until the open list is empty.
+    private void Run(long startKey)
     {
-        for (var k = 0; k < arrivals; k++)
-        {
-            var node = _arrivedNode[k];
-            _hCost[node] = unchecked(_live[node].Rank - _weight[node]);
-        }
-    }
-
-    // The search loop from the start node's key; returns how many nodes were opened.
-    private int Run(long startKey)
-    {
-        ref var live = ref MemoryMarshal.GetArrayDataReference(_live);
-        ref var links = ref MemoryMarshal.GetArrayDataReference(_links);
-        ref var firstLink = ref MemoryMarshal.GetArrayDataReference(_firstLink);
-        ref var arrivedNode = ref MemoryMarshal.GetArrayDataReference(_arrivedNode);
+        ref var graph = ref MemoryMarshal.GetArrayDataReference(_graph);
+        ref var arrivedBlock = ref MemoryMarshal.GetArrayDataReference(_arrivedBlock);
         var open = _open;
         open.Clear();
         open.Push(startKey);
@@ -193,31 +203,30 @@ public sealed class RouteSearch
                 key = open.Take();
                 holeOpen = true;
             }
-            var current = Unsafe.Add(ref arrivedNode, (int)key);
-            ref var node = ref Unsafe.Add(ref live, current);
-            var gCurrent = node.Cost;
+            var current = Unsafe.Add(ref arrivedBlock, (int)key);
+            ref var node = ref Unsafe.Add(ref graph, current);
+            var gCurrent = node;
             // A stale key (the node improved since, or closed) no longer matches the node's cost.
-            if (unchecked(gCurrent + node.Rank) != (int)(key >> 32)) continue;
-            node.Cost = Closed;
-            node.Tag = gCurrent;
+            if (unchecked(gCurrent + Unsafe.Add(ref node, RankField)) != (int)(key >> 32)) continue;
+            node = Closed;
+            Unsafe.Add(ref node, TagField) = gCurrent;
 
-            var end = Unsafe.Add(ref firstLink, current + 1);
-            for (var l = Unsafe.Add(ref firstLink, current); l < end; l++)
+            ref var link = ref Unsafe.Add(ref node, FirstLinkField);
+            for (var left = Unsafe.Add(ref node, LinkCountField); left > 0; left--, link = ref Unsafe.Add(ref link, 2))
             {
-                ref var link = ref Unsafe.Add(ref links, l);
-                var next = link.Target;
-                var cost = unchecked(gCurrent + link.Cost);
-                ref var other = ref Unsafe.Add(ref live, next);
-                if (cost >= other.Cost) continue;
+                var next = link;
+                var cost = unchecked(gCurrent + Unsafe.Add(ref link, 1));
+                ref var other = ref Unsafe.Add(ref graph, next);
+                if (cost >= other) continue;
                 // Not yet open: it joins the end of the open list. An open node keeps its arrival.
-                if (other.Cost == Unreached)
+                if (other == Unreached)
                 {
-                    other.Tag = arrivals;
-                    Unsafe.Add(ref arrivedNode, arrivals++) = next;
+                    Unsafe.Add(ref other, TagField) = arrivals;
+                    Unsafe.Add(ref arrivedBlock, arrivals++) = next;
                 }
-                other.Origin = current;
-                other.Cost = cost;
-                var pushed = Key(unchecked(cost + other.Rank), other.Tag);
+                Unsafe.Add(ref other, OriginField) = current;
+                other = cost;
+                var pushed = Key(unchecked(cost + Unsafe.Add(ref other, RankField)), Unsafe.Add(ref other, TagField));
                 // With the hole open at the root the heap holds nothing else; its stale top then
                 // only hands on fewer keys.
                 if (!handed && pushed < open.Top)
@@ -232,33 +241,18 @@ public sealed class RouteSearch
                 holeOpen = false;
             }
         }
-        return arrivals;
     }
 
     private static long Key(int rank, int arrival) => ((long)rank << 32) | (uint)arrival;
 
-    private void RecordPath(int destination)
+    // The node whose block starts at the given offset.
+    private int NodeAt(int block) => _node[Array.BinarySearch(_block, 0, _count, block)];
+
+    private void RecordPath(int destinationBlock)
     {
         var length = 0;
-        for (var node = destination; node >= 0; node = _live[node].Origin) _path[length++] = _node[node];
+        for (var block = destinationBlock; block >= 0; block = _graph[block + OriginField]) _path[length++] = NodeAt(block);
         _path.AsSpan(0, length).Reverse();
         _pathLength = length;
-    }
-
-    // What the search loop reads and writes of a node. Cost is gCost while the node is open and
-    // Closed once it is; Tag is its arrival number in the open list while open and its gCost once
-    // closed. Rank is this search's hCost + weight (wrapping).
-    private struct Live
-    {
-        public int Cost;
-        public int Rank;
-        public int Tag;
-        public int Origin;
-    }
-
-    private struct Link
-    {
-        public int Target;
-        public int Cost;
     }
 }
