@@ -1,4 +1,5 @@
 using System.Globalization;
+using Cidade.Game;
 using Cidade.Game.State;
 using Cidade.Platform.Math;
 using Cidade.Platform.Physics;
@@ -71,15 +72,15 @@ internal static class DemoStation
         keypad.GASOLINA = car;
         keypad.precogasolina = state.precogasolina;
 
-        Label(world, o, "Titulo", "Posto", 28, UiRect.At(0.5f, 0, 0, 8, 310, 34));
-        Label(world, o, "precogasolinamostrar", string.Create(CultureInfo.InvariantCulture, $"Preço por litro: {MoneyText.Format(state.precogasolina)}"), 18, UiRect.At(0.5f, 0, 0, 42, 310, 22));
-        shown.Tanque = Label(world, o, "Tanque", "", 20, UiRect.At(0.5f, 0, 0, 64, 310, 24));
+        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 8, 310, 34), "Posto", 28, o);
+        SceneUi.Label(world, "precogasolinamostrar", UiRect.At(0.5f, 0, 0, 42, 310, 22), string.Create(CultureInfo.InvariantCulture, $"Preço por litro: {MoneyText.Format(state.precogasolina)}"), 18, o);
+        shown.Tanque = SceneUi.Label(world, "Tanque", UiRect.At(0.5f, 0, 0, 64, 310, 24), "", 20, o);
         var amount = world.CreateObject("Valor", o).AddComponent<Panel>();
         amount.Background = new Color(1, 1, 1, 0.12f);
         amount.Rect = UiRect.At(0.5f, 0, 0, 94, 300, 40);
-        keypad.mostrarcampodetexto = Label(world, amount.Owner, "mostrarcampodetexto", "", 26, UiRect.At(0, 0.5f, 10, 0, 180, 36));
+        keypad.mostrarcampodetexto = SceneUi.Label(world, "mostrarcampodetexto", UiRect.At(0, 0.5f, 10, 0, 180, 36), "", 26, amount.Owner);
         keypad.mostrarcampodetexto.Alignment = TextAlignment.Left;
-        shown.litrosaenchermostrar = Label(world, amount.Owner, "litrosaenchermostrar", "", 20, UiRect.At(1, 0.5f, -10, 0, 110, 36));
+        shown.litrosaenchermostrar = SceneUi.Label(world, "litrosaenchermostrar", UiRect.At(1, 0.5f, -10, 0, 110, 36), "", 20, amount.Owner);
         shown.litrosaenchermostrar.Alignment = TextAlignment.Right;
 
         // 1 2 3 / 4 5 6 / 7 8 9 / clear 0 confirm, as on a pump.
@@ -100,7 +101,7 @@ internal static class DemoStation
         var warning = world.CreateObject("panelprecomaximo", o).AddComponent<Panel>();
         warning.Background = new Color(0.7f, 0.08f, 0.08f, 0.95f);
         warning.Rect = UiRect.At(0.5f, 0, 0, 90, 310, 110);
-        Label(world, warning.Owner, "Texto", "Mais litros do que há no tanque", 20, UiRect.At(0.5f, 0, 0, 10, 300, 40));
+        SceneUi.Label(world, "Texto", UiRect.At(0.5f, 0, 0, 10, 300, 40), "Mais litros do que há no tanque", 20, warning.Owner);
         warning.Owner.SetActive(false);
         keypad.panelprecomaximo = warning;
         return keypad;
@@ -115,15 +116,6 @@ internal static class DemoStation
         b.Color = Key;
         b.Rect = rect;
         return b;
-    }
-
-    private static Label Label(World world, SceneObject parent, string name, string text, float size, UiRect rect)
-    {
-        var label = world.CreateObject(name, parent).AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Rect = rect;
-        return label;
     }
 
     private static MeshRenderer Piece(World world, string name, Shape shape, Vec3 position, Vec3 scale, Material material)

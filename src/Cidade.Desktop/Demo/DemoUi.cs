@@ -25,8 +25,8 @@ internal static class DemoUi
         panel.Background = new Color(0.08f, 0.1f, 0.14f, 0.78f);
         panel.Rect = UiRect.At(0, 0, 16, 16, 300, 380);
 
-        Label(world, panelObject, "Titulo", "Cidade demo", 30, UiRect.At(0.5f, 0, 0, 12, 280, 40));
-        var speed = Label(world, panelObject, "Velocidade", "0 km/h", 40, UiRect.At(0.5f, 0, 0, 56, 280, 48));
+        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 12, 280, 40), "Cidade demo", 30, panelObject);
+        var speed = SceneUi.Label(world, "Velocidade", UiRect.At(0.5f, 0, 0, 56, 280, 48), "0 km/h", 40, panelObject);
 
         var buttonObject = world.CreateObject("reiniciar", panelObject);
         var button = buttonObject.AddComponent<Button>();
@@ -34,7 +34,7 @@ internal static class DemoUi
         button.Color = new Color(0.98f, 0.8f, 0.3f);
         button.Rect = UiRect.At(0.5f, 0, 0, 114, 260, 48);
 
-        Label(world, panelObject, "ZoomTexto", "Zoom do mapa", 20, UiRect.At(0, 0, 20, 172, 200, 24)).Alignment = TextAlignment.Left;
+        SceneUi.Label(world, "ZoomTexto", UiRect.At(0, 0, 20, 172, 200, 24), "Zoom do mapa", 20, panelObject).Alignment = TextAlignment.Left;
         var sliderObject = world.CreateObject("ZoomMapa", panelObject);
         var slider = sliderObject.AddComponent<Slider>();
         slider.MinValue = 25;
@@ -65,16 +65,7 @@ internal static class DemoUi
         var wallet = canvas.AddComponent<Dinheiro>();
         wallet.cordodinheiro = state.cordodinheiro;
         wallet.cordinheironegativo = state.cordinheironegativo;
-        wallet.MoneyUI = Label(world, canvas, "MoneyUI", "", 34, UiRect.At(0, 0, 16, 404, 300, 44));
+        wallet.MoneyUI = SceneUi.Label(world, "MoneyUI", UiRect.At(0, 0, 16, 404, 300, 44), "", 34, canvas);
         return panel;
-    }
-
-    private static Label Label(World world, SceneObject parent, string name, string text, float size, UiRect rect)
-    {
-        var label = world.CreateObject(name, parent).AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Rect = rect;
-        return label;
     }
 }
