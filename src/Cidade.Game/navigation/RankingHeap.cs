@@ -3,11 +3,7 @@ using System.Runtime.InteropServices;
 
 namespace Cidade.Game.Navigation;
 
-/// <summary>
-/// A min-heap of 64-bit keys in a buffer allocated once. The route search packs a node's ranking
-/// cost into the high half and its open-list arrival number into the low half, so the smallest key
-/// is the node the list-based search would pick: lowest cost, earliest arrival among equals.
-/// </summary>
+/// <summary>A min-heap open list in a buffer allocated once, for open lists too large for <see cref="SortedWindow"/>.</summary>
 /// <remarks>
 /// PERF: taking the smallest key walks the hole it leaves down to a leaf choosing the smaller
 /// child without a branch (the slot after the last key always holds long.MaxValue, so a lone child
@@ -17,11 +13,13 @@ namespace Cidade.Game.Navigation;
 /// push: whole searches measured about 8% faster on 1,000 and 10,000 nodes. Bounds checks are
 /// skipped; indexes stay below the capacity given at construction plus one.
 /// </remarks>
-internal sealed class RankingHeap
+internal struct RankingHeap : IOpenList
 {
     private readonly long[] _keys;
     private int _count;
+    // The slot a take left empty while _holeOpen; _count counts it.
     private int _hole;
+    private bool _holeOpen;
 
     /// <summary>A heap for at most <paramref name="capacity"/> keys at once.</summary>
     public RankingHeap(int capacity)
@@ -30,35 +28,25 @@ internal sealed class RankingHeap
         Array.Fill(_keys, long.MaxValue);
     }
 
-    /// <summary>Number of keys, an open hole counting as one.</summary>
-    public int Count => _count;
+    public readonly bool Full => false;
 
-    /// <summary>The smallest key (long.MaxValue when empty); with the hole open at the root, the key last taken.</summary>
-    public long Top
-    {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => MemoryMarshal.GetArrayDataReference(_keys);
-    }
+    // A lone key's take leaves the hole at the root.
+    public readonly long Min => _holeOpen && _hole == 0 ? long.MaxValue : _keys[0];
 
-    public void Clear()
+    /// <summary>Replaces the contents with keys already in ascending order, which is a heap as it stands.</summary>
+    public void Load(ReadOnlySpan<long> ascending)
     {
         _keys.AsSpan(0, _count + 1).Fill(long.MaxValue);
-        _count = 0;
+        ascending.CopyTo(_keys);
+        _count = ascending.Length;
+        _holeOpen = false;
     }
 
-    /// <summary>Adds a key; no hole may be open.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void Push(long key) => Climb(_count++, key);
-
-    /// <summary>
-    /// Removes and returns the smallest key, leaving a hole at a leaf; the heap must not be empty.
-    /// Before the next take or push the hole is filled (<see cref="Fill"/>) or closed (<see cref="Close"/>).
-    /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public long Take()
+    public long TakeMin()
     {
+        if (_holeOpen) Close();
         ref var keys = ref MemoryMarshal.GetArrayDataReference(_keys);
-        var top = keys;
         var n = _count;
         var i = 0;
         int child;
@@ -69,17 +57,26 @@ internal sealed class RankingHeap
             i = child;
         }
         _hole = i;
-        return top;
+        _holeOpen = true;
+        // A lone key leaves its hole at the root: nothing is left.
+        return i == 0 ? long.MaxValue : keys;
     }
 
-    /// <summary>Puts a new key in the open hole.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void Fill(long key) => Climb(_hole, key);
-
-    /// <summary>Closes the open hole with the last key.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void Close()
+    public void Push(long key)
     {
+        if (_holeOpen)
+        {
+            _holeOpen = false;
+            Climb(_hole, key);
+        }
+        else Climb(_count++, key);
+    }
+
+    // Closes the open hole with the last key.
+    private void Close()
+    {
+        _holeOpen = false;
         ref var keys = ref MemoryMarshal.GetArrayDataReference(_keys);
         var n = --_count;
         var last = Unsafe.Add(ref keys, n);
@@ -89,7 +86,7 @@ internal sealed class RankingHeap
 
     // Places key at slot i, a leaf or a hole, lifting it past every larger ancestor.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Climb(int i, long key)
+    private readonly void Climb(int i, long key)
     {
         ref var keys = ref MemoryMarshal.GetArrayDataReference(_keys);
         while (i > 0)

@@ -16,15 +16,17 @@ namespace Cidade.Game.Navigation;
 /// from one node to the next and the open list. Each node is one block of a single int array:
 /// its search fields followed by its links as (target block, precomputed cost) pairs, so taking a
 /// node reads one stretch of memory for both. A search first gives every node its ranking
-/// estimate (hCost + weight) in one streaming pass, which keeps the float arithmetic off that
-/// chain. A closed node's cost field holds int.MinValue, below every sum, so one comparison skips
+/// estimate (hCost + weight) in one vector pass, which keeps the float arithmetic off that chain.
+/// A closed node's cost field holds int.MinValue, below every sum, so one comparison skips
 /// closed neighbours and neighbours no cheaper; its gCost moves to the arrival field, which a
-/// closed node no longer needs. The open list is a heap of packed (cost, arrival) keys: an
-/// improved node pushes a fresh key and the older ones are skipped when they surface, since a
-/// node's cost changes only with a strictly lower gCost and so its live key is the one matching
-/// its current cost. Blocks are laid out in <see cref="SpatialOrder"/> (ties never depend on node
-/// numbers, so the order is free), which keeps a node's neighbours near it in memory whatever
-/// order the graph was authored in. Every buffer is allocated here, so a search allocates nothing.
+/// closed node no longer needs. The open list starts as a <see cref="SortedWindow"/> and moves to
+/// a <see cref="RankingHeap"/> if it outgrows it; either way an improved node pushes a fresh key
+/// and the older ones are skipped when they surface, since a node's cost changes only with a
+/// strictly lower gCost and so its live key is the one matching its current cost. The next key
+/// is carried in a register from one round to the next. Blocks are laid out in
+/// <see cref="SpatialOrder"/> (ties never depend on node numbers, so the order is free), which
+/// keeps a node's neighbours near it in memory whatever order the graph was authored in. Every
+/// buffer is allocated here, so a search allocates nothing.
 /// </remarks>
 public sealed class RouteSearch
 {
@@ -36,40 +38,53 @@ public sealed class RouteSearch
 
     // A node block: Cost is gCost while open and Closed once closed; Rank is this search's
     // hCost + weight (wrapping); Tag is the arrival number while open and gCost once closed;
-    // Origin is the predecessor's block or -1; then LinkCount links.
+    // Origin is the predecessor's block or -1; Node is the node's index; then LinkCount links.
     private const int CostField = 0;
     private const int RankField = 1;
     private const int TagField = 2;
     private const int OriginField = 3;
     private const int LinkCountField = 4;
-    private const int FirstLinkField = 5;
+    private const int NodeField = 5;
+    private const int FirstLinkField = 6;
 
     private readonly int _count;
-    // Stored place of each node, and the node at each stored place.
+    // Stored place of each node.
     private readonly int[] _place;
-    private readonly int[] _node;
     // Where each place's block starts, ascending.
     private readonly int[] _block;
     private readonly int[] _graph;
     private readonly Vec3[] _position;
+    // The same positions by axis, for the vector pass over them.
+    private readonly float[] _x;
+    private readonly float[] _y;
+    private readonly float[] _z;
     private readonly int[] _weight;
+    // This search's hCost of every node, before the weights are added.
+    private readonly int[] _hCostNow;
     // hCost as left by the last search that reached the node, brought up to date when the next search starts.
     private readonly int[] _hCost;
     private readonly int[] _arrivedBlock;
-    private readonly RankingHeap _open;
+    private SortedWindow _window;
+    private RankingHeap _heap;
+    private int _arrivals;
     private readonly int[] _path;
     private int _pathLength;
 
     /// <summary>Builds the search for a graph; every neighbour index must name a node of it.</summary>
-    public RouteSearch(IReadOnlyList<Point> points)
+    public RouteSearch(IReadOnlyList<Point> points) : this(points, SortedWindow.Capacity)
+    {
+    }
+
+    // The window's capacity is open to tests, which shrink it to make searches move to the heap.
+    internal RouteSearch(IReadOnlyList<Point> points, int windowCapacity)
     {
         _count = points.Count;
-        _node = SpatialOrder.Of(points.Select(p => p.position).ToArray());
+        var order = SpatialOrder.Of(points.Select(p => p.position).ToArray());
         _place = new int[_count];
-        for (var k = 0; k < _count; k++) _place[_node[k]] = k;
+        for (var k = 0; k < _count; k++) _place[order[k]] = k;
 
         _block = new int[_count + 1];
-        for (var k = 0; k < _count; k++) _block[k + 1] = _block[k] + FirstLinkField + 2 * points[_node[k]].neighbours.Length;
+        for (var k = 0; k < _count; k++) _block[k + 1] = _block[k] + FirstLinkField + 2 * points[order[k]].neighbours.Length;
         _graph = new int[_block[_count]];
         _position = new Vec3[_count];
         _weight = new int[_count];
@@ -77,12 +92,13 @@ public sealed class RouteSearch
         var links = 0;
         for (var k = 0; k < _count; k++)
         {
-            var index = _node[k];
+            var index = order[k];
             var point = points[index];
             var block = _block[k];
             _graph[block + CostField] = Unreached;
             _graph[block + OriginField] = -1;
             _graph[block + LinkCountField] = point.neighbours.Length;
+            _graph[block + NodeField] = index;
             for (var j = 0; j < point.neighbours.Length; j++)
             {
                 var target = point.neighbours[j];
@@ -96,9 +112,14 @@ public sealed class RouteSearch
             _weight[k] = point.weight;
         }
 
+        _x = _position.Select(p => p.X).ToArray();
+        _y = _position.Select(p => p.Y).ToArray();
+        _z = _position.Select(p => p.Z).ToArray();
+        _hCostNow = new int[_count];
         _arrivedBlock = new int[_count];
         // Each closing relaxes each of its links at most once, so pushes never exceed links + 1.
-        _open = new RankingHeap(links + 1);
+        _window = new SortedWindow(links + 1, windowCapacity);
+        _heap = new RankingHeap(links + 1);
         _path = new int[_count];
     }
 
@@ -145,7 +166,18 @@ public sealed class RouteSearch
         _graph[startBlock + CostField] = 0;
         _graph[startBlock + OriginField] = -1;
         _arrivedBlock[0] = startBlock;
-        Run(Key(_graph[startBlock + RankField], 0));
+        _arrivals = 1;
+        var startKey = Key(_graph[startBlock + RankField], 0);
+        // A copy in a local keeps the window's ends in registers.
+        var window = _window;
+        window.Reset(startKey);
+        var top = Run(ref window, startKey);
+        _window = window;
+        if (top != long.MaxValue)
+        {
+            _heap.Load(_window.Keys);
+            Run(ref _heap, top);
+        }
         // The loop closes every node it opens, so the destination is closed exactly when it was taken.
         var reached = _graph[destinationBlock + CostField] == Closed;
         if (reached) RecordPath(destinationBlock);
@@ -156,10 +188,11 @@ public sealed class RouteSearch
     // each node the last search reached.
     private void PrepareNodes(Vec3 goal)
     {
+        SquaredDistance.AsCosts(_x, _y, _z, goal, _hCostNow);
         ref var graph = ref MemoryMarshal.GetArrayDataReference(_graph);
         ref var blocks = ref MemoryMarshal.GetArrayDataReference(_block);
-        ref var position = ref MemoryMarshal.GetArrayDataReference(_position);
         ref var weight = ref MemoryMarshal.GetArrayDataReference(_weight);
+        ref var hCostNow = ref MemoryMarshal.GetArrayDataReference(_hCostNow);
         ref var hCost = ref MemoryMarshal.GetArrayDataReference(_hCost);
         for (var k = 0; k < _count; k++)
         {
@@ -167,42 +200,26 @@ public sealed class RouteSearch
             var w = Unsafe.Add(ref weight, k);
             if (block != Unreached) Unsafe.Add(ref hCost, k) = unchecked(Unsafe.Add(ref block, RankField) - w);
             block = Unreached;
-            Unsafe.Add(ref block, RankField) = unchecked(SquaredDistance.AsCost(Unsafe.Add(ref position, k), goal) + w);
+            Unsafe.Add(ref block, RankField) = unchecked(Unsafe.Add(ref hCostNow, k) + w);
         }
     }
 
-    // The search loop from the start node's key, until the open list is empty.
-    private void Run(long startKey)
+    // The search loop from the smallest key, until the open list is empty or full; returns the
+    // smallest key not yet taken, or long.MaxValue.
+    private long Run<TOpen>(ref TOpen open, long top) where TOpen : struct, IOpenList
     {
         ref var graph = ref MemoryMarshal.GetArrayDataReference(_graph);
         ref var arrivedBlock = ref MemoryMarshal.GetArrayDataReference(_arrivedBlock);
-        var open = _open;
-        open.Clear();
-        open.Push(startKey);
-        var arrivals = 1;
-
-        // PERF: a key pushed below everything left in the heap is the very next node, so it is
-        // handed straight to the next round instead of climbing to the root only to be taken
-        // again; the hole left by the last take then stays open for that node's first push.
-        // About one node in ten is passed on so, several per cent of a whole search.
-        var holeOpen = false;
-        var handed = false;
-        var pending = 0L;
-        while (true)
+        var arrivals = _arrivals;
+        // PERF: a key pushed below every other is the very next node, so it is held here instead
+        // of going into the open list only to be taken straight out again: about one node in ten.
+        var held = false;
+        while (top != long.MaxValue && !open.Full)
         {
-            long key;
-            if (handed)
-            {
-                key = pending;
-                handed = false;
-            }
-            else
-            {
-                if (holeOpen) open.Close();
-                if (open.Count == 0) break;
-                key = open.Take();
-                holeOpen = true;
-            }
+            var key = top;
+            // The next key is the smallest left or a smaller one this node pushes.
+            top = held ? open.Min : open.TakeMin();
+            held = false;
             var current = Unsafe.Add(ref arrivedBlock, (int)key);
             ref var node = ref Unsafe.Add(ref graph, current);
             var gCurrent = node;
@@ -227,26 +244,24 @@ public sealed class RouteSearch
                 Unsafe.Add(ref other, OriginField) = current;
                 other = cost;
                 var pushed = Key(unchecked(cost + Unsafe.Add(ref other, RankField)), Unsafe.Add(ref other, TagField));
-                // With the hole open at the root the heap holds nothing else; its stale top then
-                // only hands on fewer keys.
-                if (!handed && pushed < open.Top)
+                if (pushed < top)
                 {
-                    pending = pushed;
-                    handed = true;
-                    continue;
+                    if (held) open.Push(top);
+                    (top, held) = (pushed, true);
                 }
-                if (handed && pushed < pending) (pushed, pending) = (pending, pushed);
-                if (holeOpen) open.Fill(pushed);
                 else open.Push(pushed);
-                holeOpen = false;
             }
         }
+        // Stopped for a full list: whatever comes next takes its keys from the list alone.
+        if (held) open.Push(top);
+        _arrivals = arrivals;
+        return top;
     }
 
     private static long Key(int rank, int arrival) => ((long)rank << 32) | (uint)arrival;
 
     // The node whose block starts at the given offset.
-    private int NodeAt(int block) => _node[Array.BinarySearch(_block, 0, _count, block)];
+    private int NodeAt(int block) => _graph[block + NodeField];
 
     private void RecordPath(int destinationBlock)
     {

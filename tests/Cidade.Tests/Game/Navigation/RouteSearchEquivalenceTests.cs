@@ -26,8 +26,9 @@ public sealed class RouteSearchEquivalenceTests
         {
             var seed = ((int)layout * 10 + (int)weighting) * 100_000 + graph;
             var points = RandomRoadGraph.Make(seed, layout, weighting);
-            var fast = new RouteSearch(points);
             var reference = new ReferenceRouteSearch(points);
+            // Every third graph gets a window of a few keys, so searches move to the heap part way.
+            var fast = graph % 3 == 0 ? new RouteSearch(points, windowCapacity: graph / 3 % 5) : new RouteSearch(points);
             var rng = new Random(seed);
             // Searches follow one another on the same instances: the route and the estimates
             // of untouched nodes carry over from one search to the next.

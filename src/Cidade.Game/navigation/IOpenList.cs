@@ -1,0 +1,19 @@
+namespace Cidade.Game.Navigation;
+
+/// <summary>
+/// The route search's open list: 64-bit keys packing a node's ranking cost into the high half and
+/// its open-list arrival number into the low half, taken smallest first.
+/// </summary>
+internal interface IOpenList
+{
+    /// <summary>True once the list has grown past the size it serves well; the search then moves its keys on.</summary>
+    bool Full { get; }
+
+    /// <summary>The smallest key, or long.MaxValue when none is.</summary>
+    long Min { get; }
+
+    /// <summary>Removes the smallest key and returns the smallest left, or long.MaxValue when none is.</summary>
+    long TakeMin();
+
+    void Push(long key);
+}
