@@ -206,8 +206,10 @@ public sealed class RouteSearch
 
     // The search loop from the smallest key, until the open list is empty or full; returns the
     // smallest key not yet taken, or long.MaxValue.
-    private long Run<TOpen>(ref TOpen open, long top) where TOpen : struct, IOpenList
+    private long Run<TOpen>(ref TOpen list, long top) where TOpen : struct, IOpenList
     {
+        // Worked on in a local, so its fields can stay in registers.
+        var open = list;
         ref var graph = ref MemoryMarshal.GetArrayDataReference(_graph);
         ref var arrivedBlock = ref MemoryMarshal.GetArrayDataReference(_arrivedBlock);
         var arrivals = _arrivals;
@@ -254,6 +256,7 @@ public sealed class RouteSearch
         }
         // Stopped for a full list: whatever comes next takes its keys from the list alone.
         if (held) open.Push(top);
+        list = open;
         _arrivals = arrivals;
         return top;
     }

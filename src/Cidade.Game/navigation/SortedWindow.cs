@@ -59,7 +59,7 @@ internal struct SortedWindow : IOpenList
         _keys[_head] = first;
     }
 
-    public readonly long Min => _keys[_head];
+    public readonly long Min => Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(_keys), _head);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public long TakeMin()
@@ -75,8 +75,9 @@ internal struct SortedWindow : IOpenList
         ref var keys = ref MemoryMarshal.GetArrayDataReference(_keys);
         var width = Vector<long>.Count;
         var inserted = new Vector<long>(key);
+        var bottom = _head - width;
         // From the top down, so each block still reads the old key below it.
-        for (var q = _tail - width + 1; q > _head - width; q -= width)
+        for (var q = _tail - width + 1; q > bottom; q -= width)
         {
             ref var at = ref Unsafe.Add(ref keys, q);
             var here = Unsafe.ReadUnaligned<Vector<long>>(ref Unsafe.As<long, byte>(ref at));
