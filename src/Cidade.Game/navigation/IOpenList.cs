@@ -6,6 +6,9 @@ namespace Cidade.Game.Navigation;
 /// </summary>
 internal interface IOpenList
 {
+    /// <summary>Whether a key pushed below every other is better held out of the list until it is taken.</summary>
+    static abstract bool HoldsTheNext { get; }
+
     /// <summary>True once the list has grown past the size it serves well; the search then moves its keys on.</summary>
     bool Full { get; }
 

@@ -28,6 +28,8 @@ internal struct RankingHeap : IOpenList
         Array.Fill(_keys, long.MaxValue);
     }
 
+    public static bool HoldsTheNext => true;
+
     public readonly bool Full => false;
 
     // A lone key's take leaves the hole at the root.

@@ -246,7 +246,12 @@ public sealed class RouteSearch
                 Unsafe.Add(ref other, OriginField) = current;
                 other = cost;
                 var pushed = Key(unchecked(cost + Unsafe.Add(ref other, RankField)), Unsafe.Add(ref other, TagField));
-                if (pushed < top)
+                if (!TOpen.HoldsTheNext)
+                {
+                    open.Push(pushed);
+                    top = Math.Min(top, pushed);
+                }
+                else if (pushed < top)
                 {
                     if (held) open.Push(top);
                     (top, held) = (pushed, true);

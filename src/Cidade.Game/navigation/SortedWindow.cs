@@ -43,6 +43,8 @@ internal struct SortedWindow : IOpenList
         _head = _tail = Margin;
     }
 
+    public static bool HoldsTheNext => false;
+
     public readonly bool Full => _tail - _head > _capacity;
 
     /// <summary>The keys in order, smallest first.</summary>
