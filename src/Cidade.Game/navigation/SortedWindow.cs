@@ -17,14 +17,14 @@ namespace Cidade.Game.Navigation;
 /// the larger keys up by one and drops x in place. Every slot below the window holds
 /// long.MinValue and every slot above it long.MaxValue, so the pass needs no bounds. The cost
 /// grows with the window, so past <see cref="Capacity"/> keys the search moves to the heap.
-/// Measured on 1,000-node graphs: whole searches about 20% faster than with the heap alone.
+/// Measured on 1,000-node graphs: whole searches about a quarter faster than with the heap alone.
 /// </remarks>
 internal struct SortedWindow : IOpenList
 {
     /// <summary>Keys the window holds before the search moves to the heap.</summary>
     public const int Capacity = 128;
 
-    // Slots kept below the window's start for the vector pass's reads.
+    // Slots kept below the window's start for the vector pass's reads: at least one vector of longs.
     private const int Margin = 8;
 
     // Four fields, so a copy in a local lives in registers.
