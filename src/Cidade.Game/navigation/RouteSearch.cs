@@ -168,11 +168,9 @@ public sealed class RouteSearch
         _arrivedBlock[0] = startBlock;
         _arrivals = 1;
         var startKey = Key(_graph[startBlock + RankField], 0);
-        // A copy in a local keeps the window's ends in registers.
-        var window = _window;
-        window.Reset(startKey);
-        var top = Run(ref window, startKey);
-        _window = window;
+        _window.Reset(startKey);
+        var top = Run(ref _window, startKey);
+        // The window outgrew itself: the heap goes on from the keys it holds.
         if (top != long.MaxValue)
         {
             _heap.Load(_window.Keys);
