@@ -6,7 +6,10 @@ namespace Cidade.Game.Navigation;
 /// </summary>
 internal interface IOpenList
 {
-    /// <summary>Whether a key pushed below every other is better held out of the list until it is taken.</summary>
+    /// <summary>
+    /// Whether a key pushed below every other is better held out of the list until it is taken;
+    /// such a list is never <see cref="Full"/>, so the search never stops holding one.
+    /// </summary>
     static abstract bool HoldsTheNext { get; }
 
     /// <summary>True once the list has grown past the size it serves well; the search then moves its keys on.</summary>

@@ -258,8 +258,6 @@ public sealed class RouteSearch
                 else open.Push(pushed);
             }
         }
-        // Stopped for a full list: whatever comes next takes its keys from the list alone.
-        if (held) open.Push(top);
         list = open;
         _arrivals = arrivals;
         return top;
