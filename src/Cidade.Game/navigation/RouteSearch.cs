@@ -53,8 +53,7 @@ public sealed class RouteSearch
     // Where each place's block starts, ascending.
     private readonly int[] _block;
     private readonly int[] _graph;
-    private readonly Vec3[] _position;
-    // The same positions by axis, for the vector pass over them.
+    // Node positions by axis, for the vector pass over them.
     private readonly float[] _x;
     private readonly float[] _y;
     private readonly float[] _z;
@@ -86,7 +85,9 @@ public sealed class RouteSearch
         _block = new int[_count + 1];
         for (var k = 0; k < _count; k++) _block[k + 1] = _block[k] + FirstLinkField + 2 * points[order[k]].neighbours.Length;
         _graph = new int[_block[_count]];
-        _position = new Vec3[_count];
+        _x = new float[_count];
+        _y = new float[_count];
+        _z = new float[_count];
         _weight = new int[_count];
         _hCost = new int[_count];
         var links = 0;
@@ -108,13 +109,10 @@ public sealed class RouteSearch
                 _graph[block + FirstLinkField + 2 * j + 1] = SquaredDistance.AsCost(point.position, points[target].position);
             }
             links += point.neighbours.Length;
-            _position[k] = point.position;
+            (_x[k], _y[k], _z[k]) = (point.position.X, point.position.Y, point.position.Z);
             _weight[k] = point.weight;
         }
 
-        _x = _position.Select(p => p.X).ToArray();
-        _y = _position.Select(p => p.Y).ToArray();
-        _z = _position.Select(p => p.Z).ToArray();
         _hCostNow = new int[_count];
         _arrivedBlock = new int[_count];
         // Each closing relaxes each of its links at most once, so pushes never exceed links + 1.
@@ -162,7 +160,8 @@ public sealed class RouteSearch
     {
         var startBlock = _block[_place[start]];
         var destinationBlock = _block[_place[destination]];
-        PrepareNodes(_position[_place[destination]]);
+        var goal = _place[destination];
+        PrepareNodes(new Vec3(_x[goal], _y[goal], _z[goal]));
         _graph[startBlock + CostField] = 0;
         _graph[startBlock + OriginField] = -1;
         _arrivedBlock[0] = startBlock;
