@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Cidade.Platform.Math;
@@ -23,7 +24,10 @@ namespace Cidade.Game.Navigation;
 /// a <see cref="RankingHeap"/> if it outgrows it; either way an improved node pushes a fresh key
 /// and the older ones are skipped when they surface, since a node's cost changes only with a
 /// strictly lower gCost and so its live key is the one matching its current cost. The next key
-/// is carried in a register from one round to the next. Blocks are laid out in
+/// is carried in a register from one round to the next. Where both fit in the key's low half
+/// (graphs of up to some tens of thousands of nodes), the arrival number is followed there by
+/// the node's block offset, so taking a key needs no lookup of the node it stands for; larger
+/// graphs look the block up in the arrival list. Blocks are laid out in
 /// <see cref="SpatialOrder"/> (ties never depend on node numbers, so the order is free), which
 /// keeps a node's neighbours near it in memory whatever order the graph was authored in. Every
 /// buffer is allocated here, so a search allocates nothing.
@@ -37,7 +41,7 @@ public sealed class RouteSearch
     private const int Closed = int.MinValue;
 
     // A node block: Cost is gCost while open and Closed once closed; Rank is this search's
-    // hCost + weight (wrapping); Tag is the arrival number while open and gCost once closed;
+    // hCost + weight (wrapping); Tag is the key's low half while open (see IKeyWord) and gCost once closed;
     // Origin is the predecessor's block or -1; Node is the node's index; then LinkCount links.
     private const int CostField = 0;
     private const int RankField = 1;
@@ -62,7 +66,11 @@ public sealed class RouteSearch
     private readonly int[] _hCostNow;
     // hCost as left by the last search that reached the node, brought up to date when the next search starts.
     private readonly int[] _hCost;
+    // The block of each arrival number, for keys that do not carry the block.
     private readonly int[] _arrivedBlock;
+    // Keys carry the block offset in their lowest bits below the arrival number, or not at all (0 bits).
+    private readonly bool _keyHoldsBlock;
+    private readonly int _blockBits;
     private SortedWindow _window;
     private RankingHeap _heap;
     private int _arrivals;
@@ -70,12 +78,13 @@ public sealed class RouteSearch
     private int _pathLength;
 
     /// <summary>Builds the search for a graph; every neighbour index must name a node of it.</summary>
-    public RouteSearch(IReadOnlyList<Point> points) : this(points, SortedWindow.Capacity)
+    public RouteSearch(IReadOnlyList<Point> points) : this(points, SortedWindow.Capacity, keyHoldsBlock: true)
     {
     }
 
-    // The window's capacity is open to tests, which shrink it to make searches move to the heap.
-    internal RouteSearch(IReadOnlyList<Point> points, int windowCapacity)
+    // Open to tests: a small window makes searches move to the heap, and keys can be kept from
+    // carrying the block so small graphs run the large graphs' way too.
+    internal RouteSearch(IReadOnlyList<Point> points, int windowCapacity, bool keyHoldsBlock = true)
     {
         _count = points.Count;
         var order = SpatialOrder.Of(points.Select(p => p.position).ToArray());
@@ -113,6 +122,11 @@ public sealed class RouteSearch
             _weight[k] = point.weight;
         }
 
+        // Arrival numbers stay below the node count, block offsets below the graph's length.
+        var blockBits = 32 - BitOperations.LeadingZeroCount((uint)_graph.Length);
+        var arrivalBits = 32 - BitOperations.LeadingZeroCount((uint)_count);
+        _keyHoldsBlock = keyHoldsBlock && blockBits + arrivalBits <= 31;
+        _blockBits = _keyHoldsBlock ? blockBits : 0;
         _hCostNow = new int[_count];
         _arrivedBlock = new int[_count];
         // Each closing relaxes each of its links at most once, so pushes never exceed links + 1.
@@ -166,14 +180,15 @@ public sealed class RouteSearch
         _graph[startBlock + OriginField] = -1;
         _arrivedBlock[0] = startBlock;
         _arrivals = 1;
-        var startKey = Key(_graph[startBlock + RankField], 0);
+        var startKey = Key(_graph[startBlock + RankField], _keyHoldsBlock ? startBlock : 0);
         _window.Reset(startKey);
-        var top = Run(ref _window, startKey);
+        var top = _keyHoldsBlock ? Run<SortedWindow, BlockInKey>(ref _window, startKey) : Run<SortedWindow, ArrivalOnly>(ref _window, startKey);
         // The window outgrew itself: the heap goes on from the keys it holds.
         if (top != long.MaxValue)
         {
             _heap.Load(_window.Keys);
-            Run(ref _heap, top);
+            if (_keyHoldsBlock) Run<RankingHeap, BlockInKey>(ref _heap, top);
+            else Run<RankingHeap, ArrivalOnly>(ref _heap, top);
         }
         // The loop closes every node it opens, so the destination is closed exactly when it was taken.
         var reached = _graph[destinationBlock + CostField] == Closed;
@@ -203,13 +218,15 @@ public sealed class RouteSearch
 
     // The search loop from the smallest key, until the open list is empty or full; returns the
     // smallest key not yet taken, or long.MaxValue.
-    private long Run<TOpen>(ref TOpen list, long top) where TOpen : struct, IOpenList
+    private long Run<TOpen, TKey>(ref TOpen list, long top) where TOpen : struct, IOpenList where TKey : struct, IKeyWord
     {
         // Worked on in a local, so its fields can stay in registers.
         var open = list;
         ref var graph = ref MemoryMarshal.GetArrayDataReference(_graph);
         ref var arrivedBlock = ref MemoryMarshal.GetArrayDataReference(_arrivedBlock);
-        var arrivals = _arrivals;
+        // Arrival numbers counted in place in the key word: one arrival is one step above the block bits.
+        var blockMask = (1 << _blockBits) - 1;
+        var arrivals = _arrivals << _blockBits;
         // PERF: a key pushed below every other is the very next node. A heap is spared a climb to
         // its root and a walk back by holding such a key here (about one node in ten); a window
         // takes every key, which measured faster than the extra branch.
@@ -220,7 +237,7 @@ public sealed class RouteSearch
             // The next key is the smallest left or a smaller one this node pushes.
             top = held ? open.Min : open.TakeMin();
             held = false;
-            var current = Unsafe.Add(ref arrivedBlock, (int)key);
+            var current = TKey.HoldsBlock ? (int)key & blockMask : Unsafe.Add(ref arrivedBlock, (int)key);
             ref var node = ref Unsafe.Add(ref graph, current);
             var gCurrent = node;
             // A stale key (the node improved since, or closed) no longer matches the node's cost.
@@ -238,8 +255,16 @@ public sealed class RouteSearch
                 // Not yet open: it joins the end of the open list. An open node keeps its arrival.
                 if (other == Unreached)
                 {
-                    Unsafe.Add(ref other, TagField) = arrivals;
-                    Unsafe.Add(ref arrivedBlock, arrivals++) = next;
+                    if (TKey.HoldsBlock)
+                    {
+                        Unsafe.Add(ref other, TagField) = arrivals | next;
+                        arrivals += blockMask + 1;
+                    }
+                    else
+                    {
+                        Unsafe.Add(ref other, TagField) = arrivals;
+                        Unsafe.Add(ref arrivedBlock, arrivals++) = next;
+                    }
                 }
                 Unsafe.Add(ref other, OriginField) = current;
                 other = cost;
@@ -258,11 +283,11 @@ public sealed class RouteSearch
             }
         }
         list = open;
-        _arrivals = arrivals;
+        _arrivals = arrivals >> _blockBits;
         return top;
     }
 
-    private static long Key(int rank, int arrival) => ((long)rank << 32) | (uint)arrival;
+    private static long Key(int rank, int word) => ((long)rank << 32) | (uint)word;
 
     // PERF: the smaller key without a branch; the next key is on the chain from one node to the
     // next, where a mispredicted compare costs more than the few instructions (about 4% a search).

@@ -27,8 +27,10 @@ public sealed class RouteSearchEquivalenceTests
             var seed = ((int)layout * 10 + (int)weighting) * 100_000 + graph;
             var points = RandomRoadGraph.Make(seed, layout, weighting);
             var reference = new ReferenceRouteSearch(points);
-            // Every third graph gets a window of a few keys, so searches move to the heap part way.
-            var fast = graph % 3 == 0 ? new RouteSearch(points, windowCapacity: graph / 3 % 5) : new RouteSearch(points);
+            // Every third graph gets a window of a few keys, so searches move to the heap part way;
+            // every other graph looks nodes up by arrival, as graphs too large for block-carrying keys do.
+            var window = graph % 3 == 0 ? graph / 3 % 5 : SortedWindow.Capacity;
+            var fast = new RouteSearch(points, window, keyHoldsBlock: graph % 2 == 0);
             var rng = new Random(seed);
             // Searches follow one another on the same instances: the route and the estimates
             // of untouched nodes carry over from one search to the next.
