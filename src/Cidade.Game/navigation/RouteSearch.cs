@@ -42,14 +42,13 @@ public sealed class RouteSearch
 
     // A node block: Cost is gCost while open and Closed once closed; Rank is this search's
     // hCost + weight (wrapping); Tag is the key's low half while open (see IKeyWord) and gCost once closed;
-    // Origin is the predecessor's block or -1; Node is the node's index; then LinkCount links.
+    // Origin is the predecessor's block or -1; then LinkCount links.
     private const int CostField = 0;
     private const int RankField = 1;
     private const int TagField = 2;
     private const int OriginField = 3;
     private const int LinkCountField = 4;
-    private const int NodeField = 5;
-    private const int FirstLinkField = 6;
+    private const int FirstLinkField = 5;
 
     private readonly int _count;
     // Stored place of each node.
@@ -57,6 +56,9 @@ public sealed class RouteSearch
     // Where each place's block starts, ascending.
     private readonly int[] _block;
     private readonly int[] _graph;
+    // The node of each block, at its offset divided by 4: blocks are at least 5 ints apart, so
+    // no two share a slot. Kept out of the blocks, which a search wants as small as they can be.
+    private readonly int[] _nodeOfBlock;
     // Node positions by axis, for the vector pass over them.
     private readonly float[] _x;
     private readonly float[] _y;
@@ -94,6 +96,7 @@ public sealed class RouteSearch
         _block = new int[_count + 1];
         for (var k = 0; k < _count; k++) _block[k + 1] = _block[k] + FirstLinkField + 2 * points[order[k]].neighbours.Length;
         _graph = new int[_block[_count]];
+        _nodeOfBlock = new int[(_graph.Length >> 2) + 1];
         _x = new float[_count];
         _y = new float[_count];
         _z = new float[_count];
@@ -108,7 +111,7 @@ public sealed class RouteSearch
             _graph[block + CostField] = Unreached;
             _graph[block + OriginField] = -1;
             _graph[block + LinkCountField] = point.neighbours.Length;
-            _graph[block + NodeField] = index;
+            _nodeOfBlock[block >> 2] = index;
             for (var j = 0; j < point.neighbours.Length; j++)
             {
                 var target = point.neighbours[j];
@@ -298,7 +301,7 @@ public sealed class RouteSearch
     }
 
     // The node whose block starts at the given offset.
-    private int NodeAt(int block) => _graph[block + NodeField];
+    private int NodeAt(int block) => _nodeOfBlock[block >> 2];
 
     private void RecordPath(int destinationBlock)
     {
