@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Cidade.Platform.Math;
@@ -25,7 +24,7 @@ namespace Cidade.Game.Navigation;
 /// and the older ones are skipped when they surface, since a node's cost changes only with a
 /// strictly lower gCost and so its live key is the one matching its current cost. The next key
 /// is carried in a register from one round to the next. Where both fit in the key's low half
-/// (graphs of up to some tens of thousands of nodes), the arrival number is followed there by
+/// (graphs of up to about 16,000 nodes), the arrival number is followed there by
 /// the node's block offset, so taking a key needs no lookup of the node it stands for; larger
 /// graphs look the block up in the arrival list. Blocks are laid out in
 /// <see cref="SpatialOrder"/> (ties never depend on node numbers, so the order is free), which
@@ -70,9 +69,14 @@ public sealed class RouteSearch
     private readonly int[] _hCost;
     // The block of each arrival number, for keys that do not carry the block.
     private readonly int[] _arrivedBlock;
-    // Keys carry the block offset in their lowest bits below the arrival number, or not at all (0 bits).
+    // Whether keys carry the block offset in their lowest BlockBits bits, below the arrival number.
     private readonly bool _keyHoldsBlock;
-    private readonly int _blockBits;
+
+    // PERF: a fixed split, so the mask and the arrival step are constants and the search loop
+    // keeps two registers more: graphs of up to 16,384 nodes and 131,072 ints of blocks.
+    private const int BlockBits = 17;
+    private const int BlockMask = (1 << BlockBits) - 1;
+    private const int MostNodesForBlockKeys = 1 << (31 - BlockBits);
     private SortedWindow _window;
     private RankingHeap _heap;
     private int _arrivals;
@@ -126,10 +130,7 @@ public sealed class RouteSearch
         }
 
         // Arrival numbers stay below the node count, block offsets below the graph's length.
-        var blockBits = 32 - BitOperations.LeadingZeroCount((uint)_graph.Length);
-        var arrivalBits = 32 - BitOperations.LeadingZeroCount((uint)_count);
-        _keyHoldsBlock = keyHoldsBlock && blockBits + arrivalBits <= 31;
-        _blockBits = _keyHoldsBlock ? blockBits : 0;
+        _keyHoldsBlock = keyHoldsBlock && _count <= MostNodesForBlockKeys && _graph.Length <= BlockMask + 1;
         _hCostNow = new int[_count];
         _arrivedBlock = new int[_count];
         // Each closing relaxes each of its links at most once, so pushes never exceed links + 1.
@@ -227,9 +228,8 @@ public sealed class RouteSearch
         var open = list;
         ref var graph = ref MemoryMarshal.GetArrayDataReference(_graph);
         ref var arrivedBlock = ref MemoryMarshal.GetArrayDataReference(_arrivedBlock);
-        // Arrival numbers counted in place in the key word: one arrival is one step above the block bits.
-        var blockMask = (1 << _blockBits) - 1;
-        var arrivals = _arrivals << _blockBits;
+        // Arrival numbers are counted where the key word holds them.
+        var arrivals = TKey.HoldsBlock ? _arrivals << BlockBits : _arrivals;
         // PERF: a key pushed below every other is the very next node. A heap is spared a climb to
         // its root and a walk back by holding such a key here (about one node in ten); a window
         // takes every key, which measured faster than the extra branch.
@@ -238,9 +238,9 @@ public sealed class RouteSearch
         {
             var key = top;
             // The next key is the smallest left or a smaller one this node pushes.
-            top = held ? open.Min : open.TakeMin();
+            top = TOpen.HoldsTheNext && held ? open.Min : open.TakeMin();
             held = false;
-            var current = TKey.HoldsBlock ? (int)key & blockMask : Unsafe.Add(ref arrivedBlock, (int)key);
+            var current = TKey.HoldsBlock ? (int)key & BlockMask : Unsafe.Add(ref arrivedBlock, (int)key);
             ref var node = ref Unsafe.Add(ref graph, current);
             var gCurrent = node;
             // A stale key (the node improved since, or closed) no longer matches the node's cost.
@@ -261,7 +261,7 @@ public sealed class RouteSearch
                     if (TKey.HoldsBlock)
                     {
                         Unsafe.Add(ref other, TagField) = arrivals | next;
-                        arrivals += blockMask + 1;
+                        arrivals += 1 << BlockBits;
                     }
                     else
                     {
@@ -286,7 +286,7 @@ public sealed class RouteSearch
             }
         }
         list = open;
-        _arrivals = arrivals >> _blockBits;
+        _arrivals = TKey.HoldsBlock ? arrivals >> BlockBits : arrivals;
         return top;
     }
 
