@@ -2,7 +2,8 @@ namespace Cidade.Game.Navigation;
 
 /// <summary>
 /// The route search's open list: 64-bit keys packing a node's ranking cost into the high half and
-/// its open-list arrival number into the low half, taken smallest first.
+/// its open-list arrival number (and, in small graphs, its block) into the low half, taken
+/// smallest first.
 /// </summary>
 internal interface IOpenList
 {
@@ -22,4 +23,10 @@ internal interface IOpenList
     long TakeMin();
 
     void Push(long key);
+
+    /// <summary>
+    /// Ranks an improved node by <paramref name="improved"/> instead of its current <paramref name="key"/>.
+    /// The older key may stay in the list, for the search to skip when it surfaces.
+    /// </summary>
+    void Improve(long key, long improved);
 }

@@ -30,6 +30,9 @@ internal struct RankingHeap : IOpenList
 
     public static bool HoldsTheNext => true;
 
+    /// <summary>Pushes the improved key; the older one stays until it surfaces.</summary>
+    public void Improve(long key, long improved) => Push(improved);
+
     public readonly bool Full => false;
 
     // A lone key's take leaves the hole at the root.

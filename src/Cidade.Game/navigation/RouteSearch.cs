@@ -20,9 +20,10 @@ namespace Cidade.Game.Navigation;
 /// A closed node's cost field holds int.MinValue, below every sum, so one comparison skips
 /// closed neighbours and neighbours no cheaper; its gCost moves to the arrival field, which a
 /// closed node no longer needs. The open list starts as a <see cref="SortedWindow"/> and moves to
-/// a <see cref="RankingHeap"/> if it outgrows it; either way an improved node pushes a fresh key
-/// and the older ones are skipped when they surface, since a node's cost changes only with a
-/// strictly lower gCost and so its live key is the one matching its current cost. The next key
+/// a <see cref="RankingHeap"/> if it outgrows it. The window replaces an improved node's key in
+/// place where it can; otherwise a fresh key is pushed and the older ones are skipped when they
+/// surface, since a node's cost changes only with a strictly lower gCost and so its live key is
+/// the one matching its current cost. The next key
 /// is carried in a register from one round to the next. Where both fit in the key's low half
 /// (graphs of up to about 16,000 nodes), the arrival number is followed there by
 /// the node's block offset, so taking a key needs no lookup of the node it stands for; larger
@@ -255,6 +256,7 @@ public sealed class RouteSearch
                 var cost = unchecked(gCurrent + Unsafe.Add(ref link, 1));
                 ref var other = ref Unsafe.Add(ref graph, next);
                 if (cost >= other) continue;
+                var was = other;
                 // Not yet open: it joins the end of the open list. An open node keeps its arrival.
                 if (other == Unreached)
                 {
@@ -274,7 +276,8 @@ public sealed class RouteSearch
                 var pushed = Key(unchecked(cost + Unsafe.Add(ref other, RankField)), Unsafe.Add(ref other, TagField));
                 if (!TOpen.HoldsTheNext)
                 {
-                    open.Push(pushed);
+                    if (was == Unreached) open.Push(pushed);
+                    else open.Improve(Key(unchecked(was + Unsafe.Add(ref other, RankField)), Unsafe.Add(ref other, TagField)), pushed);
                     top = Lower(top, pushed);
                 }
                 else if (pushed < top)

@@ -16,7 +16,9 @@ namespace Cidade.Game.Navigation;
 /// and inserting x is new[p] = min(old[p], max(old[p-1], x)) over the whole window, which shifts
 /// the larger keys up by one and drops x in place. Every slot below the window holds
 /// long.MinValue and every slot above it long.MaxValue, so the pass needs no bounds. The cost
-/// grows with the window, so past <see cref="Capacity"/> keys the search moves to the heap.
+/// grows with the window, so past <see cref="Capacity"/> keys the search moves to the heap. An
+/// improved node's key is replaced in place by the same kind of pass, so the window stays shorter
+/// and a key taken is nearly always a node to close.
 /// Measured on 1,000-node graphs: whole searches about a quarter faster than with the heap alone.
 /// </remarks>
 internal struct SortedWindow : IOpenList
@@ -87,5 +89,37 @@ internal struct SortedWindow : IOpenList
             Unsafe.WriteUnaligned(ref Unsafe.As<long, byte>(ref at), Vector.Min(here, Vector.Max(below, inserted)));
         }
         _tail++;
+    }
+
+    /// <summary>
+    /// Replaces <paramref name="key"/>, which the window holds, with <paramref name="improved"/>. A
+    /// lower cost nearly always gives a smaller key; when the ranking sum wraps around it can give
+    /// a larger one, which is pushed, leaving the older key to be skipped.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public void Improve(long key, long improved)
+    {
+        if (improved < key) Replace(key, improved);
+        else Push(improved);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private readonly void Replace(long key, long smaller)
+    {
+        ref var keys = ref MemoryMarshal.GetArrayDataReference(_keys);
+        var width = Vector<long>.Count;
+        var inserted = new Vector<long>(smaller);
+        var replaced = new Vector<long>(key);
+        var bottom = _head - width;
+        // Keys are unique, so those above the replaced one stay and the rest take the insertion
+        // pass, which moves the ones from the new key's place up to the replaced one up by one.
+        for (var q = _tail - width; q > bottom; q -= width)
+        {
+            ref var at = ref Unsafe.Add(ref keys, q);
+            var here = Unsafe.ReadUnaligned<Vector<long>>(ref Unsafe.As<long, byte>(ref at));
+            var below = Unsafe.ReadUnaligned<Vector<long>>(ref Unsafe.As<long, byte>(ref Unsafe.Add(ref at, -1)));
+            var moved = Vector.Min(here, Vector.Max(below, inserted));
+            Unsafe.WriteUnaligned(ref Unsafe.As<long, byte>(ref at), Vector.ConditionalSelect(Vector.GreaterThan(here, replaced), here, moved));
+        }
     }
 }
