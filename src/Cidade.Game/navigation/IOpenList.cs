@@ -25,8 +25,11 @@ internal interface IOpenList
     void Push(long key);
 
     /// <summary>
-    /// Ranks an improved node by <paramref name="improved"/> instead of its current <paramref name="key"/>.
-    /// The older key may stay in the list, for the search to skip when it surfaces.
+    /// Whether <see cref="Improve"/> leaves the older key in the list, for the search to skip when
+    /// it surfaces; otherwise every key taken is live.
     /// </summary>
+    static abstract bool LeavesStaleKeys { get; }
+
+    /// <summary>Ranks an improved node by <paramref name="improved"/>, smaller than its current <paramref name="key"/>.</summary>
     void Improve(long key, long improved);
 }

@@ -30,6 +30,8 @@ internal struct RankingHeap : IOpenList
 
     public static bool HoldsTheNext => true;
 
+    public static bool LeavesStaleKeys => true;
+
     /// <summary>Pushes the improved key; the older one stays until it surfaces.</summary>
     public void Improve(long key, long improved) => Push(improved);
 

@@ -21,9 +21,10 @@ namespace Cidade.Game.Navigation;
 /// closed neighbours and neighbours no cheaper; its gCost moves to the arrival field, which a
 /// closed node no longer needs. The open list starts as a <see cref="SortedWindow"/> and moves to
 /// a <see cref="RankingHeap"/> if it outgrows it. The window replaces an improved node's key in
-/// place where it can; otherwise a fresh key is pushed and the older ones are skipped when they
-/// surface, since a node's cost changes only with a strictly lower gCost and so its live key is
-/// the one matching its current cost. The next key
+/// place, which needs a lower cost to make a smaller key: graphs whose sums could wrap around
+/// (nodes tens of kilometres apart, huge weights) start with the heap. The heap pushes a fresh key
+/// and skips the older ones when they surface, since a node's cost changes only with a strictly
+/// lower gCost and so its live key is the one matching its current cost. The next key
 /// is carried in a register from one round to the next. Where both fit in the key's low half
 /// (graphs of up to about 16,000 nodes), the arrival number is followed there by
 /// the node's block offset, so taking a key needs no lookup of the node it stands for; larger
@@ -78,6 +79,8 @@ public sealed class RouteSearch
     private const int BlockBits = 17;
     private const int BlockMask = (1 << BlockBits) - 1;
     private const int MostNodesForBlockKeys = 1 << (31 - BlockBits);
+    // Whether no gCost or ranking sum of any search can wrap around (see SumsCannotWrap).
+    private readonly bool _sumsCannotWrap;
     private SortedWindow _window;
     private RankingHeap _heap;
     private int _arrivals;
@@ -108,6 +111,7 @@ public sealed class RouteSearch
         _weight = new int[_count];
         _hCost = new int[_count];
         var links = 0;
+        long linkCosts = 0;
         for (var k = 0; k < _count; k++)
         {
             var index = order[k];
@@ -124,6 +128,7 @@ public sealed class RouteSearch
                     throw new ArgumentException($"road node {index}: neighbour {j} is {target}, outside 0..{_count - 1}", nameof(points));
                 _graph[block + FirstLinkField + 2 * j] = _block[_place[target]];
                 _graph[block + FirstLinkField + 2 * j + 1] = SquaredDistance.AsCost(point.position, points[target].position);
+                linkCosts += _graph[block + FirstLinkField + 2 * j + 1];
             }
             links += point.neighbours.Length;
             (_x[k], _y[k], _z[k]) = (point.position.X, point.position.Y, point.position.Z);
@@ -132,6 +137,7 @@ public sealed class RouteSearch
 
         // Arrival numbers stay below the node count, block offsets below the graph's length.
         _keyHoldsBlock = keyHoldsBlock && _count <= MostNodesForBlockKeys && _graph.Length <= BlockMask + 1;
+        _sumsCannotWrap = SumsCannotWrap(points, linkCosts);
         _hCostNow = new int[_count];
         _arrivedBlock = new int[_count];
         // Each closing relaxes each of its links at most once, so pushes never exceed links + 1.
@@ -187,8 +193,10 @@ public sealed class RouteSearch
         _arrivals = 1;
         var startKey = Key(_graph[startBlock + RankField], _keyHoldsBlock ? startBlock : 0);
         _window.Reset(startKey);
-        var top = _keyHoldsBlock ? Run<SortedWindow, BlockInKey>(ref _window, startKey) : Run<SortedWindow, ArrivalOnly>(ref _window, startKey);
-        // The window outgrew itself: the heap goes on from the keys it holds.
+        // The window replaces improved keys in place, which needs every improved key to be smaller.
+        var top = startKey;
+        if (_sumsCannotWrap) top = _keyHoldsBlock ? Run<SortedWindow, BlockInKey>(ref _window, startKey) : Run<SortedWindow, ArrivalOnly>(ref _window, startKey);
+        // The window outgrew itself, or was not for this graph: the heap goes on from the keys it holds.
         if (top != long.MaxValue)
         {
             _heap.Load(_window.Keys);
@@ -199,6 +207,30 @@ public sealed class RouteSearch
         var reached = _graph[destinationBlock + CostField] == Closed;
         if (reached) RecordPath(destinationBlock);
         return reached;
+    }
+
+    // True when gCost + hCost + weight stays within int for every path any search can find: a
+    // path's gCost is at most the sum of all link costs, as a path closes each node once, and an
+    // estimate at most the squared diagonal of the graph's bounding box (with room for the float
+    // rounding of the squares and sums). Then a lower gCost always makes a smaller key.
+    private static bool SumsCannotWrap(IReadOnlyList<Point> points, long linkCosts)
+    {
+        double minX = double.MaxValue, minY = double.MaxValue, minZ = double.MaxValue;
+        double maxX = double.MinValue, maxY = double.MinValue, maxZ = double.MinValue;
+        long heaviest = 0;
+        foreach (var point in points)
+        {
+            var (x, y, z) = (point.position.X, point.position.Y, point.position.Z);
+            if (!float.IsFinite(x) || !float.IsFinite(y) || !float.IsFinite(z)) return false;
+            (minX, maxX) = (Math.Min(minX, x), Math.Max(maxX, x));
+            (minY, maxY) = (Math.Min(minY, y), Math.Max(maxY, y));
+            (minZ, maxZ) = (Math.Min(minZ, z), Math.Max(maxZ, z));
+            heaviest = Math.Max(heaviest, point.weight);
+        }
+        if (points.Count == 0) return true;
+        var (dx, dy, dz) = (maxX - minX, maxY - minY, maxZ - minZ);
+        var estimate = (dx * dx + dy * dy + dz * dz) * 1.0001 + 1;
+        return linkCosts + estimate + heaviest <= int.MaxValue;
     }
 
     // Marks every node unreached with this search's hCost + weight, first keeping the estimate of
@@ -245,7 +277,7 @@ public sealed class RouteSearch
             ref var node = ref Unsafe.Add(ref graph, current);
             var gCurrent = node;
             // A stale key (the node improved since, or closed) no longer matches the node's cost.
-            if (unchecked(gCurrent + Unsafe.Add(ref node, RankField)) != (int)(key >> 32)) continue;
+            if (TOpen.LeavesStaleKeys && unchecked(gCurrent + Unsafe.Add(ref node, RankField)) != (int)(key >> 32)) continue;
             node = Closed;
             Unsafe.Add(ref node, TagField) = gCurrent;
 

@@ -17,8 +17,9 @@ namespace Cidade.Game.Navigation;
 /// the larger keys up by one and drops x in place. Every slot below the window holds
 /// long.MinValue and every slot above it long.MaxValue, so the pass needs no bounds. The cost
 /// grows with the window, so past <see cref="Capacity"/> keys the search moves to the heap. An
-/// improved node's key is replaced in place by the same kind of pass, so the window stays shorter
-/// and a key taken is nearly always a node to close.
+/// improved node's key is replaced in place by the same kind of pass, so the window holds no
+/// stale keys: it stays shorter and every key taken is a node to close. That needs an improved
+/// key to be smaller, which holds while no ranking sum can wrap around (see the search).
 /// Measured on 1,000-node graphs: whole searches about a quarter faster than with the heap alone.
 /// </remarks>
 internal struct SortedWindow : IOpenList
@@ -46,6 +47,8 @@ internal struct SortedWindow : IOpenList
     }
 
     public static bool HoldsTheNext => false;
+
+    public static bool LeavesStaleKeys => false;
 
     public readonly bool Full => _tail - _head > _capacity;
 
@@ -91,24 +94,13 @@ internal struct SortedWindow : IOpenList
         _tail++;
     }
 
-    /// <summary>
-    /// Replaces <paramref name="key"/>, which the window holds, with <paramref name="improved"/>. A
-    /// lower cost nearly always gives a smaller key; when the ranking sum wraps around it can give
-    /// a larger one, which is pushed, leaving the older key to be skipped.
-    /// </summary>
+    /// <summary>Replaces <paramref name="key"/>, which the window holds, with the smaller key <paramref name="improved"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void Improve(long key, long improved)
-    {
-        if (improved < key) Replace(key, improved);
-        else Push(improved);
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private readonly void Replace(long key, long smaller)
+    public readonly void Improve(long key, long improved)
     {
         ref var keys = ref MemoryMarshal.GetArrayDataReference(_keys);
         var width = Vector<long>.Count;
-        var inserted = new Vector<long>(smaller);
+        var inserted = new Vector<long>(improved);
         var replaced = new Vector<long>(key);
         var bottom = _head - width;
         // Keys are unique, so those above the replaced one stay and the rest take the insertion
