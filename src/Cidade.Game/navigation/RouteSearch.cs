@@ -149,6 +149,9 @@ public sealed class RouteSearch
     /// <summary>Number of nodes.</summary>
     public int Count => _count;
 
+    // Whether searches start in the sorted window, which needs sums that cannot wrap around.
+    internal bool StartsInWindow => _sumsCannotWrap;
+
     /// <summary>The path of the last search that reached its destination, start first; empty before any.</summary>
     public ReadOnlySpan<int> Path => _path.AsSpan(0, _pathLength);
 

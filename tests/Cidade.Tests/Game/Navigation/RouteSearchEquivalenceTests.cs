@@ -25,37 +25,60 @@ public sealed class RouteSearchEquivalenceTests
         for (var graph = 0; graph < GraphsPerCase; graph++)
         {
             var seed = ((int)layout * 10 + (int)weighting) * 100_000 + graph;
-            var points = RandomRoadGraph.Make(seed, layout, weighting);
-            var reference = new ReferenceRouteSearch(points);
-            // Every third graph gets a window of a few keys, so searches move to the heap part way;
-            // every other graph looks nodes up by arrival, as graphs too large for block-carrying keys do.
-            var window = graph % 3 == 0 ? graph / 3 % 5 : SortedWindow.Capacity;
-            var fast = new RouteSearch(points, window, keyHoldsBlock: graph % 2 == 0);
-            var rng = new Random(seed);
-            // Searches follow one another on the same instances: the route and the estimates
-            // of untouched nodes carry over from one search to the next.
-            for (var search = 0; search < SearchesPerGraph; search++)
+            SearchesAgree(RandomRoadGraph.Make(seed, layout, weighting), graph, seed, $"{layout}, {weighting}");
+        }
+    }
+
+    [Fact]
+    public void Same_route_and_costs_on_graphs_at_the_edge_of_wrapping_sums()
+    {
+        // Spread out until the longest path and estimate near int.MaxValue square metres: some
+        // graphs still start in the window with sums close to the limit, the rest in the heap.
+        var inWindow = 0;
+        for (var graph = 0; graph < 300; graph++)
+        {
+            var seed = 9_000_000 + graph;
+            var points = RandomRoadGraph.Make(seed, Layout.Spread, Weighting.Small);
+            var scale = 40f + graph % 60 * 4f;
+            foreach (var point in points) point.position *= scale;
+            if (SearchesAgree(points, graph, seed, $"spread x{scale}")) inWindow++;
+        }
+        Assert.InRange(inWindow, 30, 270);
+    }
+
+    // Runs a run of searches on one graph against the reference; true when they started in the window.
+    private static bool SearchesAgree(Point[] points, int graph, int seed, string label)
+    {
+        var reference = new ReferenceRouteSearch(points);
+        // Every third graph gets a window of a few keys, so searches move to the heap part way;
+        // every other graph looks nodes up by arrival, as graphs too large for block-carrying keys do.
+        var window = graph % 3 == 0 ? graph / 3 % 5 : SortedWindow.Capacity;
+        var fast = new RouteSearch(points, window, keyHoldsBlock: graph % 2 == 0);
+        var rng = new Random(seed);
+        // Searches follow one another on the same instances: the route and the estimates
+        // of untouched nodes carry over from one search to the next.
+        for (var search = 0; search < SearchesPerGraph; search++)
+        {
+            var start = rng.Next(points.Length);
+            var destination = rng.Next(4) == 0 ? start : rng.Next(points.Length);
+            var where = $"seed {seed} ({label}, graph {graph}), search {search}: {start} -> {destination}";
+
+            var shownBefore = reference.RoutesShown;
+            reference.FindRoute(reference.pontos[start], reference.pontos[destination]);
+            var reached = fast.Search(start, destination);
+
+            Assert.True(reached == (reference.RoutesShown == shownBefore + 1), $"{where}: reached {reached}, reference showed {reference.RoutesShown - shownBefore} routes");
+            var expected = string.Join(",", reference.rota.Select(p => p.indice));
+            var actual = string.Join(",", fast.Path.ToArray());
+            Assert.True(expected == actual, $"{where}: route [{actual}], expected [{expected}]");
+            for (var i = 0; i < points.Length; i++)
             {
-                var start = rng.Next(points.Length);
-                var destination = rng.Next(4) == 0 ? start : rng.Next(points.Length);
-                var where = $"seed {seed} ({layout}, {weighting}, graph {graph}), search {search}: {start} -> {destination}";
-
-                var shownBefore = reference.RoutesShown;
-                reference.FindRoute(reference.pontos[start], reference.pontos[destination]);
-                var reached = fast.Search(start, destination);
-
-                Assert.True(reached == (reference.RoutesShown == shownBefore + 1), $"{where}: reached {reached}, reference showed {reference.RoutesShown - shownBefore} routes");
-                var expected = string.Join(",", reference.rota.Select(p => p.indice));
-                var actual = string.Join(",", fast.Path.ToArray());
-                Assert.True(expected == actual, $"{where}: route [{actual}], expected [{expected}]");
-                for (var i = 0; i < points.Length; i++)
-                {
-                    var node = reference.pontos[i];
-                    var origin = node.origem?.indice ?? -1;
-                    if (fast.GCost(i) != node.gCost || fast.HCost(i) != node.hCost || fast.Origin(i) != origin)
-                        Assert.Fail($"{where}: node {i} has g {fast.GCost(i)}, h {fast.HCost(i)}, origin {fast.Origin(i)}; expected g {node.gCost}, h {node.hCost}, origin {origin}");
-                }
+                var node = reference.pontos[i];
+                var origin = node.origem?.indice ?? -1;
+                if (fast.GCost(i) != node.gCost || fast.HCost(i) != node.hCost || fast.Origin(i) != origin)
+                    Assert.Fail($"{where}: node {i} has g {fast.GCost(i)}, h {fast.HCost(i)}, origin {fast.Origin(i)}; expected g {node.gCost}, h {node.hCost}, origin {origin}");
             }
         }
+        return fast.StartsInWindow;
     }
 }

@@ -105,6 +105,26 @@ public sealed class RouteSearchTests
         Assert.Equal(unchecked(int.MinValue + 1), fast.GCost(3));
     }
 
+    public static TheoryData<string, Point[], bool> WrapCases() => new()
+    {
+        // Two nodes linked both ways: two links and the estimate, 3 x 6.76e8 at 26 km, 3 x 7.29e8 at 27 km.
+        { "26 km pair", [P(0, 0, 0, 1), P(26000, 0, 0, 0)], true },
+        { "27 km pair", [P(0, 0, 0, 1), P(27000, 0, 0, 0)], false },
+        // A 1 m link costs 1 and its estimate at most about 2.
+        { "a weight 12 below the limit", [P(0, 0, int.MaxValue - 12, 1), P(1, 0)], true },
+        { "a weight 1 below the limit", [P(0, 0, int.MaxValue - 1, 1), P(1, 0)], false },
+        { "a negative weight", [P(0, 0, int.MinValue, 1), P(1, 0)], true },
+        { "a node off the finite plane", [P(0, 0, 0, 1), P(float.NaN, 0)], false },
+        { "no nodes", [], true },
+    };
+
+    [Theory]
+    [MemberData(nameof(WrapCases))]
+    public void Searches_start_in_the_window_only_where_no_sum_can_wrap(string graph, Point[] points, bool inWindow)
+    {
+        Assert.True(new RouteSearch(points).StartsInWindow == inWindow, graph);
+    }
+
     [Fact]
     public void A_neighbour_outside_the_graph_is_refused_naming_the_node()
     {
