@@ -82,11 +82,10 @@ internal struct SortedWindow : IOpenList
         ref var keys = ref MemoryMarshal.GetArrayDataReference(_keys);
         var width = Vector<long>.Count;
         var inserted = new Vector<long>(key);
-        var bottom = _head - width;
+        ref var bottom = ref Unsafe.Add(ref keys, _head - width);
         // From the top down, so each block still reads the old key below it.
-        for (var q = _tail - width + 1; q > bottom; q -= width)
+        for (ref var at = ref Unsafe.Add(ref keys, _tail - width + 1); Unsafe.IsAddressGreaterThan(ref at, ref bottom); at = ref Unsafe.Subtract(ref at, width))
         {
-            ref var at = ref Unsafe.Add(ref keys, q);
             var here = Unsafe.ReadUnaligned<Vector<long>>(ref Unsafe.As<long, byte>(ref at));
             var below = Unsafe.ReadUnaligned<Vector<long>>(ref Unsafe.As<long, byte>(ref Unsafe.Add(ref at, -1)));
             Unsafe.WriteUnaligned(ref Unsafe.As<long, byte>(ref at), Vector.Min(here, Vector.Max(below, inserted)));
@@ -102,12 +101,11 @@ internal struct SortedWindow : IOpenList
         var width = Vector<long>.Count;
         var inserted = new Vector<long>(improved);
         var replaced = new Vector<long>(key);
-        var bottom = _head - width;
+        ref var bottom = ref Unsafe.Add(ref keys, _head - width);
         // Keys are unique, so those above the replaced one stay and the rest take the insertion
         // pass, which moves the ones from the new key's place up to the replaced one up by one.
-        for (var q = _tail - width; q > bottom; q -= width)
+        for (ref var at = ref Unsafe.Add(ref keys, _tail - width); Unsafe.IsAddressGreaterThan(ref at, ref bottom); at = ref Unsafe.Subtract(ref at, width))
         {
-            ref var at = ref Unsafe.Add(ref keys, q);
             var here = Unsafe.ReadUnaligned<Vector<long>>(ref Unsafe.As<long, byte>(ref at));
             var below = Unsafe.ReadUnaligned<Vector<long>>(ref Unsafe.As<long, byte>(ref Unsafe.Add(ref at, -1)));
             var moved = Vector.Min(here, Vector.Max(below, inserted));
