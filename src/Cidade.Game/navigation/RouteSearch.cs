@@ -22,12 +22,12 @@ namespace Cidade.Game.Navigation;
 /// closed node no longer needs. The open list starts as a <see cref="SortedWindow"/> and moves to
 /// a <see cref="RankingHeap"/> if it outgrows it. The window replaces an improved node's key in
 /// place, which needs a lower cost to make a smaller key: graphs whose sums could wrap around
-/// (nodes tens of kilometres apart, huge weights) start with the heap. The heap pushes a fresh key
-/// and skips the older ones when they surface, since a node's cost changes only with a strictly
-/// lower gCost and so its live key is the one matching its current cost. The next key
-/// is carried in a register from one round to the next. Where both fit in the key's low half
-/// (graphs of up to about 16,000 nodes), the arrival number is followed there by
-/// the node's block offset, so taking a key needs no lookup of the node it stands for; larger
+/// (nodes tens of kilometres apart, huge weights) or that hold negative weights start with the
+/// heap. The heap pushes a fresh key and skips the older ones when they surface, since a node's
+/// cost changes only with a strictly lower gCost and so its live key is the one matching its
+/// current cost. The next key is carried in a register from one round to the next. Where both
+/// fit in the key's low half (graphs of up to about 16,000 nodes), the arrival number is followed
+/// there by the node's block offset, so taking a key needs no lookup of the node it stands for; larger
 /// graphs look the block up in the arrival list. Blocks are laid out in
 /// <see cref="SpatialOrder"/> (ties never depend on node numbers, so the order is free), which
 /// keeps a node's neighbours near it in memory whatever order the graph was authored in. Every
@@ -79,8 +79,8 @@ public sealed class RouteSearch
     private const int BlockBits = 17;
     private const int BlockMask = (1 << BlockBits) - 1;
     private const int MostNodesForBlockKeys = 1 << (31 - BlockBits);
-    // Whether no gCost or ranking sum of any search can wrap around (see SumsCannotWrap).
-    private readonly bool _sumsCannotWrap;
+    // Whether every gCost and ranking sum of any search stays within 0..int.MaxValue (see SumsStayInRange).
+    private readonly bool _sumsStayInRange;
     private SortedWindow _window;
     private RankingHeap _heap;
     private int _arrivals;
@@ -137,7 +137,7 @@ public sealed class RouteSearch
 
         // Arrival numbers stay below the node count, block offsets below the graph's length.
         _keyHoldsBlock = keyHoldsBlock && _count <= MostNodesForBlockKeys && _graph.Length <= BlockMask + 1;
-        _sumsCannotWrap = SumsCannotWrap(points, linkCosts);
+        _sumsStayInRange = SumsStayInRange(points, linkCosts);
         _hCostNow = new int[_count];
         _arrivedBlock = new int[_count];
         // Each closing relaxes each of its links at most once, so pushes never exceed links + 1.
@@ -149,8 +149,8 @@ public sealed class RouteSearch
     /// <summary>Number of nodes.</summary>
     public int Count => _count;
 
-    // Whether searches start in the sorted window, which needs sums that cannot wrap around.
-    internal bool StartsInWindow => _sumsCannotWrap;
+    // Whether searches start in the sorted window, which needs sums that stay in range.
+    internal bool StartsInWindow => _sumsStayInRange;
 
     /// <summary>The path of the last search that reached its destination, start first; empty before any.</summary>
     public ReadOnlySpan<int> Path => _path.AsSpan(0, _pathLength);
@@ -198,7 +198,7 @@ public sealed class RouteSearch
         _window.Reset(startKey);
         // The window replaces improved keys in place, which needs every improved key to be smaller.
         var top = startKey;
-        if (_sumsCannotWrap) top = _keyHoldsBlock ? Run<SortedWindow, BlockInKey>(ref _window, startKey) : Run<SortedWindow, ArrivalOnly>(ref _window, startKey);
+        if (_sumsStayInRange) top = _keyHoldsBlock ? Run<SortedWindow, BlockInKey>(ref _window, startKey) : Run<SortedWindow, ArrivalOnly>(ref _window, startKey);
         // The window outgrew itself, or was not for this graph: the heap goes on from the keys it holds.
         if (top != long.MaxValue)
         {
@@ -212,11 +212,12 @@ public sealed class RouteSearch
         return reached;
     }
 
-    // True when gCost + hCost + weight stays within int for every path any search can find: a
-    // path's gCost is at most the sum of all link costs, as a path closes each node once, and an
-    // estimate at most the squared diagonal of the graph's bounding box (with room for the float
-    // rounding of the squares and sums). Then a lower gCost always makes a smaller key.
-    private static bool SumsCannotWrap(IReadOnlyList<Point> points, long linkCosts)
+    // True when gCost + hCost + weight stays within 0..int.MaxValue for every path any search can
+    // find: no weight is negative, a path's gCost is at most the sum of all link costs, as a path
+    // closes each node once, and an estimate at most the squared diagonal of the graph's bounding
+    // box (with room for the float rounding of the squares and sums). Then a lower gCost always
+    // makes a smaller key, and no key is negative.
+    private static bool SumsStayInRange(IReadOnlyList<Point> points, long linkCosts)
     {
         double minX = double.MaxValue, minY = double.MaxValue, minZ = double.MaxValue;
         double maxX = double.MinValue, maxY = double.MinValue, maxZ = double.MinValue;
@@ -224,7 +225,7 @@ public sealed class RouteSearch
         foreach (var point in points)
         {
             var (x, y, z) = (point.position.X, point.position.Y, point.position.Z);
-            if (!float.IsFinite(x) || !float.IsFinite(y) || !float.IsFinite(z)) return false;
+            if (!float.IsFinite(x) || !float.IsFinite(y) || !float.IsFinite(z) || point.weight < 0) return false;
             (minX, maxX) = (Math.Min(minX, x), Math.Max(maxX, x));
             (minY, maxY) = (Math.Min(minY, y), Math.Max(maxY, y));
             (minZ, maxZ) = (Math.Min(minZ, z), Math.Max(maxZ, z));
@@ -330,12 +331,13 @@ public sealed class RouteSearch
 
     private static long Key(int rank, int word) => ((long)rank << 32) | (uint)word;
 
-    // PERF: the smaller key without a branch; the next key is on the chain from one node to the
-    // next, where a mispredicted compare costs more than the few instructions (about 4% a search).
+    // PERF: the smaller of two keys that are not negative, without a branch: their difference
+    // cannot overflow, so its sign bit says which is smaller. The next key is on the chain from one
+    // node to the next, where a mispredicted compare costs more than these few instructions.
     private static long Lower(long a, long b)
     {
-        var aBelow = -(long)Convert.ToInt32(a < b);
-        return b ^ ((a ^ b) & aBelow);
+        var difference = a - b;
+        return b + (difference & (difference >> 63));
     }
 
     // The node whose block starts at the given offset.

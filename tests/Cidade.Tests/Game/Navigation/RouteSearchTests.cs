@@ -113,14 +113,14 @@ public sealed class RouteSearchTests
         // A 1 m link costs 1 and its estimate at most about 2.
         { "a weight 12 below the limit", [P(0, 0, int.MaxValue - 12, 1), P(1, 0)], true },
         { "a weight 1 below the limit", [P(0, 0, int.MaxValue - 1, 1), P(1, 0)], false },
-        { "a negative weight", [P(0, 0, int.MinValue, 1), P(1, 0)], true },
+        { "a negative weight", [P(0, 0, -1, 1), P(1, 0)], false },
         { "a node off the finite plane", [P(0, 0, 0, 1), P(float.NaN, 0)], false },
         { "no nodes", [], true },
     };
 
     [Theory]
     [MemberData(nameof(WrapCases))]
-    public void Searches_start_in_the_window_only_where_no_sum_can_wrap(string graph, Point[] points, bool inWindow)
+    public void Searches_start_in_the_window_only_where_every_sum_stays_in_range(string graph, Point[] points, bool inWindow)
     {
         Assert.True(new RouteSearch(points).StartsInWindow == inWindow, graph);
     }
