@@ -27,8 +27,8 @@ namespace Cidade.Game.Navigation;
 /// cost changes only with a strictly lower gCost and so its live key is the one matching its
 /// current cost. The next key is carried in a register from one round to the next. Where both
 /// fit in the key's low half (graphs of up to about 16,000 nodes), the arrival number is followed
-/// there by the node's block offset, so taking a key needs no lookup of the node it stands for; larger
-/// graphs look the block up in the arrival list. Blocks are laid out in
+/// there by the node's block offset, so taking a key needs no lookup of the node it stands for;
+/// larger graphs look the block up in the arrival list. Blocks are laid out in
 /// <see cref="SpatialOrder"/> (ties never depend on node numbers, so the order is free), which
 /// keeps a node's neighbours near it in memory whatever order the graph was authored in. Every
 /// buffer is allocated here, so a search allocates nothing.
@@ -42,8 +42,8 @@ public sealed class RouteSearch
     private const int Closed = int.MinValue;
 
     // A node block: Cost is gCost while open and Closed once closed; Rank is this search's
-    // hCost + weight (wrapping); Tag is the key's low half while open (see IKeyWord) and gCost once closed;
-    // Origin is the predecessor's block or -1; then LinkCount links.
+    // hCost + weight (wrapping); Tag is the key's low half while open (see IKeyWord) and gCost
+    // once closed; Origin is the predecessor's block or -1; then LinkCount links.
     private const int CostField = 0;
     private const int RankField = 1;
     private const int TagField = 2;
@@ -75,7 +75,7 @@ public sealed class RouteSearch
     private readonly bool _keyHoldsBlock;
 
     // PERF: a fixed split, so the mask and the arrival step are constants and the search loop
-    // keeps two registers more: graphs of up to 16,384 nodes and 131,072 ints of blocks.
+    // keeps two registers more: graphs of fewer than 16,384 nodes and 131,072 ints of blocks.
     private const int BlockBits = 17;
     private const int BlockMask = (1 << BlockBits) - 1;
     private const int MostNodesForBlockKeys = 1 << (31 - BlockBits);
@@ -136,7 +136,7 @@ public sealed class RouteSearch
         }
 
         // Arrival numbers stay below the node count, block offsets below the graph's length.
-        _keyHoldsBlock = keyHoldsBlock && _count <= MostNodesForBlockKeys && _graph.Length <= BlockMask + 1;
+        _keyHoldsBlock = keyHoldsBlock && _count < MostNodesForBlockKeys && _graph.Length <= BlockMask + 1;
         _sumsStayInRange = SumsStayInRange(points, linkCosts);
         _hCostNow = new int[_count];
         _arrivedBlock = new int[_count];

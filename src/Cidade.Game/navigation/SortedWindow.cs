@@ -89,20 +89,11 @@ internal struct SortedWindow : IOpenList
         // may lie wholly below the window, where the pass leaves long.MinValue as it is.
         for (ref var at = ref Unsafe.Add(ref keys, _tail - width + 1); Unsafe.IsAddressGreaterThan(ref at, ref bottom); at = ref Unsafe.Subtract(ref at, 2 * width))
         {
-            Insert(ref at, inserted);
-            Insert(ref Unsafe.Subtract(ref at, width), inserted);
+            Write(ref at, Inserted(ref at, inserted));
+            ref var lower = ref Unsafe.Subtract(ref at, width);
+            Write(ref lower, Inserted(ref lower, inserted));
         }
         _tail++;
-    }
-
-    // One block of the insertion pass: each key becomes the larger of the key below it and the
-    // inserted one, if that is smaller than the key itself.
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static void Insert(ref long at, Vector<long> inserted)
-    {
-        var here = Unsafe.ReadUnaligned<Vector<long>>(ref Unsafe.As<long, byte>(ref at));
-        var below = Unsafe.ReadUnaligned<Vector<long>>(ref Unsafe.As<long, byte>(ref Unsafe.Subtract(ref at, 1)));
-        Unsafe.WriteUnaligned(ref Unsafe.As<long, byte>(ref at), Vector.Min(here, Vector.Max(below, inserted)));
     }
 
     /// <summary>Replaces <paramref name="key"/>, which the window holds, with the smaller key <paramref name="improved"/>.</summary>
@@ -118,10 +109,18 @@ internal struct SortedWindow : IOpenList
         // pass, which moves the ones from the new key's place up to the replaced one up by one.
         for (ref var at = ref Unsafe.Add(ref keys, _tail - width); Unsafe.IsAddressGreaterThan(ref at, ref bottom); at = ref Unsafe.Subtract(ref at, width))
         {
-            var here = Unsafe.ReadUnaligned<Vector<long>>(ref Unsafe.As<long, byte>(ref at));
-            var below = Unsafe.ReadUnaligned<Vector<long>>(ref Unsafe.As<long, byte>(ref Unsafe.Add(ref at, -1)));
-            var moved = Vector.Min(here, Vector.Max(below, inserted));
-            Unsafe.WriteUnaligned(ref Unsafe.As<long, byte>(ref at), Vector.ConditionalSelect(Vector.GreaterThan(here, replaced), here, moved));
+            var here = Read(ref at);
+            Write(ref at, Vector.ConditionalSelect(Vector.GreaterThan(here, replaced), here, Inserted(ref at, inserted)));
         }
     }
+
+    // The insertion pass at the block starting at `at`: each key becomes the larger of the key
+    // below it and the inserted one, where that is smaller than the key itself.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static Vector<long> Inserted(ref long at, Vector<long> inserted) =>
+        Vector.Min(Read(ref at), Vector.Max(Read(ref Unsafe.Subtract(ref at, 1)), inserted));
+
+    private static Vector<long> Read(ref long at) => Unsafe.ReadUnaligned<Vector<long>>(ref Unsafe.As<long, byte>(ref at));
+
+    private static void Write(ref long at, Vector<long> keys) => Unsafe.WriteUnaligned(ref Unsafe.As<long, byte>(ref at), keys);
 }
