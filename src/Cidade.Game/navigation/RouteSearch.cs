@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics.X86;
 using Cidade.Platform.Math;
 
 namespace Cidade.Game.Navigation;
@@ -315,8 +316,10 @@ public sealed class RouteSearch
                     if (was == Unreached) open.Push(pushed);
                     else open.Improve(Key(unchecked(was + Unsafe.Add(ref other, RankField)), Unsafe.Add(ref other, TagField)), pushed);
                     top = Lower(top, pushed);
+                    continue;
                 }
-                else if (pushed < top)
+                FetchNeighbours(ref graph, ref other);
+                if (pushed < top)
                 {
                     if (held) open.Push(top);
                     (top, held) = (pushed, true);
@@ -327,6 +330,17 @@ public sealed class RouteSearch
         list = open;
         _arrivals = TKey.HoldsBlock ? arrivals >> BlockBits : arrivals;
         return top;
+    }
+
+    // PERF: a node in the heap is taken some time after it is pushed, in graphs too large for the
+    // caches; asking for its neighbours' blocks now has them near when it is. Whole searches on
+    // 100,000 nodes measured about a tenth faster; in the window's small graphs it only cost.
+    private static unsafe void FetchNeighbours(ref int graph, ref int block)
+    {
+        if (!Sse.IsSupported) return;
+        ref var link = ref Unsafe.Add(ref block, FirstLinkField);
+        for (var left = Unsafe.Add(ref block, LinkCountField); left > 0; left--, link = ref Unsafe.Add(ref link, 2))
+            Sse.Prefetch0(Unsafe.AsPointer(ref Unsafe.Add(ref graph, link)));
     }
 
     private static long Key(int rank, int word) => ((long)rank << 32) | (uint)word;
