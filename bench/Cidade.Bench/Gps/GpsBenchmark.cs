@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Cidade.Game.Navigation;
 using Cidade.Platform.Headless;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 
 namespace Cidade.Bench.Gps;
 

@@ -16,7 +16,7 @@ internal sealed class DemoCarSound : Component, IFrame
     {
         if (Car is null) return;
         if (Engine is not null)
-            Engine.Pitch = 0.75f + Car.CurrentSpeed / Car.TopSpeedKmh * 1.25f + System.Math.Max(0f, Car.AppliedThrottle) * 0.1f;
+            Engine.Pitch = 0.75f + Car.CurrentSpeed / Car.TopSpeedKmh * 1.25f + Math.Max(0f, Car.AppliedThrottle) * 0.1f;
         if (Horn is not null && World.Input.GetKeyDown(Key.H)) Horn.Play();
     }
 }

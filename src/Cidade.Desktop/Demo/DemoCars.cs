@@ -1,6 +1,6 @@
 using Cidade.Platform.Audio;
 using Cidade.Platform.Audio.Clips;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;

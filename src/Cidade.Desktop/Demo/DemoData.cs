@@ -1,5 +1,5 @@
 using Cidade.Game;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Vehicles;
 
 namespace Cidade.Desktop.Demo;

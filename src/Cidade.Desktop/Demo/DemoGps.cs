@@ -1,6 +1,6 @@
 using Cidade.Game;
 using Cidade.Game.Navigation;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;

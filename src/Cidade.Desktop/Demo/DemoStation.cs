@@ -1,7 +1,7 @@
 using System.Globalization;
 using Cidade.Game;
 using Cidade.Game.State;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;

@@ -1,6 +1,6 @@
 using Cidade.Game;
 using Cidade.Game.State;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;

@@ -1,4 +1,4 @@
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 
 namespace Cidade.Desktop.Rendering;
 
@@ -65,10 +65,10 @@ internal sealed class MeshBuilder
         var face = Vec3.Cross(b - a, c - a);
         var normalSum = RaySpace.Mirror(n[0] + n[1] + n[2]);
         var order = Vec3.Dot(face, normalSum) < 0 ? stackalloc[] { 0, 2, 1 } : stackalloc[] { 0, 1, 2 };
-        var r = (byte)System.Math.Clamp((int)(color.R * 255 + 0.5f), 0, 255);
-        var gr = (byte)System.Math.Clamp((int)(color.G * 255 + 0.5f), 0, 255);
-        var bl = (byte)System.Math.Clamp((int)(color.B * 255 + 0.5f), 0, 255);
-        var al = (byte)System.Math.Clamp((int)(color.A * 255 + 0.5f), 0, 255);
+        var r = (byte)Math.Clamp((int)(color.R * 255 + 0.5f), 0, 255);
+        var gr = (byte)Math.Clamp((int)(color.G * 255 + 0.5f), 0, 255);
+        var bl = (byte)Math.Clamp((int)(color.B * 255 + 0.5f), 0, 255);
+        var al = (byte)Math.Clamp((int)(color.A * 255 + 0.5f), 0, 255);
         foreach (var k in order)
         {
             var q = RaySpace.Mirror(p[k]);

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 
 namespace Cidade.Desktop.Rendering;
 

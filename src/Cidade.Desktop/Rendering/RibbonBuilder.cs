@@ -1,4 +1,4 @@
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Rendering;
 
 namespace Cidade.Desktop.Rendering;
@@ -59,7 +59,7 @@ internal static class RibbonBuilder
             Cap(points[lastIndex], last, lastDir, lastNormal, HalfWidth(line, 1), line.EndCapVertices, into);
     }
 
-    private static float HalfWidth(LineRenderer line, float t) => System.Math.Max(0f, line.Width.Evaluate(t) * line.WidthMultiplier) * 0.5f;
+    private static float HalfWidth(LineRenderer line, float t) => Math.Max(0f, line.Width.Evaluate(t) * line.WidthMultiplier) * 0.5f;
 
     /// <summary>The ribbon's across direction: in the plane facing <paramref name="normal"/>, square to the line.</summary>
     private static Vec3 Side(Vec3 normal, Vec3 dir)
@@ -77,7 +77,7 @@ internal static class RibbonBuilder
     /// </summary>
     private static void Corner(Vec3 at, Vec3 fromSide, Vec3 toSide, Vec3 normal, float halfWidth, int vertices, List<Vec3> into)
     {
-        var steps = System.Math.Max(1, vertices);
+        var steps = Math.Max(1, vertices);
         Fan(at, fromSide, toSide, normal, halfWidth, steps, into);
         Fan(at, -fromSide, -toSide, normal, halfWidth, steps, into);
     }
@@ -100,7 +100,7 @@ internal static class RibbonBuilder
     /// <summary>A fan from one unit direction to another about the normal, the short way round.</summary>
     private static void Fan(Vec3 at, Vec3 from, Vec3 to, Vec3 normal, float radius, int steps, List<Vec3> into)
     {
-        var angle = MathF.Acos(System.Math.Clamp(Vec3.Dot(from, to), -1f, 1f));
+        var angle = MathF.Acos(Math.Clamp(Vec3.Dot(from, to), -1f, 1f));
         if (angle < 1e-4f) return;
         var sign = Vec3.Distance(Rotate(from, normal, angle), to) < Vec3.Distance(Rotate(from, normal, -angle), to) ? 1f : -1f;
         var previous = at + from * radius;

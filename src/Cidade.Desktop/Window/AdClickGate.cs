@@ -1,6 +1,6 @@
 using Cidade.Platform.Ads;
 using Cidade.Platform.Input;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Ui;
 
 namespace Cidade.Desktop.Window;

@@ -3,7 +3,7 @@ using System.Numerics;
 using Cidade.Platform.Ads;
 using Cidade.Platform.Ui;
 using Raylib_cs;
-using PlatformColor = Cidade.Platform.Math.Color;
+using PlatformColor = Cidade.Platform.Maths.Color;
 
 namespace Cidade.Desktop.Window;
 

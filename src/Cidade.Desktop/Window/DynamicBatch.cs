@@ -57,7 +57,7 @@ internal sealed class DynamicBatch : IDisposable
         if (!_meshes.TryGetValue(key, out var held) || held.Capacity < count)
         {
             if (held.Capacity > 0) Raylib.UnloadMesh(held.Mesh);
-            var capacity = System.Math.Max(1024, count * 2);
+            var capacity = Math.Max(1024, count * 2);
             var mesh = new Mesh(capacity, capacity / 3);
             mesh.AllocVertices();
             mesh.AllocNormals();

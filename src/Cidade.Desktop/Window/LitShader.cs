@@ -1,5 +1,5 @@
 using System.Numerics;
-using PlatformColor = Cidade.Platform.Math.Color;
+using PlatformColor = Cidade.Platform.Maths.Color;
 using Raylib_cs;
 
 namespace Cidade.Desktop.Window;
@@ -106,7 +106,7 @@ internal sealed class LitShader : IDisposable
     /// <summary>Sets what changes per material: shiny or not, lit ("Standard") or flat ("Unlit").</summary>
     public void SetSurface(float metallic, bool lit)
     {
-        Raylib.SetShaderValue(Shader, _metallic, System.Math.Clamp(metallic, 0f, 1f), ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Shader, _metallic, Math.Clamp(metallic, 0f, 1f), ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, _lit, lit ? 1f : 0f, ShaderUniformDataType.Float);
     }
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
 using Raylib_cs;
@@ -22,7 +22,7 @@ internal sealed class MapView : IDisposable
 
     public void Draw(World world, SceneContents contents, StaticBatch batch, ViewRenderer renderer, Camera map, int screenWidth, int screenHeight)
     {
-        var size = System.Math.Clamp((int)(screenHeight * ScreenFraction), 120, 512);
+        var size = Math.Clamp((int)(screenHeight * ScreenFraction), 120, 512);
         if (size != _size)
         {
             if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);

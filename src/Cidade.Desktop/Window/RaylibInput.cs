@@ -15,7 +15,7 @@ internal sealed class RaylibInput : IInputSource
     {
         foreach (var (key, raylib) in Keys) frame.SetHeld(key, Raylib.IsKeyDown(raylib));
         var mouse = Raylib.GetMousePosition();
-        frame.MousePosition = new Cidade.Platform.Math.Vec2(mouse.X, mouse.Y);
+        frame.MousePosition = new Cidade.Platform.Maths.Vec2(mouse.X, mouse.Y);
         frame.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
         frame.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         frame.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
@@ -24,14 +24,14 @@ internal sealed class RaylibInput : IInputSource
 
         if (!Raylib.IsGamepadAvailable(Gamepad)) return;
         var steer = Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX);
-        frame.Steer = MathF.Abs(steer) < StickDeadZone ? 0 : System.Math.Clamp(steer, -1f, 1f);
+        frame.Steer = MathF.Abs(steer) < StickDeadZone ? 0 : Math.Clamp(steer, -1f, 1f);
         // Triggers rest at -1 and are fully in at 1.
         frame.Throttle = Trigger(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger));
         frame.Brake = Trigger(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftTrigger));
         frame.GamepadEnter = Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceDown);
     }
 
-    private static float Trigger(float axis) => System.Math.Clamp((axis + 1f) * 0.5f, 0f, 1f);
+    private static float Trigger(float axis) => Math.Clamp((axis + 1f) * 0.5f, 0f, 1f);
 
     private static (Key, KeyboardKey)[] BuildKeys()
     {

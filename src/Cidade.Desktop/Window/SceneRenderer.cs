@@ -36,7 +36,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             var o = camera.Owner;
             var pose = new ViewPose(o.Position, o.Forward, o.Up, o.Right);
-            _view.Draw(world, _contents, _batch, camera, pose, width / (float)System.Math.Max(1, height), DrawDistance(world), withSky: true);
+            _view.Draw(world, _contents, _batch, camera, pose, width / (float)Math.Max(1, height), DrawDistance(world), withSky: true);
             DrawCalls = _view.DrawCalls;
         }
         else

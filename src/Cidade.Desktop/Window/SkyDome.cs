@@ -1,8 +1,8 @@
 using Cidade.Desktop.Rendering;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Rendering;
 using Raylib_cs;
-using PlatformColor = Cidade.Platform.Math.Color;
+using PlatformColor = Cidade.Platform.Maths.Color;
 
 namespace Cidade.Desktop.Window;
 

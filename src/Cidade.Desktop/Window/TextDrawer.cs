@@ -1,7 +1,7 @@
 using System.Numerics;
 using Cidade.Platform.Ui;
 using Raylib_cs;
-using PlatformColor = Cidade.Platform.Math.Color;
+using PlatformColor = Cidade.Platform.Maths.Color;
 
 namespace Cidade.Desktop.Window;
 
@@ -14,8 +14,8 @@ internal static class TextDrawer
     public static int CleanSize(float pixels)
     {
         var font = Raylib.GetFontDefault();
-        var step = System.Math.Max(1, font.BaseSize);
-        return System.Math.Max(step, (int)MathF.Round(pixels / step) * step);
+        var step = Math.Max(1, font.BaseSize);
+        return Math.Max(step, (int)MathF.Round(pixels / step) * step);
     }
 
     /// <summary>Draws text in a rectangle, aligned across it and centred down it; lines break at '\n'.</summary>

@@ -1,6 +1,6 @@
 using Cidade.Platform.Rendering;
 using Raylib_cs;
-using PlatformColor = Cidade.Platform.Math.Color;
+using PlatformColor = Cidade.Platform.Maths.Color;
 
 namespace Cidade.Desktop.Window;
 
@@ -84,5 +84,5 @@ internal sealed class TextureCache : IDisposable
         return gpu;
     }
 
-    private static byte ToByte(float v) => (byte)System.Math.Clamp((int)(v * 255 + 0.5f), 0, 255);
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255 + 0.5f), 0, 255);
 }

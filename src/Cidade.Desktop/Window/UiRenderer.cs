@@ -3,7 +3,7 @@ using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
 using Raylib_cs;
 using Image = Cidade.Platform.Ui.Image;
-using PlatformColor = Cidade.Platform.Math.Color;
+using PlatformColor = Cidade.Platform.Maths.Color;
 
 namespace Cidade.Desktop.Window;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Cidade.Desktop.Rendering;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
 using Raylib_cs;
-using PlatformColor = Cidade.Platform.Math.Color;
+using PlatformColor = Cidade.Platform.Maths.Color;
 using RayColor = Raylib_cs.Color;
 
 namespace Cidade.Desktop.Window;
@@ -136,11 +136,11 @@ internal sealed class ViewRenderer : IDisposable
     }
 
     private static Vec3 Nearest(Bounds b, Vec3 p) => new(
-        System.Math.Clamp(p.X, b.Min.X, b.Max.X), System.Math.Clamp(p.Y, b.Min.Y, b.Max.Y), System.Math.Clamp(p.Z, b.Min.Z, b.Max.Z));
+        Math.Clamp(p.X, b.Min.X, b.Max.X), Math.Clamp(p.Y, b.Min.Y, b.Max.Y), Math.Clamp(p.Z, b.Min.Z, b.Max.Z));
 
     public static RayColor ToRay(PlatformColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
-    private static byte Byte(float v) => (byte)System.Math.Clamp((int)(v * 255 + 0.5f), 0, 255);
+    private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255 + 0.5f), 0, 255);
 
     private unsafe void SetSurface(Texture? texture, PlatformColor color, float metallic, bool lit)
     {

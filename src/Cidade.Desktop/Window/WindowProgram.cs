@@ -22,7 +22,7 @@ internal static class WindowProgram
         if (!Open())
             return new RunOutcome("The window could not be opened: no display answers (check DISPLAY); use --headless to run without one.", ExitCodes.Failure);
         var targetFps = world.Services.Graphics.TargetFrameRate;
-        Raylib.SetTargetFPS(System.Math.Max(0, targetFps));
+        Raylib.SetTargetFPS(Math.Max(0, targetFps));
         // The ad's cover takes the mouse before the widgets beneath can see it.
         if (session.ScriptInput is null) world.InputSource = new AdClickGate(new RaylibInput(), session.Ads.Overlay, world.Ui);
 
@@ -39,7 +39,7 @@ internal static class WindowProgram
                 if (world.Services.Graphics.TargetFrameRate != targetFps)
                 {
                     targetFps = world.Services.Graphics.TargetFrameRate;
-                    Raylib.SetTargetFPS(System.Math.Max(0, targetFps));
+                    Raylib.SetTargetFPS(Math.Max(0, targetFps));
                 }
                 // Losing the focus may be the last the game sees of the player: keep what is stored.
                 var focused = Raylib.IsWindowFocused();

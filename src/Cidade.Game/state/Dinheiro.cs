@@ -1,5 +1,5 @@
 using Cidade.Platform.Input;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
 

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 
 namespace Cidade.Game.State;
 

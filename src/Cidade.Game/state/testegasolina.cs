@@ -63,7 +63,7 @@ public sealed class testegasolina : Component, IStart, ITriggerStay, ITriggerExi
         {
             // Kept within the tank here: the car clamps only in its own next step, and a level above the capacity
             // would make the room, and so the leaving charge, negative.
-            targetVehicle.FuelLevel = System.Math.Min(targetVehicle.FuelLevel + refillSpeed * step, targetVehicle.FuelCapacity);
+            targetVehicle.FuelLevel = Math.Min(targetVehicle.FuelLevel + refillSpeed * step, targetVehicle.FuelCapacity);
         }
         if (litros is not null)
         {

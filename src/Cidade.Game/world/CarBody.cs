@@ -25,7 +25,7 @@ public sealed record CarBody(
             if (!float.IsFinite(value) || value <= 0) return $"{name} must be a positive number of metres, not {value}";
         }
         if (CabinLength > Length) return $"cabinLength {CabinLength} is longer than the car ({Length})";
-        if (!float.IsFinite(CabinOffset) || System.Math.Abs(CabinOffset) + CabinLength / 2 > Length / 2)
+        if (!float.IsFinite(CabinOffset) || Math.Abs(CabinOffset) + CabinLength / 2 > Length / 2)
             return $"cabinOffset {CabinOffset} puts the cabin past the end of the car";
         if (WheelRadius * 4 > Length) return $"wheelRadius {WheelRadius} is too big for a car {Length} m long";
         return null;

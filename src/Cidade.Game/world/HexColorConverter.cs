@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 
 namespace Cidade.Game;
 
@@ -30,7 +30,7 @@ public sealed class HexColorConverter : JsonConverter<Color>
         return true;
     }
 
-    private static byte ToByte(float channel) => (byte)MathF.Round(System.Math.Clamp(channel, 0f, 1f) * 255f);
+    private static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 
     private static string DescribeToken(ref Utf8JsonReader reader) =>
         reader.TokenType == JsonTokenType.String ? $"\"{reader.GetString()}\"" : reader.TokenType.ToString().ToLowerInvariant();

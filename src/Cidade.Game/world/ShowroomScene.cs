@@ -1,7 +1,7 @@
 using Cidade.Game.App;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;

@@ -31,13 +31,13 @@ public sealed class AdOverlay
     public AdKind Kind { get; private set; }
 
     /// <summary>Game seconds until the ad ends by itself; 0 when none is showing.</summary>
-    public float SecondsLeft => Visible ? (float)System.Math.Max(0, _end - _clock.TimeAsDouble) : 0f;
+    public float SecondsLeft => Visible ? (float)Math.Max(0, _end - _clock.TimeAsDouble) : 0f;
 
     /// <summary>The close button: a square in the top right corner of a screen of this size, in pixels.</summary>
     public ScreenRect CloseButton(float screenWidth, float screenHeight)
     {
-        var side = System.Math.Min(screenWidth, screenHeight) * CloseButtonFraction;
-        var margin = System.Math.Min(screenWidth, screenHeight) * CloseButtonMargin;
+        var side = Math.Min(screenWidth, screenHeight) * CloseButtonFraction;
+        var margin = Math.Min(screenWidth, screenHeight) * CloseButtonMargin;
         return new ScreenRect(screenWidth - margin - side, margin, side, side);
     }
 

@@ -44,7 +44,7 @@ public sealed class AudioMixer
     public float MasterVolume
     {
         get => _masterVolume;
-        set => _masterVolume = float.IsNaN(value) ? 0f : System.Math.Clamp(value, 0f, 1f);
+        set => _masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>The registered voices, in registration order.</summary>
@@ -60,7 +60,7 @@ public sealed class AudioMixer
     public int MaxOutputLatencyFrames
     {
         get => _maxLatencyFrames;
-        set => _maxLatencyFrames = System.Math.Clamp(value, BlockFrames, QueueFrames);
+        set => _maxLatencyFrames = Math.Clamp(value, BlockFrames, QueueFrames);
     }
 
     /// <summary>Frames mixed by <see cref="Advance"/> and not yet taken by <see cref="ReadOutput"/>. Any thread.</summary>
@@ -108,18 +108,18 @@ public sealed class AudioMixer
     {
         if (!(seconds > 0.0))
             return;
-        _pendingFrames += System.Math.Min(seconds, MaxAdvanceSeconds) * SampleRate;
+        _pendingFrames += Math.Min(seconds, MaxAdvanceSeconds) * SampleRate;
         var frames = (long)_pendingFrames;
         _pendingFrames -= frames;
         var latency = _maxLatencyFrames;
         while (frames > 0)
         {
-            var n = (int)System.Math.Min(frames, BlockFrames);
+            var n = (int)Math.Min(frames, BlockFrames);
             var block = _block.AsSpan(0, 2 * n);
             Mix(block);
             frames -= n;
             // After a long frame only the newest frames are worth queueing: the device would skip the rest.
-            var keep = (int)System.Math.Clamp(latency - frames, 0, n);
+            var keep = (int)Math.Clamp(latency - frames, 0, n);
             _queue.Write(block[(2 * (n - keep))..]);
         }
     }
@@ -139,7 +139,7 @@ public sealed class AudioMixer
 
         var master = _masterVolume;
         for (var i = 0; i < output.Length; i++)
-            output[i] = System.Math.Clamp(output[i] * master, -1f, 1f);
+            output[i] = Math.Clamp(output[i] * master, -1f, 1f);
         FramesMixed += frames;
     }
 

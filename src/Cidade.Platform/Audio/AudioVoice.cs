@@ -48,7 +48,7 @@ public sealed class AudioVoice
     public float Volume
     {
         get => _volume;
-        set => _volume = float.IsNaN(value) ? 0f : System.Math.Clamp(value, 0f, 1f);
+        set => _volume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>
@@ -58,7 +58,7 @@ public sealed class AudioVoice
     public float Pitch
     {
         get => _pitch;
-        set => _pitch = float.IsNaN(value) ? 1f : System.Math.Clamp(value, MinPitch, MaxPitch);
+        set => _pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, MinPitch, MaxPitch);
     }
 
     /// <summary>When true the clip starts again from its beginning at its end; otherwise the voice stops there.</summary>

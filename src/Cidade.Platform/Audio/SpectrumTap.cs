@@ -66,7 +66,7 @@ internal sealed class SpectrumTap
         // so idle voices add no per-sample work to the mix.
         if (_silentRun >= Capacity)
             return;
-        var n = System.Math.Min(frames, Capacity - _silentRun);
+        var n = Math.Min(frames, Capacity - _silentRun);
         for (var k = 0; k < n; k++)
         {
             var i = (int)(_written & Mask);
@@ -115,7 +115,7 @@ internal sealed class SpectrumTap
         for (var k = 0; k < n; k++)
         {
             var sample = _history[2 * (int)((start + k) & Mask) + channel];
-            var w = window == FftWindow.Hann ? 0.5 - 0.5 * System.Math.Cos(2.0 * System.Math.PI * k / n) : 1.0;
+            var w = window == FftWindow.Hann ? 0.5 - 0.5 * Math.Cos(2.0 * Math.PI * k / n) : 1.0;
             buffer[k] = new Complex(sample * w, 0.0);
         }
         // PERF: the span overload transforms in place and allocates nothing.

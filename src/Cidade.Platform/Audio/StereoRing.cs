@@ -28,7 +28,7 @@ internal sealed class StereoRing
     {
         var w = _written;
         var free = _capacity - (int)(w - Volatile.Read(ref _read));
-        var frames = System.Math.Min(stereo.Length / 2, free);
+        var frames = Math.Min(stereo.Length / 2, free);
         for (var f = 0; f < frames; f++)
         {
             var i = (int)((w + f) & _mask);
@@ -48,7 +48,7 @@ internal sealed class StereoRing
         var w = Volatile.Read(ref _written);
         if (w - r > maxLatencyFrames)
             r = w - maxLatencyFrames;
-        var frames = (int)System.Math.Min(w - r, stereo.Length / 2);
+        var frames = (int)Math.Min(w - r, stereo.Length / 2);
         for (var f = 0; f < frames; f++)
         {
             var i = (int)((r + f) & _mask);

@@ -23,7 +23,7 @@ public sealed class DumpWriter
             json.WriteStartObject();
             json.WriteString("scene", world.SceneName);
             json.WriteNumber("frame", world.Clock.FrameCount);
-            json.WriteNumber("time", System.Math.Round(world.Clock.TimeAsDouble, 6));
+            json.WriteNumber("time", Math.Round(world.Clock.TimeAsDouble, 6));
             WriteFloat(json, "money", Money?.Invoke(world) ?? 0f);
             WritePlayer(world, json);
             WriteWidgets(world, json);

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Cidade.Platform.Input;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 
 namespace Cidade.Platform.Headless;
 

@@ -1,4 +1,4 @@
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 

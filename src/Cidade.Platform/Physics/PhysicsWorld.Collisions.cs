@@ -1,4 +1,4 @@
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 using Jitter2.Dynamics;
 using JBody = Jitter2.Dynamics.RigidBody;

@@ -1,4 +1,4 @@
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Vehicles;
 using JWorld = Jitter2.World;

@@ -251,7 +251,7 @@ internal sealed class RayGrid
         maxZ = Cell(box.Max.Z);
     }
 
-    private static int Cell(float v) => (int)MathF.Floor(System.Math.Clamp(v * InverseCell, -1e8f, 1e8f));
+    private static int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * InverseCell, -1e8f, 1e8f));
 
     private static int Bucket(int x, int z) => ((x * 73856093) ^ (z * 19349663)) & BucketMask;
 }

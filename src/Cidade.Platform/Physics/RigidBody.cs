@@ -1,4 +1,4 @@
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 using Jitter2.Dynamics;
 
@@ -89,7 +89,7 @@ public sealed class RigidBody : Component, ILiveAware
         get => _bounciness;
         set
         {
-            _bounciness = System.Math.Clamp(value, 0f, 1f);
+            _bounciness = Math.Clamp(value, 0f, 1f);
             Refresh();
         }
     }

@@ -1,4 +1,4 @@
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 
 namespace Cidade.Platform.Rendering;
 
@@ -19,7 +19,7 @@ public static class TextureFactory
     public static Texture Stripes(string name, int width, int height, Color a, Color b, int bands, bool vertical = true)
     {
         var pixels = new Color[width * height];
-        var span = System.Math.Max(1, vertical ? width : height);
+        var span = Math.Max(1, vertical ? width : height);
         for (var y = 0; y < height; y++)
             for (var x = 0; x < width; x++)
             {
@@ -33,7 +33,7 @@ public static class TextureFactory
     public static Texture Checks(string name, int size, int cells, Color a, Color b)
     {
         var pixels = new Color[size * size];
-        var cell = System.Math.Max(1, size / System.Math.Max(1, cells));
+        var cell = Math.Max(1, size / Math.Max(1, cells));
         for (var y = 0; y < size; y++)
             for (var x = 0; x < size; x++)
                 pixels[y * size + x] = (x / cell + y / cell) % 2 == 0 ? a : b;
@@ -58,7 +58,7 @@ public static class TextureFactory
     /// </summary>
     public static Texture Digits(string name, string text, Color ink, Color background, int scale = 4)
     {
-        scale = System.Math.Max(1, scale);
+        scale = Math.Max(1, scale);
         var width = (text.Length * 4 + 1) * scale;
         var height = 7 * scale;
         var pixels = new Color[width * height];

@@ -1,5 +1,5 @@
 using Cidade.Platform.Input;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Persistence;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scheduling;
@@ -96,7 +96,7 @@ public sealed partial class World
     public void Remove(SceneObject target, float delaySeconds = 0f)
     {
         if (target.IsRemoved) return;
-        _removals.Add((target, Clock.TimeAsDouble + System.Math.Max(0f, delaySeconds)));
+        _removals.Add((target, Clock.TimeAsDouble + Math.Max(0f, delaySeconds)));
     }
 
     /// <summary>Asks for a scene; it loads at the end of this frame, after the removals.</summary>

@@ -11,7 +11,7 @@ public sealed class GraphicsSettings
     public int QualityLevel
     {
         get => _quality;
-        set => _quality = System.Math.Clamp(value, 0, HighestQuality);
+        set => _quality = Math.Clamp(value, 0, HighestQuality);
     }
 
     /// <summary>Frames per second the window aims at; 0 or less means as fast as it goes.</summary>

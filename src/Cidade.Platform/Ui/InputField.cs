@@ -1,4 +1,4 @@
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 
 namespace Cidade.Platform.Ui;
 

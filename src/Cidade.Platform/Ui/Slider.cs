@@ -1,4 +1,4 @@
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 
 namespace Cidade.Platform.Ui;
 
@@ -22,7 +22,7 @@ public sealed class Slider : Widget
         {
             var lo = MathF.Min(MinValue, MaxValue);
             var hi = MathF.Max(MinValue, MaxValue);
-            var v = float.IsNaN(value) ? lo : System.Math.Clamp(value, lo, hi);
+            var v = float.IsNaN(value) ? lo : Math.Clamp(value, lo, hi);
             if (v == _value) return;
             _value = v;
             if (_listeners is null || Owner is null) return;
@@ -40,6 +40,6 @@ public sealed class Slider : Widget
     {
         var lo = MathF.Min(MinValue, MaxValue);
         var hi = MathF.Max(MinValue, MaxValue);
-        _value = float.IsNaN(value) ? lo : System.Math.Clamp(value, lo, hi);
+        _value = float.IsNaN(value) ? lo : Math.Clamp(value, lo, hi);
     }
 }

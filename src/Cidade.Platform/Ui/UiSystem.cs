@@ -69,7 +69,7 @@ public sealed class UiSystem
         if (input.GetMouseButton(0) && _pressed is Slider s && s.IsActiveAndEnabled)
         {
             var r = UiLayout.Resolve(s, ScreenWidth, ScreenHeight);
-            var f = r.Width <= 0 ? 0 : System.Math.Clamp((mouse.X - r.X) / r.Width, 0f, 1f);
+            var f = r.Width <= 0 ? 0 : Math.Clamp((mouse.X - r.X) / r.Width, 0f, 1f);
             s.Value = s.MinValue + (s.MaxValue - s.MinValue) * f;
         }
         if (input.GetMouseButtonUp(0))

@@ -1,4 +1,4 @@
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Scene;
 
@@ -95,7 +95,7 @@ public sealed class CarController : Component, IPhysicsStep
         RollingResistance = settings.RollingResistance;
         FuelCapacity = settings.FuelCapacity;
         FuelPerSecond = settings.FuelPerSecond;
-        FuelLevel = System.Math.Clamp(FuelLevel, 0f, FuelCapacity);
+        FuelLevel = Math.Clamp(FuelLevel, 0f, FuelCapacity);
     }
 
     public void PhysicsStep()
@@ -165,6 +165,6 @@ public sealed class CarController : Component, IPhysicsStep
     private void KeepFuelInTank()
     {
         if (FuelCapacity < 0f) FuelCapacity = 0f;
-        FuelLevel = float.IsNaN(FuelLevel) ? 0f : System.Math.Clamp(FuelLevel, 0f, FuelCapacity);
+        FuelLevel = float.IsNaN(FuelLevel) ? 0f : Math.Clamp(FuelLevel, 0f, FuelCapacity);
     }
 }

@@ -11,7 +11,7 @@ public static class DriverInput
         var v = 0f;
         if (input.GetKey(Key.W) || input.GetKey(Key.Up)) v += 1f;
         if (input.GetKey(Key.S) || input.GetKey(Key.Down)) v -= 1f;
-        return System.Math.Clamp(v + input.GamepadThrottle - input.GamepadBrake, -1f, 1f);
+        return Math.Clamp(v + input.GamepadThrottle - input.GamepadBrake, -1f, 1f);
     }
 
     /// <summary>D or Right to the right, A or Left to the left, plus the gamepad's steering: -1..1.</summary>
@@ -20,7 +20,7 @@ public static class DriverInput
         var v = 0f;
         if (input.GetKey(Key.D) || input.GetKey(Key.Right)) v += 1f;
         if (input.GetKey(Key.A) || input.GetKey(Key.Left)) v -= 1f;
-        return System.Math.Clamp(v + input.GamepadSteer, -1f, 1f);
+        return Math.Clamp(v + input.GamepadSteer, -1f, 1f);
     }
 
     /// <summary>Space holds the handbrake.</summary>

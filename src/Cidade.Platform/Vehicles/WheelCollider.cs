@@ -1,4 +1,4 @@
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
@@ -131,7 +131,7 @@ public sealed class WheelCollider : Component, ILiveAware
         GroundHit = hit;
         Compression = reach - hit.Distance;
         _centerDistance = hit.Distance - Radius;
-        var compressionSpeed = wasGrounded ? System.Math.Clamp((Compression - _lastCompression) / dt, -5f, 5f) : 0f;
+        var compressionSpeed = wasGrounded ? Math.Clamp((Compression - _lastCompression) / dt, -5f, 5f) : 0f;
         _lastCompression = Compression;
         SuspensionForce = MathF.Max(0f, SuspensionSpring * Compression + SuspensionDamper * compressionSpeed);
         if (entry is null || entry.Body.MotionType != MotionType.Dynamic)

@@ -1,7 +1,7 @@
 using Cidade.Desktop.Window;
 using Cidade.Platform.Ads;
 using Cidade.Platform.Headless;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Services;
 using Cidade.Platform.Ui;

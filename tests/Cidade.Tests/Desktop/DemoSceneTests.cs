@@ -2,7 +2,7 @@ using Cidade.Desktop.Demo;
 using Cidade.Game.Navigation;
 using Cidade.Game.State;
 using Cidade.Platform.Headless;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;

@@ -1,5 +1,5 @@
 using Cidade.Desktop.Rendering;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Rendering;
 
 namespace Cidade.Tests.Desktop;

@@ -1,6 +1,6 @@
 using Cidade.Desktop.Rendering;
 using Cidade.Platform.Headless;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Rendering;
 
 namespace Cidade.Tests.Desktop;

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Input;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
 

@@ -15,10 +15,10 @@ internal static class DoorClip
         for (var i = 0; i < data.Length; i++)
         {
             var t = (double)i / sampleRate;
-            var thump = 0.9 * System.Math.Sin(2.0 * System.Math.PI * 65.0 * t) * System.Math.Exp(-t / 0.07);
-            var thud = 1.2 * body.Low(noise.Next()) * System.Math.Exp(-t / 0.03);
-            var click = t >= LatchAt ? 0.5 * latch.High(noise.Next()) * System.Math.Exp(-(t - LatchAt) / 0.004) : 0.0;
-            var rattle = 0.05 * System.Math.Sin(2.0 * System.Math.PI * 310.0 * t) * System.Math.Exp(-t / 0.12);
+            var thump = 0.9 * Math.Sin(2.0 * Math.PI * 65.0 * t) * Math.Exp(-t / 0.07);
+            var thud = 1.2 * body.Low(noise.Next()) * Math.Exp(-t / 0.03);
+            var click = t >= LatchAt ? 0.5 * latch.High(noise.Next()) * Math.Exp(-(t - LatchAt) / 0.004) : 0.0;
+            var rattle = 0.05 * Math.Sin(2.0 * Math.PI * 310.0 * t) * Math.Exp(-t / 0.12);
             data[i] = (float)((thump + thud + click + rattle) * Synth.AttackRelease(t, Length, 0.001, 0.05));
         }
         Synth.Normalize(data, 0.8f);

@@ -20,9 +20,9 @@ internal static class EngineHumClip
             var t = (double)i / sampleRate;
             var tone = 0.0;
             for (var k = 1; k <= Harmonics; k++)
-                tone += System.Math.Sin(2.0 * System.Math.PI * k * FiringHz * t + 0.7 * k) / System.Math.Pow(k, 0.8);
+                tone += Math.Sin(2.0 * Math.PI * k * FiringHz * t + 0.7 * k) / Math.Pow(k, 0.8);
             // A 20 Hz throb (half the firing rate) gives the uneven beat of a real engine.
-            var throb = 1.0 + 0.25 * System.Math.Sin(2.0 * System.Math.PI * 20.0 * t);
+            var throb = 1.0 + 0.25 * Math.Sin(2.0 * Math.PI * 20.0 * t);
             data[i] = (float)(tone * throb) + 0.6f * intake.Low(noise.Next());
         }
         Synth.Normalize(data, 0.6f);

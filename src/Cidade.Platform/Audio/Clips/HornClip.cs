@@ -16,7 +16,7 @@ internal static class HornClip
             var tone = 0.0;
             // Odd harmonics only, falling as 1/k: the reedy square of an electric horn, band-limited.
             for (var k = 1; k <= 9; k += 2)
-                tone += (System.Math.Sin(2.0 * System.Math.PI * k * LowHz * t) + System.Math.Sin(2.0 * System.Math.PI * k * HighHz * t)) / k;
+                tone += (Math.Sin(2.0 * Math.PI * k * LowHz * t) + Math.Sin(2.0 * Math.PI * k * HighHz * t)) / k;
             data[i] = (float)(tone * Synth.AttackRelease(t, Length, 0.015, 0.08));
         }
         Synth.Normalize(data, 0.7f);

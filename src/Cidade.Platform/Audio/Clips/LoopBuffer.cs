@@ -17,7 +17,7 @@ internal sealed class LoopBuffer(int frames, int rate)
     /// <summary>Adds a left and a right sample <paramref name="offset"/> frames after the time <paramref name="at"/>.</summary>
     public void AddStereo(double at, int offset, float left, float right)
     {
-        var i = ((int)System.Math.Round(at * Rate) + offset) % frames;
+        var i = ((int)Math.Round(at * Rate) + offset) % frames;
         Data[2 * i] += left;
         Data[2 * i + 1] += right;
     }

@@ -60,10 +60,10 @@ internal static class MusicLoopClip
         for (var k = 0; k < n; k++)
         {
             var t = (double)k / loop.Rate;
-            var phase = 2.0 * System.Math.PI * hz * t;
+            var phase = 2.0 * Math.PI * hz * t;
             // A touch of second and third harmonic lets the line be heard on small speakers.
-            var tone = System.Math.Sin(phase) + 0.35 * System.Math.Sin(2.0 * phase) + 0.12 * System.Math.Sin(3.0 * phase);
-            var env = Synth.AttackRelease(t, length, 0.004, 0.015) * (0.6 + 0.4 * System.Math.Exp(-t / 0.12));
+            var tone = Math.Sin(phase) + 0.35 * Math.Sin(2.0 * phase) + 0.12 * Math.Sin(3.0 * phase);
+            var env = Synth.AttackRelease(t, length, 0.004, 0.015) * (0.6 + 0.4 * Math.Exp(-t / 0.12));
             loop.Add(at, k, (float)(0.5 * accent * env * tone), 0.5f);
         }
     }
@@ -77,9 +77,9 @@ internal static class MusicLoopClip
         {
             var t = (double)k / loop.Rate;
             // The pitch falls from about 140 Hz to 48 Hz in the first few tens of milliseconds: the punch.
-            phase += 2.0 * System.Math.PI * (48.0 + 90.0 * System.Math.Exp(-t / 0.015)) / loop.Rate;
-            var env = System.Math.Exp(-t / 0.16) * Synth.AttackRelease(t, length, 0.001, 0.05);
-            loop.Add(at, k, (float)(0.75 * env * System.Math.Sin(phase)), 0.5f);
+            phase += 2.0 * Math.PI * (48.0 + 90.0 * Math.Exp(-t / 0.015)) / loop.Rate;
+            var env = Math.Exp(-t / 0.16) * Synth.AttackRelease(t, length, 0.001, 0.05);
+            loop.Add(at, k, (float)(0.75 * env * Math.Sin(phase)), 0.5f);
         }
     }
 
@@ -92,8 +92,8 @@ internal static class MusicLoopClip
         for (var k = 0; k < n; k++)
         {
             var t = (double)k / loop.Rate;
-            var rattle = 0.3 * filter.High(noise.Next()) * System.Math.Exp(-t / 0.06);
-            var shell = 0.25 * System.Math.Sin(2.0 * System.Math.PI * 185.0 * t) * System.Math.Exp(-t / 0.04);
+            var rattle = 0.3 * filter.High(noise.Next()) * Math.Exp(-t / 0.06);
+            var shell = 0.25 * Math.Sin(2.0 * Math.PI * 185.0 * t) * Math.Exp(-t / 0.04);
             loop.Add(at, k, (float)(rattle + shell), 0.5f);
         }
     }
@@ -107,7 +107,7 @@ internal static class MusicLoopClip
         for (var k = 0; k < n; k++)
         {
             var t = (double)k / loop.Rate;
-            loop.Add(at, k, (float)(0.12 * filter.High(noise.Next()) * System.Math.Exp(-t / 0.018)), 0.6f);
+            loop.Add(at, k, (float)(0.12 * filter.High(noise.Next()) * Math.Exp(-t / 0.018)), 0.6f);
         }
     }
 
@@ -137,9 +137,9 @@ internal static class MusicLoopClip
         for (var k = 0; k < n; k++)
         {
             var t = (double)k / loop.Rate;
-            var phase = 2.0 * System.Math.PI * hz * t;
-            var env = System.Math.Exp(-t / 0.08) * Synth.AttackRelease(t, length, 0.003, 0.02);
-            loop.Add(at, k, (float)(0.06 * env * (System.Math.Sin(phase) + 0.25 * System.Math.Sin(2.0 * phase))), pan);
+            var phase = 2.0 * Math.PI * hz * t;
+            var env = Math.Exp(-t / 0.08) * Synth.AttackRelease(t, length, 0.003, 0.02);
+            loop.Add(at, k, (float)(0.06 * env * (Math.Sin(phase) + 0.25 * Math.Sin(2.0 * phase))), pan);
         }
     }
 
@@ -148,7 +148,7 @@ internal static class MusicLoopClip
     {
         var sum = 0.0;
         for (var h = 1; h <= 4; h++)
-            sum += System.Math.Sin(2.0 * System.Math.PI * h * hz * t) / h;
+            sum += Math.Sin(2.0 * Math.PI * h * hz * t) / h;
         return sum;
     }
 }

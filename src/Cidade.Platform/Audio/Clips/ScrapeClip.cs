@@ -19,7 +19,7 @@ internal static class ScrapeClip
         for (var i = 0; i < data.Length; i++)
         {
             var band = bottom.High(top.Low(noise.Next()));
-            var loudness = 0.6f + 2.5f * System.Math.Abs(grit.Low(noise.Next()));
+            var loudness = 0.6f + 2.5f * Math.Abs(grit.Low(noise.Next()));
             // About one crackle in 2000 samples: a sharp spike that dies in a few milliseconds.
             if (noise.Next() > 0.999f)
                 crackle = 1f;

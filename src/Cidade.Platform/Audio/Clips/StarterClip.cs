@@ -19,9 +19,9 @@ internal static class StarterClip
         {
             var t = (double)i / sampleRate;
             // The cranking speeds up from 6 to 9 compressions a second as the engine frees.
-            pulsePhase += (6.0 + 3.0 * System.Math.Min(t / CatchAt, 1.0)) / sampleRate;
-            var pulse = 0.35 + 0.65 * System.Math.Pow(System.Math.Abs(System.Math.Sin(System.Math.PI * pulsePhase)), 3.0);
-            var whine = System.Math.Sin(2.0 * System.Math.PI * 230.0 * t) + 0.4 * System.Math.Sin(2.0 * System.Math.PI * 460.0 * t)
+            pulsePhase += (6.0 + 3.0 * Math.Min(t / CatchAt, 1.0)) / sampleRate;
+            var pulse = 0.35 + 0.65 * Math.Pow(Math.Abs(Math.Sin(Math.PI * pulsePhase)), 3.0);
+            var whine = Math.Sin(2.0 * Math.PI * 230.0 * t) + 0.4 * Math.Sin(2.0 * Math.PI * 460.0 * t)
                 + 0.5 * gears.Low(noise.Next());
             var crank = whine * pulse * Synth.AttackRelease(t, CatchAt + 0.15, 0.02, 0.2);
 
@@ -30,8 +30,8 @@ internal static class StarterClip
             if (run >= 0.0)
             {
                 for (var k = 1; k <= 6; k++)
-                    rumble += System.Math.Sin(2.0 * System.Math.PI * k * 38.0 * t) / k;
-                rumble *= System.Math.Min(1.0, run / 0.05) * System.Math.Exp(-run / 0.4) * 1.4;
+                    rumble += Math.Sin(2.0 * Math.PI * k * 38.0 * t) / k;
+                rumble *= Math.Min(1.0, run / 0.05) * Math.Exp(-run / 0.4) * 1.4;
             }
             data[i] = (float)(crank + rumble) * (float)Synth.AttackRelease(t, Length, 0.0, 0.05);
         }

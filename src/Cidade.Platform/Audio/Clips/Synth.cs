@@ -4,7 +4,7 @@ namespace Cidade.Platform.Audio.Clips;
 internal static class Synth
 {
     /// <summary>Equal-tempered frequency of a MIDI note number (69 is A at 440 Hz).</summary>
-    public static double NoteHz(int note) => 440.0 * System.Math.Pow(2.0, (note - 69) / 12.0);
+    public static double NoteHz(int note) => 440.0 * Math.Pow(2.0, (note - 69) / 12.0);
 
     /// <summary>Rises linearly over <paramref name="attack"/> s, holds, and falls linearly over the last
     /// <paramref name="release"/> s of <paramref name="length"/>.</summary>
@@ -12,8 +12,8 @@ internal static class Synth
     {
         if (t < 0.0 || t >= length)
             return 0.0;
-        var rise = attack > 0.0 ? System.Math.Min(1.0, t / attack) : 1.0;
-        var fall = release > 0.0 ? System.Math.Min(1.0, (length - t) / release) : 1.0;
+        var rise = attack > 0.0 ? Math.Min(1.0, t / attack) : 1.0;
+        var fall = release > 0.0 ? Math.Min(1.0, (length - t) / release) : 1.0;
         return rise * fall;
     }
 
@@ -22,7 +22,7 @@ internal static class Synth
     {
         var max = 0f;
         foreach (var s in samples)
-            max = System.Math.Max(max, System.Math.Abs(s));
+            max = Math.Max(max, Math.Abs(s));
         if (max == 0f)
             return;
         var gain = peak / max;

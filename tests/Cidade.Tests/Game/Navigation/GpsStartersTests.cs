@@ -1,6 +1,6 @@
 using Cidade.Game.Navigation;
 using Cidade.Platform.Headless;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 
 namespace Cidade.Tests.Game.Navigation;

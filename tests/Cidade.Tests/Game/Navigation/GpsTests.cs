@@ -1,5 +1,5 @@
 using Cidade.Game.Navigation;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 
 namespace Cidade.Tests.Game.Navigation;
 

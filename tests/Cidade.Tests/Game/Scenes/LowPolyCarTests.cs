@@ -1,6 +1,6 @@
 using Cidade.Game;
 using Cidade.Platform.Headless;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 
 namespace Cidade.Tests.Game.Scenes;
 
@@ -17,7 +17,7 @@ public sealed class LowPolyCarTests
             foreach (var wheel in car.Children.Where(c => c.Name.StartsWith("Roda", StringComparison.Ordinal)))
             {
                 // The tyre is a cylinder turned onto its side: its height (scale y) runs across the car.
-                var outer = System.Math.Abs(wheel.LocalPosition.X) + wheel.LocalScale.Y / 2;
+                var outer = Math.Abs(wheel.LocalPosition.X) + wheel.LocalScale.Y / 2;
                 Assert.True(outer > side + 0.005f, $"{name}/{wheel.Name}: the tyre's face at {outer} m should stand clear of the body's side at {side} m");
             }
         }

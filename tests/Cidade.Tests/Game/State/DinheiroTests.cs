@@ -1,7 +1,7 @@
 using Cidade.Game.State;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Input;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Ui;
 
 namespace Cidade.Tests.Game.State;

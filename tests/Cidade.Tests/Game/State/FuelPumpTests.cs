@@ -1,6 +1,6 @@
 using Cidade.Game.State;
 using Cidade.Platform.Headless;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
@@ -65,7 +65,7 @@ public sealed class FuelPumpTests : IDisposable
         return person;
     }
 
-    private void Seconds(float seconds) => _h.Step((int)System.Math.Round(seconds / Step), Step);
+    private void Seconds(float seconds) => _h.Step((int)Math.Round(seconds / Step), Step);
 
     [Fact]
     public void A_low_car_staying_10_seconds_is_filled_charged_while_it_stays_and_charged_for_the_room_on_leaving()

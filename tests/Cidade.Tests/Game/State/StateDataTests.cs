@@ -21,7 +21,7 @@ public sealed class StateDataTests
     public void Values_are_read_as_written()
     {
         var d = StateData.Parse(Valid, "test.json");
-        Assert.Equal(new Cidade.Platform.Math.Color(0, 1, 0, 1), d.cordodinheiro);
+        Assert.Equal(new Cidade.Platform.Maths.Color(0, 1, 0, 1), d.cordodinheiro);
         Assert.Equal("Abc 1", d.codigo);
         Assert.Equal(2f, d.refillSpeed);
         Assert.Equal(5f, d.precogasolina);

@@ -1,6 +1,6 @@
 using Cidade.Platform.Audio;
 using Cidade.Platform.Headless;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 
 namespace Cidade.Tests.Platform.Audio;

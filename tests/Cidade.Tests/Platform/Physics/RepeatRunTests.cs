@@ -1,6 +1,6 @@
 using Cidade.Platform.Headless;
 using Cidade.Platform.Input;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Vehicles;

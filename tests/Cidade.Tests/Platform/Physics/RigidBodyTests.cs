@@ -1,5 +1,5 @@
 using Cidade.Platform.Headless;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
 
 namespace Cidade.Tests.Platform.Physics;

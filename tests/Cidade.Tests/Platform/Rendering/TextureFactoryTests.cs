@@ -1,4 +1,4 @@
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Rendering;
 
 namespace Cidade.Tests.Platform.Rendering;

@@ -1,6 +1,6 @@
 using Cidade.Platform.Headless;
 using Cidade.Platform.Input;
-using Cidade.Platform.Math;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Vehicles;
 using Cidade.Tests.Platform.Physics;
 

@@ -1,4 +1,4 @@
-namespace Cidade.Platform.Math;
+namespace Cidade.Platform.Maths;
 
 /// <summary>A point or direction in metres: left-handed, y up, z forward, x right.</summary>
 public struct Vec3 : IEquatable<Vec3>
@@ -58,7 +58,7 @@ public struct Vec3 : IEquatable<Vec3>
     /// <summary>Linear interpolation with t clamped to 0..1.</summary>
     public static Vec3 Lerp(Vec3 a, Vec3 b, float t)
     {
-        t = System.Math.Clamp(t, 0f, 1f);
+        t = Math.Clamp(t, 0f, 1f);
         return new Vec3(a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t, a.Z + (b.Z - a.Z) * t);
     }
 

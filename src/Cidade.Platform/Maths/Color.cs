@@ -1,4 +1,4 @@
-namespace Cidade.Platform.Math;
+namespace Cidade.Platform.Maths;
 
 /// <summary>A colour as red, green, blue and alpha floats from 0 to 1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)
@@ -17,7 +17,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
 
     public static Color Lerp(Color a, Color b, float t)
     {
-        t = System.Math.Clamp(t, 0f, 1f);
+        t = Math.Clamp(t, 0f, 1f);
         return new Color(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
     }
 

@@ -1,4 +1,4 @@
-namespace Cidade.Platform.Math;
+namespace Cidade.Platform.Maths;
 
 /// <summary>Small float helpers the game's formulas use.</summary>
 public static class Mathf

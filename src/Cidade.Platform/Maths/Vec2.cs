@@ -1,4 +1,4 @@
-namespace Cidade.Platform.Math;
+namespace Cidade.Platform.Maths;
 
 /// <summary>A point on the screen or in a user-interface layout, in reference pixels.</summary>
 public readonly record struct Vec2(float X, float Y)

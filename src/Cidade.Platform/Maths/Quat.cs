@@ -1,4 +1,4 @@
-namespace Cidade.Platform.Math;
+namespace Cidade.Platform.Maths;
 
 /// <summary>
 /// A rotation as a unit quaternion. Euler angles are degrees applied z, then x, then y, in the
@@ -121,7 +121,7 @@ public struct Quat : IEquatable<Quat>
     /// <summary>Spherical interpolation along the shorter arc, t clamped to 0..1.</summary>
     public static Quat Slerp(Quat a, Quat b, float t)
     {
-        t = System.Math.Clamp(t, 0f, 1f);
+        t = Math.Clamp(t, 0f, 1f);
         var d = Dot(a, b);
         if (d < 0)
         {
@@ -139,7 +139,7 @@ public struct Quat : IEquatable<Quat>
     /// <summary>Normalised linear interpolation along the shorter arc, t clamped to 0..1.</summary>
     public static Quat Nlerp(Quat a, Quat b, float t)
     {
-        t = System.Math.Clamp(t, 0f, 1f);
+        t = Math.Clamp(t, 0f, 1f);
         if (Dot(a, b) < 0) b = new Quat(-b.X, -b.Y, -b.Z, -b.W);
         return new Quat(a.X + (b.X - a.X) * t, a.Y + (b.Y - a.Y) * t, a.Z + (b.Z - a.Z) * t, a.W + (b.W - a.W) * t).Normalized;
     }
