@@ -1,4 +1,5 @@
 using Cidade.Game.Navigation;
+using Cidade.Game.Network;
 using Cidade.Game.State;
 using Cidade.Platform.Scene;
 
@@ -35,6 +36,9 @@ public sealed class CityContext
 
     /// <summary>The phone's panel, where jobs put their buttons.</summary>
     public SceneObject? Phone { get; set; }
+
+    /// <summary>The traffic network the city laid, to which the traffic components are attached.</summary>
+    public TrafficNetwork Traffic { get; } = new();
 
     public GPS? Gps { get; set; }
     public Dinheiro? Wallet { get; set; }

@@ -1,18 +1,18 @@
 namespace Cidade.Game.Places;
 
 /// <summary>
-/// The builder of every place kind. A kind with no builder yet stays a marker: its named root and trigger volume,
-/// which scripts can already reach.
+/// The builders of every place kind. A kind may have several (the workshop's shops each build their own bay);
+/// a kind with none stays a marker: its named root and trigger volume, which scripts can already reach.
 /// </summary>
 public static class PlaceBuilders
 {
     private static readonly IPlaceBuilder[] All =
     [
-        // One line per place kind.
+        // One line per builder.
     ];
 
-    private static readonly Dictionary<string, IPlaceBuilder> ByKind = All.ToDictionary(b => b.Kind, StringComparer.Ordinal);
+    private static readonly ILookup<string, IPlaceBuilder> ByKind = All.ToLookup(b => b.Kind, StringComparer.Ordinal);
 
-    /// <summary>The builder of this kind, or null where the place is a marker only.</summary>
-    public static IPlaceBuilder? For(string kind) => ByKind.GetValueOrDefault(kind);
+    /// <summary>The builders of this kind, in the order listed; none where the place is a marker only.</summary>
+    public static IEnumerable<IPlaceBuilder> For(string kind) => ByKind[kind];
 }
