@@ -4,10 +4,8 @@ using Cidade.Platform.Services;
 
 namespace Cidade.Game.App;
 
-#pragma warning disable CS8981 // the component keeps the name its scenes wire to
 /// <summary>Link buttons that open the maker's pages, whose addresses are settings, in the system browser.</summary>
 public sealed class webbuton : Component
-#pragma warning restore CS8981
 {
     public void btnYT() => Open(GameSettings.Current.VideoChannelUrl);
 

@@ -2,10 +2,8 @@ using Cidade.Platform.Scene;
 
 namespace Cidade.Game.Navigation;
 
-#pragma warning disable CS8981 // the authored component name is kept
 /// <summary>Three buttons that show the map pin and move it onto a place; no route is searched.</summary>
 public sealed class zomigps : Component
-#pragma warning restore CS8981
 {
     public SceneObject? localposto;
     public SceneObject? localoficina;

@@ -3,10 +3,8 @@ using Cidade.Platform.Ui;
 
 namespace Cidade.Game.State;
 
-#pragma warning disable CS8981 // the authored component name is kept
 /// <summary>A money code from the scene's data: typed exactly, it grants its amount every time; the panel closes after each try.</summary>
 public sealed class codigodinheiro : Component
-#pragma warning restore CS8981
 {
     private const float Grant = 900000f;
 

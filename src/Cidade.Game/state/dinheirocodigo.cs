@@ -3,10 +3,8 @@ using Cidade.Platform.Ui;
 
 namespace Cidade.Game.State;
 
-#pragma warning disable CS8981 // the authored component name is kept
 /// <summary>The money code from the game's settings: typed exactly, it grants its amount every time; the field is cleared after each try.</summary>
 public sealed class dinheirocodigo : Component, IStart
-#pragma warning restore CS8981
 {
     private const float Grant = 100000f;
 

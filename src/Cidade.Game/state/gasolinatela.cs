@@ -5,13 +5,11 @@ using Cidade.Platform.Vehicles;
 
 namespace Cidade.Game.State;
 
-#pragma warning disable CS8981 // the authored component name is kept
 /// <summary>
 /// The fuel keypad: the player types an amount, the keypad shows it, works out the litres it buys at the
 /// price per litre and warns when those litres exceed the fuel in the tank. It charges and pours nothing.
 /// </summary>
 public sealed class gasolinatela : Component, IFrame
-#pragma warning restore CS8981
 {
     /// <summary>The car whose tank level the keypad reads.</summary>
     public CarController? GASOLINA;

@@ -5,7 +5,6 @@ using Cidade.Platform.Vehicles;
 
 namespace Cidade.Game.State;
 
-#pragma warning disable CS8981 // the authored component name is kept
 /// <summary>
 /// The fuel pump on a station's trigger volume. Every physics step, for every collider inside, it binds the
 /// first car that comes, pours fuel into it and, while its tank holds 61 litres or less, runs a charge of 10 a
@@ -15,7 +14,6 @@ namespace Cidade.Game.State;
 /// The fill and stop buttons only swap their own visibility.
 /// </summary>
 public sealed class testegasolina : Component, IStart, ITriggerStay, ITriggerExit
-#pragma warning restore CS8981
 {
     private const float LowTankLitres = 61f;
     private const float RunningChargePerSecond = 10f;
