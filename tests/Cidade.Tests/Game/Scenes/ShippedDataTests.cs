@@ -1,6 +1,7 @@
 using Cidade.Desktop.Demo;
 using Cidade.Game;
 using Cidade.Game.State;
+using Cidade.Game.Traffic;
 
 namespace Cidade.Tests.Game.Scenes;
 
@@ -15,6 +16,7 @@ public sealed class ShippedDataTests
         [StateData.FileName] = p => StateData.Load(p),
         [DemoData.FileName] = p => DemoData.Load(p),
         ["demo-roads.json"] = p => RoadGraphData.Load(p),
+        [TrafficData.FileName] = p => TrafficData.Load(p, ShowroomData.Load().Bodies),
     };
 
     [Fact]
