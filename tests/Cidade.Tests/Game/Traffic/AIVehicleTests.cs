@@ -248,4 +248,36 @@ public sealed class AIVehicleTests
         Assert.Equal(1, random.Left);
         Assert.False(horn.IsPlaying, "a broken car never honks");
     }
+
+    public enum Stranding
+    {
+        NoPlayer,
+        NoWaypoint,
+        DeadEnd,
+    }
+
+    [Theory]
+    [InlineData(Stranding.NoPlayer)]
+    [InlineData(Stranding.NoWaypoint)]
+    [InlineData(Stranding.DeadEnd)]
+    public void ACarWithNoPlayerNoWaypointOrADeadEndStandsStillAndGoesAtItsNextCheck(Stranding how)
+    {
+        AIVehicle car = null!;
+        var h = new Harness().Build(w =>
+        {
+            TrafficScene.Road(w);
+            if (how != Stranding.NoPlayer) TrafficScene.Player(w, new Vec3(-20f, 0f, 0f));
+            var end = TrafficScene.Waypoint(w, "Fim", new Vec3(0f, 0f, 3f));
+            car = TrafficScene.Car(w, Vec3.Zero, 0f, how == Stranding.NoWaypoint ? null : end.Owner);
+            if (how != Stranding.DeadEnd) car.LookAt = how == Stranding.NoWaypoint ? null : w.CreateObject("Alvo");
+        });
+        h.StepSeconds(2f);
+        if (how == Stranding.DeadEnd) Assert.Null(car.LookAt);
+        var stood = car.Owner.Position;
+        h.StepSeconds(0.5f);
+        Assert.Equal(stood, car.Owner.Position);
+        Assert.Equal(0, car.Velocity);
+        h.StepSeconds(5f);
+        Assert.True(car.Owner.IsRemoved, "the stranded car is removed at its first check, 3 to 7 s after its start");
+    }
 }
