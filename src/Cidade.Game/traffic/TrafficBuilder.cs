@@ -11,7 +11,9 @@ namespace Cidade.Game.Traffic;
 /// Makes the traffic live on a network laid as data: a waypoint trigger per point of a lane, a light group with
 /// its lamps, barriers and fine trigger per junction, the spawn points of each culling zone under a controller
 /// of their own, switched by the zone's trigger, and the traffic-car templates the controllers clone.
-/// Positions are on the road surface, volumes rise from there; a culling zone's centre is its box's centre.
+/// Waypoints, spawn points, fine triggers and culling zones stand on the road, their volumes rising from their
+/// positions; a barrier's position is its box's centre and its size is along the world's axes; a light faces
+/// along its heading, towards the traffic it stops.
 /// </summary>
 public static class TrafficBuilder
 {
@@ -26,7 +28,7 @@ public static class TrafficBuilder
         Check(network);
         // Barriers stop sensor rays only: the player drives through a red light, it does not crash into it.
         var physics = PhysicsWorld.Attach(world);
-        for (var layer = 0; layer < 32; layer++) physics.IgnoreLayerContacts(CityLayers.TrafficBarriers, layer);
+        for (var layer = 0; layer < 32; layer++) physics.IgnoreLayerContacts(CityLayers.TrafficBarrier, layer);
 
         var root = world.CreateObject("Trafego");
         var waypoints = Waypoints(world, root, network, data.Sizes);
@@ -39,9 +41,7 @@ public static class TrafficBuilder
         {
             var o = world.CreateObject(zone.Name, zonesRoot);
             o.Position = zone.Centre;
-            var box = o.AddComponent<BoxCollider>();
-            box.IsTrigger = true;
-            box.Size = zone.Size;
+            Volume(o, zone.Size);
             zones.Add(o.AddComponent<AIOtimization>());
         }
 
@@ -128,17 +128,16 @@ public static class TrafficBuilder
             var approach = group.Approaches[i];
             var (green, red) = Lamp(world, o, $"Luz{i}", approach, looks);
             var barrier = world.CreateObject($"Barreira{i}", o);
-            barrier.Layer = CityLayers.TrafficBarriers;
-            barrier.SetPose(approach.BarrierPosition, Quat.Euler(0f, approach.Heading, 0f));
+            barrier.Layer = CityLayers.TrafficBarrier;
+            barrier.Position = approach.BarrierPosition;
             var box = barrier.AddComponent<BoxCollider>();
             box.Size = approach.BarrierSize;
-            box.Center = new Vec3(0f, approach.BarrierSize.Y / 2f, 0f);
             lights.trafficLights.Add(new TrafficLight { collider = box, green = green, red = red });
         }
         return lights;
     }
 
-    /// <summary>A pole with a housing on top, its two lit lamps facing the traffic that arrives along the heading.</summary>
+    /// <summary>A pole with a housing on top, its two lit lamps on the face that looks along the heading.</summary>
     private static (SceneObject Green, SceneObject Red) Lamp(World world, SceneObject group, string name, LightApproach approach, LightLooks looks)
     {
         var light = world.CreateObject(name, group);
@@ -149,7 +148,7 @@ public static class TrafficBuilder
         var housing = new Vec3(s * 1.6f, s * 3.4f, s * 1.2f);
         var housingY = h + housing.Y / 2f;
         Part(world, light, "Caixa", Shape.Box, new Vec3(0f, housingY, 0f), housing, Lit("CaixaSemaforo", looks.Housing));
-        var face = -housing.Z / 2f - 0.01f;
+        var face = housing.Z / 2f + 0.01f;
         var lamp = new Vec3(s, s, 0.04f);
         var red = Part(world, light, "Vermelho", Shape.Box, new Vec3(0f, housingY + s * 0.8f, face), lamp, Glowing("LuzVermelha", looks.Red));
         var green = Part(world, light, "Verde", Shape.Box, new Vec3(0f, housingY - s * 0.8f, face), lamp, Glowing("LuzVerde", looks.Green));

@@ -12,8 +12,8 @@ internal static class RingNetwork
     public const float Half = 40f;
     public const int PerSide = 8;
 
-    /// <summary>The barrier across the ring's lane before the north-west corner.</summary>
-    public static readonly Vec3 Barrier = new(-Half, 0f, 34f);
+    /// <summary>The centre of the barrier across the ring's lane before the north-west corner.</summary>
+    public static readonly Vec3 Barrier = new(-Half, 1.2f, 34f);
 
     public static TrafficNetwork Build(float phaseSeconds = 8f)
     {
@@ -29,10 +29,10 @@ internal static class RingNetwork
             }
         network.LightGroups.Add(new LightGroup(0, corners[1],
         [
-            new LightApproach(new Vec3(-Half + 3f, 0f, 34f), 0f, Barrier, new Vec3(4f, 2.5f, 0.4f), [PerSide]),
-            new LightApproach(new Vec3(-Half - 8f, 0f, Half + 3f), 90f, new Vec3(-Half - 8f, 0f, Half), new Vec3(0.4f, 2.5f, 4f), []),
+            new LightApproach(new Vec3(-Half + 3f, 0f, 34f), 180f, Barrier, new Vec3(4f, 2f, 0.4f), [PerSide]),
+            new LightApproach(new Vec3(-Half - 8f, 0f, Half + 3f), 270f, new Vec3(-Half - 8f, 1.2f, Half), new Vec3(0.4f, 2f, 4f), []),
         ], new Vec3(8f, 3f, 8f), phaseSeconds));
-        network.CullingZones.Add(new CullingZone("Centro", new Vec3(0f, 5f, 0f), new Vec3(130f, 20f, 130f)));
+        network.CullingZones.Add(new CullingZone("Centro", Vec3.Zero, new Vec3(130f, 20f, 130f)));
         network.SpawnPoints.Add(new SpawnPoint(network.Waypoints[4].Position, 0f, 5, 0));
         network.SpawnPoints.Add(new SpawnPoint(network.Waypoints[20].Position, 180f, 21, 0));
         return network;

@@ -40,7 +40,7 @@ public sealed class TrafficBuilderTests
         Assert.Equal(2, group.trafficLights.Count);
         Assert.Equal(8f, group.time);
         Assert.NotNull(group.Owner.GetComponentInChildren<Multa>());
-        Assert.All(group.trafficLights, l => Assert.Equal(CityLayers.TrafficBarriers, l.collider!.Owner.Layer));
+        Assert.All(group.trafficLights, l => Assert.Equal(CityLayers.TrafficBarrier, l.collider!.Owner.Layer));
 
         var controller = Assert.Single(t.Controllers);
         Assert.Equal(2, t.SpawnPoints.Count);
