@@ -38,7 +38,10 @@ public sealed class TrafficBenchmark : IBenchmark
         report.Figure("whole_frame_1000_ms", smallWhole * 1000, "ms");
         report.Figure("cars_alive_1000", small.Alive);
         report.Figure("cars_standing_1000", small.Standing);
-        report.AtMost("bytes_per_frame_1000", Measure.BytesPerCall(small.Frame, quick ? 120 : 600), 0);
+        report.Figure("cars_standing_2000", large.Standing);
+        // Lists and ray-grid columns grow while the cars first spread over the city; after a minute they are grown.
+        for (var i = 0; i < (quick ? 600 : 3600); i++) small.Frame();
+        report.AtMost("bytes_per_frame_1000", Measure.BytesPerCall(small.Frame, quick ? 300 : 1200), 0);
     }
 
     /// <summary>

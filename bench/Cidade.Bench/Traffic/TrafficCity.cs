@@ -20,8 +20,9 @@ internal sealed class TrafficCity
 
     public TrafficCity(int cars, TrafficData data)
     {
-        // The same density of cars on every size of city: a lane of a block holds five waypoints.
-        var junctions = (int)MathF.Ceiling(MathF.Sqrt(cars / 3.5f / 4f)) + 1;
+        // The same density of cars on every size of city: n junctions a side give 4n(n - 1) lanes of five
+        // waypoints, about a car to every two waypoints.
+        var junctions = (int)MathF.Round(0.5f + MathF.Sqrt(0.25f + cars * 0.09f));
         var network = GridNetwork.Build(junctions, 12f);
         _world = new World(EngineServices.ForTests(7));
         FrameMarks marks = null!;

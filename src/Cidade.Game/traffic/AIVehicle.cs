@@ -57,6 +57,11 @@ public sealed class AIVehicle : Component, IStart, IFrame, ICollision
     private AudioSource? engineSound;
     private int sensorRays;
 
+    // Where the sensor point sits on the car, in the car's own axes: the rays start there after the car moves,
+    // before the car's new pose is written.
+    private bool sensorOnCar;
+    private Vec3 sensorOffset;
+
     internal int Velocity => velocity;
     internal int NextVelocity => nextVelocity;
     internal bool Failed => failed;
@@ -77,6 +82,8 @@ public sealed class AIVehicle : Component, IStart, IFrame, ICollision
         physics = PhysicsWorld.Attach(World);
         body = Owner.GetComponent<RigidBody>();
         engineSound = Owner.GetComponent<AudioSource>();
+        sensorOnCar = sensorStartPosition is not null && sensorStartPosition.IsDescendantOf(Owner);
+        if (sensorOnCar) sensorOffset = Owner.InverseTransformDirection(sensorStartPosition!.Position - Owner.Position);
         CallRepeating(nameof(CheckDistance), World.Random.Range(3, 8), CheckPeriod);
     }
 
@@ -89,9 +96,14 @@ public sealed class AIVehicle : Component, IStart, IFrame, ICollision
             return;
         }
         var dt = World.Clock.DeltaTime;
-        MoveVehicle(dt);
-        Sensors();
-        Rotation(dt);
+        var position = Owner.Position;
+        var rotation = Owner.Rotation;
+        MoveVehicle(dt, position, rotation);
+        Sensors(rotation);
+        var turned = Rotation(dt, rotation);
+        // PERF: the pose is written once a frame, and not at all while the car stands: each write marks the car's
+        // whole subtree moved and has the physics sweep its body, and most cars of a city stand at lights.
+        if (novaPosicao != position || turned != rotation) Owner.SetPose(novaPosicao, turned);
     }
 
     /// <summary>A hit hands the car to the physics engine for 20 s; a second hit meanwhile changes nothing.</summary>
@@ -126,22 +138,21 @@ public sealed class AIVehicle : Component, IStart, IFrame, ICollision
         engineSound?.Play();
     }
 
-    private void MoveVehicle(float dt)
+    private void MoveVehicle(float dt, Vec3 position, Quat rotation)
     {
         var t = Math.Clamp(5f * dt, 0f, 1f);
         velocity = (int)(velocity + (nextVelocity - velocity) * t);
-
-        // Moved and set onto the ground in one write, so the car's subtree is marked moved once.
-        novaPosicao = Owner.Position + Owner.Forward * (velocity / 3.6f * dt);
+        novaPosicao = position + rotation * Vec3.Forward * (velocity / 3.6f * dt);
         if (physics!.Raycast(novaPosicao + Vec3.Up * GroundRise, Vec3.Down, GroundReach, out var ground))
             novaPosicao.Y = ground.Point.Y;
-        Owner.Position = novaPosicao;
     }
 
-    private void Sensors()
+    /// <summary>The sensor rays from where the sensor point stands now that the car has moved, still unturned.</summary>
+    private void Sensors(Quat rotation)
     {
-        var origin = sensorStartPosition?.Position ?? Owner.Position;
-        var rotation = Owner.Rotation;
+        var origin = sensorStartPosition is null ? novaPosicao
+            : sensorOnCar ? novaPosicao + rotation * sensorOffset
+            : sensorStartPosition.Position;
         var blocked = physics!.Raycast(origin, rotation * Vec3.Forward, length, ObjstacleLayer);
         sensorRays = 1;
         if (!blocked)
@@ -157,14 +168,15 @@ public sealed class AIVehicle : Component, IStart, IFrame, ICollision
         nextVelocity = blocked ? 0 : maxVelocity;
     }
 
-    private void Rotation(float dt)
+    /// <summary>The rotation after this frame's turn towards the waypoint; spins the wheels to match the speed.</summary>
+    private Quat Rotation(float dt, Quat rotation)
     {
-        var target = Quat.LookRotation(LookAt!.Position - Owner.Position, Vec3.Up);
         var share = maxVelocity > 0 ? (float)velocity / maxVelocity : 0f;
-        // A standing car neither turns nor spins its wheels: nothing of it needs marking moved.
-        if (share == 0f) return;
-        Owner.Rotation = Quat.Slerp(Owner.Rotation, target, dt * rotationDamping * share);
+        // A standing car neither turns nor spins its wheels.
+        if (share == 0f) return rotation;
+        var target = Quat.LookRotation(LookAt!.Position - novaPosicao, Vec3.Up);
         var spin = dt * (velocity * 10);
         for (var i = 0; i < wheels.Count; i++) wheels[i].Rotate(new Vec3(spin, 0f, 0f));
+        return Quat.Slerp(rotation, target, dt * rotationDamping * share);
     }
 }

@@ -81,6 +81,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     public void Step(float seconds)
     {
         if (!(seconds > 0f)) return;
+        ReleaseRemovedParked();
         PushScenePoses(seconds);
         SimulateWheels(seconds);
         _jitter.Step(seconds, false);
