@@ -1,5 +1,6 @@
 using Cidade.Desktop.Demo;
 using Cidade.Game;
+using Cidade.Game.Places;
 using Cidade.Game.State;
 
 namespace Cidade.Tests.Game.Scenes;
@@ -15,6 +16,7 @@ public sealed class ShippedDataTests
         [StateData.FileName] = p => StateData.Load(p),
         [DemoData.FileName] = p => DemoData.Load(p),
         ["demo-roads.json"] = p => RoadGraphData.Load(p),
+        [OficinaData.FileName] = p => OficinaData.Load(p),
     };
 
     [Fact]
