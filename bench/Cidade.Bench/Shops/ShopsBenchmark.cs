@@ -1,3 +1,4 @@
+using Cidade.Game;
 using Cidade.Game.Places;
 using Cidade.Game.Shops;
 using Cidade.Platform.Headless;
@@ -19,7 +20,7 @@ public sealed class ShopsBenchmark : IBenchmark
 
     public void Run(BenchReport report, bool quick)
     {
-        var data = OficinaData.Load();
+        var data = WorldFile.Load<OficinaData>();
         var biggest = Enumerable.Range(0, data.Sound.Count).MaxBy(k => data.Sound[k].Cones);
         var h = new Harness();
         List<SceneObject> sets = null!;

@@ -1,5 +1,6 @@
 using Cidade.Game.Interaction;
 using Cidade.Game.Shops;
+using Cidade.Game.Text;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Rendering;
@@ -25,14 +26,14 @@ public sealed class OficinaBuilder : IPlaceBuilder
 
     public string Kind => "oficina";
 
-    private OficinaData Data => _data ??= OficinaData.Load();
+    private OficinaData Data => _data ??= WorldFile.Load<OficinaData>();
 
     public void Build(CityContext city, PlaceSite site, SceneObject root)
     {
         var data = Data;
         var world = city.World;
-        var wheelScreen = Bay(city, root, "Rodas", data.Bays.Rodas, "Ver rodas", "rodas");
-        var soundScreen = Bay(city, root, "Som", data.Bays.Som, "Ver caixas de som", "som");
+        var wheelScreen = Bay(city, root, "Rodas", data.Bays.Rodas, Texts.Of("oficina.rodas"), Texts.Of("oficina.rodas.enter"), "rodas");
+        var soundScreen = Bay(city, root, "Som", data.Bays.Som, Texts.Of("oficina.som"), Texts.Of("oficina.som.enter"), "som");
         var suspension = SuspensionBay(city, root, data);
 
         var wheels = new WheelVariants(data.Wheels);
@@ -111,7 +112,7 @@ public sealed class OficinaBuilder : IPlaceBuilder
     }
 
     /// <summary>A bay of the lot with its floor, sign and volume, whose panel shows while the player is inside.</summary>
-    private static SceneObject Floor(CityContext city, SceneObject root, string name, OficinaBay bay, SceneObject panel)
+    private static SceneObject Floor(CityContext city, SceneObject root, string name, OficinaBay bay, string title, SceneObject panel)
     {
         var world = city.World;
         var o = world.CreateObject(name, root);
@@ -136,15 +137,15 @@ public sealed class OficinaBuilder : IPlaceBuilder
         // Text faces the arriving player, towards the street.
         sign.LocalRotation = Quat.Euler(0, 180, 0);
         var text = sign.AddComponent<Text3D>();
-        text.Text = bay.Title;
+        text.Text = title;
         text.CharacterSize = 0.4f;
         return o;
     }
 
-    private static ShopScreen Bay(CityContext city, SceneObject root, string name, OficinaBay bay, string enter, string part)
+    private static ShopScreen Bay(CityContext city, SceneObject root, string name, OficinaBay bay, string title, string enter, string part)
     {
-        var screen = ShopScreen.Build(city.World, "Oficina" + name, bay.Title, enter, part, city.Canvas);
-        Floor(city, root, name, bay, screen.Container);
+        var screen = ShopScreen.Build(city.World, "Oficina" + name, title, enter, part, city.Canvas);
+        Floor(city, root, name, bay, title, screen.Container);
         return screen;
     }
 
@@ -156,24 +157,25 @@ public sealed class OficinaBuilder : IPlaceBuilder
     {
         var world = city.World;
         var panel = ShopScreen.Frame(world, "OficinaSuspensao", city.Canvas, 420);
-        ShopScreen.Title(world, data.Bays.Suspensao.Title, panel);
-        var bay = Floor(city, root, "Suspensao", data.Bays.Suspensao, panel);
+        var title = Texts.Of("oficina.suspensao");
+        ShopScreen.Title(world, title, panel);
+        var bay = Floor(city, root, "Suspensao", data.Bays.Suspensao, title, panel);
 
         var steps = bay.AddComponent<suspensaoar>();
-        SceneUi.Label(world, "Dianteira", UiRect.At(0.5f, 0, -150, 64, 200, 36), "Dianteira", 26, panel);
-        steps.frentecima = SceneUi.Unwired(world, "frentcima", UiRect.At(0.5f, 0, -200, 104, 96, 48), "Subir", panel);
-        steps.frentebaixo = SceneUi.Unwired(world, "frentbaixo", UiRect.At(0.5f, 0, -96, 104, 96, 48), "Baixar", panel);
-        SceneUi.Label(world, "Traseira", UiRect.At(0.5f, 0, 150, 64, 200, 36), "Traseira", 26, panel);
-        steps.trascima = SceneUi.Unwired(world, "tracima", UiRect.At(0.5f, 0, 96, 104, 96, 48), "Subir", panel);
-        steps.trasbaixo = SceneUi.Unwired(world, "trabaixo", UiRect.At(0.5f, 0, 200, 104, 96, 48), "Baixar", panel);
+        SceneUi.Label(world, "Dianteira", UiRect.At(0.5f, 0, -150, 64, 200, 36), Texts.Of("oficina.front"), 26, panel);
+        steps.frentecima = SceneUi.Unwired(world, "frentcima", UiRect.At(0.5f, 0, -200, 104, 96, 48), Texts.Of("oficina.up"), panel);
+        steps.frentebaixo = SceneUi.Unwired(world, "frentbaixo", UiRect.At(0.5f, 0, -96, 104, 96, 48), Texts.Of("oficina.down"), panel);
+        SceneUi.Label(world, "Traseira", UiRect.At(0.5f, 0, 150, 64, 200, 36), Texts.Of("oficina.rear"), 26, panel);
+        steps.trascima = SceneUi.Unwired(world, "tracima", UiRect.At(0.5f, 0, 96, 104, 96, 48), Texts.Of("oficina.up"), panel);
+        steps.trasbaixo = SceneUi.Unwired(world, "trabaixo", UiRect.At(0.5f, 0, 200, 104, 96, 48), Texts.Of("oficina.down"), panel);
 
         if (city.Truck?.Car is { } truck)
         {
-            var front = Slider(world, panel, "suspensionValue", "Caminhão: dianteira", 170, data.Truck, truck.FrontLeft!.SuspensionDistance);
+            var front = Slider(world, panel, "suspensionValue", Texts.Of("oficina.truck.front"), 170, data.Truck, truck.FrontLeft!.SuspensionDistance);
             var direct = city.Truck.Parts.AddComponent<SuspensionVehicle>();
             direct.wheelSuspension = [truck.FrontLeft!, truck.FrontRight!];
             direct.suspensionValue = front;
-            var rear = Slider(world, panel, "Setarsuspensaotraseira", "Caminhão: traseira", 206, data.Truck, truck.RearLeft!.SuspensionDistance);
+            var rear = Slider(world, panel, "Setarsuspensaotraseira", Texts.Of("oficina.truck.rear"), 206, data.Truck, truck.RearLeft!.SuspensionDistance);
             var axle = city.Truck.Parts.AddComponent<susptraseiratruck>();
             axle.trasdireita = truck.RearRight;
             axle.trasesquerda = truck.RearLeft;
@@ -183,7 +185,7 @@ public sealed class OficinaBuilder : IPlaceBuilder
         {
             var height = city.GasPickup.Parts.AddComponent<SuspAr>();
             height.rodas = [pickup.FrontLeft!, pickup.FrontRight!, pickup.RearLeft!, pickup.RearRight!];
-            height.Alltura = Slider(world, panel, "Alltura", "Picape: altura", 242, data.Pickup, 0f);
+            height.Alltura = Slider(world, panel, "Alltura", Texts.Of("oficina.pickup.height"), 242, data.Pickup, 0f);
             height.min = data.Pickup.Min;
             height.max = data.Pickup.Max;
         }
@@ -206,6 +208,6 @@ public sealed class OficinaBuilder : IPlaceBuilder
         if (city.Wallet is not { } wallet) return;
         var i = 0;
         foreach (var charge in data.Charges.Where(c => c.Bay == bay))
-            SceneUi.Button(city.World, wallet, charge.Handler, UiRect.At(0.5f, 0, 0, top + 60 * i++, 420, 50), charge.Caption, panel);
+            SceneUi.Button(city.World, wallet, charge.Handler, UiRect.At(0.5f, 0, 0, top + 60 * i++, 420, 50), Texts.Of($"oficina.charge.{charge.Handler}"), panel);
     }
 }

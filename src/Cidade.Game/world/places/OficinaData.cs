@@ -16,9 +16,9 @@ public sealed record OficinaData(
     SliderRange Truck,
     SliderRange Pickup,
     IReadOnlyList<ChargeButton> Charges,
-    IReadOnlyList<CarPartKeys> Cars)
+    IReadOnlyList<CarPartKeys> Cars) : IShippedData<OficinaData>
 {
-    public const string FileName = "oficina.json";
+    public static string FileName => "oficina.json";
 
     /// <summary>The wheel shop browses models 0 to 23, the sound shop 0 to 5.</summary>
     public const int WheelModels = 24;
@@ -33,20 +33,13 @@ public sealed record OficinaData(
 
     private static readonly string[] BayNames = ["rodas", "som", "suspensao"];
 
-    public static OficinaData Load() => Load(WorldFile.PathOf(FileName));
-
-    public static OficinaData Load(string path) => WorldFile.Read<OficinaData>(path).Validated(Path.GetFileName(path));
-
-    public static OficinaData Parse(string json) => WorldFile.Parse<OficinaData>(json, FileName).Validated(FileName);
-
-    public OficinaData Validated(string source)
+    public void Check(DataCheck check)
     {
-        void Fail(string message) => throw new InvalidDataException($"{source}: {message}");
+        void Fail(string message) => check.Fail(message);
 
         var bays = new[] { ("rodas", Bays.Rodas), ("som", Bays.Som), ("suspensao", Bays.Suspensao) };
         foreach (var (name, bay) in bays)
         {
-            if (string.IsNullOrWhiteSpace(bay.Title)) Fail($"bay {name}: title must not be empty");
             if (bay.Size.X <= 0 || bay.Size.Y <= 0 || bay.Size.Z <= 0) Fail($"bay {name}: size must be above 0 every way, not {bay.Size}");
             if (bay.Center.X - bay.Size.X / 2 < LotLeft || bay.Center.X + bay.Size.X / 2 > LotRight)
                 Fail($"bay {name}: it spans x {bay.Center.X - bay.Size.X / 2} to {bay.Center.X + bay.Size.X / 2} m, outside the car bays' {LotLeft} to {LotRight} m of the lot");
@@ -92,7 +85,6 @@ public sealed record OficinaData(
             if (!BayNames.Contains(c.Bay)) Fail($"charge {c.Handler}: bay must be one of {string.Join(", ", BayNames)}, not \"{c.Bay}\"");
             if (typeof(Dinheiro).GetMethod(c.Handler, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes) is null)
                 Fail($"charge {c.Handler}: the wallet has no such charge");
-            if (string.IsNullOrWhiteSpace(c.Caption)) Fail($"charge {c.Handler}: caption must not be empty");
         }
 
         if (Cars.Count != DataGame.VehicleCount) Fail($"there is a parts record for each of the {DataGame.VehicleCount} cars, not {Cars.Count}");
@@ -110,6 +102,5 @@ public sealed record OficinaData(
                 if (!used.TryAdd(key, $"{entry} {field}")) Fail($"{entry}: {field} \"{key}\" is already {used[key]}");
             }
         }
-        return this;
     }
 }

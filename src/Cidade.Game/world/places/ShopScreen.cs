@@ -1,3 +1,4 @@
+using Cidade.Game.Text;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
 
@@ -61,18 +62,18 @@ public sealed class ShopScreen
         screen.Enter = SceneUi.Unwired(world, "entraar", UiRect.At(0.5f, 0, 0, 70, 360, 56), enterCaption, entry);
 
         Title(world, title, shop);
-        SceneUi.Label(world, "RotuloModelo", UiRect.At(0.5f, 0, -70, 74, 140, 40), "Modelo", 26, shop);
+        SceneUi.Label(world, "RotuloModelo", UiRect.At(0.5f, 0, -70, 74, 140, 40), Texts.Of("oficina.model"), 26, shop);
         screen.Model = SceneUi.Label(world, "modelo" + part, UiRect.At(0.5f, 0, 70, 70, 140, 48), "0", 36, shop);
-        SceneUi.Label(world, "RotuloPreco", UiRect.At(0.5f, 0, -70, 134, 140, 40), "Preço", 26, shop);
+        SceneUi.Label(world, "RotuloPreco", UiRect.At(0.5f, 0, -70, 134, 140, 40), Texts.Of("oficina.price"), 26, shop);
         screen.Price = SceneUi.Label(world, "mostrarvalor" + part, UiRect.At(0.5f, 0, 70, 130, 200, 48), "", 36, shop);
-        screen.Previous = SceneUi.Unwired(world, "Anterior", UiRect.At(0, 0.5f, 24, 0, 80, 80), "<", shop);
-        screen.Next = SceneUi.Unwired(world, "Proximo", UiRect.At(1, 0.5f, -24, 0, 80, 80), ">", shop);
-        screen.Buy = SceneUi.Unwired(world, "coomprar", UiRect.At(0.5f, 1, -100, -24, 180, 56), "Comprar", shop);
-        screen.Leave = SceneUi.Unwired(world, "saiir", UiRect.At(0.5f, 1, 100, -24, 180, 56), "Sair", shop);
+        screen.Previous = SceneUi.Unwired(world, "Anterior", UiRect.At(0, 0.5f, 24, 0, 80, 80), Texts.Of("oficina.previous"), shop);
+        screen.Next = SceneUi.Unwired(world, "Proximo", UiRect.At(1, 0.5f, -24, 0, 80, 80), Texts.Of("oficina.next"), shop);
+        screen.Buy = SceneUi.Unwired(world, "coomprar", UiRect.At(0.5f, 1, -100, -24, 180, 56), Texts.Of("oficina.buy"), shop);
+        screen.Leave = SceneUi.Unwired(world, "saiir", UiRect.At(0.5f, 1, 100, -24, 180, 56), Texts.Of("oficina.leave"), shop);
 
-        SceneUi.Label(world, "Texto", UiRect.At(0, 0.5f, 16, 0, 250, 60), "Dinheiro insuficiente", 26, poor).Alignment = TextAlignment.Left;
-        screen.Grant = SceneUi.Unwired(world, "anuncio", UiRect.At(1, 0.5f, -76, 0, 200, 56), "Grátis (anúncio)", poor);
-        var close = SceneUi.Unwired(world, "Fechar", UiRect.At(1, 0.5f, -12, 0, 52, 52), "X", poor);
+        SceneUi.Label(world, "Texto", UiRect.At(0, 0.5f, 16, 0, 250, 60), Texts.Of("oficina.insufficient"), 26, poor).Alignment = TextAlignment.Left;
+        screen.Grant = SceneUi.Unwired(world, "anuncio", UiRect.At(1, 0.5f, -76, 0, 200, 56), Texts.Of("oficina.grant"), poor);
+        var close = SceneUi.Unwired(world, "Fechar", UiRect.At(1, 0.5f, -12, 0, 52, 52), Texts.Of("oficina.close"), poor);
         close.AddListener(() => poor.SetActive(false));
         return screen;
     }

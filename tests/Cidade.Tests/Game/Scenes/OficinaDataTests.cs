@@ -43,7 +43,7 @@ public sealed class OficinaDataTests
     [MemberData(nameof(BadFiles))]
     public void A_bad_entry_is_refused_naming_it(string fault, Action<JsonObject> edit, string named)
     {
-        var e = Assert.Throws<InvalidDataException>(() => OficinaData.Parse(Edited(edit)));
+        var e = Assert.Throws<InvalidDataException>(() => WorldFile.ParseChecked<OficinaData>(Edited(edit)));
         Assert.True(e.Message.StartsWith(OficinaData.FileName + ":"), $"{fault}: the message should name the file: {e.Message}");
         Assert.True(e.Message.Contains(named, StringComparison.Ordinal), $"{fault}: expected '{named}' in: {e.Message}");
     }
@@ -51,7 +51,7 @@ public sealed class OficinaDataTests
     [Fact]
     public void The_shipped_models_can_be_told_apart()
     {
-        var data = OficinaData.Parse(Shipped);
+        var data = WorldFile.ParseChecked<OficinaData>(Shipped);
         Assert.Equal(24, data.Wheels.Select(w => (w.Spokes, w.RimSize, w.Width, w.RimColor)).Distinct().Count());
         Assert.Equal(6, data.Sound.Select(s => (s.Cones, s.ConeSize, s.BoxColor)).Distinct().Count());
     }

@@ -1,3 +1,4 @@
+using Cidade.Game;
 using Cidade.Game.Interaction;
 using Cidade.Game.Places;
 using Cidade.Game.Shops;
@@ -12,7 +13,7 @@ namespace Cidade.Tests.Game.Shops;
 [Collection("GameStatics")]
 public sealed class OficinaBuilderTests : IDisposable
 {
-    private static readonly OficinaData Data = OficinaData.Load();
+    private static readonly OficinaData Data = WorldFile.Load<OficinaData>();
 
     public OficinaBuilderTests() => GameStatics.Reset();
 

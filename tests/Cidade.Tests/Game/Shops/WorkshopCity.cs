@@ -32,7 +32,7 @@ internal sealed class WorkshopCity
             ground.Position = new Vec3(0, -0.5f, 0);
             ground.AddComponent<BoxCollider>().Size = new Vec3(200, 1, 200);
             var canvas = w.CreateObject("Canvas");
-            Context = new CityContext { World = w, State = StateData.Load(StateData.ShippedPath), Canvas = canvas };
+            Context = new CityContext { World = w, State = WorldFile.Load<StateData>(), Canvas = canvas };
             Context.Wallet = SceneStage.Wallet(w, Context.State, canvas);
             for (var i = 0; i < CarCount; i++)
             {
