@@ -8,7 +8,8 @@ namespace Cidade.Game.Shops;
 /// <summary>
 /// The sound-system shop: the model on show is <see cref="DataGame.IndexCaixas"/>, one object of the current car's
 /// <see cref="Pecascarro.soms"/>; the fitted one is <see cref="somusando"/>, stored under the car's sound key. It
-/// works on the first car parts record live when it starts, so the current car must be shown by then.
+/// works on the first car parts record live when it starts, so the current car must be shown by then; with none, it
+/// stays idle.
 /// </summary>
 [StartOrder(ShopStart.AfterState)]
 public sealed class oficinasom : Component, IStart, IFrame
@@ -40,7 +41,14 @@ public sealed class oficinasom : Component, IStart, IFrame
     public void Start()
     {
         carro = World.FindComponent<Pecascarro>();
-        DataGame.IndexCaixas = Variants.StoredModel(World.Store, carro!.keysom, carro.soms.Count);
+        // With no car shown (the player starts on foot) there is nothing to fit: the shop stays idle for the scene
+        // rather than failing in every frame.
+        if (carro is null)
+        {
+            Enabled = false;
+            return;
+        }
+        DataGame.IndexCaixas = Variants.StoredModel(World.Store, carro.keysom, carro.soms.Count);
         BotaoProximo?.GetComponent<Button>()?.AddListener(Proximo);
         BotaoAnterior?.GetComponent<Button>()?.AddListener(Anterior);
         comprar?.AddListener(coomprar);

@@ -27,6 +27,23 @@ public sealed class SoundShopTests : IDisposable
         Assert.Equal(new[] { 0 }, f.ShownSound());
     }
 
+    [Fact]
+    public void With_no_car_shown_at_start_the_shop_stays_idle_and_its_buttons_do_nothing()
+    {
+        var store = new InMemoryKeyValueStore();
+        var f = new ShopFixture(store);
+        f.Parts.Owner.SetActive(false);
+        f.Step(3);
+        DataGame.Result = 100000f;
+
+        f.Click("Som/paneloficina/entraar");
+        f.Step();
+
+        Assert.False(f.SoundShop.Enabled);
+        Assert.True(f.Shown("Som/paneloficina"), "an idle shop does not open");
+        Assert.Equal(100000f, DataGame.Result);
+    }
+
     [Theory]
     [InlineData(5, "Proximo", 5)]
     [InlineData(4, "Proximo", 5)]
