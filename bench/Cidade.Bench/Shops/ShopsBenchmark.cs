@@ -63,8 +63,15 @@ public sealed class ShopsBenchmark : IBenchmark
 
         shown.SetActive(true);
         h.Step(2);
-        var loud = cones.Count(c => c.volume > 0);
-        report.Figure("cones_moving", loud);
+        // How far the cones travel with the shipped excursion: a check that the bass reads as movement on screen.
+        var peak = 0f;
+        for (var i = 0; i < 240; i++)
+        {
+            h.Step();
+            foreach (var cone in cones) peak = MathF.Max(peak, MathF.Abs(cone.speaker!.LocalPosition.Z));
+        }
+        report.Figure("cones_moving", cones.Count(c => c.volume > 0));
+        report.Figure("cone_peak_travel_cm", peak * 100, "cm");
         report.AtMost("bass_effect_bytes_per_frame", Measure.BytesPerCall(() =>
         {
             foreach (var cone in cones) cone.LateFrame();

@@ -58,9 +58,9 @@ public sealed class OficinaBuilder : IPlaceBuilder
         soundShop.modelosom = soundScreen.Model;
         soundShop.mostrarvalorsom = soundScreen.Price;
 
-        Charges(city, data, "rodas", wheelScreen.Entry, 140);
-        Charges(city, data, "som", soundScreen.Entry, 140);
-        Charges(city, data, "suspensao", suspension, 300);
+        Charges(city, data, "rodas", wheelScreen.Entry, 114);
+        Charges(city, data, "som", soundScreen.Entry, 114);
+        Charges(city, data, "suspensao", suspension, 250);
     }
 
     private static Pecascarro PartsRecord(SceneObject parts, CarPartKeys keys)
@@ -156,26 +156,26 @@ public sealed class OficinaBuilder : IPlaceBuilder
     private static SceneObject SuspensionBay(CityContext city, SceneObject root, OficinaData data)
     {
         var world = city.World;
-        var panel = ShopScreen.Frame(world, "OficinaSuspensao", city.Canvas, 420);
+        var panel = ShopScreen.Frame(world, "OficinaSuspensao", city.Canvas, 110, 300);
         var title = Texts.Of("oficina.suspensao");
         ShopScreen.Title(world, title, panel);
         var bay = Floor(city, root, "Suspensao", data.Bays.Suspensao, title, panel);
 
         var steps = bay.AddComponent<suspensaoar>();
-        SceneUi.Label(world, "Dianteira", UiRect.At(0.5f, 0, -150, 64, 200, 36), Texts.Of("oficina.front"), 26, panel);
-        steps.frentecima = SceneUi.Unwired(world, "frentcima", UiRect.At(0.5f, 0, -200, 104, 96, 48), Texts.Of("oficina.up"), panel);
-        steps.frentebaixo = SceneUi.Unwired(world, "frentbaixo", UiRect.At(0.5f, 0, -96, 104, 96, 48), Texts.Of("oficina.down"), panel);
-        SceneUi.Label(world, "Traseira", UiRect.At(0.5f, 0, 150, 64, 200, 36), Texts.Of("oficina.rear"), 26, panel);
-        steps.trascima = SceneUi.Unwired(world, "tracima", UiRect.At(0.5f, 0, 96, 104, 96, 48), Texts.Of("oficina.up"), panel);
-        steps.trasbaixo = SceneUi.Unwired(world, "trabaixo", UiRect.At(0.5f, 0, 200, 104, 96, 48), Texts.Of("oficina.down"), panel);
+        SceneUi.Label(world, "Dianteira", UiRect.At(0.5f, 0, -150, 50, 200, 34), Texts.Of("oficina.front"), 26, panel);
+        steps.frentecima = SceneUi.Unwired(world, "frentcima", UiRect.At(0.5f, 0, -200, 88, 96, 44), Texts.Of("oficina.up"), panel);
+        steps.frentebaixo = SceneUi.Unwired(world, "frentbaixo", UiRect.At(0.5f, 0, -96, 88, 96, 44), Texts.Of("oficina.down"), panel);
+        SceneUi.Label(world, "Traseira", UiRect.At(0.5f, 0, 150, 50, 200, 34), Texts.Of("oficina.rear"), 26, panel);
+        steps.trascima = SceneUi.Unwired(world, "tracima", UiRect.At(0.5f, 0, 96, 88, 96, 44), Texts.Of("oficina.up"), panel);
+        steps.trasbaixo = SceneUi.Unwired(world, "trabaixo", UiRect.At(0.5f, 0, 200, 88, 96, 44), Texts.Of("oficina.down"), panel);
 
         if (city.Truck?.Car is { } truck)
         {
-            var front = Slider(world, panel, "suspensionValue", Texts.Of("oficina.truck.front"), 170, data.Truck, truck.FrontLeft!.SuspensionDistance);
+            var front = Slider(world, panel, "suspensionValue", Texts.Of("oficina.truck.front"), 146, data.Truck, truck.FrontLeft!.SuspensionDistance);
             var direct = city.Truck.Parts.AddComponent<SuspensionVehicle>();
             direct.wheelSuspension = [truck.FrontLeft!, truck.FrontRight!];
             direct.suspensionValue = front;
-            var rear = Slider(world, panel, "Setarsuspensaotraseira", Texts.Of("oficina.truck.rear"), 206, data.Truck, truck.RearLeft!.SuspensionDistance);
+            var rear = Slider(world, panel, "Setarsuspensaotraseira", Texts.Of("oficina.truck.rear"), 180, data.Truck, truck.RearLeft!.SuspensionDistance);
             var axle = city.Truck.Parts.AddComponent<susptraseiratruck>();
             axle.trasdireita = truck.RearRight;
             axle.trasesquerda = truck.RearLeft;
@@ -185,7 +185,7 @@ public sealed class OficinaBuilder : IPlaceBuilder
         {
             var height = city.GasPickup.Parts.AddComponent<SuspAr>();
             height.rodas = [pickup.FrontLeft!, pickup.FrontRight!, pickup.RearLeft!, pickup.RearRight!];
-            height.Alltura = Slider(world, panel, "Alltura", Texts.Of("oficina.pickup.height"), 242, data.Pickup, 0f);
+            height.Alltura = Slider(world, panel, "Alltura", Texts.Of("oficina.pickup.height"), 214, data.Pickup, 0f);
             height.min = data.Pickup.Min;
             height.max = data.Pickup.Max;
         }
@@ -208,6 +208,6 @@ public sealed class OficinaBuilder : IPlaceBuilder
         if (city.Wallet is not { } wallet) return;
         var i = 0;
         foreach (var charge in data.Charges.Where(c => c.Bay == bay))
-            SceneUi.Button(city.World, wallet, charge.Handler, UiRect.At(0.5f, 0, 0, top + 60 * i++, 420, 50), Texts.Of($"oficina.charge.{charge.Handler}"), panel);
+            SceneUi.Button(city.World, wallet, charge.Handler, UiRect.At(0.5f, 0, 0, top + 54 * i++, 420, 46), Texts.Of($"oficina.charge.{charge.Handler}"), panel);
     }
 }

@@ -36,40 +36,42 @@ public sealed class ShopScreen
     public Label Price { get; private set; } = null!;
 
     /// <summary>The hidden container of a bay's screens, for panels that are not a shop.</summary>
-    public static SceneObject Frame(World world, string name, SceneObject canvas, float height)
+    /// <param name="top">Where its top edge sits, in reference pixels from the top of the screen: high enough that the
+    /// car the player stands beside shows under it.</param>
+    public static SceneObject Frame(World world, string name, SceneObject canvas, float top, float height)
     {
-        var container = SceneUi.Panel(world, name, UiRect.Centered(0, 30, 600, height), SceneUi.Backdrop, canvas).Owner;
+        var container = SceneUi.Panel(world, name, UiRect.Centered(0, top + height / 2 - UiLayout.ReferenceHeight / 2, 600, height), SceneUi.Backdrop, canvas).Owner;
         container.SetActive(false);
         return container;
     }
 
     public static Label Title(World world, string text, SceneObject parent) =>
-        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 12, 560, 44), text, 32, parent);
+        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 6, 560, 40), text, 30, parent);
 
     /// <param name="part">The shop's part as its fields name it ("rodas", "som"): the shop screen is panel+part, its
     /// labels modelo+part and mostrarvalor+part.</param>
     public static ShopScreen Build(World world, string name, string title, string enterCaption, string part, SceneObject canvas)
     {
-        var container = Frame(world, name, canvas, 330);
+        var container = Frame(world, name, canvas, 150, 230);
         var entry = SceneUi.Panel(world, "paneloficina", UiRect.Fill(), Platform.Maths.Color.Clear, container).Owner;
         var shop = SceneUi.Panel(world, "panel" + part, UiRect.Fill(), Platform.Maths.Color.Clear, container).Owner;
         shop.SetActive(false);
-        var poor = SceneUi.Panel(world, "DinheiroInsuficiente", UiRect.At(0.5f, 0, 0, -96, 560, 84), Warning, container).Owner;
+        var poor = SceneUi.Panel(world, "DinheiroInsuficiente", UiRect.At(0.5f, 0, 0, -84, 560, 76), Warning, container).Owner;
         poor.SetActive(false);
         var screen = new ShopScreen(container, entry, shop, poor);
 
         Title(world, title, entry);
-        screen.Enter = SceneUi.Unwired(world, "entraar", UiRect.At(0.5f, 0, 0, 70, 360, 56), enterCaption, entry);
+        screen.Enter = SceneUi.Unwired(world, "entraar", UiRect.At(0.5f, 0, 0, 56, 360, 50), enterCaption, entry);
 
         Title(world, title, shop);
-        SceneUi.Label(world, "RotuloModelo", UiRect.At(0.5f, 0, -70, 74, 140, 40), Texts.Of("oficina.model"), 26, shop);
-        screen.Model = SceneUi.Label(world, "modelo" + part, UiRect.At(0.5f, 0, 70, 70, 140, 48), "0", 36, shop);
-        SceneUi.Label(world, "RotuloPreco", UiRect.At(0.5f, 0, -70, 134, 140, 40), Texts.Of("oficina.price"), 26, shop);
-        screen.Price = SceneUi.Label(world, "mostrarvalor" + part, UiRect.At(0.5f, 0, 70, 130, 200, 48), "", 36, shop);
-        screen.Previous = SceneUi.Unwired(world, "Anterior", UiRect.At(0, 0.5f, 24, 0, 80, 80), Texts.Of("oficina.previous"), shop);
-        screen.Next = SceneUi.Unwired(world, "Proximo", UiRect.At(1, 0.5f, -24, 0, 80, 80), Texts.Of("oficina.next"), shop);
-        screen.Buy = SceneUi.Unwired(world, "coomprar", UiRect.At(0.5f, 1, -100, -24, 180, 56), Texts.Of("oficina.buy"), shop);
-        screen.Leave = SceneUi.Unwired(world, "saiir", UiRect.At(0.5f, 1, 100, -24, 180, 56), Texts.Of("oficina.leave"), shop);
+        SceneUi.Label(world, "RotuloModelo", UiRect.At(0.5f, 0, -70, 56, 140, 40), Texts.Of("oficina.model"), 26, shop);
+        screen.Model = SceneUi.Label(world, "modelo" + part, UiRect.At(0.5f, 0, 70, 52, 140, 48), "0", 36, shop);
+        SceneUi.Label(world, "RotuloPreco", UiRect.At(0.5f, 0, -70, 104, 140, 40), Texts.Of("oficina.price"), 26, shop);
+        screen.Price = SceneUi.Label(world, "mostrarvalor" + part, UiRect.At(0.5f, 0, 70, 100, 200, 48), "", 36, shop);
+        screen.Previous = SceneUi.Unwired(world, "Anterior", UiRect.At(0, 0.5f, 24, -14, 80, 80), Texts.Of("oficina.previous"), shop);
+        screen.Next = SceneUi.Unwired(world, "Proximo", UiRect.At(1, 0.5f, -24, -14, 80, 80), Texts.Of("oficina.next"), shop);
+        screen.Buy = SceneUi.Unwired(world, "coomprar", UiRect.At(0.5f, 1, -100, -14, 180, 50), Texts.Of("oficina.buy"), shop);
+        screen.Leave = SceneUi.Unwired(world, "saiir", UiRect.At(0.5f, 1, 100, -14, 180, 50), Texts.Of("oficina.leave"), shop);
 
         SceneUi.Label(world, "Texto", UiRect.At(0, 0.5f, 16, 0, 250, 60), Texts.Of("oficina.insufficient"), 26, poor).Alignment = TextAlignment.Left;
         screen.Grant = SceneUi.Unwired(world, "anuncio", UiRect.At(1, 0.5f, -76, 0, 200, 56), Texts.Of("oficina.grant"), poor);

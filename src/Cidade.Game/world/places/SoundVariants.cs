@@ -15,6 +15,9 @@ namespace Cidade.Game.Places;
 public sealed class SoundVariants
 {
     private const float BoxDepth = 0.3f;
+
+    // The lower body of a low-poly car, whose top at the back is the rear deck.
+    private const string BodyName = "Carroceria";
     private const float Margin = 0.04f;
     private static readonly Color Surround = new(0.1f, 0.1f, 0.1f);
 
@@ -42,11 +45,7 @@ public sealed class SoundVariants
         music.AutoPlay = true;
         music.Volume = _bass.MusicVolume;
 
-        // The rear deck: the top of the body, at its back.
-        var hull = car.GetComponent<BoxCollider>();
-        var size = hull?.Size ?? new Vec3(1.8f, 1.2f, 4.2f);
-        var top = (hull?.Center.Y ?? size.Y / 2) + size.Y / 2;
-        var back = (hull?.Center.Z ?? 0f) - size.Z / 2 + BoxDepth / 2 + Margin;
+        var (top, back) = RearDeck(car);
 
         var sets = new List<SceneObject>(_models.Count);
         for (var k = 0; k < _models.Count; k++)
@@ -58,6 +57,33 @@ public sealed class SoundVariants
             sets.Add(set);
         }
         return sets;
+    }
+
+    /// <summary>
+    /// Where the boxes stand in the car's own space: on the lower body's top at its back, under the cabin's line; for a
+    /// car drawn otherwise, on its hull.
+    /// </summary>
+    private static (float Top, float Back) RearDeck(SceneObject car)
+    {
+        if (Find(car, BodyName) is { } body)
+        {
+            var centre = car.InverseTransformPoint(body.Position);
+            var size = body.LossyScale;
+            return (centre.Y + size.Y / 2, centre.Z - size.Z / 2 + BoxDepth / 2 + Margin);
+        }
+        var hull = car.GetComponent<BoxCollider>();
+        var hullSize = hull?.Size ?? Vec3.One;
+        return ((hull?.Center.Y ?? 0f) + hullSize.Y / 2, (hull?.Center.Z ?? 0f) - hullSize.Z / 2 + BoxDepth / 2 + Margin);
+    }
+
+    private static SceneObject? Find(SceneObject o, string name)
+    {
+        foreach (var child in o.Children)
+        {
+            if (child.Name == name) return child;
+            if (Find(child, name) is { } found) return found;
+        }
+        return null;
     }
 
     private void Set(World world, SceneObject set, int k, AudioSource music)
@@ -73,8 +99,8 @@ public sealed class SoundVariants
             var frame = world.CreateObject("AltoFalante" + c, set);
             frame.LocalPosition = new Vec3(-width / 2 + Margin / 2 + pitch * (c + 0.5f), height / 2, -BoxDepth / 2);
             frame.LocalRotation = Quat.Euler(0, 180, 0);
-            var surround = MeshRenderer.CreatePrimitive(world, "Borda", frame, Shape.Cylinder, _surround, new Vec3(0, 0, 0.005f),
-                new Vec3(m.ConeSize + 0.02f, 0.01f, m.ConeSize + 0.02f));
+            var surround = MeshRenderer.CreatePrimitive(world, "Borda", frame, Shape.Cylinder, _surround, new Vec3(0, 0, -0.01f),
+                new Vec3(m.ConeSize + 0.03f, 0.01f, m.ConeSize + 0.03f));
             surround.Owner.LocalRotation = Quat.Euler(90, 0, 0);
             var cone = MeshRenderer.CreatePrimitive(world, "Cone", frame, Shape.Cylinder, _cones[k], Vec3.Zero,
                 new Vec3(m.ConeSize, 0.03f, m.ConeSize));
