@@ -30,7 +30,7 @@ public sealed class GasJobTests : IDisposable
             _job.camerasaveiro = Obj(w, "camerasaveiro", active: false);
             _job.posicaoinicialcarro = Obj(w, "posicaoinicialcarro", position: new Vec3(-15, 0, 3), heading: 200);
             _job.botijoes = [.. Enumerable.Range(0, trabalhogas.Botijoes).Select(i => Obj(w, "botijao" + i))];
-            _job.lugaresentrega = Places(w, "Entrega", trabalhogas.Lugares);
+            _job.lugaresentrega = PlacesAlong(w, "Entrega", trabalhogas.Lugares);
             _job.localirgps = Obj(w, "localirgps", active: false);
             _job.cubodaentrega = Obj(w, "cubodaentrega", active: false);
             _job.cubopegarmaiscarga = Obj(w, "cubopegarmaiscarga");

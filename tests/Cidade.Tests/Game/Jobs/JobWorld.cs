@@ -21,7 +21,7 @@ internal static class JobWorld
     }
 
     /// <summary>Places named prefix0 ... along x, 10 m apart, each turned by its index.</summary>
-    public static SceneObject[] Places(World w, string prefix, int count) =>
+    public static SceneObject[] PlacesAlong(World w, string prefix, int count) =>
         [.. Enumerable.Range(0, count).Select(i => Obj(w, prefix + i, position: new Vec3(10 * i, 0, 5), heading: i))];
 
     public static SceneObject[] Hidden(World w, string prefix, int count) =>

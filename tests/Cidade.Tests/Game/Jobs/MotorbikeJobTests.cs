@@ -20,8 +20,8 @@ public sealed class MotorbikeJobTests : IDisposable
         _h.Build(w =>
         {
             _job = w.CreateObject("Trabalhomoto").AddComponent<Trabalhomoto>();
-            _job.buscartrabalhoposicao = Places(w, "Coleta", Trabalhomoto.LugaresBusca);
-            _job.locaisentregar = Places(w, "Entrega", Trabalhomoto.LugaresEntrega);
+            _job.buscartrabalhoposicao = PlacesAlong(w, "Coleta", Trabalhomoto.LugaresBusca);
+            _job.locaisentregar = PlacesAlong(w, "Entrega", Trabalhomoto.LugaresEntrega);
             _job.cubotrabalhar = Obj(w, "cubotrabalhar", active: false);
             _job.cuboentrega = Obj(w, "cuboentrega", active: false);
             _job.localirgps = Obj(w, "localirgps", active: false);

@@ -24,8 +24,8 @@ public sealed class SmallTrailerJobTests : IDisposable
         _h.Build(w =>
         {
             _job = w.CreateObject("Trabalho").AddComponent<Trabalho>();
-            _job.localbuscarcarga = Places(w, "Busca", Trabalho.Trabalhos);
-            _job.localentregarcarga = [.. Places(w, "Entrega", Trabalho.Trabalhos).Reverse()];
+            _job.localbuscarcarga = PlacesAlong(w, "Busca", Trabalho.Trabalhos);
+            _job.localentregarcarga = [.. PlacesAlong(w, "Entrega", Trabalho.Trabalhos).Reverse()];
             _job.ondevaibuscar = ["Porto", "Fazenda", "Fábrica", "Mercado", "Sítio"];
             _job.ondevailevar = ["Centro", "Praia", "Feira", "Obra", "Loja"];
             _job.valoresfretes = [300, 450, 600, 750, 900];

@@ -23,7 +23,7 @@ public sealed class TaxiJobTests : IDisposable
         _h.Build(w =>
         {
             _taxi = w.CreateObject("UBRETAXI").AddComponent<UBRETAXI>();
-            _taxi.locaisentregas = Places(w, "Entrega", UBRETAXI.Lugares);
+            _taxi.locaisentregas = PlacesAlong(w, "Entrega", UBRETAXI.Lugares);
             _taxi.clientesempe = Hidden(w, "ClienteEmPe", UBRETAXI.Clientes);
             _taxi.clientesmotoecarro = Hidden(w, "ClienteSentado", UBRETAXI.Clientes);
             _taxi.cubopegarcliente = Obj(w, "cubopegarcliente", active: false);

@@ -1,0 +1,57 @@
+using Cidade.Game.App;
+using Cidade.Game.Jobs;
+using Cidade.Platform.Scene;
+
+namespace Cidade.Game.Places;
+
+/// <summary>
+/// The gas depot: the gas pickup parked at its home with its six cylinders, the reload spot that starts the job,
+/// the delivery spot and the map pin that wander over the delivery places, and the completion panel.
+/// </summary>
+public sealed class DepositoGasBuilder(JobsData? data = null) : IPlaceBuilder
+{
+    public string Kind => "depositogas";
+
+    public void Build(CityContext city, PlaceSite site, SceneObject root)
+    {
+        var d = data ?? JobsData.Shipped;
+        var w = city.World;
+        var look = d.Look;
+        var pickup = city.GasPickup ?? throw new InvalidDataException($"{site.Name}: the gas depot needs the gas pickup");
+
+        var job = w.CreateObject(nameof(trabalhogas), root).AddComponent<trabalhogas>();
+        job.valorporentrega = d.Gas.Valorporentrega;
+        job.lugaresentrega = JobSpots.Places(city, "Entrega", trabalhogas.Lugares);
+        job.cenas = [.. city.Cars.Select(c => c.Root)];
+        job.camerascarros = [.. city.Cars.Select(c => c.Cameras[0].Owner)];
+
+        job.posicaoinicialcarro = JobSpots.Marker(w, nameof(trabalhogas.posicaoinicialcarro), root, d.Gas.Estacionamento);
+        JobSpots.PoseLike(pickup.Root, job.posicaoinicialcarro);
+        job.cenasaveirogaz = pickup.Root;
+        job.carro = pickup.Root;
+        job.camerasaveiro = pickup.Cameras[0].Owner;
+        job.botijoes = [.. Enumerable.Range(0, trabalhogas.Botijoes).Select(i => pickup.Parts.FindChild("botijao" + i) ?? NewCylinder(w, pickup, d.Gas, i))];
+        // Cancelling works anywhere on the road.
+        JobSpots.SideButton(w, pickup.DrivingPanel, job, nameof(trabalhogas.cancelartrabalho), 0, "Parar entregas");
+
+        var reloadPanel = JobSpots.Panel(w, city.Canvas, "CarregarBotijoes", "Depósito de gás", 1);
+        JobSpots.Button(w, reloadPanel, job, nameof(trabalhogas.trabalhar), 1, "Carregar botijões");
+        job.cubopegarmaiscarga = JobSpots.Spot(w, nameof(trabalhogas.cubopegarmaiscarga), root, look.Spot, look.Busca, "Player", reloadPanel, active: true);
+        job.cubopegarmaiscarga.LocalPosition = d.Gas.Recarga.Position;
+
+        var dropPanel = JobSpots.Panel(w, city.Canvas, "EntregarBotijao", "Entrega de gás", 1);
+        JobSpots.Button(w, dropPanel, job, nameof(trabalhogas.proximaentrega), 1, "Entregar botijão");
+        job.cubodaentrega = JobSpots.Spot(w, nameof(trabalhogas.cubodaentrega), root, look.Spot, look.Entrega, "Player", dropPanel);
+        job.localirgps = JobSpots.Pin(w, nameof(trabalhogas.localirgps), root, look.Pino, look.PinoEntrega);
+
+        var done = JobSpots.Panel(w, city.Canvas, nameof(trabalhogas.canvasentregasconcluidas), "Entregas concluídas!", 1);
+        var back = JobSpots.Button(w, done, job, nameof(trabalhogas.pegarmaiscarga), 1, "Voltar ao depósito");
+        var close = done.AddComponent<AbrirPainel>();
+        close.painel = done;
+        back.Wire(close, nameof(AbrirPainel.fecharpainel));
+        job.canvasentregasconcluidas = done;
+    }
+
+    private static SceneObject NewCylinder(World w, PlayerVehicle pickup, GasJobData gas, int i) =>
+        JobSpots.Piece(w, "botijao" + i, pickup.Parts, gas.Botijao with { Offset = gas.Botijoes[i] }, active: true);
+}
