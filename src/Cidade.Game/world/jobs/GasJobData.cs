@@ -8,13 +8,13 @@ namespace Cidade.Game;
 /// </summary>
 public sealed record GasJobData(int Valorporentrega, PlaceOffset Estacionamento, PlaceOffset Recarga, JobPiece Botijao, IReadOnlyList<Vec3> Botijoes)
 {
-    internal void Check(Action<string> fail)
+    internal void Check(DataCheck check)
     {
-        if (Valorporentrega < 0) fail($"gas: valorporentrega must be 0 or more, not {Valorporentrega}");
-        if (Estacionamento.Fault() is { } park) fail($"gas: estacionamento: {park}");
-        if (Recarga.Fault() is { } reload) fail($"gas: recarga: {reload}");
-        if (Botijao.Fault() is { } cylinder) fail($"gas: botijao: {cylinder}");
+        if (Valorporentrega < 0) check.Fail($"gas: valorporentrega must be 0 or more, not {Valorporentrega}");
+        if (Estacionamento.Fault() is { } park) check.Fail($"gas: estacionamento: {park}");
+        if (Recarga.Fault() is { } reload) check.Fail($"gas: recarga: {reload}");
+        if (Botijao.Fault() is { } cylinder) check.Fail($"gas: botijao: {cylinder}");
         if (Botijoes.Count < Jobs.trabalhogas.Botijoes)
-            fail($"gas: a load holds {Jobs.trabalhogas.Botijoes} cylinders, botijoes places {Botijoes.Count}");
+            check.Fail($"gas: a load holds {Jobs.trabalhogas.Botijoes} cylinders, botijoes places {Botijoes.Count}");
     }
 }

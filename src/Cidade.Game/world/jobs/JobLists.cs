@@ -3,11 +3,11 @@ namespace Cidade.Game;
 /// <summary>The check every job's parallel lists share: one length for all.</summary>
 internal static class JobLists
 {
-    public static void CheckEqual(string job, IReadOnlyList<(string Name, int Count)> lists, Action<string> fail)
+    public static void CheckEqual(string job, IReadOnlyList<(string Name, int Count)> lists, DataCheck check)
     {
         var first = lists[0];
         foreach (var (name, count) in lists)
             if (count != first.Count)
-                fail($"{job}: {name} holds {count} entries and {first.Name} {first.Count}; each job needs one entry in every list");
+                check.Fail($"{job}: {name} holds {count} entries and {first.Name} {first.Count}; each job needs one entry in every list");
     }
 }

@@ -12,34 +12,24 @@ public sealed record JobsData(
     TaxiJobData Taxi,
     DeliveryJobData Moto,
     GasJobData Gas,
-    JobLook Look)
+    JobLook Look) : IShippedData<JobsData>
 {
-    public const string FileName = "jobs.json";
+    private static readonly Lazy<JobsData> ShippedData = new(WorldFile.Load<JobsData>);
 
-    private static readonly Lazy<JobsData> ShippedData = new(() => Load());
+    public static string FileName => "jobs.json";
 
     /// <summary>The shipped file, read and checked once for the process.</summary>
     public static JobsData Shipped => ShippedData.Value;
 
-    public static JobsData Load() => Load(WorldFile.PathOf(FileName));
-
-    public static JobsData Load(string path) => WorldFile.Read<JobsData>(path).Validated(Path.GetFileName(path));
-
-    public static JobsData Parse(string json) => WorldFile.Parse<JobsData>(json, FileName).Validated(FileName);
-
-    /// <summary>This data if every entry makes sense; otherwise the first fault, naming its entry.</summary>
-    public JobsData Validated(string source)
+    public void Check(DataCheck check)
     {
-        void Fail(string message) => throw new InvalidDataException($"{source}: {message}");
-
-        Caminhao.Check(Fail);
-        Patio.Check(Fail);
-        Carretinha.Check(Fail);
-        Taxi.Check(Fail);
-        Moto.Check(Fail);
-        Gas.Check(Fail);
-        Look.Check(Fail);
-        return this;
+        Caminhao.Check(check);
+        Patio.Check(check);
+        Carretinha.Check(check);
+        Taxi.Check(check);
+        Moto.Check(check);
+        Gas.Check(check);
+        Look.Check(check);
     }
 
     /// <summary>Refuses a job place that the city does not hold, naming the entry.</summary>

@@ -13,7 +13,7 @@ public sealed record SmallTrailerJobData(
     IReadOnlyList<JobPiece> Cargas,
     JobPiece Carretinha)
 {
-    internal void Check(Action<string> fail)
+    internal void Check(DataCheck check)
     {
         var lists = new (string Name, int Count)[]
         {
@@ -21,18 +21,18 @@ public sealed record SmallTrailerJobData(
             ("ondevaibuscar", Ondevaibuscar.Count), ("ondevailevar", Ondevailevar.Count),
             ("valoresfretes", Valoresfretes.Count), ("cargas", Cargas.Count),
         };
-        JobLists.CheckEqual("carretinha", lists, fail);
+        JobLists.CheckEqual("carretinha", lists, check);
         if (Localbuscarcarga.Count < Jobs.Trabalho.Trabalhos)
-            fail($"carretinha: the office draws from {Jobs.Trabalho.Trabalhos} jobs, the lists hold {Localbuscarcarga.Count}");
+            check.Fail($"carretinha: the office draws from {Jobs.Trabalho.Trabalhos} jobs, the lists hold {Localbuscarcarga.Count}");
         for (var i = 0; i < Localbuscarcarga.Count; i++)
         {
             var entry = $"carretinha job {i}";
             if (string.IsNullOrWhiteSpace(Ondevaibuscar[i]) || string.IsNullOrWhiteSpace(Ondevailevar[i]))
-                fail($"{entry}: ondevaibuscar and ondevailevar must name the places");
-            if (Valoresfretes[i] < 0) fail($"{entry}: valoresfretes must be 0 or more, not {Valoresfretes[i]}");
-            if (Cargas[i].Fault() is { } load) fail($"{entry}: cargas: {load}");
+                check.Fail($"{entry}: ondevaibuscar and ondevailevar must name the places");
+            if (Valoresfretes[i] < 0) check.Fail($"{entry}: valoresfretes must be 0 or more, not {Valoresfretes[i]}");
+            if (Cargas[i].Fault() is { } load) check.Fail($"{entry}: cargas: {load}");
         }
-        if (Carretinha.Fault() is { } trailer) fail($"carretinha: the trailer: {trailer}");
+        if (Carretinha.Fault() is { } trailer) check.Fail($"carretinha: the trailer: {trailer}");
     }
 
     internal IEnumerable<(string Entry, string Place)> Places()

@@ -8,12 +8,12 @@ namespace Cidade.Game;
 /// </summary>
 public sealed record TaxiJobData(int Recompensalitecoins, int RecompensaMoto, IReadOnlyList<Color> Clientes, JobPiece Figura, Vec3 Assento, Vec3 AssentoMoto)
 {
-    internal void Check(Action<string> fail)
+    internal void Check(DataCheck check)
     {
-        if (Recompensalitecoins < 0) fail($"taxi: recompensalitecoins must be 0 or more, not {Recompensalitecoins}");
-        if (RecompensaMoto < 0) fail($"taxi: recompensaMoto must be 0 or more, not {RecompensaMoto}");
+        if (Recompensalitecoins < 0) check.Fail($"taxi: recompensalitecoins must be 0 or more, not {Recompensalitecoins}");
+        if (RecompensaMoto < 0) check.Fail($"taxi: recompensaMoto must be 0 or more, not {RecompensaMoto}");
         if (Clientes.Count < Jobs.UBRETAXI.Clientes)
-            fail($"taxi: the job draws from {Jobs.UBRETAXI.Clientes} customers, clientes holds {Clientes.Count}");
-        if (Figura.Fault() is { } figure) fail($"taxi: figura: {figure}");
+            check.Fail($"taxi: the job draws from {Jobs.UBRETAXI.Clientes} customers, clientes holds {Clientes.Count}");
+        if (Figura.Fault() is { } figure) check.Fail($"taxi: figura: {figure}");
     }
 }

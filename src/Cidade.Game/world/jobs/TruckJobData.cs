@@ -13,7 +13,7 @@ public sealed record TruckJobData(
     IReadOnlyList<JobPiece> Carrocerias,
     IReadOnlyList<JobPiece> Cargas)
 {
-    internal void Check(Action<string> fail)
+    internal void Check(DataCheck check)
     {
         var lists = new (string Name, int Count)[]
         {
@@ -21,17 +21,17 @@ public sealed record TruckJobData(
             ("tipodecargas", Tipodecargas.Count), ("valoresfretes", Valoresfretes.Count),
             ("carrocerias", Carrocerias.Count), ("cargas", Cargas.Count),
         };
-        JobLists.CheckEqual("caminhao", lists, fail);
-        if (Quantidadetrabalho < 1) fail($"caminhao: quantidadetrabalho must be 1 or more, not {Quantidadetrabalho}");
+        JobLists.CheckEqual("caminhao", lists, check);
+        if (Quantidadetrabalho < 1) check.Fail($"caminhao: quantidadetrabalho must be 1 or more, not {Quantidadetrabalho}");
         if (Quantidadetrabalho > Localbuscarcarga.Count)
-            fail($"caminhao: quantidadetrabalho {Quantidadetrabalho} is more than the {Localbuscarcarga.Count} jobs listed");
+            check.Fail($"caminhao: quantidadetrabalho {Quantidadetrabalho} is more than the {Localbuscarcarga.Count} jobs listed");
         for (var i = 0; i < Localbuscarcarga.Count; i++)
         {
             var entry = $"caminhao job {i}";
-            if (string.IsNullOrWhiteSpace(Tipodecargas[i])) fail($"{entry}: tipodecargas must name the cargo");
-            if (Valoresfretes[i] < 0) fail($"{entry}: valoresfretes must be 0 or more, not {Valoresfretes[i]}");
-            if (Carrocerias[i].Fault() is { } body) fail($"{entry}: carrocerias: {body}");
-            if (Cargas[i].Fault() is { } load) fail($"{entry}: cargas: {load}");
+            if (string.IsNullOrWhiteSpace(Tipodecargas[i])) check.Fail($"{entry}: tipodecargas must name the cargo");
+            if (Valoresfretes[i] < 0) check.Fail($"{entry}: valoresfretes must be 0 or more, not {Valoresfretes[i]}");
+            if (Carrocerias[i].Fault() is { } body) check.Fail($"{entry}: carrocerias: {body}");
+            if (Cargas[i].Fault() is { } load) check.Fail($"{entry}: cargas: {load}");
         }
     }
 

@@ -8,10 +8,10 @@ namespace Cidade.Game;
 /// </summary>
 public sealed record YardData(PlaceOffset Doca, PlaceOffset Carreta, PlaceOffset Engatar, PlaceOffset Desengatar, Vec3 Engate, JobPiece Reboque)
 {
-    internal void Check(Action<string> fail)
+    internal void Check(DataCheck check)
     {
         foreach (var (name, pose) in new[] { ("doca", Doca), ("carreta", Carreta), ("engatar", Engatar), ("desengatar", Desengatar) })
-            if (pose.Fault() is { } fault) fail($"patio: {name}: {fault}");
-        if (Reboque.Fault() is { } trailer) fail($"patio: reboque: {trailer}");
+            if (pose.Fault() is { } fault) check.Fail($"patio: {name}: {fault}");
+        if (Reboque.Fault() is { } trailer) check.Fail($"patio: reboque: {trailer}");
     }
 }

@@ -27,7 +27,7 @@ internal sealed class SmallCity
         CityContext city = null!;
         Harness.Build(w =>
         {
-            city = new CityContext { World = w, State = StateData.Load(StateData.ShippedPath), Canvas = w.CreateObject("Canvas") };
+            city = new CityContext { World = w, State = WorldFile.Load<StateData>(), Canvas = w.CreateObject("Canvas") };
             Root(city, new PlaceSite("Transportadora", "transportadora", new Vec3(-300, 0, 0), 0, new Vec3(8, 4, 8)));
             Root(city, new PlaceSite("EscritorioCarretinha", "escritoriocarretinha", new Vec3(-300, 0, 200), 0, new Vec3(8, 4, 8)));
             Root(city, new PlaceSite("DepositoGas", "depositogas", new Vec3(-300, 0, 400), 90, new Vec3(8, 4, 8)));

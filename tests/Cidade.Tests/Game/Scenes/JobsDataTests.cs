@@ -23,7 +23,7 @@ public sealed class JobsDataTests
     public void Job_lists_of_unequal_length_are_refused(string job, string list, string message)
     {
         var json = With(r => r[job]![list]!.AsArray().RemoveAt(0));
-        var e = Assert.Throws<InvalidDataException>(() => JobsData.Parse(json));
+        var e = Assert.Throws<InvalidDataException>(() => WorldFile.ParseChecked<JobsData>(json));
         Assert.Contains(message, e.Message);
     }
 
@@ -31,7 +31,7 @@ public sealed class JobsDataTests
     public void A_job_count_larger_than_the_lists_is_refused()
     {
         var json = With(r => r["caminhao"]!["quantidadetrabalho"] = 5);
-        var e = Assert.Throws<InvalidDataException>(() => JobsData.Parse(json));
+        var e = Assert.Throws<InvalidDataException>(() => WorldFile.ParseChecked<JobsData>(json));
         Assert.Contains("quantidadetrabalho 5 is more than the 4 jobs listed", e.Message);
     }
 
@@ -43,7 +43,7 @@ public sealed class JobsDataTests
             foreach (var list in new[] { "localbuscarcarga", "localentregarcarga", "ondevaibuscar", "ondevailevar", "valoresfretes", "cargas" })
                 r["carretinha"]![list]!.AsArray().RemoveAt(4);
         });
-        var e = Assert.Throws<InvalidDataException>(() => JobsData.Parse(json));
+        var e = Assert.Throws<InvalidDataException>(() => WorldFile.ParseChecked<JobsData>(json));
         Assert.Contains("carretinha: the office draws from 5 jobs, the lists hold 4", e.Message);
     }
 
@@ -53,7 +53,7 @@ public sealed class JobsDataTests
     public void A_negative_pay_is_refused_naming_its_job(string job, string list, string message)
     {
         var json = With(r => r[job]![list]![2] = -1);
-        var e = Assert.Throws<InvalidDataException>(() => JobsData.Parse(json));
+        var e = Assert.Throws<InvalidDataException>(() => WorldFile.ParseChecked<JobsData>(json));
         Assert.Contains(message, e.Message);
     }
 
@@ -65,7 +65,7 @@ public sealed class JobsDataTests
     public void A_negative_fare_is_refused(string job, string field, string message)
     {
         var json = With(r => r[job]![field] = -1);
-        var e = Assert.Throws<InvalidDataException>(() => JobsData.Parse(json));
+        var e = Assert.Throws<InvalidDataException>(() => WorldFile.ParseChecked<JobsData>(json));
         Assert.Contains(message, e.Message);
     }
 
@@ -75,7 +75,7 @@ public sealed class JobsDataTests
     public void Lists_shorter_than_the_jobs_draw_from_are_refused(string job, string list, string message)
     {
         var json = With(r => r[job]![list]!.AsArray().RemoveAt(0));
-        var e = Assert.Throws<InvalidDataException>(() => JobsData.Parse(json));
+        var e = Assert.Throws<InvalidDataException>(() => WorldFile.ParseChecked<JobsData>(json));
         Assert.Contains(message, e.Message);
     }
 
@@ -83,7 +83,7 @@ public sealed class JobsDataTests
     public void A_flat_body_is_refused_naming_its_job()
     {
         var json = With(r => r["caminhao"]!["carrocerias"]![1]!["size"] = new JsonArray(2.4, 0, 6));
-        var e = Assert.Throws<InvalidDataException>(() => JobsData.Parse(json));
+        var e = Assert.Throws<InvalidDataException>(() => WorldFile.ParseChecked<JobsData>(json));
         Assert.Contains("caminhao job 1: carrocerias: size must be positive", e.Message);
     }
 
