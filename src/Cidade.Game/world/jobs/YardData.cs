@@ -1,17 +1,14 @@
-using Cidade.Platform.Maths;
-
 namespace Cidade.Game;
 
 /// <summary>
-/// The freight yard around its root: the loading bay where the truck stands, the parked trailer's home and the
-/// spots to hitch it and to unhitch it again; and where the trailer hangs behind the truck, in the truck's space.
+/// The freight yard around its root, clear of where the truck and its trailer park: the job board's spot, the
+/// hitch spot before the parked trailer (in the trailer's space) and the unhitch spot.
 /// </summary>
-public sealed record YardData(PlaceOffset Doca, PlaceOffset Carreta, PlaceOffset Engatar, PlaceOffset Desengatar, Vec3 Engate, JobPiece Reboque)
+public sealed record YardData(PlaceOffset Escritorio, PlaceOffset Engatar, PlaceOffset Desengatar)
 {
     internal void Check(DataCheck check)
     {
-        foreach (var (name, pose) in new[] { ("doca", Doca), ("carreta", Carreta), ("engatar", Engatar), ("desengatar", Desengatar) })
+        foreach (var (name, pose) in new[] { ("escritorio", Escritorio), ("engatar", Engatar), ("desengatar", Desengatar) })
             if (pose.Fault() is { } fault) check.Fail($"patio: {name}: {fault}");
-        if (Reboque.Fault() is { } trailer) check.Fail($"patio: reboque: {trailer}");
     }
 }

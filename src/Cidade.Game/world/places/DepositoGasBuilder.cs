@@ -23,14 +23,17 @@ public sealed class DepositoGasBuilder(JobsData? data = null) : IPlaceBuilder
         job.valorporentrega = d.Gas.Valorporentrega;
         job.lugaresentrega = JobSpots.Places(city, "Entrega", trabalhogas.Lugares);
         job.cenas = [.. city.Cars.Select(c => c.Root)];
-        job.camerascarros = [.. city.Cars.Select(c => c.Cameras[0].Owner)];
+        job.camerascarros = [.. city.Cars.Select(Views)];
 
-        job.posicaoinicialcarro = JobSpots.Marker(w, nameof(trabalhogas.posicaoinicialcarro), root, d.Gas.Estacionamento);
-        JobSpots.PoseLike(pickup.Root, job.posicaoinicialcarro);
-        job.cenasaveirogaz = pickup.Root;
+        // The pickup, its set and its views as the fleet made them; it parks where it stands now.
+        job.posicaoinicialcarro = w.CreateObject(nameof(trabalhogas.posicaoinicialcarro), root);
+        JobSpots.PoseLike(job.posicaoinicialcarro, pickup.Root);
+        job.cenasaveirogaz = pickup.Root.Parent ?? pickup.Root;
         job.carro = pickup.Root;
-        job.camerasaveiro = pickup.Cameras[0].Owner;
-        job.botijoes = [.. Enumerable.Range(0, trabalhogas.Botijoes).Select(i => pickup.Parts.FindChild("botijao" + i) ?? NewCylinder(w, pickup, d.Gas, i))];
+        job.camerasaveiro = Views(pickup);
+        var cylinders = pickup.Parts.FindChild(nameof(trabalhogas.botijoes));
+        job.botijoes = [.. Enumerable.Range(0, trabalhogas.Botijoes).Select(i =>
+            cylinders?.FindChild("Botijao" + i) ?? throw new InvalidDataException($"{site.Name}: the gas pickup has no cylinder Botijao{i}"))];
         // Cancelling works anywhere on the road.
         JobSpots.SideButton(w, pickup.DrivingPanel, job, nameof(trabalhogas.cancelartrabalho), 0, "Parar entregas");
 
@@ -52,6 +55,6 @@ public sealed class DepositoGasBuilder(JobsData? data = null) : IPlaceBuilder
         job.canvasentregasconcluidas = done;
     }
 
-    private static SceneObject NewCylinder(World w, PlayerVehicle pickup, GasJobData gas, int i) =>
-        JobSpots.Piece(w, "botijao" + i, pickup.Parts, gas.Botijao with { Offset = gas.Botijoes[i] }, active: true);
+    /// <summary>What holds a vehicle's views, shown and hidden as one.</summary>
+    private static SceneObject Views(PlayerVehicle vehicle) => vehicle.Cameras[0].Owner.Parent ?? vehicle.Cameras[0].Owner;
 }

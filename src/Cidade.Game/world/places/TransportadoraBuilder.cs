@@ -34,12 +34,9 @@ public sealed class TransportadoraBuilder(JobsData? data = null) : IPlaceBuilder
         job.tipodecargas = [.. jobs.Tipodecargas];
         job.valoresfretes = [.. jobs.Valoresfretes];
 
-        // The truck waits at its bay with its own body; each job's body and load hang hidden on it.
-        var bay = JobSpots.Marker(w, "Doca", root, d.Patio.Doca);
-        JobSpots.PoseLike(truck.Root, bay);
+        // The truck parks on the yard with its default body; each job's body and load hang hidden on it.
         job.CAMINHAO = truck.Root;
-        job.carroceriainicial = truck.Parts.FindChild(nameof(trabalhocaminhao.carroceriainicial))
-            ?? JobSpots.Piece(w, nameof(trabalhocaminhao.carroceriainicial), truck.Parts, d.Patio.Reboque with { Size = d.Patio.Reboque.Size with { Y = 0.3f } }, active: true);
+        job.carroceriainicial = Required(truck.Parts, nameof(trabalhocaminhao.carroceriainicial), site);
         job.carrocerias = [.. jobs.Carrocerias.Select((p, i) => JobSpots.Piece(w, "Carroceria" + i, truck.Parts, p))];
         job.cargas = [.. jobs.Cargas.Select((p, i) => JobSpots.Piece(w, "Carga" + i, truck.Parts, p))];
 
@@ -49,9 +46,9 @@ public sealed class TransportadoraBuilder(JobsData? data = null) : IPlaceBuilder
         JobSpots.Button(w, board, job, nameof(trabalhocaminhao.buscartrabalho), 3, "Buscar frete");
         job.irtrabalhar = JobSpots.Unwired(w, board, nameof(trabalhocaminhao.trabalhar), 4, "Aceitar frete");
         JobSpots.Button(w, board, job, nameof(trabalhocaminhao.parartrabalho), 5, "Cancelar frete");
-        var call = root.AddComponent<ChamarcanvasTAG>();
-        call.TAG = "Player";
-        call.Canvas1 = board;
+        // Its own spot, off the truck's parking: a parked vehicle is a "Player" body too.
+        var office = JobSpots.Spot(w, "cuboescritorio", root, look.Spot, look.Busca, "Player", board, active: true);
+        office.LocalPosition = d.Patio.Escritorio.Position;
         // The freight can be called off from the road too, not only at the board.
         JobSpots.SideButton(w, truck.DrivingPanel, job, nameof(trabalhocaminhao.parartrabalho), 0, "Cancelar frete");
 
@@ -77,39 +74,39 @@ public sealed class TransportadoraBuilder(JobsData? data = null) : IPlaceBuilder
     private static void BuildHitch(CityContext city, JobsData d, SceneObject root, PlayerVehicle truck, trabalhocaminhao job)
     {
         var w = city.World;
-        var yard = d.Patio;
         var hitch = w.CreateObject(nameof(engatar_carga), root).AddComponent<engatar_carga>();
         hitch.vertrabalho = job;
 
-        var home = JobSpots.Marker(w, nameof(trabalhocaminhao.posiinicialcarreta), root, yard.Carreta);
-        var parked = w.CreateObject(nameof(engatar_carga.carretaestacionamento), root);
-        JobSpots.PoseLike(parked, home);
-        JobSpots.Piece(w, "Reboque", parked, yard.Reboque, active: true);
+        // The trailer parked beside the truck; taking a load puts it back where it stood when the yard was built.
+        var parked = w.Find(nameof(trabalhocaminhao.carreta)) ?? throw new InvalidDataException($"{root.Name}: no parked trailer \"carreta\" at the freight yard");
+        var home = w.CreateObject(nameof(trabalhocaminhao.posiinicialcarreta), root);
+        JobSpots.PoseLike(home, parked);
         hitch.carretaestacionamento = parked;
         job.carreta = parked;
         job.posiinicialcarreta = home;
 
-        var behind = w.CreateObject(nameof(engatar_carga.posicaoinicialcarreta), truck.Root);
-        behind.LocalPosition = yard.Engate;
-        hitch.posicaoinicialcarreta = behind;
-        var towed = truck.Parts.FindChild(nameof(engatar_carga.carretacaminhao));
-        if (towed is null)
-        {
-            towed = w.CreateObject(nameof(engatar_carga.carretacaminhao), truck.Parts);
-            JobSpots.Piece(w, "Reboque", towed, yard.Reboque, active: true);
-            towed.SetActive(false);
-        }
+        // Hitching puts the truck's own trailer where it hangs behind the truck.
+        var towed = Required(truck.Parts, nameof(engatar_carga.carretacaminhao), root.Name);
+        var behind = w.CreateObject(nameof(engatar_carga.posicaoinicialcarreta), truck.Parts);
+        behind.LocalPosition = towed.LocalPosition;
+        behind.LocalRotation = towed.LocalRotation;
         hitch.carretacaminhao = towed;
+        hitch.posicaoinicialcarreta = behind;
 
         var hitchPanel = JobSpots.Panel(w, city.Canvas, "EngatarCarreta", "Carreta", 1);
         JobSpots.Button(w, hitchPanel, hitch, nameof(engatar_carga.engatar), 1, "Engatar carreta");
         // On the parked trailer, so it goes when the trailer does.
         var spot = JobSpots.Spot(w, "cuboengatarcarreta", parked, d.Look.Spot, d.Look.Busca, "Player", hitchPanel, active: true);
-        spot.LocalPosition = parked.InverseTransformPoint(root.TransformPoint(yard.Engatar.Position));
+        spot.LocalPosition = d.Patio.Engatar.Position;
 
         var unhitchPanel = JobSpots.Panel(w, city.Canvas, "DesengatarCarreta", "Carreta", 1);
         JobSpots.Button(w, unhitchPanel, hitch, nameof(engatar_carga.desengatar), 1, "Desengatar carreta");
         hitch.cubochaodesengatar = JobSpots.Spot(w, nameof(engatar_carga.cubochaodesengatar), root, d.Look.Spot, d.Look.Entrega, "Player", unhitchPanel);
-        hitch.cubochaodesengatar.LocalPosition = yard.Desengatar.Position;
+        hitch.cubochaodesengatar.LocalPosition = d.Patio.Desengatar.Position;
     }
+
+    private static SceneObject Required(SceneObject parts, string name, PlaceSite site) => Required(parts, name, site.Name);
+
+    private static SceneObject Required(SceneObject parts, string name, string place) =>
+        parts.FindChild(name) ?? throw new InvalidDataException($"{place}: the truck has no \"{name}\" among its parts");
 }

@@ -19,8 +19,8 @@ public sealed class JobPlacesTests : IDisposable
     public void The_truck_freight_from_the_board_to_the_pay()
     {
         var c = new SmallCity();
-        Assert.False(c.Shown("EscritorioCaminhao"), "the board waits for the player");
-        c.Go("Transportadora");
+        Assert.False(c.Shown("EscritorioCaminhao"), "the truck parked on the yard does not call the board");
+        c.Go("cuboescritorio");
         Assert.True(c.Shown("Canvas/EscritorioCaminhao"), "standing in the yard shows the board");
         c.Click("Canvas/EscritorioCaminhao/buscartrabalho");
         var job = trabalhocaminhao.trabalhoatual;
@@ -37,6 +37,7 @@ public sealed class JobPlacesTests : IDisposable
         c.Click("Canvas/EntregarCarga/finalizarfrete");
         Assert.Equal(before + c.Data.Caminhao.Valoresfretes[job], DataGame.Result);
         Assert.True(c.Shown("carroceriainicial"));
+        Assert.Equal(c.City.Place(c.Data.Caminhao.Localbuscarcarga[job]).Position, c.City.Truck!.Root.Position);
     }
 
     [Fact]
@@ -95,9 +96,9 @@ public sealed class JobPlacesTests : IDisposable
     {
         SelectionCar.carroatual = 0;
         var c = new SmallCity();
-        c.Go("DepositoGas");
+        c.Go("cubopegarmaiscarga");
         c.Click("Canvas/CarregarBotijoes/trabalhar");
-        Assert.True(c.City.GasPickup!.Root.ActiveSelf);
+        Assert.True(c.City.GasPickup!.Root.ActiveInHierarchy, "the gas pickup takes the player's car's place");
         Assert.False(c.City.Cars[0].Root.ActiveSelf);
         for (var i = 0; i < 6; i++)
         {
@@ -115,9 +116,9 @@ public sealed class JobPlacesTests : IDisposable
     public void The_gas_depot_before_a_vehicle_is_chosen_does_nothing_and_says_so()
     {
         var c = new SmallCity();
-        c.Go("DepositoGas");
+        c.Go("cubopegarmaiscarga");
         c.Click("Canvas/CarregarBotijoes/trabalhar");
-        Assert.False(c.City.GasPickup!.Root.ActiveSelf);
+        Assert.False(c.City.GasPickup!.Root.ActiveInHierarchy);
         Assert.Contains(((MemoryLog)c.Harness.Services.Log).Lines, l => l.Contains("trabalhogas.trabalhar: no vehicle chosen", StringComparison.Ordinal));
     }
 

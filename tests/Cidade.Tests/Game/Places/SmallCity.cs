@@ -1,6 +1,7 @@
 using Cidade.Game;
 using Cidade.Game.Navigation;
 using Cidade.Game.Places;
+using Cidade.Game.Showroom;
 using Cidade.Game.State;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Maths;
@@ -14,7 +15,8 @@ namespace Cidade.Tests.Game.Places;
 /// <summary>
 /// A stand-in for the city, only as much as the job places use: a root with its trigger volume for every place
 /// the jobs name (the delivery places on a line, 40 m apart), two cars, the truck, the motorbike, the gas pickup,
-/// the walker, their screens and a GPS; and a kinematic body tagged "Player" to carry through the volumes.
+/// the walker, their screens and a GPS, laid out and named as the fleet lays them; and a kinematic body tagged
+/// "Player" to carry through the volumes. The car chosen for play is the one shown.
 /// </summary>
 internal sealed class SmallCity
 {
@@ -39,10 +41,24 @@ internal sealed class SmallCity
 
             city.Cars.Add(Vehicle(w, "Carro1"));
             city.Cars.Add(Vehicle(w, "Carro2"));
-            city.Truck = Vehicle(w, "Caminhao");
+            foreach (var (car, i) in city.Cars.Select((c, i) => (c, i))) car.Root.SetActive(i == SelectionCar.carroatual);
+
+            // As the fleet leaves them: the truck parked on the yard, a "Player" body like every vehicle of the
+            // player, with its default body and its hidden trailer; the parked trailer beside it.
+            var yard = city.Place("Transportadora");
+            city.Truck = Vehicle(w, "CAMINHAO", yard);
+            w.CreateObject("carroceriainicial", city.Truck.Parts);
+            w.CreateObject("carretacaminhao", city.Truck.Parts).SetActive(false);
+            var parked = w.CreateObject("carreta");
+            parked.Position = yard.TransformPoint(new Vec3(6, 0, -1));
             city.Motorbike = Vehicle(w, "Moto");
-            city.GasPickup = Vehicle(w, "Saveiro");
-            city.GasPickup.Root.SetActive(false);
+
+            // The gas pickup in its hidden set at the depot, its views under one holder, six cylinders on its bed.
+            var set = w.CreateObject("cenasaveirogaz");
+            city.GasPickup = Vehicle(w, "PicapeGas", city.Place("DepositoGas"), set, "camerasaveiro");
+            var cylinders = w.CreateObject("botijoes", city.GasPickup.Parts);
+            for (var k = 0; k < 6; k++) w.CreateObject("Botijao" + k, cylinders);
+            set.SetActive(false);
             city.Walker = w.CreateObject("Personagem");
             city.OnFootPanel = w.CreateObject("APe", city.Canvas);
             var road = w.CreateObject("GPS");
@@ -117,10 +133,16 @@ internal sealed class SmallCity
         Sites[site.Name] = site;
     }
 
-    private static PlayerVehicle Vehicle(World w, string name)
+    private static PlayerVehicle Vehicle(World w, string name, SceneObject? at = null, SceneObject? parent = null, string views = "cameracarro")
     {
-        var root = w.CreateObject(name);
-        var camera = w.CreateObject("Camera" + name, root).AddComponent<Camera>();
+        var root = w.CreateObject(name, parent);
+        root.Tag = "Player";
+        if (at is not null) JobSpots.PoseLike(root, at);
+        var body = root.AddComponent<RigidBody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        root.AddComponent<BoxCollider>().Size = new Vec3(2.5f, 3, 8);
+        var camera = w.CreateObject("Camera1", w.CreateObject(views, root)).AddComponent<Camera>();
         return new PlayerVehicle
         {
             Root = root,

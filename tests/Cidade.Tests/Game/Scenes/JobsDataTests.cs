@@ -71,7 +71,6 @@ public sealed class JobsDataTests
 
     [Theory]
     [InlineData("taxi", "clientes", "taxi: the job draws from 6 customers, clientes holds 5")]
-    [InlineData("gas", "botijoes", "gas: a load holds 6 cylinders, botijoes places 5")]
     public void Lists_shorter_than_the_jobs_draw_from_are_refused(string job, string list, string message)
     {
         var json = With(r => r[job]![list]!.AsArray().RemoveAt(0));
