@@ -25,6 +25,7 @@ public static class JobSpots
         spot.LocalPosition = Vec3.Zero;
         var trigger = spot.AddComponent<BoxCollider>();
         trigger.Size = size;
+        trigger.Center = new Vec3(0, size.Y / 2, 0);
         trigger.IsTrigger = true;
         var call = spot.AddComponent<ChamarcanvasTAG>();
         call.TAG = tag;
