@@ -24,7 +24,6 @@ public sealed record JobsData(
     public void Check(DataCheck check)
     {
         Caminhao.Check(check);
-        Patio.Check(check);
         Carretinha.Check(check);
         Taxi.Check(check);
         Moto.Check(check);

@@ -40,7 +40,7 @@ public sealed class DepositoGasBuilder(JobsData? data = null) : IPlaceBuilder
         var reloadPanel = JobSpots.Panel(w, city.Canvas, "CarregarBotijoes", "Depósito de gás", 1);
         JobSpots.Button(w, reloadPanel, job, nameof(trabalhogas.trabalhar), 1, "Carregar botijões");
         job.cubopegarmaiscarga = JobSpots.Spot(w, nameof(trabalhogas.cubopegarmaiscarga), root, look.Spot, look.Busca, "Player", reloadPanel, active: true);
-        job.cubopegarmaiscarga.LocalPosition = d.Gas.Recarga.Position;
+        job.cubopegarmaiscarga.LocalPosition = d.Gas.Recarga;
 
         var dropPanel = JobSpots.Panel(w, city.Canvas, "EntregarBotijao", "Entrega de gás", 1);
         JobSpots.Button(w, dropPanel, job, nameof(trabalhogas.proximaentrega), 1, "Entregar botijão");

@@ -95,15 +95,6 @@ public static class JobSpots
         return o;
     }
 
-    /// <summary>An empty object posed relative to a place's root.</summary>
-    public static SceneObject Marker(World world, string name, SceneObject root, PlaceOffset offset)
-    {
-        var o = world.CreateObject(name, root);
-        o.LocalPosition = offset.Position;
-        o.LocalRotation = Quat.Euler(0, offset.Heading, 0);
-        return o;
-    }
-
     /// <summary>The places prefix0 ... of the city, as many as a job draws from; a city with fewer is refused.</summary>
     public static SceneObject[] Places(CityContext city, string prefix, int count) =>
         [.. Enumerable.Range(0, count).Select(i => city.Place(prefix + i))];

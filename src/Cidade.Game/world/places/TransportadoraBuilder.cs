@@ -48,7 +48,7 @@ public sealed class TransportadoraBuilder(JobsData? data = null) : IPlaceBuilder
         JobSpots.Button(w, board, job, nameof(trabalhocaminhao.parartrabalho), 5, "Cancelar frete");
         // Its own spot, off the truck's parking: a parked vehicle is a "Player" body too.
         var office = JobSpots.Spot(w, "cuboescritorio", root, look.Spot, look.Busca, "Player", board, active: true);
-        office.LocalPosition = d.Patio.Escritorio.Position;
+        office.LocalPosition = d.Patio.Escritorio;
         // The freight can be called off from the road too, not only at the board.
         JobSpots.SideButton(w, truck.DrivingPanel, job, nameof(trabalhocaminhao.parartrabalho), 0, "Cancelar frete");
 
@@ -97,12 +97,12 @@ public sealed class TransportadoraBuilder(JobsData? data = null) : IPlaceBuilder
         JobSpots.Button(w, hitchPanel, hitch, nameof(engatar_carga.engatar), 1, "Engatar carreta");
         // On the parked trailer, so it goes when the trailer does.
         var spot = JobSpots.Spot(w, "cuboengatarcarreta", parked, d.Look.Spot, d.Look.Busca, "Player", hitchPanel, active: true);
-        spot.LocalPosition = d.Patio.Engatar.Position;
+        spot.LocalPosition = d.Patio.Engatar;
 
         var unhitchPanel = JobSpots.Panel(w, city.Canvas, "DesengatarCarreta", "Carreta", 1);
         JobSpots.Button(w, unhitchPanel, hitch, nameof(engatar_carga.desengatar), 1, "Desengatar carreta");
         hitch.cubochaodesengatar = JobSpots.Spot(w, nameof(engatar_carga.cubochaodesengatar), root, d.Look.Spot, d.Look.Entrega, "Player", unhitchPanel);
-        hitch.cubochaodesengatar.LocalPosition = d.Patio.Desengatar.Position;
+        hitch.cubochaodesengatar.LocalPosition = d.Patio.Desengatar;
     }
 
     private static SceneObject Required(SceneObject parts, string name, PlaceSite site) => Required(parts, name, site.Name);
