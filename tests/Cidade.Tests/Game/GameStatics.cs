@@ -3,6 +3,7 @@ using Cidade.Game.Jobs;
 using Cidade.Game.Shops;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
+using Cidade.Game.Text;
 
 namespace Cidade.Tests.Game;
 
@@ -30,6 +31,7 @@ public static class GameStatics
         // The motorbike job's pickup index is private to it, like the ads instance below.
         typeof(Trabalhomoto).GetField("localdeirbuscar", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, 0);
         GameSettings.Current = ShippedSettings;
+        Texts.Reset();
         // The ads component's remembered instance is private to it; nothing else may set it.
         typeof(AnuncioAds).GetField("instance", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, null);
     }
