@@ -9,6 +9,7 @@ public static class PlaceBuilders
     private static readonly IPlaceBuilder[] All =
     [
         // One line per builder.
+        new PostoBuilder(),
     ];
 
     private static readonly ILookup<string, IPlaceBuilder> ByKind = All.ToLookup(b => b.Kind, StringComparer.Ordinal);

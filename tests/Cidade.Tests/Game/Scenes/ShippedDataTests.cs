@@ -16,6 +16,7 @@ public sealed class ShippedDataTests
         [DemoData.FileName] = p => DemoData.Load(p),
         ["demo-roads.json"] = p => RoadGraphData.Load(p),
         [Cidade.Game.Fleet.FleetData.FileName] = p => Cidade.Game.Fleet.FleetData.Load(p),
+        [Cidade.Game.Places.PostoData.FileName] = p => Cidade.Game.Places.PostoData.Load(p),
     };
 
     [Fact]
