@@ -21,8 +21,8 @@ public static class FleetBuilder
     public static void Build(CityContext city)
     {
         var world = city.World;
-        var data = FleetData.Load();
-        var showroom = ShowroomData.Load();
+        var data = WorldFile.Load<FleetData>();
+        var showroom = WorldFile.Load<ShowroomData>();
         var chosen = SelectionCar.carroatual is var k && k >= 0 && k < showroom.Vehicles.Count ? k : -1;
         var start = city.Place(StartPlace);
         var truckYard = city.Place(TruckPlace);

@@ -7,7 +7,7 @@ namespace Cidade.Game.Fleet;
 /// The player's vehicles' values (world/fleet.json): the fuel each car starts with, the cameras' lens and
 /// following views, where the car, the motorbike and the walker stand at the start (in the start place's frame:
 /// x right, z towards its front), the motorbike, the truck, the gas pickup and the walker's looks.
-/// The cars' bodies and paints are the showroom's (world/showroom.json), read beside this file.
+/// The cars' bodies and paints are the showroom's (world/showroom.json).
 /// </summary>
 public sealed record FleetData(
     float StartFuel,
@@ -23,28 +23,17 @@ public sealed record FleetData(
     MotorbikeLook Motorbike,
     TruckLook Truck,
     GasPickupLook GasPickup,
-    WalkerLook Walker)
+    WalkerLook Walker) : IShippedData<FleetData>
 {
-    public const string FileName = "fleet.json";
+    public static string FileName => "fleet.json";
 
     /// <summary>How far from its place's root a vehicle may be set down.</summary>
     public const float MaxOffset = 60f;
 
-    public static FleetData Load() => Load(WorldFile.PathOf(FileName));
-
-    /// <summary>Reads and checks the file; the gas pickup's body is looked up in the showroom file beside it.</summary>
-    public static FleetData Load(string path)
+    /// <summary>Fails at the first entry that makes no sense; the gas pickup's body is looked up in the shipped showroom.</summary>
+    public void Check(DataCheck check)
     {
-        var showroom = ShowroomData.Load(Path.Combine(Path.GetDirectoryName(path)!, ShowroomData.FileName));
-        return WorldFile.Read<FleetData>(path).Validated(Path.GetFileName(path), showroom);
-    }
-
-    public static FleetData Parse(string json, ShowroomData showroom) => WorldFile.Parse<FleetData>(json, FileName).Validated(FileName, showroom);
-
-    /// <summary>This data if every entry makes sense; otherwise the first fault, naming its entry.</summary>
-    public FleetData Validated(string source, ShowroomData showroom)
-    {
-        void Fail(string message) => throw new InvalidDataException($"{source}: {message}");
+        void Fail(string message) => check.Fail(message);
         void Offset(string name, Vec3 v)
         {
             if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z) || new Vec3(v.X, 0, v.Z).Magnitude > MaxOffset || Math.Abs(v.Y) > 5f)
@@ -78,8 +67,7 @@ public sealed record FleetData(
         Offset("truck.trailerOffset", Truck.TrailerOffset);
         if (Vec3.Distance(Truck.Offset, Truck.TrailerOffset) < 4f) Fail("truck.trailerOffset must stand at least 4 m from the truck");
         Offset("gasPickup.offset", GasPickup.Offset);
-        if (!showroom.Bodies.ContainsKey(GasPickup.Body)) Fail($"gasPickup.body: the showroom has no body called \"{GasPickup.Body}\"");
+        if (!WorldFile.Load<ShowroomData>().Bodies.ContainsKey(GasPickup.Body)) Fail($"gasPickup.body: the showroom has no body called \"{GasPickup.Body}\"");
         if (!float.IsFinite(Walker.Height) || Walker.Height is < 1.2f or > 2.2f) Fail($"walker.height must be 1.2 to 2.2 metres, not {Walker.Height}");
-        return this;
     }
 }

@@ -19,7 +19,7 @@ public sealed class FleetDataTests
         var json = File.ReadAllText(WorldFile.PathOf(FleetData.FileName));
         Assert.Contains(shipped, json);
 
-        var e = Assert.Throws<InvalidDataException>(() => FleetData.Parse(json.Replace(shipped, bad), ShowroomData.Load()));
+        var e = Assert.Throws<InvalidDataException>(() => WorldFile.ParseChecked<FleetData>(json.Replace(shipped, bad)));
 
         Assert.StartsWith(FleetData.FileName + ": ", e.Message);
         Assert.Contains(message, e.Message);

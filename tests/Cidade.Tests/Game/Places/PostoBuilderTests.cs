@@ -19,7 +19,7 @@ public sealed class PostoBuilderTests : IDisposable
     private const float StartFuel = 15;
 
     private readonly Harness _h = new();
-    private readonly StateData _state = StateData.Load(StateData.ShippedPath);
+    private readonly StateData _state = WorldFile.Load<StateData>();
     private CarController _car = null!;
     private CarController _other = null!;
     private SceneObject _root = null!;

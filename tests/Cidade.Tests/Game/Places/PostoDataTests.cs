@@ -19,7 +19,7 @@ public sealed class PostoDataTests
         var json = File.ReadAllText(WorldFile.PathOf(PostoData.FileName));
         Assert.Contains(shipped, json);
 
-        var e = Assert.Throws<InvalidDataException>(() => PostoData.Parse(json.Replace(shipped, bad)));
+        var e = Assert.Throws<InvalidDataException>(() => WorldFile.ParseChecked<PostoData>(json.Replace(shipped, bad)));
 
         Assert.StartsWith(PostoData.FileName + ": ", e.Message);
         Assert.Contains(message, e.Message);

@@ -12,7 +12,7 @@ namespace Cidade.Game.Places;
 /// <summary>
 /// The fuel station `Posto`: a paved forecourt with a marked bay under a canopy, the pump beside it and a sign. The
 /// bay is the pump's volume (`testegasolina`): a car standing in it is filled and charged, and the player's body
-/// in it calls the keypad panel to the screen's centre. Values from world/posto.json and, for the pump and the
+/// in it calls the keypad panel to the screen's centre. Values from world/places/posto.json and, for the pump and the
 /// keypad, world/state.json.
 /// </summary>
 public sealed class PostoBuilder : IPlaceBuilder
@@ -23,7 +23,7 @@ public sealed class PostoBuilder : IPlaceBuilder
 
     public void Build(CityContext city, PlaceSite site, SceneObject root)
     {
-        var data = PostoData.Load();
+        var data = WorldFile.Load<PostoData>();
         var world = city.World;
         var wallet = city.Wallet ?? throw new InvalidOperationException("the fuel station needs the city's wallet for its charge button");
 

@@ -3,7 +3,7 @@ using Cidade.Platform.Maths;
 namespace Cidade.Game.Places;
 
 /// <summary>
-/// The fuel station's values (world/posto.json), in the place's frame (x right, z towards its front): the bay the
+/// The fuel station's values (world/places/posto.json), in the place's frame (x right, z towards its front): the bay the
 /// pump fills (its trigger volume's size, centred on the place), the paved forecourt around it, the pump beside
 /// the bay, the canopy's height over them, the sign and its words, and the colours.
 /// </summary>
@@ -19,19 +19,13 @@ public sealed record PostoData(
     Color MarkColor,
     Color PumpColor,
     Color CanopyColor,
-    Color PillarColor)
+    Color PillarColor) : IShippedData<PostoData>
 {
-    public const string FileName = "posto.json";
+    public static string FileName => "places/posto.json";
 
-    public static PostoData Load() => Load(WorldFile.PathOf(FileName));
-
-    public static PostoData Load(string path) => WorldFile.Read<PostoData>(path).Validated(Path.GetFileName(path));
-
-    public static PostoData Parse(string json) => WorldFile.Parse<PostoData>(json, FileName).Validated(FileName);
-
-    public PostoData Validated(string source)
+    public void Check(DataCheck check)
     {
-        void Fail(string message) => throw new InvalidDataException($"{source}: {message}");
+        void Fail(string message) => check.Fail(message);
 
         if (!(Bay.X is >= 2.5f and <= 20f) || !(Bay.Y is >= 1f and <= 6f) || !(Bay.Z is >= 5f and <= 30f))
             Fail($"bay must hold a car: 2.5 to 20 m wide, 1 to 6 m high and 5 to 30 m long, not {Bay}");
@@ -45,6 +39,5 @@ public sealed record PostoData(
         if (!Inside(SignOffset)) Fail($"signOffset must stand on the forecourt, not {SignOffset}");
         if (Math.Abs(SignOffset.X) < Bay.X / 2 + 1f && Math.Abs(SignOffset.Z) < Bay.Z / 2 + 1f) Fail($"signOffset must stand clear of the bay, not {SignOffset}");
         if (string.IsNullOrWhiteSpace(SignText)) Fail("signText must not be empty");
-        return this;
     }
 }
