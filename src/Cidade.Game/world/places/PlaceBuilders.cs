@@ -10,6 +10,8 @@ public static class PlaceBuilders
     [
         // One line per builder.
         new PostoBuilder(),
+        new InicioBuilder(),
+        new CarteiraBuilder(),
     ];
 
     private static readonly ILookup<string, IPlaceBuilder> ByKind = All.ToLookup(b => b.Kind, StringComparer.Ordinal);

@@ -18,6 +18,7 @@ public sealed class ShippedDataTests
         ["demo-roads.json"] = p => WorldFile.Load<RoadGraphData>(p),
         [Cidade.Game.Fleet.FleetData.FileName] = p => WorldFile.Load<Cidade.Game.Fleet.FleetData>(p),
         [Cidade.Game.Places.PostoData.FileName] = p => WorldFile.Load<Cidade.Game.Places.PostoData>(p),
+        [Cidade.Game.Places.InicioData.FileName] = p => WorldFile.Load<Cidade.Game.Places.InicioData>(p),
     };
 
     [Fact]
