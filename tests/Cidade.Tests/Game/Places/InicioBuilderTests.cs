@@ -45,15 +45,17 @@ public sealed class InicioBuilderTests : IDisposable
     }
 
     [Fact]
-    public void The_start_is_a_marked_lot_with_its_sign_behind_it_turned_with_the_place()
+    public void The_start_is_a_marked_lot_with_its_sign_at_its_front_turned_with_the_place()
     {
         var data = WorldFile.Load<InicioData>();
         var lot = _root.FindChild("Lote")!;
         Assert.Equal(_root.Position.X, lot.Position.X, 3);
         Assert.Equal(_root.Position.Z, lot.Position.Z, 3);
         Assert.Equal(data.SignText, _root.FindChild("PlacaTexto")!.GetComponent<Text3D>()!.Text);
-        // The place faces -z here, so its back (where the sign stands) lies towards +z.
-        Assert.True(_root.FindChild("Placa")!.Position.Z > _root.Position.Z + data.LotLength / 2, "the sign stands behind the lot");
+        // The place faces -z here, so its front (where the sign stands) lies towards -z, and its left towards +x.
+        var sign = _root.FindChild("Placa")!.Position;
+        Assert.True(sign.Z < _root.Position.Z - data.LotLength / 2, $"the sign stands at the lot's front, not at z {sign.Z}");
+        Assert.True(sign.X > _root.Position.X + data.LotWidth / 2, $"the sign stands beside the lot, to its left, not at x {sign.X}");
     }
 
     [Fact]
@@ -84,8 +86,8 @@ public sealed class InicioBuilderTests : IDisposable
 
     [Theory]
     [InlineData("\"lotWidth\": 12", "\"lotWidth\": 2", "lotWidth must be 6 to 60 metres")]
-    [InlineData("\"signOffset\": [0, 0, -5.6]", "\"signOffset\": [0, 0, 1]", "signOffset must stand outside the lot")]
-    [InlineData("\"signOffset\": [0, 0, -5.6]", "\"signOffset\": [0, 0, -40]", "signOffset must stand within 3 m of the lot")]
+    [InlineData("\"signOffset\": [-7.2, 0, 5.8]", "\"signOffset\": [0, 0, 1]", "signOffset must stand outside the lot")]
+    [InlineData("\"signOffset\": [-7.2, 0, 5.8]", "\"signOffset\": [0, 0, -40]", "signOffset must stand within 3 m of the lot")]
     [InlineData("\"signText\": \"INÍCIO\"", "\"signText\": \"\"", "signText must not be empty")]
     public void A_bad_start_value_is_refused_naming_its_entry(string shipped, string bad, string message)
     {

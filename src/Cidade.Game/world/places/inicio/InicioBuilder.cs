@@ -8,7 +8,7 @@ namespace Cidade.Game.Places;
 
 /// <summary>
 /// The player's start `Inicio`: a marked lot where the player's car and motorbike stand at the start (the fleet
-/// sets them down on it), with a sign at its back. Values from world/places/inicio.json.
+/// sets them down on it), with a sign at its front corner, towards the street. Values from world/places/inicio.json.
 /// </summary>
 public sealed class InicioBuilder : IPlaceBuilder
 {
@@ -34,7 +34,7 @@ public sealed class InicioBuilder : IPlaceBuilder
             Piece(world, "PlacaPoste", root, Shape.Cylinder, sign + new Vec3(x, 1.4f, 0), new Vec3(0.16f, 2.8f, 0.16f), data.PostColor).Owner.AddComponent<BoxCollider>();
         Piece(world, "Placa", root, Shape.Box, sign + new Vec3(0, 3.0f, 0), new Vec3(3.6f, 1.0f, 0.14f), data.SignColor);
         var words = world.CreateObject("PlacaTexto", root);
-        // On the face towards the lot, where the player starts, reading the right way round from there.
+        // On the face towards the place's front, reading the right way round to whoever arrives from the street.
         words.LocalPosition = sign + new Vec3(0, 3.0f, 0.08f);
         words.LocalRotation = Quat.Euler(0, 180, 0);
         var text = words.AddComponent<Text3D>();
