@@ -1,16 +1,15 @@
-using Cidade.Game;
 using Cidade.Game.State;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
 
-namespace Cidade.Desktop.Demo;
+namespace Cidade.Game;
 
 /// <summary>
 /// The game's ads component on a bare stage, with the wallet and a button per ad, to try the ads the window
 /// draws. Each button's object is named after the handler it calls, so scripts reach it by that name.
 /// </summary>
-internal static class DemoAdsScene
+public static class AnunciosScene
 {
     public const string Name = "anuncios";
 
