@@ -28,7 +28,7 @@ public static class FleetBuilder
         var truckYard = city.Place(TruckPlace);
         var depot = city.Place(GasPlace);
 
-        // First, so that while the player walks, the first active "Player" in creation order is the one on foot.
+        // First, so that while the player walks, the first active "Player" in creation order is the body on foot.
         var (_, walker, onFootPanel) = WalkerBuilder.Build(world, data, start.TransformPoint(data.WalkerAtStart), start.Rotation, onFoot: chosen < 0);
         city.Walker = walker;
         city.OnFootPanel = onFootPanel;

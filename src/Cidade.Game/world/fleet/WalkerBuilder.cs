@@ -8,15 +8,16 @@ namespace Cidade.Game.Fleet;
 
 /// <summary>
 /// The player on foot, named as the enter and leave components' fields call it: the on-foot set `cenaperson`
-/// (active only while the player walks) holding the walking character `personagem` tagged "Person", its camera
-/// `cameraperson` and the on-foot panel `canvasperson`. The character carries a "Player"-tagged part, its body
-/// in the world, so that lookups of the player and place panels find the player on foot as in a car.
+/// (active only while the player walks) holding the walking character `personagem`, its camera `cameraperson` and
+/// the on-foot panel `canvasperson`. The character is the player's body on foot, tagged "Player" as a car is, so that
+/// lookups of the player, scripts and place panels find the player on foot as in a car; its part `CorpoPerson`,
+/// tagged "Person", is the walking character that the rescue volume and the on-foot panels look for.
 /// </summary>
 public static class WalkerBuilder
 {
     public const string SetName = "cenaperson";
     public const string CharacterName = "personagem";
-    public const string BodyName = "CorpoPlayer";
+    public const string PersonName = "CorpoPerson";
     public const string CameraName = "cameraperson";
     public const string PanelName = "canvasperson";
 
@@ -29,7 +30,7 @@ public static class WalkerBuilder
         var look = data.Walker;
         var h = look.Height;
         var person = world.CreateObject(CharacterName, set);
-        person.Tag = "Person";
+        person.Tag = "Player";
         person.SetPose(position, rotation);
         person.AddComponent<RigidBody>().Mass = Mass;
         var capsule = person.AddComponent<CapsuleCollider>();
@@ -39,8 +40,8 @@ public static class WalkerBuilder
         person.AddComponent<WalkingCharacter>();
 
         // Inside the capsule, so it changes nothing of how the character meets the world.
-        var body = world.CreateObject(BodyName, person);
-        body.Tag = "Player";
+        var body = world.CreateObject(PersonName, person);
+        body.Tag = "Person";
         body.LocalPosition = new Vec3(0, h * 0.55f, 0);
         body.AddComponent<SphereCollider>().Radius = Radius * 0.8f;
 

@@ -59,7 +59,9 @@ public sealed class FleetBuilderTests : IDisposable
             Assert.True(city.Walker!.ActiveInHierarchy, "with no car chosen the player starts on foot");
             Assert.True(city.OnFootPanel!.ActiveInHierarchy);
             Assert.Equal(WalkerBuilder.CameraName, views[0].Owner.Name);
-            Assert.Same(city.Walker, h.World.FindWithTag("Player")!.Parent);
+            Assert.Same(city.Walker, h.World.FindWithTag("Player"));
+            var person = city.Walker.FindChild(WalkerBuilder.PersonName)!.GetComponent<SphereCollider>()!;
+            Assert.True(person.AttachedBody?.Owner == city.Walker, "the walker's \"Person\" part is carried by the walker's own body");
             Assert.True(Vec3.Distance(start.Position, city.Walker.Position) < 5, "the walker starts beside the start place");
         }
     }
@@ -112,7 +114,8 @@ public sealed class FleetBuilderTests : IDisposable
         Assert.True(Vec3.Distance(FleetScene.Depot, gas.Root.Position) < 0.1f);
 
         var walker = city.Walker!;
-        Assert.Equal("Person", walker.Tag);
+        Assert.Equal("Player", walker.Tag);
+        Assert.Equal("Person", walker.FindChild(WalkerBuilder.PersonName)!.Tag);
         Assert.Equal(WalkerBuilder.CharacterName, walker.Name);
         Assert.NotNull(walker.GetComponent<WalkingCharacter>());
         Assert.Equal(WalkerBuilder.SetName, walker.Parent!.Name);

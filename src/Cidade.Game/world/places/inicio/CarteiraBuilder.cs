@@ -5,7 +5,7 @@ using Cidade.Platform.Ui;
 namespace Cidade.Game.Places;
 
 /// <summary>
-/// The player's money tools, on the screen from the start: under the balance a button opens the money panel,
+/// The player's money tools, on the screen from the start: at the top, left of the map corner, a button opens the money panel,
 /// with both money codes (as in the menu) and the wallet's two grants, `DINHEIROPOW` and `ANUNCIO500`. Built with
 /// the start place, of which the city has one.
 /// </summary>
@@ -17,8 +17,9 @@ public sealed class CarteiraBuilder : IPlaceBuilder
     {
         var wallet = city.Wallet ?? throw new InvalidOperationException("the money panel needs the city's wallet for its grants");
         var world = city.World;
-        // Below the map corner and the balance under it, on the right.
-        var panel = MoneyCodesPanel.Build(world, city.State, city.Canvas, UiRect.At(1, 0, -24, 300, 200, 48), "Dinheiro", extraHeight: 76);
+        // Beside the map corner (216 reference pixels and its margin at the top right), clear of the balance and the
+        // destination shortcuts under the map.
+        var panel = MoneyCodesPanel.Build(world, city.State, city.Canvas, UiRect.At(1, 0, -244, 14, 150, 44), "Dinheiro", extraHeight: 76);
         SceneUi.Button(world, wallet, nameof(Dinheiro.DINHEIROPOW), UiRect.At(0, 0, 24, MoneyCodesPanel.FirstFreeRow, 250, 52), "Pacote: +35000", panel);
         SceneUi.Button(world, wallet, nameof(Dinheiro.ANUNCIO500), UiRect.At(1, 0, -24, MoneyCodesPanel.FirstFreeRow, 250, 52), "Anúncio: +500", panel);
     }
