@@ -1,4 +1,5 @@
 using System.Globalization;
+using Cidade.Game.Text;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
@@ -31,7 +32,7 @@ public sealed class PostoPainel : Component, ITriggerEnter, ILateFrame
     {
         if (Painel is not { ActiveInHierarchy: true }) return;
         if (Car is not null && Tanque is not null)
-            Tanque.Text = string.Create(CultureInfo.InvariantCulture, $"Tanque: {Car.FuelLevel:0.0} / {Car.FuelCapacity:0} L");
+            Tanque.Text = Texts.Of("posto.tank", Car.FuelLevel, Car.FuelCapacity);
         if (Teclado is not null && litrosaenchermostrar is not null)
             litrosaenchermostrar.Text = string.Create(CultureInfo.InvariantCulture, $"{Teclado.LitrosAEncher:0.00} L");
     }

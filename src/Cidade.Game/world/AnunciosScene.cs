@@ -1,4 +1,5 @@
 using Cidade.Game.State;
+using Cidade.Game.Text;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
@@ -27,7 +28,7 @@ public static class AnunciosScene
         var money = SceneUi.Label(world, "Dinheiro", UiRect.At(0.5f, 0, 0, 14, 400, 44), "", 36, panel.Owner);
         panel.Owner.AddComponent<Dinheiro>().MoneyUI = money;
         string[] handlers = [nameof(AnuncioAds.ShowInterestitial), nameof(AnuncioAds.ShowVideoRewarded), nameof(AnuncioAds.ShowBanner), nameof(AnuncioAds.HideBanner)];
-        string[] captions = ["Anúncio", "Vídeo com prêmio", "Mostrar faixa", "Esconder faixa"];
+        string[] captions = [Texts.Of("ads.interstitial"), Texts.Of("ads.video"), Texts.Of("ads.banner.show"), Texts.Of("ads.banner.hide")];
         for (var k = 0; k < handlers.Length; k++)
             SceneUi.Button(world, ads, handlers[k], UiRect.At(0.5f, 0, 0, 76 + k * 72, 340, 58), captions[k], panel.Owner);
     }

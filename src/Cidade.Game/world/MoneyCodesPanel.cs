@@ -1,5 +1,6 @@
 using Cidade.Game.App;
 using Cidade.Game.State;
+using Cidade.Game.Text;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
@@ -27,19 +28,19 @@ public static class MoneyCodesPanel
 
         var panel = SceneUi.Panel(world, "canvas", UiRect.Centered(0, -70, 560, 300 + extraHeight), new Color(0.06f, 0.08f, 0.12f), group);
         open.painel = panel.Owner;
-        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 12, 540, 44), "Códigos de dinheiro", 32, panel.Owner);
+        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 12, 540, 44), Texts.Of("codes.title"), 32, panel.Owner);
 
         var scene = group.AddComponent<codigodinheiro>();
         scene.codigo = state.codigo;
         scene.canvas = panel;
         scene.texto = Field(world, "texto", UiRect.At(0, 0, 24, 76, 340, 52), panel.Owner);
-        SceneUi.Button(world, scene, nameof(codigodinheiro.gerarcodigo), UiRect.At(1, 0, -24, 76, 160, 52), "Usar", panel.Owner);
+        SceneUi.Button(world, scene, nameof(codigodinheiro.gerarcodigo), UiRect.At(1, 0, -24, 76, 160, 52), Texts.Of("codes.use"), panel.Owner);
 
         var setting = group.AddComponent<dinheirocodigo>();
         setting.codigo = Field(world, "codigo", UiRect.At(0, 0, 24, 160, 340, 52), panel.Owner);
-        setting.gerar = SceneUi.Unwired(world, "gerar", UiRect.At(1, 0, -24, 160, 160, 52), "Usar", panel.Owner);
+        setting.gerar = SceneUi.Unwired(world, "gerar", UiRect.At(1, 0, -24, 160, 160, 52), Texts.Of("codes.use"), panel.Owner);
 
-        SceneUi.Button(world, open, nameof(AbrirPainel.fecharpainel), UiRect.At(0.5f, 1, 0, -24, 240, 56), "Fechar", panel.Owner);
+        SceneUi.Button(world, open, nameof(AbrirPainel.fecharpainel), UiRect.At(0.5f, 1, 0, -24, 240, 56), Texts.Of("codes.close"), panel.Owner);
         panel.Owner.SetActive(false);
         return panel.Owner;
     }
@@ -48,7 +49,7 @@ public static class MoneyCodesPanel
     {
         var field = world.CreateObject(name, parent).AddComponent<InputField>();
         field.Rect = rect;
-        field.Placeholder = "código";
+        field.Placeholder = Texts.Of("codes.placeholder");
         return field;
     }
 }

@@ -1,6 +1,7 @@
 using Cidade.Game;
 using Cidade.Game.Places;
 using Cidade.Game.State;
+using Cidade.Game.Text;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
@@ -51,7 +52,7 @@ public sealed class InicioBuilderTests : IDisposable
         var lot = _root.FindChild("Lote")!;
         Assert.Equal(_root.Position.X, lot.Position.X, 3);
         Assert.Equal(_root.Position.Z, lot.Position.Z, 3);
-        Assert.Equal(data.SignText, _root.FindChild("PlacaTexto")!.GetComponent<Text3D>()!.Text);
+        Assert.Equal(Texts.Of("inicio.sign"), _root.FindChild("PlacaTexto")!.GetComponent<Text3D>()!.Text);
         // The place faces -z here, so its front (where the sign stands) lies towards -z, and its left towards +x.
         var sign = _root.FindChild("Placa")!.Position;
         Assert.True(sign.Z < _root.Position.Z - data.LotLength / 2, $"the sign stands at the lot's front, not at z {sign.Z}");
@@ -88,7 +89,6 @@ public sealed class InicioBuilderTests : IDisposable
     [InlineData("\"lotWidth\": 12", "\"lotWidth\": 2", "lotWidth must be 6 to 60 metres")]
     [InlineData("\"signOffset\": [-7.2, 0, 5.8]", "\"signOffset\": [0, 0, 1]", "signOffset must stand outside the lot")]
     [InlineData("\"signOffset\": [-7.2, 0, 5.8]", "\"signOffset\": [0, 0, -40]", "signOffset must stand within 3 m of the lot")]
-    [InlineData("\"signText\": \"INÍCIO\"", "\"signText\": \"\"", "signText must not be empty")]
     public void A_bad_start_value_is_refused_naming_its_entry(string shipped, string bad, string message)
     {
         var json = File.ReadAllText(WorldFile.PathOf(InicioData.FileName));

@@ -12,7 +12,6 @@ public sealed class PostoDataTests
     [InlineData("\"pumpOffset\": [3.3, 0, 0]", "\"pumpOffset\": [30, 0, 0]", "pumpOffset must stand on the forecourt beside the bay")]
     [InlineData("\"canopyHeight\": 5.2", "\"canopyHeight\": 3", "canopyHeight must clear the bay by 1 m")]
     [InlineData("\"signOffset\": [-6.5, 0, 7.5]", "\"signOffset\": [0, 0, 1]", "signOffset must stand clear of the bay")]
-    [InlineData("\"signText\": \"POSTO\"", "\"signText\": \" \"", "signText must not be empty")]
     [InlineData("\"markColor\": \"#F2C72E\"", "\"markColor\": \"yellow\"", "markColor")]
     public void A_bad_fuel_station_value_is_refused_naming_its_entry(string shipped, string bad, string message)
     {

@@ -1,6 +1,7 @@
 using Cidade.Desktop.Demo;
 using Cidade.Game;
 using Cidade.Game.State;
+using Cidade.Game.Text;
 
 namespace Cidade.Tests.Game.Scenes;
 
@@ -19,6 +20,8 @@ public sealed class ShippedDataTests
         [Cidade.Game.Fleet.FleetData.FileName] = p => WorldFile.Load<Cidade.Game.Fleet.FleetData>(p),
         [Cidade.Game.Places.PostoData.FileName] = p => WorldFile.Load<Cidade.Game.Places.PostoData>(p),
         [Cidade.Game.Places.InicioData.FileName] = p => WorldFile.Load<Cidade.Game.Places.InicioData>(p),
+        [StringsData.FileOf("pt")] = p => WorldFile.Load<StringsData>(p),
+        [StringsData.FileOf("en")] = p => WorldFile.Load<StringsData>(p),
     };
 
     [Fact]

@@ -1,4 +1,5 @@
 using Cidade.Game.State;
+using Cidade.Game.Text;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
 
@@ -19,8 +20,8 @@ public sealed class CarteiraBuilder : IPlaceBuilder
         var world = city.World;
         // Beside the map corner (216 reference pixels and its margin at the top right), clear of the balance and the
         // destination shortcuts under the map.
-        var panel = MoneyCodesPanel.Build(world, city.State, city.Canvas, UiRect.At(1, 0, -244, 14, 150, 44), "Dinheiro", extraHeight: 76);
-        SceneUi.Button(world, wallet, nameof(Dinheiro.DINHEIROPOW), UiRect.At(0, 0, 24, MoneyCodesPanel.FirstFreeRow, 250, 52), "Pacote: +35000", panel);
-        SceneUi.Button(world, wallet, nameof(Dinheiro.ANUNCIO500), UiRect.At(1, 0, -24, MoneyCodesPanel.FirstFreeRow, 250, 52), "Anúncio: +500", panel);
+        var panel = MoneyCodesPanel.Build(world, city.State, city.Canvas, UiRect.At(1, 0, -244, 14, 150, 44), Texts.Of("wallet.open"), extraHeight: 76);
+        SceneUi.Button(world, wallet, nameof(Dinheiro.DINHEIROPOW), UiRect.At(0, 0, 24, MoneyCodesPanel.FirstFreeRow, 250, 52), Texts.Of("wallet.grant"), panel);
+        SceneUi.Button(world, wallet, nameof(Dinheiro.ANUNCIO500), UiRect.At(1, 0, -24, MoneyCodesPanel.FirstFreeRow, 250, 52), Texts.Of("wallet.advert"), panel);
     }
 }

@@ -4,14 +4,13 @@ namespace Cidade.Game.Places;
 
 /// <summary>
 /// The player's start (world/places/inicio.json), in the place's frame (x right, z towards its front): the marked
-/// lot the player's car and motorbike stand on, its painted lines, the sign at its back and the colours.
+/// lot the player's car and motorbike stand on, its painted lines, the sign and the colours.
 /// </summary>
 public sealed record InicioData(
     float LotWidth,
     float LotLength,
     float LineWidth,
     Vec3 SignOffset,
-    string SignText,
     Color LotColor,
     Color LineColor,
     Color SignColor,
@@ -29,6 +28,5 @@ public sealed record InicioData(
             check.Fail($"signOffset must stand within 3 m of the lot, not {SignOffset}");
         // Inside the lot the post would stand where the car is set down.
         if (Math.Abs(SignOffset.X) < LotWidth / 2 && Math.Abs(SignOffset.Z) < LotLength / 2) check.Fail($"signOffset must stand outside the lot, not {SignOffset}");
-        if (string.IsNullOrWhiteSpace(SignText)) check.Fail("signText must not be empty");
     }
 }

@@ -1,6 +1,7 @@
 using Cidade.Game.Interaction;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
+using Cidade.Game.Text;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Rendering;
@@ -71,7 +72,7 @@ public sealed class PostoBuilder : IPlaceBuilder
         var canopyWords = world.CreateObject("CoberturaTexto", root);
         canopyWords.LocalPosition = new Vec3(0, data.CanopyHeight + 0.25f, data.Bay.Z / 2 + 1.05f);
         canopyWords.LocalRotation = Quat.Euler(0, 180, 0);
-        Words(canopyWords, data.SignText, data.PumpColor, 0.45f);
+        Words(canopyWords, Texts.Of("posto.sign"), data.PumpColor, 0.45f);
 
         var sign = data.SignOffset;
         Solid(Piece(world, "PlacaPoste", root, Shape.Cylinder, sign + new Vec3(0, 2.2f, 0), new Vec3(0.22f, 4.4f, 0.22f), data.PillarColor));
@@ -79,7 +80,7 @@ public sealed class PostoBuilder : IPlaceBuilder
         var words = world.CreateObject("PlacaTexto", root);
         words.LocalPosition = sign + new Vec3(0, 4.6f, 0.1f);
         words.LocalRotation = Quat.Euler(0, 180, 0);
-        Words(words, data.SignText, Color.White, 0.5f);
+        Words(words, Texts.Of("posto.sign"), Color.White, 0.5f);
     }
 
     private static void Words(SceneObject o, string text, Color color, float size)

@@ -5,7 +5,7 @@ namespace Cidade.Game.Places;
 /// <summary>
 /// The fuel station's values (world/places/posto.json), in the place's frame (x right, z towards its front): the bay the
 /// pump fills (its trigger volume's size, centred on the place), the paved forecourt around it, the pump beside
-/// the bay, the canopy's height over them, the sign and its words, and the colours.
+/// the bay, the canopy's height over them, the sign, and the colours.
 /// </summary>
 public sealed record PostoData(
     Vec3 Bay,
@@ -14,7 +14,6 @@ public sealed record PostoData(
     Vec3 PumpOffset,
     float CanopyHeight,
     Vec3 SignOffset,
-    string SignText,
     Color ForecourtColor,
     Color MarkColor,
     Color PumpColor,
@@ -38,6 +37,5 @@ public sealed record PostoData(
         if (!(CanopyHeight >= Bay.Y + 1f && CanopyHeight <= 15f)) Fail($"canopyHeight must clear the bay by 1 m and be at most 15 m, not {CanopyHeight}");
         if (!Inside(SignOffset)) Fail($"signOffset must stand on the forecourt, not {SignOffset}");
         if (Math.Abs(SignOffset.X) < Bay.X / 2 + 1f && Math.Abs(SignOffset.Z) < Bay.Z / 2 + 1f) Fail($"signOffset must stand clear of the bay, not {SignOffset}");
-        if (string.IsNullOrWhiteSpace(SignText)) Fail("signText must not be empty");
     }
 }

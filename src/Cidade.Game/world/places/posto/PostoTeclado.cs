@@ -1,5 +1,6 @@
 using System.Globalization;
 using Cidade.Game.State;
+using Cidade.Game.Text;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
@@ -37,9 +38,9 @@ public static class PostoTeclado
         keypad.GASOLINA = car;
         keypad.precogasolina = state.precogasolina;
 
-        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 8, 310, 34), "Posto", 28, o);
+        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 8, 310, 34), Texts.Of("posto.title"), 28, o);
         SceneUi.Label(world, "precogasolinamostrar", UiRect.At(0.5f, 0, 0, 42, 310, 22),
-            string.Create(CultureInfo.InvariantCulture, $"Preço por litro: {MoneyText.Format(state.precogasolina)}"), 18, o);
+            Texts.Of("posto.price", MoneyText.Format(state.precogasolina)), 18, o);
         shown.Tanque = SceneUi.Label(world, "Tanque", UiRect.At(0.5f, 0, 0, 64, 310, 24), "", 20, o);
         var amount = world.CreateObject("Valor", o).AddComponent<Panel>();
         amount.Background = new Color(1, 1, 1, 0.12f);
@@ -55,20 +56,20 @@ public static class PostoTeclado
             var (col, row) = d == 0 ? (1, 3) : ((d - 1) % 3, (d - 1) / 3);
             KeyButton(world, o, DigitHandlers[d], d.ToString(CultureInfo.InvariantCulture), KeyRect(col, row), Key).Wire(keypad, DigitHandlers[d]);
         }
-        KeyButton(world, o, nameof(gasolinatela.climpar), "C", KeyRect(0, 3), Key).Wire(keypad, nameof(gasolinatela.climpar));
-        KeyButton(world, o, nameof(gasolinatela.cconfirmar), "OK", KeyRect(2, 3), Key).Wire(keypad, nameof(gasolinatela.cconfirmar));
+        KeyButton(world, o, nameof(gasolinatela.climpar), Texts.Of("posto.clear"), KeyRect(0, 3), Key).Wire(keypad, nameof(gasolinatela.climpar));
+        KeyButton(world, o, nameof(gasolinatela.cconfirmar), Texts.Of("posto.confirm"), KeyRect(2, 3), Key).Wire(keypad, nameof(gasolinatela.cconfirmar));
 
         // Wired by the pump's start hook; they only swap their own visibility.
-        pump.encher = KeyButton(world, o, nameof(testegasolina.encherg), "Encher", UiRect.At(0.5f, 1, 0, -68, 300, 44), Key);
-        pump.parar = KeyButton(world, o, nameof(testegasolina.pararg), "Parar", UiRect.At(0.5f, 1, 0, -68, 300, 44), Key);
+        pump.encher = KeyButton(world, o, nameof(testegasolina.encherg), Texts.Of("posto.fill"), UiRect.At(0.5f, 1, 0, -68, 300, 44), Key);
+        pump.parar = KeyButton(world, o, nameof(testegasolina.pararg), Texts.Of("posto.stop"), UiRect.At(0.5f, 1, 0, -68, 300, 44), Key);
         pump.parar.Owner.SetActive(false);
-        KeyButton(world, o, nameof(Dinheiro.GASOLINA), "Pagar frentista: 125", UiRect.At(0.5f, 1, 0, -14, 300, 44), Pay).Wire(wallet, nameof(Dinheiro.GASOLINA));
+        KeyButton(world, o, nameof(Dinheiro.GASOLINA), Texts.Of("posto.pay"), UiRect.At(0.5f, 1, 0, -14, 300, 44), Pay).Wire(wallet, nameof(Dinheiro.GASOLINA));
 
         var warning = world.CreateObject("panelprecomaximo", o).AddComponent<Panel>();
         warning.Background = new Color(0.7f, 0.08f, 0.08f, 0.95f);
         warning.Rect = UiRect.At(0.5f, 0, 0, 90, 310, 110);
-        SceneUi.Label(world, "Texto", UiRect.At(0.5f, 0, 0, 10, 300, 40), "Mais litros do que há no tanque", 20, warning.Owner);
-        KeyButton(world, warning.Owner, nameof(PostoPainel.fecharaviso), "OK", UiRect.At(0.5f, 1, 0, -10, 120, 40), Key).Wire(shown, nameof(PostoPainel.fecharaviso));
+        SceneUi.Label(world, "Texto", UiRect.At(0.5f, 0, 0, 10, 300, 40), Texts.Of("posto.warning"), 20, warning.Owner);
+        KeyButton(world, warning.Owner, nameof(PostoPainel.fecharaviso), Texts.Of("posto.ok"), UiRect.At(0.5f, 1, 0, -10, 120, 40), Key).Wire(shown, nameof(PostoPainel.fecharaviso));
         warning.Owner.SetActive(false);
         keypad.panelprecomaximo = warning;
         return keypad;
