@@ -63,6 +63,8 @@ public sealed class OficinaBuilderTests : IDisposable
             foreach (var list in new[] { shop.direitafrente, shop.esquerdafrente, shop.direitatras, shop.esquerdatras })
                 Assert.Equal(24, list.Count);
             Assert.All(new[] { city.Car(i).Car!.FrontLeft!, city.Car(i).Car!.RearRight! }, w => Assert.Equal("Rodas", w.Visual!.Parent!.Name));
+            var model = city.Car(i).Root.FindChild("Modelo")!;
+            Assert.All(LowPolyCar.WheelNames, name => Assert.False(model.FindChild(name)!.ActiveSelf, $"car {i + 1}'s own {name} gives way to the models"));
         }
         Assert.Equal(WorkshopCity.CarCount, city.Context.Cars.Select(c => c.Parts.GetComponent<Pecascarro>()!.keyrodas).Distinct().Count());
     }

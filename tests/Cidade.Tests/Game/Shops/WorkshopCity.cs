@@ -1,5 +1,7 @@
 using Cidade.Game;
+using Cidade.Game.Fleet;
 using Cidade.Game.Places;
+using Cidade.Game.Showroom;
 using Cidade.Game.State;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Maths;
@@ -14,41 +16,47 @@ using Cidade.Platform.Vehicles;
 namespace Cidade.Tests.Game.Shops;
 
 /// <summary>
-/// A small city for the workshop builder: ground, the state holder, the wallet, a few player cars (only the chosen one
-/// shown), the truck, the pickup and the workshop's root with its volume, built as the city builder calls place builders.
+/// A small city for the workshop builder: ground, the state holder, the wallet, the player's fleet on its three places
+/// (only the chosen car shown) and the workshop's root, built as the city builder calls place builders.
 /// </summary>
 internal sealed class WorkshopCity
 {
-    public const int CarCount = 3;
-    public static readonly Vec3 Lot = new(40, 0, 0);
+    public const int CarCount = 30;
+    public static readonly Vec3 Lot = new(60, 0, 60);
 
     public WorkshopCity(IKeyValueStore? store = null, int chosen = 0, bool stateHolderLast = false)
     {
+        SelectionCar.carroatual = chosen;
         H = new Harness(new EngineServices { Log = new MemoryLog(), Random = new SystemRandom(1), Store = store ?? new InMemoryKeyValueStore() });
         H.Build(w =>
         {
             if (!stateHolderLast) SceneStage.StateHolder(w);
+            PhysicsWorld.Attach(w);
             var ground = w.CreateObject("Chao");
             ground.Position = new Vec3(0, -0.5f, 0);
-            ground.AddComponent<BoxCollider>().Size = new Vec3(200, 1, 200);
+            ground.AddComponent<BoxCollider>().Size = new Vec3(300, 1, 300);
             var canvas = w.CreateObject("Canvas");
             Context = new CityContext { World = w, State = WorldFile.Load<StateData>(), Canvas = canvas };
             Context.Wallet = SceneStage.Wallet(w, Context.State, canvas);
-            for (var i = 0; i < CarCount; i++)
-            {
-                var car = Vehicle(w, "Carro" + (i + 1), new Vec3(6 * i, 0, 0), CarSettings.Car);
-                car.Root.SetActive(i == chosen);
-                Context.Cars.Add(car);
-            }
-            Context.Truck = Vehicle(w, "Caminhao", new Vec3(0, 0, 30), CarSettings.Truck, wheelNames: "Caminhao");
-            Context.GasPickup = Vehicle(w, "Picape", new Vec3(10, 0, 30), CarSettings.Pickup, wheelNames: "Picape");
-            var site = new PlaceSite("Oficina", "oficina", Lot, 0f, new Vec3(44, 4, 24));
-            var root = w.CreateObject(site.Name);
-            root.Position = site.Position;
-            Context.Places[site.Name] = root;
-            foreach (var builder in PlaceBuilders.For(site.Kind)) builder.Build(Context, site, root);
+            Place(FleetBuilder.StartPlace, new Vec3(0, 0, 0), 0);
+            Place(FleetBuilder.TruckPlace, new Vec3(-60, 0, 40), 180);
+            Place(FleetBuilder.GasPlace, new Vec3(40, 0, -50), -45);
+            var root = Place("Oficina", Lot, 0);
+            FleetBuilder.Build(Context);
+            // The gas pickup shows for its job only; here it is out, so its height slider has a car to drive.
+            Context.GasPickup!.Root.SetActive(true);
+            foreach (var builder in PlaceBuilders.For("oficina"))
+                builder.Build(Context, new PlaceSite("Oficina", "oficina", Lot, 0f, new Vec3(44, 4, 24)), root);
             if (stateHolderLast) SceneStage.StateHolder(w);
         });
+    }
+
+    private SceneObject Place(string name, Vec3 at, float heading)
+    {
+        var root = Context.World.CreateObject(name);
+        root.SetPose(at, Quat.Euler(0, heading, 0));
+        Context.Places[name] = root;
+        return root;
     }
 
     public Harness H { get; }
@@ -86,16 +94,4 @@ internal sealed class WorkshopCity
 
     public int[] SoundModels(int car) =>
         Car(car).Parts.FindChild("Som")!.Children.Where(s => s.ActiveSelf).Select(s => int.Parse(s.Name["Som".Length..])).ToArray();
-
-    private static PlayerVehicle Vehicle(World w, string name, Vec3 at, CarSettings settings, string? wheelNames = null)
-    {
-        var car = CarBuilder.Build(w, name, at, Quat.Identity, settings);
-        car.ControlEnabled = false;
-        // Only the cars carry the wheel names the step suspension looks up.
-        if (wheelNames is not null)
-            foreach (var wheel in new[] { car.FrontLeft!, car.FrontRight!, car.RearLeft!, car.RearRight! }) wheel.Owner.Name = wheelNames + wheel.Owner.Name;
-        var camera = w.CreateObject("Camera", car.Owner).AddComponent<Camera>();
-        var panel = w.CreateObject("Painel", car.Owner);
-        return new PlayerVehicle { Root = car.Owner, Car = car, Cameras = [camera], DrivingPanel = panel, Parts = w.CreateObject("Pecas", car.Owner) };
-    }
 }
