@@ -4,7 +4,7 @@ using Cidade.Game.State;
 namespace Cidade.Game.Places;
 
 /// <summary>
-/// The workshop's car bays as scene data (world/oficina.json): where the wheel, sound and suspension bays stand in
+/// The workshop's car bays as scene data (world/places/oficina.json): where the wheel, sound and suspension bays stand in
 /// the lot, the 24 wheel models, the 6 sound systems, the bass effect's values, the truck's and the pickup's suspension sliders, the
 /// buttons that call the wallet's fixed charges and each car's parts record. Checked when loaded, naming the bad entry.
 /// </summary>
@@ -18,7 +18,7 @@ public sealed record OficinaData(
     IReadOnlyList<ChargeButton> Charges,
     IReadOnlyList<CarPartKeys> Cars) : IShippedData<OficinaData>
 {
-    public static string FileName => "oficina.json";
+    public static string FileName => "places/oficina.json";
 
     /// <summary>The wheel shop browses models 0 to 23, the sound shop 0 to 5.</summary>
     public const int WheelModels = 24;
