@@ -17,7 +17,11 @@ namespace Cidade.Game.Places;
 public sealed class OficinaBuilder : IPlaceBuilder
 {
     private const string PlayerTag = "Player";
-    private const float SignHeight = 2.6f;
+    // Above the chase camera behind a car parked in the bay, so the board never stands between them.
+    private const float SignHeight = 4.6f;
+
+    // Just above the paving the city lays over a lot; the bays are painted on it, not driven on.
+    private const float FloorHeight = 0.1f;
 
     private OficinaData? _data;
 
@@ -126,7 +130,7 @@ public sealed class OficinaBuilder : IPlaceBuilder
         shows.Canvas1 = panel;
 
         var floor = MeshRenderer.CreatePrimitive(world, "Piso", o, Shape.Box, new Material("Piso" + name) { Color = bay.Floor },
-            new Vec3(0, 0.01f, 0), new Vec3(bay.Size.X - 0.2f, 0.02f, bay.Size.Z - 0.2f));
+            new Vec3(0, FloorHeight, 0), new Vec3(bay.Size.X - 0.2f, 0.02f, bay.Size.Z - 0.2f));
         floor.Owner.IsStatic = true;
         var back = -bay.Size.Z / 2 + 0.3f;
         var post = MeshRenderer.CreatePrimitive(world, "Placa", o, Shape.Box, new Material("Placa") { Color = new Color(0.15f, 0.15f, 0.17f) },
