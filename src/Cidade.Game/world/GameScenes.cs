@@ -14,5 +14,7 @@ public static class GameScenes
         registry.Register(MenuScene.Name, w => MenuScene.Build(w, menu, state));
         var showroom = ShowroomData.Load();
         registry.Register(ShowroomScene.Name, w => ShowroomScene.Build(w, showroom, state));
+        var city = City.CityPlan.Load();
+        registry.Register(CityBuilder.Name, w => CityBuilder.Build(w, city, state));
     }
 }

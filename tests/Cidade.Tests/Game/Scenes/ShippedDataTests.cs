@@ -15,6 +15,7 @@ public sealed class ShippedDataTests
         [StateData.FileName] = p => StateData.Load(p),
         [DemoData.FileName] = p => DemoData.Load(p),
         ["demo-roads.json"] = p => RoadGraphData.Load(p),
+        [Cidade.Game.City.CityPlan.FileName] = p => Cidade.Game.City.CityPlan.Load(p),
     };
 
     [Fact]
