@@ -18,6 +18,7 @@ internal static class CityStreets
     private const float KerbWidth = 0.3f;
     private const float WallHeight = 1.4f;
     private const int DashBands = 18;
+    private const float GroundTile = 80f;
 
     public static void Build(CityPieces pieces, CityLayout layout, IReadOnlyList<PlacedSite> sites, SceneObject root)
     {
@@ -49,11 +50,22 @@ internal static class CityStreets
         Border(pieces, layout, root);
     }
 
+    // One body under the whole map; the picture of it is cut into tiles, since a face kilometres wide is lit and
+    // fogged from its far corners alone. The tiles follow the window's merging cells, so each culls on its own.
     private static void Ground(CityPieces pieces, CityLayout layout, SceneObject root)
     {
         var map = layout.Map;
-        var ground = pieces.Block("Chao", root, map, -1, 1, layout.Plan.Looks.Asphalt, solid: true);
-        ground.GetComponent<MeshRenderer>()!.CastShadows = false;
+        var ground = pieces.World.CreateObject("Chao", root);
+        ground.LocalPosition = map.Centre(-0.5f);
+        ground.AddComponent<BoxCollider>().Size = new Vec3(map.Width, 1, map.Depth);
+        var asphalt = layout.Plan.Looks.Asphalt;
+        var tiles = pieces.Group("Asfalto", root);
+        for (var x = MathF.Floor(map.MinX / GroundTile) * GroundTile; x < map.MaxX; x += GroundTile)
+            for (var z = MathF.Floor(map.MinZ / GroundTile) * GroundTile; z < map.MaxZ; z += GroundTile)
+            {
+                var tile = new GroundRect(MathF.Max(x, map.MinX), MathF.Max(z, map.MinZ), MathF.Min(x + GroundTile, map.MaxX), MathF.Min(z + GroundTile, map.MaxZ));
+                pieces.Block("Asfalto", tiles, tile, -0.2f, 0.2f, asphalt, solid: false).GetComponent<MeshRenderer>()!.CastShadows = false;
+            }
     }
 
     // One stretch of street between two junctions, running along z when turned 0, along x when turned 90.

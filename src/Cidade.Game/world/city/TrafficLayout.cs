@@ -42,6 +42,8 @@ public static class TrafficLayout
         private readonly List<(Vec3 At, Vec3 Direction, int Waypoint)> _spawns = [];
         private int _zonesAcross;
         private int _zonesDown;
+        private float _zoneWidth;
+        private float _zoneDepth;
 
         public void Run()
         {
@@ -92,31 +94,49 @@ public static class TrafficLayout
         }
 
         // Each lane's stretch from a junction's exit to the next junction's entry, and the spawn points along it.
+        // Halfway along, each lane also leads into its neighbours, so a car may change lanes once a block.
         private void Lanes()
         {
             foreach (var ((i, j, d, k), exit) in _exits)
             {
+                if (k > 0) continue;
                 var (ni, nj) = d switch { 0 => (i, j + 1), 1 => (i + 1, j), 2 => (i, j - 1), _ => (i - 1, j) };
-                var entry = _entries[(ni, nj, d, k)];
-                var from = _points[exit].Position;
-                var to = _points[entry].Position;
-                var length = Vec3.Distance(from, to);
-                var steps = Math.Max(1, (int)MathF.Round(length / _rules.WaypointSpacing));
-                var previous = exit;
-                // Spawn points fall where this lane's running length passes each multiple of the spacing.
-                var run = (i + j) * layout.Plan.BlockPitch + k * _rules.SpawnSpacing / 2;
-                for (var s = 1; s < steps; s++)
+                var lanes = Profile(i, d, j).LanesEachWay;
+                var chains = new List<int>[lanes];
+                for (var lane = 0; lane < lanes; lane++) chains[lane] = Chain(i, j, d, lane, _exits[(i, j, d, lane)], _entries[(ni, nj, d, lane)]);
+                var middle = chains[0].Count / 2;
+                if (middle == 0 || middle + 1 >= chains[0].Count) continue;
+                for (var lane = 0; lane < lanes; lane++)
                 {
-                    var here = Add(Vec3.Lerp(from, to, s / (float)steps), null);
-                    _points[previous].Next.Add(here);
-                    var before = run + length * (s - 1) / steps;
-                    var now = run + length * s / steps;
-                    if (MathF.Floor(before / _rules.SpawnSpacing) != MathF.Floor(now / _rules.SpawnSpacing))
-                        _spawns.Add((_points[here].Position, Directions[d], here));
-                    previous = here;
+                    if (lane > 0) _points[chains[lane][middle]].Next.Add(chains[lane - 1][middle + 1]);
+                    if (lane < lanes - 1) _points[chains[lane][middle]].Next.Add(chains[lane + 1][middle + 1]);
                 }
-                _points[previous].Next.Add(entry);
             }
+        }
+
+        // The waypoints of one lane between two junctions, its exit and entry included.
+        private List<int> Chain(int i, int j, int d, int k, int exit, int entry)
+        {
+            var from = _points[exit].Position;
+            var to = _points[entry].Position;
+            var length = Vec3.Distance(from, to);
+            var steps = Math.Max(1, (int)MathF.Round(length / _rules.WaypointSpacing));
+            var chain = new List<int> { exit };
+            // Spawn points fall where this lane's running length passes each multiple of the spacing.
+            var run = (i + j) * layout.Plan.BlockPitch + k * _rules.SpawnSpacing / 2;
+            for (var s = 1; s < steps; s++)
+            {
+                var here = Add(Vec3.Lerp(from, to, s / (float)steps), null);
+                _points[chain[^1]].Next.Add(here);
+                chain.Add(here);
+                var before = run + length * (s - 1) / steps;
+                var now = run + length * s / steps;
+                if (MathF.Floor(before / _rules.SpawnSpacing) != MathF.Floor(now / _rules.SpawnSpacing))
+                    _spawns.Add((_points[here].Position, Directions[d], here));
+            }
+            _points[chain[^1]].Next.Add(entry);
+            chain.Add(entry);
+            return chain;
         }
 
         private void Turns()
@@ -129,14 +149,15 @@ public static class TrafficLayout
                 {
                     if (_exits.TryGetValue((i, j, e, Math.Min(lane, Profile(i, e, j).LanesEachWay - 1)), out var x)) next.Add(x);
                 }
+                bool Leads(int e) => _exits.ContainsKey((i, j, e, 0));
+                var (right, left) = ((d + 1) % 4, (d + 3) % 4);
                 Take(d, k);
-                if (k == lanes - 1) Take((d + 1) % 4, int.MaxValue);
-                if (k == 0) Take((d + 3) % 4, 0);
-                if (next.Count > 0) continue;
-                // A lane whose own turns lead off the map (a corner of the grid) may take any way that is left.
-                Take(d, k);
-                Take((d + 1) % 4, k);
-                Take((d + 3) % 4, k);
+                // Right from the outer lane, left from the inner one; where one of the turns leads off the map (the
+                // ring round the town), every lane may take the other, keeping its lane, so no lane is a dead end.
+                if (k == lanes - 1) Take(right, int.MaxValue);
+                else if (!Leads(left)) Take(right, k);
+                if (k == 0) Take(left, 0);
+                else if (!Leads(right)) Take(left, k);
             }
             foreach (var (at, direction, waypoint) in _spawns)
                 network.SpawnPoints.Add(new SpawnPoint(at, HeadingOf(direction), _points[waypoint].Next[0], ZoneOf(at)));
@@ -173,14 +194,16 @@ public static class TrafficLayout
         private void Zones()
         {
             var map = layout.Map;
-            var size = _rules.ZoneSize;
-            var nx = (int)MathF.Ceiling(map.Width / size);
-            var nz = (int)MathF.Ceiling(map.Depth / size);
+            // As near the plan's size as tiles the map exactly.
+            var nx = Math.Max(1, (int)MathF.Round(map.Width / _rules.ZoneSize));
+            var nz = Math.Max(1, (int)MathF.Round(map.Depth / _rules.ZoneSize));
+            _zoneWidth = map.Width / nx;
+            _zoneDepth = map.Depth / nz;
             for (var z = 0; z < nz; z++)
                 for (var x = 0; x < nx; x++)
                 {
-                    var centre = new Vec3(map.MinX + (x + 0.5f) * size, 0, map.MinZ + (z + 0.5f) * size);
-                    network.CullingZones.Add(new CullingZone($"Zona{x}_{z}", centre, new Vec3(size, ZoneHeight, size)));
+                    var centre = new Vec3(map.MinX + (x + 0.5f) * _zoneWidth, 0, map.MinZ + (z + 0.5f) * _zoneDepth);
+                    network.CullingZones.Add(new CullingZone($"Zona{x}_{z}", centre, new Vec3(_zoneWidth, ZoneHeight, _zoneDepth)));
                 }
             _zonesAcross = nx;
             _zonesDown = nz;
@@ -189,8 +212,8 @@ public static class TrafficLayout
         private int ZoneOf(Vec3 p)
         {
             var map = layout.Map;
-            var x = Math.Clamp((int)((p.X - map.MinX) / _rules.ZoneSize), 0, _zonesAcross - 1);
-            var z = Math.Clamp((int)((p.Z - map.MinZ) / _rules.ZoneSize), 0, _zonesDown - 1);
+            var x = Math.Clamp((int)((p.X - map.MinX) / _zoneWidth), 0, _zonesAcross - 1);
+            var z = Math.Clamp((int)((p.Z - map.MinZ) / _zoneDepth), 0, _zonesDown - 1);
             return z * _zonesAcross + x;
         }
     }
