@@ -1,9 +1,11 @@
 using Cidade.Game.City;
+using Cidade.Game.Fleet;
 using Cidade.Game.Places;
 using Cidade.Game.State;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Services;
+using Cidade.Platform.Ui;
 
 namespace Cidade.Game;
 
@@ -37,11 +39,17 @@ public static class CityBuilder
         city.WorldRoots.Add(Town(world, layout, sites));
         TrafficLayout.Lay(layout, city.Traffic);
         city.WorldRoots.Add(PlaceRoots(world, city, sites));
+        var before = Roots(world);
+        FleetBuilder.Build(city);
 
         CityMap.Build(world, layout, city);
         foreach (var s in sites)
             foreach (var builder in PlaceBuilders.For(s.Site.Kind))
                 builder.Build(city, s.Site, city.Place(s.Site.Name));
+        // What the fleet and the place builders stood at the top of the hierarchy (vehicles, trailers, their
+        // cameras) moves with the town too; screens do not.
+        foreach (var root in Roots(world).Except(before))
+            if (!city.WorldRoots.Contains(root) && root.GetComponent<Widget>() is null) city.WorldRoots.Add(root);
         return city;
     }
 
@@ -56,6 +64,8 @@ public static class CityBuilder
         CityFurniture.Build(pieces, layout, town);
         return town;
     }
+
+    private static HashSet<SceneObject> Roots(World world) => world.Objects.Where(o => o.Parent is null).ToHashSet();
 
     /// <summary>Each place's root, named after it, at its pose, its trigger volume standing on it.</summary>
     private static SceneObject PlaceRoots(World world, CityContext city, IReadOnlyList<PlacedSite> sites)

@@ -34,20 +34,12 @@ public sealed record CityPlan(
     NetworkRules Network,
     MapRules Map,
     Vec3 KerbTrigger,
-    IReadOnlyList<PlanPlace> Places)
+    IReadOnlyList<PlanPlace> Places) : IShippedData<CityPlan>
 {
-    public const string FileName = "city.json";
+    public static string FileName => "city.json";
 
-    public static CityPlan Load() => Load(WorldFile.PathOf(FileName));
-
-    public static CityPlan Load(string path) => WorldFile.Read<CityPlan>(path).Validated(Path.GetFileName(path));
-
-    public static CityPlan Parse(string json, string source = FileName) => WorldFile.Parse<CityPlan>(json, source).Validated(source);
-
-    /// <summary>This plan if every entry makes sense; otherwise the first fault, naming the file and the entry.</summary>
-    public CityPlan Validated(string source)
+    public void Check(DataCheck check)
     {
-        if (CityPlanChecks.FirstFault(this) is { } fault) throw new InvalidDataException($"{source}: {fault}");
-        return this;
+        if (CityPlanChecks.FirstFault(this) is { } fault) check.Fail(fault);
     }
 }

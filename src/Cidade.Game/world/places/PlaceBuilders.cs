@@ -9,6 +9,12 @@ public static class PlaceBuilders
     private static readonly IPlaceBuilder[] All =
     [
         // One line per builder.
+        new TransportadoraBuilder(),
+        new EscritorioCarretinhaBuilder(),
+        new DepositoGasBuilder(),
+        new PostoBuilder(),
+        new InicioBuilder(),
+        new CarteiraBuilder(),
     ];
 
     private static readonly ILookup<string, IPlaceBuilder> ByKind = All.ToLookup(b => b.Kind, StringComparer.Ordinal);

@@ -30,14 +30,14 @@ public sealed class CityBuilderTests(CityFixture fixture) : IClassFixture<CityFi
     {
         GameStatics.Reset();
         var h = new Harness();
-        h.Build(w => CityBuilder.Build(w, plan, StateData.Load(StateData.ShippedPath)));
+        h.Build(w => CityBuilder.Build(w, plan, Cidade.Game.WorldFile.Load<StateData>()));
         return Digest(h.World);
     }
 
     [Fact]
     public void The_same_plan_and_seed_build_the_same_city_and_another_seed_another()
     {
-        var plan = CityPlan.Load();
+        var plan = Cidade.Game.WorldFile.Load<CityPlan>();
         var first = Built(plan);
         Assert.Equal(first, Built(plan));
         Assert.NotEqual(first, Built(plan with { Seed = plan.Seed + 1 }));
@@ -109,7 +109,6 @@ public sealed class CityBuilderTests(CityFixture fixture) : IClassFixture<CityFi
         foreach (var o in world.Objects)
         {
             if (o.GetComponent<MeshRenderer>() is null && o.GetComponent<Collider>() is null) continue;
-            if (o.Tag == "Player" || o.IsDescendantOf(world.FindWithTag("Player")!)) continue;
             Assert.True(roots.Any(r => r == o || o.IsDescendantOf(r)), $"{o.Path} holds a world position but no listed root carries it");
         }
     }
