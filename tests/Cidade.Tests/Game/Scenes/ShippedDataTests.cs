@@ -23,6 +23,7 @@ public sealed class ShippedDataTests
         [Cidade.Game.Places.InicioData.FileName] = p => WorldFile.Load<Cidade.Game.Places.InicioData>(p),
         [StringsData.FileOf("pt")] = p => WorldFile.Load<StringsData>(p),
         [StringsData.FileOf("en")] = p => WorldFile.Load<StringsData>(p),
+        [Cidade.Game.City.CityPlan.FileName] = p => WorldFile.Load<Cidade.Game.City.CityPlan>(p),
     };
 
     [Fact]
