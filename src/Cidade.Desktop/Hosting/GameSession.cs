@@ -158,6 +158,8 @@ internal sealed class GameSession : IDisposable
 
     private static (IReadOnlyList<ScriptCommand>? Commands, string? Error) ReadScript(string path)
     {
+        // Reading a folder fails with "access denied", which sends the user looking at permissions.
+        if (Directory.Exists(path)) return (null, $"The script {path} is a folder, not a file.");
         string[] lines;
         try
         {

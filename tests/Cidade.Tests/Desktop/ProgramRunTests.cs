@@ -124,6 +124,15 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
+    public void A_script_that_is_a_folder_says_so()
+    {
+        var (code, _, error) = Run("--headless", "--script", _folder);
+
+        Assert.Equal(ExitCodes.ScriptFailed, code);
+        Assert.Equal($"The script {_folder} is a folder, not a file.", error.Trim());
+    }
+
+    [Fact]
     public void An_unknown_scene_names_the_known_ones()
     {
         var (code, _, error) = Run("--headless", "--scene", "moon", "--frames", "1");
