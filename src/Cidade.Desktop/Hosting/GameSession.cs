@@ -1,4 +1,5 @@
 using Cidade.Desktop.Cli;
+using Cidade.Game.App;
 using Cidade.Game.State;
 using Cidade.Platform.Ads;
 using Cidade.Platform.Headless;
@@ -100,6 +101,8 @@ internal sealed class GameSession : IDisposable
                 : new NetworkReachability(GameSettings.Current.ReachabilityProbe, ProbePeriod, ProbeTimeout),
         };
         var world = new World(services, scenes);
+        if (StoreNotice(opened) is { } notice) world.Notices.Post(notice);
+        if (opened.Store is SqliteKeyValueStore persisted) world.AddSystem(new StoreWatch(persisted));
         // Before the first scene: its ads component looks the service up when it wakes.
         var ads = new AdService(world.Services.Reachability, world.Clock);
         world.AddSystem(ads);
@@ -155,6 +158,15 @@ internal sealed class GameSession : IDisposable
         _store.Dispose();
         (World.Services.Reachability as IDisposable)?.Dispose();
     }
+
+    /// <summary>What the player is told on screen about the store, beside the log's line; null when all is well.</summary>
+    private static string? StoreNotice(StoreOpenResult opened) => opened.Status switch
+    {
+        StoreOpenStatus.MovedAside => NoticeTexts.StoreMovedAside(opened.MovedAsideTo!),
+        StoreOpenStatus.ReadOnly => NoticeTexts.StoreReadOnly,
+        StoreOpenStatus.InMemory => NoticeTexts.StoreInMemory,
+        _ => null,
+    };
 
     private static (IReadOnlyList<ScriptCommand>? Commands, string? Error) ReadScript(string path)
     {

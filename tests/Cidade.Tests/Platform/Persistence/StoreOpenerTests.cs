@@ -102,6 +102,59 @@ public sealed class StoreOpenerTests : IDisposable
         Assert.Equal(4, result.Store.GetInt("a"));
     }
 
+    [Theory]
+    [InlineData("file")]
+    [InlineData("folder")]
+    public void AGoodFileThatCannotBeWrittenIsLoadedReadOnlyAndLeftUntouched(string readOnly)
+    {
+        var saved = Open();
+        saved.Store!.SetFloat("Dinheiro", 1234.5f);
+        saved.Store.SetInt("Carro3", 1);
+        saved.Store.SetString("nome", "Ana");
+        saved.Dispose();
+        var bytes = File.ReadAllBytes(StorePath);
+        var written = File.GetLastWriteTimeUtc(StorePath);
+        var before = Directory.GetFiles(_folder.Path).Order().ToArray();
+
+        StoreOpenResult result;
+        using (new ReadOnlyPath(readOnly == "file" ? StorePath : _folder.Path))
+        {
+            result = Open();
+            Assert.Equal(StoreOpenStatus.ReadOnly, result.Status);
+            Assert.False(result.Persistent, "nothing may be written to a file that cannot be written");
+            Assert.Equal(1234.5f, result.Store!.GetFloat("Dinheiro"));
+            Assert.Equal(1, result.Store.GetInt("Carro3"));
+            Assert.Equal("Ana", result.Store.GetString("nome"));
+            Assert.Contains(StorePath, result.Message);
+            Assert.Contains("progress will not be saved", result.Message);
+
+            result.Store.SetFloat("Dinheiro", 99f);
+            result.Store.Flush();
+            Assert.Equal(99f, result.Store.GetFloat("Dinheiro"));
+            result.Dispose();
+        }
+
+        Assert.Equal(bytes, File.ReadAllBytes(StorePath));
+        Assert.Equal(written, File.GetLastWriteTimeUtc(StorePath));
+        Assert.Equal(before, Directory.GetFiles(_folder.Path).Order().ToArray());
+    }
+
+    [Fact]
+    public void ADamagedFileThatCannotBeWrittenIsLeftAsItIs()
+    {
+        Damage("garbage");
+        var bytes = File.ReadAllBytes(StorePath);
+
+        StoreOpenResult result;
+        using (new ReadOnlyPath(_folder.Path))
+            result = Open();
+
+        Assert.Equal(StoreOpenStatus.InMemory, result.Status);
+        Assert.Contains("left as it is", result.Message);
+        Assert.Empty(result.Store!.Snapshot());
+        Assert.Equal(bytes, File.ReadAllBytes(StorePath));
+    }
+
     [Fact]
     public void SecondInstanceIsRefusedWhileTheFirstIsOpen()
     {
