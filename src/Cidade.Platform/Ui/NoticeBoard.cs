@@ -64,8 +64,14 @@ public sealed class NoticeBoard
     /// <summary>Drops the notices whose time is up and brings the strip up to date; the world calls it before drawing.</summary>
     internal void Refresh()
     {
+        // PERF: a plain loop, not RemoveAll with a lambda: this runs every frame and must not allocate.
         var now = _clock.TimeAsDouble;
-        if (_notices.RemoveAll(n => n.Until <= now) > 0) _changed = true;
+        for (var i = _notices.Count - 1; i >= 0; i--)
+        {
+            if (_notices[i].Until > now) continue;
+            _notices.RemoveAt(i);
+            _changed = true;
+        }
         if (!_changed || _strip is null || _label is null || _strip.IsRemoved) return;
         _changed = false;
         var text = TextMetrics.Wrap(string.Join('\n', _notices.ConvertAll(n => n.Text)), FontSize, Width - 2 * Padding);
