@@ -57,7 +57,10 @@ public static class TextMetrics
         return (glyphs + line.Length - 1) * (SnappedSize(pixels) / (float)FontBase);
     }
 
-    /// <summary>The widest line and the height of all lines of a text whose lines break at '\n'.</summary>
+    /// <summary>
+    /// The widest line and the height of all lines of a text whose lines break at '\n': the glyphs' height for the
+    /// last line, a line's distance for each line above it.
+    /// </summary>
     public static (float Width, float Height) Measure(string text, float pixels)
     {
         if (text.Length == 0) return (0, 0);
@@ -68,7 +71,7 @@ public static class TextMetrics
             width = MathF.Max(width, LineWidth(line, pixels));
             lines++;
         }
-        return (width, lines * LineHeight(pixels));
+        return (width, (lines - 1) * LineHeight(pixels) + SnappedSize(pixels));
     }
 
     /// <summary>True when the text, drawn at the size, fits a rectangle of this width and height.</summary>

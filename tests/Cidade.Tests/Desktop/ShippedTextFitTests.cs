@@ -1,0 +1,49 @@
+using Cidade.Desktop.Hosting;
+using Cidade.Game.State;
+using Cidade.Platform.Headless;
+using Cidade.Platform.Persistence;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Services;
+using Cidade.Platform.Ui;
+using Cidade.Tests.Game;
+
+namespace Cidade.Tests.Desktop;
+
+/// <summary>
+/// Every widget of every shipped scene, shown or hidden, has text that fits its room at 1280x720 as the window
+/// draws it. A new scene joins by its name in <see cref="Scenes"/>.
+/// </summary>
+[Collection("GameStatics")]
+public sealed class ShippedTextFitTests : IDisposable
+{
+    public ShippedTextFitTests() => GameStatics.Reset();
+
+    public void Dispose() => GameStatics.Reset();
+
+    public static TheoryData<string> Scenes => ["menu", "showroom", "demo", "anuncios"];
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_widget_text_fits_its_rectangle_at_1280x720(string scene)
+    {
+        // The widest balance the wallet shows: a negative figure in exponent form.
+        DataGame.Result = -12345678f;
+        var h = new Harness(new EngineServices { Log = new MemoryLog(), Store = new InMemoryKeyValueStore() }, SceneCatalog.Create());
+        h.World.LoadSceneNow(scene);
+        h.Step(3);
+        h.World.Notices.Post("Um aviso que ocupa a faixa inteira e mais um pouco, para que a faixa precise de duas linhas de texto.");
+        h.Step();
+
+        var overflowing = new List<string>();
+        foreach (var o in h.World.Objects)
+            foreach (var widget in o.GetComponents<Widget>())
+            {
+                if (WidgetText.Fixed(widget, UiLayout.ReferenceWidth, UiLayout.ReferenceHeight) is not var (text, size, room)) continue;
+                var (width, height) = TextMetrics.Measure(text, size);
+                if (width > room.Width || height > room.Height)
+                    overflowing.Add($"{o.Path} ({widget.GetType().Name}): \"{text}\" needs {width:0}x{height:0} px, has {room.Width:0}x{room.Height:0}");
+            }
+
+        Assert.True(overflowing.Count == 0, $"text that runs out of its widget in '{scene}':\n" + string.Join('\n', overflowing));
+    }
+}
