@@ -38,7 +38,7 @@ public sealed class WebbutonTests : IDisposable
     }
 
     [Fact]
-    public void WithNoBrowserTheAddressIsShownOnScreenOnce()
+    public void With_no_browser_the_address_is_shown_on_screen_once()
     {
         var h = new Harness(new EngineServices { Browser = new RecordingBrowser { CanStart = false }, Log = new MemoryLog() }, TwoScenes());
         h.World.LoadSceneNow("a");

@@ -105,7 +105,7 @@ public sealed class StoreOpenerTests : IDisposable
     [Theory]
     [InlineData("file")]
     [InlineData("folder")]
-    public void AGoodFileThatCannotBeWrittenIsLoadedReadOnlyAndLeftUntouched(string readOnly)
+    public void A_good_file_that_cannot_be_written_is_loaded_read_only_and_left_untouched(string readOnly)
     {
         var saved = Open();
         saved.Store!.SetFloat("Dinheiro", 1234.5f);
@@ -140,7 +140,7 @@ public sealed class StoreOpenerTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedFileThatCannotBeWrittenIsLeftAsItIs()
+    public void A_damaged_file_that_cannot_be_written_is_left_as_it_is()
     {
         Damage("garbage");
         var bytes = File.ReadAllBytes(StorePath);
