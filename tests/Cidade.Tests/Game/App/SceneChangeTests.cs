@@ -14,7 +14,7 @@ public sealed class SceneChangeTests : IDisposable
     public void Dispose() => GameStatics.Reset();
 
     [Fact]
-    public void ASceneChangeKeepsTheStateHolderAndTheConnectivityWatcherAndDropsEverythingElse()
+    public void A_scene_change_keeps_the_state_holder_and_the_connectivity_watcher_and_drops_everything_else()
     {
         var scenes = new SceneRegistry();
         scenes.Register("garagem", w => w.CreateObject("Garagem"));

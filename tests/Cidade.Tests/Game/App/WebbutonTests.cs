@@ -18,7 +18,7 @@ public sealed class WebbutonTests : IDisposable
     [InlineData("btnYT", "CIDADE_VIDEO_CHANNEL_URL")]
     [InlineData("btnInsta", "CIDADE_PROFILE_URL")]
     [InlineData("btnformulario", "CIDADE_FEEDBACK_FORM_URL")]
-    public void EachLinkOpensItsConfiguredAddress(string handler, string variable)
+    public void Each_link_opens_its_configured_address(string handler, string variable)
     {
         var address = "https://example.test/" + handler;
         GameSettings.Current = GameSettings.Load(GameSettings.ShippedPath, k => k == variable ? address : null);
@@ -31,7 +31,7 @@ public sealed class WebbutonTests : IDisposable
     }
 
     [Fact]
-    public void TheShippedAddressesAreWebAddresses()
+    public void The_shipped_addresses_are_web_addresses()
     {
         var s = GameStatics.ShippedSettings;
         Assert.All(new[] { s.VideoChannelUrl, s.ProfileUrl, s.FeedbackFormUrl }, a => Assert.True(WebAddress.IsAllowed(a), $"'{a}' is not an http or https address"));

@@ -19,7 +19,7 @@ public sealed class StoreOpenerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void UnreadableFileIsMovedAsideAndAnEmptyStoreTakesItsPlace(string damage)
+    public void Unreadable_file_is_moved_aside_and_an_empty_store_takes_its_place(string damage)
     {
         Damage(damage);
         var original = File.ReadAllBytes(StorePath);
@@ -43,7 +43,7 @@ public sealed class StoreOpenerTests : IDisposable
     }
 
     [Fact]
-    public void ASecondDamagedFileInTheSameSecondDoesNotReplaceTheFirstCopy()
+    public void A_second_damaged_file_in_the_same_second_does_not_replace_the_first_copy()
     {
         Damage("garbage");
         Open().Dispose();
@@ -56,7 +56,7 @@ public sealed class StoreOpenerTests : IDisposable
     }
 
     [Fact]
-    public void WalSidecarsMoveAlongWithTheDamagedFile()
+    public void Wal_sidecars_move_along_with_the_damaged_file()
     {
         Damage("garbage");
         File.WriteAllText(StorePath + "-wal", "stale log");
@@ -77,7 +77,7 @@ public sealed class StoreOpenerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnwritableFolders))]
-    public void UnwritableFolderGivesAStoreInMemoryAndSaysProgressIsNotKept(string folderCase)
+    public void Unwritable_folder_gives_a_store_in_memory_and_says_progress_is_not_kept(string folderCase)
     {
         string path;
         if (folderCase == "folder path runs through a file")
@@ -156,7 +156,7 @@ public sealed class StoreOpenerTests : IDisposable
     }
 
     [Fact]
-    public void SecondInstanceIsRefusedWhileTheFirstIsOpen()
+    public void Second_instance_is_refused_while_the_first_is_open()
     {
         var first = Open();
         first.Store!.SetString("owner", "first");
@@ -185,7 +185,7 @@ public sealed class StoreOpenerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(SecondTakers))]
-    public void LockIsHeldWhileOpenAndReleasedOnDispose(string taker)
+    public void Lock_is_held_while_open_and_released_on_dispose(string taker)
     {
         var first = Open();
 
@@ -195,7 +195,7 @@ public sealed class StoreOpenerTests : IDisposable
     }
 
     [Fact]
-    public void MissingFoldersAreCreated()
+    public void Missing_folders_are_created()
     {
         var path = _folder.File(Path.Combine("a", "b", "store.db"));
 
