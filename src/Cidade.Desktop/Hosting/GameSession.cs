@@ -100,6 +100,8 @@ internal sealed class GameSession : IDisposable
                 ? new FixedReachability(false)
                 : new NetworkReachability(GameSettings.Current.ReachabilityProbe, ProbePeriod, ProbeTimeout),
         };
+        // The look chosen in an earlier run, before the first frame is drawn.
+        graficos2.ApplySaved(opened.Store, services.Graphics);
         var world = new World(services, scenes);
         if (StoreNotice(opened) is { } notice) world.Notices.Post(notice);
         if (opened.Store is SqliteKeyValueStore persisted) world.AddSystem(new StoreWatch(persisted));

@@ -40,8 +40,9 @@ public static class MenuScene
         for (var k = 0; k < QualityNames.Length; k++)
         {
             var x = (k - (QualityNames.Length - 1) / 2f) * 146;
-            SceneUi.Button(world, quality, "Graficos" + (k + 1), UiRect.At(0.5f, 1, x, -10, 136, 52), QualityNames[k], qualityPanel.Owner);
+            quality.Botoes.Add(SceneUi.Button(world, quality, "Graficos" + (k + 1), UiRect.At(0.5f, 1, x, -10, 136, 52), QualityNames[k], qualityPanel.Owner));
         }
+        quality.corSelecionada = data.QualitySelectedColor;
 
         var linksPanel = SceneUi.Panel(world, "webbuton", UiRect.At(0.5f, 1, 0, -20, 900, 80), Color.Clear);
         var links = linksPanel.Owner.AddComponent<webbuton>();
