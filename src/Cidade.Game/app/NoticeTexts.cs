@@ -1,26 +1,25 @@
+using Cidade.Game.Text;
+
 namespace Cidade.Game.App;
 
 /// <summary>
-/// The texts of the notices the player sees in the notice strip, all in one place so that they can move to the
-/// strings files of the languages in one step. The log keeps its own wording, with the technical reason.
+/// The notices the player sees in the notice strip, in the language in use (world/strings). The log keeps its
+/// own wording, with the technical reason.
 /// </summary>
 public static class NoticeTexts
 {
     /// <summary>The saved progress was damaged and moved aside; the game starts afresh.</summary>
-    public static string StoreMovedAside(string movedTo) =>
-        $"O progresso salvo estava danificado: foi guardado à parte em {movedTo} e o jogo começa do zero.";
+    public static string StoreMovedAside(string movedTo) => Texts.Of("notice.store.movedaside", movedTo);
 
     /// <summary>The saved progress was loaded, but the file cannot be written.</summary>
-    public const string StoreReadOnly =
-        "O arquivo do progresso não pode ser gravado: o progresso salvo foi carregado, mas o que fizer agora não será salvo.";
+    public static string StoreReadOnly => Texts.Of("notice.store.readonly");
 
     /// <summary>No store could be opened at all; the game runs without saving.</summary>
-    public const string StoreInMemory = "Não é possível salvar o progresso: o jogo roda sem salvar.";
+    public static string StoreInMemory => Texts.Of("notice.store.inmemory");
 
     /// <summary>A save failed (full disk, a file taken away); the game keeps trying.</summary>
-    public const string StoreWriteFailed = "Não foi possível salvar o progresso agora; o jogo tenta de novo.";
+    public static string StoreWriteFailed => Texts.Of("notice.store.writefailed");
 
     /// <summary>No browser could be started for a link: the address, to open by hand.</summary>
-    public static string LinkNotOpened(string address) =>
-        $"Não foi possível abrir o navegador. Abra este endereço: {address}";
+    public static string LinkNotOpened(string address) => Texts.Of("notice.link.notopened", address);
 }

@@ -1,6 +1,7 @@
 using Cidade.Desktop.Demo;
 using Cidade.Game;
 using Cidade.Game.State;
+using Cidade.Game.Text;
 
 namespace Cidade.Tests.Game.Scenes;
 
@@ -16,6 +17,9 @@ public sealed class ShippedDataTests
         [StateData.FileName] = p => WorldFile.Load<StateData>(p),
         [DemoData.FileName] = p => DemoData.Load(p),
         ["demo-roads.json"] = p => WorldFile.Load<RoadGraphData>(p),
+        [JobsData.FileName] = p => WorldFile.Load<JobsData>(p),
+        [StringsData.FileOf("pt")] = p => WorldFile.Load<StringsData>(p),
+        [StringsData.FileOf("en")] = p => WorldFile.Load<StringsData>(p),
     };
 
     [Fact]
