@@ -1,5 +1,6 @@
 using Cidade.Desktop.Hosting;
 using Cidade.Game.State;
+using Cidade.Game.Text;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Persistence;
 using Cidade.Platform.Scene;
@@ -11,7 +12,7 @@ namespace Cidade.Tests.Desktop;
 
 /// <summary>
 /// Every widget of every shipped scene, shown or hidden, has text that fits its room at 1280x720 as the window
-/// draws it. A new scene joins by its name in <see cref="Scenes"/>.
+/// draws it, in every shipped language. A new scene joins by its name in <see cref="SceneNames"/>.
 /// </summary>
 [Collection("GameStatics")]
 public sealed class ShippedTextFitTests : IDisposable
@@ -20,12 +21,21 @@ public sealed class ShippedTextFitTests : IDisposable
 
     public void Dispose() => GameStatics.Reset();
 
-    public static TheoryData<string> Scenes => ["menu", "showroom", "demo", "anuncios"];
+    private static readonly string[] SceneNames = ["menu", "showroom", "demo", "anuncios"];
+
+    public static TheoryData<string, string> Scenes()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var scene in SceneNames)
+            foreach (var language in Texts.Languages) cases.Add(scene, language);
+        return cases;
+    }
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void Every_widget_text_fits_its_rectangle_at_1280x720(string scene)
+    public void Every_widget_text_fits_its_rectangle_at_1280x720(string scene, string language)
     {
+        Texts.Use(language);
         // The widest balance the wallet shows: a negative figure in exponent form.
         DataGame.Result = -12345678f;
         var h = new Harness(new EngineServices { Log = new MemoryLog(), Store = new InMemoryKeyValueStore() }, SceneCatalog.Create());
@@ -44,6 +54,6 @@ public sealed class ShippedTextFitTests : IDisposable
                     overflowing.Add($"{o.Path} ({widget.GetType().Name}): \"{text}\" needs {width:0}x{height:0} px, has {room.Width:0}x{room.Height:0}");
             }
 
-        Assert.True(overflowing.Count == 0, $"text that runs out of its widget in '{scene}':\n" + string.Join('\n', overflowing));
+        Assert.True(overflowing.Count == 0, $"text that runs out of its widget in '{scene}' ({language}):\n" + string.Join('\n', overflowing));
     }
 }
