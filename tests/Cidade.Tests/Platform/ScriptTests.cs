@@ -59,6 +59,7 @@ public sealed class ScriptTests
             var label = w.CreateObject("MoneyUI", panel).AddComponent<Label>();
             label.Text = "0";
             var button = w.CreateObject("Somar", panel).AddComponent<Button>();
+            button.Text = "Somar +1";
             button.AddListener(() => label.Text = "clicked");
             field = w.CreateObject("codigo", panel).AddComponent<InputField>();
             w.CreateObject("s", panel).AddComponent<Slider>();
@@ -92,6 +93,7 @@ public sealed class ScriptTests
         Assert.DoesNotContain("Escondido", visible);
         Assert.Equal("clicked", root.GetProperty("labels").GetProperty("Painel/MoneyUI").GetString());
         Assert.Equal("abc def", root.GetProperty("labels").GetProperty("Painel/codigo").GetString());
+        Assert.Equal("Somar +1", root.GetProperty("labels").GetProperty("Painel/Somar").GetString());
         Assert.Equal(1, root.GetProperty("store").GetProperty("Carro1").GetInt32());
         Assert.True(root.GetProperty("frame").GetInt64() > 60);
     }
