@@ -15,5 +15,7 @@ public static class GameScenes
         var showroom = WorldFile.Load<ShowroomData>();
         registry.Register(ShowroomScene.Name, w => ShowroomScene.Build(w, showroom, state));
         registry.Register(AnunciosScene.Name, AnunciosScene.Build);
+        var city = WorldFile.Load<City.CityPlan>();
+        registry.Register(CityBuilder.Name, w => CityBuilder.Build(w, city, state));
     }
 }

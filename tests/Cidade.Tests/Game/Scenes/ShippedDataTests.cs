@@ -25,6 +25,7 @@ public sealed class ShippedDataTests
         [StringsData.FileOf("pt")] = p => WorldFile.Load<StringsData>(p),
         [StringsData.FileOf("en")] = p => WorldFile.Load<StringsData>(p),
         [OficinaData.FileName] = p => WorldFile.Load<OficinaData>(p),
+        [Cidade.Game.City.CityPlan.FileName] = p => WorldFile.Load<Cidade.Game.City.CityPlan>(p),
     };
 
     [Fact]
