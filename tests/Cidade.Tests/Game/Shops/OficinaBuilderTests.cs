@@ -133,6 +133,29 @@ public sealed class OficinaBuilderTests : IDisposable
     }
 
     [Fact]
+    public void The_bays_sliders_drive_the_trucks_axles_and_the_pickups_height()
+    {
+        var city = new WorkshopCity(chosen: 0);
+        city.Enter("Suspensao");
+        var truck = city.Context.Truck!.Car!;
+        var pickup = city.Context.GasPickup!.Car!;
+        var pickupStart = pickup.FrontLeft!.SuspensionDistance;
+        Slider SliderOf(string name) => city.World.FindPath("Canvas/OficinaSuspensao/" + name)!.GetComponent<Slider>()!;
+
+        SliderOf("suspensionValue").Value = 0.6f;
+        SliderOf("Setarsuspensaotraseira").Value = 0.7f;
+        SliderOf("Alltura").Value = 0.25f;
+        city.H.Step();
+
+        Assert.Equal(0.6f, truck.FrontLeft!.SuspensionDistance);
+        Assert.Equal(0.6f, truck.FrontRight!.SuspensionDistance);
+        Assert.Equal(0.7f, truck.RearLeft!.SuspensionDistance);
+        Assert.Equal(0.7f, truck.RearRight!.SuspensionDistance);
+        Assert.All(new[] { pickup.FrontLeft, pickup.FrontRight!, pickup.RearLeft!, pickup.RearRight! },
+            w => Assert.Equal(pickupStart + 0.25f, w.SuspensionDistance, 5));
+    }
+
+    [Fact]
     public void A_wheel_and_a_sound_purchase_survive_a_restart_on_a_real_store_file_whichever_start_comes_first()
     {
         var folder = Directory.CreateTempSubdirectory("cidade-oficina-");

@@ -44,7 +44,7 @@ internal sealed class WorkshopCity
             var root = Place("Oficina", Lot, 0);
             FleetBuilder.Build(Context);
             // The gas pickup shows for its job only; here it is out, so its height slider has a car to drive.
-            Context.GasPickup!.Root.SetActive(true);
+            for (var o = Context.GasPickup!.Root; o is not null; o = o.Parent) o.SetActive(true);
             foreach (var builder in PlaceBuilders.For("oficina"))
                 builder.Build(Context, new PlaceSite("Oficina", "oficina", Lot, 0f, new Vec3(44, 4, 24)), root);
             if (stateHolderLast) SceneStage.StateHolder(w);
