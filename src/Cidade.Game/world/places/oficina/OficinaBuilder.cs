@@ -56,7 +56,6 @@ public sealed class OficinaBuilder : IPlaceBuilder
 
         var soundShop = root.FindChild("Som")!.AddComponent<oficinasom>();
         soundShop.valoressom = data.Sound.Select(s => s.Price).ToList();
-        soundShop.veiculo = "carro";
         Wire(soundScreen, soundShop);
         soundShop.panelsom = soundScreen.Shop;
         soundShop.modelosom = soundScreen.Model;
