@@ -1,4 +1,6 @@
 using System.Reflection;
+using Cidade.Game.Jobs;
+using Cidade.Game.Shops;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
 
@@ -22,6 +24,11 @@ public static class GameStatics
         ResetDataGame();
         SelectionCar.carroatual = -1;
         GameSettings.Current = ShippedSettings;
+        // The clothing shop's seven indices are private to it; nothing else may set them.
+        foreach (var f in typeof(datalojaderoupas).GetFields(BindingFlags.NonPublic | BindingFlags.Static))
+            if (!f.IsLiteral) f.SetValue(null, 0);
+        Carretinhaengateeoficina.condicaocarretinhapasseio = false;
+        Trabalho.condicaocarretinhatrabalho = false;
         // The ads component's remembered instance is private to it; nothing else may set it.
         typeof(AnuncioAds).GetField("instance", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, null);
     }
