@@ -15,6 +15,7 @@ public sealed class ShippedDataTests
         [StateData.FileName] = p => StateData.Load(p),
         [DemoData.FileName] = p => DemoData.Load(p),
         ["demo-roads.json"] = p => RoadGraphData.Load(p),
+        [WearData.FileName] = p => WearData.Load(p),
     };
 
     [Fact]
