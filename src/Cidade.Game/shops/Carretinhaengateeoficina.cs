@@ -39,21 +39,21 @@ public sealed class Carretinhaengateeoficina : Component, IFrame
 
     public void Proximo()
     {
-        if (!ChosenVehicle.TryGet(World.Log, nameof(Carretinhaengateeoficina) + "." + nameof(Proximo), out var v)) return;
+        if (Chosen(nameof(Proximo)) is not { } v) return;
         if (indexcargas < quantidadecargas - 1) indexcargas++;
         SetCargo(v);
     }
 
     public void Anterior()
     {
-        if (!ChosenVehicle.TryGet(World.Log, nameof(Carretinhaengateeoficina) + "." + nameof(Anterior), out var v)) return;
+        if (Chosen(nameof(Anterior)) is not { } v) return;
         if (indexcargas > 0) indexcargas--;
         SetCargo(v);
     }
 
     public void Engatar()
     {
-        if (!ChosenVehicle.TryGet(World.Log, nameof(Carretinhaengateeoficina) + "." + nameof(Engatar), out var v)) return;
+        if (Chosen(nameof(Engatar)) is not { } v) return;
         SetCargo(v);
         carretinhaloja?.SetActive(false);
         carretinhas[v].SetActive(true);
@@ -62,7 +62,7 @@ public sealed class Carretinhaengateeoficina : Component, IFrame
 
     public void desengatar()
     {
-        if (!ChosenVehicle.TryGet(World.Log, nameof(Carretinhaengateeoficina) + "." + nameof(desengatar), out var v)) return;
+        if (Chosen(nameof(desengatar)) is not { } v) return;
         carretinhaloja?.SetActive(true);
         carretinhas[v].SetActive(false);
         condicaocarretinhapasseio = false;
@@ -73,7 +73,7 @@ public sealed class Carretinhaengateeoficina : Component, IFrame
 
     public void Customizar()
     {
-        if (!ChosenVehicle.TryGet(World.Log, nameof(Carretinhaengateeoficina) + "." + nameof(Customizar), out var v)) return;
+        if (Chosen(nameof(Customizar)) is not { } v) return;
         Paineisveiculos[v].SetActive(false);
         Camerasveiculos[v].SetActive(false);
         canvascustomizar?.SetActive(true);
@@ -82,7 +82,7 @@ public sealed class Carretinhaengateeoficina : Component, IFrame
 
     public void sairCustomizar()
     {
-        if (!ChosenVehicle.TryGet(World.Log, nameof(Carretinhaengateeoficina) + "." + nameof(sairCustomizar), out var v)) return;
+        if (Chosen(nameof(sairCustomizar)) is not { } v) return;
         Paineisveiculos[v].SetActive(true);
         Camerasveiculos[v].SetActive(true);
         canvascustomizar?.SetActive(false);
@@ -94,6 +94,9 @@ public sealed class Carretinhaengateeoficina : Component, IFrame
         cuboreceberengate?.SetActive(!Trabalho.condicaocarretinhatrabalho);
         for (var k = 0; k < Cargas.Count; k++) Cargas[k].SetActive(k == indexcargas);
     }
+
+    /// <summary>The chosen vehicle, or null (said in the log) while none is chosen.</summary>
+    private int? Chosen(string handler) => ChosenVehicle.Index(World, carretinhas.Count, nameof(Carretinhaengateeoficina) + "." + handler);
 
     /// <summary>Vehicle v's trailer carries the chosen kind only; a kind beyond the three shows none.</summary>
     private void SetCargo(int v)

@@ -1,19 +1,22 @@
-using Cidade.Platform.Services;
+using Cidade.Platform.Scene;
 
 namespace Cidade.Game.Showroom;
 
 /// <summary>
-/// The one rule for handlers that index per-vehicle lists by <see cref="SelectionCar.carroatual"/>: until a vehicle
-/// has been chosen (-1) they do nothing, and say so in one log line.
+/// The one rule for components that index per-vehicle lists by the vehicle chosen for play: until a vehicle is
+/// chosen (or when the index falls outside the list) they do nothing, and say so once per call in the log.
 /// </summary>
 public static class ChosenVehicle
 {
-    /// <summary>The chosen vehicle's index, or false (logged, naming <paramref name="caller"/>) while none is chosen.</summary>
-    public static bool TryGet(ILog log, string caller, out int index)
+    /// <summary><see cref="SelectionCar.carroatual"/> when it indexes a list of this length, otherwise null.</summary>
+    /// <param name="who">The operation that waits, as the log line names it.</param>
+    public static int? Index(World world, int count, string who)
     {
-        index = SelectionCar.carroatual;
-        if (index >= 0) return true;
-        log.Info($"{caller}: no vehicle chosen yet, nothing done");
-        return false;
+        var i = SelectionCar.carroatual;
+        if (i >= 0 && i < count) return i;
+        world.Log.Info(i < 0
+            ? $"{who}: no vehicle chosen yet, nothing done"
+            : $"{who}: vehicle {i} has no entry among {count}, nothing done");
+        return null;
     }
 }
