@@ -12,25 +12,16 @@ public sealed record WearData(
     float MannequinHeading,
     MotorbikeWear Motorbike,
     PaintWear Paint,
-    TrailerWear Trailer)
+    TrailerWear Trailer) : IShippedData<WearData>
 {
-    public const string FileName = "wear.json";
+    public static string FileName => "wear.json";
 
-    public static WearData Load() => Load(WorldFile.PathOf(FileName));
-
-    public static WearData Load(string path) => WorldFile.Read<WearData>(path).Validated(Path.GetFileName(path));
-
-    public static WearData Parse(string json) => WorldFile.Parse<WearData>(json, FileName).Validated(FileName);
-
-    /// <summary>This data if every entry makes sense; otherwise the first fault, naming its entry.</summary>
-    public WearData Validated(string source)
+    public void Check(DataCheck check)
     {
-        var fault = Person.Fault() is { } person ? $"person: {person}"
-            : !float.IsFinite(MannequinHeading) ? $"mannequinHeading must be a number of degrees, not {MannequinHeading}"
-            : Motorbike.Fault() is { } bike ? $"motorbike: {bike}"
-            : Paint.Fault() is { } paint ? $"paint: {paint}"
-            : Trailer.Fault() is { } trailer ? $"trailer: {trailer}"
-            : null;
-        return fault is null ? this : throw new InvalidDataException($"{source}: {fault}");
+        if (Person.Fault() is { } person) check.Fail($"person: {person}");
+        if (!float.IsFinite(MannequinHeading)) check.Fail($"mannequinHeading must be a number of degrees, not {MannequinHeading}");
+        if (Motorbike.Fault() is { } bike) check.Fail($"motorbike: {bike}");
+        if (Paint.Fault() is { } paint) check.Fail($"paint: {paint}");
+        if (Trailer.Fault() is { } trailer) check.Fail($"trailer: {trailer}");
     }
 }

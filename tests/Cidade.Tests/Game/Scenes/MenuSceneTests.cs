@@ -50,13 +50,13 @@ public sealed class MenuSceneTests : IDisposable
         Click("Codigos/abrirpainel");
         Assert.NotNull(_h.World.FindPath("Codigos/canvas"));
 
-        Field("Codigos/canvas/texto").Text = StateData.Load(StateData.ShippedPath).codigo + " ";
+        Field("Codigos/canvas/texto").Text = WorldFile.Load<StateData>().codigo + " ";
         Click("Codigos/canvas/gerarcodigo");
         Assert.Equal(0f, DataGame.Result);
         Assert.Null(_h.World.Find("canvas"));
 
         Click("abrirpainel");
-        Field("texto").Text = StateData.Load(StateData.ShippedPath).codigo;
+        Field("texto").Text = WorldFile.Load<StateData>().codigo;
         Click("gerarcodigo");
         _h.Step();
         Assert.Equal(900000f, DataGame.Result);
