@@ -39,7 +39,10 @@ internal sealed class LitShader : IDisposable
             vec3 toSun = -sunDirection;
             vec3 toEye = normalize(viewPosition - world);
             float diffuse = max(dot(n, toSun), 0.0);
-            float highlight = pow(max(dot(n, normalize(toSun + toEye)), 0.0), 24.0) * metallic * 0.6;
+            // A tight highlight and a broad sheen, both growing with the metallic level: flat low-poly faces seldom
+            // meet the tight one, the sheen shows the finish on every face turned towards the light.
+            float facing = max(dot(n, normalize(toSun + toEye)), 0.0);
+            float highlight = (pow(facing, 24.0) * 0.6 + pow(facing, 4.0) * 0.3) * metallic;
             vec3 light = mix(vec3(1.0), ambient + diffuse * vec3(0.75), lit);
             float fog = clamp((length(viewPosition - world) - fogStart) / max(fogEnd - fogStart, 1.0), 0.0, 1.0) * lit;
             vec4 base = colDiffuse * vertexColor;
