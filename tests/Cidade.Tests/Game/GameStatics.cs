@@ -3,6 +3,7 @@ using Cidade.Game.Jobs;
 using Cidade.Game.Shops;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
+using Cidade.Game.Text;
 
 namespace Cidade.Tests.Game;
 
@@ -29,6 +30,7 @@ public static class GameStatics
             if (!f.IsLiteral) f.SetValue(null, 0);
         Carretinhaengateeoficina.condicaocarretinhapasseio = false;
         Trabalho.condicaocarretinhatrabalho = false;
+        Texts.Reset();
         // The ads component's remembered instance is private to it; nothing else may set it.
         typeof(AnuncioAds).GetField("instance", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, null);
     }

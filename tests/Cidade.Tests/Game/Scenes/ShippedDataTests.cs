@@ -1,6 +1,7 @@
 using Cidade.Desktop.Demo;
 using Cidade.Game;
 using Cidade.Game.State;
+using Cidade.Game.Text;
 
 namespace Cidade.Tests.Game.Scenes;
 
@@ -17,6 +18,8 @@ public sealed class ShippedDataTests
         [DemoData.FileName] = p => DemoData.Load(p),
         ["demo-roads.json"] = p => WorldFile.Load<RoadGraphData>(p),
         [WearData.FileName] = p => WorldFile.Load<WearData>(p),
+        [StringsData.FileOf("pt")] = p => WorldFile.Load<StringsData>(p),
+        [StringsData.FileOf("en")] = p => WorldFile.Load<StringsData>(p),
     };
 
     [Fact]
