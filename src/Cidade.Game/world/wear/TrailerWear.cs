@@ -4,7 +4,7 @@ namespace Cidade.Game;
 
 /// <summary>
 /// The leisure trailer, in its own space (floor under its axles at the origin, tongue towards +z): its pieces, its body
-/// (mass, centre of mass, hull), the tongue's end, four wheels, the cargo kinds with their names, the hitch ball fitted
+/// (mass, centre of mass, hull), the tongue's end, four wheels, how many cargo kinds the workshop offers and the objects of each, the hitch ball fitted
 /// behind every car (its height and how far past the rear bumper) and the workshop's layout in the place's space.
 /// </summary>
 public sealed record TrailerWear(
@@ -20,7 +20,7 @@ public sealed record TrailerWear(
     float SuspensionSpring,
     float SuspensionDamper,
     IReadOnlyList<WearPiece> Wheel,
-    IReadOnlyList<string> CargoNames,
+    int CargoKinds,
     IReadOnlyList<IReadOnlyList<WearPiece>> Cargo,
     IReadOnlyList<WearPiece> Ball,
     float BallHeight,
@@ -43,7 +43,7 @@ public sealed record TrailerWear(
         if (!(WheelRadius > 0 && SuspensionDistance >= 0 && SuspensionSpring > 0 && SuspensionDamper >= 0))
             return "wheelRadius and suspensionSpring must be positive, suspensionDistance and suspensionDamper 0 or more";
         if (WearPiece.Fault(Wheel) is { } wheel) return $"wheel: {wheel}";
-        if (CargoNames.Count is < 1 or > CargoObjects) return $"cargoNames: 1 to {CargoObjects} kinds, not {CargoNames.Count}";
+        if (CargoKinds is < 1 or > CargoObjects) return $"cargoKinds: 1 to {CargoObjects}, not {CargoKinds}";
         if (Cargo.Count != CargoObjects) return $"cargo: the vehicles carry {CargoObjects} kinds of objects, not {Cargo.Count}";
         for (var i = 0; i < Cargo.Count; i++)
             if (WearPiece.Fault(Cargo[i]) is { } cargo) return $"cargo {i}: {cargo}";

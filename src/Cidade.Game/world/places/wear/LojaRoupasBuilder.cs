@@ -2,6 +2,7 @@ using Cidade.Game.App;
 using Cidade.Game.Interaction;
 using Cidade.Game.Shops;
 using Cidade.Game.State;
+using Cidade.Game.Text;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
@@ -21,10 +22,10 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
     public const string PanelName = "PainelLojaRoupas";
     public const string MannequinName = "Manequim";
 
-    private static readonly (string Group, string Caption, string Handler)[] Kinds =
+    // Each kind's row: its group and the suffix of its handlers, which also names its caption.
+    private static readonly (string Group, string Handler)[] Kinds =
     [
-        ("Bone", "Boné", "bone"), ("Capacete", "Capacete", "capacete"), ("Oculos", "Óculos", "oculos"),
-        ("Camisa", "Camisa", "camisa"), ("Short", "Short", "short"), ("Relogio", "Relógio", "relogio"), ("Mochila", "Mochila", "mochila"),
+        ("Bone", "bone"), ("Capacete", "capacete"), ("Oculos", "oculos"), ("Camisa", "camisa"), ("Short", "short"), ("Relogio", "relogio"), ("Mochila", "mochila"),
     ];
 
     public string Kind => "lojaroupas";
@@ -41,7 +42,7 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
         var mannequin = Mannequin(world, root, data, shop, outfit!);
         var editor = Editor(world, root, mannequin, outfit!, data.Person);
 
-        var panel = ShopPanel.Centered(world, PanelName, city.Canvas, "Loja de Roupas", 860, 520).Owner;
+        var panel = ShopPanel.Centered(world, PanelName, city.Canvas, Texts.Of("clothes.title"), 860, 520).Owner;
         var call = root.AddComponent<chamarcanvas>();
         call.nometag = "Person";
         call.Canvas1 = panel;
@@ -50,8 +51,8 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
         clothes.Rect = UiRect.At(0, 0, 0, 0, 430, 520);
         for (var k = 0; k < Kinds.Length; k++)
         {
-            var (group, caption, handler) = Kinds[k];
-            ShopPanel.Row(world, clothes.Owner, group, k, 24, 380, caption, shop, "anterior" + handler, "proximo" + handler);
+            var (group, handler) = Kinds[k];
+            ShopPanel.Row(world, clothes.Owner, group, k, 24, 380, Texts.Of($"clothes.kind.{handler}"), shop, "anterior" + handler, "proximo" + handler);
         }
 
         var looks = world.CreateObject("Visual", panel).AddComponent<Panel>();
@@ -59,8 +60,8 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
         var row = 0;
         foreach (var (group, caption, piece) in new[]
                  {
-                     ("Penteado", "Cabelo", editor.penteadomanequim), ("Barba", "Barba", editor.barbamanequim),
-                     ("Bigode", "Bigode", editor.bigodemanequim), ("OculosGrau", "Óculos de grau", editor.oculosmanequim),
+                     ("Penteado", Texts.Of("clothes.look.hair"), editor.penteadomanequim), ("Barba", Texts.Of("clothes.look.beard"), editor.barbamanequim),
+                     ("Bigode", Texts.Of("clothes.look.moustache"), editor.bigodemanequim), ("OculosGrau", Texts.Of("clothes.look.eyeglasses"), editor.oculosmanequim),
                  })
         {
             var toggle = world.CreateObject(group, looks.Owner).AddComponent<AbrirPainel>();
@@ -69,14 +70,14 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
             var (off, on) = ShopPanel.Row(world, looks.Owner, group, row++, 24, 380, caption, toggle, nameof(AbrirPainel.fecharpainel), nameof(AbrirPainel.abrirpainel));
             (off.Text, on.Text) = ("-", "+");
         }
-        ShopPanel.Row(world, looks.Owner, "Mangas", row++, 24, 380, "Mangas", editor, nameof(lojaroupa.anteriorcamisa), nameof(lojaroupa.proximocamisa));
-        ShopPanel.Row(world, looks.Owner, "Pernas", row, 24, 380, "Pernas do short", editor, nameof(lojaroupa.anteriorshort), nameof(lojaroupa.proximoshort));
+        ShopPanel.Row(world, looks.Owner, "Mangas", row++, 24, 380, Texts.Of("clothes.look.sleeves"), editor, nameof(lojaroupa.anteriorcamisa), nameof(lojaroupa.proximocamisa));
+        ShopPanel.Row(world, looks.Owner, "Pernas", row, 24, 380, Texts.Of("clothes.look.shortlegs"), editor, nameof(lojaroupa.anteriorshort), nameof(lojaroupa.proximoshort));
 
-        var save = SceneUi.Button(world, editor, nameof(lojaroupa.sair), UiRect.At(0.5f, 1, 0, -80, 300, 50), "Salvar visual (500)", looks.Owner);
+        var save = SceneUi.Button(world, editor, nameof(lojaroupa.sair), UiRect.At(0.5f, 1, 0, -80, 300, 50), Texts.Of("clothes.save"), looks.Owner);
         save.Wire(wallet, nameof(Dinheiro.lojaderoupas));
 
         // Leaving closes the panel until the player comes in again.
-        var leave = ShopPanel.Bottom(world, panel, shop, nameof(datalojaderoupas.sair), 0, 300, "Sair (500)");
+        var leave = ShopPanel.Bottom(world, panel, shop, nameof(datalojaderoupas.sair), 0, 300, Texts.Of("clothes.leave"));
         leave.Wire(call, nameof(chamarcanvas.todentrof));
     }
 

@@ -2,6 +2,7 @@ using Cidade.Game.App;
 using Cidade.Game.Interaction;
 using Cidade.Game.Shops;
 using Cidade.Game.Showroom;
+using Cidade.Game.Text;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Rendering;
@@ -27,7 +28,7 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
         var world = city.World;
         var data = WorldFile.Load<WearData>().Trailer;
         var shop = root.AddComponent<Carretinhaengateeoficina>();
-        shop.quantidadecargas = data.CargoNames.Count;
+        shop.quantidadecargas = data.CargoKinds;
 
         // The display trailer stands in the shop with the chosen kind's preview on it.
         var display = WearPieces.Group(world, "carretinhaloja", root, data.Body);
@@ -37,7 +38,7 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
         (solid.Size, solid.Center) = (data.HullSize, data.HullCenter);
         foreach (var at in data.Wheels) WearPieces.Group(world, "Roda", display, data.Wheel).LocalPosition = at - new Vec3(0, data.SuspensionDistance, 0);
         shop.carretinhaloja = display;
-        for (var k = 0; k < data.CargoNames.Count; k++) shop.Cargas.Add(WearPieces.Group(world, "Carga" + k, display, data.Cargo[k]));
+        for (var k = 0; k < data.CargoKinds; k++) shop.Cargas.Add(WearPieces.Group(world, "Carga" + k, display, data.Cargo[k]));
 
         var trailers = world.Find(WearBuilder.TrailersName);
         for (var v = 0; v < city.Cars.Count; v++)
@@ -65,8 +66,8 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
         var chosen = SelectionCar.carroatual;
         stand.carro = chosen >= 0 && chosen < city.Cars.Count ? city.Cars[chosen].Root.GetComponent<RigidBody>() : null;
 
-        var customize = ShopPanel.Centered(world, CustomizeName, city.Canvas, "Carga da carretinha", 460, 200).Owner;
-        ShopPanel.Row(world, customize, "Carga", 0, 24, 412, string.Join(" / ", data.CargoNames), shop,
+        var customize = ShopPanel.Centered(world, CustomizeName, city.Canvas, Texts.Of("trailershop.cargo.title"), 460, 200).Owner;
+        ShopPanel.Row(world, customize, "Carga", 0, 24, 412, string.Join(" / ", Enumerable.Range(0, data.CargoKinds).Select(k => Texts.Of($"trailershop.cargo.{k}"))), shop,
             nameof(Carretinhaengateeoficina.Anterior), nameof(Carretinhaengateeoficina.Proximo));
         shop.canvascustomizar = customize;
 
@@ -81,16 +82,16 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
         mark.CastShadows = false;
         shop.cuboreceberengate = point;
 
-        var panel = ShopPanel.Centered(world, PanelName, city.Canvas, "Oficina de Carretinhas", 520, 150).Owner;
-        ShopPanel.Bottom(world, panel, shop, nameof(Carretinhaengateeoficina.Engatar), -170, 150, "Engatar");
-        ShopPanel.Bottom(world, panel, shop, nameof(Carretinhaengateeoficina.desengatar), 0, 150, "Desengatar");
-        var open = ShopPanel.Bottom(world, panel, shop, nameof(Carretinhaengateeoficina.Customizar), 170, 150, "Customizar");
+        var panel = ShopPanel.Centered(world, PanelName, city.Canvas, Texts.Of("trailershop.title"), 520, 150).Owner;
+        ShopPanel.Bottom(world, panel, shop, nameof(Carretinhaengateeoficina.Engatar), -170, 150, Texts.Of("trailershop.hitch"));
+        ShopPanel.Bottom(world, panel, shop, nameof(Carretinhaengateeoficina.desengatar), 0, 150, Texts.Of("trailershop.unhitch"));
+        var open = ShopPanel.Bottom(world, panel, shop, nameof(Carretinhaengateeoficina.Customizar), 170, 150, Texts.Of("trailershop.customize"));
         open.Wire(stand, nameof(entraresairoficina.entraroficina));
         // The hitch panel steps aside for the customize view and comes back with the car's own view.
         var swap = world.CreateObject("TrocaPainel", root).AddComponent<AbrirPainel>();
         swap.painel = panel;
         open.Wire(swap, nameof(AbrirPainel.fecharpainel));
-        var back = ShopPanel.Bottom(world, customize, shop, nameof(Carretinhaengateeoficina.sairCustomizar), 0, 200, "Voltar");
+        var back = ShopPanel.Bottom(world, customize, shop, nameof(Carretinhaengateeoficina.sairCustomizar), 0, 200, Texts.Of("trailershop.back"));
         back.Wire(stand, nameof(entraresairoficina.sairoficina));
         back.Wire(swap, nameof(AbrirPainel.abrirpainel));
         var call = point.AddComponent<ChamarcanvasTAG>();

@@ -1,5 +1,6 @@
 using Cidade.Game.Interaction;
 using Cidade.Game.Shops;
+using Cidade.Game.Text;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
 
@@ -20,21 +21,21 @@ public sealed class OficinaMotoBuilder : IPlaceBuilder
     {
         var world = city.World;
         var data = WorldFile.Load<WearData>().Motorbike;
-        var panel = ShopPanel.Centered(world, PanelName, city.Canvas, "Oficina de Motos", 480, 390).Owner;
+        var panel = ShopPanel.Centered(world, PanelName, city.Canvas, Texts.Of("bikeshop.title"), 480, 390).Owner;
 
         var shop = root.AddComponent<oficinamoto>();
         shop.moto = city.Motorbike?.Root.GetComponent<pecasmoto>();
         (shop.maximorabeta, shop.maximodescarga, shop.maximoretrovisor, shop.maximoferrofrente, shop.maximoferrotras) =
             (data.Tail.Largest, data.Exhaust.Largest, data.Mirrors.Largest, data.FrontBar.Largest, data.RearBar.Largest);
-        (shop.anteriorrabeta, shop.proximorabeta) = Row(world, panel, 0, "Rabeta", "rabeta");
-        (shop.anteriordescarga, shop.proximodescarga) = Row(world, panel, 1, "Escapamento", "descarga");
-        (shop.anteriorretrovisor, shop.proximoretrovisor) = Row(world, panel, 2, "Retrovisores", "retrovisor");
-        (shop.anteriorferrofrente, shop.proximoferrofrente) = Row(world, panel, 3, "Protetor dianteiro", "ferrofrente");
-        (shop.anteriorferrotras, shop.proximoferrotras) = Row(world, panel, 4, "Bagageiro traseiro", "ferrotras");
+        (shop.anteriorrabeta, shop.proximorabeta) = Row(world, panel, 0, Texts.Of("bikeshop.part.rabeta"), "rabeta");
+        (shop.anteriordescarga, shop.proximodescarga) = Row(world, panel, 1, Texts.Of("bikeshop.part.descarga"), "descarga");
+        (shop.anteriorretrovisor, shop.proximoretrovisor) = Row(world, panel, 2, Texts.Of("bikeshop.part.retrovisor"), "retrovisor");
+        (shop.anteriorferrofrente, shop.proximoferrofrente) = Row(world, panel, 3, Texts.Of("bikeshop.part.ferrofrente"), "ferrofrente");
+        (shop.anteriorferrotras, shop.proximoferrotras) = Row(world, panel, 4, Texts.Of("bikeshop.part.ferrotras"), "ferrotras");
 
         var call = root.AddComponent<chamarcanvassemtag>();
         call.Canvas1 = panel;
-        call.desativaracanvas = SceneUi.Unwired(world, "desativaracanvas", UiRect.At(0.5f, 1, 0, -14, 200, 50), "Fechar", panel);
+        call.desativaracanvas = SceneUi.Unwired(world, "desativaracanvas", UiRect.At(0.5f, 1, 0, -14, 200, 50), Texts.Of("bikeshop.close"), panel);
     }
 
     /// <summary>A row whose buttons the workshop binds at start, each named after the handler it gets.</summary>

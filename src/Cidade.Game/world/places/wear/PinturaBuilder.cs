@@ -1,6 +1,7 @@
 using Cidade.Game.Interaction;
 using Cidade.Game.Shops;
 using Cidade.Game.State;
+using Cidade.Game.Text;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Rendering;
@@ -36,12 +37,12 @@ public sealed class PinturaBuilder : IPlaceBuilder
         volume.Size = data.BaySize;
         volume.Center = new Vec3(0, data.BaySize.Y / 2, 0);
 
-        var panel = ShopPanel.Centered(world, PanelName, city.Canvas, "Pintura", 480, 300).Owner;
+        var panel = ShopPanel.Centered(world, PanelName, city.Canvas, Texts.Of("paint.title"), 480, 300).Owner;
         var call = bay.AddComponent<ChamarcanvasTAG>();
         call.TAG = "Player";
         call.Canvas1 = panel;
 
-        SceneUi.Label(world, "Metalico", UiRect.At(0, 0, 24, ShopPanel.RowY(1), 120, 36), "Metálico", 22, panel);
+        SceneUi.Label(world, "Metalico", UiRect.At(0, 0, 24, ShopPanel.RowY(1), 120, 36), Texts.Of("paint.metallic"), 22, panel);
         var slider = world.CreateObject("slidermetalico", panel).AddComponent<Slider>();
         slider.Rect = UiRect.At(0, 0, 150, ShopPanel.RowY(1) + 6, 300, 24);
         slider.SetValueWithoutNotify(data.Metallic);
@@ -59,7 +60,7 @@ public sealed class PinturaBuilder : IPlaceBuilder
         {
             var car = city.Cars[v];
             if (PaintOf(car) is not { } paint) continue;
-            var chooser = world.CreateObject("Textura" + (v + 1), bay).AddComponent<mudartexturas>();
+            var chooser = world.CreateObject(Texts.Of("paint.texture") + (v + 1), bay).AddComponent<mudartexturas>();
             chooser.materialmudar = paint;
             chooser.texturas = textures;
             chooser.quantidadetexturas = data.Largest;
@@ -67,7 +68,7 @@ public sealed class PinturaBuilder : IPlaceBuilder
             var row = world.CreateObject("paneltextura", panel).AddComponent<Panel>();
             row.Rect = UiRect.At(0, 0, 24, ShopPanel.RowY(0), 432, ShopPanel.RowHeight - 6);
             row.Owner.SetActive(false);
-            SceneUi.Label(world, "Nome", UiRect.At(0.5f, 0.5f, -40, 0, 200, 36), "Textura", 22, row.Owner);
+            SceneUi.Label(world, "Nome", UiRect.At(0.5f, 0.5f, -40, 0, 200, 36), Texts.Of("paint.texture"), 22, row.Owner);
             chooser.mostrartexturaatual = SceneUi.Label(world, "mostrartexturaatual", UiRect.At(0.5f, 0.5f, 60, 0, 60, 36), "0", 22, row.Owner);
             chooser.anterior = SceneUi.Unwired(world, "anterior", UiRect.At(0, 0.5f, 0, 0, 52, 36), "<", row.Owner);
             chooser.proximo = SceneUi.Unwired(world, "proximo", UiRect.At(1, 0.5f, 0, 0, 52, 36), ">", row.Owner);
@@ -78,7 +79,7 @@ public sealed class PinturaBuilder : IPlaceBuilder
             finish.slidermetalico = slider;
         }
 
-        ShopPanel.Bottom(world, panel, wallet, nameof(Dinheiro.CAPA50), 0, 260, "Capa do carro (50)");
+        ShopPanel.Bottom(world, panel, wallet, nameof(Dinheiro.CAPA50), 0, 260, Texts.Of("paint.cover"));
     }
 
     /// <summary>The material of a car's painted body, which its body and cabin share.</summary>
