@@ -13,6 +13,9 @@ public static class PlaceBuilders
         new OficinaMotoBuilder(),
         new OficinaCarretinhaBuilder(),
         new PinturaBuilder(),
+        new TransportadoraBuilder(),
+        new EscritorioCarretinhaBuilder(),
+        new DepositoGasBuilder(),
     ];
 
     private static readonly ILookup<string, IPlaceBuilder> ByKind = All.ToLookup(b => b.Kind, StringComparer.Ordinal);

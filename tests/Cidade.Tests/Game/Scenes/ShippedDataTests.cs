@@ -18,6 +18,7 @@ public sealed class ShippedDataTests
         [DemoData.FileName] = p => DemoData.Load(p),
         ["demo-roads.json"] = p => WorldFile.Load<RoadGraphData>(p),
         [WearData.FileName] = p => WorldFile.Load<WearData>(p),
+        [JobsData.FileName] = p => WorldFile.Load<JobsData>(p),
         [StringsData.FileOf("pt")] = p => WorldFile.Load<StringsData>(p),
         [StringsData.FileOf("en")] = p => WorldFile.Load<StringsData>(p),
     };
