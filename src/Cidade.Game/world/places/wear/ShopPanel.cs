@@ -11,8 +11,8 @@ namespace Cidade.Game.Places;
 /// </summary>
 public static class ShopPanel
 {
-    public const float RowHeight = 46f;
-    private const float Top = 64f;
+    public const float RowHeight = 42f;
+    private const float Top = 60f;
     private static readonly Color RowButton = new(0.93f, 0.93f, 0.93f);
 
     /// <summary>A hidden panel of this size centred on the screen, with its title.</summary>
@@ -42,5 +42,5 @@ public static class ShopPanel
 
     /// <summary>A button on the panel's bottom edge, <paramref name="x"/> from its centre.</summary>
     public static Button Bottom(World world, SceneObject panel, Component target, string handler, float x, float width, string caption) =>
-        SceneUi.Button(world, target, handler, UiRect.At(0.5f, 1, x, -14, width, 50), caption, panel);
+        SceneUi.Button(world, target, handler, UiRect.At(0.5f, 1, x, -12, width, 44), caption, panel);
 }
