@@ -7,7 +7,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read_into_the_options()
     {
-        var parsed = CommandLine.Parse(["--headless", "--realtime", "--frames", "120", "--seconds", "2.5", "--scene", "demo",
+        var parsed = CommandLine.Parse(["--headless", "--realtime", "--frames", "120", "--seconds", "2.5", "--scene", "showroom",
             "--store", "/tmp/s.db", "--seed", "-7", "--script", "run.txt", "--dump"]);
 
         Assert.Null(parsed.Message);
@@ -15,7 +15,7 @@ public sealed class CommandLineTests
         Assert.True(o.Headless && o.Realtime && o.Dump, "the three switches should be on");
         Assert.Equal(120, o.Frames);
         Assert.Equal(2.5f, o.Seconds);
-        Assert.Equal("demo", o.Scene);
+        Assert.Equal("showroom", o.Scene);
         Assert.Equal("/tmp/s.db", o.StorePath);
         Assert.Equal(-7, o.Seed);
         Assert.Equal("run.txt", o.ScriptPath);

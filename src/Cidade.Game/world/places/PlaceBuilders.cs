@@ -16,6 +16,9 @@ public static class PlaceBuilders
         new TransportadoraBuilder(),
         new EscritorioCarretinhaBuilder(),
         new DepositoGasBuilder(),
+        new PostoBuilder(),
+        new InicioBuilder(),
+        new CarteiraBuilder(),
     ];
 
     private static readonly ILookup<string, IPlaceBuilder> ByKind = All.ToLookup(b => b.Kind, StringComparer.Ordinal);

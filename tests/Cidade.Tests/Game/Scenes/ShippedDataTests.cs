@@ -19,8 +19,12 @@ public sealed class ShippedDataTests
         ["demo-roads.json"] = p => WorldFile.Load<RoadGraphData>(p),
         [WearData.FileName] = p => WorldFile.Load<WearData>(p),
         [JobsData.FileName] = p => WorldFile.Load<JobsData>(p),
+        [Cidade.Game.Fleet.FleetData.FileName] = p => WorldFile.Load<Cidade.Game.Fleet.FleetData>(p),
+        [Cidade.Game.Places.PostoData.FileName] = p => WorldFile.Load<Cidade.Game.Places.PostoData>(p),
+        [Cidade.Game.Places.InicioData.FileName] = p => WorldFile.Load<Cidade.Game.Places.InicioData>(p),
         [StringsData.FileOf("pt")] = p => WorldFile.Load<StringsData>(p),
         [StringsData.FileOf("en")] = p => WorldFile.Load<StringsData>(p),
+        [Cidade.Game.City.CityPlan.FileName] = p => WorldFile.Load<Cidade.Game.City.CityPlan>(p),
     };
 
     [Fact]
