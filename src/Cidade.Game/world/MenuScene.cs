@@ -41,8 +41,9 @@ public static class MenuScene
         for (var k = 0; k < QualityLevels; k++)
         {
             var x = (k - (QualityLevels - 1) / 2f) * 146;
-            SceneUi.Button(world, quality, "Graficos" + (k + 1), UiRect.At(0.5f, 1, x, -10, 136, 52), Texts.Of($"menu.quality.{k + 1}"), qualityPanel.Owner);
+            quality.Botoes.Add(SceneUi.Button(world, quality, "Graficos" + (k + 1), UiRect.At(0.5f, 1, x, -10, 136, 52), Texts.Of($"menu.quality.{k + 1}"), qualityPanel.Owner));
         }
+        quality.corSelecionada = data.QualitySelectedColor;
 
         var linksPanel = SceneUi.Panel(world, "webbuton", UiRect.At(0.5f, 1, 0, -20, 900, 80), Color.Clear);
         var links = linksPanel.Owner.AddComponent<webbuton>();

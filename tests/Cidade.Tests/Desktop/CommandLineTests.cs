@@ -42,6 +42,13 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--scene", "" }, "--scene needs a value.")]
     [InlineData(new[] { "--fast" }, "--fast")]
     [InlineData(new[] { "--frames" }, "--frames")]
+    [InlineData(new[] { "--headless", "--scene" }, "--scene needs a value.")]
+    [InlineData(new[] { "--store" }, "--store needs a value.")]
+    [InlineData(new[] { "--headless", "--script" }, "--script needs a value.")]
+    [InlineData(new[] { "--screenshot" }, "--screenshot needs a value.")]
+    [InlineData(new[] { "--seed" }, "--seed needs a value.")]
+    [InlineData(new[] { "--seconds" }, "--seconds needs a value.")]
+    [InlineData(new[] { "--scene", "--headless" }, "--scene needs a value.")]
     public void A_bad_option_gives_one_message_and_exit_code_2(string[] args, string expected)
     {
         var parsed = CommandLine.Parse(args);

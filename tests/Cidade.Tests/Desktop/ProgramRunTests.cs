@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Cidade.Desktop;
 using Cidade.Desktop.Cli;
+using Cidade.Game.App;
 using Cidade.Game.State;
 using Cidade.Platform.Persistence;
 using Cidade.Platform.Services;
@@ -125,6 +126,15 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
+    public void A_script_that_is_a_folder_says_so()
+    {
+        var (code, _, error) = Run("--headless", "--script", _folder);
+
+        Assert.Equal(ExitCodes.ScriptFailed, code);
+        Assert.Equal($"The script {_folder} is a folder, not a file.", error.Trim());
+    }
+
+    [Fact]
     public void An_unknown_scene_names_the_known_ones()
     {
         var (code, _, error) = Run("--headless", "--scene", "moon", "--frames", "1");
@@ -169,12 +179,40 @@ public sealed class ProgramRunTests : IDisposable
     {
         File.WriteAllText(StorePath, "this is not a store");
 
-        var (code, _, error) = Run("--headless", "--scene", "menu", "--frames", "1");
+        var (code, output, error) = Run("--headless", "--scene", "menu", "--frames", "1", "--dump");
 
         Assert.True(code == ExitCodes.Success, $"exit {code}: {error}");
         Assert.Contains(_log.Lines, l => l.StartsWith("warning: ", StringComparison.Ordinal) && l.Contains("moved to"));
-        Assert.Single(Directory.GetFiles(_folder, "store.db.corrupt-*"));
+        var aside = Assert.Single(Directory.GetFiles(_folder, "store.db.corrupt-*"));
+        Assert.Equal(NoticeTexts.StoreMovedAside(aside), Notice(output));
     }
+
+    [Fact]
+    public void A_saved_store_that_cannot_be_written_is_played_read_only_and_says_so_on_screen()
+    {
+        Assert.Equal(ExitCodes.Success, Run("--headless", "--scene", "menu", "--script", Script("key e", "frames 2")).Code);
+        var saved = File.ReadAllBytes(StorePath);
+
+        string output, error;
+        int code;
+        using (new Cidade.Tests.Platform.Persistence.ReadOnlyPath(_folder))
+            (code, output, error) = Run("--headless", "--scene", "menu", "--script", Script("key e", "frames 2"), "--dump");
+
+        Assert.True(code == ExitCodes.Success, $"exit {code}: {error}");
+        var dump = JsonDocument.Parse(output).RootElement;
+        Assert.Equal(20000f, dump.GetProperty("money").GetSingle());
+        Assert.Equal(NoticeTexts.StoreReadOnly, Notice(output));
+        Assert.Contains(_log.Lines, l => l.StartsWith("warning: ", StringComparison.Ordinal) && l.Contains("progress will not be saved"));
+        Assert.Equal(saved, File.ReadAllBytes(StorePath));
+        var next = JsonDocument.Parse(Run("--headless", "--scene", "menu", "--frames", "1", "--dump").Out).RootElement;
+        Assert.Equal(10000f, next.GetProperty("money").GetSingle());
+    }
+
+    /// <summary>The notice strip's text in a dump line, its lines joined again.</summary>
+    private static string? Notice(string dumpLine) =>
+        JsonDocument.Parse(dumpLine).RootElement.GetProperty("labels").TryGetProperty("Avisos/Texto", out var text)
+            ? text.GetString()!.Replace('\n', ' ')
+            : null;
 
     [Fact]
     public void A_value_stored_in_one_run_is_there_in_the_next()
@@ -201,6 +239,7 @@ public sealed class ProgramRunTests : IDisposable
     [InlineData("CIDADE_MONEY_CODE", "short", "CIDADE_MONEY_CODE")]
     [InlineData("CIDADE_AD_APP_ID", "two words", "CIDADE_AD_APP_ID")]
     [InlineData("CIDADE_REACHABILITY_PROBE", "no-port", "host:port")]
+    [InlineData("CIDADE_PROFILE_URL", "javascript:alert(1)", "CIDADE_PROFILE_URL")]
     public void A_bad_setting_is_one_sentence_and_exit_code_6_and_the_store_is_left_alone(string variable, string value, string named)
     {
         _environment[variable] = value;

@@ -45,7 +45,7 @@ public static class PostoTeclado
         var amount = world.CreateObject("Valor", o).AddComponent<Panel>();
         amount.Background = new Color(1, 1, 1, 0.12f);
         amount.Rect = UiRect.At(0.5f, 0, 0, 94, 300, 40);
-        keypad.mostrarcampodetexto = SceneUi.Label(world, "mostrarcampodetexto", UiRect.At(0, 0.5f, 10, 0, 180, 36), "", 26, amount.Owner);
+        keypad.mostrarcampodetexto = SceneUi.Label(world, "mostrarcampodetexto", UiRect.At(0, 0.5f, 10, 0, 170, 36), "", 26, amount.Owner);
         keypad.mostrarcampodetexto.Alignment = TextAlignment.Left;
         shown.litrosaenchermostrar = SceneUi.Label(world, "litrosaenchermostrar", UiRect.At(1, 0.5f, -10, 0, 110, 36), "", 20, amount.Owner);
         shown.litrosaenchermostrar.Alignment = TextAlignment.Right;
@@ -65,11 +65,10 @@ public static class PostoTeclado
         pump.parar.Owner.SetActive(false);
         KeyButton(world, o, nameof(Dinheiro.GASOLINA), Texts.Of("posto.pay"), UiRect.At(0.5f, 1, 0, -14, 300, 44), Pay).Wire(wallet, nameof(Dinheiro.GASOLINA));
 
-        var warning = world.CreateObject("panelprecomaximo", o).AddComponent<Panel>();
-        warning.Background = new Color(0.7f, 0.08f, 0.08f, 0.95f);
-        warning.Rect = UiRect.At(0.5f, 0, 0, 90, 310, 110);
-        SceneUi.Label(world, "Texto", UiRect.At(0.5f, 0, 0, 10, 300, 40), Texts.Of("posto.warning"), 20, warning.Owner);
-        KeyButton(world, warning.Owner, nameof(PostoPainel.fecharaviso), Texts.Of("posto.ok"), UiRect.At(0.5f, 1, 0, -10, 120, 40), Key).Wire(shown, nameof(PostoPainel.fecharaviso));
+        // Sized to its words, its OK beside them, over the keypad's title, so that no key is covered.
+        var warning = SceneUi.TextPanel(world, "panelprecomaximo", new Vec2(0.5f, 0), new Vec2(0, 8), Texts.Of("posto.warning"), 20, 310,
+            new Color(0.7f, 0.08f, 0.08f, 0.95f), o, right: 100);
+        KeyButton(world, warning.Owner, nameof(PostoPainel.fecharaviso), Texts.Of("posto.ok"), UiRect.At(1, 0.5f, -10, 0, 80, 40), Key).Wire(shown, nameof(PostoPainel.fecharaviso));
         warning.Owner.SetActive(false);
         keypad.panelprecomaximo = warning;
         return keypad;
