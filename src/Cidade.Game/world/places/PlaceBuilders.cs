@@ -9,6 +9,10 @@ public static class PlaceBuilders
     private static readonly IPlaceBuilder[] All =
     [
         // One line per builder.
+        new LojaRoupasBuilder(),
+        new OficinaMotoBuilder(),
+        new OficinaCarretinhaBuilder(),
+        new PinturaBuilder(),
         new TransportadoraBuilder(),
         new EscritorioCarretinhaBuilder(),
         new DepositoGasBuilder(),
