@@ -1,5 +1,6 @@
 using Cidade.Desktop.Demo;
 using Cidade.Game;
+using Cidade.Game.Places;
 using Cidade.Game.State;
 using Cidade.Game.Text;
 
@@ -24,6 +25,7 @@ public sealed class ShippedDataTests
         [Cidade.Game.Places.InicioData.FileName] = p => WorldFile.Load<Cidade.Game.Places.InicioData>(p),
         [StringsData.FileOf("pt")] = p => WorldFile.Load<StringsData>(p),
         [StringsData.FileOf("en")] = p => WorldFile.Load<StringsData>(p),
+        [OficinaData.FileName] = p => WorldFile.Load<OficinaData>(p),
         [Cidade.Game.City.CityPlan.FileName] = p => WorldFile.Load<Cidade.Game.City.CityPlan>(p),
     };
 
