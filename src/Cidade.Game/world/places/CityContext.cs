@@ -18,6 +18,13 @@ public sealed class CityContext
     /// <summary>The screen-space root under which places put their panels.</summary>
     public required SceneObject Canvas { get; init; }
 
+    /// <summary>
+    /// The roots of everything in the city that holds a world position (the town, the places, the GPS, the
+    /// vehicles ...), few and at the top of the hierarchy, for the floating origin to move together. Whoever adds
+    /// a root of the world adds it here.
+    /// </summary>
+    public List<SceneObject> WorldRoots { get; } = [];
+
     /// <summary>Every place root by its name (Posto, Entrega0 ... Entrega118, Reboque0 ...).</summary>
     public Dictionary<string, SceneObject> Places { get; } = new(StringComparer.Ordinal);
 
@@ -28,7 +35,7 @@ public sealed class CityContext
     public PlayerVehicle? Motorbike { get; set; }
     public PlayerVehicle? GasPickup { get; set; }
 
-    /// <summary>The walking character, tagged "Person".</summary>
+    /// <summary>The walking character: tagged "Player" as the player's body on foot, its "Person"-tagged part inside.</summary>
     public SceneObject? Walker { get; set; }
 
     /// <summary>The screen shown while the player is on foot.</summary>

@@ -44,6 +44,21 @@ public sealed class MenuSceneTests : IDisposable
         _h.World.FindByNameOrPath(path)?.GetComponent<InputField>() ?? throw new Xunit.Sdk.XunitException($"no active input field at '{path}'");
 
     [Fact]
+    public void A_language_button_rebuilds_the_menu_in_that_language_and_keeps_the_choice()
+    {
+        Assert.Equal("Jogar", _h.World.Find("ChangeScene")!.GetComponent<Button>()!.Text);
+        Click("Idioma/Ingles");
+        _h.Step(2);
+        Assert.Equal("Play", _h.World.Find("ChangeScene")!.GetComponent<Button>()!.Text);
+        Assert.Equal("en", _h.World.Store.GetString(Cidade.Game.Text.Texts.StoreKey));
+
+        Click("Idioma/Portugues");
+        _h.Step(2);
+        Assert.Equal("Jogar", _h.World.Find("ChangeScene")!.GetComponent<Button>()!.Text);
+        Assert.Equal("pt", _h.World.Store.GetString(Cidade.Game.Text.Texts.StoreKey));
+    }
+
+    [Fact]
     public void The_code_button_opens_the_panel_and_the_scene_s_code_grants_900000_closing_it_after_every_try()
     {
         Assert.Null(_h.World.Find("canvas"));
