@@ -2,6 +2,7 @@ using Cidade.Game.City;
 using Cidade.Game.Fleet;
 using Cidade.Game.Places;
 using Cidade.Game.State;
+using Cidade.Game.Traffic;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Services;
@@ -42,6 +43,7 @@ public static class CityBuilder
         var before = Roots(world);
         FleetBuilder.Build(city);
         WearBuilder.Build(city);
+        TrafficBuilder.Build(city);
 
         CityMap.Build(world, layout, city);
         foreach (var s in sites)
