@@ -42,6 +42,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Fills the overlaps of every trigger standing alone from the colliders of the bodies.</summary>
     private void CollectStandingOverlaps()
     {
+        var standing = false;
+        for (var i = 0; i < _triggers.Count && !standing; i++) standing = _triggers[i].Body is null;
+        if (!standing) return;
         for (var b = 0; b < _bodies.Count; b++)
         {
             var colliders = _bodies[b].Colliders;
