@@ -27,7 +27,9 @@ public sealed class TrafficBenchmark : IBenchmark
         }
         var rounds = quick ? 3 : 9;
         var frames = quick ? 30 : 120;
-        var (smallShare, largeShare, growth, smallWhole) = SideBySide(small, large, rounds, frames);
+        // In the game the renderer and everything else run between two traffic frames, so the traffic never starts
+        // a frame with its data still in the cache: the two cities take turns frame by frame to start alike.
+        var (smallShare, largeShare, growth, smallWhole) = Interleaved(small, large, rounds, frames);
         var ms = smallShare * 1000;
         report.Figure("traffic_1000_ms", ms, "ms");
         report.AtMost("traffic_1000_vs_frame_budget", ms / FrameBudgetMs, 0.15);
@@ -35,6 +37,8 @@ public sealed class TrafficBenchmark : IBenchmark
         report.Figure("traffic_2000_ms", largeShare * 1000, "ms");
         report.Figure("us_per_car_2000", largeShare * 1e6 / large.Cars, "us");
         report.AtMost("traffic_2000_vs_1000", growth, 2.3);
+        // Context: each city for whole rounds at a time, where the smaller one stays in the cache from frame to frame.
+        report.Figure("traffic_2000_vs_1000_in_rounds", InRounds(small, large, rounds, frames));
         report.Figure("whole_frame_1000_ms", smallWhole * 1000, "ms");
         report.Figure("cars_alive_1000", small.Alive);
         report.Figure("cars_standing_1000", small.Standing);
@@ -45,10 +49,10 @@ public sealed class TrafficBenchmark : IBenchmark
     }
 
     /// <summary>
-    /// The median traffic share per frame of each city, in alternating rounds so a busy machine slows both alike,
-    /// the median of the per-round ratios, and the median whole frame of the first.
+    /// The median traffic share per frame of each city over several rounds in which the two take turns frame by
+    /// frame, the median of the per-round ratios, and the median whole frame of the first.
     /// </summary>
-    private static (double A, double B, double Ratio, double WholeA) SideBySide(TrafficCity a, TrafficCity b, int rounds, int frames)
+    private static (double A, double B, double Ratio, double WholeA) Interleaved(TrafficCity a, TrafficCity b, int rounds, int frames)
     {
         var ta = new double[rounds];
         var tb = new double[rounds];
@@ -56,26 +60,35 @@ public sealed class TrafficBenchmark : IBenchmark
         var ratios = new double[rounds];
         for (var r = 0; r < rounds; r++)
         {
-            (ta[r], wa[r]) = Mean(a, frames);
-            (tb[r], _) = Mean(b, frames);
+            for (var i = 0; i < frames; i++)
+            {
+                var (traffic, whole) = a.TimedFrame();
+                ta[r] += traffic / frames;
+                wa[r] += whole / frames;
+                tb[r] += b.TimedFrame().Traffic / frames;
+            }
             ratios[r] = tb[r] / ta[r];
         }
-        Array.Sort(ta);
-        Array.Sort(tb);
-        Array.Sort(wa);
-        Array.Sort(ratios);
-        return (ta[rounds / 2], tb[rounds / 2], ratios[rounds / 2], wa[rounds / 2]);
+        return (Median(ta), Median(tb), Median(ratios), Median(wa));
     }
 
-    private static (double Traffic, double Whole) Mean(TrafficCity city, int frames)
+    /// <summary>The median ratio of the two cities' traffic shares when each runs whole rounds of frames in turn.</summary>
+    private static double InRounds(TrafficCity a, TrafficCity b, int rounds, int frames)
     {
-        double traffic = 0, whole = 0;
-        for (var i = 0; i < frames; i++)
+        var ratios = new double[rounds];
+        for (var r = 0; r < rounds; r++)
         {
-            var (t, w) = city.TimedFrame();
-            traffic += t;
-            whole += w;
+            double ta = 0, tb = 0;
+            for (var i = 0; i < frames; i++) ta += a.TimedFrame().Traffic;
+            for (var i = 0; i < frames; i++) tb += b.TimedFrame().Traffic;
+            ratios[r] = tb / ta;
         }
-        return (traffic / frames, whole / frames);
+        return Median(ratios);
+    }
+
+    private static double Median(double[] values)
+    {
+        Array.Sort(values);
+        return values[values.Length / 2];
     }
 }

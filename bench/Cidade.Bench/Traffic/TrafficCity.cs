@@ -15,14 +15,16 @@ namespace Cidade.Bench.Traffic;
 internal sealed class TrafficCity
 {
     private const float FrameSeconds = 1f / 60f;
+
+    /// <summary>Junctions squared per car: 4n(n - 1) lanes of five waypoints give a car to every 3.5 waypoints.</summary>
+    private const float Spread = 0.175f;
     private readonly World _world;
     private readonly FrameMarks _marks;
 
     public TrafficCity(int cars, TrafficData data)
     {
-        // The same density of cars on every size of city: n junctions a side give 4n(n - 1) lanes of five
-        // waypoints, about a car to every two waypoints.
-        var junctions = (int)MathF.Round(0.5f + MathF.Sqrt(0.25f + cars * 0.09f));
+        // The same density of cars on every size of city.
+        var junctions = (int)MathF.Round(0.5f + MathF.Sqrt(0.25f + cars * Spread));
         var network = GridNetwork.Build(junctions, 12f);
         _world = new World(EngineServices.ForTests(7));
         FrameMarks marks = null!;

@@ -67,7 +67,6 @@ public sealed class AIVehicle : Component, IStart, IFrame, ICollision
     internal bool Failed => failed;
     internal float SensorLength => length;
     internal float RotationDamping => rotationDamping;
-    internal SceneObject? Player => player;
 
     /// <summary>How many sensor rays the last driving frame cast (1 to 3).</summary>
     internal int SensorRays => sensorRays;

@@ -60,12 +60,12 @@ public sealed class AIWaypointTests
     }
 
     [Fact]
-    public void DrivingIntoItsWaypointHandsTheCarOnAndOnlyTraffic()
+    public void DrivingIntoItsWaypointHandsTheCarOnAndOnlyATaggedCarIsHandedOn()
     {
         AIVehicle car = null!;
+        AIVehicle untagged = null!;
         AIWaypoint first = null!;
         SceneObject second = null!;
-        RigidBody stranger = null!;
         var h = new Harness().Build(w =>
         {
             TrafficScene.Road(w);
@@ -75,11 +75,13 @@ public sealed class AIWaypointTests
             second.Position = new Vec3(0f, 0f, 300f);
             first.nextWaypoint.Add(second);
             car = TrafficScene.Car(w, Vec3.Zero, 0f, first.Owner);
-            stranger = TrafficScene.Player(w, new Vec3(3f, 0.5f, 15f), solid: true).GetComponent<RigidBody>()!;
-            stranger.Owner.Tag = "Untagged";
+            untagged = TrafficScene.Car(w, new Vec3(50f, 0f, 0f), 0f, first.Owner, name: "SemEtiqueta");
+            untagged.Owner.Tag = "Untagged";
         });
         h.StepSeconds(6f);
         Assert.Same(second, car.LookAt);
         Assert.True(car.Owner.Position.Z > 40f, "the car drove on through its waypoint towards the next");
+        first.TriggerEnter(untagged.Owner.GetComponent<BoxCollider>()!);
+        Assert.Same(first.Owner, untagged.LookAt);
     }
 }
