@@ -55,7 +55,8 @@ public sealed class GpsBenchmark : IBenchmark
             Action oursRun = () => { foreach (var (s, d) in pairs) ours.Search(s, d); };
             Action peerRun = () => { foreach (var (s, d) in pairs) peer.Route(s, d); };
             Action floorRun = () => { foreach (var (s, _) in pairs) floor.Walk(s); };
-            var times = Rounds([oursRun, peerRun, floorRun], rounds, pairs.Length);
+            // A search on the small graph lasts microseconds, so its ratios swing with the machine: more rounds there.
+            var times = Rounds([oursRun, peerRun, floorRun], count <= 1_000 ? rounds * 5 : rounds, pairs.Length);
             var oursSeconds = Median(times.Select(t => t[0]));
             worstBytes = Math.Max(worstBytes, BytesPerFindRoute(points, pairs));
 

@@ -5,7 +5,10 @@ public sealed class SystemRandom : IRandom
 {
     private readonly Random _random;
 
+    // The one place that makes a System.Random: everything else asks this service.
+#pragma warning disable RS0030
     public SystemRandom(int? seed = null) => _random = seed is { } s ? new Random(s) : new Random();
+#pragma warning restore RS0030
 
     public int Range(int minInclusive, int maxExclusive) =>
         maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);

@@ -68,6 +68,26 @@ public sealed class SchedulerTests
         Assert.Equal(10, c.Ticks);
     }
 
+    // Frames that do not divide the period: deadlines kept from "now" would drift later each time, and a
+    // frame spanning several periods must run each of them. The values keep every deadline well off a frame
+    // boundary (deadlines are odd twentieths of a second, frame ends even ones).
+    [Theory]
+    [InlineData(0.3f, 1.05f, 0.5f, 10f)]
+    [InlineData(0.3f, 0.05f, 0.1f, 3f)]
+    public void A_repeating_call_keeps_its_absolute_deadlines_whatever_the_frame_length(float frame, float first, float period, float seconds)
+    {
+        var c = Place(new Calls { Repeat = true, First = first, Period = period });
+        _h.Step(1, frame);
+        var firstDue = _h.World.Clock.TimeAsDouble + first;
+        for (var n = 0; _h.World.Clock.TimeAsDouble < seconds; n++)
+        {
+            _h.Step(1, frame);
+            var now = _h.World.Clock.TimeAsDouble;
+            var expected = now < firstDue ? 0 : (int)Math.Floor((now - firstDue) / period) + 1;
+            Assert.True(expected == c.Ticks, $"at {now:0.00} s ({frame} s frames, every {period} s from {firstDue:0.00}): expected {expected} calls, got {c.Ticks}");
+        }
+    }
+
     [Fact]
     public void Everything_a_component_scheduled_ends_with_it()
     {
@@ -111,6 +131,8 @@ public sealed class SchedulerTests
     private sealed class Calls : Component, IStart
     {
         public bool Repeat;
+        public float First = 1f;
+        public float Period = 0.5f;
         public string Name = "";
         public int Once;
         public int Ticks;
@@ -118,7 +140,7 @@ public sealed class SchedulerTests
         public void Start()
         {
             if (Name.Length > 0) CallLater(Name, 1);
-            else if (Repeat) CallRepeating(nameof(Tick), 1f, 0.5f);
+            else if (Repeat) CallRepeating(nameof(Tick), First, Period);
             else CallLater(nameof(Fire), 2f);
         }
 

@@ -46,22 +46,64 @@ public sealed class RouteSearchEquivalenceTests
         Assert.InRange(inWindow, 30, 270);
     }
 
+    public static TheoryData<string, bool> LargeGraphs() => new()
+    {
+        { "ring of 18,000 nodes", true }, { "ring of 18,000 nodes", false },
+        { "grid of 12,100 nodes", true }, { "grid of 12,100 nodes", false },
+    };
+
+    // Past what a key's word can carry beside the block offset: more arrivals than its top bits hold (the
+    // ring), or blocks beyond its low bits (the grid's 8 links a node). Both must look blocks up by arrival.
+    [Theory]
+    [MemberData(nameof(LargeGraphs))]
+    public void Graphs_past_the_key_limits_look_blocks_up_by_arrival_and_agree(string graph, bool askForBlockKeys)
+    {
+        var points = graph.StartsWith("ring", StringComparison.Ordinal) ? Ring(18_000) : Grid(110);
+        var fast = new RouteSearch(points, SortedWindow.Capacity, askForBlockKeys);
+        Assert.False(fast.KeysHoldBlock, $"{graph}: keys cannot carry the block offset here");
+        SearchesAgree(points, fast, seed: 31, graph, searches: 2);
+    }
+
+    // A one-way ring 10 m a step: few ints a node, every node opened once.
+    private static Point[] Ring(int count) =>
+        Enumerable.Range(0, count).Select(i => new Point
+        {
+            position = new Cidade.Platform.Maths.Vec3(MathF.Cos(i * MathF.Tau / count), 0, MathF.Sin(i * MathF.Tau / count)) * (count * 10 / MathF.Tau),
+            neighbours = [(i + 1) % count],
+        }).ToArray();
+
+    // A square grid 20 m apart, each node linked to its eight neighbours.
+    private static Point[] Grid(int side) =>
+        Enumerable.Range(0, side * side).Select(i =>
+        {
+            var (x, z) = (i % side, i / side);
+            var links = new List<int>();
+            for (var dz = -1; dz <= 1; dz++)
+                for (var dx = -1; dx <= 1; dx++)
+                    if ((dx, dz) != (0, 0) && x + dx is >= 0 and var nx && nx < side && z + dz is >= 0 and var nz && nz < side) links.Add(nz * side + nx);
+            return new Point { position = new Cidade.Platform.Maths.Vec3(x * 20, 0, z * 20), neighbours = links.ToArray() };
+        }).ToArray();
+
     // Runs a run of searches on one graph against the reference; true when they started in the window.
     private static bool SearchesAgree(Point[] points, int graph, int seed, string label)
     {
-        var reference = new ReferenceRouteSearch(points);
         // Every third graph gets a window of a few keys, so searches move to the heap part way;
         // every other graph looks nodes up by arrival, as graphs too large for block-carrying keys do.
         var window = graph % 3 == 0 ? graph / 3 % 5 : SortedWindow.Capacity;
-        var fast = new RouteSearch(points, window, keyHoldsBlock: graph % 2 == 0);
+        return SearchesAgree(points, new RouteSearch(points, window, keyHoldsBlock: graph % 2 == 0), seed, $"{label}, graph {graph}", SearchesPerGraph);
+    }
+
+    private static bool SearchesAgree(Point[] points, RouteSearch fast, int seed, string label, int searches)
+    {
+        var reference = new ReferenceRouteSearch(points);
         var rng = new Random(seed);
         // Searches follow one another on the same instances: the route and the estimates
         // of untouched nodes carry over from one search to the next.
-        for (var search = 0; search < SearchesPerGraph; search++)
+        for (var search = 0; search < searches; search++)
         {
             var start = rng.Next(points.Length);
             var destination = rng.Next(4) == 0 ? start : rng.Next(points.Length);
-            var where = $"seed {seed} ({label}, graph {graph}), search {search}: {start} -> {destination}";
+            var where = $"seed {seed} ({label}), search {search}: {start} -> {destination}";
 
             var shownBefore = reference.RoutesShown;
             reference.FindRoute(reference.pontos[start], reference.pontos[destination]);
