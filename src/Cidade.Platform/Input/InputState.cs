@@ -24,6 +24,9 @@ public sealed class InputState
     /// <summary>The gamepad's enter/leave button went down this frame.</summary>
     public bool GamepadEnterDown { get; private set; }
 
+    /// <summary>The gamepad's view-switch button went down this frame.</summary>
+    public bool GamepadViewDown { get; private set; }
+
     /// <summary>Text typed this frame (before it goes to a focused field).</summary>
     public string TypedText { get; private set; } = "";
 
@@ -45,6 +48,7 @@ public sealed class InputState
     internal bool RawKeyDown(Key key) => _frame.IsHeld(key) && !_previous[(int)key];
 
     private bool _gamepadWasHeld;
+    private bool _gamepadViewWasHeld;
 
     internal void BeginFrame(IInputSource? source, UiSystem ui)
     {
@@ -55,6 +59,8 @@ public sealed class InputState
         TypedText = _frame.TypedText.Length == 0 ? "" : _frame.TypedText.ToString();
         GamepadEnterDown = _frame.GamepadEnter && !_gamepadWasHeld;
         _gamepadWasHeld = _frame.GamepadEnter;
+        GamepadViewDown = _frame.GamepadView && !_gamepadViewWasHeld;
+        _gamepadViewWasHeld = _frame.GamepadView;
         // Keys held since before the field lost the focus stay "held", never a fresh press.
         _keysMasked = ui.FocusedField is not null;
     }

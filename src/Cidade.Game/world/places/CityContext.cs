@@ -40,6 +40,9 @@ public sealed class CityContext
     /// <summary>The traffic network the city laid, to which the traffic components are attached.</summary>
     public TrafficNetwork Traffic { get; } = new();
 
+    /// <summary>The roots of everything in the world that the floating origin moves back together.</summary>
+    public List<SceneObject> WorldRoots { get; } = [];
+
     public GPS? Gps { get; set; }
     public Dinheiro? Wallet { get; set; }
 

@@ -15,6 +15,8 @@ public sealed class ShippedDataTests
         [StateData.FileName] = p => StateData.Load(p),
         [DemoData.FileName] = p => DemoData.Load(p),
         ["demo-roads.json"] = p => RoadGraphData.Load(p),
+        [InteractionData.FileName] = p => InteractionData.Load(p),
+        [TravelData.FileName] = p => TravelData.Load(p),
     };
 
     [Fact]
