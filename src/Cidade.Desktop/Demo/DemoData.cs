@@ -22,9 +22,9 @@ internal sealed record DemoData(string RoadGraph, Vec3 PumpPosition, Vec3 PumpSi
         return data;
     }
 
-    public RoadGraphData Roads(string folder) => RoadGraphData.Load(Path.Combine(folder, RoadGraph));
+    public RoadGraphData Roads(string folder) => WorldFile.Load<RoadGraphData>(Path.Combine(folder, RoadGraph));
 
-    public RoadGraphData Roads() => RoadGraphData.Load(WorldFile.PathOf(RoadGraph));
+    public RoadGraphData Roads() => WorldFile.Load<RoadGraphData>(WorldFile.PathOf(RoadGraph));
 
     public DemoData Validated(string source)
     {

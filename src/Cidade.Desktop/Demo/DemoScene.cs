@@ -4,6 +4,7 @@ using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
 using Cidade.Platform.Vehicles;
+using Cidade.Game;
 using Cidade.Game.State;
 
 namespace Cidade.Desktop.Demo;
@@ -35,7 +36,7 @@ internal static class DemoScene
     {
         var data = DemoData.Load();
         var roads = data.Roads();
-        var state = StateData.Load(StateData.ShippedPath);
+        var state = WorldFile.Load<StateData>();
         PhysicsWorld.Attach(world);
         var sky = new Material("Sky") { Shader = "Skybox", MainTexture = DemoTextures.Sky() };
         world.Render.Sky = sky;

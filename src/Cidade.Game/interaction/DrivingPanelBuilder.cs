@@ -1,4 +1,5 @@
 using Cidade.Game.App;
+using Cidade.Game.Text;
 using Cidade.Platform.Input;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
@@ -44,26 +45,26 @@ public static class DrivingPanelBuilder
         var g = t.Gadgets;
         var buttons = new List<Func<UiRect, Button>>
         {
-            r => Hud.Button(world, t.Leave, "sairmoto", r, bike is null ? "Sair" : "Descer", Key.F, panel, GamepadShortcut.Enter),
+            r => Hud.Button(world, t.Leave, "sairmoto", r, bike is null ? Texts.Of("drive.leave") : Texts.Of("drive.getoff"), Key.F, panel, GamepadShortcut.Enter),
         };
-        if (t.Engine is not null) buttons.Add(r => Hud.Button(world, t.Engine, nameof(ligardesligarmoto.LDmoto), r, "Motor", Key.I, panel));
-        if (g.Doors.Count > 0) buttons.Add(r => Lid(world, "Portas", r, "Portas", Key.O, panel, g.Doors.Select(d => (Action<Button>)(b => d.yourButton = b))));
-        if (g.Trunk is { } trunk) buttons.Add(r => Lid(world, "PortaMalas", r, "Mala", Key.P, panel, [b => trunk.yourButton = b]));
-        buttons.Add(r => Hud.Button(world, g.Lights, nameof(farol.ligaredesligarfarol), r, "Faróis", Key.L, panel));
+        if (t.Engine is not null) buttons.Add(r => Hud.Button(world, t.Engine, nameof(ligardesligarmoto.LDmoto), r, Texts.Of("drive.engine"), Key.I, panel));
+        if (g.Doors.Count > 0) buttons.Add(r => Lid(world, "Portas", r, Texts.Of("drive.doors"), Key.O, panel, g.Doors.Select(d => (Action<Button>)(b => d.yourButton = b))));
+        if (g.Trunk is { } trunk) buttons.Add(r => Lid(world, "PortaMalas", r, Texts.Of("drive.trunk"), Key.P, panel, [b => trunk.yourButton = b]));
+        buttons.Add(r => Hud.Button(world, g.Lights, nameof(farol.ligaredesligarfarol), r, Texts.Of("drive.lights"), Key.L, panel));
         if (g.Indicators is { } setas)
         {
-            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.LeftArrowButton), r, "< Seta", Key.Z, panel));
-            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.AlertBlickButton), r, "Alerta", Key.V, panel));
-            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.RightArrowButton), r, "Seta >", Key.X, panel));
+            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.LeftArrowButton), r, Texts.Of("drive.left"), Key.Z, panel));
+            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.AlertBlickButton), r, Texts.Of("drive.hazard"), Key.V, panel));
+            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.RightArrowButton), r, Texts.Of("drive.right"), Key.X, panel));
         }
         var cameras = t.Cameras;
         buttons.Add(r =>
         {
-            var b = Hud.Unwired(world, nameof(TrocaCam.TrocarCam), r, "Câmera", Key.C, panel, GamepadShortcut.View);
+            var b = Hud.Unwired(world, nameof(TrocaCam.TrocarCam), r, Texts.Of("drive.camera"), Key.C, panel, GamepadShortcut.View);
             b.AddListener(() => cameras.TrocarCam(1));
             return b;
         });
-        buttons.Add(r => Hud.Button(world, t.TowMenu, nameof(AbrirPainel.abrirpainel), r, "Guincho", Key.G, panel));
+        buttons.Add(r => Hud.Button(world, t.TowMenu, nameof(AbrirPainel.abrirpainel), r, Texts.Of("drive.tow"), Key.G, panel));
 
         Button leave = null!;
         for (var i = 0; i < buttons.Count; i++)
@@ -74,8 +75,8 @@ public static class DrivingPanelBuilder
 
         var sliderRow = 16 + Hud.ButtonHeight + 10;
         if (g.Window is { } window)
-            window.controle = Hud.Slider(world, "controle", "Vidro", SliderRect(-110, sliderRow), panel);
-        t.Volume.slidervolumec1 = Hud.Slider(world, "slidervolumec1", "Volume", SliderRect(g.Window is null ? 0 : 110, sliderRow), panel);
+            window.controle = Hud.Slider(world, "controle", Texts.Of("drive.window"), SliderRect(-110, sliderRow), panel);
+        t.Volume.slidervolumec1 = Hud.Slider(world, "slidervolumec1", Texts.Of("drive.volume"), SliderRect(g.Window is null ? 0 : 110, sliderRow), panel);
 
         var (speed, needle) = Dial(world, panel, car, bike, data);
         return new Filled(leave, speed, needle);
@@ -118,7 +119,7 @@ public static class DrivingPanelBuilder
         dashboard.Speed = speed;
         if (car is null) return (speed, needle);
 
-        SceneUi.Label(world, "Combustivel", UiRect.At(0.5f, 1, 0, -24, FuelWidth, 16), "Combustível", 14, dial);
+        SceneUi.Label(world, "Combustivel", UiRect.At(0.5f, 1, 0, -24, FuelWidth, 16), Texts.Of("drive.fuel"), 14, dial);
         var track = world.CreateObject("Tanque", dial).AddComponent<Image>();
         track.Color = FuelTrack;
         track.Rect = UiRect.At(0.5f, 1, 0, -10, FuelWidth, 10);

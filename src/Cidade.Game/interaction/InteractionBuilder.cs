@@ -1,4 +1,5 @@
 using Cidade.Game.Places;
+using Cidade.Game.Text;
 using Cidade.Game.Travel;
 using Cidade.Platform.Audio;
 using Cidade.Platform.Audio.Clips;
@@ -25,7 +26,7 @@ public static class InteractionBuilder
     private static readonly Color Shirt = new(0.18f, 0.45f, 0.34f);
     private static readonly Color Skin = new(0.79f, 0.6f, 0.47f);
 
-    public static void Build(CityContext city) => Build(city, InteractionData.Load(), TravelData.Load());
+    public static void Build(CityContext city) => Build(city, WorldFile.Load<InteractionData>(), WorldFile.Load<TravelData>());
 
     public static void Build(CityContext city, InteractionData data, TravelData travel)
     {
@@ -49,8 +50,8 @@ public static class InteractionBuilder
     {
         var panel = city.OnFootPanel ?? throw new InvalidOperationException("the fleet must be built first: the city has no on-foot screen");
         var opener = panel.AddComponent<TowMenuOpener>();
-        Hud.Button(world, opener, nameof(TowMenuOpener.abrirpainel), Hud.Slot(0, 1, 0, 16), "Guincho", Key.G, panel);
-        var hint = SceneUi.Label(world, "Dica", UiRect.At(0, 1, 16, -16, 420, 24), "W/S andar  A/D virar  Shift correr", 16, panel);
+        Hud.Button(world, opener, nameof(TowMenuOpener.abrirpainel), Hud.Slot(0, 1, 0, 16), Texts.Of("onfoot.tow"), Key.G, panel);
+        var hint = SceneUi.Label(world, "Dica", UiRect.At(0, 1, 16, -16, 420, 24), Texts.Of("onfoot.hint"), 16, panel);
         hint.Alignment = TextAlignment.Left;
         Origin(walker, city, data);
         return opener;
@@ -135,7 +136,7 @@ public static class InteractionBuilder
     {
         var panel = SceneUi.Panel(world, EnterPanelName, UiRect.Fill(), Color.Clear, city.Canvas).Owner;
         var rect = UiRect.At(0.5f, 1, 0, -(16 + Hud.ButtonHeight + 14), 200, 56);
-        var button = Hud.Button(world, leave, "entrarmoto", rect, bike ? "Subir" : "Entrar", Key.F, panel, GamepadShortcut.Enter);
+        var button = Hud.Button(world, leave, "entrarmoto", rect, bike ? Texts.Of("enter.bike") : Texts.Of("enter.car"), Key.F, panel, GamepadShortcut.Enter);
         button.Color = new Color(0.98f, 0.8f, 0.3f);
         panel.SetActive(false);
 

@@ -1,8 +1,8 @@
-using System.Globalization;
 using Cidade.Game.App;
 using Cidade.Game.Interaction;
 using Cidade.Game.Places;
 using Cidade.Game.State;
+using Cidade.Game.Text;
 using Cidade.Platform.Input;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Rendering;
@@ -37,8 +37,8 @@ public static class TowMenuBuilder
         var menu = SceneUi.Panel(world, MenuName, UiRect.Centered(0, 0, Width, Height), Backdrop, root).Owner;
         var opener = menu.AddComponent<AbrirPainel>();
         opener.painel = menu;
-        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 10, Width - 120, 40), "Guincho e viagens", 30, menu);
-        var close = SceneUi.Button(world, opener, nameof(AbrirPainel.fecharpainel), UiRect.At(1, 0, -10, 10, 110, 40), "Fechar (G)", menu);
+        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 10, Width - 120, 40), Texts.Of("tow.title"), 30, menu);
+        var close = SceneUi.Button(world, opener, nameof(AbrirPainel.fecharpainel), UiRect.At(1, 0, -10, 10, 110, 40), Texts.Of("tow.close") + " (G)", menu);
         close.Owner.AddComponent<ButtonShortcut>().Key = Key.G;
 
         var fixedRow = world.CreateObject("Guincho", menu);
@@ -48,9 +48,14 @@ public static class TowMenuBuilder
             (tows.posiinicial, tows.rotacaoinicial, tows.valorguincho) = Fixed(city, data.Home);
             (tows.posiiniciale, tows.rotacaoiniciale, tows.valorguinchoe) = Fixed(city, data.Job);
             (tows.posiinicialg, tows.rotacaoinicialg, tows.valorguinchog) = Fixed(city, data.Station);
-            var fixedTows = new[] { (nameof(guincho.Setguinchar), data.Home), (nameof(guincho.Setemprego), data.Job), (nameof(guincho.Setgasolina), data.Station) };
+            var fixedTows = new[]
+            {
+                (nameof(guincho.Setguinchar), Texts.Of("travel.home"), data.Home.Price),
+                (nameof(guincho.Setemprego), Texts.Of("travel.job"), data.Job.Price),
+                (nameof(guincho.Setgasolina), Texts.Of("travel.station"), data.Station.Price),
+            };
             for (var i = 0; i < fixedTows.Length; i++)
-                Choice(world, tows, fixedTows[i].Item1, Cell(i, 3, 0), Priced(fixedTows[i].Item2.Caption, fixedTows[i].Item2.Price), fixedRow, opener);
+                Choice(world, tows, fixedTows[i].Item1, Cell(i, 3, 0), Priced(fixedTows[i].Item2, fixedTows[i].Item3), fixedRow, opener);
         }
         else
         {
@@ -58,8 +63,8 @@ public static class TowMenuBuilder
             bikeTows.player = root;
             bikeTows.posicaoposto = city.Place(data.Station.Place);
             bikeTows.posicaocasaicicial = city.Place(data.Home.Place);
-            Choice(world, bikeTows, nameof(guinchomoto.ircasa), Cell(0, 2, 0), Priced(data.Home.Caption, guinchomoto.Price), fixedRow, opener);
-            Choice(world, bikeTows, nameof(guinchomoto.irposto), Cell(1, 2, 0), Priced(data.Station.Caption, guinchomoto.Price), fixedRow, opener);
+            Choice(world, bikeTows, nameof(guinchomoto.ircasa), Cell(0, 2, 0), Priced(Texts.Of("travel.home"), guinchomoto.Price), fixedRow, opener);
+            Choice(world, bikeTows, nameof(guinchomoto.irposto), Cell(1, 2, 0), Priced(Texts.Of("travel.station"), guinchomoto.Price), fixedRow, opener);
         }
 
         root.AddComponent<guincholocal>();
@@ -67,8 +72,8 @@ public static class TowMenuBuilder
         var trips = root.AddComponent<guincho2>();
         trips.player = root;
         world.CreateObject(TripsName, menu);
-        SceneUi.Label(world, "Reboque", UiRect.At(0.5f, 0, 0, RowTop + 56, Width - 40, 24), "Reboque", 20, menu);
-        SceneUi.Label(world, "Viagem", UiRect.At(0.5f, 0, 0, RowTop + 40 + 4 * 50 + 12, Width - 40, 24), "Viagem rápida", 20, menu);
+        SceneUi.Label(world, "Reboque", UiRect.At(0.5f, 0, 0, RowTop + 56, Width - 40, 24), Texts.Of("tow.section.tow"), 20, menu);
+        SceneUi.Label(world, "Viagem", UiRect.At(0.5f, 0, 0, RowTop + 40 + 4 * 50 + 12, Width - 40, 24), Texts.Of("tow.section.trip"), 20, menu);
 
         // While the menu is open, a pin stands at the fast move's place last looked at, on the street and the map.
         var previews = menu.AddComponent<guinchar>();
@@ -91,21 +96,21 @@ public static class TowMenuBuilder
     }
 
     /// <summary>Adds tow place <paramref name="index"/> (Reboque0 ... Reboque8, in order) to a vehicle's menu.</summary>
-    public static void AddTowPlace(World world, SceneObject menu, int index, SceneObject place, TowEntry entry)
+    public static void AddTowPlace(World world, SceneObject menu, int index, SceneObject place, int price)
     {
         var tows = menu.Parent!.GetComponent<guincholocal>()!;
         if (index != tows.cubosposicoes.Count)
             throw new InvalidDataException($"city plan: tow place {index} comes before tow place {tows.cubosposicoes.Count}");
         tows.cubosposicoes.Add(place);
-        tows.valores.Add(entry.Price);
-        Choice(world, tows, "destino" + index, Cell(index % 3, 3, 1 + index / 3), Priced(entry.Caption, entry.Price), menu.FindChild(TowsName)!, menu.GetComponent<AbrirPainel>()!);
+        tows.valores.Add(price);
+        Choice(world, tows, "destino" + index, Cell(index % 3, 3, 1 + index / 3), Priced(Texts.Of($"tow.place.{index}"), price), menu.FindChild(TowsName)!, menu.GetComponent<AbrirPainel>()!);
     }
 
     /// <summary>
     /// Adds fast-move place <paramref name="index"/> (Viagem0 ... Viagem4, in order): "Ver" puts the pin there, the
     /// place's own button moves the vehicle, charged the wallet's tow-or-taxi price when <paramref name="wallet"/> is given.
     /// </summary>
-    public static void AddTrip(World world, SceneObject menu, int index, SceneObject place, string caption, Dinheiro? wallet, float fare)
+    public static void AddTrip(World world, SceneObject menu, int index, SceneObject place, Dinheiro? wallet, float fare)
     {
         var trips = menu.Parent!.GetComponent<guincho2>()!;
         var previews = menu.GetComponent<guinchar>()!;
@@ -113,10 +118,11 @@ public static class TowMenuBuilder
             throw new InvalidDataException($"city plan: fast-move place {index} comes before fast-move place {trips.cubos.Count}");
         trips.cubos.Add(place);
         previews.cubos.Add(place);
+        var caption = Texts.Of($"trip.place.{index}");
         var text = wallet is null ? caption : Priced(caption, fare);
         Choice(world, trips, "destino" + index, TripCell(index, 0), text, menu.FindChild(TripsName)!, menu.GetComponent<AbrirPainel>()!,
             wallet is null ? null : (wallet, nameof(Dinheiro.GUINCHOTAXI)));
-        SceneUi.Button(world, previews, "destino" + index, TripCell(index, 1), "Ver", menu.FindChild(PreviewsName)!);
+        SceneUi.Button(world, previews, "destino" + index, TripCell(index, 1), Texts.Of("trip.look"), menu.FindChild(PreviewsName)!);
     }
 
     private static (Vec3, Vec3, float) Fixed(CityContext city, FixedTow tow)
@@ -125,7 +131,7 @@ public static class TowMenuBuilder
         return (place.Position, place.EulerAngles, tow.Price);
     }
 
-    private static string Priced(string caption, float price) => string.Create(CultureInfo.InvariantCulture, $"{caption} - {MoneyText.Format(price)}");
+    private static string Priced(string caption, float price) => Texts.Of("travel.priced", caption, MoneyText.Format(price));
 
     /// <summary>A menu button that chooses (then pays, where <paramref name="charge"/> names a wallet handler) and closes the menu.</summary>
     private static Button Choice(World world, Component target, string handler, UiRect rect, string caption, SceneObject parent, AbrirPainel menu,

@@ -9,10 +9,10 @@ public static class GameScenes
 {
     public static void Register(SceneRegistry registry)
     {
-        var state = StateData.Load(StateData.ShippedPath);
-        var menu = MenuData.Load();
+        var state = WorldFile.Load<StateData>();
+        var menu = WorldFile.Load<MenuData>();
         registry.Register(MenuScene.Name, w => MenuScene.Build(w, menu, state));
-        var showroom = ShowroomData.Load();
+        var showroom = WorldFile.Load<ShowroomData>();
         registry.Register(ShowroomScene.Name, w => ShowroomScene.Build(w, showroom, state));
     }
 }

@@ -23,22 +23,16 @@ public sealed record InteractionData(
     Vec3 SeatBelowEye,
     Vec3 RiderSeat,
     RescueValues Rescue,
-    IReadOnlyDictionary<string, KindGadgets> Kinds)
+    IReadOnlyDictionary<string, KindGadgets> Kinds) : IShippedData<InteractionData>
 {
-    public const string FileName = "interaction.json";
+    public static string FileName => "interaction.json";
 
     /// <summary>The vehicle kinds the city builds, each of which needs its gadget list.</summary>
     public static readonly string[] KindNames = ["car", "truck", "pickup", "motorbike"];
 
-    public static InteractionData Load() => Load(WorldFile.PathOf(FileName));
-
-    public static InteractionData Load(string path) => WorldFile.Read<InteractionData>(path).Validated(Path.GetFileName(path));
-
-    public static InteractionData Parse(string json) => WorldFile.Parse<InteractionData>(json, FileName).Validated(FileName);
-
-    public InteractionData Validated(string source)
+    public void Check(DataCheck check)
     {
-        void Fail(string message) => throw new InvalidDataException($"{source}: {message}");
+        void Fail(string message) => check.Fail(message);
         void Positive(string name, float value)
         {
             if (!(value > 0) || !float.IsFinite(value)) Fail($"{name} must be a number above 0, not {value}");
@@ -65,7 +59,6 @@ public sealed record InteractionData(
         }
         foreach (var kind in Kinds.Keys)
             if (!KindNames.Contains(kind)) Fail($"kinds: \"{kind}\" is no vehicle kind ({string.Join(", ", KindNames)})");
-        return this;
     }
 }
 

@@ -1,6 +1,7 @@
 using Cidade.Game.App;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
+using Cidade.Game.Text;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
@@ -47,7 +48,7 @@ public static class ShowroomScene
         selection.BotaoAnterior = SceneUi.Button(world, selection, "Anterior", UiRect.At(0, 0.5f, 32, 0, 96, 96), "<", canvas).Owner;
         selection.BotaoProximo = SceneUi.Button(world, selection, "Proximo", UiRect.At(1, 0.5f, -32, 0, 96, 96), ">", canvas).Owner;
 
-        var back = SceneUi.Unwired(world, "ChangeScene", UiRect.At(0, 0, 24, 24, 160, 52), "Menu", canvas);
+        var back = SceneUi.Unwired(world, "ChangeScene", UiRect.At(0, 0, 24, 24, 160, 52), Texts.Of("showroom.menu"), canvas);
         back.AddListener(() => menu.ChangeScene(data.MenuScene));
 
         SceneStage.Wallet(world, state, canvas);
@@ -72,23 +73,23 @@ public static class ShowroomScene
         selection.painelbotoes.Add(panel);
         SceneUi.Label(world, "Nome", UiRect.At(0.5f, 0, 0, 10, 540, 44), name, 32, panel);
 
-        var buy = SceneUi.Button(world, selection, "ComprarVeiculo" + n, UiRect.At(0.5f, 1, 0, -16, 260, 64), "Comprar", panel);
+        var buy = SceneUi.Button(world, selection, "ComprarVeiculo" + n, UiRect.At(0.5f, 1, 0, -16, 260, 64), Texts.Of("showroom.buy"), panel);
         buy.Owner.SetActive(false);
         selection.BotoesComprar.Add(buy.Owner);
 
-        var start = SceneUi.Button(world, selection, "SELECIONAR_CARRO", UiRect.At(0.5f, 1, 0, -16, 260, 64), "Começar", panel);
+        var start = SceneUi.Button(world, selection, "SELECIONAR_CARRO", UiRect.At(0.5f, 1, 0, -16, 260, 64), Texts.Of("showroom.start"), panel);
         start.AddListener(() => menu.ChangeScene(cityScene));
         start.Owner.SetActive(false);
         selection.BotaoComeçar.Add(start.Owner);
 
         // Above the button panel, so that once shown it never covers a button.
         var insufficient = SceneUi.Panel(world, "DinheiroInsuficiente", UiRect.At(0.5f, 0, 0, -72, 440, 60), Warning, panel);
-        SceneUi.Label(world, "Texto", UiRect.Fill(), "Dinheiro insuficiente", 28, insufficient.Owner);
+        SceneUi.Label(world, "Texto", UiRect.Fill(), Texts.Of("showroom.insufficient"), 28, insufficient.Owner);
         insufficient.Owner.SetActive(false);
         selection.DinheiroInsuficiente.Add(insufficient.Owner);
 
         var confirm = SceneUi.Panel(world, "DesejaComrpar", UiRect.At(0.5f, 0, 0, -72, 440, 60), SceneUi.Backdrop, panel);
-        SceneUi.Label(world, "Texto", UiRect.Fill(), "Deseja comprar?", 28, confirm.Owner);
+        SceneUi.Label(world, "Texto", UiRect.Fill(), Texts.Of("showroom.confirm"), 28, confirm.Owner);
         confirm.Owner.SetActive(false);
         selection.DesejaComrpar.Add(confirm.Owner);
     }

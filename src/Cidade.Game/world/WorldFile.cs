@@ -22,6 +22,25 @@ public static class WorldFile
     /// <summary>The shipped file of this name.</summary>
     public static string PathOf(string fileName) => Path.Combine(AppContext.BaseDirectory, "world", fileName);
 
+    /// <summary>Reads and checks the shipped file of this kind of data.</summary>
+    public static T Load<T>() where T : class, IShippedData<T> => Load<T>(PathOf(T.FileName));
+
+    /// <summary>Reads and checks a data file; a bad one throws <see cref="InvalidDataException"/> naming the entry.</summary>
+    public static T Load<T>(string path) where T : class, ICheckedData => Checked(Read<T>(path), Path.GetFileName(path));
+
+    /// <summary>Reads and checks the text of a shipped kind of data, called by its file's name in messages.</summary>
+    public static T ParseChecked<T>(string json) where T : class, IShippedData<T> => ParseChecked<T>(json, T.FileName);
+
+    /// <summary>Reads and checks the text of a file called <paramref name="source"/> in messages.</summary>
+    public static T ParseChecked<T>(string json, string source) where T : class, ICheckedData => Checked(Parse<T>(json, source), source);
+
+    /// <summary>The data, once its checks pass.</summary>
+    public static T Checked<T>(T data, string source) where T : ICheckedData
+    {
+        data.Check(new DataCheck(source));
+        return data;
+    }
+
     /// <summary>Reads a file; a missing, unreadable or malformed one throws <see cref="InvalidDataException"/>.</summary>
     public static T Read<T>(string path)
     {

@@ -30,7 +30,7 @@ public interface IKeyValueStore
     /// <summary>Every key with its current value (int, float or string), in key order.</summary>
     IReadOnlyList<KeyValuePair<string, object>> Snapshot();
 
-    /// <summary>Writes changed values if at least 250 ms of wall time passed since the last write.</summary>
+    /// <summary>Writes changed values if at least 200 ms of wall time passed since the last write.</summary>
     void FlushIfDue();
 
     /// <summary>Writes every changed value now (quit, window close, scene load, focus loss).</summary>

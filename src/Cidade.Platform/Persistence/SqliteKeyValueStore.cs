@@ -11,7 +11,11 @@ namespace Cidade.Platform.Persistence;
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
     /// <summary>The wall time that must pass between two writes made by <see cref="FlushIfDue"/>.</summary>
-    public static readonly TimeSpan FlushInterval = TimeSpan.FromMilliseconds(250);
+    /// <remarks>
+    /// A killed run loses what changed since the last write, and the wallet stores a balance a frame after it
+    /// changes: 200 ms keeps that loss, a frame or two of lag included, within a quarter of a second.
+    /// </remarks>
+    public static readonly TimeSpan FlushInterval = TimeSpan.FromMilliseconds(200);
 
     private const int ReadOnlyDatabase = 1;
 

@@ -18,21 +18,11 @@ public static class CarBuilder
     public const string RearLeftName = "BLWheelCollider";
     public const string RearRightName = "BRWheelCollider";
 
-    private const float Gravity = 9.81f;
-
     /// <summary>Builds a car at rest on the ground at <paramref name="position"/>, facing along <paramref name="rotation"/>.</summary>
     public static CarController Build(World world, string name, Vec3 position, Quat rotation, CarSettings settings, SceneObject? parent = null)
     {
-        var root = world.CreateObject(name, parent);
-        root.SetPose(position, rotation);
-        var body = root.AddComponent<RigidBody>();
-        body.Mass = settings.Mass;
-        body.CenterOfMass = new Vec3(0f, settings.CenterOfMassHeight, 0f);
-        body.AngularDrag = 0.3f;
-        body.Friction = 0.3f;
-        var hull = root.AddComponent<BoxCollider>();
-        hull.Size = new Vec3(settings.Width, settings.Height, settings.Length);
-        hull.Center = new Vec3(0f, settings.GroundClearance + settings.Height / 2f, 0f);
+        var root = VehicleFrame.Root(world, name, parent, position, rotation, settings.Mass, settings.CenterOfMassHeight, angularDrag: 0.3f,
+            new Vec3(settings.Width, settings.Height, settings.Length), settings.GroundClearance);
 
         var car = root.AddComponent<CarController>();
         car.Apply(settings);
@@ -46,20 +36,6 @@ public static class CarBuilder
         return car;
     }
 
-    /// <summary>
-    /// A wheel whose mount sits where the car's weight compresses the spring: the root then rests on the ground.
-    /// </summary>
-    private static WheelCollider Wheel(World world, SceneObject root, string name, Vec3 at, CarSettings s)
-    {
-        var sag = s.Mass * Gravity / (4f * s.SuspensionSpring);
-        var o = world.CreateObject(name, root);
-        o.LocalPosition = new Vec3(at.X, s.WheelRadius + MathF.Max(0f, s.SuspensionDistance) - sag, at.Z);
-        var wheel = o.AddComponent<WheelCollider>();
-        wheel.Radius = s.WheelRadius;
-        wheel.SuspensionDistance = s.SuspensionDistance;
-        wheel.SuspensionSpring = s.SuspensionSpring;
-        wheel.SuspensionDamper = s.SuspensionDamper;
-        wheel.Grip = s.Grip;
-        return wheel;
-    }
+    private static WheelCollider Wheel(World world, SceneObject root, string name, Vec3 at, CarSettings s) =>
+        VehicleFrame.Wheel(world, root, name, at.X, at.Z, s.Mass / 4f, s.WheelRadius, s.SuspensionDistance, s.SuspensionSpring, s.SuspensionDamper, s.Grip);
 }

@@ -13,8 +13,6 @@ namespace Cidade.Platform.Vehicles;
 /// </summary>
 public sealed class CarController : Component, IPhysicsStep
 {
-    private const float MsToKmh = 3.6f;
-
     [NotCloned] private RigidBody? _body;
     [NotCloned] private float _steer;
 
@@ -31,42 +29,42 @@ public sealed class CarController : Component, IPhysicsStep
     public float FuelLevel = 40f;
 
     /// <summary>Size of the tank in litres.</summary>
-    public float FuelCapacity = 60f;
+    public float FuelCapacity = CarSettings.Car.FuelCapacity;
 
     /// <summary>Burn fuel while driving; off, the car runs without it.</summary>
     public bool ConsumesFuel = true;
 
     /// <summary>Litres per second at full throttle.</summary>
-    public float FuelPerSecond = 0.01f;
+    public float FuelPerSecond = CarSettings.Car.FuelPerSecond;
 
     /// <summary>Engine pull at the wheels at standstill, in newtons; it fades to none at the top speed.</summary>
-    public float MaxDriveForce = 5200f;
+    public float MaxDriveForce = CarSettings.Car.MaxDriveForce;
     /// <summary>Speed at which the engine stops pulling forwards, in km/h.</summary>
-    public float TopSpeedKmh = 128f;
+    public float TopSpeedKmh = CarSettings.Car.TopSpeedKmh;
     /// <summary>Speed at which the engine stops pulling backwards, in km/h.</summary>
-    public float ReverseSpeedKmh = 25f;
+    public float ReverseSpeedKmh = CarSettings.Car.ReverseSpeedKmh;
     /// <summary>The axle the engine drives.</summary>
-    public DriveWheels Drive = DriveWheels.Rear;
+    public DriveWheels Drive = CarSettings.Car.Drive;
     /// <summary>Total brake force at full brake, in newtons.</summary>
-    public float MaxBrakeForce = 13000f;
+    public float MaxBrakeForce = CarSettings.Car.MaxBrakeForce;
     /// <summary>Handbrake (and parking brake) force on the rear wheels, in newtons.</summary>
-    public float HandbrakeForce = 9000f;
+    public float HandbrakeForce = CarSettings.Car.HandbrakeForce;
     /// <summary>Steering lock at standstill, in degrees.</summary>
-    public float MaxSteerAngle = 35f;
+    public float MaxSteerAngle = CarSettings.Car.MaxSteerAngle;
     /// <summary>Steering lock left at the top speed, in degrees.</summary>
-    public float HighSpeedSteerAngle = 6f;
+    public float HighSpeedSteerAngle = CarSettings.Car.HighSpeedSteerAngle;
     /// <summary>Degrees per second the steering turns towards the input.</summary>
-    public float SteerSpeed = 140f;
+    public float SteerSpeed = CarSettings.Car.SteerSpeed;
     /// <summary>Air drag in newtons per (m/s)².</summary>
-    public float AirDrag = 0.4f;
+    public float AirDrag = CarSettings.Car.AirDrag;
     /// <summary>Rolling resistance in newtons.</summary>
-    public float RollingResistance = 180f;
+    public float RollingResistance = CarSettings.Car.RollingResistance;
 
     /// <summary>Dashboard speed in km/h.</summary>
-    public float CurrentSpeed => Body is { } b ? b.Velocity.Magnitude * MsToKmh : 0f;
+    public float CurrentSpeed => VehicleMotion.SpeedKmh(Body);
 
     /// <summary>Speed along the car's forward axis in m/s; negative while reversing.</summary>
-    public float ForwardSpeed => Body is { } b ? Vec3.Dot(b.Velocity, Owner.Forward) : 0f;
+    public float ForwardSpeed => VehicleMotion.ForwardSpeed(Body, Owner);
 
     /// <summary>The throttle applied in the last step (-1..1; negative reverses), after brakes and fuel.</summary>
     public float AppliedThrottle { get; private set; }
@@ -77,7 +75,7 @@ public sealed class CarController : Component, IPhysicsStep
     /// <summary>True while the tank can feed the engine.</summary>
     public bool HasFuel => !ConsumesFuel || FuelLevel > 0f;
 
-    private RigidBody? Body => _body is { IsRegistered: true } ? _body : _body = Owner.GetComponent<RigidBody>();
+    private RigidBody? Body => VehicleMotion.Body(ref _body, Owner);
 
     /// <summary>Takes over a preset's engine, brake, steering and tank values (the builder sets body and wheels).</summary>
     public void Apply(CarSettings settings)
@@ -123,20 +121,16 @@ public sealed class CarController : Component, IPhysicsStep
         }
         if (!HasFuel) drive = 0f;
 
-        var limit = (drive >= 0f ? TopSpeedKmh : ReverseSpeedKmh) / MsToKmh;
-        var ratio = limit > 0f ? MathF.Abs(speed) / limit : 1f;
-        var driveForce = drive * MaxDriveForce * Mathf.Clamp01(1f - ratio * ratio);
+        var limit = (drive >= 0f ? TopSpeedKmh : ReverseSpeedKmh) / VehicleMotion.MsToKmh;
+        var driveForce = drive * MaxDriveForce * VehicleMotion.PullLeft(limit > 0f ? MathF.Abs(speed) / limit : 1f);
         AppliedThrottle = drive;
         SetWheels(driveForce, brake * MaxBrakeForce, handbrake);
 
-        var lockRange = Mathf.Lerp(MaxSteerAngle, HighSpeedSteerAngle, MathF.Abs(speed) / (TopSpeedKmh / MsToKmh));
-        _steer = Mathf.MoveTowards(_steer, steer * lockRange, SteerSpeed * dt);
+        _steer = VehicleMotion.Steer(_steer, steer, speed, MaxSteerAngle, HighSpeedSteerAngle, TopSpeedKmh, SteerSpeed, dt);
         if (FrontLeft is not null) FrontLeft.SteerAngle = _steer;
         if (FrontRight is not null) FrontRight.SteerAngle = _steer;
 
-        var v = body.Velocity;
-        var rolling = RollingResistance * MathF.Min(1f, v.Magnitude);
-        body.AddForce(-v * (AirDrag * v.Magnitude) - v.Normalized * rolling);
+        VehicleMotion.Resist(body, AirDrag, RollingResistance);
 
         if (ConsumesFuel) FuelLevel -= FuelPerSecond * MathF.Abs(drive) * dt;
         KeepFuelInTank();

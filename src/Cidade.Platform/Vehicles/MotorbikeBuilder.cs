@@ -16,44 +16,23 @@ public static class MotorbikeBuilder
     public const string RearWheelName = "RearWheelCollider";
     public const string LeanName = "Lean";
 
-    private const float Mass = 230f;
-    private const float WheelRadius = 0.32f;
-    private const float WheelBase = 1.45f;
-    private const float Travel = 0.15f;
-    private const float Spring = 16000f;
+    /// <summary>Builds the preset bike at rest on the ground at <paramref name="position"/>; its control flag starts off.</summary>
+    public static MotorbikeController Build(World world, string name, Vec3 position, Quat rotation, SceneObject? parent = null) =>
+        Build(world, name, position, rotation, MotorbikeSettings.Bike, parent);
 
-    /// <summary>Builds a bike at rest on the ground at <paramref name="position"/>; its control flag starts off.</summary>
-    public static MotorbikeController Build(World world, string name, Vec3 position, Quat rotation, SceneObject? parent = null)
+    /// <summary>Builds a bike of these settings at rest on the ground at <paramref name="position"/>; its control flag starts off.</summary>
+    public static MotorbikeController Build(World world, string name, Vec3 position, Quat rotation, MotorbikeSettings settings, SceneObject? parent = null)
     {
-        var root = world.CreateObject(name, parent);
-        root.SetPose(position, rotation);
-        var body = root.AddComponent<RigidBody>();
-        body.Mass = Mass;
-        body.CenterOfMass = new Vec3(0f, 0.45f, 0f);
-        body.AngularDrag = 0.5f;
-        body.Friction = 0.3f;
-        var hull = root.AddComponent<BoxCollider>();
-        hull.Size = new Vec3(0.5f, 0.8f, 1.9f);
-        hull.Center = new Vec3(0f, 0.35f + 0.4f, 0f);
-
+        var root = VehicleFrame.Root(world, name, parent, position, rotation, settings.Mass, settings.CenterOfMassHeight, angularDrag: 0.5f,
+            new Vec3(settings.Width, settings.Height, settings.Length), settings.GroundClearance);
         var bike = root.AddComponent<MotorbikeController>();
+        bike.Apply(settings);
         bike.LeanVisual = world.CreateObject(LeanName, root);
-        bike.FrontWheel = Wheel(world, root, FrontWheelName, WheelBase / 2f);
-        bike.RearWheel = Wheel(world, root, RearWheelName, -WheelBase / 2f);
+        bike.FrontWheel = Wheel(world, root, FrontWheelName, settings.WheelBase / 2f, settings);
+        bike.RearWheel = Wheel(world, root, RearWheelName, -settings.WheelBase / 2f, settings);
         return bike;
     }
 
-    private static WheelCollider Wheel(World world, SceneObject root, string name, float z)
-    {
-        var sag = Mass * 9.81f / (2f * Spring);
-        var o = world.CreateObject(name, root);
-        o.LocalPosition = new Vec3(0f, WheelRadius + Travel - sag, z);
-        var wheel = o.AddComponent<WheelCollider>();
-        wheel.Radius = WheelRadius;
-        wheel.SuspensionDistance = Travel;
-        wheel.SuspensionSpring = Spring;
-        wheel.SuspensionDamper = 1900f;
-        wheel.Grip = 1.1f;
-        return wheel;
-    }
+    private static WheelCollider Wheel(World world, SceneObject root, string name, float z, MotorbikeSettings s) =>
+        VehicleFrame.Wheel(world, root, name, 0f, z, s.Mass / 2f, s.WheelRadius, s.SuspensionDistance, s.SuspensionSpring, s.SuspensionDamper, s.Grip);
 }

@@ -12,8 +12,6 @@ namespace Cidade.Platform.Vehicles;
 /// </summary>
 public sealed class MotorbikeController : Component, IPhysicsStep
 {
-    private const float MsToKmh = 3.6f;
-
     /// <summary>Seconds in which a sideways tilt of the body is taken out.</summary>
     private const float UprightTime = 0.12f;
 
@@ -31,35 +29,50 @@ public sealed class MotorbikeController : Component, IPhysicsStep
     public SceneObject? LeanVisual;
 
     /// <summary>Engine pull at standstill in newtons; it fades to none at the top speed.</summary>
-    public float MaxDriveForce = 2100f;
+    public float MaxDriveForce = MotorbikeSettings.Bike.MaxDriveForce;
     /// <summary>Speed at which the engine stops pulling, in km/h.</summary>
-    public float TopSpeedKmh = 115f;
+    public float TopSpeedKmh = MotorbikeSettings.Bike.TopSpeedKmh;
     /// <summary>Total brake force in newtons (front 60 %, rear 40 %).</summary>
-    public float MaxBrakeForce = 3800f;
+    public float MaxBrakeForce = MotorbikeSettings.Bike.MaxBrakeForce;
     /// <summary>Steering lock at standstill and at the top speed, in degrees.</summary>
-    public float MaxSteerAngle = 30f;
-    public float HighSpeedSteerAngle = 4f;
+    public float MaxSteerAngle = MotorbikeSettings.Bike.MaxSteerAngle;
+    public float HighSpeedSteerAngle = MotorbikeSettings.Bike.HighSpeedSteerAngle;
     /// <summary>Degrees per second the bars turn towards the input.</summary>
-    public float SteerSpeed = 120f;
+    public float SteerSpeed = MotorbikeSettings.Bike.SteerSpeed;
 
     /// <summary>The deepest lean in degrees, reached when steering fully above walking pace.</summary>
-    public float MaxLean = 35f;
+    public float MaxLean = MotorbikeSettings.Bike.MaxLean;
     /// <summary>Degrees per second the rider leans towards the target lean.</summary>
-    public float LeanSpeed = 90f;
+    public float LeanSpeed = MotorbikeSettings.Bike.LeanSpeed;
     /// <summary>Air drag in newtons per (m/s)² and rolling resistance in newtons.</summary>
-    public float AirDrag = 0.22f;
-    public float RollingResistance = 40f;
+    public float AirDrag = MotorbikeSettings.Bike.AirDrag;
+    public float RollingResistance = MotorbikeSettings.Bike.RollingResistance;
 
     /// <summary>Speed in km/h.</summary>
-    public float CurrentSpeed => Body is { } b ? b.Velocity.Magnitude * MsToKmh : 0f;
+    public float CurrentSpeed => VehicleMotion.SpeedKmh(Body);
 
     /// <summary>Speed along the bike's forward axis in m/s.</summary>
-    public float ForwardSpeed => Body is { } b ? Vec3.Dot(b.Velocity, Owner.Forward) : 0f;
+    public float ForwardSpeed => VehicleMotion.ForwardSpeed(Body, Owner);
 
     /// <summary>The rider's lean in degrees; positive leans to the right.</summary>
     public float LeanAngle { get; private set; }
 
-    private RigidBody? Body => _body is { IsRegistered: true } ? _body : _body = Owner.GetComponent<RigidBody>();
+    private RigidBody? Body => VehicleMotion.Body(ref _body, Owner);
+
+    /// <summary>Takes over a preset's engine, brake, steering, lean and resistance values (the builder sets frame and wheels).</summary>
+    public void Apply(MotorbikeSettings settings)
+    {
+        MaxDriveForce = settings.MaxDriveForce;
+        TopSpeedKmh = settings.TopSpeedKmh;
+        MaxBrakeForce = settings.MaxBrakeForce;
+        MaxSteerAngle = settings.MaxSteerAngle;
+        HighSpeedSteerAngle = settings.HighSpeedSteerAngle;
+        SteerSpeed = settings.SteerSpeed;
+        MaxLean = settings.MaxLean;
+        LeanSpeed = settings.LeanSpeed;
+        AirDrag = settings.AirDrag;
+        RollingResistance = settings.RollingResistance;
+    }
 
     public void PhysicsStep()
     {
@@ -72,8 +85,7 @@ public sealed class MotorbikeController : Component, IPhysicsStep
 
         var drive = MathF.Max(0f, throttle);
         var brake = ControlEnabled ? MathF.Max(0f, -throttle) + (DriverInput.Handbrake(input) ? 1f : 0f) : 1f;
-        var ratio = MathF.Max(0f, speed) / (TopSpeedKmh / MsToKmh);
-        var driveForce = drive * MaxDriveForce * Mathf.Clamp01(1f - ratio * ratio);
+        var driveForce = drive * MaxDriveForce * VehicleMotion.PullLeft(MathF.Max(0f, speed) / (TopSpeedKmh / VehicleMotion.MsToKmh));
         if (RearWheel is not null)
         {
             RearWheel.MotorTorque = driveForce * RearWheel.Radius;
@@ -85,8 +97,7 @@ public sealed class MotorbikeController : Component, IPhysicsStep
             FrontWheel.BrakeTorque = MathF.Min(brake, 1f) * MaxBrakeForce * 0.6f * FrontWheel.Radius;
         }
 
-        var lockRange = Mathf.Lerp(MaxSteerAngle, HighSpeedSteerAngle, MathF.Abs(speed) / (TopSpeedKmh / MsToKmh));
-        _steer = Mathf.MoveTowards(_steer, steer * lockRange, SteerSpeed * dt);
+        _steer = VehicleMotion.Steer(_steer, steer, speed, MaxSteerAngle, HighSpeedSteerAngle, TopSpeedKmh, SteerSpeed, dt);
         if (FrontWheel is not null) FrontWheel.SteerAngle = _steer;
 
         // The lean grows with the steering once the bike rolls faster than walking pace.
@@ -95,8 +106,7 @@ public sealed class MotorbikeController : Component, IPhysicsStep
         if (LeanVisual is not null) LeanVisual.LocalRotation = Quat.AngleAxis(-LeanAngle, Vec3.Forward);
 
         KeepUpright(body);
-        var v = body.Velocity;
-        body.AddForce(-v * (AirDrag * v.Magnitude) - v.Normalized * (RollingResistance * MathF.Min(1f, v.Magnitude)));
+        VehicleMotion.Resist(body, AirDrag, RollingResistance);
     }
 
     /// <summary>Two wheels in a line would fall over: the roll about the forward axis is steered back to level.</summary>

@@ -1,3 +1,4 @@
+using Cidade.Game;
 using Cidade.Desktop.Demo;
 using Cidade.Game.Navigation;
 using Cidade.Game.State;
@@ -61,7 +62,7 @@ public sealed class DemoSceneTests : IDisposable
         Place(Bay);
         _h.StepSeconds(3f);
 
-        var refill = StateData.Load(StateData.ShippedPath).refillSpeed;
+        var refill = WorldFile.Load<StateData>().refillSpeed;
         Assert.InRange(Car.FuelLevel - start, 2.8f * refill, 3.1f * refill);
         Assert.InRange(DataGame.Result, -31f, -28f);
         Assert.NotNull(_h.World.FindPath("DemoUI/gasolinatela"));
@@ -89,7 +90,7 @@ public sealed class DemoSceneTests : IDisposable
         Click("cconfirmar");
 
         Assert.Equal(typed, _h.World.Find("mostrarcampodetexto")!.GetComponent<Label>()!.Text);
-        var price = StateData.Load(StateData.ShippedPath).precogasolina;
+        var price = WorldFile.Load<StateData>().precogasolina;
         Assert.Equal(float.Parse(typed) / price, _h.World.FindComponent<gasolinatela>()!.LitrosAEncher, 3);
         Assert.Equal(warns, _h.World.Find("panelprecomaximo") is not null);
         if (!warns) return;

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
+using Cidade.Game.Text;
 
 namespace Cidade.Tests.Game;
 
@@ -22,6 +23,7 @@ public static class GameStatics
         ResetDataGame();
         SelectionCar.carroatual = -1;
         GameSettings.Current = ShippedSettings;
+        Texts.Reset();
         // The ads component's remembered instance is private to it; nothing else may set it.
         typeof(AnuncioAds).GetField("instance", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, null);
     }

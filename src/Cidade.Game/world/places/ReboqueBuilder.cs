@@ -3,12 +3,12 @@ using Cidade.Platform.Scene;
 
 namespace Cidade.Game.Places;
 
-/// <summary>One of the tow menu's nine places: its row (caption and price from world/travel.json) in every vehicle's menu.</summary>
+/// <summary>One of the tow menu's nine places: its row (its price from world/travel.json) in every vehicle's menu.</summary>
 public sealed class ReboqueBuilder(Func<TravelData> load) : IPlaceBuilder
 {
     private readonly Lazy<TravelData> _data = new(load);
 
-    public ReboqueBuilder() : this(TravelData.Load)
+    public ReboqueBuilder() : this(WorldFile.Load<TravelData>)
     {
     }
 
@@ -16,10 +16,10 @@ public sealed class ReboqueBuilder(Func<TravelData> load) : IPlaceBuilder
 
     public void Build(CityContext city, PlaceSite site, SceneObject root)
     {
-        var entries = _data.Value.TowMenu;
-        if (site.Index < 0 || site.Index >= entries.Count)
-            throw new InvalidDataException($"city plan: {site.Name} is tow place {site.Index}, but the tow menu has {entries.Count} places");
+        var prices = _data.Value.TowMenu;
+        if (site.Index < 0 || site.Index >= prices.Count)
+            throw new InvalidDataException($"city plan: {site.Name} is tow place {site.Index}, but the tow menu has {prices.Count} places");
         foreach (var menu in TowMenuBuilder.MenusOf(city))
-            TowMenuBuilder.AddTowPlace(city.World, menu, site.Index, root, entries[site.Index]);
+            TowMenuBuilder.AddTowPlace(city.World, menu, site.Index, root, prices[site.Index]);
     }
 }

@@ -13,7 +13,7 @@ public sealed class ResgateBuilder(Func<InteractionData> load) : IPlaceBuilder
 {
     private readonly Lazy<InteractionData> _data = new(load);
 
-    public ResgateBuilder() : this(InteractionData.Load)
+    public ResgateBuilder() : this(WorldFile.Load<InteractionData>)
     {
     }
 

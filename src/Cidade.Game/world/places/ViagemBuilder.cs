@@ -8,7 +8,7 @@ public sealed class ViagemBuilder(Func<TravelData> load) : IPlaceBuilder
 {
     private readonly Lazy<TravelData> _data = new(load);
 
-    public ViagemBuilder() : this(TravelData.Load)
+    public ViagemBuilder() : this(WorldFile.Load<TravelData>)
     {
     }
 
@@ -17,10 +17,10 @@ public sealed class ViagemBuilder(Func<TravelData> load) : IPlaceBuilder
     public void Build(CityContext city, PlaceSite site, SceneObject root)
     {
         var values = _data.Value;
-        if (site.Index < 0 || site.Index >= values.Trips.Count)
-            throw new InvalidDataException($"city plan: {site.Name} is fast-move place {site.Index}, but the pickers have {values.Trips.Count} places");
+        if (site.Index < 0 || site.Index >= TravelData.TripPlaces)
+            throw new InvalidDataException($"city plan: {site.Name} is fast-move place {site.Index}, but the pickers have {TravelData.TripPlaces} places");
         var wallet = values.TripsPaidAsTaxi ? city.Wallet : null;
         foreach (var menu in TowMenuBuilder.MenusOf(city))
-            TowMenuBuilder.AddTrip(city.World, menu, site.Index, root, values.Trips[site.Index], wallet, values.TripFare);
+            TowMenuBuilder.AddTrip(city.World, menu, site.Index, root, wallet, values.TripFare);
     }
 }

@@ -1,3 +1,4 @@
+using Cidade.Game;
 using Cidade.Game.Interaction;
 using Cidade.Game.State;
 using Cidade.Game.Travel;
@@ -130,12 +131,12 @@ public sealed class InteractionBuilderTests
     {
         EnterCar();
         DataGame.Result = 0;
-        var travel = Cidade.Game.TravelData.Load();
+        var travel = WorldFile.Load<TravelData>();
         _c.H.Tap(Key.G);
         _c.H.Step();
         var menu = _c.H.World.Find(TowMenuBuilder.MenuName)!.Path;
         _c.Click(menu + "/guincholocal/destino3");
-        Assert.Equal(-travel.TowMenu[3].Price, DataGame.Result);
+        Assert.Equal(-travel.TowMenu[3], DataGame.Result);
         Assert.True(Vec3.Distance(_c.Car.Root.Position, _c.City.Place("Reboque3").Position) < 0.5f);
 
         _c.H.Tap(Key.G);
@@ -145,7 +146,7 @@ public sealed class InteractionBuilderTests
         var pin = _c.H.World.Find("Marcador")!;
         Assert.True(Vec3.Distance(pin.Position, _c.City.Place("Viagem4").Position) < 0.01f, "Ver puts the pin at the place");
         _c.Click(menu + "/guincho2/destino2");
-        Assert.Equal(-travel.TowMenu[3].Price - travel.TripFare, DataGame.Result);
+        Assert.Equal(-travel.TowMenu[3] - travel.TripFare, DataGame.Result);
         Assert.True(Vec3.Distance(_c.Car.Root.Position, _c.City.Place("Viagem2").Position) < 0.5f);
     }
 
@@ -154,7 +155,7 @@ public sealed class InteractionBuilderTests
     {
         DataGame.Result = 0;
         _c.City.Wallet!.GUINCHOTAXI();
-        Assert.Equal(-Cidade.Game.TravelData.Load().TripFare, DataGame.Result);
+        Assert.Equal(-WorldFile.Load<TravelData>().TripFare, DataGame.Result);
     }
 
     [Fact]

@@ -38,7 +38,7 @@ internal sealed class InteractionCity
             ground.Position = new Vec3(0, -0.5f, 0);
             ground.AddComponent<BoxCollider>().Size = new Vec3(600, 1, 600);
             var canvas = w.CreateObject("Canvas");
-            var city = new CityContext { World = w, State = StateData.Load(StateData.ShippedPath), Canvas = canvas };
+            var city = new CityContext { World = w, State = WorldFile.Load<StateData>(), Canvas = canvas };
             c.City = city;
             city.WorldRoots.Add(ground);
             c.Place("Inicio", Start, 0, "inicio");
@@ -103,7 +103,7 @@ internal sealed class InteractionCity
         var root = car.Owner;
         root.Tag = "Player";
         car.ControlEnabled = false;
-        var body = ShowroomData.Load().Bodies.Values.First();
+        var body = WorldFile.Load<ShowroomData>().Bodies.Values.First();
         LowPolyCar.Build(w, "Modelo", body, new Color(0.8f, 0.2f, 0.2f), root);
         return Rig(w, root, "cameracarro", "canvascarro", car, null);
     }

@@ -83,7 +83,7 @@ public sealed class GameScenesTests : IDisposable
     public void TheShowroomOpensOnVehicleOneOwnedWithItsStartButton()
     {
         var h = Load(ShowroomScene.Name);
-        var data = ShowroomData.Load();
+        var data = WorldFile.Load<ShowroomData>();
 
         var shown = h.World.Find("Veiculos")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name);
         Assert.Equal(new[] { "Veiculo1" }, shown);
@@ -94,14 +94,14 @@ public sealed class GameScenesTests : IDisposable
         Assert.Equal(data.Vehicles[0].Name, h.World.FindPath("Canvas/Carro1/painelbotoes/Nome")!.GetComponent<Label>()!.Text);
         var wallet = h.World.Find("MoneyUI")!.GetComponent<Label>()!;
         Assert.Equal(MoneyText.Format(DataGame.Result), wallet.Text);
-        Assert.Equal(StateData.Load(StateData.ShippedPath).cordodinheiro, wallet.Color);
+        Assert.Equal(WorldFile.Load<StateData>().cordodinheiro, wallet.Color);
     }
 
     [Fact]
     public void BrowsingAndBuyingInTheShippedShowroom()
     {
         var h = Load(ShowroomScene.Name);
-        var price = ShowroomData.Load().Vehicles[1].Price;
+        var price = WorldFile.Load<ShowroomData>().Vehicles[1].Price;
 
         Click(h, "Proximo");
         h.Step();
@@ -129,7 +129,7 @@ public sealed class GameScenesTests : IDisposable
     public void EachVehicleIsBuiltFromPrimitivesInItsOwnPaint()
     {
         var h = Load(ShowroomScene.Name);
-        var data = ShowroomData.Load();
+        var data = WorldFile.Load<ShowroomData>();
         var vehicles = h.World.Find("Veiculos")!.Children;
 
         Assert.Equal(data.Vehicles.Count, vehicles.Count);

@@ -10,7 +10,7 @@ public sealed class LowPolyCarTests
     public void Every_wheel_s_outer_face_stands_outside_the_body_s_side_so_the_two_never_share_a_plane()
     {
         var h = new Harness();
-        foreach (var (name, body) in ShowroomData.Load().Bodies)
+        foreach (var (name, body) in WorldFile.Load<ShowroomData>().Bodies)
         {
             var car = LowPolyCar.Build(h.World, name, body, Color.White);
             var side = body.Width / 2;

@@ -44,19 +44,34 @@ public sealed class MenuSceneTests : IDisposable
         _h.World.FindByNameOrPath(path)?.GetComponent<InputField>() ?? throw new Xunit.Sdk.XunitException($"no active input field at '{path}'");
 
     [Fact]
+    public void A_language_button_rebuilds_the_menu_in_that_language_and_keeps_the_choice()
+    {
+        Assert.Equal("Jogar", _h.World.Find("ChangeScene")!.GetComponent<Button>()!.Text);
+        Click("Idioma/Ingles");
+        _h.Step(2);
+        Assert.Equal("Play", _h.World.Find("ChangeScene")!.GetComponent<Button>()!.Text);
+        Assert.Equal("en", _h.World.Store.GetString(Cidade.Game.Text.Texts.StoreKey));
+
+        Click("Idioma/Portugues");
+        _h.Step(2);
+        Assert.Equal("Jogar", _h.World.Find("ChangeScene")!.GetComponent<Button>()!.Text);
+        Assert.Equal("pt", _h.World.Store.GetString(Cidade.Game.Text.Texts.StoreKey));
+    }
+
+    [Fact]
     public void The_code_button_opens_the_panel_and_the_scene_s_code_grants_900000_closing_it_after_every_try()
     {
         Assert.Null(_h.World.Find("canvas"));
         Click("Codigos/abrirpainel");
         Assert.NotNull(_h.World.FindPath("Codigos/canvas"));
 
-        Field("Codigos/canvas/texto").Text = StateData.Load(StateData.ShippedPath).codigo + " ";
+        Field("Codigos/canvas/texto").Text = WorldFile.Load<StateData>().codigo + " ";
         Click("Codigos/canvas/gerarcodigo");
         Assert.Equal(0f, DataGame.Result);
         Assert.Null(_h.World.Find("canvas"));
 
         Click("abrirpainel");
-        Field("texto").Text = StateData.Load(StateData.ShippedPath).codigo;
+        Field("texto").Text = WorldFile.Load<StateData>().codigo;
         Click("gerarcodigo");
         _h.Step();
         Assert.Equal(900000f, DataGame.Result);

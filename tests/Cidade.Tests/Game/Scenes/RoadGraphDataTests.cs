@@ -13,14 +13,14 @@ public sealed class RoadGraphDataTests
     [InlineData("""{"nodes": [{"position": [0, 0], "neighbours": []}]}""", "a point is written [x, y, z]")]
     public void A_bad_graph_is_refused_naming_the_node(string json, string message)
     {
-        var e = Assert.Throws<InvalidDataException>(() => RoadGraphData.Parse(json, "g.json"));
+        var e = Assert.Throws<InvalidDataException>(() => WorldFile.ParseChecked<RoadGraphData>(json, "g.json"));
         Assert.Contains(message, e.Message);
     }
 
     [Fact]
     public void A_graph_becomes_the_gps_s_nodes_in_order_with_their_links_and_weights()
     {
-        var points = RoadGraphData.Parse("""{"nodes": [{"position": [0, 1, 0], "neighbours": [1]}, {"position": [0, 1, 48], "neighbours": [0], "weight": 7}]}""", "g.json").ToPoints();
+        var points = WorldFile.ParseChecked<RoadGraphData>("""{"nodes": [{"position": [0, 1, 0], "neighbours": [1]}, {"position": [0, 1, 48], "neighbours": [0], "weight": 7}]}""", "g.json").ToPoints();
 
         Assert.Equal(2, points.Length);
         Assert.Equal(new[] { 1 }, points[0].neighbours);

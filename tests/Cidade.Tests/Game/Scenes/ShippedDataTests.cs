@@ -1,32 +1,37 @@
 using Cidade.Desktop.Demo;
 using Cidade.Game;
 using Cidade.Game.State;
+using Cidade.Game.Text;
 
 namespace Cidade.Tests.Game.Scenes;
 
 public sealed class ShippedDataTests
 {
-    // Every data file shipped under world/ with the check that reads it. A new file needs its line here.
+    // Every data file shipped under world/ (by its path there, folders included) with the check that reads it.
+    // A new file needs its line here.
     private static readonly Dictionary<string, Action<string>> Loaders = new(StringComparer.Ordinal)
     {
-        [ShowroomData.FileName] = p => ShowroomData.Load(p),
-        [MenuData.FileName] = p => MenuData.Load(p),
+        [ShowroomData.FileName] = p => WorldFile.Load<ShowroomData>(p),
+        [MenuData.FileName] = p => WorldFile.Load<MenuData>(p),
         [GameSettings.FileName] = p => GameSettings.Load(p, _ => null),
-        [StateData.FileName] = p => StateData.Load(p),
+        [StateData.FileName] = p => WorldFile.Load<StateData>(p),
         [DemoData.FileName] = p => DemoData.Load(p),
-        ["demo-roads.json"] = p => RoadGraphData.Load(p),
-        [InteractionData.FileName] = p => InteractionData.Load(p),
-        [TravelData.FileName] = p => TravelData.Load(p),
+        ["demo-roads.json"] = p => WorldFile.Load<RoadGraphData>(p),
+        [StringsData.FileOf("pt")] = p => WorldFile.Load<StringsData>(p),
+        [StringsData.FileOf("en")] = p => WorldFile.Load<StringsData>(p),
+        [InteractionData.FileName] = p => WorldFile.Load<InteractionData>(p),
+        [TravelData.FileName] = p => WorldFile.Load<TravelData>(p),
     };
 
     [Fact]
     public void EveryShippedDataFileLoadsThroughItsChecks()
     {
-        var files = Directory.GetFiles(Path.GetDirectoryName(WorldFile.PathOf("x"))!, "*.json");
+        var root = Path.GetDirectoryName(WorldFile.PathOf("x"))!;
+        var files = Directory.GetFiles(root, "*.json", SearchOption.AllDirectories);
         Assert.NotEmpty(files);
         foreach (var path in files)
         {
-            var name = Path.GetFileName(path);
+            var name = Path.GetRelativePath(root, path).Replace('\\', '/');
             Assert.True(Loaders.TryGetValue(name, out var load), $"world/{name} has no loader in this test");
             load!(path);
         }
@@ -37,7 +42,7 @@ public sealed class ShippedDataTests
     [Fact]
     public void TheShowroomShowsThirtyDistinctlyPaintedVehicles()
     {
-        var data = ShowroomData.Load();
+        var data = WorldFile.Load<ShowroomData>();
         Assert.Equal(30, data.Vehicles.Count);
         Assert.Equal(30, data.Vehicles.Select(v => v.Color).Distinct().Count());
     }

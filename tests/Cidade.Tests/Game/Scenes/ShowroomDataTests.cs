@@ -39,7 +39,7 @@ public sealed class ShowroomDataTests
     [MemberData(nameof(BadFiles))]
     public void ABadEntryIsRefusedNamingIt(string fault, Action<JsonObject> edit, string named)
     {
-        var e = Assert.Throws<InvalidDataException>(() => ShowroomData.Parse(Edited(edit)));
+        var e = Assert.Throws<InvalidDataException>(() => WorldFile.ParseChecked<ShowroomData>(Edited(edit)));
         Assert.True(e.Message.StartsWith(ShowroomData.FileName + ":"), $"{fault}: the message should name the file: {e.Message}");
         Assert.True(e.Message.Contains(named, StringComparison.Ordinal), $"{fault}: expected '{named}' in: {e.Message}");
     }
@@ -47,10 +47,10 @@ public sealed class ShowroomDataTests
     [Fact]
     public void TheShippedTextParsesWithItsValues()
     {
-        var data = ShowroomData.Parse(Shipped);
+        var data = WorldFile.ParseChecked<ShowroomData>(Shipped);
         Assert.Equal("cidade", data.CityScene);
         Assert.Equal(MenuScene.Name, data.MenuScene);
-        Assert.Equal(ShowroomScene.Name, MenuData.Load().PlayScene);
+        Assert.Equal(ShowroomScene.Name, WorldFile.Load<MenuData>().PlayScene);
         Assert.All(data.Vehicles, v => Assert.True(data.Bodies.ContainsKey(v.Body)));
     }
 
@@ -58,7 +58,7 @@ public sealed class ShowroomDataTests
     public void AMissingFileIsNamed()
     {
         var path = Path.Combine(Path.GetTempPath(), "cidade-no-such-dir", "showroom.json");
-        var e = Assert.Throws<InvalidDataException>(() => ShowroomData.Load(path));
+        var e = Assert.Throws<InvalidDataException>(() => WorldFile.Load<ShowroomData>(path));
         Assert.StartsWith("showroom.json: cannot be read", e.Message);
     }
 
@@ -68,7 +68,7 @@ public sealed class ShowroomDataTests
     [InlineData("""{"title": "C", "playScene": " ", "skyboxSpeed": 1, "skyColor": "#000000", "camera": {"position": [0,0,0], "lookAt": [0,0,1]}}""", "playScene")]
     public void ABadMenuFileIsRefusedNamingTheEntry(string json, string named)
     {
-        var e = Assert.Throws<InvalidDataException>(() => MenuData.Parse(json));
+        var e = Assert.Throws<InvalidDataException>(() => WorldFile.ParseChecked<MenuData>(json));
         Assert.Contains(named, e.Message);
     }
 }

@@ -44,7 +44,7 @@ public sealed class ShowroomScriptTests : IDisposable
         var store = new InMemoryKeyValueStore();
         store.SetFloat("Dinheiro", 50000);
         var h = Showroom(store);
-        var price = ShowroomData.Load().Vehicles[2].Price;
+        var price = WorldFile.Load<ShowroomData>().Vehicles[2].Price;
 
         var dump = Run(h, "frames 1", "click Proximo", "frames 1", "click Proximo", "frames 1", "click ComprarVeiculo3", "frames 1", "dump");
 

@@ -49,7 +49,7 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void FlushIfDueWritesAtMostOnceEveryQuarterSecond()
+    public void Flush_if_due_writes_at_most_once_every_200_ms()
     {
         var store = Open();
         store.SetInt("a", 1);
@@ -57,13 +57,13 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.True(store.DiskWrites == 1, "the first change is written at once");
 
         store.SetInt("a", 2);
-        _clock.Advance(TimeSpan.FromMilliseconds(249));
+        _clock.Advance(TimeSpan.FromMilliseconds(199));
         store.FlushIfDue();
-        Assert.True(store.DiskWrites == 1, "249 ms after a write is too soon");
+        Assert.True(store.DiskWrites == 1, "199 ms after a write is too soon");
 
         _clock.Advance(TimeSpan.FromMilliseconds(1));
         store.FlushIfDue();
-        Assert.True(store.DiskWrites == 2, "250 ms after a write the change is due");
+        Assert.True(store.DiskWrites == 2, "200 ms after a write the change is due");
     }
 
     [Fact]

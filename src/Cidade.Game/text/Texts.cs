@@ -1,0 +1,65 @@
+namespace Cidade.Game.Text;
+
+/// <summary>
+/// The text the player sees, in the language chosen for the process: the menu's choice (stored), the run's
+/// option, or else the system's locale. Every scene takes its captions from here when it is built, so a change of
+/// language shows from the next scene load.
+/// </summary>
+public static class Texts
+{
+    /// <summary>The languages shipped, the first the one used when the system asks for neither.</summary>
+    public static readonly IReadOnlyList<string> Languages = ["pt", "en"];
+
+    /// <summary>Where the player's choice is kept: a key of the program's own, beside the game state's.</summary>
+    public const string StoreKey = "idioma";
+
+    private static readonly Dictionary<string, StringsData> Loaded = new(StringComparer.Ordinal);
+    private static StringsData? _current;
+
+    /// <summary>The language in use.</summary>
+    public static string Language { get; private set; } = Languages[0];
+
+    /// <summary>The text of a key in the language in use; a key with none shows as itself, so it is seen and fixed.</summary>
+    public static string Of(string key) => (_current ??= Load(Language)).Texts.TryGetValue(key, out var text) ? text : key;
+
+    /// <summary>The text of a key with its {0}, {1} ... filled in.</summary>
+    public static string Of(string key, params object[] values) =>
+        string.Format(System.Globalization.CultureInfo.InvariantCulture, Of(key), values);
+
+    /// <summary>Uses a shipped language from now on; false (and nothing changes) for one not shipped.</summary>
+    public static bool Use(string language)
+    {
+        if (!Languages.Contains(language)) return false;
+        Language = language;
+        _current = Load(language);
+        return true;
+    }
+
+    /// <summary>The shipped language the system's locale asks for (LC_ALL, LC_MESSAGES, LANG, as POSIX orders them).</summary>
+    public static string FromLocale(Func<string, string?> environment)
+    {
+        foreach (var name in new[] { "LC_ALL", "LC_MESSAGES", "LANG" })
+        {
+            if (environment(name) is not { Length: > 0 } value) continue;
+            var code = value.Split('_', '.', '-', '@')[0].ToLowerInvariant();
+            // The plain C locale names no language.
+            if (code is "c" or "posix") continue;
+            return Languages.Contains(code) ? code : Languages[1];
+        }
+        return Languages[0];
+    }
+
+    /// <summary>Back to the process-start language, for tests.</summary>
+    internal static void Reset()
+    {
+        Language = Languages[0];
+        _current = null;
+    }
+
+    private static StringsData Load(string language)
+    {
+        if (!Loaded.TryGetValue(language, out var data))
+            Loaded[language] = data = WorldFile.Load<StringsData>(WorldFile.PathOf(StringsData.FileOf(language)));
+        return data;
+    }
+}

@@ -1,0 +1,23 @@
+using Cidade.Desktop.Window;
+using Cidade.Game;
+using Cidade.Game.Text;
+
+namespace Cidade.Tests.Desktop;
+
+public sealed class FontCoverageTests
+{
+    [Fact]
+    public void Every_text_of_every_language_is_drawn_with_no_missing_glyph()
+    {
+        foreach (var language in Texts.Languages)
+            foreach (var (key, text) in WorldFile.Load<StringsData>(WorldFile.PathOf(StringsData.FileOf(language))).Texts)
+                Assert.True(FontCoverage.FirstMissing(text) is null, $"strings/{language}.json \"{key}\": the font has no glyph for '{FontCoverage.FirstMissing(text)}' in \"{text}\"");
+    }
+
+    [Theory]
+    [InlineData("Começar Mínima Opinião", true)]
+    [InlineData("€", false)]
+    [InlineData("🚗", false)]
+    public void The_font_draws_latin_1_and_nothing_beyond(string text, bool drawn) =>
+        Assert.Equal(drawn, FontCoverage.FirstMissing(text) is null);
+}

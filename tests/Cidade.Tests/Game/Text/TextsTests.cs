@@ -1,0 +1,73 @@
+using System.Text.RegularExpressions;
+using Cidade.Game;
+using Cidade.Game.Text;
+
+namespace Cidade.Tests.Game.Text;
+
+[Collection("GameStatics")]
+public sealed partial class TextsTests : IDisposable
+{
+    public TextsTests() => GameStatics.Reset();
+
+    public void Dispose() => GameStatics.Reset();
+
+    [Theory]
+    [InlineData(null, null, null, "pt")]
+    [InlineData(null, null, "pt_BR.UTF-8", "pt")]
+    [InlineData(null, null, "en_GB.UTF-8", "en")]
+    [InlineData(null, null, "de_DE.UTF-8", "en")]
+    [InlineData(null, null, "C.UTF-8", "pt")]
+    [InlineData(null, "en_US", "pt_BR.UTF-8", "en")]
+    [InlineData("pt_PT", "en_US", "en_US", "pt")]
+    [InlineData("POSIX", null, "en_US", "en")]
+    public void The_language_follows_the_locale_as_posix_orders_it(string? all, string? messages, string? lang, string expected)
+    {
+        var variables = new Dictionary<string, string?> { ["LC_ALL"] = all, ["LC_MESSAGES"] = messages, ["LANG"] = lang };
+        Assert.Equal(expected, Texts.FromLocale(name => variables.GetValueOrDefault(name)));
+    }
+
+    [Fact]
+    public void A_language_not_shipped_changes_nothing_and_a_missing_key_shows_as_itself()
+    {
+        Assert.True(Texts.Use("en"));
+        Assert.Equal("Play", Texts.Of("menu.play"));
+        Assert.False(Texts.Use("fr"));
+        Assert.Equal("en", Texts.Language);
+        Assert.Equal("no.such.key", Texts.Of("no.such.key"));
+    }
+
+    [Fact]
+    public void Every_key_the_code_uses_is_defined_in_both_languages_and_every_defined_key_is_used()
+    {
+        var used = UsedKeys();
+        Assert.NotEmpty(used);
+        var defined = Texts.Languages.ToDictionary(l => l, l => WorldFile.Load<StringsData>(WorldFile.PathOf(StringsData.FileOf(l))).Texts.Keys.ToHashSet());
+        foreach (var (language, keys) in defined)
+        {
+            var missing = used.Where(u => !keys.Any(u.IsMatch)).Select(u => u.ToString()).ToArray();
+            Assert.True(missing.Length == 0, $"strings/{language}.json lacks {string.Join(", ", missing)}");
+            var unused = keys.Where(k => !used.Any(u => u.IsMatch(k))).ToArray();
+            Assert.True(unused.Length == 0, $"strings/{language}.json defines keys no code uses: {string.Join(", ", unused)}");
+        }
+        var first = defined[Texts.Languages[0]];
+        foreach (var (language, keys) in defined)
+            Assert.True(keys.SetEquals(first), $"strings/{language}.json and strings/{Texts.Languages[0]}.json define different keys: {string.Join(", ", keys.Except(first).Concat(first.Except(keys)))}");
+    }
+
+    // Each key the game's code asks for, as a pattern: an interpolated part ({k + 1}) stands for any text.
+    private static List<Regex> UsedKeys()
+    {
+        var source = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../src"));
+        var keys = new List<Regex>();
+        foreach (var file in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
+            foreach (Match m in KeyUse().Matches(File.ReadAllText(file)))
+            {
+                var parts = Regex.Split(m.Groups["key"].Value, @"\{[^}]*\}").Select(Regex.Escape);
+                keys.Add(new Regex("^" + string.Join(".+", parts) + "$"));
+            }
+        return keys;
+    }
+
+    [GeneratedRegex(@"Texts\.Of\(\$?""(?<key>[^""]+)""")]
+    private static partial Regex KeyUse();
+}
