@@ -16,7 +16,7 @@ namespace Cidade.Game.Interaction;
 public static class DrivingPanelBuilder
 {
     /// <summary>The row sits left of centre, so the dial at the bottom right never covers a button.</summary>
-    private const float RowShift = -90;
+    private const float RowShift = -110;
 
     private const float DialWidth = 220;
     private const float DialHeight = 230;

@@ -8,18 +8,23 @@ namespace Cidade.Game.Interaction;
 /// <summary>The driving and on-foot screens' pieces: buttons with their keyboard shortcut shown in the caption, and labelled sliders.</summary>
 public static class Hud
 {
-    public const float ButtonWidth = 96;
+    public const float ButtonWidth = 104;
     public const float ButtonHeight = 50;
     public const float Gap = 6;
 
     public static readonly Color Gadget = new(0.93f, 0.93f, 0.93f, 0.92f);
 
-    /// <summary>A button named after its handler and wired to it, pressed also by <paramref name="key"/> (and a gamepad button).</summary>
+    private static readonly Color KeyInk = new(0.35f, 0.35f, 0.4f);
+
+    /// <summary>
+    /// A button named after its handler and wired to it, pressed also by <paramref name="key"/> (and a gamepad
+    /// button); the key's letter sits in its top-right corner.
+    /// </summary>
     public static Button Button(World world, Component target, string handler, UiRect rect, string caption, Key key, SceneObject parent,
         GamepadShortcut pad = GamepadShortcut.None)
     {
-        var button = SceneUi.Button(world, target, handler, rect, Caption(caption, key), parent);
-        Shortcut(button, key, pad);
+        var button = SceneUi.Button(world, target, handler, rect, caption, parent);
+        Shortcut(world, button, key, pad);
         return button;
     }
 
@@ -27,8 +32,8 @@ public static class Hud
     public static Button Unwired(World world, string name, UiRect rect, string caption, Key key, SceneObject parent,
         GamepadShortcut pad = GamepadShortcut.None)
     {
-        var button = SceneUi.Unwired(world, name, rect, Caption(caption, key), parent);
-        Shortcut(button, key, pad);
+        var button = SceneUi.Unwired(world, name, rect, caption, parent);
+        Shortcut(world, button, key, pad);
         return button;
     }
 
@@ -57,13 +62,15 @@ public static class Hud
         return slider;
     }
 
-    private static string Caption(string caption, Key key) => key == Key.None ? caption : $"{caption} ({key})";
-
-    private static void Shortcut(Button button, Key key, GamepadShortcut pad)
+    private static void Shortcut(World world, Button button, Key key, GamepadShortcut pad)
     {
         if (key == Key.None && pad == GamepadShortcut.None) return;
         var shortcut = button.Owner.AddComponent<ButtonShortcut>();
         shortcut.Key = key;
         shortcut.Gamepad = pad;
+        if (key == Key.None) return;
+        var letter = SceneUi.Label(world, "Tecla", UiRect.At(1, 0, -4, 2, 20, 16), key.ToString(), 13, button.Owner);
+        letter.Color = KeyInk;
+        letter.Alignment = TextAlignment.Right;
     }
 }

@@ -38,8 +38,7 @@ public static class TowMenuBuilder
         var opener = menu.AddComponent<AbrirPainel>();
         opener.painel = menu;
         SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 10, Width - 120, 40), Texts.Of("tow.title"), 30, menu);
-        var close = SceneUi.Button(world, opener, nameof(AbrirPainel.fecharpainel), UiRect.At(1, 0, -10, 10, 110, 40), Texts.Of("tow.close") + " (G)", menu);
-        close.Owner.AddComponent<ButtonShortcut>().Key = Key.G;
+        Hud.Button(world, opener, nameof(AbrirPainel.fecharpainel), UiRect.At(1, 0, -10, 10, 110, 40), Texts.Of("tow.close"), Key.G, menu);
 
         var fixedRow = world.CreateObject("Guincho", menu);
         if (vehicle.Bike is null)

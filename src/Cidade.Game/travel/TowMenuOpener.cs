@@ -12,7 +12,7 @@ public sealed class TowMenuOpener : Component
     public List<SceneObject> menus = [];
     public int ultimo = -1;
 
-    public void abrirpainel()
+    public void abrirguincho()
     {
         var i = ultimo >= 0 && ultimo < veiculos.Count && veiculos[ultimo].ActiveInHierarchy ? ultimo : veiculos.FindIndex(v => v.ActiveInHierarchy);
         if (i >= 0 && i < menus.Count) menus[i].SetActive(true);

@@ -18,6 +18,13 @@ public sealed class CityContext
     /// <summary>The screen-space root under which places put their panels.</summary>
     public required SceneObject Canvas { get; init; }
 
+    /// <summary>
+    /// The roots of everything in the city that holds a world position (the town, the places, the GPS, the
+    /// vehicles ...), few and at the top of the hierarchy, for the floating origin to move together. Whoever adds
+    /// a root of the world adds it here.
+    /// </summary>
+    public List<SceneObject> WorldRoots { get; } = [];
+
     /// <summary>Every place root by its name (Posto, Entrega0 ... Entrega118, Reboque0 ...).</summary>
     public Dictionary<string, SceneObject> Places { get; } = new(StringComparer.Ordinal);
 
@@ -39,9 +46,6 @@ public sealed class CityContext
 
     /// <summary>The traffic network the city laid, to which the traffic components are attached.</summary>
     public TrafficNetwork Traffic { get; } = new();
-
-    /// <summary>The roots of everything in the world that the floating origin moves back together.</summary>
-    public List<SceneObject> WorldRoots { get; } = [];
 
     public GPS? Gps { get; set; }
     public Dinheiro? Wallet { get; set; }

@@ -165,7 +165,7 @@ public sealed class InteractionBuilderTests
         _c.Click("sairmoto");
         _c.H.StepSeconds(0.3f);
         DataGame.Result = 0;
-        _c.Click("abrirpainel");
+        _c.Click("abrirguincho");
         _c.Click("Setgasolina");
         Assert.True(Vec3.Distance(_c.Car.Root.Position, InteractionCity.Station) < 0.5f, "the car left last is towed");
         Assert.True(DataGame.Result < 0);
