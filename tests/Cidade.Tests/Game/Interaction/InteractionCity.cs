@@ -57,9 +57,11 @@ internal sealed class InteractionCity
             city.Motorbike = Motorbike(w, new Vec3(-6, 0, 4));
 
             InteractionBuilder.Build(city);
+            // Only the kinds these builders fill: the other places stay markers here.
             foreach (var (site, root) in c._sites)
-                foreach (var builder in PlaceBuilders.For(site.Kind))
-                    builder.Build(city, site, root);
+                if (site.Kind is "resgate" or "reboque" or "viagem")
+                    foreach (var builder in PlaceBuilders.For(site.Kind))
+                        builder.Build(city, site, root);
         });
         c.H.StepSeconds(0.5f);
         return c;
