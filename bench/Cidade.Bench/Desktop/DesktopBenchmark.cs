@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Cidade.Desktop.Hosting;
 using Cidade.Desktop.Rendering;
 using Cidade.Desktop.Window;
 using Cidade.Platform.Rendering;
@@ -11,10 +12,13 @@ namespace Cidade.Bench.Desktop;
 /// <summary>
 /// Frames per second of the window, unthrottled at 1280x720, on a city of 5,000 static boxes, 200 moving boxes
 /// and 30 widgets: drawn our way (merged chunks, culled) against one immediate DrawCube per box, and beside the
-/// empty window. Needs a display; run it under xvfb-run.
+/// empty window; then the demo town from its driving camera at each of the six graphics quality levels. Needs a
+/// display; run it under xvfb-run.
 /// </summary>
 public sealed class DesktopBenchmark : IBenchmark
 {
+    private const string DemoSceneName = "demo";
+
     public string Name => "desktop";
 
     public void Run(BenchReport report, bool quick)
@@ -69,6 +73,32 @@ public sealed class DesktopBenchmark : IBenchmark
         report.Figure("draw_calls", renderer.DrawCalls);
         report.AtLeast("fps_scene", Median(ours), 60);
         report.AtLeast("vs_immediate", Median(ratios), 1.5);
+        QualityLevels(report, seconds, rounds);
+    }
+
+    /// <summary>The demo town's frames per second at every quality level, side by side, as context for the presets.</summary>
+    private static void QualityLevels(BenchReport report, double seconds, int rounds)
+    {
+        var world = new World(EngineServices.ForTests(), SceneCatalog.Create());
+        world.LoadSceneNow(DemoSceneName);
+        using var renderer = new SceneRenderer();
+        var graphics = world.Services.Graphics;
+        void Frame() => DesktopBenchmark.Frame(() => world.RunFrame(1f / 60f, renderer.Draw));
+        var fps = new List<double>[GraphicsSettings.HighestQuality + 1];
+        for (var level = 0; level < fps.Length; level++)
+        {
+            fps[level] = new List<double>();
+            graphics.QualityLevel = level;
+            for (var i = 0; i < 10; i++) Frame();
+        }
+        for (var r = 0; r < rounds; r++)
+            for (var level = 0; level < fps.Length; level++)
+            {
+                graphics.QualityLevel = level;
+                Frame();
+                fps[level].Add(Fps(Frame, seconds / 2));
+            }
+        for (var level = 0; level < fps.Length; level++) report.Figure($"fps_demo_quality{level}", Median(fps[level]), "fps");
     }
 
     private static void Frame(Action draw)

@@ -15,27 +15,30 @@ internal static class CommandLine
         var realtime = new Option<bool>("--realtime") { Description = "With --headless: pace the frames to the wall clock." };
         var frames = new Option<int?>("--frames")
         {
+            Arity = ArgumentArity.ZeroOrOne,
             Description = "Stop after N frames.",
             HelpName = "N",
             CustomParser = r => ParseWhole(r, "--frames", "a whole number of frames"),
         };
         var seconds = new Option<float?>("--seconds")
         {
+            Arity = ArgumentArity.ZeroOrOne,
             Description = "Stop after S seconds of game time.",
             HelpName = "S",
             CustomParser = r => ParseSeconds(r, "--seconds"),
         };
-        var scene = new Option<string?>("--scene") { Description = "The first scene to load (default: the menu).", HelpName = "NAME" };
-        var store = new Option<string?>("--store") { Description = "The key-value store file.", HelpName = "PATH" };
+        var scene = Text("--scene", "The first scene to load (default: the menu).", "NAME");
+        var store = Text("--store", "The key-value store file.", "PATH");
         var seed = new Option<int?>("--seed")
         {
+            Arity = ArgumentArity.ZeroOrOne,
             Description = "Seed the random numbers.",
             HelpName = "N",
             CustomParser = r => ParseSeed(r),
         };
-        var script = new Option<string?>("--script") { Description = "Feed the scripted commands of FILE, one per line.", HelpName = "FILE" };
+        var script = Text("--script", "Feed the scripted commands of FILE, one per line.", "FILE");
         var dump = new Option<bool>("--dump") { Description = "On exit print one line of JSON describing the game." };
-        var screenshot = new Option<string?>("--screenshot") { Description = "In the window: save a PNG of the last frame before quitting.", HelpName = "FILE" };
+        var screenshot = Text("--screenshot", "In the window: save a PNG of the last frame before quitting.", "FILE");
 
         var root = new RootCommand("Cidade: drive and live in one city.")
         {
@@ -45,9 +48,7 @@ internal static class CommandLine
         {
             var isHeadless = r.GetValue(headless);
             if (r.GetValue(realtime) && !isHeadless) r.AddError("--realtime only applies with --headless.");
-            if (r.GetValue(screenshot) is not null && isHeadless) r.AddError("--screenshot needs the window; it cannot be used with --headless.");
-            foreach (var (option, name) in new[] { (scene, "--scene"), (store, "--store"), (script, "--script"), (screenshot, "--screenshot") })
-                if (r.GetResult(option) is not null && string.IsNullOrWhiteSpace(r.GetValue(option))) r.AddError($"{name} needs a value.");
+            if (r.GetResult(screenshot) is not null && isHeadless) r.AddError("--screenshot needs the window; it cannot be used with --headless.");
         });
 
         var result = root.Parse(args);
@@ -75,8 +76,28 @@ internal static class CommandLine
         });
     }
 
+    /// <summary>
+    /// An option that takes a text. Its value may be missing on the command line (the last word, or followed by
+    /// another option): the parser then says so in one sentence instead of failing when the value is read.
+    /// </summary>
+    private static Option<string?> Text(string name, string description, string helpName) => new(name)
+    {
+        Description = description,
+        HelpName = helpName,
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = r =>
+        {
+            var text = Token(r);
+            if (string.IsNullOrWhiteSpace(text)) r.AddError(NeedsValue(name));
+            return text;
+        },
+    };
+
+    private static string NeedsValue(string name) => $"{name} needs a value.";
+
     private static int? ParseWhole(ArgumentResult r, string name, string what)
     {
+        if (Missing(r, name)) return null;
         var text = Token(r);
         if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v)) return v;
         r.AddError($"{name} expects {what} (0 or more), not '{text}'.");
@@ -85,6 +106,7 @@ internal static class CommandLine
 
     private static float? ParseSeconds(ArgumentResult r, string name)
     {
+        if (Missing(r, name)) return null;
         var text = Token(r);
         if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) && v >= 0) return v;
         r.AddError($"{name} expects a number of seconds (0 or more), not '{text}'.");
@@ -93,10 +115,18 @@ internal static class CommandLine
 
     private static int? ParseSeed(ArgumentResult r)
     {
+        if (Missing(r, "--seed")) return null;
         var text = Token(r);
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v)) return v;
         r.AddError($"--seed expects a whole number, not '{text}'.");
         return null;
+    }
+
+    private static bool Missing(ArgumentResult r, string name)
+    {
+        if (r.Tokens.Count > 0) return false;
+        r.AddError(NeedsValue(name));
+        return true;
     }
 
     private static string Token(ArgumentResult r) => r.Tokens.Count > 0 ? r.Tokens[0].Value : "";

@@ -56,7 +56,7 @@ internal static class DemoStation
         var keypad = Keypad(world, state, car, canvas, pump, panel);
         panel.Painel = keypad.Owner;
         panel.Teclado = keypad;
-        var close = Button(world, keypad.panelprecomaximo!.Owner, "fecharaviso", "OK", UiRect.At(0.5f, 1, 0, -10, 120, 40));
+        var close = Button(world, keypad.panelprecomaximo!.Owner, "fecharaviso", "OK", UiRect.At(1, 0.5f, -10, 0, 80, 40));
         close.Wire(panel, nameof(PostoPainel.fecharaviso));
         keypad.Owner.SetActive(false);
     }
@@ -78,7 +78,7 @@ internal static class DemoStation
         var amount = world.CreateObject("Valor", o).AddComponent<Panel>();
         amount.Background = new Color(1, 1, 1, 0.12f);
         amount.Rect = UiRect.At(0.5f, 0, 0, 94, 300, 40);
-        keypad.mostrarcampodetexto = SceneUi.Label(world, "mostrarcampodetexto", UiRect.At(0, 0.5f, 10, 0, 180, 36), "", 26, amount.Owner);
+        keypad.mostrarcampodetexto = SceneUi.Label(world, "mostrarcampodetexto", UiRect.At(0, 0.5f, 10, 0, 170, 36), "", 26, amount.Owner);
         keypad.mostrarcampodetexto.Alignment = TextAlignment.Left;
         shown.litrosaenchermostrar = SceneUi.Label(world, "litrosaenchermostrar", UiRect.At(1, 0.5f, -10, 0, 110, 36), "", 20, amount.Owner);
         shown.litrosaenchermostrar.Alignment = TextAlignment.Right;
@@ -98,10 +98,9 @@ internal static class DemoStation
         pump.parar = Button(world, o, nameof(testegasolina.pararg), "Parar", UiRect.At(0.5f, 1, 0, -12, 300, 44));
         pump.parar.Owner.SetActive(false);
 
-        var warning = world.CreateObject("panelprecomaximo", o).AddComponent<Panel>();
-        warning.Background = new Color(0.7f, 0.08f, 0.08f, 0.95f);
-        warning.Rect = UiRect.At(0.5f, 0, 0, 90, 310, 110);
-        SceneUi.Label(world, "Texto", UiRect.At(0.5f, 0, 0, 10, 300, 40), "Mais litros do que há no tanque", 20, warning.Owner);
+        // Sized to its words, its OK beside them, over the keypad's title, so that no key is covered.
+        var warning = SceneUi.TextPanel(world, "panelprecomaximo", new Vec2(0.5f, 0), new Vec2(0, 8), "Mais litros do que há no tanque", 20, 310,
+            new Color(0.7f, 0.08f, 0.08f, 0.95f), o, right: 100);
         warning.Owner.SetActive(false);
         keypad.panelprecomaximo = warning;
         return keypad;

@@ -1,4 +1,5 @@
 using Cidade.Desktop.Cli;
+using Cidade.Game.App;
 using Cidade.Game.State;
 using Cidade.Platform.Ads;
 using Cidade.Platform.Headless;
@@ -99,7 +100,11 @@ internal sealed class GameSession : IDisposable
                 ? new FixedReachability(false)
                 : new NetworkReachability(GameSettings.Current.ReachabilityProbe, ProbePeriod, ProbeTimeout),
         };
+        // The look chosen in an earlier run, before the first frame is drawn.
+        graficos2.ApplySaved(opened.Store, services.Graphics);
         var world = new World(services, scenes);
+        if (StoreNotice(opened) is { } notice) world.Notices.Post(notice);
+        if (opened.Store is SqliteKeyValueStore persisted) world.AddSystem(new StoreWatch(persisted));
         // Before the first scene: its ads component looks the service up when it wakes.
         var ads = new AdService(world.Services.Reachability, world.Clock);
         world.AddSystem(ads);
@@ -156,8 +161,19 @@ internal sealed class GameSession : IDisposable
         (World.Services.Reachability as IDisposable)?.Dispose();
     }
 
+    /// <summary>What the player is told on screen about the store, beside the log's line; null when all is well.</summary>
+    private static string? StoreNotice(StoreOpenResult opened) => opened.Status switch
+    {
+        StoreOpenStatus.MovedAside => NoticeTexts.StoreMovedAside(opened.MovedAsideTo!),
+        StoreOpenStatus.ReadOnly => NoticeTexts.StoreReadOnly,
+        StoreOpenStatus.InMemory => NoticeTexts.StoreInMemory,
+        _ => null,
+    };
+
     private static (IReadOnlyList<ScriptCommand>? Commands, string? Error) ReadScript(string path)
     {
+        // Reading a folder fails with "access denied", which sends the user looking at permissions.
+        if (Directory.Exists(path)) return (null, $"The script {path} is a folder, not a file.");
         string[] lines;
         try
         {

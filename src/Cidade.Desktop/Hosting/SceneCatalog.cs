@@ -13,7 +13,6 @@ internal static class SceneCatalog
     {
         var scenes = new SceneRegistry();
         scenes.Register(DemoScene.Name, DemoScene.Build);
-        scenes.Register(DemoAdsScene.Name, DemoAdsScene.Build);
         GameScenes.Register(scenes);
         return scenes;
     }

@@ -39,7 +39,7 @@ internal sealed class MapView : IDisposable
         }
         var pose = new ViewPose(o.Position, o.Forward, o.Up, o.Right);
         Raylib.BeginTextureMode(_target);
-        renderer.Draw(world, contents, batch, map, pose, 1f, map.FarClip, withSky: false);
+        renderer.Draw(world, contents, batch, map, pose, 1f, QualityPreset.Map, withSky: false);
         Raylib.EndTextureMode();
 
         var x = screenWidth - size - Margin;

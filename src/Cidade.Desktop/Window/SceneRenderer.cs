@@ -4,7 +4,10 @@ using Color = Raylib_cs.Color;
 
 namespace Cidade.Desktop.Window;
 
-/// <summary>One frame's picture: the main camera's view, the map corner, the widgets and the overlay.</summary>
+/// <summary>
+/// One frame's picture: the main camera's view at the chosen quality level (drawn at another size and fitted to
+/// the window where the level asks it), the map corner, the widgets and the overlay.
+/// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly TextureCache _textures = new();
@@ -13,6 +16,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ViewRenderer _view;
     private readonly MapView _map = new();
     private readonly UiRenderer _ui;
+    private RenderTexture2D _scaled;
 
     public SceneRenderer()
     {
@@ -36,7 +40,10 @@ internal sealed class SceneRenderer : IDisposable
         {
             var o = camera.Owner;
             var pose = new ViewPose(o.Position, o.Forward, o.Up, o.Right);
-            _view.Draw(world, _contents, _batch, camera, pose, width / (float)Math.Max(1, height), DrawDistance(world), withSky: true);
+            var quality = QualityPreset.For(world.Services.Graphics.QualityLevel);
+            var aspect = width / (float)Math.Max(1, height);
+            if (quality.RenderScale == 1f) _view.Draw(world, _contents, _batch, camera, pose, aspect, quality, withSky: true);
+            else DrawScaled(world, camera, pose, aspect, quality, width, height);
             DrawCalls = _view.DrawCalls;
         }
         else
@@ -52,12 +59,28 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
         _map.Dispose();
         _batch.Dispose();
         _view.Dispose();
         _textures.Dispose();
     }
 
-    /// <summary>How far the main view reaches: farther at higher quality levels.</summary>
-    private static float DrawDistance(World world) => 180f + 60f * world.Services.Graphics.QualityLevel;
+    /// <summary>The 3D view drawn into a picture of the level's size, then stretched or shrunk, smoothly, over the window.</summary>
+    private void DrawScaled(World world, Cidade.Platform.Rendering.Camera camera, ViewPose pose, float aspect, QualityPreset quality, int width, int height)
+    {
+        var w = Math.Max(1, (int)(width * quality.RenderScale));
+        var h = Math.Max(1, (int)(height * quality.RenderScale));
+        if (_scaled.Texture.Width != w || _scaled.Texture.Height != h)
+        {
+            if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
+            _scaled = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
+        }
+        Raylib.BeginTextureMode(_scaled);
+        _view.Draw(world, _contents, _batch, camera, pose, aspect, quality, withSky: true);
+        Raylib.EndTextureMode();
+        // Render textures come out upside down.
+        Raylib.DrawTexturePro(_scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0, Color.White);
+    }
 }

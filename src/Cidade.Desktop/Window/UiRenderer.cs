@@ -87,7 +87,7 @@ internal sealed class UiRenderer
         var body = pressed ? rect with { Y = rect.Y + 2 * scale } : rect;
         Raylib.DrawRectangleRounded(body, Roundness, 8, ViewRenderer.ToRay(fill));
         if (b.Text.Length > 0)
-            TextDrawer.Draw(b.Text, body, 22 * scale, TextAlignment.Center, b.Interactable ? Ink : DisabledText);
+            TextDrawer.Draw(b.Text, body, WidgetText.CaptionSize * scale, TextAlignment.Center, b.Interactable ? Ink : DisabledText);
     }
 
     private static void DrawField(InputField f, Rectangle rect, float scale)
@@ -96,12 +96,17 @@ internal sealed class UiRenderer
         var focused = f.IsFocused;
         Raylib.DrawRectangleRoundedLinesEx(rect, Roundness, 8, focused ? 3 * scale : 1.5f * scale,
             ViewRenderer.ToRay(focused ? Focus : new PlatformColor(0.55f, 0.55f, 0.6f)));
-        var inner = rect with { X = rect.X + 10 * scale, Width = rect.Width - 20 * scale };
-        var empty = f.Text.Length == 0;
-        var shown = empty && !focused ? f.Placeholder : f.Text;
-        // The caret blinks twice a second while the field has the focus.
-        if (focused && (int)(Raylib.GetTime() * 2) % 2 == 0) shown += "|";
-        TextDrawer.Draw(shown, inner, 22 * scale, TextAlignment.Left, empty && !focused ? new PlatformColor(0.55f, 0.55f, 0.55f) : f.TextColor);
+        var room = WidgetText.FieldRoom(new ScreenRect(rect.X, rect.Y, rect.Width, rect.Height), scale);
+        var inner = new Rectangle(room.X, room.Y, room.Width, room.Height);
+        var size = WidgetText.CaptionSize * scale;
+        if (f.Text.Length == 0 && !focused)
+        {
+            TextDrawer.Draw(f.Placeholder, inner, size, TextAlignment.Left, new PlatformColor(0.55f, 0.55f, 0.55f));
+            return;
+        }
+        // The caret blinks twice a second while the field has the focus; it sits at the end of the text.
+        var caret = focused && (int)(Raylib.GetTime() * 2) % 2 == 0;
+        TextDrawer.DrawToCaret(f.Text, caret, inner, size, f.TextColor);
     }
 
     private static void DrawSlider(Slider s, Rectangle rect, bool active)
@@ -118,7 +123,8 @@ internal sealed class UiRenderer
 
     private static void DrawToggle(Toggle t, Rectangle rect, bool hovered, float scale)
     {
-        var side = MathF.Min(rect.Height, 28 * scale);
+        var r = new ScreenRect(rect.X, rect.Y, rect.Width, rect.Height);
+        var side = WidgetText.ToggleSide(r, scale);
         var box = new Rectangle(rect.X, rect.Y + (rect.Height - side) / 2, side, side);
         var fill = hovered ? PlatformColor.Lerp(t.Color, PlatformColor.White, 0.3f) : t.Color;
         Raylib.DrawRectangleRounded(box, 0.25f, 6, ViewRenderer.ToRay(fill));
@@ -127,8 +133,8 @@ internal sealed class UiRenderer
             var inset = side * 0.22f;
             Raylib.DrawRectangleRounded(new Rectangle(box.X + inset, box.Y + inset, side - 2 * inset, side - 2 * inset), 0.25f, 6, ViewRenderer.ToRay(Focus));
         }
-        var label = rect with { X = rect.X + side + 8 * scale, Width = MathF.Max(0, rect.Width - side - 8 * scale) };
-        TextDrawer.Draw(t.Text, label, 22 * scale, TextAlignment.Left, PlatformColor.White);
+        var room = WidgetText.ToggleRoom(r, scale);
+        TextDrawer.Draw(t.Text, new Rectangle(room.X, room.Y, room.Width, room.Height), WidgetText.CaptionSize * scale, TextAlignment.Left, PlatformColor.White);
     }
 
     private static PlatformColor Shade(PlatformColor c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);

@@ -38,10 +38,10 @@ internal sealed class ViewRenderer : IDisposable
     /// <summary>Meshes drawn in the last view (static chunks and moving groups), for the overlay.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(World world, SceneContents contents, StaticBatch batch, Camera camera, ViewPose pose, float aspect, float drawDistance, bool withSky)
+    public void Draw(World world, SceneContents contents, StaticBatch batch, Camera camera, ViewPose pose, float aspect, QualityPreset quality, bool withSky)
     {
         DrawCalls = 0;
-        var far = MathF.Min(camera.FarClip, drawDistance);
+        var far = MathF.Min(camera.FarClip, quality.DrawDistance);
         var background = camera.Background;
         Raylib.ClearBackground(ToRay(background));
         Rlgl.SetClipPlanes(camera.NearClip, far);
@@ -58,7 +58,7 @@ internal sealed class ViewRenderer : IDisposable
         var render = world.Render;
         var fog = withSky && world.Render.Sky is { } s ? _sky.Horizon(s) : background;
         _shader.BeginView(RaySpace.ToVector(render.SunDirection.Normalized), render.Ambient, view.Position, fog,
-            camera.Projection == Projection.Orthographic ? float.MaxValue / 4 : far * 0.55f, far);
+            camera.Projection == Projection.Orthographic ? float.MaxValue / 4 : far * quality.FogStart, far);
 
         var volume = ViewVolume.For(pose.Eye, pose.Forward, pose.Up, pose.Right, camera, aspect, far);
         var mask = camera.CullingMask;
@@ -87,6 +87,8 @@ internal sealed class ViewRenderer : IDisposable
             box.Add(p - Vec3.One * reach);
             box.Add(p + Vec3.One * reach);
             if (!volume.MayContain(box)) continue;
+            // Small things far away are left out first as the quality goes down.
+            if (Vec3.Distance(pose.Eye, p) > reach * quality.DetailReach) continue;
             var m = r.DrawnMaterial;
             var key = new ChunkKey(m.MainTexture, Looks.IsLit(m), m.GetFloat("_Metallic"), 0, 0, 0);
             _moving.For(key).Append(GeometryOf(r), p, o.Rotation, scale, m.Color);
@@ -98,7 +100,7 @@ internal sealed class ViewRenderer : IDisposable
             DrawCalls++;
         }
 
-        if (withSky) _shadows.Draw(contents.Moving, mask, pose.Eye);
+        if (withSky && quality.Shadows) _shadows.Draw(contents.Moving, mask, pose.Eye);
 
         // PERF: the sky comes after the solid geometry, so the depth test skips every pixel already covered.
         if (withSky && world.Render.Sky is { } sky) _sky.Draw(sky, pose.Eye, far * 0.9f);
@@ -116,10 +118,17 @@ internal sealed class ViewRenderer : IDisposable
         Rlgl.DisableDepthMask();
         foreach (var glow in contents.Glows)
         {
+            if (quality.GlowRings == 0) break;
             if (glow.Brightness <= 0 || !LayerMask.Contains(mask, glow.Owner.Layer)) continue;
             var b = MathF.Min(glow.Brightness, 4f);
+            // PERF: a town has hundreds of lamps; only those in the view volume are worth their spheres.
+            var reach = glow.Radius * MathF.Sqrt(b);
+            var around = Bounds.Empty;
+            around.Add(glow.Owner.Position - Vec3.One * reach);
+            around.Add(glow.Owner.Position + Vec3.One * reach);
+            if (!volume.MayContain(around)) continue;
             var c = glow.Color;
-            Raylib.DrawSphereEx(RaySpace.ToVector(glow.Owner.Position), glow.Radius * MathF.Sqrt(b), 8, 10,
+            Raylib.DrawSphereEx(RaySpace.ToVector(glow.Owner.Position), glow.Radius * MathF.Sqrt(b), quality.GlowRings, quality.GlowRings + 2,
                 ToRay(new PlatformColor(c.R, c.G, c.B, MathF.Min(1f, 0.55f * b))));
         }
         Rlgl.DrawRenderBatchActive();

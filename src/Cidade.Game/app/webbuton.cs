@@ -1,6 +1,5 @@
 using Cidade.Game.State;
 using Cidade.Platform.Scene;
-using Cidade.Platform.Services;
 
 namespace Cidade.Game.App;
 
@@ -13,14 +12,10 @@ public sealed class webbuton : Component
 
     public void btnformulario() => Open(GameSettings.Current.FeedbackFormUrl);
 
-    // A setting can be overridden from the environment, so the address is checked before any browser sees it.
+    // The addresses are checked when the settings load. When no browser can be started, the player still gets
+    // the address, on screen, to open by hand.
     private void Open(string address)
     {
-        if (!WebAddress.IsAllowed(address))
-        {
-            World.Log.Warn($"link refused: '{address}' is not an http or https address");
-            return;
-        }
-        World.Services.Browser.Open(address);
+        if (!World.Services.Browser.Open(address)) World.Notices.Post(NoticeTexts.LinkNotOpened(address));
     }
 }

@@ -7,7 +7,9 @@ namespace Cidade.Game.State;
 /// <summary>
 /// Keeps a banner, an interstitial and a rewarded video loaded, shows them from the scene's buttons and pays
 /// 400 for every rewarded video watched to the end. The service reports a reward on a thread of its own; the
-/// report waits in a queue and is paid in this component's frame hook, on the main thread.
+/// report waits in a queue and is paid in this component's frame hook, on the main thread. A payment is stored
+/// under "Dinheiro" at once: the wallet may have stored this frame's balance already, and a scene change at the
+/// end of the frame would reload the balance without the reward.
 /// </summary>
 public sealed class AnuncioAds : Component, IWake, IStart, IFrame, IDisable
 {
@@ -59,7 +61,7 @@ public sealed class AnuncioAds : Component, IWake, IStart, IFrame, IDisable
     {
         // Shown again after being hidden: the start hook does not run twice.
         if (mRewardedAd is not null && !_listening) Listen();
-        while (_earned.TryDequeue(out var report)) HandleRewardBasedVideoRewarded(report.Sender, report.Reward);
+        PayEarned();
     }
 
     /// <summary>
@@ -68,6 +70,8 @@ public sealed class AnuncioAds : Component, IWake, IStart, IFrame, IDisable
     /// </summary>
     public void Disable()
     {
+        // A reward reported since the last frame is still the player's.
+        PayEarned();
         mBannerAd?.Destroy();
         if (mRewardedAd is not null && _listening) mRewardedAd.Rewarded -= OnRewardEarned;
         _listening = false;
@@ -120,7 +124,16 @@ public sealed class AnuncioAds : Component, IWake, IStart, IFrame, IDisable
     }
 
     /// <summary>Pays for one watched video; the reward's own type and amount are ignored. Main thread only.</summary>
-    public void HandleRewardBasedVideoRewarded(object? sender, AdReward reward) => DataGame.Result += Reward;
+    public void HandleRewardBasedVideoRewarded(object? sender, AdReward reward)
+    {
+        DataGame.Result += Reward;
+        World.Store.SetFloat(StateKeys.Money, DataGame.Result);
+    }
+
+    private void PayEarned()
+    {
+        while (_earned.TryDequeue(out var report)) HandleRewardBasedVideoRewarded(report.Sender, report.Reward);
+    }
 
     private void Listen()
     {

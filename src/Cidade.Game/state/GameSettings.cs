@@ -20,10 +20,9 @@ public sealed class GameSettings
         new("adBannerUnitId", "CIDADE_AD_BANNER_ID", SettingChecks.Identifier, (s, v) => s.AdBannerUnitId = v),
         new("adInterstitialUnitId", "CIDADE_AD_INTERSTITIAL_ID", SettingChecks.Identifier, (s, v) => s.AdInterstitialUnitId = v),
         new("adRewardedUnitId", "CIDADE_AD_REWARDED_ID", SettingChecks.Identifier, (s, v) => s.AdRewardedUnitId = v),
-        // Only the shape is checked here; the link buttons refuse an address that is not http or https.
-        new("videoChannelUrl", "CIDADE_VIDEO_CHANNEL_URL", SettingChecks.Identifier, (s, v) => s.VideoChannelUrl = v),
-        new("profileUrl", "CIDADE_PROFILE_URL", SettingChecks.Identifier, (s, v) => s.ProfileUrl = v),
-        new("feedbackFormUrl", "CIDADE_FEEDBACK_FORM_URL", SettingChecks.Identifier, (s, v) => s.FeedbackFormUrl = v),
+        new("videoChannelUrl", "CIDADE_VIDEO_CHANNEL_URL", SettingChecks.WebPage, (s, v) => s.VideoChannelUrl = v),
+        new("profileUrl", "CIDADE_PROFILE_URL", SettingChecks.WebPage, (s, v) => s.ProfileUrl = v),
+        new("feedbackFormUrl", "CIDADE_FEEDBACK_FORM_URL", SettingChecks.WebPage, (s, v) => s.FeedbackFormUrl = v),
         new("reachabilityProbe", "CIDADE_REACHABILITY_PROBE", SettingChecks.HostAndPort, (s, v) => s.ReachabilityProbe = v),
     ];
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Cidade.Platform.Services;
 
 namespace Cidade.Game.State;
 
@@ -18,6 +19,12 @@ public static class SettingChecks
         value.Length is > 0 and <= IdentifierMaxLength && value.All(c => c > ' ' && c < '\u007f')
             ? null
             : $"must be 1 to {IdentifierMaxLength} printable characters without spaces";
+
+    /// <summary>A page the browser may open: an absolute http or https address with a host.</summary>
+    public static string? WebPage(string value) =>
+        value.Length <= IdentifierMaxLength && WebAddress.IsAllowed(value)
+            ? null
+            : $"must be an absolute http or https address with a host, of at most {IdentifierMaxLength} characters";
 
     /// <summary>A network endpoint "host:port": a host without spaces and a port from 1 to 65535.</summary>
     public static string? HostAndPort(string value)

@@ -4,7 +4,7 @@ using Cidade.Platform.Ui;
 namespace Cidade.Game.State;
 
 /// <summary>A money code from the scene's data: typed exactly, it grants its amount every time; the panel closes after each try.</summary>
-public sealed class codigodinheiro : Component
+public sealed class codigodinheiro : Component, IStart
 {
     private const float Grant = 900000f;
 
@@ -13,6 +13,12 @@ public sealed class codigodinheiro : Component
 
     public InputField? texto;
     public Panel? canvas;
+
+    /// <summary>The field takes no more characters than the code has: more could never match.</summary>
+    public void Start()
+    {
+        if (texto is not null && codigo.Length > 0) texto.CharacterLimit = codigo.Length;
+    }
 
     public void gerarcodigo()
     {

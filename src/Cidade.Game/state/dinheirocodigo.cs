@@ -14,7 +14,12 @@ public sealed class dinheirocodigo : Component, IStart
     // A setting, never shown or logged.
     private readonly string cdg = GameSettings.Current.MoneyCode;
 
-    public void Start() => gerar?.AddListener(gerarcodigo);
+    /// <summary>Wires the button; the field takes no more characters than the code has.</summary>
+    public void Start()
+    {
+        gerar?.AddListener(gerarcodigo);
+        if (codigo is not null && cdg.Length > 0) codigo.CharacterLimit = cdg.Length;
+    }
 
     public void gerarcodigo()
     {

@@ -14,7 +14,7 @@ public sealed class gasolinatela : Component, IFrame
     /// <summary>The car whose tank level the keypad reads.</summary>
     public CarController? GASOLINA;
 
-    /// <summary>The digits typed so far; nothing limits their number.</summary>
+    /// <summary>The digits typed so far, at most as many as keep the amount within a float.</summary>
     public string campodetexto = "";
 
     public Label? mostrarcampodetexto;
@@ -48,7 +48,6 @@ public sealed class gasolinatela : Component, IFrame
     /// <summary>Warns when the typed amount buys more litres than the tank holds now; otherwise does nothing.</summary>
     public void cconfirmar()
     {
-        // An amount too large for a float buys infinitely many litres, which compares like any other number.
         if (litrosaencher > quantidadedegasolinaatual) panelprecomaximo?.Owner.SetActive(true);
     }
 
@@ -61,5 +60,11 @@ public sealed class gasolinatela : Component, IFrame
         if (GASOLINA is not null) quantidadedegasolinaatual = GASOLINA.FuelLevel;
     }
 
-    private void Append(char digit) => campodetexto += digit;
+    // A digit that would take the amount past the largest float is not taken: the amount stays a number, and its
+    // text stays short enough to show.
+    private void Append(char digit)
+    {
+        var longer = campodetexto + digit;
+        if (float.TryParse(longer, NumberStyles.Float, CultureInfo.InvariantCulture, out var amount) && float.IsFinite(amount)) campodetexto = longer;
+    }
 }

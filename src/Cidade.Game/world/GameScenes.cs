@@ -14,5 +14,8 @@ public static class GameScenes
         registry.Register(MenuScene.Name, w => MenuScene.Build(w, menu, state));
         var showroom = WorldFile.Load<ShowroomData>();
         registry.Register(ShowroomScene.Name, w => ShowroomScene.Build(w, showroom, state));
+        registry.Register(AnunciosScene.Name, AnunciosScene.Build);
+        var city = WorldFile.Load<City.CityPlan>();
+        registry.Register(CityBuilder.Name, w => CityBuilder.Build(w, city, state));
     }
 }

@@ -20,7 +20,7 @@ public static class LowPolyCar
     {
         var car = world.CreateObject(name, parent);
         var r = body.WheelRadius;
-        var floor = r * 0.9f;
+        var floor = FloorHeight(body);
         var roof = floor + body.Height;
 
         var paintMaterial = new Material(name + "Pintura") { Color = paint };
@@ -35,12 +35,11 @@ public static class LowPolyCar
             new Vec3(body.Width * 0.9f, body.CabinHeight * 0.5f, body.CabinLength * 1.03f));
 
         var tyre = new Material("Pneu") { Color = Tyre };
-        var wheelX = body.Width / 2 - TyreWidth / 2 + TyreOutset;
-        var wheelZ = body.Length / 2 - r * 1.4f;
-        foreach (var (x, z, wheel) in new[] { (-1, 1, "RodaDianteiraEsquerda"), (1, 1, "RodaDianteiraDireita"), (-1, -1, "RodaTraseiraEsquerda"), (1, -1, "RodaTraseiraDireita") })
+        var centres = WheelCentres(body);
+        for (var k = 0; k < WheelNames.Length; k++)
         {
             // A cylinder stands along its local y; turned about z it becomes an axle across the car.
-            var o = Part(world, car, wheel, Shape.Cylinder, tyre, new Vec3(x * wheelX, r, z * wheelZ), new Vec3(2 * r, TyreWidth, 2 * r));
+            var o = Part(world, car, WheelNames[k], Shape.Cylinder, tyre, centres[k], new Vec3(2 * r, TyreWidth, 2 * r));
             o.LocalRotation = Quat.Euler(0, 0, 90);
         }
 
@@ -55,6 +54,24 @@ public static class LowPolyCar
             Part(world, car, side < 0 ? "LanternaEsquerda" : "LanternaDireita", Shape.Box, tail, new Vec3(x, lampY, -body.Length / 2), lampSize);
         }
         return car;
+    }
+
+    /// <summary>The height of the body's underside above the ground.</summary>
+    public static float FloorHeight(CarBody body) => body.WheelRadius * 0.9f;
+
+    /// <summary>The wheels' object names: front left, front right, rear left, rear right.</summary>
+    public static readonly string[] WheelNames = ["RodaDianteiraEsquerda", "RodaDianteiraDireita", "RodaTraseiraEsquerda", "RodaTraseiraDireita"];
+
+    /// <summary>
+    /// Where the wheels' centres stand in the car's space, in the order of <see cref="WheelNames"/>; a car on the
+    /// physics puts its wheel colliders here, so the tyres drawn are the ones that roll.
+    /// </summary>
+    public static Vec3[] WheelCentres(CarBody body)
+    {
+        var r = body.WheelRadius;
+        var x = body.Width / 2 - TyreWidth / 2 + TyreOutset;
+        var z = body.Length / 2 - r * 1.4f;
+        return [new(-x, r, z), new(x, r, z), new(-x, r, -z), new(x, r, -z)];
     }
 
     private static SceneObject Part(World world, SceneObject car, string name, Shape shape, Material material, Vec3 position, Vec3 scale) =>

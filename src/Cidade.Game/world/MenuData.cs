@@ -2,8 +2,12 @@ using Cidade.Platform.Maths;
 
 namespace Cidade.Game;
 
-/// <summary>The menu scene's values (world/menu.json): its title, the scene that Play opens, its sky and camera.</summary>
-public sealed record MenuData(string Title, string PlayScene, float SkyboxSpeed, Color SkyColor, CameraPose Camera) : IShippedData<MenuData>
+/// <summary>
+/// The menu scene's values (world/menu.json): its title, the scene that Play opens, its sky and camera, and the
+/// colour of the chosen graphics quality's button.
+/// </summary>
+public sealed record MenuData(string Title, string PlayScene, float SkyboxSpeed, Color SkyColor, CameraPose Camera, Color QualitySelectedColor)
+    : IShippedData<MenuData>
 {
     public static string FileName => "menu.json";
 
@@ -13,5 +17,6 @@ public sealed record MenuData(string Title, string PlayScene, float SkyboxSpeed,
         if (string.IsNullOrWhiteSpace(PlayScene)) check.Fail("playScene must name a scene");
         if (!float.IsFinite(SkyboxSpeed)) check.Fail($"skyboxSpeed must be a number of degrees per second, not {SkyboxSpeed}");
         if (Camera.Fault() is { } camera) check.Fail($"camera: {camera}");
+        if (QualitySelectedColor.A <= 0) check.Fail("qualitySelectedColor must be a colour that shows (not transparent)");
     }
 }

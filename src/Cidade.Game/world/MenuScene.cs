@@ -41,8 +41,9 @@ public static class MenuScene
         for (var k = 0; k < QualityLevels; k++)
         {
             var x = (k - (QualityLevels - 1) / 2f) * 146;
-            SceneUi.Button(world, quality, "Graficos" + (k + 1), UiRect.At(0.5f, 1, x, -10, 136, 52), Texts.Of($"menu.quality.{k + 1}"), qualityPanel.Owner);
+            quality.Botoes.Add(SceneUi.Button(world, quality, "Graficos" + (k + 1), UiRect.At(0.5f, 1, x, -10, 136, 52), Texts.Of($"menu.quality.{k + 1}"), qualityPanel.Owner));
         }
+        quality.corSelecionada = data.QualitySelectedColor;
 
         var linksPanel = SceneUi.Panel(world, "webbuton", UiRect.At(0.5f, 1, 0, -20, 900, 80), Color.Clear);
         var links = linksPanel.Owner.AddComponent<webbuton>();
@@ -52,37 +53,8 @@ public static class MenuScene
 
         Languages(world);
         SceneStage.Wallet(world, state);
-        MoneyCodes(world, state);
+        MoneyCodesPanel.Build(world, state, null, UiRect.At(1, 0, -24, 92, 300, 56), Texts.Of("codes.open"));
         watcher.Botoes = Ads(world);
-    }
-
-    /// <summary>
-    /// The "Codigos" group: a button that opens the code panel, which holds both money codes: the scene's
-    /// (<see cref="codigodinheiro"/>, closing the panel after each try) and the setting's (<see cref="dinheirocodigo"/>,
-    /// whose button it wires itself at start).
-    /// </summary>
-    private static void MoneyCodes(World world, StateData state)
-    {
-        var group = world.CreateObject("Codigos");
-        var opener = group.AddComponent<AbrirPainel>();
-        SceneUi.Button(world, opener, nameof(AbrirPainel.abrirpainel), UiRect.At(1, 0, -24, 92, 300, 56), Texts.Of("codes.open"), group);
-
-        var panel = SceneUi.Panel(world, "canvas", UiRect.Centered(0, -70, 560, 300), new Color(0.06f, 0.08f, 0.12f), group);
-        opener.painel = panel.Owner;
-        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 12, 540, 44), Texts.Of("codes.title"), 32, panel.Owner);
-
-        var scene = group.AddComponent<codigodinheiro>();
-        scene.codigo = state.codigo;
-        scene.canvas = panel;
-        scene.texto = Field(world, "texto", UiRect.At(0, 0, 24, 76, 340, 52), panel.Owner);
-        SceneUi.Button(world, scene, nameof(codigodinheiro.gerarcodigo), UiRect.At(1, 0, -24, 76, 160, 52), Texts.Of("codes.use"), panel.Owner);
-
-        var setting = group.AddComponent<dinheirocodigo>();
-        setting.codigo = Field(world, "codigo", UiRect.At(0, 0, 24, 160, 340, 52), panel.Owner);
-        setting.gerar = SceneUi.Unwired(world, "gerar", UiRect.At(1, 0, -24, 160, 160, 52), Texts.Of("codes.use"), panel.Owner);
-
-        SceneUi.Button(world, opener, nameof(AbrirPainel.fecharpainel), UiRect.At(0.5f, 1, 0, -24, 240, 56), Texts.Of("codes.close"), panel.Owner);
-        panel.Owner.SetActive(false);
     }
 
     /// <summary>The language buttons in the top-left corner, each captioned in its own language.</summary>
@@ -102,13 +74,5 @@ public static class MenuScene
         SceneUi.Button(world, ads, nameof(AnuncioAds.ShowVideoRewarded), UiRect.At(1, 0, -24, 160, 300, 56), Texts.Of("ads.rewarded"), group);
         group.SetActive(false);
         return group;
-    }
-
-    private static InputField Field(World world, string name, UiRect rect, SceneObject parent)
-    {
-        var field = world.CreateObject(name, parent).AddComponent<InputField>();
-        field.Rect = rect;
-        field.Placeholder = Texts.Of("codes.placeholder");
-        return field;
     }
 }

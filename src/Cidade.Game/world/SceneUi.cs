@@ -18,6 +18,23 @@ public static class SceneUi
         return panel;
     }
 
+    /// <summary>
+    /// A panel sized to its text: the text is broken into lines no wider than <paramref name="maxWidth"/> allows,
+    /// and the panel is the text's size plus a margin all round, with <paramref name="right"/> more on the right
+    /// for its buttons. It is placed by its anchor on the parent, pivot and anchor alike. Its label is "Texto".
+    /// </summary>
+    public static Panel TextPanel(World world, string name, Vec2 anchor, Vec2 offset, string text, float fontSize, float maxWidth,
+        Color background, SceneObject? parent = null, float margin = 10, float right = 0)
+    {
+        var wrapped = TextMetrics.Wrap(text, fontSize, maxWidth - right - 2 * margin);
+        var (w, h) = TextMetrics.Measure(wrapped, fontSize);
+        w = MathF.Ceiling(w);
+        h = MathF.Ceiling(h);
+        var panel = Panel(world, name, UiRect.At(anchor.X, anchor.Y, offset.X, offset.Y, w + 2 * margin + right, h + 2 * margin), background, parent);
+        Label(world, "Texto", UiRect.At(0, 0, margin, margin, w, h), wrapped, fontSize, panel.Owner);
+        return panel;
+    }
+
     public static Label Label(World world, string name, UiRect rect, string text, float fontSize, SceneObject? parent = null)
     {
         var label = world.CreateObject(name, parent).AddComponent<Label>();

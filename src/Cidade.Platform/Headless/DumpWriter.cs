@@ -72,6 +72,8 @@ public sealed class DumpWriter
             {
                 Label l => l.Text,
                 InputField f => f.Text,
+                // A caption is the button's own text; a button that shows a child label instead has none.
+                Button b when b.Text.Length > 0 => b.Text,
                 _ => null,
             };
             if (text is not null) labels.TryAdd(w.Owner.Path, text);

@@ -6,11 +6,13 @@ namespace Cidade.Platform.Headless;
 
 /// <summary>
 /// Reads the automation script: one command per line, '#' starts a comment line, blank lines are skipped.
-/// Every line is checked before anything runs, so a typo on line 40 does not waste the first 39.
+/// Every line is checked before anything runs, so a typo on line 40 does not waste the first 39. Wherever a
+/// command names an object, "tag:TAG" names the first active object with that tag.
 /// </summary>
 public static class ScriptParser
 {
-    private const string Commands = "click, key, hold, type, slider, wait, frames, teleport, dump";
+    private const string Commands = "click, key, hold, press, release, type, slider, toggle, wait, frames, teleport, dump";
+    private const string TagPrefix = "tag:";
 
     public static (List<ScriptCommand> Commands, ScriptError? Error) Parse(IEnumerable<string> lines)
     {
@@ -34,6 +36,8 @@ public static class ScriptParser
         var verb = parts[0];
         ScriptError Fail(string reason) => new(n, reason);
         ScriptError Usage(string usage) => Fail($"'{verb}' expects {usage}");
+        foreach (var word in parts.Skip(1).Take(verb == "type" ? 1 : parts.Length))
+            if (word == TagPrefix) return (null, Fail($"'{TagPrefix}' needs a tag after it, as in 'tag:Player'"));
 
         switch (verb)
         {
@@ -54,6 +58,16 @@ public static class ScriptParser
                     ? (new ScriptCommand(n, ScriptCommandKind.Hold) { Key = key, Number = s }, null)
                     : (null, Fail($"'{parts[2]}' is not a number of seconds"));
             }
+            case "press":
+            case "release":
+            {
+                if (parts.Length != 2) return (null, Usage("KEY"));
+                if (!KeyNames.TryParse(parts[1], out var key)) return (null, Fail($"unknown key '{parts[1]}'"));
+                var kind = verb == "press" ? ScriptCommandKind.Press : ScriptCommandKind.Release;
+                return (new ScriptCommand(n, kind) { Key = key }, null);
+            }
+            case "toggle":
+                return parts.Length == 2 ? (new ScriptCommand(n, ScriptCommandKind.Toggle) { Target = parts[1] }, null) : (null, Usage("NAME"));
             case "type":
             {
                 if (parts.Length < 2) return (null, Usage("NAME TEXT"));
@@ -85,7 +99,9 @@ public static class ScriptParser
             }
             case "teleport":
             {
-                if (parts.Length != 5) return (null, Usage("NAME X Y Z"));
+                if (parts.Length == 3)
+                    return (new ScriptCommand(n, ScriptCommandKind.TeleportTo) { Target = parts[1], Destination = parts[2] }, null);
+                if (parts.Length != 5) return (null, Usage("NAME X Y Z or NAME OBJECT"));
                 for (var i = 2; i < 5; i++)
                     if (!TryFloat(parts[i], out _)) return (null, Fail($"'{parts[i]}' is not a number"));
                 TryFloat(parts[2], out var x);

@@ -1,4 +1,6 @@
 using Cidade.Platform.Input;
+using Cidade.Platform.Maths;
+using Cidade.Platform.Physics;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
 
@@ -6,10 +8,14 @@ namespace Cidade.Platform.Headless;
 
 /// <summary>
 /// Runs parsed script commands against a world. Frames are run through the caller's frame function, so the
-/// window draws them and the headless loop does not. A missing object stops the run with its line.
+/// window draws them and the headless loop does not. A missing object stops the run with its line. A key
+/// pressed with `press` stays down across the lines that follow, until `release`, so a script can throttle and
+/// steer at once.
 /// </summary>
 public sealed class ScriptRunner
 {
+    private const string TagPrefix = "tag:";
+
     private readonly World _world;
     private readonly ScriptedInput _input;
     private readonly Action _runFrame;
@@ -64,11 +70,25 @@ public sealed class ScriptRunner
                 Seconds(c.Number);
                 _input.Release(c.Key);
                 return null;
+            case ScriptCommandKind.Press:
+                ReleaseFirst(c.Key);
+                _input.Hold(c.Key);
+                return null;
+            case ScriptCommandKind.Release:
+                _input.Release(c.Key);
+                return null;
+            case ScriptCommandKind.Toggle:
+            {
+                var (toggle, error) = Widget<Toggle>(c, "toggle");
+                if (error is not null) return error;
+                toggle!.IsOn = !toggle.IsOn;
+                return null;
+            }
             case ScriptCommandKind.Type:
             {
                 var (field, error) = Widget<InputField>(c, "input field");
                 if (error is not null) return error;
-                field!.Text = c.Text;
+                field!.ReplaceAsTyped(c.Text);
                 return null;
             }
             case ScriptCommandKind.Slider:
@@ -86,9 +106,18 @@ public sealed class ScriptRunner
                 return null;
             case ScriptCommandKind.Teleport:
             {
-                var target = _world.FindByNameOrPath(c.Target);
-                if (target is null) return Missing(c);
-                target.Position = c.Position;
+                var target = Resolve(c.Target);
+                if (target is null) return Missing(c, c.Target);
+                MoveAtRest(target, c.Position, target.Rotation);
+                return null;
+            }
+            case ScriptCommandKind.TeleportTo:
+            {
+                var target = Resolve(c.Target);
+                if (target is null) return Missing(c, c.Target);
+                var destination = Resolve(c.Destination);
+                if (destination is null) return Missing(c, c.Destination);
+                MoveAtRest(target, destination.Position, destination.Rotation);
                 return null;
             }
             case ScriptCommandKind.Dump:
@@ -101,8 +130,8 @@ public sealed class ScriptRunner
 
     private (T?, ScriptError?) Widget<T>(ScriptCommand c, string what) where T : Component
     {
-        var target = _world.FindByNameOrPath(c.Target);
-        if (target is null) return (null, Missing(c));
+        var target = Resolve(c.Target);
+        if (target is null) return (null, Missing(c, c.Target));
         var widget = target.GetComponent<T>();
         return widget is null
             ? (null, new ScriptError(c.Line, $"'{c.Target}' has no {what}"))
@@ -115,7 +144,24 @@ public sealed class ScriptRunner
         if (_world.Input.IsHeldRaw(key)) Frames(1);
     }
 
-    private static ScriptError Missing(ScriptCommand c) => new(c.Line, $"no active object called '{c.Target}'");
+    /// <summary>An object by name, path or "tag:TAG": the first active match.</summary>
+    private SceneObject? Resolve(string name) =>
+        name.StartsWith(TagPrefix, StringComparison.Ordinal) ? _world.FindWithTag(name[TagPrefix.Length..]) : _world.FindByNameOrPath(name);
+
+    private static ScriptError Missing(ScriptCommand c, string name) =>
+        new(c.Line, name.StartsWith(TagPrefix, StringComparison.Ordinal)
+            ? $"no active object tagged '{name[TagPrefix.Length..]}'"
+            : $"no active object called '{name}'");
+
+    /// <summary>Puts an object at a pose; its rigid body goes along and stops there, as a placed object would.</summary>
+    private static void MoveAtRest(SceneObject target, Vec3 position, Quat rotation)
+    {
+        target.Position = position;
+        target.Rotation = rotation;
+        if (target.GetComponent<RigidBody>() is not { } body) return;
+        body.Velocity = Vec3.Zero;
+        body.AngularVelocity = Vec3.Zero;
+    }
 
     private void Frames(int count)
     {

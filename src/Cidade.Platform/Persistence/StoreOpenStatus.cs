@@ -9,6 +9,9 @@ public enum StoreOpenStatus
     /// <summary>The file was unreadable; it was moved aside and an empty persisted store took its place.</summary>
     MovedAside,
 
+    /// <summary>The file cannot be written; its values were loaded into a store in memory and progress is not kept.</summary>
+    ReadOnly,
+
     /// <summary>The folder or file cannot be written; the game runs on a store in memory and progress is not kept.</summary>
     InMemory,
 

@@ -5,7 +5,8 @@ namespace Cidade.Platform.Persistence;
 
 /// <summary>
 /// Opens the store file for a session. Never throws for a bad file or folder: an unreadable file is moved aside
-/// (nothing is deleted), an unwritable folder gives a store in memory, and a file held by another running copy is
+/// (nothing is deleted), a file that cannot be written is loaded into a store in memory that saves nothing, an
+/// unwritable folder without a file gives an empty store in memory, and a file held by another running copy is
 /// refused; each case comes with one message for the player.
 /// </summary>
 public static class StoreOpener
@@ -46,7 +47,10 @@ public static class StoreOpener
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            return InMemory($"The store folder {folder} cannot be written ({Reason(error)}).");
+            // A saved game on a read-only folder or mount is still the player's: play it, save nothing.
+            return File.Exists(full)
+                ? ReadOnly(full, $"its folder {folder} cannot be written ({Reason(error)})")
+                : InMemory($"The store folder {folder} cannot be written ({Reason(error)}).");
         }
 
         try
@@ -57,10 +61,30 @@ public static class StoreOpener
         {
             return Recover(full, heldLock, time, Reason(error));
         }
+        catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException && File.Exists(full))
+        {
+            // The file, or the folder its log goes into, refuses writes: read what it holds instead.
+            heldLock.Dispose();
+            return ReadOnly(full, Reason(error));
+        }
         catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
         {
             heldLock.Dispose();
             return InMemory($"The store {full} cannot be opened for writing ({Reason(error)}).");
+        }
+    }
+
+    /// <summary>Loads every value of a file that cannot be written into a store in memory; the file is not touched.</summary>
+    private static StoreOpenResult ReadOnly(string full, string reason)
+    {
+        try
+        {
+            return new StoreOpenResult(StoreOpenStatus.ReadOnly, StoreSnapshot.Load(full),
+                $"The store {full} cannot be written ({reason}); its saved progress is loaded, but progress will not be saved.");
+        }
+        catch (Exception error) when (IsUnreadable(error) || error is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            return InMemory($"The store {full} cannot be written ({reason}) nor read ({Reason(error)}); it was left as it is.");
         }
     }
 

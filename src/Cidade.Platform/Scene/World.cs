@@ -29,6 +29,7 @@ public sealed partial class World
         Lifecycle = new Lifecycle(this);
         Scheduler = new Scheduler(this);
         Ui = new UiSystem(this);
+        Notices = new NoticeBoard(Clock);
     }
 
     public EngineServices Services { get; }
@@ -36,6 +37,9 @@ public sealed partial class World
     public Scheduler Scheduler { get; }
     public InputState Input { get; } = new();
     public UiSystem Ui { get; }
+
+    /// <summary>Notices for the player, shown in a strip that every loaded scene gets.</summary>
+    public NoticeBoard Notices { get; }
     public SceneRegistry Scenes { get; }
     public RenderSettings Render { get; } = new();
     public ILog Log => Services.Log;
@@ -112,6 +116,7 @@ public sealed partial class World
         CompactObjects();
         SceneName = name;
         Build(builder);
+        Notices.PlaceStrip(this);
     }
 
     /// <summary>Runs a scene builder; every wake waits until the builder is done.</summary>
@@ -131,7 +136,7 @@ public sealed partial class World
     /// <summary>
     /// One frame, in this order: input; fixed physics steps (physics hooks, simulation, trigger and collision
     /// hooks); pending wakes and starts; frame hooks; due delayed steps and timed calls; late frame hooks;
-    /// removals that fell due; a requested scene load; drawing; the store's flush.
+    /// removals that fell due; a requested scene load; the notices brought up to date; drawing; the store's flush.
     /// </summary>
     public void RunFrame(float seconds, Action<World>? draw = null)
     {
@@ -163,6 +168,7 @@ public sealed partial class World
         }
 
         foreach (var s in _systems) s.BeforeDraw(this);
+        Notices.Refresh();
         draw?.Invoke(this);
         Store.FlushIfDue();
     }

@@ -9,6 +9,9 @@ public sealed class RecordingBrowser : IBrowser
     public IReadOnlyList<string> Opened => _opened;
     public IReadOnlyList<string> Refused => _refused;
 
+    /// <summary>False stands for a desktop where no browser can be started: every address then fails to open.</summary>
+    public bool CanStart { get; set; } = true;
+
     public bool Open(string address)
     {
         if (!WebAddress.IsAllowed(address))
@@ -16,6 +19,7 @@ public sealed class RecordingBrowser : IBrowser
             _refused.Add(address);
             return false;
         }
+        if (!CanStart) return false;
         _opened.Add(address);
         return true;
     }

@@ -24,6 +24,13 @@ public sealed class InputField : Widget
 
     public bool IsFocused => Owner is not null && World.Ui.FocusedField == this;
 
+    /// <summary>Replaces the text as if the player cleared the field and typed this: control characters are dropped and the limit holds.</summary>
+    public void ReplaceAsTyped(string typed)
+    {
+        _text = "";
+        Type(typed);
+    }
+
     internal void Type(string typed)
     {
         foreach (var ch in typed)

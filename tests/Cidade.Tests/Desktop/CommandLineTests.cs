@@ -7,7 +7,7 @@ public sealed class CommandLineTests
     [Fact]
     public void Every_option_is_read_into_the_options()
     {
-        var parsed = CommandLine.Parse(["--headless", "--realtime", "--frames", "120", "--seconds", "2.5", "--scene", "demo",
+        var parsed = CommandLine.Parse(["--headless", "--realtime", "--frames", "120", "--seconds", "2.5", "--scene", "showroom",
             "--store", "/tmp/s.db", "--seed", "-7", "--script", "run.txt", "--dump"]);
 
         Assert.Null(parsed.Message);
@@ -15,7 +15,7 @@ public sealed class CommandLineTests
         Assert.True(o.Headless && o.Realtime && o.Dump, "the three switches should be on");
         Assert.Equal(120, o.Frames);
         Assert.Equal(2.5f, o.Seconds);
-        Assert.Equal("demo", o.Scene);
+        Assert.Equal("showroom", o.Scene);
         Assert.Equal("/tmp/s.db", o.StorePath);
         Assert.Equal(-7, o.Seed);
         Assert.Equal("run.txt", o.ScriptPath);
@@ -42,6 +42,13 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--scene", "" }, "--scene needs a value.")]
     [InlineData(new[] { "--fast" }, "--fast")]
     [InlineData(new[] { "--frames" }, "--frames")]
+    [InlineData(new[] { "--headless", "--scene" }, "--scene needs a value.")]
+    [InlineData(new[] { "--store" }, "--store needs a value.")]
+    [InlineData(new[] { "--headless", "--script" }, "--script needs a value.")]
+    [InlineData(new[] { "--screenshot" }, "--screenshot needs a value.")]
+    [InlineData(new[] { "--seed" }, "--seed needs a value.")]
+    [InlineData(new[] { "--seconds" }, "--seconds needs a value.")]
+    [InlineData(new[] { "--scene", "--headless" }, "--scene needs a value.")]
     public void A_bad_option_gives_one_message_and_exit_code_2(string[] args, string expected)
     {
         var parsed = CommandLine.Parse(args);

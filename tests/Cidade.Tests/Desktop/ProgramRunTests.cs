@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Cidade.Desktop;
 using Cidade.Desktop.Cli;
+using Cidade.Game.App;
 using Cidade.Game.State;
 using Cidade.Platform.Persistence;
 using Cidade.Platform.Services;
@@ -53,17 +54,18 @@ public sealed class ProgramRunTests : IDisposable
     [InlineData(new[] { "--frames", "0" }, 0, 0.0)]
     public void Headless_runs_fixed_frames_until_the_limit_and_dumps_one_json_line(string[] limit, int frames, double seconds)
     {
-        var (code, output, error) = Run([.. limit, "--headless", "--scene", "demo", "--dump"]);
+        var (code, output, error) = Run([.. limit, "--headless", "--scene", "menu", "--dump"]);
 
         Assert.True(code == ExitCodes.Success, $"exit {code}: {error}");
         var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         var dump = JsonDocument.Parse(lines[0]).RootElement;
-        Assert.Equal("demo", dump.GetProperty("scene").GetString());
+        Assert.Equal("menu", dump.GetProperty("scene").GetString());
         Assert.Equal(frames, dump.GetProperty("frame").GetInt32());
         Assert.Equal(seconds, dump.GetProperty("time").GetDouble(), 4);
-        Assert.Equal(JsonValueKind.Object, dump.GetProperty("player").ValueKind);
-        Assert.Contains("DemoUI/PainelDemo/reiniciar", dump.GetProperty("visible").EnumerateArray().Select(v => v.GetString()));
+        // The menu has no player in the world; the field is there all the same.
+        Assert.Equal(JsonValueKind.Null, dump.GetProperty("player").ValueKind);
+        Assert.Contains("Menu/ChangeScene", dump.GetProperty("visible").EnumerateArray().Select(v => v.GetString()));
     }
 
     [Fact]
@@ -107,7 +109,7 @@ public sealed class ProgramRunTests : IDisposable
     {
         var script = Script(lines);
 
-        var (code, _, error) = Run("--headless", "--scene", "demo", "--script", script);
+        var (code, _, error) = Run("--headless", "--scene", "menu", "--script", script);
 
         Assert.Equal(ExitCodes.ScriptFailed, code);
         Assert.Contains(script + expected, error);
@@ -124,13 +126,22 @@ public sealed class ProgramRunTests : IDisposable
     }
 
     [Fact]
+    public void A_script_that_is_a_folder_says_so()
+    {
+        var (code, _, error) = Run("--headless", "--script", _folder);
+
+        Assert.Equal(ExitCodes.ScriptFailed, code);
+        Assert.Equal($"The script {_folder} is a folder, not a file.", error.Trim());
+    }
+
+    [Fact]
     public void An_unknown_scene_names_the_known_ones()
     {
         var (code, _, error) = Run("--headless", "--scene", "moon", "--frames", "1");
 
         Assert.Equal(ExitCodes.UnknownScene, code);
         Assert.Contains("There is no scene called 'moon'", error);
-        Assert.Contains("demo", error);
+        Assert.Contains("menu", error);
     }
 
     [Fact]
@@ -146,7 +157,7 @@ public sealed class ProgramRunTests : IDisposable
     public void Realtime_paces_the_frames_to_the_wall_clock()
     {
         var clock = Stopwatch.StartNew();
-        var (code, _, _) = Run("--headless", "--realtime", "--scene", "demo", "--frames", "30");
+        var (code, _, _) = Run("--headless", "--realtime", "--scene", "menu", "--frames", "30");
         Assert.Equal(ExitCodes.Success, code);
         Assert.True(clock.Elapsed.TotalSeconds >= 0.45, $"30 frames at 60 per second take half a second; took {clock.Elapsed.TotalSeconds:0.000} s");
     }
@@ -157,7 +168,7 @@ public sealed class ProgramRunTests : IDisposable
         using var held = StoreOpener.Open(StorePath);
         Assert.False(held.Refused);
 
-        var (code, _, error) = Run("--headless", "--scene", "demo", "--frames", "1");
+        var (code, _, error) = Run("--headless", "--scene", "menu", "--frames", "1");
 
         Assert.Equal(ExitCodes.StoreRefused, code);
         Assert.Contains("in use by another running copy", error);
@@ -168,28 +179,58 @@ public sealed class ProgramRunTests : IDisposable
     {
         File.WriteAllText(StorePath, "this is not a store");
 
-        var (code, _, error) = Run("--headless", "--scene", "demo", "--frames", "1");
+        var (code, output, error) = Run("--headless", "--scene", "menu", "--frames", "1", "--dump");
 
         Assert.True(code == ExitCodes.Success, $"exit {code}: {error}");
         Assert.Contains(_log.Lines, l => l.StartsWith("warning: ", StringComparison.Ordinal) && l.Contains("moved to"));
-        Assert.Single(Directory.GetFiles(_folder, "store.db.corrupt-*"));
+        var aside = Assert.Single(Directory.GetFiles(_folder, "store.db.corrupt-*"));
+        Assert.Equal(NoticeTexts.StoreMovedAside(aside), Notice(output));
     }
+
+    [Fact]
+    public void A_saved_store_that_cannot_be_written_is_played_read_only_and_says_so_on_screen()
+    {
+        Assert.Equal(ExitCodes.Success, Run("--headless", "--scene", "menu", "--script", Script("key e", "frames 2")).Code);
+        var saved = File.ReadAllBytes(StorePath);
+
+        string output, error;
+        int code;
+        using (new Cidade.Tests.Platform.Persistence.ReadOnlyPath(_folder))
+            (code, output, error) = Run("--headless", "--scene", "menu", "--script", Script("key e", "frames 2"), "--dump");
+
+        Assert.True(code == ExitCodes.Success, $"exit {code}: {error}");
+        var dump = JsonDocument.Parse(output).RootElement;
+        Assert.Equal(20000f, dump.GetProperty("money").GetSingle());
+        Assert.Equal(NoticeTexts.StoreReadOnly, Notice(output));
+        Assert.Contains(_log.Lines, l => l.StartsWith("warning: ", StringComparison.Ordinal) && l.Contains("progress will not be saved"));
+        Assert.Equal(saved, File.ReadAllBytes(StorePath));
+        var next = JsonDocument.Parse(Run("--headless", "--scene", "menu", "--frames", "1", "--dump").Out).RootElement;
+        Assert.Equal(10000f, next.GetProperty("money").GetSingle());
+    }
+
+    /// <summary>The notice strip's text in a dump line, its lines joined again.</summary>
+    private static string? Notice(string dumpLine) =>
+        JsonDocument.Parse(dumpLine).RootElement.GetProperty("labels").TryGetProperty("Avisos/Texto", out var text)
+            ? text.GetString()!.Replace('\n', ' ')
+            : null;
 
     [Fact]
     public void A_value_stored_in_one_run_is_there_in_the_next()
     {
-        var (code, _, error) = Run("--headless", "--scene", "demo", "--script", Script("frames 1", "slider ZoomMapa 90"));
+        // The wallet grants 10000 for the E key and stores the balance in its next frame.
+        var (code, _, error) = Run("--headless", "--scene", "menu", "--script", Script("frames 1", "key e", "frames 2"));
         Assert.True(code == ExitCodes.Success, $"exit {code}: {error}");
 
-        var (_, output, _) = Run("--headless", "--scene", "demo", "--frames", "1", "--dump");
-        var store = JsonDocument.Parse(output).RootElement.GetProperty("store");
-        Assert.Equal(90f, store.GetProperty("demo.zoommapa").GetSingle());
+        var (_, output, _) = Run("--headless", "--scene", "menu", "--frames", "1", "--dump");
+        var dump = JsonDocument.Parse(output).RootElement;
+        Assert.Equal(10000f, dump.GetProperty("store").GetProperty("Dinheiro").GetSingle());
+        Assert.Equal(10000f, dump.GetProperty("money").GetSingle());
     }
 
     [Fact]
     public void Headless_never_loads_the_window_library()
     {
-        Run("--headless", "--scene", "demo", "--frames", "5");
+        Run("--headless", "--scene", "menu", "--frames", "5");
         var maps = File.ReadAllText("/proc/self/maps");
         Assert.DoesNotContain("raylib", maps, StringComparison.OrdinalIgnoreCase);
     }
@@ -198,12 +239,13 @@ public sealed class ProgramRunTests : IDisposable
     [InlineData("CIDADE_MONEY_CODE", "short", "CIDADE_MONEY_CODE")]
     [InlineData("CIDADE_AD_APP_ID", "two words", "CIDADE_AD_APP_ID")]
     [InlineData("CIDADE_REACHABILITY_PROBE", "no-port", "host:port")]
+    [InlineData("CIDADE_PROFILE_URL", "javascript:alert(1)", "CIDADE_PROFILE_URL")]
     public void A_bad_setting_is_one_sentence_and_exit_code_6_and_the_store_is_left_alone(string variable, string value, string named)
     {
         _environment[variable] = value;
         var before = GameSettings.Current;
 
-        var (code, output, error) = Run("--headless", "--scene", "demo", "--frames", "1", "--dump");
+        var (code, output, error) = Run("--headless", "--scene", "menu", "--frames", "1", "--dump");
 
         Assert.Equal(ExitCodes.BadSettings, code);
         Assert.StartsWith("The game's settings cannot be used: ", error);
@@ -219,7 +261,7 @@ public sealed class ProgramRunTests : IDisposable
     {
         _environment["CIDADE_MONEY_CODE"] = "secret-code!";
 
-        var (code, _, error) = Run("--headless", "--scene", "demo", "--frames", "1");
+        var (code, _, error) = Run("--headless", "--scene", "menu", "--frames", "1");
 
         Assert.Equal(ExitCodes.BadSettings, code);
         Assert.DoesNotContain("secret-code!", error);
@@ -230,7 +272,7 @@ public sealed class ProgramRunTests : IDisposable
     {
         _environment["CIDADE_AD_APP_ID"] = "from-the-environment";
 
-        var (code, _, error) = Run("--headless", "--scene", "demo", "--frames", "1");
+        var (code, _, error) = Run("--headless", "--scene", "menu", "--frames", "1");
 
         Assert.True(code == ExitCodes.Success, $"exit {code}: {error}");
         Assert.Equal("from-the-environment", GameSettings.Current.AdAppId);

@@ -1,4 +1,6 @@
 using System.Reflection;
+using Cidade.Game.Jobs;
+using Cidade.Game.Shops;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
 using Cidade.Game.Text;
@@ -22,6 +24,12 @@ public static class GameStatics
     {
         ResetDataGame();
         SelectionCar.carroatual = -1;
+        trabalhocaminhao.trabalhoatual = 0;
+        Trabalho.trabalhoatual = 0;
+        Trabalho.condicaocarretinhatrabalho = false;
+        Carretinhaengateeoficina.condicaocarretinhapasseio = false;
+        // The motorbike job's pickup index is private to it, like the ads instance below.
+        typeof(Trabalhomoto).GetField("localdeirbuscar", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, 0);
         GameSettings.Current = ShippedSettings;
         Texts.Reset();
         // The ads component's remembered instance is private to it; nothing else may set it.

@@ -18,6 +18,13 @@ public sealed class ScriptTests
     [InlineData("teleport car 1 NaN 3", 1, "'NaN' is not a number")]
     [InlineData("hold w -1", 1, "'-1' is not a number of seconds")]
     [InlineData("dump now", 1, "'dump' expects nothing after it")]
+    [InlineData("press", 1, "'press' expects KEY")]
+    [InlineData("release w s", 1, "'release' expects KEY")]
+    [InlineData("press nokey", 1, "unknown key 'nokey'")]
+    [InlineData("toggle", 1, "'toggle' expects NAME")]
+    [InlineData("teleport car Posto Oficina", 1, "'teleport' expects NAME X Y Z or NAME OBJECT")]
+    [InlineData("teleport tag: Posto", 1, "'tag:' needs a tag after it")]
+    [InlineData("click tag:", 1, "'tag:' needs a tag after it")]
     public void Bad_lines_are_refused_with_their_line_number(string script, int line, string reason)
     {
         var (_, error) = ScriptParser.Parse(script.Split('\n'));
@@ -52,6 +59,7 @@ public sealed class ScriptTests
             var label = w.CreateObject("MoneyUI", panel).AddComponent<Label>();
             label.Text = "0";
             var button = w.CreateObject("Somar", panel).AddComponent<Button>();
+            button.Text = "Somar +1";
             button.AddListener(() => label.Text = "clicked");
             field = w.CreateObject("codigo", panel).AddComponent<InputField>();
             w.CreateObject("s", panel).AddComponent<Slider>();
@@ -85,6 +93,7 @@ public sealed class ScriptTests
         Assert.DoesNotContain("Escondido", visible);
         Assert.Equal("clicked", root.GetProperty("labels").GetProperty("Painel/MoneyUI").GetString());
         Assert.Equal("abc def", root.GetProperty("labels").GetProperty("Painel/codigo").GetString());
+        Assert.Equal("Somar +1", root.GetProperty("labels").GetProperty("Painel/Somar").GetString());
         Assert.Equal(1, root.GetProperty("store").GetProperty("Carro1").GetInt32());
         Assert.True(root.GetProperty("frame").GetInt64() > 60);
     }
@@ -122,6 +131,132 @@ public sealed class ScriptTests
         Assert.Null(runner.Run(commands));
         Assert.Equal(1, wiring.Clicks);
         Assert.Equal(0, h.World.Clock.FrameCount);
+    }
+
+    [Fact]
+    public void Pressed_keys_stay_down_across_lines_until_released_so_throttle_and_steering_overlap()
+    {
+        var h = new Harness();
+        var keys = new KeyFrames();
+        h.Build(w => w.CreateObject("car").AddComponent(keys));
+        var runner = new ScriptRunner(h.World, h.Input, () => h.Step(), () => false, () => { });
+        var (commands, error) = ScriptParser.Parse(new[] { "press w", "frames 3", "press a", "frames 5", "release w", "frames 2", "release a", "frames 4" });
+        Assert.Null(error);
+
+        Assert.Null(runner.Run(commands));
+
+        Assert.Equal(8, keys.Throttle);
+        Assert.Equal(7, keys.Steer);
+        Assert.Equal(5, keys.Both);
+        Assert.Equal(1, keys.ThrottleDowns);
+    }
+
+    [Fact]
+    public void Toggle_flips_the_toggle_and_tells_its_listeners()
+    {
+        var h = new Harness();
+        Toggle lights = null!;
+        var told = new List<bool>();
+        h.Build(w =>
+        {
+            lights = w.CreateObject("Farois").AddComponent<Toggle>();
+            lights.AddValueChangedListener(told.Add);
+            w.CreateObject("player");
+        });
+        var runner = new ScriptRunner(h.World, h.Input, () => h.Step(), () => false, () => { });
+
+        Assert.Null(runner.Run(ScriptParser.Parse(new[] { "toggle Farois", "toggle Farois", "toggle Farois" }).Commands));
+        Assert.True(lights.IsOn);
+        Assert.Equal(new[] { true, false, true }, told);
+        Assert.Equal("'player' has no toggle", runner.Run(ScriptParser.Parse(new[] { "toggle player" }).Commands)!.Reason);
+    }
+
+    [Theory]
+    [InlineData(4, "abcdefgh", "abcd")]
+    [InlineData(0, "abcdefgh", "abcdefgh")]
+    [InlineData(12, "q7m2\tx9", "q7m2x9")]
+    public void Type_obeys_the_fields_length_limit_as_typing_does(int limit, string typed, string kept)
+    {
+        var h = new Harness();
+        InputField field = null!;
+        h.Build(w =>
+        {
+            field = w.CreateObject("codigo").AddComponent<InputField>();
+            field.CharacterLimit = limit;
+            field.Text = "old";
+        });
+        var runner = new ScriptRunner(h.World, h.Input, () => h.Step(), () => false, () => { });
+
+        Assert.Null(runner.Run(ScriptParser.Parse(new[] { "type codigo " + typed }).Commands));
+
+        Assert.Equal(kept, field.Text);
+    }
+
+    [Fact]
+    public void Teleport_to_an_object_takes_its_world_pose_and_leaves_the_body_at_rest()
+    {
+        var h = new Harness();
+        Cidade.Platform.Physics.PhysicsWorld.Attach(h.World);
+        SceneObject car = null!, spot = null!;
+        h.Build(w =>
+        {
+            car = w.CreateObject("carro");
+            car.Tag = "Player";
+            car.AddComponent<Cidade.Platform.Physics.BoxCollider>();
+            var body = car.AddComponent<Cidade.Platform.Physics.RigidBody>();
+            body.UseGravity = false;
+            var place = w.CreateObject("Posto");
+            place.Position = new Vec3(100, 2, -40);
+            spot = w.CreateObject("Vaga", place);
+            spot.LocalPosition = new Vec3(3, 0, 0);
+            place.Rotation = Quat.Euler(0, 90, 0);
+        });
+        h.Step();
+        car.GetComponent<Cidade.Platform.Physics.RigidBody>()!.Velocity = new Vec3(20, 0, 5);
+        h.Step(10);
+        var runner = new ScriptRunner(h.World, h.Input, () => h.Step(), () => false, () => { });
+
+        Assert.Null(runner.Run(ScriptParser.Parse(new[] { "teleport tag:Player Posto/Vaga", "frames 30" }).Commands));
+
+        Assert.True(Vec3.Distance(spot.Position, car.Position) < 0.01f, $"the car should stand on the spot at {spot.Position}, not {car.Position}");
+        Assert.True(Quat.Angle(spot.Rotation, car.Rotation) < 0.5f, "the car should face the way the spot faces");
+        Assert.True(car.GetComponent<Cidade.Platform.Physics.RigidBody>()!.Velocity.Magnitude < 0.01f, "the body should be at rest");
+    }
+
+    [Theory]
+    [InlineData("teleport tag:Nobody Posto", "no active object tagged 'Nobody'")]
+    [InlineData("teleport player Nowhere", "no active object called 'Nowhere'")]
+    [InlineData("teleport Nowhere player", "no active object called 'Nowhere'")]
+    [InlineData("click tag:Player", "'tag:Player' has no button")]
+    [InlineData("teleport tag:Nobody 1 2 3", "no active object tagged 'Nobody'")]
+    public void Names_and_tags_that_find_nothing_stop_the_run_at_their_line(string line, string reason)
+    {
+        var h = new Harness();
+        h.Build(w =>
+        {
+            w.CreateObject("player").Tag = "Player";
+            w.CreateObject("Posto");
+        });
+        var runner = new ScriptRunner(h.World, h.Input, () => h.Step(), () => false, () => { });
+
+        var error = runner.Run(ScriptParser.Parse(new[] { "frames 1", line }).Commands);
+
+        Assert.Equal(2, error!.Line);
+        Assert.Equal(reason, error.Reason);
+    }
+
+    private sealed class KeyFrames : Component, IFrame
+    {
+        public int Throttle, Steer, Both, ThrottleDowns;
+        public void Frame()
+        {
+            var w = World.Input.GetKey(Key.W);
+            var a = World.Input.GetKey(Key.A);
+            if (w) Throttle++;
+            if (a) Steer++;
+            if (w && a) Both++;
+            if (World.Input.GetKeyDown(Key.W)) ThrottleDowns++;
+        }
     }
 
     private sealed class WiresOnStart : Component, IStart

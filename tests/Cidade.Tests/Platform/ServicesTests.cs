@@ -47,4 +47,18 @@ public sealed class ServicesTests
         g.QualityLevel = -2;
         Assert.Equal(0, g.QualityLevel);
     }
+
+    [Theory]
+    [InlineData("/bin/true", true)]
+    [InlineData("/bin/false", false)]
+    [InlineData("/no/such/opener", false)]
+    public void The_browser_counts_an_opener_that_is_missing_or_gives_up_as_not_opened(string opener, bool opened)
+    {
+        // The openers are the ones every Unix has; Windows has neither.
+        if (OperatingSystem.IsWindows()) return;
+        var log = new MemoryLog();
+
+        Assert.Equal(opened, new SystemBrowser(log, opener).Open("https://example.test/page"));
+        Assert.Equal(!opened, log.Lines.Any(l => l.StartsWith("warning:") && l.Contains("could not open 'https://example.test/page'")));
+    }
 }

@@ -35,7 +35,7 @@ public sealed class CityContext
     public PlayerVehicle? Motorbike { get; set; }
     public PlayerVehicle? GasPickup { get; set; }
 
-    /// <summary>The walking character, tagged "Person".</summary>
+    /// <summary>The walking character: tagged "Player" as the player's body on foot, its "Person"-tagged part inside.</summary>
     public SceneObject? Walker { get; set; }
 
     /// <summary>The screen shown while the player is on foot.</summary>

@@ -12,6 +12,12 @@ public static class PlaceBuilders
         new ResgateBuilder(),
         new ReboqueBuilder(),
         new ViagemBuilder(),
+        new TransportadoraBuilder(),
+        new EscritorioCarretinhaBuilder(),
+        new DepositoGasBuilder(),
+        new PostoBuilder(),
+        new InicioBuilder(),
+        new CarteiraBuilder(),
     ];
 
     private static readonly ILookup<string, IPlaceBuilder> ByKind = All.ToLookup(b => b.Kind, StringComparer.Ordinal);

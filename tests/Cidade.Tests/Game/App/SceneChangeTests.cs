@@ -2,6 +2,7 @@ using Cidade.Game.App;
 using Cidade.Game.State;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
 
 namespace Cidade.Tests.Game.App;
 
@@ -13,7 +14,7 @@ public sealed class SceneChangeTests : IDisposable
     public void Dispose() => GameStatics.Reset();
 
     [Fact]
-    public void ASceneChangeKeepsTheStateHolderAndTheConnectivityWatcherAndDropsEverythingElse()
+    public void A_scene_change_keeps_the_state_holder_and_the_connectivity_watcher_and_drops_everything_else()
     {
         var scenes = new SceneRegistry();
         scenes.Register("garagem", w => w.CreateObject("Garagem"));
@@ -41,7 +42,8 @@ public sealed class SceneChangeTests : IDisposable
         Assert.False(holder!.IsRemoved, "the state holder survives the scene change");
         Assert.False(watcher!.IsRemoved, "the connectivity watcher survives the scene change");
         Assert.True(other!.IsRemoved && child!.IsRemoved && menu.Owner.IsRemoved, "every other object of the old scene goes");
-        Assert.Equal(new[] { "GameData", "CheckConnection", "Garagem" }, h.World.Objects.Select(o => o.Name));
+        // The notice strip comes with every scene the world loads.
+        Assert.Equal(new[] { "GameData", "CheckConnection", "Garagem", NoticeBoard.StripName, NoticeBoard.TextName }, h.World.Objects.Select(o => o.Name));
         Assert.Equal(1234.5f, DataGame.Result);
         Assert.Equal(4, DataGame.SelectionIndexCar);
     }

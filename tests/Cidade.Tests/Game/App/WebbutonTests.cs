@@ -1,7 +1,9 @@
 using Cidade.Game.App;
 using Cidade.Game.State;
 using Cidade.Platform.Headless;
+using Cidade.Platform.Scene;
 using Cidade.Platform.Services;
+using Cidade.Platform.Ui;
 
 namespace Cidade.Tests.Game.App;
 
@@ -16,7 +18,7 @@ public sealed class WebbutonTests : IDisposable
     [InlineData("btnYT", "CIDADE_VIDEO_CHANNEL_URL")]
     [InlineData("btnInsta", "CIDADE_PROFILE_URL")]
     [InlineData("btnformulario", "CIDADE_FEEDBACK_FORM_URL")]
-    public void EachLinkOpensItsConfiguredAddress(string handler, string variable)
+    public void Each_link_opens_its_configured_address(string handler, string variable)
     {
         var address = "https://example.test/" + handler;
         GameSettings.Current = GameSettings.Load(GameSettings.ShippedPath, k => k == variable ? address : null);
@@ -29,28 +31,33 @@ public sealed class WebbutonTests : IDisposable
     }
 
     [Fact]
-    public void TheShippedAddressesAreWebAddresses()
+    public void The_shipped_addresses_are_web_addresses()
     {
         var s = GameStatics.ShippedSettings;
         Assert.All(new[] { s.VideoChannelUrl, s.ProfileUrl, s.FeedbackFormUrl }, a => Assert.True(WebAddress.IsAllowed(a), $"'{a}' is not an http or https address"));
     }
 
-    [Theory]
-    [InlineData("file:///etc/passwd")]
-    [InlineData("javascript:alert(1)")]
-    [InlineData("ftp://files.example.test/cidade")]
-    [InlineData("not-an-address")]
-    public void AnAddressThatIsNotHttpOrHttpsIsRefusedWithALogLine(string address)
+    [Fact]
+    public void With_no_browser_the_address_is_shown_on_screen_once()
     {
-        GameSettings.Current = GameSettings.Load(GameSettings.ShippedPath, k => k == "CIDADE_VIDEO_CHANNEL_URL" ? address : null);
-        var h = new Harness();
+        var h = new Harness(new EngineServices { Browser = new RecordingBrowser { CanStart = false }, Log = new MemoryLog() }, TwoScenes());
+        h.World.LoadSceneNow("a");
         var links = h.World.CreateObject("webbuton").AddComponent<webbuton>();
 
         links.btnYT();
+        links.btnYT();
+        h.Step();
 
-        var browser = (RecordingBrowser)h.Services.Browser;
-        Assert.Empty(browser.Opened);
-        Assert.Empty(browser.Refused);
-        Assert.Contains(((MemoryLog)h.Services.Log).Lines, l => l.StartsWith("warning:") && l.Contains(address));
+        var address = GameStatics.ShippedSettings.VideoChannelUrl;
+        var strip = h.World.FindPath(NoticeBoard.StripName + "/" + NoticeBoard.TextName)!.GetComponent<Label>()!;
+        Assert.Contains(address, strip.Text.Replace("\n", ""));
+        Assert.Single(h.World.Notices.Showing);
+    }
+
+    private static SceneRegistry TwoScenes()
+    {
+        var scenes = new SceneRegistry();
+        scenes.Register("a", _ => { });
+        return scenes;
     }
 }

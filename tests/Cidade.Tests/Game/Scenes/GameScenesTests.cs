@@ -120,9 +120,7 @@ public sealed class GameScenesTests : IDisposable
         Click(h, "Canvas/Carro2/painelbotoes/SELECIONAR_CARRO");
         h.Step();
         Assert.Equal(1, SelectionCar.carroatual);
-        // The city is not part of this build yet: the missing scene is logged and the showroom stays.
-        Assert.Contains(Log(h), l => l.StartsWith("error:") && l.Contains("'cidade'"));
-        Assert.Equal(ShowroomScene.Name, h.World.SceneName);
+        Assert.Equal(CityBuilder.Name, h.World.SceneName);
     }
 
     [Fact]

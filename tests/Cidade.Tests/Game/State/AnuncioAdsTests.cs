@@ -3,6 +3,7 @@ using Cidade.Platform.Ads;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Services;
+using Cidade.Platform.Ui;
 
 namespace Cidade.Tests.Game.State;
 
@@ -77,6 +78,48 @@ public sealed class AnuncioAdsTests : IDisposable
             Assert.Equal(before + 400f, DataGame.Result);
         }
         Assert.True(offMain, "the service should report rewards off the main thread");
+    }
+
+    [Fact]
+    public void A_reward_paid_in_the_frame_of_a_scene_change_is_kept()
+    {
+        var scenes = new SceneRegistry();
+        Button? play = null;
+        scenes.Register("menu", w =>
+        {
+            StateWorld.AddHolder(w);
+            w.CreateObject("Dinheiro").AddComponent<Dinheiro>();
+            var ads = w.CreateObject("AnuncioAds").AddComponent<AnuncioAds>();
+            var menu = w.CreateObject("Menu").AddComponent<Cidade.Game.App.Menu>();
+            play = w.CreateObject("ChangeScene").AddComponent<Button>();
+            play.AddListener(() => menu.ChangeScene("showroom"));
+        });
+        scenes.Register("showroom", w =>
+        {
+            StateWorld.AddHolder(w);
+            w.CreateObject("Dinheiro").AddComponent<Dinheiro>();
+        });
+        var h = StateWorld.With(reachability: _net, scenes: scenes);
+        var service = new AdService(_net, h.World.Clock, Quick);
+        h.World.AddSystem(service);
+        using var gate = new SemaphoreSlim(0);
+        using var handedOver = new SemaphoreSlim(0);
+        service.RewardedVideo.Rewarded += (_, _) => gate.Wait(TimeSpan.FromSeconds(10));
+        h.World.LoadSceneNow("menu");
+        h.StepSeconds(0.6f);
+        service.RewardedVideo.Rewarded += (_, _) => handedOver.Release();
+
+        h.World.FindComponent<AnuncioAds>()!.ShowVideoRewarded();
+        while (service.Overlay.Visible) h.Step();
+        gate.Release();
+        Assert.True(handedOver.Wait(TimeSpan.FromSeconds(10)), "the reward should be reported");
+        // Jogar is pressed in the frame that pays the reward.
+        Assert.True(play!.Click());
+        h.Step(3);
+
+        Assert.Equal("showroom", h.World.SceneName);
+        Assert.Equal(400f, DataGame.Result);
+        Assert.Equal(400f, h.Services.Store.GetFloat(StateKeys.Money));
     }
 
     [Fact]

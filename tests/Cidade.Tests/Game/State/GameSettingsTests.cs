@@ -99,4 +99,31 @@ public sealed class GameSettingsTests
         Assert.Contains("CIDADE_REACHABILITY_PROBE", e.Message);
         Assert.Contains("host:port", e.Message);
     }
+
+    [Theory]
+    [InlineData("file", "videoChannelUrl", "javascript:alert(1)")]
+    [InlineData("file", "profileUrl", "ftp://x")]
+    [InlineData("file", "feedbackFormUrl", "file:///etc/passwd")]
+    [InlineData("file", "videoChannelUrl", "not-an-address")]
+    [InlineData("file", "profileUrl", "/relative/page")]
+    [InlineData("environment", "CIDADE_FEEDBACK_FORM_URL", "http://")]
+    [InlineData("environment", "CIDADE_VIDEO_CHANNEL_URL", "javascript:alert(1)")]
+    public void A_web_address_that_is_not_absolute_http_or_https_stops_the_load(string from, string name, string address)
+    {
+        // The file case swaps the entry's value for the bad one; the environment case overrides a good file.
+        var shipped = from == "file" ? Valid.Replace(ValueOf(name), address) : Valid;
+        Func<string, string?> env = k => from == "environment" && k == name ? address : null;
+
+        var e = Assert.Throws<GameSettingsException>(() => GameSettings.Parse(shipped, "test.json", env));
+
+        Assert.Contains(name, e.Message);
+        Assert.Contains("http or https", e.Message);
+    }
+
+    private static string ValueOf(string key) => key switch
+    {
+        "videoChannelUrl" => "https://v.test/c",
+        "profileUrl" => "https://p.test/c",
+        _ => "https://f.test/c",
+    };
 }

@@ -90,13 +90,25 @@ public sealed class KeypadTests
     }
 
     [Fact]
-    public void A_number_too_large_for_a_float_buys_infinitely_many_litres_and_warns_without_error()
+    public void Digits_stop_where_a_float_ends_so_the_amount_stays_a_number_and_still_warns()
     {
         _car.FuelLevel = 62f;
         for (var i = 0; i < 60; i++) _keypad.addnove();
         _h.Step();
         _keypad.cconfirmar();
-        Assert.Equal(new string('9', 60), _shown.Text);
+
+        // 38 nines are below the largest float; a 39th would make the amount infinite.
+        Assert.Equal(new string('9', 38), _shown.Text);
+        Assert.True(float.IsFinite(_keypad.LitrosAEncher), "the litres should stay a number");
         Assert.True(_warning.Owner.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_digit_that_keeps_the_amount_within_a_float_is_still_taken()
+    {
+        _keypad.addum();
+        for (var i = 0; i < 45; i++) _keypad.addzero();
+
+        Assert.Equal("1" + new string('0', 38), _keypad.campodetexto);
     }
 }

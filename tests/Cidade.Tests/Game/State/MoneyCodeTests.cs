@@ -40,6 +40,35 @@ public sealed class MoneyCodeTests : IDisposable
     }
 
     [Fact]
+    public void Each_code_field_takes_no_more_characters_than_its_code_has()
+    {
+        InputField scene = null!, setting = null!;
+        var h = StateWorld.With().Build(w =>
+        {
+            var panel = w.CreateObject("canvas");
+            scene = w.CreateObject("texto", panel).AddComponent<InputField>();
+            setting = w.CreateObject("codigo", panel).AddComponent<InputField>();
+            var first = panel.AddComponent<codigodinheiro>();
+            first.codigo = SceneCode;
+            first.texto = scene;
+            var second = panel.AddComponent<dinheirocodigo>();
+            second.codigo = setting;
+            second.gerar = w.CreateObject("gerar", panel).AddComponent<Button>();
+        }).Step();
+        var typed = new string('x', 60);
+
+        foreach (var field in new[] { scene, setting })
+        {
+            h.World.Ui.Focus(field);
+            h.Input.Type(typed);
+            h.Step();
+        }
+
+        Assert.Equal(SceneCode.Length, scene.Text.Length);
+        Assert.Equal(SettingChecks.MoneyCodeLength, setting.Text.Length);
+    }
+
+    [Fact]
     public void An_unset_scene_code_does_not_match_an_empty_field()
     {
         codigodinheiro code = null!;

@@ -19,7 +19,7 @@ public sealed class StoreOpenerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Damages))]
-    public void UnreadableFileIsMovedAsideAndAnEmptyStoreTakesItsPlace(string damage)
+    public void Unreadable_file_is_moved_aside_and_an_empty_store_takes_its_place(string damage)
     {
         Damage(damage);
         var original = File.ReadAllBytes(StorePath);
@@ -43,7 +43,7 @@ public sealed class StoreOpenerTests : IDisposable
     }
 
     [Fact]
-    public void ASecondDamagedFileInTheSameSecondDoesNotReplaceTheFirstCopy()
+    public void A_second_damaged_file_in_the_same_second_does_not_replace_the_first_copy()
     {
         Damage("garbage");
         Open().Dispose();
@@ -56,7 +56,7 @@ public sealed class StoreOpenerTests : IDisposable
     }
 
     [Fact]
-    public void WalSidecarsMoveAlongWithTheDamagedFile()
+    public void Wal_sidecars_move_along_with_the_damaged_file()
     {
         Damage("garbage");
         File.WriteAllText(StorePath + "-wal", "stale log");
@@ -77,7 +77,7 @@ public sealed class StoreOpenerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnwritableFolders))]
-    public void UnwritableFolderGivesAStoreInMemoryAndSaysProgressIsNotKept(string folderCase)
+    public void Unwritable_folder_gives_a_store_in_memory_and_says_progress_is_not_kept(string folderCase)
     {
         string path;
         if (folderCase == "folder path runs through a file")
@@ -102,8 +102,61 @@ public sealed class StoreOpenerTests : IDisposable
         Assert.Equal(4, result.Store.GetInt("a"));
     }
 
+    [Theory]
+    [InlineData("file")]
+    [InlineData("folder")]
+    public void A_good_file_that_cannot_be_written_is_loaded_read_only_and_left_untouched(string readOnly)
+    {
+        var saved = Open();
+        saved.Store!.SetFloat("Dinheiro", 1234.5f);
+        saved.Store.SetInt("Carro3", 1);
+        saved.Store.SetString("nome", "Ana");
+        saved.Dispose();
+        var bytes = File.ReadAllBytes(StorePath);
+        var written = File.GetLastWriteTimeUtc(StorePath);
+        var before = Directory.GetFiles(_folder.Path).Order().ToArray();
+
+        StoreOpenResult result;
+        using (new ReadOnlyPath(readOnly == "file" ? StorePath : _folder.Path))
+        {
+            result = Open();
+            Assert.Equal(StoreOpenStatus.ReadOnly, result.Status);
+            Assert.False(result.Persistent, "nothing may be written to a file that cannot be written");
+            Assert.Equal(1234.5f, result.Store!.GetFloat("Dinheiro"));
+            Assert.Equal(1, result.Store.GetInt("Carro3"));
+            Assert.Equal("Ana", result.Store.GetString("nome"));
+            Assert.Contains(StorePath, result.Message);
+            Assert.Contains("progress will not be saved", result.Message);
+
+            result.Store.SetFloat("Dinheiro", 99f);
+            result.Store.Flush();
+            Assert.Equal(99f, result.Store.GetFloat("Dinheiro"));
+            result.Dispose();
+        }
+
+        Assert.Equal(bytes, File.ReadAllBytes(StorePath));
+        Assert.Equal(written, File.GetLastWriteTimeUtc(StorePath));
+        Assert.Equal(before, Directory.GetFiles(_folder.Path).Order().ToArray());
+    }
+
     [Fact]
-    public void SecondInstanceIsRefusedWhileTheFirstIsOpen()
+    public void A_damaged_file_that_cannot_be_written_is_left_as_it_is()
+    {
+        Damage("garbage");
+        var bytes = File.ReadAllBytes(StorePath);
+
+        StoreOpenResult result;
+        using (new ReadOnlyPath(_folder.Path))
+            result = Open();
+
+        Assert.Equal(StoreOpenStatus.InMemory, result.Status);
+        Assert.Contains("left as it is", result.Message);
+        Assert.Empty(result.Store!.Snapshot());
+        Assert.Equal(bytes, File.ReadAllBytes(StorePath));
+    }
+
+    [Fact]
+    public void Second_instance_is_refused_while_the_first_is_open()
     {
         var first = Open();
         first.Store!.SetString("owner", "first");
@@ -132,7 +185,7 @@ public sealed class StoreOpenerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(SecondTakers))]
-    public void LockIsHeldWhileOpenAndReleasedOnDispose(string taker)
+    public void Lock_is_held_while_open_and_released_on_dispose(string taker)
     {
         var first = Open();
 
@@ -142,7 +195,7 @@ public sealed class StoreOpenerTests : IDisposable
     }
 
     [Fact]
-    public void MissingFoldersAreCreated()
+    public void Missing_folders_are_created()
     {
         var path = _folder.File(Path.Combine("a", "b", "store.db"));
 

@@ -1,16 +1,16 @@
-using Cidade.Game;
 using Cidade.Game.State;
+using Cidade.Game.Text;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
 
-namespace Cidade.Desktop.Demo;
+namespace Cidade.Game;
 
 /// <summary>
 /// The game's ads component on a bare stage, with the wallet and a button per ad, to try the ads the window
 /// draws. Each button's object is named after the handler it calls, so scripts reach it by that name.
 /// </summary>
-internal static class DemoAdsScene
+public static class AnunciosScene
 {
     public const string Name = "anuncios";
 
@@ -28,7 +28,7 @@ internal static class DemoAdsScene
         var money = SceneUi.Label(world, "Dinheiro", UiRect.At(0.5f, 0, 0, 14, 400, 44), "", 36, panel.Owner);
         panel.Owner.AddComponent<Dinheiro>().MoneyUI = money;
         string[] handlers = [nameof(AnuncioAds.ShowInterestitial), nameof(AnuncioAds.ShowVideoRewarded), nameof(AnuncioAds.ShowBanner), nameof(AnuncioAds.HideBanner)];
-        string[] captions = ["Anúncio", "Vídeo com prêmio", "Mostrar faixa", "Esconder faixa"];
+        string[] captions = [Texts.Of("ads.interstitial"), Texts.Of("ads.video"), Texts.Of("ads.banner.show"), Texts.Of("ads.banner.hide")];
         for (var k = 0; k < handlers.Length; k++)
             SceneUi.Button(world, ads, handlers[k], UiRect.At(0.5f, 0, 0, 76 + k * 72, 340, 58), captions[k], panel.Owner);
     }

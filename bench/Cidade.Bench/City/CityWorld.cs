@@ -1,0 +1,30 @@
+using Cidade.Game;
+using Cidade.Game.Showroom;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Services;
+
+namespace Cidade.Bench.City;
+
+/// <summary>The city as the benchmark plays it: the registered scene, with the first showroom car chosen.</summary>
+internal static class CityWorld
+{
+    public static SceneRegistry Scenes()
+    {
+        var scenes = new SceneRegistry();
+        GameScenes.Register(scenes);
+        return scenes;
+    }
+
+    public static World Load(SceneRegistry scenes, string scene)
+    {
+        var world = new World(EngineServices.ForTests(), scenes);
+        world.LoadSceneNow(scene);
+        return world;
+    }
+
+    public static World Playing(SceneRegistry scenes)
+    {
+        SelectionCar.carroatual = 0;
+        return Load(scenes, CityBuilder.Name);
+    }
+}

@@ -1,0 +1,25 @@
+using Cidade.Game.Text;
+
+namespace Cidade.Game.App;
+
+/// <summary>
+/// The notices the player sees in the notice strip, in the language in use (world/strings). The log keeps its
+/// own wording, with the technical reason.
+/// </summary>
+public static class NoticeTexts
+{
+    /// <summary>The saved progress was damaged and moved aside; the game starts afresh.</summary>
+    public static string StoreMovedAside(string movedTo) => Texts.Of("notice.store.movedaside", movedTo);
+
+    /// <summary>The saved progress was loaded, but the file cannot be written.</summary>
+    public static string StoreReadOnly => Texts.Of("notice.store.readonly");
+
+    /// <summary>No store could be opened at all; the game runs without saving.</summary>
+    public static string StoreInMemory => Texts.Of("notice.store.inmemory");
+
+    /// <summary>A save failed (full disk, a file taken away); the game keeps trying.</summary>
+    public static string StoreWriteFailed => Texts.Of("notice.store.writefailed");
+
+    /// <summary>No browser could be started for a link: the address, to open by hand.</summary>
+    public static string LinkNotOpened(string address) => Texts.Of("notice.link.notopened", address);
+}

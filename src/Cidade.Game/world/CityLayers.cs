@@ -1,0 +1,22 @@
+using Cidade.Platform.Rendering;
+
+namespace Cidade.Game;
+
+/// <summary>The layers the city puts its pieces on, by what tests them.</summary>
+public static class CityLayers
+{
+    /// <summary>Everything drawn and hit by default: roads, buildings, kerbs, posts.</summary>
+    public const int Default = 0;
+
+    /// <summary>Red-light barriers: the layer the traffic cars' sensor rays test, seen by no camera.</summary>
+    public const int TrafficBarrier = 9;
+
+    /// <summary>The route lines, the player's map icon, the place icons and map pins: what the map corner shows.</summary>
+    public const int Map = LayerMask.RouteLayer;
+
+    /// <summary>What the map camera draws: the town seen from above and the map layer.</summary>
+    public static int MapCameraMask => LayerMask.Of(Default, Map);
+
+    /// <summary>What a driving camera draws: everything but the map's own pieces and the barriers.</summary>
+    public static int DrivingCameraMask => LayerMask.Everything & ~LayerMask.Of(Map, TrafficBarrier);
+}

@@ -1,0 +1,21 @@
+using Cidade.Platform.Maths;
+
+namespace Cidade.Game.City;
+
+/// <summary>The colours of the town's common surfaces.</summary>
+public sealed record CityLooks(
+    Color Asphalt,
+    Color Sidewalk,
+    Color Kerb,
+    Color Courtyard,
+    Color Grass,
+    Color Median,
+    Color LaneMark,
+    Color CentreMark,
+    Color Trunk,
+    Color Leaves,
+    Color LampPost,
+    Color SignBoard,
+    Color Sky,
+    Color Ambient,
+    Color MapBackground);

@@ -1,0 +1,14 @@
+namespace Cidade.Game.Fleet;
+
+/// <summary>A following camera's place behind its target: metres back, metres up, the height it looks at, and how quickly it eases (per second).</summary>
+public sealed record FollowView(float Distance, float Height, float LookHeight, float Stiffness)
+{
+    public string? Fault()
+    {
+        if (!float.IsFinite(Distance) || Distance is < 0.5f or > 50f) return $"distance must be 0.5 to 50 metres, not {Distance}";
+        if (!float.IsFinite(Height) || Height is < 0f or > 50f) return $"height must be 0 to 50 metres, not {Height}";
+        if (!float.IsFinite(LookHeight) || LookHeight is < 0f or > 10f) return $"lookHeight must be 0 to 10 metres, not {LookHeight}";
+        if (!float.IsFinite(Stiffness) || Stiffness is <= 0f or > 100f) return $"stiffness must be above 0 and at most 100, not {Stiffness}";
+        return null;
+    }
+}

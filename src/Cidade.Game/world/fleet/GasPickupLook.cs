@@ -1,0 +1,6 @@
+using Cidade.Platform.Maths;
+
+namespace Cidade.Game.Fleet;
+
+/// <summary>The gas pickup at the depot: where (in the depot's frame), the showroom body it is built on, its paint and its cylinders'.</summary>
+public sealed record GasPickupLook(Vec3 Offset, string Body, Color Paint, Color Cylinder);

@@ -1,0 +1,9 @@
+using Cidade.Platform.Maths;
+
+namespace Cidade.Game.Fleet;
+
+/// <summary>
+/// The truck as it stands at the freight yard: where (in the yard's frame: x right, z towards its front), the
+/// paints of the cab, the default body and the trailer, and where the parked trailer stands.
+/// </summary>
+public sealed record TruckLook(Vec3 Offset, Color Cab, Color Body, Color Trailer, Vec3 TrailerOffset, FollowView Chase, FollowView Near);

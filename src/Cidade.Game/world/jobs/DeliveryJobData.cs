@@ -1,0 +1,11 @@
+namespace Cidade.Game;
+
+/// <summary>The motorbike delivery's pay and the delivery backpack worn meanwhile.</summary>
+public sealed record DeliveryJobData(int Valorentregas, JobPiece Mochila)
+{
+    internal void Check(DataCheck check)
+    {
+        if (Valorentregas < 0) check.Fail($"moto: valorentregas must be 0 or more, not {Valorentregas}");
+        if (Mochila.Fault() is { } backpack) check.Fail($"moto: mochila: {backpack}");
+    }
+}

@@ -1,0 +1,60 @@
+using Cidade.Game.App;
+using Cidade.Game.Jobs;
+using Cidade.Platform.Scene;
+
+namespace Cidade.Game.Places;
+
+/// <summary>
+/// The gas depot: the gas pickup parked at its home with its six cylinders, the reload spot that starts the job,
+/// the delivery spot and the map pin that wander over the delivery places, and the completion panel.
+/// </summary>
+public sealed class DepositoGasBuilder(JobsData? data = null) : IPlaceBuilder
+{
+    public string Kind => "depositogas";
+
+    public void Build(CityContext city, PlaceSite site, SceneObject root)
+    {
+        var d = data ?? JobsData.Shipped;
+        var w = city.World;
+        var look = d.Look;
+        var pickup = city.GasPickup ?? throw new InvalidDataException($"{site.Name}: the gas depot needs the gas pickup");
+
+        var job = w.CreateObject(nameof(trabalhogas), root).AddComponent<trabalhogas>();
+        job.valorporentrega = d.Gas.Valorporentrega;
+        job.lugaresentrega = JobSpots.Places(city, "Entrega", trabalhogas.Lugares);
+        job.cenas = [.. city.Cars.Select(c => c.Root)];
+        job.camerascarros = [.. city.Cars.Select(Views)];
+
+        // The pickup, its set and its views as the fleet made them; it parks where it stands now.
+        job.posicaoinicialcarro = w.CreateObject(nameof(trabalhogas.posicaoinicialcarro), root);
+        JobSpots.PoseLike(job.posicaoinicialcarro, pickup.Root);
+        job.cenasaveirogaz = pickup.Root.Parent ?? pickup.Root;
+        job.carro = pickup.Root;
+        job.camerasaveiro = Views(pickup);
+        var cylinders = pickup.Parts.FindChild(nameof(trabalhogas.botijoes));
+        job.botijoes = [.. Enumerable.Range(0, trabalhogas.Botijoes).Select(i =>
+            cylinders?.FindChild("Botijao" + i) ?? throw new InvalidDataException($"{site.Name}: the gas pickup has no cylinder Botijao{i}"))];
+        // Cancelling works anywhere on the road.
+        JobSpots.SideButton(w, pickup.DrivingPanel, job, nameof(trabalhogas.cancelartrabalho), 0, "Parar entregas");
+
+        var reloadPanel = JobSpots.Panel(w, city.Canvas, "CarregarBotijoes", "Depósito de gás", 1);
+        JobSpots.Button(w, reloadPanel, job, nameof(trabalhogas.trabalhar), 1, "Carregar botijões");
+        job.cubopegarmaiscarga = JobSpots.Spot(w, nameof(trabalhogas.cubopegarmaiscarga), root, look.Spot, look.Busca, "Player", reloadPanel, active: true);
+        job.cubopegarmaiscarga.LocalPosition = d.Gas.Recarga;
+
+        var dropPanel = JobSpots.Panel(w, city.Canvas, "EntregarBotijao", "Entrega de gás", 1);
+        JobSpots.Button(w, dropPanel, job, nameof(trabalhogas.proximaentrega), 1, "Entregar botijão");
+        job.cubodaentrega = JobSpots.Spot(w, nameof(trabalhogas.cubodaentrega), root, look.Spot, look.Entrega, "Player", dropPanel);
+        job.localirgps = JobSpots.Pin(w, nameof(trabalhogas.localirgps), root, look.Pino, look.PinoEntrega);
+
+        var done = JobSpots.Panel(w, city.Canvas, nameof(trabalhogas.canvasentregasconcluidas), "Entregas concluídas!", 1);
+        var back = JobSpots.Button(w, done, job, nameof(trabalhogas.pegarmaiscarga), 1, "Voltar ao depósito");
+        var close = done.AddComponent<AbrirPainel>();
+        close.painel = done;
+        back.Wire(close, nameof(AbrirPainel.fecharpainel));
+        job.canvasentregasconcluidas = done;
+    }
+
+    /// <summary>What holds a vehicle's views, shown and hidden as one.</summary>
+    private static SceneObject Views(PlayerVehicle vehicle) => vehicle.Cameras[0].Owner.Parent ?? vehicle.Cameras[0].Owner;
+}

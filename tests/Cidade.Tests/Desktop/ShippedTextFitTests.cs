@@ -1,0 +1,95 @@
+using Cidade.Desktop.Hosting;
+using Cidade.Game;
+using Cidade.Game.Places;
+using Cidade.Game.State;
+using Cidade.Game.Text;
+using Cidade.Platform.Headless;
+using Cidade.Platform.Maths;
+using Cidade.Platform.Persistence;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Services;
+using Cidade.Platform.Ui;
+using Cidade.Tests.Game;
+using Cidade.Tests.Game.Places;
+
+namespace Cidade.Tests.Desktop;
+
+/// <summary>
+/// Every widget of every shipped scene, shown or hidden, has text that fits its room at 1280x720 as the window
+/// draws it, in every shipped language. A new scene joins by its name in <see cref="SceneNames"/>.
+/// </summary>
+[Collection("GameStatics")]
+public sealed class ShippedTextFitTests : IDisposable
+{
+    public ShippedTextFitTests() => GameStatics.Reset();
+
+    public void Dispose() => GameStatics.Reset();
+
+    private static readonly string[] SceneNames = ["menu", "showroom", "demo", "anuncios"];
+
+    public static TheoryData<string, string> Scenes()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var scene in SceneNames)
+            foreach (var language in Texts.Languages) cases.Add(scene, language);
+        return cases;
+    }
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void Every_widget_text_fits_its_rectangle_at_1280x720(string scene, string language)
+    {
+        Texts.Use(language);
+        // The widest balance the wallet shows: a negative figure in exponent form.
+        DataGame.Result = -12345678f;
+        var h = new Harness(new EngineServices { Log = new MemoryLog(), Store = new InMemoryKeyValueStore() }, SceneCatalog.Create());
+        h.World.LoadSceneNow(scene);
+        h.Step(3);
+        h.World.Notices.Post("Um aviso que ocupa a faixa inteira e mais um pouco, para que a faixa precise de duas linhas de texto.");
+        h.Step();
+
+        var overflowing = Overflowing(h.World);
+        Assert.True(overflowing.Count == 0, $"text that runs out of its widget in '{scene}' ({language}):\n" + string.Join('\n', overflowing));
+    }
+
+    public static TheoryData<string> Languages() => [.. Texts.Languages];
+
+    /// <summary>The places' panels, built by their builders on small scenes of their own: the jobs' and the fuel station's.</summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_place_panel_text_fits_its_rectangle_at_1280x720(string language)
+    {
+        Texts.Use(language);
+        var jobs = new SmallCity();
+        var posto = new Harness();
+        posto.Build(w =>
+        {
+            var state = WorldFile.Load<StateData>();
+            var canvas = w.CreateObject("Canvas");
+            var city = new CityContext { World = w, State = state, Canvas = canvas, Wallet = SceneStage.Wallet(w, state, canvas) };
+            var site = new PlaceSite("Posto", "posto", Vec3.Zero, 0, new Vec3(16, 4, 18));
+            var root = w.CreateObject(site.Name);
+            city.Places[site.Name] = root;
+            foreach (var builder in PlaceBuilders.For(site.Kind)) builder.Build(city, site, root);
+        }).Step();
+
+        var overflowing = Overflowing(jobs.World).Concat(Overflowing(posto.World)).ToList();
+
+        Assert.True(overflowing.Count == 0, $"text that runs out of its widget in a place ({language}):\n" + string.Join('\n', overflowing));
+    }
+
+    /// <summary>Every widget of the world, shown or hidden, whose text needs more room than it has.</summary>
+    private static List<string> Overflowing(World world)
+    {
+        var overflowing = new List<string>();
+        foreach (var o in world.Objects)
+            foreach (var widget in o.GetComponents<Widget>())
+            {
+                if (WidgetText.Fixed(widget, UiLayout.ReferenceWidth, UiLayout.ReferenceHeight) is not var (text, size, room)) continue;
+                var (width, height) = TextMetrics.Measure(text, size);
+                if (width > room.Width || height > room.Height)
+                    overflowing.Add($"{o.Path} ({widget.GetType().Name}): \"{text}\" needs {width:0}x{height:0} px, has {room.Width:0}x{room.Height:0}");
+            }
+        return overflowing;
+    }
+}

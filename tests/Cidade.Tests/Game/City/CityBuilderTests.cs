@@ -1,0 +1,146 @@
+using System.Security.Cryptography;
+using System.Text;
+using Cidade.Game;
+using Cidade.Game.City;
+using Cidade.Game.State;
+using Cidade.Platform.Headless;
+using Cidade.Platform.Physics;
+using Cidade.Platform.Rendering;
+using Cidade.Platform.Scene;
+
+namespace Cidade.Tests.Game.City;
+
+[Collection("GameStatics")]
+public sealed class CityBuilderTests(CityFixture fixture) : IClassFixture<CityFixture>
+{
+    private static string Digest(World world)
+    {
+        var text = new StringBuilder();
+        foreach (var o in world.Objects)
+        {
+            var p = o.Position;
+            var r = o.Rotation;
+            var s = o.LossyScale;
+            text.Append(System.FormattableString.Invariant($"{o.Path}|{p.X:F3},{p.Y:F3},{p.Z:F3}|{r.X:F4},{r.Y:F4},{r.Z:F4},{r.W:F4}|{s.X:F3},{s.Y:F3},{s.Z:F3}|{o.GetComponent<MeshRenderer>()?.SharedMaterial.Color}\n"));
+        }
+        return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text.ToString())));
+    }
+
+    private static string Built(CityPlan plan)
+    {
+        GameStatics.Reset();
+        var h = new Harness();
+        h.Build(w => CityBuilder.Build(w, plan, Cidade.Game.WorldFile.Load<StateData>()));
+        return Digest(h.World);
+    }
+
+    [Fact]
+    public void The_same_plan_and_seed_build_the_same_city_and_another_seed_another()
+    {
+        var plan = Cidade.Game.WorldFile.Load<CityPlan>();
+        var first = Built(plan);
+        Assert.Equal(first, Built(plan));
+        Assert.NotEqual(first, Built(plan with { Seed = plan.Seed + 1 }));
+    }
+
+    [Fact]
+    public void Every_place_of_the_plan_stands_under_its_name_with_its_trigger_volume()
+    {
+        var world = fixture.Harness.World;
+        Assert.Equal(fixture.Plan.Places.Count, fixture.City.Places.Count);
+        foreach (var entry in fixture.Plan.Places)
+        {
+            var root = world.FindPath($"{CityBuilder.PlacesRoot}/{entry.Name}");
+            Assert.True(root is not null, $"the place {entry.Name} should stand under {CityBuilder.PlacesRoot}");
+            Assert.Same(root, fixture.City.Place(entry.Name));
+            var site = PlaceLayout.Resolve(fixture.Layout, entry).Site!.Site;
+            var volume = root!.GetComponent<BoxCollider>();
+            Assert.True(volume is { IsTrigger: true }, $"{entry.Name} should carry a trigger volume");
+            Assert.Equal(site.TriggerSize, volume!.Size);
+            Assert.True((root.Position - site.Position).Magnitude < 1e-3f, $"{entry.Name} should stand at {site.Position}, not {root.Position}");
+        }
+    }
+
+    [Theory]
+    [InlineData("Entrega7")]
+    [InlineData("Cliente2")]
+    [InlineData("Posto")]
+    [InlineData("Oficina")]
+    [InlineData("Transportadora")]
+    public void A_car_stopped_on_a_place_is_inside_its_volume(string name)
+    {
+        var world = fixture.Harness.World;
+        var place = fixture.City.Place(name);
+        var seen = new List<string>();
+        var ear = place.AddComponent<EnteredBy>();
+        ear.Seen = seen;
+        var car = world.FindWithTag("Player")!;
+        var home = car.Position;
+        try
+        {
+            car.Position = place.Position;
+            fixture.Harness.Step(3);
+            Assert.True(seen.Contains(car.Name), $"a car at {name} should be inside its trigger volume");
+        }
+        finally
+        {
+            car.Position = home;
+            ear.Enabled = false;
+            fixture.Harness.Step(2);
+            GameStatics.Reset();
+        }
+    }
+
+    private sealed class EnteredBy : Component, ITriggerEnter
+    {
+        public List<string> Seen = [];
+
+        public void TriggerEnter(Collider other) => Seen.Add(other.AttachedBody?.Owner.Name ?? other.Owner.Name);
+    }
+
+    [Fact]
+    public void Every_root_holding_a_world_position_is_listed_for_the_floating_origin()
+    {
+        var roots = fixture.City.WorldRoots;
+        foreach (var name in new[] { "Cidade", CityBuilder.PlacesRoot, "GPS", "IconesMapa" })
+            Assert.Contains(roots, r => r.Name == name);
+        var world = fixture.Harness.World;
+        // Anything of the city that is seen or met in the world hangs under a listed root.
+        foreach (var o in world.Objects)
+        {
+            if (o.GetComponent<MeshRenderer>() is null && o.GetComponent<Collider>() is null) continue;
+            Assert.True(roots.Any(r => r == o || o.IsDescendantOf(r)), $"{o.Path} holds a world position but no listed root carries it");
+        }
+    }
+
+    [Fact]
+    public void The_town_is_static_and_its_buildings_kerbs_and_posts_are_solid()
+    {
+        var town = fixture.Harness.World.Find("Cidade")!;
+        var pieces = town.GetComponentsInChildren<MeshRenderer>();
+        Assert.All(pieces, r => Assert.True(r.Owner.IsStatic, $"{r.Owner.Path} should be static so the window merges it"));
+        foreach (var name in new[] { "Predio", "Meiofio", "Poste", "Calcada", "Tronco" })
+        {
+            var found = pieces.Where(r => r.Owner.Name == name).ToList();
+            Assert.True(found.Count > 0, $"the town should have pieces called {name}");
+            Assert.All(found, r => Assert.True(r.Owner.GetComponent<BoxCollider>() is { IsTrigger: false }, $"{r.Owner.Path} should be solid"));
+        }
+        var pistas = fixture.Harness.World.FindAllWithTag("Pista");
+        Assert.Equal(fixture.Plan.Pistas.Count, pistas.Count);
+    }
+
+    [Fact]
+    public void The_scene_has_its_state_holder_wallet_sky_canvas_gps_and_map()
+    {
+        var world = fixture.Harness.World;
+        Assert.NotNull(world.FindWithTag("DATA")?.GetComponent<DataGame>());
+        Assert.NotNull(world.FindComponent<CheckConnection>());
+        Assert.NotNull(world.Render.Sky);
+        Assert.Same(world.Find("Canvas"), fixture.City.Canvas);
+        Assert.NotNull(fixture.City.Wallet);
+        Assert.NotNull(fixture.City.Gps);
+        Assert.Same(world.FindWithTag("Player"), fixture.City.Gps!.playerReal);
+        var map = world.FindComponents<Camera>().Single(c => c.IsMapCamera);
+        Assert.True(LayerMask.Contains(map.CullingMask, LayerMask.RouteLayer), "the map camera should draw the route layer");
+    }
+}

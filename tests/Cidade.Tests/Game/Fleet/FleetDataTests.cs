@@ -1,0 +1,27 @@
+using Cidade.Game;
+using Cidade.Game.Fleet;
+
+namespace Cidade.Tests.Game.Fleet;
+
+public sealed class FleetDataTests
+{
+    [Theory]
+    [InlineData("\"startFuel\": 20", "\"startFuel\": 61", "startFuel must be 0 to 60 litres")]
+    [InlineData("\"body\": \"picape\"", "\"body\": \"trator\"", "gasPickup.body: the showroom has no body called \"trator\"")]
+    [InlineData("\"motorbikeAtStart\": [4.2, 0, -1]", "\"motorbikeAtStart\": [0.5, 0, 0]", "motorbikeAtStart must stand at least 3 m from carAtStart")]
+    [InlineData("\"walkerAtStart\": [-2.4, 0, 0]", "\"walkerAtStart\": [-2.4, 0, 90]", "walkerAtStart must lie within 60 m of its place")]
+    [InlineData("\"topViewHeight\": 24", "\"topViewHeight\": 0", "topViewHeight must be 2 to 200 metres")]
+    [InlineData("\"onFoot\": {\"distance\": 4.0", "\"onFoot\": {\"distance\": 0", "onFoot: distance must be 0.5 to 50 metres")]
+    [InlineData("\"height\": 1.75", "\"height\": 3", "walker.height must be 1.2 to 2.2 metres")]
+    [InlineData("\"trailerOffset\": [6, 0, -1]", "\"trailerOffset\": [1, 0, 0]", "truck.trailerOffset must stand at least 4 m from the truck")]
+    public void A_bad_fleet_value_is_refused_naming_its_entry(string shipped, string bad, string message)
+    {
+        var json = File.ReadAllText(WorldFile.PathOf(FleetData.FileName));
+        Assert.Contains(shipped, json);
+
+        var e = Assert.Throws<InvalidDataException>(() => WorldFile.ParseChecked<FleetData>(json.Replace(shipped, bad)));
+
+        Assert.StartsWith(FleetData.FileName + ": ", e.Message);
+        Assert.Contains(message, e.Message);
+    }
+}
