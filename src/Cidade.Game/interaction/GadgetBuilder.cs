@@ -89,7 +89,7 @@ public static class GadgetBuilder
             door.rotacAberto = new Vec3(0, -side * data.DoorAngle, 0);
             door.rotacFechado = Vec3.Zero;
             gadgets.Doors.Add(door);
-            if (window && side < 0) gadgets.Window = Window(world, hinge, lower, cabin, length, data);
+            if (window && side < 0) gadgets.Window = Window(world, hinge, side, lower, cabin, length, data);
         }
     }
 
@@ -97,11 +97,13 @@ public static class GadgetBuilder
     /// The driver's window pane, in the door so it swings with it. Its holder is turned so that the pane's local z
     /// points down: the slider's value is how far the pane is lowered into the door.
     /// </summary>
-    private static abrirvidro Window(World world, SceneObject door, Box lower, Box cabin, float length, InteractionData data)
+    private static abrirvidro Window(World world, SceneObject door, int side, Box lower, Box cabin, float length, InteractionData data)
     {
         var glassHeight = (cabin.Top - lower.Top) * 0.62f;
         var holder = world.CreateObject("Janela", door);
-        holder.LocalPosition = new Vec3(0, lower.Top - door.LocalPosition.Y + glassHeight / 2 + 0.04f, -length / 2);
+        // Flush with the cabin's side, which may stand inside the door's.
+        var inward = -side * ((lower.Size.X - cabin.Size.X) / 2 + 0.01f);
+        holder.LocalPosition = new Vec3(inward, lower.Top - door.LocalPosition.Y + glassHeight / 2 + 0.04f, -length / 2);
         holder.LocalEulerAngles = new Vec3(90, 0, 0);
         var pane = MeshRenderer.CreatePrimitive(world, "vidro", holder, Shape.Box, new Material("Vidro") { Color = Glass },
             Vec3.Zero, new Vec3(0.03f, length * 0.86f, glassHeight)).Owner;
