@@ -99,7 +99,7 @@ public static class TowMenuBuilder
     {
         var tows = menu.Parent!.GetComponent<guincholocal>()!;
         if (index != tows.cubosposicoes.Count)
-            throw new InvalidDataException($"city plan: tow place {index} comes before tow place {tows.cubosposicoes.Count}");
+            throw new InvalidDataException($"city plan: tow place {index} is out of order (the menu holds {tows.cubosposicoes.Count} so far)");
         tows.cubosposicoes.Add(place);
         tows.valores.Add(price);
         Choice(world, tows, "destino" + index, Cell(index % 3, 3, 1 + index / 3), Priced(Texts.Of($"tow.place.{index}"), price), menu.FindChild(TowsName)!, menu.GetComponent<AbrirPainel>()!);
@@ -114,7 +114,7 @@ public static class TowMenuBuilder
         var trips = menu.Parent!.GetComponent<guincho2>()!;
         var previews = menu.GetComponent<guinchar>()!;
         if (index != trips.cubos.Count)
-            throw new InvalidDataException($"city plan: fast-move place {index} comes before fast-move place {trips.cubos.Count}");
+            throw new InvalidDataException($"city plan: fast-move place {index} is out of order (the pickers hold {trips.cubos.Count} so far)");
         trips.cubos.Add(place);
         previews.cubos.Add(place);
         var caption = Texts.Of($"trip.place.{index}");
