@@ -135,7 +135,8 @@ public static class InteractionBuilder
     private static void EnterVolume(World world, CityContext city, SceneObject root, Vec3 size, Vec3 centre, Component leave, InteractionData data, bool bike)
     {
         var panel = SceneUi.Panel(world, EnterPanelName, UiRect.Fill(), Color.Clear, city.Canvas).Owner;
-        var rect = UiRect.At(0.5f, 1, 0, -(16 + Hud.ButtonHeight + 14), 200, 56);
+        // The bike's button stands beside a car's, so both read when the two volumes meet.
+        var rect = UiRect.At(0.5f, 1, bike ? 210 : 0, -(16 + Hud.ButtonHeight + 14), 200, 56);
         var button = Hud.Button(world, leave, "entrarmoto", rect, bike ? Texts.Of("enter.bike") : Texts.Of("enter.car"), Key.F, panel, GamepadShortcut.Enter);
         button.Color = new Color(0.98f, 0.8f, 0.3f);
         panel.SetActive(false);

@@ -42,6 +42,7 @@ public static class CityBuilder
         city.WorldRoots.Add(PlaceRoots(world, city, sites));
         var before = Roots(world);
         FleetBuilder.Build(city);
+        WearBuilder.Build(city);
 
         CityMap.Build(world, layout, city);
         // The vehicles made usable before the places, whose tow and fast-move rows go into their menus.

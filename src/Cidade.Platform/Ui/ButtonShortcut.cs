@@ -6,7 +6,8 @@ namespace Cidade.Platform.Ui;
 /// <summary>
 /// A key (and optionally a gamepad button) that presses the button on its object, as a click would. It works
 /// only while the button is live, and only once the button was live in the frame before, so the press that
-/// shows a button (leaving a car shows "enter") never presses the newly shown one too.
+/// shows a button (leaving a car shows "enter") never presses the newly shown one too. A key press answers one
+/// shortcut only: beside two vehicles, F gets into one of them.
 /// </summary>
 public sealed class ButtonShortcut : Component, IFrame
 {
@@ -27,11 +28,11 @@ public sealed class ButtonShortcut : Component, IFrame
     private bool Pressed()
     {
         var input = World.Input;
-        if (Key != Key.None && input.GetKeyDown(Key)) return true;
+        if (Key != Key.None && input.TakeKeyDown(Key)) return true;
         return Gamepad switch
         {
-            GamepadShortcut.Enter => input.GamepadEnterDown,
-            GamepadShortcut.View => input.GamepadViewDown,
+            GamepadShortcut.Enter => input.TakeGamepadEnterDown(),
+            GamepadShortcut.View => input.TakeGamepadViewDown(),
             _ => false,
         };
     }

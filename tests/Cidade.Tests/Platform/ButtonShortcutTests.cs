@@ -75,4 +75,18 @@ public sealed class ButtonShortcutTests
         _h.Step();
         Assert.Single(pressed);
     }
+
+    [Fact]
+    public void One_press_answers_one_shortcut_when_two_buttons_share_the_key()
+    {
+        var (_, car) = Shortcut("EntrarCarro", Key.F, GamepadShortcut.Enter);
+        var (_, bike) = Shortcut("EntrarMoto", Key.F, GamepadShortcut.Enter);
+        _h.Tap(Key.F);
+        Assert.Equal(1, car.Count + bike.Count);
+        _h.Input.GamepadEnter = true;
+        _h.Step();
+        _h.Input.GamepadEnter = false;
+        _h.Step();
+        Assert.Equal(2, car.Count + bike.Count);
+    }
 }

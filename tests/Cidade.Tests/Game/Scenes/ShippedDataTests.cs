@@ -17,6 +17,7 @@ public sealed class ShippedDataTests
         [StateData.FileName] = p => WorldFile.Load<StateData>(p),
         [DemoData.FileName] = p => DemoData.Load(p),
         ["demo-roads.json"] = p => WorldFile.Load<RoadGraphData>(p),
+        [WearData.FileName] = p => WorldFile.Load<WearData>(p),
         [JobsData.FileName] = p => WorldFile.Load<JobsData>(p),
         [Cidade.Game.Fleet.FleetData.FileName] = p => WorldFile.Load<Cidade.Game.Fleet.FleetData>(p),
         [Cidade.Game.Places.PostoData.FileName] = p => WorldFile.Load<Cidade.Game.Places.PostoData>(p),
