@@ -50,6 +50,7 @@ public static class InteractionBuilder
     {
         var panel = city.OnFootPanel ?? throw new InvalidOperationException("the fleet must be built first: the city has no on-foot screen");
         var opener = panel.AddComponent<TowMenuOpener>();
+        opener.pessoa = walker;
         Hud.Button(world, opener, nameof(TowMenuOpener.abrirguincho), Hud.Slot(0, 1, 0, 16), Texts.Of("onfoot.tow"), Key.G, panel);
         var hint = SceneUi.Label(world, "Dica", UiRect.At(0, 1, 16, -16, 420, 24), Texts.Of("onfoot.hint"), 16, panel);
         hint.Alignment = TextAlignment.Left;

@@ -172,6 +172,16 @@ public sealed class InteractionBuilderTests
     }
 
     [Fact]
+    public void On_foot_before_leaving_any_vehicle_the_tow_button_tows_the_nearest()
+    {
+        _c.Walker.Position = _c.Bike.Root.Position + new Vec3(-3, 0, 0);
+        _c.H.StepSeconds(0.1f);
+        _c.Click("abrirguincho");
+        Assert.True(_c.Bike.Root.FindChild(TowMenuBuilder.MenuName)!.ActiveSelf, "the motorbike, nearest, has its menu open");
+        Assert.False(_c.Car.Root.FindChild(TowMenuBuilder.MenuName)!.ActiveSelf);
+    }
+
+    [Fact]
     public void The_bike_takes_the_keys_only_with_its_engine_on_and_its_rider_on()
     {
         _c.WalkerBeside(_c.Bike);
