@@ -22,6 +22,7 @@ public static class PlaceBuilders
         new PostoBuilder(),
         new InicioBuilder(),
         new CarteiraBuilder(),
+        new OficinaBuilder(),
     ];
 
     private static readonly ILookup<string, IPlaceBuilder> ByKind = All.ToLookup(b => b.Kind, StringComparer.Ordinal);

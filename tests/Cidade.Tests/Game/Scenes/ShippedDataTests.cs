@@ -1,5 +1,6 @@
 using Cidade.Desktop.Demo;
 using Cidade.Game;
+using Cidade.Game.Places;
 using Cidade.Game.State;
 using Cidade.Game.Text;
 
@@ -26,6 +27,7 @@ public sealed class ShippedDataTests
         [StringsData.FileOf("en")] = p => WorldFile.Load<StringsData>(p),
         [InteractionData.FileName] = p => WorldFile.Load<InteractionData>(p),
         [TravelData.FileName] = p => WorldFile.Load<TravelData>(p),
+        [OficinaData.FileName] = p => WorldFile.Load<OficinaData>(p),
         [Cidade.Game.City.CityPlan.FileName] = p => WorldFile.Load<Cidade.Game.City.CityPlan>(p),
     };
 
