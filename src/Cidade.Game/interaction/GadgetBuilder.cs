@@ -1,5 +1,4 @@
 using Cidade.Platform.Audio;
-using Cidade.Platform.Audio.Clips;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Rendering;
@@ -10,7 +9,8 @@ namespace Cidade.Game.Interaction;
 
 /// <summary>
 /// Puts the working parts on a vehicle's body, sized from its model (its lower body and cabin, else its hull):
-/// doors hinged at the front of the cabin with the driver's window in the left one, the boot lid with the radio,
+/// doors hinged at the front of the cabin with the driver's window in the left one, the boot lid (whose sound, the
+/// car's music, is linked once the sound system is fitted),
 /// headlights, indicators at the four corners, a roof beacon and mud flaps behind the rear wheels, as its kind says.
 /// </summary>
 public static class GadgetBuilder
@@ -18,6 +18,19 @@ public static class GadgetBuilder
     private static readonly Color Glass = new(0.35f, 0.45f, 0.55f);
     private static readonly Color Housing = new(0.85f, 0.5f, 0.1f);
     private static readonly Color Rubber = new(0.07f, 0.07f, 0.07f);
+
+    /// <summary>
+    /// Points a car's boot lid at its music, once the sound shop has fitted its speakers in the boot: shut, the
+    /// music plays as the shop set it, open at least as loud as the data's open volume.
+    /// </summary>
+    public static void LinkTrunkSound(SceneObject root, InteractionData data)
+    {
+        if (root.GetComponentInChildren<botaotest>(includeInactive: true) is not { } lid || lid.som is not null) return;
+        if (root.FindChild("Pecas")?.FindChild("Som")?.GetComponent<AudioSource>() is not { } music) return;
+        lid.som = music;
+        lid.volumeFechado = music.Volume;
+        lid.volumeAberto = MathF.Max(music.Volume, data.Trunk.VolumeOpen);
+    }
 
     /// <summary>The box of a model part in the vehicle's space: its centre and size.</summary>
     private readonly record struct Box(Vec3 Centre, Vec3 Size)
@@ -28,7 +41,7 @@ public static class GadgetBuilder
         public float Back => Centre.Z - Size.Z / 2;
     }
 
-    public static VehicleGadgets Build(World world, SceneObject root, KindGadgets kind, InteractionData data, SceneObject? radioHolder)
+    public static VehicleGadgets Build(World world, SceneObject root, KindGadgets kind, InteractionData data)
     {
         var hull = HullOf(root);
         var model = root.FindChild("Modelo");
@@ -40,7 +53,7 @@ public static class GadgetBuilder
         var gadgets = new VehicleGadgets { Lights = lights };
         gadgets.Headlamps.AddRange(lights.farois!.GetComponentsInChildren<LampGlow>(includeInactive: true));
         if (kind.Doors) Doors(world, root, gadgets, lower, cabin, paint, kind.Window, data);
-        if (kind.Trunk && radioHolder is not null) Trunk(world, root, gadgets, lower, cabin, paint, radioHolder, data);
+        if (kind.Trunk) Trunk(world, root, gadgets, lower, cabin, paint, data);
         if (kind.Indicators) gadgets.Indicators = Indicators(world, root, hull, data);
         if (kind.Beacon) gadgets.Beacon = Beacon(world, root, cabin, data);
         if (kind.MudFlaps && root.GetComponent<CarController>() is { } car) gadgets.MudFlaps = MudFlaps(world, root, car, data);
@@ -114,7 +127,7 @@ public static class GadgetBuilder
         return mover;
     }
 
-    private static void Trunk(World world, SceneObject root, VehicleGadgets gadgets, Box lower, Box cabin, Material paint, SceneObject radioHolder, InteractionData data)
+    private static void Trunk(World world, SceneObject root, VehicleGadgets gadgets, Box lower, Box cabin, Material paint, InteractionData data)
     {
         var hingeZ = cabin.Back;
         var length = hingeZ - lower.Back;
@@ -122,20 +135,11 @@ public static class GadgetBuilder
         var hinge = world.CreateObject("PortaMalas", root);
         hinge.LocalPosition = new Vec3(0, lower.Top + 0.02f, hingeZ);
         MeshRenderer.CreatePrimitive(world, "Tampa", hinge, Shape.Box, paint, new Vec3(0, 0, -length / 2), new Vec3(lower.Size.X * 0.9f, 0.05f, length));
-        var radio = world.CreateObject("Radio", radioHolder).AddComponent<AudioSource>();
-        radio.Clip = ClipLibrary.Shared.Get(ClipNames.Music);
-        radio.Loop = true;
-        radio.AutoPlay = true;
-        radio.Volume = data.Trunk.VolumeShut;
         var lid = hinge.AddComponent<botaotest>();
         // A positive turn about x lifts the lid's rear edge.
         lid.rotacAberto = new Vec3(data.Trunk.Angle, 0, 0);
         lid.rotacFechado = Vec3.Zero;
-        lid.som = radio;
-        lid.volumeAberto = data.Trunk.VolumeOpen;
-        lid.volumeFechado = data.Trunk.VolumeShut;
         gadgets.Trunk = lid;
-        gadgets.Radio = radio;
     }
 
     private static Setas Indicators(World world, SceneObject root, Box hull, InteractionData data)

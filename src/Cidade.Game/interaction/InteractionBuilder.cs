@@ -46,6 +46,14 @@ public static class InteractionBuilder
         ListWorldRoots(city, vehicles.Select(v => v.Vehicle.Root).Append(walker));
     }
 
+    /// <summary>After the place builders: the parts the shops fitted that the gadgets follow (the music the boot lid sets).</summary>
+    public static void AfterPlaces(CityContext city) => AfterPlaces(city, WorldFile.Load<InteractionData>());
+
+    public static void AfterPlaces(CityContext city, InteractionData data)
+    {
+        foreach (var (v, _) in VehicleKinds.Of(city)) GadgetBuilder.LinkTrunkSound(v.Root, data);
+    }
+
     private static TowMenuOpener OnFoot(World world, CityContext city, SceneObject walker, InteractionData data)
     {
         var panel = city.OnFootPanel ?? throw new InvalidOperationException("the fleet must be built first: the city has no on-foot screen");
@@ -73,7 +81,7 @@ public static class InteractionBuilder
         var exit = world.CreateObject("cuboposicaopersonagem", root);
         exit.LocalPosition = new Vec3(-(size.X / 2 + data.ExitGap), 0, 0);
 
-        var gadgets = GadgetBuilder.Build(world, root, data.Kinds[kind], data, holder);
+        var gadgets = GadgetBuilder.Build(world, root, data.Kinds[kind], data);
         var cameras = holder.AddComponent<TrocaCam>();
         cameras.Camera1 = v.Cameras[0].Owner;
         cameras.Camera2 = v.Cameras[Math.Min(1, v.Cameras.Count - 1)].Owner;

@@ -1,4 +1,3 @@
-using Cidade.Platform.Audio;
 using Cidade.Platform.Rendering;
 
 namespace Cidade.Game.Interaction;
@@ -13,6 +12,5 @@ public sealed class VehicleGadgets
     public Setas? Indicators { get; set; }
     public piscas? Beacon { get; set; }
     public controlelameiro? MudFlaps { get; set; }
-    public AudioSource? Radio { get; set; }
     public List<LampGlow> Headlamps { get; } = [];
 }

@@ -62,12 +62,12 @@ public sealed record InteractionData(
     }
 }
 
-/// <summary>The boot lid, which also sets the loudness of the car's radio (its speakers sit in the boot).</summary>
-public sealed record TrunkValues(float Angle, float VolumeShut, float VolumeOpen)
+/// <summary>The boot lid, which also sets the loudness of the car's music (its speakers sit in the boot) while open.</summary>
+public sealed record TrunkValues(float Angle, float VolumeOpen)
 {
     public string? Fault() =>
         !(Angle is > 0 and <= 120) ? $"angle must be above 0 and at most 120 degrees, not {Angle}"
-        : !(VolumeShut is >= 0 and <= 1) || !(VolumeOpen is >= 0 and <= 1) ? "volumes are 0 to 1"
+        : !(VolumeOpen is >= 0 and <= 1) ? $"volumeOpen is 0 to 1, not {VolumeOpen}"
         : null;
 }
 

@@ -40,5 +40,6 @@ public sealed class DriveAndTowScriptTests : IDisposable
         var station = h.World.Find("Posto")!;
         Assert.True(Cidade.Platform.Maths.Vec3.Distance(car.Position, station.Position) < 3, $"the car stands at the fuel station ({car.Position}, the station at {station.Position})");
         Assert.False(car.FindChild("canvascarro")!.ActiveSelf, "the player is on foot");
+        Assert.NotNull(car.GetComponentInChildren<Cidade.Game.Interaction.botaotest>()!.som);
     }
 }

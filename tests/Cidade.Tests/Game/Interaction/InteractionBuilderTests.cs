@@ -73,8 +73,12 @@ public sealed class InteractionBuilderTests
         var panel = _c.Car.DrivingPanel.Path;
         _c.Click(panel + "/Portas/TaskOnClick");
         Assert.All(root.GetComponentsInChildren<abrirportas>(), d => Assert.True(d.aberto1, $"{d.Owner.Name} opens"));
+        var music = _c.Car.Parts.FindChild("Som")!.GetComponent<Cidade.Platform.Audio.AudioSource>()!;
+        Assert.Equal(InteractionCity.MusicVolume, music.Volume);
         _c.Click(panel + "/PortaMalas/TaskOnClick");
+        _c.H.Step();
         Assert.True(root.GetComponentInChildren<botaotest>()!.aberto1, "the boot opens");
+        Assert.Equal(WorldFile.Load<InteractionData>().Trunk.VolumeOpen, music.Volume);
         _c.Click("ligaredesligarfarol");
         Assert.True(root.FindChild("farois")!.ActiveSelf, "the headlights are on");
         _c.Click("RightArrowButton");

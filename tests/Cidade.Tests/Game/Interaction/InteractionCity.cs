@@ -2,6 +2,7 @@ using Cidade.Game;
 using Cidade.Game.Interaction;
 using Cidade.Game.Places;
 using Cidade.Game.State;
+using Cidade.Platform.Audio;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
@@ -21,6 +22,7 @@ internal sealed class InteractionCity
 {
     public static readonly Vec3 Start = new(0, 0, 0);
     public static readonly Vec3 Station = new(60, 0, 40);
+    public const float MusicVolume = 0.3f;
 
     public Harness H { get; } = new();
     public CityContext City { get; private set; } = null!;
@@ -62,6 +64,10 @@ internal sealed class InteractionCity
                 if (site.Kind is "resgate" or "reboque" or "viagem")
                     foreach (var builder in PlaceBuilders.For(site.Kind))
                         builder.Build(city, site, root);
+            // The sound shop's music in the boot, as the workshop fits it.
+            var music = w.CreateObject("Som", city.Cars[0].Parts).AddComponent<AudioSource>();
+            music.Volume = MusicVolume;
+            InteractionBuilder.AfterPlaces(city);
         });
         c.H.StepSeconds(0.5f);
         return c;
