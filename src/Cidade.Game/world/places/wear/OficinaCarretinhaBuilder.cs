@@ -73,10 +73,7 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
 
         var point = world.CreateObject("cuboreceberengate", root);
         point.LocalPosition = data.HitchPoint;
-        var volume = point.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = data.HitchPointSize;
-        volume.Center = new Vec3(0, data.HitchPointSize.Y / 2, 0);
+        PlaceVolume.Standing(point, data.HitchPointSize);
         var mark = MeshRenderer.CreatePrimitive(world, "Faixa", point, Shape.Box, new Material("FaixaEngate") { Color = new Color(0.95f, 0.78f, 0.1f) },
             new Vec3(0, 0.015f, 0), new Vec3(data.HitchPointSize.X, 0.02f, data.HitchPointSize.Z));
         mark.CastShadows = false;
@@ -94,8 +91,6 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
         var back = ShopPanel.Bottom(world, customize, shop, nameof(Carretinhaengateeoficina.sairCustomizar), 0, 200, Texts.Of("trailershop.back"));
         back.Wire(stand, nameof(entraresairoficina.sairoficina));
         back.Wire(swap, nameof(AbrirPainel.abrirpainel));
-        var call = point.AddComponent<ChamarcanvasTAG>();
-        call.TAG = "Player";
-        call.Canvas1 = panel;
+        PlaceVolume.Calls(point, "Player", panel);
     }
 }
