@@ -35,8 +35,7 @@ public sealed class PostoBuilder : IPlaceBuilder
         pump.refillSpeed = city.State.refillSpeed;
 
         var shown = bay.AddComponent<PostoPainel>();
-        var chosen = SelectionCar.carroatual;
-        var car = chosen >= 0 && chosen < city.Cars.Count ? city.Cars[chosen].Car : null;
+        var car = ChosenVehicle.In(city.Cars)?.Car;
         var keypad = PostoTeclado.Build(world, city.State, car, city.Canvas, pump, shown, wallet);
         shown.Car = car;
         shown.Teclado = keypad;

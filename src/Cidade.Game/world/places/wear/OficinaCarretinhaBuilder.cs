@@ -63,8 +63,7 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
         shop.Cameraoficina = camera;
 
         var stand = world.CreateObject("entraresairoficina", root).AddComponent<entraresairoficina>();
-        var chosen = SelectionCar.carroatual;
-        stand.carro = chosen >= 0 && chosen < city.Cars.Count ? city.Cars[chosen].Root.GetComponent<RigidBody>() : null;
+        stand.carro = ChosenVehicle.In(city.Cars)?.Root.GetComponent<RigidBody>();
 
         var customize = ShopPanel.Centered(world, CustomizeName, city.Canvas, Texts.Of("trailershop.cargo.title"), 460, 200).Owner;
         ShopPanel.Row(world, customize, "Carga", 0, 24, 412, string.Join(" / ", Enumerable.Range(0, data.CargoKinds).Select(k => Texts.Of($"trailershop.cargo.{k}"))), shop,
