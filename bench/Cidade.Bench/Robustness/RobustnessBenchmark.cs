@@ -18,10 +18,31 @@ public sealed class RobustnessBenchmark : IBenchmark
             report.Figure("loss_ms_p99", KillRuns.Percentile(kills.LossMs, 0.99), "ms");
             report.AtMost("max_loss_ms", kills.LossMs.DefaultIfEmpty(0).Max(), 250);
             foreach (var fault in kills.Faults.Take(5)) report.Note(fault);
+
+            FullDisk(report, program, folder, quick ? 1 : 5);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private static void FullDisk(BenchReport report, string program, string folder, int rounds)
+    {
+        var outcomes = new List<FullDiskOutcome>();
+        for (var round = 0; round < rounds; round++)
+        {
+            var own = Path.Combine(folder, $"fulldisk-{round}");
+            Directory.CreateDirectory(own);
+            // The disk fills at a different moment of the flush cycle each round.
+            outcomes.Add(FullDiskRun.Run(program, own, beforeSeconds: 0.8 + 0.37 * round));
+        }
+        report.AtMost("fulldisk_faults", outcomes.Sum(o => o.Faults.Count), 0);
+        report.AtMost("fulldisk_warnings_per_fill", outcomes.Max(o => o.WriteWarnings), 1);
+        report.AtLeast("fulldisk_notice_shown", outcomes.Count(o => o.NoticeShown), rounds);
+        report.AtLeast("fulldisk_frames_while_full_min", outcomes.Min(o => o.FramesWhileFull), 10);
+        report.AtMost("fulldisk_loss_ms_max", outcomes.Max(o => o.LossMs ?? double.PositiveInfinity), 250);
+        report.AtLeast("fulldisk_caught_up", outcomes.Count(o => o.CaughtUp), rounds);
+        foreach (var fault in outcomes.SelectMany(o => o.Faults).Take(5)) report.Note(fault);
     }
 }
