@@ -44,6 +44,13 @@ public sealed class TinyDisk : IDisposable
         }
     }
 
+    /// <summary>Mounts the disk again read-only, as a read-only file system: every write fails from now on.</summary>
+    public void MakeReadOnly()
+    {
+        var (code, error) = Tool("mount", "-o", "remount,ro", Folder);
+        if (code != 0) throw new InvalidOperationException($"remounting {Folder} read-only failed: {error.Trim()}");
+    }
+
     /// <summary>Gives the filled room back.</summary>
     public void Free() => File.Delete(Path.Combine(Folder, FillerName));
 
