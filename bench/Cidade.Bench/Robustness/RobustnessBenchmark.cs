@@ -3,6 +3,8 @@ namespace Cidade.Bench.Robustness;
 /// <summary>`bench robustness`: the long forms of the robustness checks, with their goals.</summary>
 public sealed class RobustnessBenchmark : IBenchmark
 {
+    private const int MonkeySeed = 20260622;
+
     public string Name => "robustness";
 
     public void Run(BenchReport report, bool quick)
@@ -20,11 +22,24 @@ public sealed class RobustnessBenchmark : IBenchmark
             foreach (var fault in kills.Faults.Take(5)) report.Note(fault);
 
             FullDisk(report, program, folder, quick ? 1 : 5);
+            Monkey(report, quick ? 2_000 : 20_000);
         }
         finally
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private static void Monkey(BenchReport report, int frames)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var outcome = MonkeyRun.Run(SceneHarness.Load(Cidade.Game.CityBuilder.Name, MonkeySeed), MonkeySeed, frames);
+        report.Figure("monkey_frames", outcome.Frames);
+        report.AtMost("monkey_exceptions", outcome.Failure is null ? 0 : 1, 0);
+        report.Figure("monkey_clicks", outcome.Clicks);
+        report.Figure("monkey_teleports", outcome.Teleports);
+        report.Figure("monkey_seconds", clock.Elapsed.TotalSeconds, "s");
+        if (outcome.Failure is { } failure) report.Note(failure);
     }
 
     private static void FullDisk(BenchReport report, string program, string folder, int rounds)

@@ -1,23 +1,16 @@
+using Cidade.Bench.Robustness;
 using Cidade.Game;
-using Cidade.Game.Showroom;
 using Cidade.Platform.Headless;
-using Cidade.Platform.Scene;
 using Cidade.Tests.Game;
 
 namespace Cidade.Tests.Robustness;
 
-/// <summary>The shipped city loaded through the game's scene registry into a harness, the first car chosen, its start hooks run.</summary>
+/// <summary>A shipped scene (the city unless told) in a harness, from the statics of process start.</summary>
 internal static class CityRun
 {
-    public static Harness Load(string scene = CityBuilder.Name)
+    public static Harness Load(string scene = CityBuilder.Name, int seed = 1)
     {
         GameStatics.Reset();
-        SelectionCar.carroatual = 0;
-        var scenes = new SceneRegistry();
-        GameScenes.Register(scenes);
-        var h = new Harness(scenes: scenes);
-        h.World.LoadSceneNow(scene);
-        h.Step();
-        return h;
+        return SceneHarness.Load(scene, seed);
     }
 }
