@@ -23,6 +23,7 @@ public sealed class RobustnessBenchmark : IBenchmark
 
             FullDisk(report, program, folder, quick ? 1 : 5);
             Monkey(report, quick ? 2_000 : 20_000);
+            Soak(report, quick ? 20 * 60 : 2 * 60 * 60);
         }
         finally
         {
@@ -40,6 +41,23 @@ public sealed class RobustnessBenchmark : IBenchmark
         report.Figure("monkey_teleports", outcome.Teleports);
         report.Figure("monkey_seconds", clock.Elapsed.TotalSeconds, "s");
         if (outcome.Failure is { } failure) report.Note(failure);
+    }
+
+    private static void Soak(BenchReport report, double gameSeconds)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        // Frames of 0.1 s: five physics steps each, as a slow machine's frames would be.
+        var soak = SoakRun.Run(SceneHarness.Load(Cidade.Game.CityBuilder.Name, MonkeySeed), gameSeconds, baselineSeconds: 600, frameTime: 0.1f);
+        report.Figure("soak_game_minutes", soak.GameSeconds / 60, "min");
+        report.AtMost("soak_exceptions", soak.Failure is null ? 0 : 1, 0);
+        report.AtMost("soak_memory_growth", soak.MemoryGrowth, 0.10);
+        report.Figure("soak_memory_mb_at_10min", soak.MemoryAtBaseline / 1e6, "MB");
+        report.Figure("soak_memory_mb_at_end", soak.MemoryAtEnd / 1e6, "MB");
+        report.AtMost("soak_pending_growth", soak.PendingAtEnd - soak.PendingAtBaseline, 0);
+        report.AtMost("soak_object_growth", soak.ObjectsAtEnd - soak.ObjectsAtBaseline - soak.MaxTraffic, 0);
+        report.Figure("soak_max_traffic", soak.MaxTraffic);
+        report.Figure("soak_seconds", clock.Elapsed.TotalSeconds, "s");
+        if (soak.Failure is { } failure) report.Note(failure);
     }
 
     private static void FullDisk(BenchReport report, string program, string folder, int rounds)
