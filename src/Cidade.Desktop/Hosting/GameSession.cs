@@ -80,7 +80,7 @@ internal sealed class GameSession : IDisposable
         }
 
         var scenes = SceneCatalog.Create();
-        var first = SceneCatalog.FirstScene(scenes, options.Scene);
+        var first = SceneCatalog.FirstScene(options.Scene);
         if (!scenes.Contains(first))
             return (null, $"There is no scene called '{first}' (scenes: {string.Join(", ", scenes.Names)}).", ExitCodes.UnknownScene);
 

@@ -1,4 +1,3 @@
-using Cidade.Desktop.Demo;
 using Cidade.Game;
 using Cidade.Game.State;
 using Cidade.Game.Text;
@@ -15,8 +14,6 @@ public sealed class ShippedDataTests
         [MenuData.FileName] = p => WorldFile.Load<MenuData>(p),
         [GameSettings.FileName] = p => GameSettings.Load(p, _ => null),
         [StateData.FileName] = p => WorldFile.Load<StateData>(p),
-        [DemoData.FileName] = p => DemoData.Load(p),
-        ["demo-roads.json"] = p => WorldFile.Load<RoadGraphData>(p),
         [JobsData.FileName] = p => WorldFile.Load<JobsData>(p),
         [Cidade.Game.Fleet.FleetData.FileName] = p => WorldFile.Load<Cidade.Game.Fleet.FleetData>(p),
         [Cidade.Game.Places.PostoData.FileName] = p => WorldFile.Load<Cidade.Game.Places.PostoData>(p),
