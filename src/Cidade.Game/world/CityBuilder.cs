@@ -41,6 +41,7 @@ public static class CityBuilder
         city.WorldRoots.Add(PlaceRoots(world, city, sites));
         var before = Roots(world);
         FleetBuilder.Build(city);
+        WearBuilder.Build(city);
 
         CityMap.Build(world, layout, city);
         foreach (var s in sites)

@@ -1,4 +1,5 @@
 using Cidade.Game;
+using Cidade.Game.Places;
 using Cidade.Game.State;
 using Cidade.Game.Text;
 
@@ -14,12 +15,14 @@ public sealed class ShippedDataTests
         [MenuData.FileName] = p => WorldFile.Load<MenuData>(p),
         [GameSettings.FileName] = p => GameSettings.Load(p, _ => null),
         [StateData.FileName] = p => WorldFile.Load<StateData>(p),
+        [WearData.FileName] = p => WorldFile.Load<WearData>(p),
         [JobsData.FileName] = p => WorldFile.Load<JobsData>(p),
         [Cidade.Game.Fleet.FleetData.FileName] = p => WorldFile.Load<Cidade.Game.Fleet.FleetData>(p),
         [Cidade.Game.Places.PostoData.FileName] = p => WorldFile.Load<Cidade.Game.Places.PostoData>(p),
         [Cidade.Game.Places.InicioData.FileName] = p => WorldFile.Load<Cidade.Game.Places.InicioData>(p),
         [StringsData.FileOf("pt")] = p => WorldFile.Load<StringsData>(p),
         [StringsData.FileOf("en")] = p => WorldFile.Load<StringsData>(p),
+        [OficinaData.FileName] = p => WorldFile.Load<OficinaData>(p),
         [Cidade.Game.City.CityPlan.FileName] = p => WorldFile.Load<Cidade.Game.City.CityPlan>(p),
     };
 
