@@ -2,6 +2,7 @@ using Cidade.Game.City;
 using Cidade.Game.Fleet;
 using Cidade.Game.Places;
 using Cidade.Game.State;
+using Cidade.Game.Traffic;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Services;
@@ -38,6 +39,7 @@ public static class CityBuilder
         var sites = plan.Places.Select(p => PlaceLayout.Resolve(layout, p).Site!).ToList();
         city.WorldRoots.Add(Town(world, layout, sites));
         TrafficLayout.Lay(layout, city.Traffic);
+        world.Counters.Add("traffic cars", () => world.CountWithTag(TrafficTags.AI));
         city.WorldRoots.Add(PlaceRoots(world, city, sites));
         var before = Roots(world);
         FleetBuilder.Build(city);

@@ -141,6 +141,23 @@ public sealed class CityBuilderTests(CityFixture fixture) : IClassFixture<CityFi
         Assert.NotNull(fixture.City.Gps);
         Assert.Same(world.FindWithTag("Player"), fixture.City.Gps!.playerReal);
         var map = world.FindComponents<Camera>().Single(c => c.IsMapCamera);
-        Assert.True(LayerMask.Contains(map.CullingMask, LayerMask.RouteLayer), "the map camera should draw the route layer");
+        Assert.True(LayerMask.Contains(map.CullingMask, CityLayers.Map), "the map camera should draw the map layer");
+    }
+
+    [Fact]
+    public void The_city_asks_the_overlay_to_count_the_traffic_cars()
+    {
+        var world = fixture.Harness.World;
+        var car = world.CreateObject("CarroTeste");
+        car.Tag = Cidade.Game.Traffic.TrafficTags.AI;
+        try
+        {
+            Assert.Contains(("traffic cars", world.CountWithTag(Cidade.Game.Traffic.TrafficTags.AI)), world.Counters.Read());
+            Assert.True(world.CountWithTag(Cidade.Game.Traffic.TrafficTags.AI) >= 1);
+        }
+        finally
+        {
+            car.SetActive(false);
+        }
     }
 }
