@@ -322,4 +322,63 @@ public sealed class ProgramRunTests : IDisposable
         Assert.Contains("info: Mostrou INTERSTITICIAL", _log.Lines);
         Assert.Equal(0, JsonDocument.Parse(output).RootElement.GetProperty("money").GetDouble());
     }
+
+    /// <summary>The menu's play button's caption in a dump line: the language the run's texts are in.</summary>
+    private static string PlayCaption(string dumpLine) =>
+        JsonDocument.Parse(dumpLine).RootElement.GetProperty("labels").GetProperty("Menu/ChangeScene").GetString()!;
+
+    private string MenuCaption(params string[] more) =>
+        PlayCaption(Run(["--headless", "--scene", "menu", "--frames", "1", "--dump", .. more]).Out);
+
+    [Fact]
+    public void The_lang_option_sets_the_language_for_its_run_only()
+    {
+        Assert.Equal("Play", MenuCaption("--lang", "en"));
+        GameStatics.Reset();
+        Assert.Equal("Jogar", MenuCaption());
+        Assert.False(StoreHasLanguage(), "--lang is for its run only: nothing is stored");
+    }
+
+    [Fact]
+    public void The_language_chosen_in_the_menu_is_used_in_the_next_run_unless_the_run_asks_for_another()
+    {
+        var (code, _, error) = Run("--headless", "--scene", "menu", "--script", Script("click Idioma/Ingles", "frames 2"));
+        Assert.True(code == ExitCodes.Success, $"exit {code}: {error}");
+        GameStatics.Reset();
+
+        _environment["LANG"] = "pt_BR.UTF-8";
+        Assert.Equal("Play", MenuCaption());
+        GameStatics.Reset();
+        Assert.Equal("Jogar", MenuCaption("--lang", "pt"));
+        GameStatics.Reset();
+        Assert.Equal("Play", MenuCaption());
+    }
+
+    [Theory]
+    [InlineData("en_US.UTF-8", "Play")]
+    [InlineData("pt_BR.UTF-8", "Jogar")]
+    [InlineData("de_DE.UTF-8", "Play")]
+    [InlineData(null, "Jogar")]
+    public void With_no_choice_stored_the_language_follows_the_system_s_locale(string? lang, string caption)
+    {
+        if (lang is not null) _environment["LANG"] = lang;
+        Assert.Equal(caption, MenuCaption());
+    }
+
+    [Fact]
+    public void A_bad_language_is_one_sentence_and_exit_code_2_and_the_store_is_left_alone()
+    {
+        var (code, output, error) = Run("--headless", "--scene", "menu", "--frames", "1", "--lang", "fr");
+
+        Assert.Equal(ExitCodes.BadOption, code);
+        Assert.Equal("--lang expects one of pt, en, not 'fr'. Run 'cidade --help' for the options.", error.Trim());
+        Assert.Equal("", output);
+        Assert.False(File.Exists(StorePath), "a run refused for its options must not create the store");
+    }
+
+    private bool StoreHasLanguage()
+    {
+        using var opened = StoreOpener.Open(StorePath);
+        return opened.Store!.HasKey(Cidade.Game.Text.Texts.StoreKey);
+    }
 }
