@@ -15,6 +15,9 @@ namespace Cidade.Game.City;
 /// </summary>
 public static class CityMap
 {
+    /// <summary>Reference pixels between the map corner's frame and the balance under it.</summary>
+    private const float BalanceGap = 8;
+
     /// <summary>The places that get an icon on the map, with the letter it shows.</summary>
     private static readonly (string Kind, string Letter)[] Icons =
     [
@@ -51,9 +54,6 @@ public static class CityMap
         Shortcuts(world, rules, city, icons);
         BalanceUnderTheCorner(city);
     }
-
-    /// <summary>Reference pixels between the map corner's frame and the balance under it.</summary>
-    private const float BalanceGap = 8;
 
     /// <summary>
     /// The balance stands just under the map corner the window draws over the top-right corner. In reference
