@@ -39,8 +39,12 @@ internal sealed class LitShader : IDisposable
             vec3 toSun = -sunDirection;
             vec3 toEye = normalize(viewPosition - world);
             float diffuse = max(dot(n, toSun), 0.0);
-            float highlight = pow(max(dot(n, normalize(toSun + toEye)), 0.0), 24.0) * metallic * 0.6;
-            vec3 light = mix(vec3(1.0), ambient + diffuse * vec3(0.75), lit);
+            // Metal gives less back as diffuse light and more as a highlight: a tight one and a broad sheen, both
+            // growing with the metallic level. Flat low-poly faces seldom meet the tight one; the sheen shades every
+            // face turned towards the light, brighter towards the eye.
+            float facing = max(dot(n, normalize(toSun + toEye)), 0.0);
+            float highlight = (pow(facing, 24.0) * 0.6 + pow(facing, 3.0) * 0.5) * metallic;
+            vec3 light = mix(vec3(1.0), (ambient + diffuse * vec3(0.75)) * (1.0 - 0.35 * metallic), lit);
             float fog = clamp((length(viewPosition - world) - fogStart) / max(fogEnd - fogStart, 1.0), 0.0, 1.0) * lit;
             vec4 base = colDiffuse * vertexColor;
             fragTint = vec4(base.rgb * light * (1.0 - fog), base.a);

@@ -121,6 +121,12 @@ internal sealed class ViewRenderer : IDisposable
             if (quality.GlowRings == 0) break;
             if (glow.Brightness <= 0 || !LayerMask.Contains(mask, glow.Owner.Layer)) continue;
             var b = MathF.Min(glow.Brightness, 4f);
+            // PERF: a town has hundreds of lamps; only those in the view volume are worth their spheres.
+            var reach = glow.Radius * MathF.Sqrt(b);
+            var around = Bounds.Empty;
+            around.Add(glow.Owner.Position - Vec3.One * reach);
+            around.Add(glow.Owner.Position + Vec3.One * reach);
+            if (!volume.MayContain(around)) continue;
             var c = glow.Color;
             Raylib.DrawSphereEx(RaySpace.ToVector(glow.Owner.Position), glow.Radius * MathF.Sqrt(b), quality.GlowRings, quality.GlowRings + 2,
                 ToRay(new PlatformColor(c.R, c.G, c.B, MathF.Min(1f, 0.55f * b))));

@@ -4,7 +4,7 @@ namespace Cidade.Platform.Audio;
 
 /// <summary>
 /// Keeps the last samples a voice produced (both channels, after the voice's volume) and turns the
-/// newest of them into a magnitude spectrum with FftSharp.
+/// newest of them into a magnitude spectrum (<see cref="RealSpectrum"/>).
 /// </summary>
 internal sealed class SpectrumTap
 {
@@ -24,7 +24,8 @@ internal sealed class SpectrumTap
     private long _written;
     private int _silentRun = Capacity;
 
-    private Complex[]? _fft;
+    // One transform per size asked for; a voice is asked for one or two sizes in its life.
+    private RealSpectrum? _transform;
     private float[]? _cached;
     private long _cachedAt = -1;
     private int _cachedChannel;
@@ -109,18 +110,15 @@ internal sealed class SpectrumTap
     private void Compute(Span<float> into, int channel, FftWindow window)
     {
         var n = 2 * into.Length;
-        _fft ??= new Complex[Capacity];
-        var buffer = _fft.AsSpan(0, n);
+        if (_transform?.Samples != n) _transform = new RealSpectrum(n);
+        var input = _transform.Input;
+        var hann = _transform.Hann;
         var start = _written - n;
         for (var k = 0; k < n; k++)
         {
-            var sample = _history[2 * (int)((start + k) & Mask) + channel];
-            var w = window == FftWindow.Hann ? 0.5 - 0.5 * Math.Cos(2.0 * Math.PI * k / n) : 1.0;
-            buffer[k] = new Complex(sample * w, 0.0);
+            var sample = (double)_history[2 * (int)((start + k) & Mask) + channel];
+            input[k] = window == FftWindow.Hann ? sample * hann[k] : sample;
         }
-        // PERF: the span overload transforms in place and allocates nothing.
-        FftSharp.FFT.Forward(buffer);
-        for (var i = 0; i < into.Length; i++)
-            into[i] = (float)(buffer[i].Magnitude / n);
+        _transform.Magnitudes(into);
     }
 }

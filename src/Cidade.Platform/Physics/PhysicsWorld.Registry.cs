@@ -49,6 +49,7 @@ public sealed partial class PhysicsWorld
         _bodies.Remove(entry);
         var carried = entry.Colliders.ToArray();
         foreach (var ce in carried) Detach(ce);
+        DropJointsOf(entry.Body);
         _jitter.Remove(entry.Body);
         // Its colliders go to an outer body or stand alone until they stop being live themselves.
         foreach (var ce in carried) AttachShapes(ce, FindBody(ce.Component));

@@ -61,11 +61,12 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         }
     }
 
-    /// <summary>One fixed step: poses in, wheels, simulation, poses out, then the trigger and collision hooks.</summary>
+    /// <summary>One fixed step: poses in, hitches, wheels, simulation, poses out, then the trigger and collision hooks.</summary>
     public void Step(float seconds)
     {
         if (!(seconds > 0f)) return;
         PushScenePoses(seconds);
+        ConnectJoints();
         SimulateWheels(seconds);
         _jitter.Step(seconds, false);
         PullBodyPoses();

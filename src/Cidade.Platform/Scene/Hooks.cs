@@ -9,7 +9,10 @@ public interface IWake
     void Wake();
 }
 
-/// <summary>Once, before the component's first frame, while its object is active.</summary>
+/// <summary>
+/// Once, before the component's first frame, while its object is active. The hooks due in one frame run by
+/// <see cref="StartOrderAttribute"/>, then in the order their components went live.
+/// </summary>
 public interface IStart
 {
     void Start();

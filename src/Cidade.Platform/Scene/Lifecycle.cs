@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+
 namespace Cidade.Platform.Scene;
 
 /// <summary>
@@ -6,6 +8,8 @@ namespace Cidade.Platform.Scene;
 /// </summary>
 internal sealed class Lifecycle
 {
+    private static readonly ConcurrentDictionary<Type, int> StartOrders = new();
+
     private readonly World _world;
     private readonly List<Component> _pendingWake = new();
     private readonly List<Component> _pendingStart = new();
@@ -93,7 +97,10 @@ internal sealed class Lifecycle
         foreach (var child in root.Children.ToArray()) WakeNow(child);
     }
 
-    /// <summary>Runs pending wakes, then pending start hooks, until none is left.</summary>
+    /// <summary>
+    /// Runs pending wakes, then pending start hooks, until none is left: each batch by <see cref="StartOrderAttribute"/>,
+    /// then in the order its components went live.
+    /// </summary>
     public void RunPendingStarts()
     {
         WakePending();
@@ -102,6 +109,8 @@ internal sealed class Lifecycle
         {
             var batch = _pendingStart.ToArray();
             _pendingStart.Clear();
+            // A stable sort: components of one order keep the order they went live.
+            if (batch.Length > 1) batch = batch.OrderBy(c => StartOrderOf(c.GetType())).ToArray();
             foreach (var c in batch)
             {
                 c.StartQueued = false;
@@ -112,6 +121,9 @@ internal sealed class Lifecycle
             WakePending();
         }
     }
+
+    private static int StartOrderOf(Type type) =>
+        StartOrders.GetOrAdd(type, static t => (t.GetCustomAttributes(typeof(StartOrderAttribute), false).FirstOrDefault() as StartOrderAttribute)?.Order ?? 0);
 
     private void Wake(Component c)
     {

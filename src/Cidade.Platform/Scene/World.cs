@@ -149,15 +149,15 @@ public sealed partial class World
         for (var i = 0; i < steps; i++)
         {
             Clock.InPhysicsStep = true;
-            Lifecycle.PhysicsSteps.ForEach(this, static (c, w) => w.Invoke((Component)c, c, static x => x.PhysicsStep()));
+            Lifecycle.PhysicsSteps.ForEach(this, static (c, w) => w.InvokeStarted(c, static x => x.PhysicsStep()));
             Physics?.Step(Clock.FixedStep);
             Clock.InPhysicsStep = false;
         }
 
         Lifecycle.RunPendingStarts();
-        Lifecycle.Frames.ForEach(this, static (c, w) => w.Invoke((Component)c, c, static x => x.Frame()));
+        Lifecycle.Frames.ForEach(this, static (c, w) => w.InvokeStarted(c, static x => x.Frame()));
         Scheduler.RunDue();
-        Lifecycle.LateFrames.ForEach(this, static (c, w) => w.Invoke((Component)c, c, static x => x.LateFrame()));
+        Lifecycle.LateFrames.ForEach(this, static (c, w) => w.InvokeStarted(c, static x => x.LateFrame()));
 
         RunDueRemovals();
         if (_requestedScene is { } scene)
@@ -171,6 +171,16 @@ public sealed partial class World
         Notices.Refresh();
         draw?.Invoke(this);
         Store.FlushIfDue();
+    }
+
+    /// <summary>
+    /// Calls a per-frame or per-step hook once the component has started: one shown during this frame's hooks is
+    /// live at once but waits for its start, at the next frame's start point, before any of them.
+    /// </summary>
+    private void InvokeStarted<T>(T target, Action<T> call) where T : class
+    {
+        var owner = (Component)(object)target;
+        if (owner.Started) Invoke(owner, target, call);
     }
 
     /// <summary>Calls a hook, keeping a failing component from ending the frame.</summary>

@@ -31,6 +31,9 @@ public static class GameStatics
         // The motorbike job's pickup index is private to it, like the ads instance below.
         typeof(Trabalhomoto).GetField("localdeirbuscar", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, 0);
         GameSettings.Current = ShippedSettings;
+        // The clothing shop's seven indices are private to it; nothing else may set them.
+        foreach (var f in typeof(datalojaderoupas).GetFields(BindingFlags.NonPublic | BindingFlags.Static))
+            if (!f.IsLiteral) f.SetValue(null, 0);
         Texts.Reset();
         // The ads component's remembered instance is private to it; nothing else may set it.
         typeof(AnuncioAds).GetField("instance", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, null);

@@ -59,6 +59,23 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void An_object_shown_during_frame_hooks_gets_no_late_frame_hook_before_its_start()
+    {
+        SceneObject hidden = null!;
+        _h.Build(w =>
+        {
+            hidden = w.CreateObject("hidden");
+            hidden.SetActive(false);
+            Add(hidden, "h");
+            w.CreateObject("shower").AddComponent(new SpawnOnFrame { Show = () => hidden.SetActive(true) });
+        });
+        _h.Step();
+        Assert.Equal(new[] { "h.wake" }, _events);
+        _h.Step();
+        Assert.Equal(new[] { "h.wake", "h.start", "h.frame", "h.late" }, _events);
+    }
+
+    [Fact]
     public void Disable_runs_on_deactivation_of_an_ancestor_on_disabling_and_on_removal_but_once()
     {
         SceneObject parent = null!, child = null!;
@@ -128,13 +145,15 @@ public sealed class LifecycleTests
     private sealed class SpawnOnFrame : Component, IFrame
     {
         public Action<SceneObject> Spawn = _ => { };
+        public Action? Show;
         private bool _done;
 
         public void Frame()
         {
             if (_done) return;
             _done = true;
-            Spawn(World.CreateObject("spawned"));
+            if (Show is not null) Show();
+            else Spawn(World.CreateObject("spawned"));
         }
     }
 

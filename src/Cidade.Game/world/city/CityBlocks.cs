@@ -112,9 +112,12 @@ internal static class CityBlocks
         }
     }
 
+    // PERF: boxes, not spheres and cylinders: a tree is 24 triangles, and a town holds hundreds of them.
     public static void Tree(CityPieces pieces, CityLooks looks, SceneObject parent, Vec3 at, float crown)
     {
-        pieces.Solid("Tronco", parent, Shape.Cylinder, at + new Vec3(0, 1.3f, 0), new Vec3(0.45f, 2.6f, 0.45f), looks.Trunk);
-        pieces.Shown("Copa", parent, Shape.Sphere, at + new Vec3(0, 2.6f + crown * 0.45f, 0), new Vec3(crown, crown * 1.1f, crown), looks.Leaves);
+        pieces.Solid("Tronco", parent, Shape.Box, at + new Vec3(0, 1.3f, 0), new Vec3(0.45f, 2.6f, 0.45f), looks.Trunk);
+        pieces.Shown("Copa", parent, Shape.Box, at + new Vec3(0, 2.4f + crown * 0.45f, 0), new Vec3(crown, crown * 0.9f, crown), looks.Leaves, heading: 45);
+        pieces.Shown("Copa", parent, Shape.Box, at + new Vec3(0, 2.4f + crown * 1.05f, 0), new Vec3(crown * 0.6f, crown * 0.5f, crown * 0.6f),
+            Color.Lerp(looks.Leaves, Color.White, 0.12f));
     }
 }

@@ -49,7 +49,7 @@ internal static class CityFurniture
         for (var k = 0; k <= count; k++)
         {
             var p = at(from + JunctionClearance + run * k / count);
-            pieces.Solid("Poste", parent, Shape.Cylinder, p + new Vec3(0, PostHeight / 2, 0), new Vec3(0.22f, PostHeight, 0.22f), plan.Looks.LampPost);
+            pieces.Solid("Poste", parent, Shape.Box, p + new Vec3(0, PostHeight / 2, 0), new Vec3(0.22f, PostHeight, 0.22f), plan.Looks.LampPost);
             pieces.Shown("Luminaria", parent, Shape.Box, p + new Vec3(0, PostHeight, 0), new Vec3(2.6f, 0.2f, 0.5f), plan.Looks.LampPost, heading);
             var lamp = pieces.World.CreateObject("Lampada", parent);
             lamp.LocalPosition = p + new Vec3(0, PostHeight - 0.25f, 0);

@@ -28,6 +28,9 @@ public static class JobsBuilder
     /// <summary>The phone's lower edge: what sits on the left of a screen below it stays clear of it when open.</summary>
     public const float PhoneBottom = PhoneTop + 10 + PhoneRow * PhoneRows;
 
+    /// <summary>The group holding the phone's open button on each screen: scripts click "SCREEN/BotaoCelular/abrirpainel".</summary>
+    public const string PhoneButtonGroup = "BotaoCelular";
+
     private const float OpenWidth = 150;
     private const float OpenHeight = 52;
 
@@ -71,8 +74,12 @@ public static class JobsBuilder
         var screens = city.Cars.Select(c => c.DrivingPanel)
             .Concat(new[] { city.Truck, city.Motorbike, city.GasPickup }.OfType<PlayerVehicle>().Select(v => v.DrivingPanel))
             .Concat(city.OnFootPanel is { } onFoot ? [onFoot] : []);
+        // In a group of its own on each screen, so its path tells it from the screen's other panel openers.
         foreach (var screen in screens.Distinct())
-            SceneUi.Button(w, open, nameof(AbrirPainel.abrirpainel), UiRect.At(0, 0, PhoneLeft, 24, OpenWidth, OpenHeight), Texts.Of("phone.open"), screen);
+        {
+            var group = SceneUi.Panel(w, PhoneButtonGroup, UiRect.Fill(), Color.Clear, screen).Owner;
+            SceneUi.Button(w, open, nameof(AbrirPainel.abrirpainel), UiRect.At(0, 0, PhoneLeft, 24, OpenWidth, OpenHeight), Texts.Of("phone.open"), group);
+        }
         phone.SetActive(false);
         city.Phone = phone;
         return phone;

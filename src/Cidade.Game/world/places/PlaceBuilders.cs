@@ -9,12 +9,20 @@ public static class PlaceBuilders
     private static readonly IPlaceBuilder[] All =
     [
         // One line per builder.
+        new ResgateBuilder(),
+        new ReboqueBuilder(),
+        new ViagemBuilder(),
+        new LojaRoupasBuilder(),
+        new OficinaMotoBuilder(),
+        new OficinaCarretinhaBuilder(),
+        new PinturaBuilder(),
         new TransportadoraBuilder(),
         new EscritorioCarretinhaBuilder(),
         new DepositoGasBuilder(),
         new PostoBuilder(),
         new InicioBuilder(),
         new CarteiraBuilder(),
+        new OficinaBuilder(),
     ];
 
     private static readonly ILookup<string, IPlaceBuilder> ByKind = All.ToLookup(b => b.Kind, StringComparer.Ordinal);

@@ -127,7 +127,7 @@ public sealed class JobPlacesTests : IDisposable
     {
         SelectionCar.carroatual = 0;
         var c = new SmallCity();
-        c.Click($"{c.City.Cars[0].DrivingPanel.Path}/abrirpainel");
+        c.Click($"{c.City.Cars[0].DrivingPanel.Path}/BotaoCelular/abrirpainel");
         Assert.True(c.Shown("Canvas/Celular"));
         c.Click("Canvas/Celular/Taxi/trabalharcelular");
         Assert.False(c.Shown("Canvas/Celular/Taxi/trabalharcelular"), "the start button hides while the taxi runs");
@@ -151,7 +151,7 @@ public sealed class JobPlacesTests : IDisposable
     {
         var c = new SmallCity();
         c.Player.Tag = "Moto";
-        c.Click("Canvas/APe/abrirpainel");
+        c.Click("Canvas/APe/BotaoCelular/abrirpainel");
         c.Click("Canvas/Celular/Entregas/trabalharcelular");
         Assert.False(c.World.Find("MotoTaxi")!.FindChild("trabalharcelular")!.GetComponent<Button>()!.Interactable, "the motorbike taxi waits for the deliveries");
         c.Go("cubotrabalhar");
@@ -171,7 +171,7 @@ public sealed class JobPlacesTests : IDisposable
     public void The_phones_gps_shortcuts_pin_their_place(string handler, string place)
     {
         var c = new SmallCity();
-        c.Click("Canvas/APe/abrirpainel");
+        c.Click("Canvas/APe/BotaoCelular/abrirpainel");
         c.Click("Canvas/Celular/gpscelular");
         c.Click("Canvas/Celular/Destinos/" + handler);
         Assert.Equal(c.City.Place(place).Position, c.World.Find("localgps")!.Position);
@@ -184,7 +184,7 @@ public sealed class JobPlacesTests : IDisposable
         var screens = c.City.Cars.Select(v => v.DrivingPanel)
             .Append(c.City.Truck!.DrivingPanel).Append(c.City.Motorbike!.DrivingPanel).Append(c.City.GasPickup!.DrivingPanel).Append(c.City.OnFootPanel!);
         foreach (var screen in screens)
-            Assert.True(screen.FindChild("abrirpainel")?.GetComponent<Button>() is not null, $"{screen.Name} should carry the phone button");
+            Assert.True(screen.FindChild("BotaoCelular")?.FindChild("abrirpainel")?.GetComponent<Button>() is not null, $"{screen.Name} should carry the phone button");
     }
 
     [Fact]

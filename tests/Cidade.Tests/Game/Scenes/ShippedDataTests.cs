@@ -1,5 +1,6 @@
 using Cidade.Desktop.Demo;
 using Cidade.Game;
+using Cidade.Game.Places;
 using Cidade.Game.State;
 using Cidade.Game.Text;
 
@@ -17,12 +18,16 @@ public sealed class ShippedDataTests
         [StateData.FileName] = p => WorldFile.Load<StateData>(p),
         [DemoData.FileName] = p => DemoData.Load(p),
         ["demo-roads.json"] = p => WorldFile.Load<RoadGraphData>(p),
+        [WearData.FileName] = p => WorldFile.Load<WearData>(p),
         [JobsData.FileName] = p => WorldFile.Load<JobsData>(p),
         [Cidade.Game.Fleet.FleetData.FileName] = p => WorldFile.Load<Cidade.Game.Fleet.FleetData>(p),
         [Cidade.Game.Places.PostoData.FileName] = p => WorldFile.Load<Cidade.Game.Places.PostoData>(p),
         [Cidade.Game.Places.InicioData.FileName] = p => WorldFile.Load<Cidade.Game.Places.InicioData>(p),
         [StringsData.FileOf("pt")] = p => WorldFile.Load<StringsData>(p),
         [StringsData.FileOf("en")] = p => WorldFile.Load<StringsData>(p),
+        [InteractionData.FileName] = p => WorldFile.Load<InteractionData>(p),
+        [TravelData.FileName] = p => WorldFile.Load<TravelData>(p),
+        [OficinaData.FileName] = p => WorldFile.Load<OficinaData>(p),
         [Cidade.Game.City.CityPlan.FileName] = p => WorldFile.Load<Cidade.Game.City.CityPlan>(p),
     };
 

@@ -1,0 +1,209 @@
+using Cidade.Game;
+using Cidade.Game.Interaction;
+using Cidade.Game.Places;
+using Cidade.Game.Shops;
+using Cidade.Game.State;
+using Cidade.Platform.Maths;
+using Cidade.Platform.Persistence;
+using Cidade.Platform.Physics;
+using Cidade.Platform.Ui;
+
+namespace Cidade.Tests.Game.Shops;
+
+[Collection("GameStatics")]
+public sealed class OficinaBuilderTests : IDisposable
+{
+    private static readonly OficinaData Data = WorldFile.Load<OficinaData>();
+
+    public OficinaBuilderTests() => GameStatics.Reset();
+
+    public void Dispose() => GameStatics.Reset();
+
+    [Theory]
+    [InlineData("Rodas", "Canvas/OficinaRodas")]
+    [InlineData("Som", "Canvas/OficinaSom")]
+    [InlineData("Suspensao", "Canvas/OficinaSuspensao")]
+    public void Each_bay_stands_in_the_car_bays_part_of_the_lot_and_shows_its_centred_panel_while_the_player_is_inside(string bay, string panel)
+    {
+        var city = new WorkshopCity();
+        city.H.Step();
+        var o = city.World.FindPath("Oficina/" + bay)!;
+        var volume = o.GetComponent<BoxCollider>()!;
+        Assert.True(volume.IsTrigger);
+        Assert.InRange(o.LocalPosition.X - volume.Size.X / 2, -22f, 8f);
+        Assert.InRange(o.LocalPosition.X + volume.Size.X / 2, -22f, 8f);
+        var shows = o.GetComponent<ChamarcanvasTAG>()!;
+        Assert.Equal("Player", shows.TAG);
+        Assert.Equal(panel, shows.Canvas1!.Path);
+        var rect = shows.Canvas1.GetComponent<Panel>()!.Rect;
+        Assert.Equal(new Vec2(0.5f, 0.5f), rect.Anchor);
+        Assert.False(shows.Canvas1.ActiveSelf, "no panel shows before the player arrives");
+
+        var car = city.Car(0).Root;
+        car.Tag = "Player";
+        car.GetComponent<RigidBody>()!.IsKinematic = true;
+        car.Position = o.Position + new Vec3(0, 0.1f, 0);
+        city.H.StepSeconds(0.1f);
+        Assert.True(shows.Canvas1.ActiveInHierarchy, $"driving into {bay} shows its panel");
+    }
+
+    [Fact]
+    public void Every_car_gets_24_wheel_models_at_four_positions_six_sound_systems_and_its_own_keys()
+    {
+        var city = new WorkshopCity();
+        for (var i = 0; i < WorkshopCity.CarCount; i++)
+        {
+            var parts = city.Car(i).Parts.GetComponent<Pecascarro>()!;
+            Assert.Equal(Data.Cars[i].Keyrodas, parts.keyrodas);
+            Assert.Equal(Data.Cars[i].Keysom, parts.keysom);
+            Assert.Equal(6, parts.soms.Count);
+            Assert.Equal(96, parts.rodas.Count);
+            var shop = city.Car(i).Parts.GetComponentInChildren<selecionarrodas>(includeInactive: true)!;
+            Assert.Same(parts, shop.carro);
+            foreach (var list in new[] { shop.direitafrente, shop.esquerdafrente, shop.direitatras, shop.esquerdatras })
+                Assert.Equal(24, list.Count);
+            Assert.All(new[] { city.Car(i).Car!.FrontLeft!, city.Car(i).Car!.RearRight! }, w => Assert.Equal("Rodas", w.Visual!.Parent!.Name));
+            var model = city.Car(i).Root.FindChild("Modelo")!;
+            Assert.All(LowPolyCar.WheelNames, name => Assert.False(model.FindChild(name)!.ActiveSelf, $"car {i + 1}'s own {name} gives way to the models"));
+        }
+        Assert.Equal(WorkshopCity.CarCount, city.Context.Cars.Select(c => c.Parts.GetComponent<Pecascarro>()!.keyrodas).Distinct().Count());
+    }
+
+    [Fact]
+    public void Browsing_changes_the_wheels_on_the_chosen_car_and_a_purchase_is_stored_under_its_key()
+    {
+        var city = new WorkshopCity(chosen: 1);
+        city.H.Step();
+        DataGame.Result = 100000f;
+        Assert.Equal(new[] { 0, 0, 0, 0 }, city.WheelModels(1));
+
+        city.Enter("Rodas");
+        city.Click("Canvas/OficinaRodas/paneloficina/entraar");
+        for (var i = 0; i < 7; i++) city.Click("Canvas/OficinaRodas/panelrodas/Proximo");
+        city.H.Step();
+        Assert.Equal(new[] { 7, 7, 7, 7 }, city.WheelModels(1));
+        city.Click("Canvas/OficinaRodas/panelrodas/coomprar");
+        city.H.Step();
+
+        Assert.Equal(100000f - Data.Wheels[7].Price, DataGame.Result);
+        Assert.Equal(7, city.World.Store.GetInt(Data.Cars[1].Keyrodas));
+        Assert.False(city.World.Store.HasKey(Data.Cars[0].Keyrodas), "the hidden car's key is untouched");
+        Assert.Equal(new[] { 0, 0, 0, 0 }, city.WheelModels(0));
+    }
+
+    [Fact]
+    public void The_sound_shop_works_on_the_chosen_car_and_its_cones_are_the_only_bass_effects_live()
+    {
+        var city = new WorkshopCity(chosen: 2);
+        city.H.Step();
+        DataGame.Result = 100000f;
+
+        city.Enter("Som");
+        city.Click("Canvas/OficinaSom/paneloficina/entraar");
+        for (var i = 0; i < 5; i++) city.Click("Canvas/OficinaSom/panelsom/Proximo");
+        city.H.Step();
+        city.Click("Canvas/OficinaSom/panelsom/coomprar");
+        city.H.Step(30);
+
+        Assert.Equal(new[] { 5 }, city.SoundModels(2));
+        Assert.Equal(5, city.World.Store.GetInt(Data.Cars[2].Keysom));
+        var live = city.World.FindComponents<SomGraveObj>();
+        Assert.Equal(Data.Sound[5].Cones, live.Count);
+        Assert.All(live, b => Assert.True(b.Owner.IsDescendantOf(city.Car(2).Root)));
+        Assert.Contains(live, b => b.volume > 0f);
+    }
+
+    [Fact]
+    public void The_step_buttons_raise_the_chosen_cars_front_so_the_body_stands_visibly_higher()
+    {
+        var city = new WorkshopCity(chosen: 0);
+        city.Enter("Suspensao");
+        city.H.StepSeconds(1.5f);
+        var car = city.Car(0).Car!;
+        var noseBefore = car.Owner.TransformPoint(new Vec3(0, 0, 2)).Y;
+        var tailBefore = car.Owner.TransformPoint(new Vec3(0, 0, -2)).Y;
+
+        for (var i = 0; i < 4; i++) city.Click("Canvas/OficinaSuspensao/frentcima");
+        city.H.StepSeconds(2f);
+
+        var nose = car.Owner.TransformPoint(new Vec3(0, 0, 2)).Y;
+        Assert.True(nose > noseBefore + 0.1f, $"four steps up should lift the nose visibly ({noseBefore} m before, {nose} m after)");
+        Assert.True(car.Owner.TransformPoint(new Vec3(0, 0, -2)).Y < tailBefore + 0.1f, "the tail stays about where it was");
+        Assert.Equal(city.Context.Truck!.Car!.FrontLeft!.SuspensionDistance, city.World.Find("suspensionValue")?.GetComponent<Slider>()?.Value ?? -1f);
+    }
+
+    [Fact]
+    public void The_bays_sliders_drive_the_trucks_axles_and_the_pickups_height()
+    {
+        var city = new WorkshopCity(chosen: 0);
+        city.Enter("Suspensao");
+        var truck = city.Context.Truck!.Car!;
+        var pickup = city.Context.GasPickup!.Car!;
+        var pickupStart = pickup.FrontLeft!.SuspensionDistance;
+        Slider SliderOf(string name) => city.World.FindPath("Canvas/OficinaSuspensao/" + name)!.GetComponent<Slider>()!;
+
+        SliderOf("suspensionValue").Value = 0.6f;
+        SliderOf("Setarsuspensaotraseira").Value = 0.7f;
+        SliderOf("Alltura").Value = 0.25f;
+        city.H.Step();
+
+        Assert.Equal(0.6f, truck.FrontLeft!.SuspensionDistance);
+        Assert.Equal(0.6f, truck.FrontRight!.SuspensionDistance);
+        Assert.Equal(0.7f, truck.RearLeft!.SuspensionDistance);
+        Assert.Equal(0.7f, truck.RearRight!.SuspensionDistance);
+        Assert.All(new[] { pickup.FrontLeft, pickup.FrontRight!, pickup.RearLeft!, pickup.RearRight! },
+            w => Assert.Equal(pickupStart + 0.25f, w.SuspensionDistance, 5));
+    }
+
+    [Fact]
+    public void A_wheel_and_a_sound_purchase_survive_a_restart_on_a_real_store_file_whichever_start_comes_first()
+    {
+        var folder = Directory.CreateTempSubdirectory("cidade-oficina-");
+        var path = Path.Combine(folder.FullName, "store.db");
+        try
+        {
+            using (var opened = StoreOpener.Open(path))
+            {
+                var city = new WorkshopCity(opened.Store, chosen: 1);
+                city.H.Step();
+                DataGame.Result = 100000f;
+                city.Enter("Rodas");
+                city.Click("Canvas/OficinaRodas/paneloficina/entraar");
+                for (var i = 0; i < 9; i++) city.Click("Canvas/OficinaRodas/panelrodas/Proximo");
+                city.H.Step();
+                city.Click("Canvas/OficinaRodas/panelrodas/coomprar");
+                city.Click("Canvas/OficinaRodas/panelrodas/saiir");
+                city.Enter("Som");
+                city.Click("Canvas/OficinaSom/paneloficina/entraar");
+                for (var i = 0; i < 3; i++) city.Click("Canvas/OficinaSom/panelsom/Proximo");
+                city.H.Step();
+                city.Click("Canvas/OficinaSom/panelsom/coomprar");
+                // Browsed past the fitted ones when the game quits: the browse is not kept.
+                city.Click("Canvas/OficinaSom/panelsom/Proximo");
+                city.Click("Canvas/OficinaSom/panelsom/Proximo");
+                city.H.Step(3);
+            }
+
+            foreach (var stateHolderLast in new[] { false, true })
+            {
+                GameStatics.Reset();
+                using var reopened = StoreOpener.Open(path);
+                Assert.True(reopened.Persistent);
+                var again = new WorkshopCity(reopened.Store, chosen: 1, stateHolderLast: stateHolderLast);
+                again.H.Step(2);
+                Assert.Equal(new[] { 9, 9, 9, 9 }, again.WheelModels(1));
+                Assert.Equal(new[] { 3 }, again.SoundModels(1));
+
+                GameStatics.Reset();
+                var other = new WorkshopCity(reopened.Store, chosen: 0, stateHolderLast: stateHolderLast);
+                other.H.Step(2);
+                Assert.Equal(new[] { 0, 0, 0, 0 }, other.WheelModels(0));
+                Assert.Equal(new[] { 0 }, other.SoundModels(0));
+            }
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+}
