@@ -112,6 +112,18 @@ public static class JobSpots
     }
 
     /// <summary>
+    /// A figure that a job moves onto a place: an unscaled holder, which takes the place's pose, with the painted box
+    /// as its child "Figura" at the piece's offset from it (standing on the ground, beside the spot).
+    /// </summary>
+    public static SceneObject Standing(World world, string name, SceneObject parent, JobPiece piece, bool active = false)
+    {
+        var o = world.CreateObject(name, parent);
+        Piece(world, "Figura", o, piece, active: true);
+        o.SetActive(active);
+        return o;
+    }
+
+    /// <summary>
     /// An unscaled holder at the piece's offset with the painted box as its child "Caixa", so that what hangs on it
     /// (a trailer's load) keeps its own size.
     /// </summary>

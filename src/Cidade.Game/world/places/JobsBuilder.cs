@@ -101,7 +101,7 @@ public static class JobsBuilder
         var figure = data.Taxi.Figura;
         var offset = moto ? data.Taxi.AssentoMoto : data.Taxi.Assento;
         taxi.clientesempe = [.. Enumerable.Range(0, UBRETAXI.Clientes).Select(i =>
-            JobSpots.Piece(w, "ClienteEmPe" + group, city.Place("Cliente" + i), figure with { Color = data.Taxi.Clientes[i] }))];
+            JobSpots.Standing(w, "ClienteEmPe" + group, city.Place("Cliente" + i), figure with { Color = data.Taxi.Clientes[i] }))];
         taxi.clientesmotoecarro = [.. Enumerable.Range(0, UBRETAXI.Clientes).Select(i =>
             JobSpots.Piece(w, "Cliente" + i, seat ?? taxi.Owner, figure with { Color = data.Taxi.Clientes[i], Offset = offset, Size = figure.Size with { Y = figure.Size.Y * 0.6f } }))];
 

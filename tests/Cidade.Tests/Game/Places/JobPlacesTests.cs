@@ -2,6 +2,7 @@ using Cidade.Game.Jobs;
 using Cidade.Game.Shops;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Services;
 using Cidade.Platform.Ui;
 
@@ -144,6 +145,22 @@ public sealed class JobPlacesTests : IDisposable
         c.Click("Canvas/Celular/Taxi/parardetrabalhar");
         Assert.True(c.World.Find("gpscelular")!.GetComponent<Button>()!.Interactable);
         Assert.False(c.Shown("cubogpsTaxi"));
+    }
+
+    [Fact]
+    public void A_waiting_customer_stands_on_the_ground_beside_the_pickup_spot()
+    {
+        SelectionCar.carroatual = 0;
+        var c = new SmallCity();
+        c.Click($"{c.City.Cars[0].DrivingPanel.Path}/BotaoCelular/abrirpainel");
+        c.Click("Canvas/Celular/Taxi/trabalharcelular");
+
+        var spot = c.World.Find("cubopegarclienteTaxi")!;
+        var figure = c.World.Objects.Single(o => o.Name == "ClienteEmPeTaxi" && o.ActiveSelf).FindChild("Figura")!;
+        var feet = figure.Position.Y - figure.LocalScale.Y / 2;
+        Assert.True(MathF.Abs(feet - spot.Position.Y) < 0.01f, $"the customer's feet should be on the ground at {spot.Position.Y}, not at {feet}");
+        var aside = new Vec3(figure.Position.X - spot.Position.X, 0, figure.Position.Z - spot.Position.Z).Magnitude;
+        Assert.True(aside > c.Data.Look.Spot.X / 2, $"the customer should wait beside the {c.Data.Look.Spot.X} m spot where the car stops, {aside} m from its centre");
     }
 
     [Fact]
