@@ -42,8 +42,13 @@ public sealed class DepositoGasBuilder(JobsData? data = null) : IPlaceBuilder
         // Cancelling works anywhere on the road.
         JobSpots.SideButton(w, pickup.DrivingPanel, job, nameof(trabalhogas.cancelartrabalho), 0, Texts.Of("gas.stop"));
 
-        var reloadPanel = JobSpots.Panel(w, city.Canvas, "CarregarBotijoes", Texts.Of("gas.title"), 1);
-        JobSpots.Button(w, reloadPanel, job, nameof(trabalhogas.trabalhar), 1, Texts.Of("gas.load"));
+        var reloadPanel = JobSpots.Panel(w, city.Canvas, "CarregarBotijoes", Texts.Of("gas.title"), 2);
+        var load = JobSpots.Button(w, reloadPanel, job, nameof(trabalhogas.trabalhar), 1, Texts.Of("gas.load"));
+        // The walker is a "Player" body too, but the load goes on the pickup in place of a vehicle.
+        var gate = reloadPanel.AddComponent<SoNoVeiculo>();
+        gate.botao = load;
+        gate.ape = city.OnFootPanel;
+        gate.aviso = JobSpots.Note(w, reloadPanel, nameof(SoNoVeiculo.aviso), 2, Texts.Of("gas.onfoot")).Owner;
         job.cubopegarmaiscarga = JobSpots.Spot(w, nameof(trabalhogas.cubopegarmaiscarga), root, look.Spot, look.Busca, "Player", reloadPanel, active: true);
         job.cubopegarmaiscarga.LocalPosition = d.Gas.Recarga;
 

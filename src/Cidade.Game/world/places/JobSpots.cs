@@ -84,6 +84,14 @@ public static class JobSpots
         return value;
     }
 
+    /// <summary>A line of text across row <paramref name="row"/>.</summary>
+    public static Label Note(World world, SceneObject panel, string name, int row, string text)
+    {
+        var note = SceneUi.Label(world, name, UiRect.At(0.5f, 0, 0, RowTop(row) + 8, PanelWidth - 40, Row - 24), text, 22, panel);
+        note.Color = Caption;
+        return note;
+    }
+
     /// <summary>A button on row <paramref name="row"/>, named after the handler it calls and wired to it.</summary>
     public static Button Button(World world, SceneObject panel, Component target, string handler, int row, string caption) =>
         SceneUi.Button(world, target, handler, ButtonRect(row), caption, panel);

@@ -116,11 +116,31 @@ public sealed class JobPlacesTests : IDisposable
     [Fact]
     public void The_gas_depot_before_a_vehicle_is_chosen_does_nothing_and_says_so()
     {
+        // No vehicle chosen: the player walks, so the reload waits; its handler, called all the same, does nothing.
         var c = new SmallCity();
         c.Go("cubopegarmaiscarga");
-        c.Click("Canvas/CarregarBotijoes/trabalhar");
+        Assert.False(c.World.Find("CarregarBotijoes")!.FindChild("trabalhar")!.GetComponent<Button>()!.Interactable);
+        c.World.FindComponent<trabalhogas>()!.trabalhar();
         Assert.False(c.City.GasPickup!.Root.ActiveInHierarchy);
         Assert.Contains(((MemoryLog)c.Harness.Services.Log).Lines, l => l.Contains("trabalhogas.trabalhar: no vehicle chosen", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_gas_depot_loads_only_a_player_who_drives_in()
+    {
+        SelectionCar.carroatual = 0;
+        var c = new SmallCity();
+        c.City.OnFootPanel!.SetActive(true);
+        c.Go("cubopegarmaiscarga");
+        var load = c.World.Find("CarregarBotijoes")!.FindChild("trabalhar")!.GetComponent<Button>()!;
+        Assert.False(load.Interactable, "on foot there is no vehicle for the pickup to replace");
+        Assert.True(c.Shown("Canvas/CarregarBotijoes/aviso"), "the panel says why it waits");
+
+        c.City.OnFootPanel.SetActive(false);
+        c.Harness.Step(1, SmallCity.Step);
+        c.Click("Canvas/CarregarBotijoes/trabalhar");
+        Assert.True(c.City.GasPickup!.Root.ActiveInHierarchy, "a player who drives in gets the pickup");
+        Assert.False(c.Shown("Canvas/CarregarBotijoes/aviso"));
     }
 
     [Fact]
