@@ -24,7 +24,7 @@ public static class TowMenuBuilder
     public const string TripsName = "guincho2";
     public const string PreviewsName = "guinchar";
 
-    private const float Width = 760;
+    private const float Width = 920;
     private const float Height = 540;
     private const float RowTop = 64;
     private static readonly Color Backdrop = new(0.05f, 0.06f, 0.09f, 0.88f);

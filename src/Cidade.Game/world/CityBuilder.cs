@@ -3,6 +3,7 @@ using Cidade.Game.Interaction;
 using Cidade.Game.Fleet;
 using Cidade.Game.Places;
 using Cidade.Game.State;
+using Cidade.Game.Traffic;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Services;
@@ -39,6 +40,7 @@ public static class CityBuilder
         var sites = plan.Places.Select(p => PlaceLayout.Resolve(layout, p).Site!).ToList();
         city.WorldRoots.Add(Town(world, layout, sites));
         TrafficLayout.Lay(layout, city.Traffic);
+        world.Counters.Add("traffic cars", () => world.CountWithTag(TrafficTags.AI));
         city.WorldRoots.Add(PlaceRoots(world, city, sites));
         var before = Roots(world);
         FleetBuilder.Build(city);

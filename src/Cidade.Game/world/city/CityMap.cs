@@ -15,6 +15,9 @@ namespace Cidade.Game.City;
 /// </summary>
 public static class CityMap
 {
+    /// <summary>Reference pixels between the map corner's frame and the balance under it.</summary>
+    private const float BalanceGap = 8;
+
     /// <summary>The places that get an icon on the map, with the letter it shows.</summary>
     private static readonly (string Kind, string Letter)[] Icons =
     [
@@ -49,6 +52,19 @@ public static class CityMap
         billboard.cameraMinimapa = camera.Owner;
 
         Shortcuts(world, rules, city, icons);
+        BalanceUnderTheCorner(city);
+    }
+
+    /// <summary>
+    /// The balance stands just under the map corner the window draws over the top-right corner. In reference
+    /// pixels the corner reaches lowest in the shortest window, so it is placed for the reference height: taller
+    /// windows leave it a little more room.
+    /// </summary>
+    private static void BalanceUnderTheCorner(CityContext city)
+    {
+        if (city.Wallet?.MoneyUI is not { } label) return;
+        var top = MathF.Ceiling(MapCorner.ReferenceBottom((int)UiLayout.ReferenceHeight)) + BalanceGap;
+        label.Rect = UiRect.At(1, 0, -24, top, 320, 48);
     }
 
     private static string? PlaceKind(CityLayout layout, string name) => layout.Plan.Places.FirstOrDefault(p => p.Name == name)?.Kind;

@@ -50,10 +50,10 @@ public static class JobSpots
     public static SceneObject Pin(World world, string name, SceneObject? parent, JobLook look, Color color, bool active = false)
     {
         var pin = world.CreateObject(name, parent);
-        pin.Layer = LayerMask.RouteLayer;
+        pin.Layer = CityLayers.Map;
         var disc = MeshRenderer.CreatePrimitive(world, "Pino", pin, Shape.Cylinder,
             new Material(name) { Color = color, Shader = "Unlit" }, new Vec3(0, look.PinoAltura, 0), new Vec3(look.Pino, 0.2f, look.Pino));
-        disc.Owner.Layer = LayerMask.RouteLayer;
+        disc.Owner.Layer = CityLayers.Map;
         pin.SetActive(active);
         return pin;
     }
