@@ -1,6 +1,7 @@
 using Cidade.Desktop.Cli;
 using Cidade.Game.App;
 using Cidade.Game.State;
+using Cidade.Game.Text;
 using Cidade.Platform.Ads;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Input;
@@ -79,8 +80,16 @@ internal sealed class GameSession : IDisposable
             script = commands;
         }
 
-        var scenes = SceneCatalog.Create();
-        var first = SceneCatalog.FirstScene(scenes, options.Scene);
+        SceneRegistry scenes;
+        try
+        {
+            scenes = SceneCatalog.Create();
+        }
+        catch (InvalidDataException e)
+        {
+            return (null, BadData(e), ExitCodes.BadData);
+        }
+        var first = SceneCatalog.FirstScene(options.Scene);
         if (!scenes.Contains(first))
             return (null, $"There is no scene called '{first}' (scenes: {string.Join(", ", scenes.Names)}).", ExitCodes.UnknownScene);
 
@@ -100,8 +109,10 @@ internal sealed class GameSession : IDisposable
                 ? new FixedReachability(false)
                 : new NetworkReachability(GameSettings.Current.ReachabilityProbe, ProbePeriod, ProbeTimeout),
         };
-        // The look chosen in an earlier run, before the first frame is drawn.
+        // The look and the language chosen in an earlier run (the language unless this run asks for its own),
+        // before the first scene takes its captions and the first frame is drawn.
         graficos2.ApplySaved(opened.Store, services.Graphics);
+        Texts.Use(Texts.AtStart(options.Language, opened.Store.GetString(Texts.StoreKey), environment));
         var world = new World(services, scenes);
         if (StoreNotice(opened) is { } notice) world.Notices.Post(notice);
         if (opened.Store is SqliteKeyValueStore persisted) world.AddSystem(new StoreWatch(persisted));
@@ -117,6 +128,12 @@ internal sealed class GameSession : IDisposable
         try
         {
             world.LoadSceneNow(first);
+        }
+        catch (InvalidDataException e)
+        {
+            // A file that a scene reads only when it is built (the strings of a language) fails here.
+            session.Dispose();
+            return (null, BadData(e), ExitCodes.BadData);
         }
         catch
         {
@@ -169,6 +186,9 @@ internal sealed class GameSession : IDisposable
         StoreOpenStatus.InMemory => NoticeTexts.StoreInMemory,
         _ => null,
     };
+
+    // The data check's message names the file and the entry; the game cannot start without it.
+    private static string BadData(InvalidDataException e) => $"The game's data cannot be used: {e.Message.TrimEnd('.')}.";
 
     private static (IReadOnlyList<ScriptCommand>? Commands, string? Error) ReadScript(string path)
     {

@@ -12,7 +12,7 @@ public static class CityLayers
     public const int TrafficBarrier = 9;
 
     /// <summary>The route lines, the player's map icon, the place icons and map pins: what the map corner shows.</summary>
-    public const int Map = LayerMask.RouteLayer;
+    public const int Map = 8;
 
     /// <summary>The bodies of traffic cars, so that the traffic's sensors find each other.</summary>
     public const int TrafficCars = 10;

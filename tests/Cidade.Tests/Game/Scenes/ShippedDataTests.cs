@@ -1,4 +1,3 @@
-using Cidade.Desktop.Demo;
 using Cidade.Game;
 using Cidade.Game.Places;
 using Cidade.Game.State;
@@ -17,8 +16,6 @@ public sealed class ShippedDataTests
         [MenuData.FileName] = p => WorldFile.Load<MenuData>(p),
         [GameSettings.FileName] = p => GameSettings.Load(p, _ => null),
         [StateData.FileName] = p => WorldFile.Load<StateData>(p),
-        [DemoData.FileName] = p => DemoData.Load(p),
-        ["demo-roads.json"] = p => WorldFile.Load<RoadGraphData>(p),
         [WearData.FileName] = p => WorldFile.Load<WearData>(p),
         [JobsData.FileName] = p => WorldFile.Load<JobsData>(p),
         [Cidade.Game.Fleet.FleetData.FileName] = p => WorldFile.Load<Cidade.Game.Fleet.FleetData>(p),
@@ -26,6 +23,8 @@ public sealed class ShippedDataTests
         [Cidade.Game.Places.InicioData.FileName] = p => WorldFile.Load<Cidade.Game.Places.InicioData>(p),
         [StringsData.FileOf("pt")] = p => WorldFile.Load<StringsData>(p),
         [StringsData.FileOf("en")] = p => WorldFile.Load<StringsData>(p),
+        [InteractionData.FileName] = p => WorldFile.Load<InteractionData>(p),
+        [TravelData.FileName] = p => WorldFile.Load<TravelData>(p),
         [OficinaData.FileName] = p => WorldFile.Load<OficinaData>(p),
         [Cidade.Game.City.CityPlan.FileName] = p => WorldFile.Load<Cidade.Game.City.CityPlan>(p),
         [TrafficData.FileName] = p => TrafficData.Load(p, WorldFile.Load<ShowroomData>().Bodies),
