@@ -5,9 +5,10 @@ namespace Cidade.Game.Traffic;
 
 /// <summary>
 /// A traffic controller: the kinds of car its spawn points create with their weights, the distance window and
-/// the population cap, checked by counting the cars every <see cref="timeToCheck"/> seconds.
+/// the population cap, checked by counting the cars every <see cref="timeToCheck"/> seconds. The count ends while
+/// the controller's object is hidden (its culling zone is off) and starts again when shown.
 /// </summary>
-public sealed class AIController : Component, IStart
+public sealed class AIController : Component, IStart, IEnable, IDisable
 {
     /// <summary>The kinds of traffic car and their weights; an empty list creates nothing.</summary>
     public List<Vehicles> vehiclesToInstantiate = [];
@@ -36,6 +37,8 @@ public sealed class AIController : Component, IStart
     /// <summary>The object tagged "Player", looked up at start.</summary>
     public SceneObject? player;
 
+    private bool started;
+
     public void Start()
     {
         player = World.FindWithTag(TrafficTags.Player);
@@ -46,8 +49,16 @@ public sealed class AIController : Component, IStart
             record.chanceInstantiate += record.minChance;
         }
         maxRandon = vehiclesToInstantiate.Count == 0 ? 0f : vehiclesToInstantiate[^1].chanceInstantiate;
+        started = true;
         StartRoutine(CheckVehicles());
     }
+
+    public void Enable()
+    {
+        if (started) StartRoutine(CheckVehicles());
+    }
+
+    public void Disable() => StopAllRoutines();
 
     private IEnumerator<Wait?> CheckVehicles()
     {

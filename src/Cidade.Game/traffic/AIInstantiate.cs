@@ -8,10 +8,10 @@ namespace Cidade.Game.Traffic;
 /// <summary>
 /// A spawn point on a lane, under a controller: at a fixed period it creates one car of a weighted kind, facing
 /// as the point faces and heading for <see cref="nextWaypoint"/>, while its spot is empty, the population is under
-/// the cap and the player is within the distance window. Without a controller above it, it does nothing; while
-/// its object is hidden (its culling zone is off) its attempts do nothing and its rhythm goes on.
+/// the cap and the player is within the distance window. Without a controller above it, it does nothing. Its loop
+/// ends while its object is hidden (its culling zone is off) and starts afresh, first wait and all, when shown.
 /// </summary>
-public sealed class AIInstantiate : Component, IStart, ITriggerEnter, ITriggerExit
+public sealed class AIInstantiate : Component, IStart, IEnable, IDisable, ITriggerEnter, ITriggerExit
 {
     private const float WindowMargin = 50f;
 
@@ -21,11 +21,23 @@ public sealed class AIInstantiate : Component, IStart, ITriggerEnter, ITriggerEx
     public SceneObject? nextWaypoint;
 
     private int currentColliders;
+    private bool started;
 
     internal AIController? Controller => controller;
     internal int CurrentColliders => currentColliders;
 
-    public void Start() => StartRoutine(InstantiateVehicle());
+    public void Start()
+    {
+        started = true;
+        StartRoutine(InstantiateVehicle());
+    }
+
+    public void Enable()
+    {
+        if (started) StartRoutine(InstantiateVehicle());
+    }
+
+    public void Disable() => StopAllRoutines();
 
     /// <summary>Any body, of any tag, occupies the spot.</summary>
     public void TriggerEnter(Collider other) => currentColliders++;
@@ -45,7 +57,7 @@ public sealed class AIInstantiate : Component, IStart, ITriggerEnter, ITriggerEx
         {
             if (period.Seconds != controller.timeToIntantiate) period = Wait.ForSeconds(controller.timeToIntantiate);
             yield return period;
-            if (Owner.ActiveInHierarchy) Attempt(controller);
+            Attempt(controller);
         }
     }
 

@@ -146,6 +146,7 @@ internal sealed class Lifecycle
         if (c is ILateFrame l) LateFrames.Add(l);
         if (c is IPhysicsStep p) PhysicsSteps.Add(p);
         if (c is ILiveAware aware) aware.BecameLive();
+        if (c is IEnable e) _world.Invoke(c, e, static x => x.Enable());
         if (!c.Started && !c.StartQueued)
         {
             c.StartQueued = true;

@@ -215,15 +215,22 @@ public sealed class SpawningTests
     }
 
     [Fact]
-    public void AHiddenSpawnPointKeepsItsRhythmButCreatesNothing()
+    public void AHiddenSpawnPointsLoopEndsAndStartsAfreshWhenShown()
     {
-        var f = new Fixture([1f], [new Vec3(0f, 0f, 50f)], Vec3.Zero);
+        var random = new ScriptedRandom().Ints(0, 5);
+        var f = new Fixture([1f], [new Vec3(0f, 0f, 50f)], Vec3.Zero, random: random, period: 2);
         f.Harness.Step();
+        var pending = f.Harness.World.Scheduler.PendingCount;
         f.Controller.Owner.SetActive(false);
+        Assert.Equal(pending - 2, f.Harness.World.Scheduler.PendingCount);
         f.Harness.StepSeconds(15f);
         Assert.Equal(0, f.Created());
         f.Controller.Owner.SetActive(true);
-        f.Harness.StepSeconds(1.1f);
+        Assert.Equal(pending, f.Harness.World.Scheduler.PendingCount);
+        // The loop starts again from its first wait (5 s drawn) and its period.
+        f.Harness.StepSeconds(6.9f);
+        Assert.Equal(0, f.Created());
+        f.Harness.StepSeconds(0.2f);
         Assert.Equal(1, f.Created());
     }
 }
