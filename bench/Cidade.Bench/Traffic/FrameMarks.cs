@@ -12,8 +12,18 @@ internal sealed class FrameMarks : Component, IFrame, ILateFrame
 {
     public long HooksBegin;
     public long HooksEnd;
+    public long BytesBegin;
+    public long BytesEnd;
 
-    public void Frame() => HooksBegin = Stopwatch.GetTimestamp();
+    public void Frame()
+    {
+        BytesBegin = GC.GetAllocatedBytesForCurrentThread();
+        HooksBegin = Stopwatch.GetTimestamp();
+    }
 
-    public void LateFrame() => HooksEnd = Stopwatch.GetTimestamp();
+    public void LateFrame()
+    {
+        HooksEnd = Stopwatch.GetTimestamp();
+        BytesEnd = GC.GetAllocatedBytesForCurrentThread();
+    }
 }

@@ -5,7 +5,7 @@ namespace Cidade.Bench.Traffic;
 /// <summary>
 /// The traffic's share of a frame (every car's frame hook with its ground and sensor rays, its checks, the lights'
 /// cycles) on a headless grid city of 1,000 live cars with a light group at every junction, against the 16.7 ms
-/// budget; 2,000 cars on a city twice the size against 1,000; and the bytes a frame allocates.
+/// budget; 2,000 cars on a city twice the size against 1,000; and the bytes the traffic's share of a frame allocates.
 /// </summary>
 public sealed class TrafficBenchmark : IBenchmark
 {
@@ -45,7 +45,10 @@ public sealed class TrafficBenchmark : IBenchmark
         report.Figure("cars_standing_2000", large.Standing);
         // Lists and ray-grid columns grow while the cars first spread over the city; after a minute they are grown.
         for (var i = 0; i < (quick ? 600 : 3600); i++) small.Frame();
-        report.AtMost("bytes_per_frame_1000", Measure.BytesPerCall(small.Frame, quick ? 300 : 1200), 0);
+        var (trafficBytes, wholeBytes) = small.BytesPerFrame(quick ? 300 : 1200);
+        report.AtMost("bytes_per_frame_1000", trafficBytes, 0);
+        // Context: the whole frame, physics included, where Jitter's pair set grows and shrinks as queues form.
+        report.Figure("bytes_per_whole_frame_1000", wholeBytes);
     }
 
     /// <summary>

@@ -64,6 +64,19 @@ internal sealed class TrafficCity
 
     public void Frame() => _world.RunFrame(FrameSeconds);
 
+    /// <summary>Runs frames; the bytes the traffic's hooks allocated in them, per frame, and those of the whole frames.</summary>
+    public (double Traffic, double Whole) BytesPerFrame(int frames)
+    {
+        long traffic = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            _world.RunFrame(FrameSeconds);
+            traffic += _marks.BytesEnd - _marks.BytesBegin;
+        }
+        return (traffic / (double)frames, (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames);
+    }
+
     /// <summary>Runs one frame; the seconds its traffic hooks took and the seconds of the whole frame.</summary>
     public (double Traffic, double Whole) TimedFrame()
     {

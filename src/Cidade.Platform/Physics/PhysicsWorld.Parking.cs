@@ -1,15 +1,13 @@
-using Jitter2.LinearMath;
+using Jitter2.Dynamics;
 
 namespace Cidade.Platform.Physics;
 
 // PERF: a static solid collider switched off and on again (a red light's barrier, every phase) keeps its shapes
-// and its Jitter body while it is off: it leaves the ray grid and the list of statics and its body waits far from
-// everything, so switching it back on allocates nothing. A size, centre or trigger change while it is off, or its
+// and its Jitter body while it is off: it leaves the ray grid and the list of statics and its body waits without
+// them, so switching it back on allocates nothing. A size, centre or trigger change while it is off, or its
 // removal, ends the wait and lets it go as any collider goes.
 public sealed partial class PhysicsWorld
 {
-    private static readonly JVector ParkingPlace = new(1e7f, -1e7f, 1e7f);
-
     private readonly List<ColliderEntry> _parked = new();
 
     /// <summary>Colliders switched off whose shapes wait to be switched on again.</summary>
@@ -23,7 +21,7 @@ public sealed partial class PhysicsWorld
     {
         foreach (var item in entry.Items) _grid.Remove(item);
         RemoveStatic(entry);
-        entry.OwnBody!.Position = ParkingPlace;
+        foreach (var shape in entry.Shapes) entry.OwnBody!.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         entry.Component.Parked = entry;
         _parked.Add(entry);
     }
@@ -41,6 +39,7 @@ public sealed partial class PhysicsWorld
             return false;
         }
         component.Entry = entry;
+        foreach (var shape in entry.Shapes) entry.OwnBody!.AddShape(shape, MassInertiaUpdateMode.Preserve);
         entry.OwnBody!.Position = o.Position.ToJitter();
         entry.OwnBody.Orientation = o.Rotation.ToJitter();
         entry.WrittenVersion = o.PoseVersion;
