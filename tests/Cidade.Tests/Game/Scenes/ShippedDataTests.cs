@@ -26,6 +26,7 @@ public sealed class ShippedDataTests
         [TravelData.FileName] = p => WorldFile.Load<TravelData>(p),
         [OficinaData.FileName] = p => WorldFile.Load<OficinaData>(p),
         [Cidade.Game.City.CityPlan.FileName] = p => WorldFile.Load<Cidade.Game.City.CityPlan>(p),
+        [VehicleLooks.FileName] = p => WorldFile.Load<VehicleLooks>(p),
     };
 
     [Fact]
