@@ -1,0 +1,37 @@
+namespace Cidade.Tests.EndToEnd;
+
+/// <summary>A new player's first minutes, through the program: the money code, a purchase, the city, and a restart.</summary>
+public sealed class FirstPurchaseScenarioTests : IDisposable
+{
+    private readonly ProgramRun _program = new();
+
+    public void Dispose() => _program.Dispose();
+
+    [Fact]
+    public void A_money_code_buys_vehicle_5_which_is_still_owned_and_driven_after_a_restart()
+    {
+        var first = _program.Run(ProgramRun.Script("primeira-compra.txt"));
+        var (coded, browsed, bought, city) = (first[0], first[1], first[2], first[^1]);
+
+        Assert.True(coded.Money > 52000, $"the money code gives enough for vehicle 5, the balance is {coded.Money}");
+        Assert.Equal("showroom", browsed.Scene);
+        Assert.Equal("52000", browsed.Label("Canvas/ValorVeiculos"));
+        Assert.True(browsed.Shows("Canvas/Carro5/painelbotoes/ComprarVeiculo5"), "vehicle 5 is on show with its buy button");
+        Assert.Equal(coded.Money - 52000, bought.Money);
+        Assert.True(bought.Shows("Canvas/Carro5/painelbotoes/SELECIONAR_CARRO"), "once bought, vehicle 5 offers its start button");
+        Assert.Equal("cidade", city.Scene);
+        Assert.True(city.Shows("Veiculo5/canvascarro"), "the city drives the vehicle chosen: vehicle 5's driving panel is up");
+        Assert.Equal("1", city.Stored("Carro5"));
+        Assert.Equal(bought.Money, city.StoredFloat("Dinheiro"));
+
+        var again = _program.Run(ProgramRun.Script("primeira-compra-volta.txt"));
+        var (showroom, back) = (again[0], again[^1]);
+
+        Assert.Equal(bought.Money, showroom.Money);
+        Assert.Equal(showroom.Money.ToString(System.Globalization.CultureInfo.InvariantCulture), showroom.Label("Canvas/MoneyUI"));
+        Assert.True(showroom.Shows("Canvas/Carro5/painelbotoes/SELECIONAR_CARRO"), "after the restart vehicle 5 is still owned: its start button shows");
+        Assert.False(showroom.Shows("Canvas/Carro5/painelbotoes/ComprarVeiculo5"), "and it is not for sale again");
+        Assert.True(back.Shows("Veiculo5/canvascarro"), "and chosen again it is the one in the city");
+        Assert.Equal(bought.Money, back.Money);
+    }
+}
