@@ -14,15 +14,12 @@ namespace Cidade.Desktop.Window;
 /// </summary>
 internal sealed class MapView : IDisposable
 {
-    private const float ScreenFraction = 0.3f;
-    private const float Margin = 14f;
-
     private RenderTexture2D _target;
     private int _size;
 
     public void Draw(World world, SceneContents contents, StaticBatch batch, ViewRenderer renderer, Camera map, int screenWidth, int screenHeight)
     {
-        var size = Math.Clamp((int)(screenHeight * ScreenFraction), 120, 512);
+        var size = MapCorner.Side(screenHeight);
         if (size != _size)
         {
             if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
@@ -42,9 +39,10 @@ internal sealed class MapView : IDisposable
         renderer.Draw(world, contents, batch, map, pose, 1f, QualityPreset.Map, withSky: false);
         Raylib.EndTextureMode();
 
-        var x = screenWidth - size - Margin;
-        var y = Margin;
-        var frame = new Rectangle(x - 4, y - 4, size + 8, size + 8);
+        var corner = MapCorner.Frame(screenWidth, screenHeight);
+        var x = corner.X + MapCorner.Border;
+        var y = corner.Y + MapCorner.Border;
+        var frame = new Rectangle(corner.X, corner.Y, corner.Width, corner.Height);
         Raylib.DrawRectangleRounded(frame, 0.04f, 6, new Color(20, 24, 30, 230));
         // Render textures come out upside down.
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, size, -size), new Rectangle(x, y, size, size), Vector2.Zero, 0, Color.White);

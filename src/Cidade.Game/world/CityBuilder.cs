@@ -32,7 +32,8 @@ public static class CityBuilder
         world.Render.Ambient = plan.Looks.Ambient;
         var canvas = world.CreateObject("Canvas");
         var city = new CityContext { World = world, State = state, Canvas = canvas };
-        city.Wallet = SceneStage.Wallet(world, state, canvas);
+        // The balance goes under the map corner, which takes the top of the right-hand column.
+        city.Wallet = SceneStage.Wallet(world, state, canvas, UiRect.At(1, 0, -24, 242, SceneUi.RightColumn - 24, 48));
 
         var layout = new CityLayout(plan);
         var sites = plan.Places.Select(p => PlaceLayout.Resolve(layout, p).Site!).ToList();

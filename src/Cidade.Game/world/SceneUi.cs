@@ -9,6 +9,20 @@ public static class SceneUi
 {
     public static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);
 
+    /// <summary>
+    /// The width, in reference pixels, of the column on the screen's right that the city keeps for the map corner,
+    /// the balance under it and the shortcuts under that, at every shape of window from 4:3 (960 reference pixels
+    /// wide) to wider.
+    /// </summary>
+    public const float RightColumn = 260;
+
+    /// <summary>
+    /// The rectangle of a screen's centre panel (a place's panel, the money panel): centred in the room left of the
+    /// right-hand column, <paramref name="offsetY"/> below the screen's middle. At 4:3 that room is 700 reference
+    /// pixels wide, which is as wide as a centre panel may be.
+    /// </summary>
+    public static UiRect Centre(float offsetY, float width, float height) => UiRect.At(0.5f, 0.5f, -RightColumn / 2, offsetY, width, height);
+
     /// <summary>A panel; a clear one only groups its children and lets clicks through.</summary>
     public static Panel Panel(World world, string name, UiRect rect, Color background, SceneObject? parent = null)
     {

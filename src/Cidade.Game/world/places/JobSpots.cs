@@ -52,7 +52,7 @@ public static class JobSpots
     /// <summary>A hidden panel in the screen centre with a title, sized for this many rows of labels and buttons.</summary>
     public static SceneObject Panel(World world, SceneObject canvas, string name, string title, int rows)
     {
-        var panel = SceneUi.Panel(world, name, UiRect.Centered(0, 0, PanelWidth, Row * (rows + 1) + 20), SceneUi.Backdrop, canvas).Owner;
+        var panel = SceneUi.Panel(world, name, SceneUi.Centre(0, PanelWidth, Row * (rows + 1) + 20), SceneUi.Backdrop, canvas).Owner;
         SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 10, PanelWidth - 20, Row - 10), title, 30, panel);
         panel.SetActive(false);
         return panel;

@@ -33,7 +33,7 @@ public static class PostoTeclado
         var o = world.CreateObject(Name, canvas);
         var panel = o.AddComponent<Panel>();
         panel.Background = Backdrop;
-        panel.Rect = UiRect.Centered(0, 0, 330, 508);
+        panel.Rect = SceneUi.Centre(0, 330, 508);
         var keypad = o.AddComponent<gasolinatela>();
         keypad.GASOLINA = car;
         keypad.precogasolina = state.precogasolina;

@@ -1,0 +1,143 @@
+using Cidade.Desktop.Hosting;
+using Cidade.Desktop.Window;
+using Cidade.Game.Text;
+using Cidade.Platform.Headless;
+using Cidade.Platform.Persistence;
+using Cidade.Platform.Rendering;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Services;
+using Cidade.Platform.Ui;
+using Cidade.Tests.Game;
+
+namespace Cidade.Tests.Desktop;
+
+/// <summary>
+/// Every screen a player can reach, played to as a script would (the menu and its code panel, the showroom's
+/// screens, the city on foot and driving, at each place and with the phone open), has no two visible buttons,
+/// fields, sliders, toggles or labels over each other, none over the map corner and none past the screen's
+/// edge, at the window sizes players use, in every language.
+/// </summary>
+[Collection("GameStatics")]
+public sealed class ScreenLayoutTests : IDisposable
+{
+    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080), (1024, 768)];
+
+    // A pixel's slack: edges that meet are not an overlap.
+    private const float Slack = 0.5f;
+
+    public ScreenLayoutTests() => GameStatics.Reset();
+
+    public void Dispose() => GameStatics.Reset();
+
+    public static TheoryData<string> Languages() => [.. Texts.Languages];
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_menu_s_screens_lay_out_without_overlaps(string language) =>
+        Check(language, "menu", ScreenStates.Menu);
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_showroom_s_screens_lay_out_without_overlaps(string language) =>
+        Check(language, "showroom", ScreenStates.Showroom);
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_city_s_screens_lay_out_without_overlaps(string language) =>
+        Check(language, "showroom", ScreenStates.City);
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void The_city_s_screens_on_foot_lay_out_without_overlaps(string language) =>
+        Check(language, "cidade", ScreenStates.OnFoot);
+
+    private static void Check(string language, string firstScene, IReadOnlyList<ScreenState> states)
+    {
+        Texts.Use(language);
+        // Online, so that the buttons that need the internet show too.
+        var services = new EngineServices { Log = new MemoryLog(), Store = new InMemoryKeyValueStore(), Random = new SystemRandom(1), Reachability = new FixedReachability(true) };
+        var h = new Harness(services, SceneCatalog.Create());
+        h.World.LoadSceneNow(firstScene);
+        h.Step(2);
+        var runner = new ScriptRunner(h.World, h.Input, () => h.Step(), () => false, () => { });
+        var faults = new List<string>();
+        foreach (var state in states)
+        {
+            var (commands, parseError) = ScriptParser.Parse(state.Lines);
+            Assert.True(parseError is null, $"state '{state.Name}': {parseError?.Reason}");
+            var error = runner.Run(commands);
+            Assert.True(error is null, $"state '{state.Name}' cannot be reached: line {error?.Line}: {error?.Reason}");
+            if (!state.Checked) continue;
+            Assert.True(state.Shows is null || h.World.FindPath(state.Shows) is not null, $"state '{state.Name}' should show {state.Shows}");
+            foreach (var (width, height) in Sizes)
+                faults.AddRange(Faults(h.World, width, height).Select(f => $"{state.Name} at {width}x{height}: {f}"));
+        }
+        Assert.True(faults.Count == 0, $"widgets out of place ({language}):\n" + string.Join('\n', faults));
+    }
+
+    /// <summary>Pairs of visible widgets over each other, widgets over the map corner, widgets past the screen's edge.</summary>
+    private static List<string> Faults(World world, int width, int height)
+    {
+        var widgets = new List<Widget>();
+        UiLayout.CollectInDrawOrder(world, widgets);
+        var placed = widgets.Where(Counts).Select(w => (Widget: w, Rect: UiLayout.Resolve(w, width, height))).ToList();
+        var faults = new List<string>();
+        ScreenRect? map = FindMapCamera(world) ? MapCorner.Frame(width, height) : null;
+        for (var i = 0; i < placed.Count; i++)
+        {
+            var (a, ra) = placed[i];
+            if (ra.X < -Slack || ra.Y < -Slack || ra.X + ra.Width > width + Slack || ra.Y + ra.Height > height + Slack)
+                faults.Add($"{Describe(a, ra)} leaves the screen");
+            if (map is { } corner && Overlap(ra, corner))
+                faults.Add($"{Describe(a, ra)} lies under the map corner {Show(corner)}");
+            for (var j = i + 1; j < placed.Count; j++)
+            {
+                var (b, rb) = placed[j];
+                if (Related(a.Owner, b.Owner) || !Overlap(ra, rb)) continue;
+                faults.Add($"{Describe(a, ra)} overlaps {Describe(b, rb)}");
+            }
+        }
+        return faults;
+    }
+
+    private static bool FindMapCamera(World world)
+    {
+        foreach (var o in world.Objects)
+            if (o.ActiveInHierarchy && o.GetComponent<Camera>() is { IsMapCamera: true, IsActiveAndEnabled: true }) return true;
+        return false;
+    }
+
+    /// <summary>What a player reads or presses; panels and images are backgrounds, and a label with no text shows nothing.</summary>
+    private static bool Counts(Widget w) => w switch
+    {
+        Label l => l.Text.Length > 0,
+        Button or InputField or Slider or Toggle => true,
+        _ => false,
+    };
+
+    /// <summary>A widget inside another (a caption on its button) is meant to lie over it.</summary>
+    private static bool Related(SceneObject a, SceneObject b) => IsUnder(a, b) || IsUnder(b, a);
+
+    private static bool IsUnder(SceneObject o, SceneObject ancestor)
+    {
+        for (var p = o.Parent; p is not null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
+    }
+
+    private static bool Overlap(ScreenRect a, ScreenRect b) =>
+        a.X < b.X + b.Width - Slack && b.X < a.X + a.Width - Slack && a.Y < b.Y + b.Height - Slack && b.Y < a.Y + a.Height - Slack;
+
+    private static string Describe(Widget w, ScreenRect r) =>
+        $"{w.Owner.Path} ({w.GetType().Name}{(Caption(w) is { Length: > 0 } c ? $" \"{c}\"" : "")}) {Show(r)}";
+
+    private static string? Caption(Widget w) => w switch
+    {
+        Label l => l.Text,
+        Button b => b.Text,
+        Toggle t => t.Text,
+        _ => null,
+    };
+
+    private static string Show(ScreenRect r) => $"[{r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0}]";
+}
