@@ -29,6 +29,7 @@ internal sealed class RaylibInput : IInputSource
         frame.Throttle = Trigger(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger));
         frame.Brake = Trigger(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftTrigger));
         frame.GamepadEnter = Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceDown);
+        frame.GamepadView = Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceUp);
     }
 
     private static float Trigger(float axis) => Math.Clamp((axis + 1f) * 0.5f, 0f, 1f);

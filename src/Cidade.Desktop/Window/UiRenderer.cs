@@ -64,13 +64,17 @@ internal sealed class UiRenderer
 
     private void DrawImage(Image image, Rectangle rect)
     {
+        // Turned about its pivot by its object's rotation about z, clockwise on the screen (a dial's needle).
+        var turn = image.Owner.LocalEulerAngles.Z;
+        var pivot = new Vector2(rect.Width * image.Rect.Pivot.X, rect.Height * image.Rect.Pivot.Y);
+        var placed = new Rectangle(rect.X + pivot.X, rect.Y + pivot.Y, rect.Width, rect.Height);
         if (image.Texture is null)
         {
-            if (image.Color.A > 0) Raylib.DrawRectangleRec(rect, ViewRenderer.ToRay(image.Color));
+            if (image.Color.A > 0) Raylib.DrawRectanglePro(placed, pivot, turn, ViewRenderer.ToRay(image.Color));
             return;
         }
         var t = _textures.Get(image.Texture);
-        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), rect, Vector2.Zero, 0, ViewRenderer.ToRay(image.Color));
+        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, t.Height), placed, pivot, turn, ViewRenderer.ToRay(image.Color));
     }
 
     private static void DrawButton(Button b, Rectangle rect, bool hovered, bool pressed, float scale)

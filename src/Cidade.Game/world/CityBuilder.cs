@@ -1,4 +1,5 @@
 using Cidade.Game.City;
+using Cidade.Game.Interaction;
 using Cidade.Game.Fleet;
 using Cidade.Game.Places;
 using Cidade.Game.State;
@@ -45,9 +46,12 @@ public static class CityBuilder
         WearBuilder.Build(city);
 
         CityMap.Build(world, layout, city);
+        // The vehicles made usable before the places, whose tow and fast-move rows go into their menus.
+        InteractionBuilder.Build(city);
         foreach (var s in sites)
             foreach (var builder in PlaceBuilders.For(s.Site.Kind))
                 builder.Build(city, s.Site, city.Place(s.Site.Name));
+        InteractionBuilder.AfterPlaces(city);
         // What the fleet and the place builders stood at the top of the hierarchy (vehicles, trailers, their
         // cameras) moves with the town too; screens do not.
         foreach (var root in Roots(world).Except(before))

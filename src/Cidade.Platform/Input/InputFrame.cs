@@ -11,11 +11,12 @@ public sealed class InputFrame
     public bool[] MouseButtons { get; } = new bool[3];
     public System.Text.StringBuilder TypedText { get; } = new();
 
-    /// <summary>Gamepad left stick x (-1..1), triggers (0..1), and the enter/leave button.</summary>
+    /// <summary>Gamepad left stick x (-1..1), triggers (0..1), the enter/leave button and the view-switch button.</summary>
     public float Steer { get; set; }
     public float Throttle { get; set; }
     public float Brake { get; set; }
     public bool GamepadEnter { get; set; }
+    public bool GamepadView { get; set; }
 
     public bool IsHeld(Key key) => _held[(int)key];
 
@@ -31,5 +32,6 @@ public sealed class InputFrame
         Throttle = 0;
         Brake = 0;
         GamepadEnter = false;
+        GamepadView = false;
     }
 }

@@ -12,6 +12,7 @@ public sealed class InputState
     private readonly InputFrame _frame = new();
     private readonly bool[] _previous = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _previousMouse = new bool[3];
+    private readonly bool[] _taken = new bool[Enum.GetValues<Key>().Length];
     private bool _keysMasked;
 
     public Vec2 MousePosition => _frame.MousePosition;
@@ -24,6 +25,9 @@ public sealed class InputState
     /// <summary>The gamepad's enter/leave button went down this frame.</summary>
     public bool GamepadEnterDown { get; private set; }
 
+    /// <summary>The gamepad's view-switch button went down this frame.</summary>
+    public bool GamepadViewDown { get; private set; }
+
     /// <summary>Text typed this frame (before it goes to a focused field).</summary>
     public string TypedText { get; private set; } = "";
 
@@ -31,6 +35,22 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => !_keysMasked && _frame.IsHeld(key) && !_previous[(int)key];
 
     public bool GetKey(Key key) => !_keysMasked && _frame.IsHeld(key);
+
+    /// <summary>
+    /// True in the frame the key went down, for the first caller only: a press taken this way acts once, so two
+    /// shortcuts on one key never both answer it.
+    /// </summary>
+    public bool TakeKeyDown(Key key)
+    {
+        if (!GetKeyDown(key) || _taken[(int)key]) return false;
+        _taken[(int)key] = true;
+        return true;
+    }
+
+    /// <summary>The gamepad's enter/leave or view-switch press, for the first caller only, like <see cref="TakeKeyDown"/>.</summary>
+    public bool TakeGamepadEnterDown() => Take(GamepadEnterDown, ref _gamepadEnterTaken);
+
+    public bool TakeGamepadViewDown() => Take(GamepadViewDown, ref _gamepadViewTaken);
 
     public bool GetKeyUp(Key key) => !_keysMasked && !_frame.IsHeld(key) && _previous[(int)key];
 
@@ -45,16 +65,31 @@ public sealed class InputState
     internal bool RawKeyDown(Key key) => _frame.IsHeld(key) && !_previous[(int)key];
 
     private bool _gamepadWasHeld;
+    private bool _gamepadEnterTaken;
+    private bool _gamepadViewTaken;
+
+    private static bool Take(bool down, ref bool taken)
+    {
+        if (!down || taken) return false;
+        taken = true;
+        return true;
+    }
+
+    private bool _gamepadViewWasHeld;
 
     internal void BeginFrame(IInputSource? source, UiSystem ui)
     {
         Array.Copy(_frame.Held, _previous, _previous.Length);
         Array.Copy(_frame.MouseButtons, _previousMouse, 3);
+        Array.Clear(_taken);
+        _gamepadEnterTaken = _gamepadViewTaken = false;
         _frame.ClearTransient();
         source?.Sample(_frame);
         TypedText = _frame.TypedText.Length == 0 ? "" : _frame.TypedText.ToString();
         GamepadEnterDown = _frame.GamepadEnter && !_gamepadWasHeld;
         _gamepadWasHeld = _frame.GamepadEnter;
+        GamepadViewDown = _frame.GamepadView && !_gamepadViewWasHeld;
+        _gamepadViewWasHeld = _frame.GamepadView;
         // Keys held since before the field lost the focus stay "held", never a fresh press.
         _keysMasked = ui.FocusedField is not null;
     }

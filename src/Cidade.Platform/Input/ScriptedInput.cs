@@ -12,6 +12,10 @@ public sealed class ScriptedInput : IInputSource
 
     public Vec2 MousePosition { get; set; }
 
+    /// <summary>The gamepad's enter/leave and view-switch buttons, held while true.</summary>
+    public bool GamepadEnter { get; set; }
+    public bool GamepadView { get; set; }
+
     /// <summary>Holds a key for a number of frames (a tap is one frame).</summary>
     public void Press(Key key, int frames = 1)
     {
@@ -41,6 +45,8 @@ public sealed class ScriptedInput : IInputSource
         foreach (var key in Enum.GetValues<Key>()) frame.SetHeld(key, _held.Contains(key));
         frame.MousePosition = MousePosition;
         for (var i = 0; i < 3; i++) frame.MouseButtons[i] = _mouse[i];
+        frame.GamepadEnter = GamepadEnter;
+        frame.GamepadView = GamepadView;
         frame.TypedText.Append(_typed);
         _typed.Clear();
         // Timed presses count down after being seen for a frame.

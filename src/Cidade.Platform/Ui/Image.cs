@@ -3,7 +3,10 @@ using Cidade.Platform.Rendering;
 
 namespace Cidade.Platform.Ui;
 
-/// <summary>A coloured or textured rectangle on the screen.</summary>
+/// <summary>
+/// A coloured or textured rectangle on the screen, turned about its pivot by its object's rotation about z
+/// (degrees, clockwise on the screen), as a dial's needle turns.
+/// </summary>
 public sealed class Image : Widget
 {
     public Color Color = Color.White;

@@ -9,6 +9,9 @@ public static class PlaceBuilders
     private static readonly IPlaceBuilder[] All =
     [
         // One line per builder.
+        new ResgateBuilder(),
+        new ReboqueBuilder(),
+        new ViagemBuilder(),
         new LojaRoupasBuilder(),
         new OficinaMotoBuilder(),
         new OficinaCarretinhaBuilder(),

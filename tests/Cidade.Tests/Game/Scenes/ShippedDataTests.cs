@@ -25,6 +25,8 @@ public sealed class ShippedDataTests
         [Cidade.Game.Places.InicioData.FileName] = p => WorldFile.Load<Cidade.Game.Places.InicioData>(p),
         [StringsData.FileOf("pt")] = p => WorldFile.Load<StringsData>(p),
         [StringsData.FileOf("en")] = p => WorldFile.Load<StringsData>(p),
+        [InteractionData.FileName] = p => WorldFile.Load<InteractionData>(p),
+        [TravelData.FileName] = p => WorldFile.Load<TravelData>(p),
         [OficinaData.FileName] = p => WorldFile.Load<OficinaData>(p),
         [Cidade.Game.City.CityPlan.FileName] = p => WorldFile.Load<Cidade.Game.City.CityPlan>(p),
     };

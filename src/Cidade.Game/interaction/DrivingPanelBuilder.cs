@@ -1,0 +1,133 @@
+using Cidade.Game.App;
+using Cidade.Game.Text;
+using Cidade.Platform.Input;
+using Cidade.Platform.Maths;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
+using Cidade.Platform.Vehicles;
+
+namespace Cidade.Game.Interaction;
+
+/// <summary>
+/// Fills a vehicle's driving panel: the gadget buttons along the bottom centre (with their keys), the window and
+/// volume sliders above them, and at the bottom right the speedometer dial with its needle, the speed and, for a
+/// car, the fuel gauge.
+/// </summary>
+public static class DrivingPanelBuilder
+{
+    /// <summary>The row sits left of centre, so the dial at the bottom right never covers a button.</summary>
+    private const float RowShift = -110;
+
+    private const float DialWidth = 220;
+    private const float DialHeight = 230;
+    private const float NeedleLength = 82;
+    private const float FuelWidth = 170;
+
+    private static readonly Color DialFace = new(0.06f, 0.07f, 0.1f, 0.78f);
+    private static readonly Color Needle = new(0.95f, 0.25f, 0.18f);
+    private static readonly Color FuelTrack = new(0.25f, 0.25f, 0.28f, 0.9f);
+    private static readonly Color Fuel = new(0.3f, 0.85f, 0.35f);
+
+    /// <summary>What the panel's handlers act on; null parts get no button.</summary>
+    public sealed record Targets(
+        Component Leave,
+        ligardesligarmoto? Engine,
+        VehicleGadgets Gadgets,
+        TrocaCam Cameras,
+        AbrirPainel TowMenu,
+        volumecamera Volume);
+
+    /// <summary>What the vehicle's own components point at: the leave button (shown at walking speed), the speed label and the needle.</summary>
+    public sealed record Filled(Button Leave, Label Speed, SceneObject Needle);
+
+    public static Filled Fill(World world, SceneObject panel, Targets t, CarController? car, MotorbikeController? bike, InteractionData data)
+    {
+        var g = t.Gadgets;
+        var buttons = new List<Func<UiRect, Button>>
+        {
+            r => Hud.Button(world, t.Leave, "sairmoto", r, bike is null ? Texts.Of("drive.leave") : Texts.Of("drive.getoff"), Key.F, panel, GamepadShortcut.Enter),
+        };
+        if (t.Engine is not null) buttons.Add(r => Hud.Button(world, t.Engine, nameof(ligardesligarmoto.LDmoto), r, Texts.Of("drive.engine"), Key.I, panel));
+        if (g.Doors.Count > 0) buttons.Add(r => Lid(world, "Portas", r, Texts.Of("drive.doors"), Key.O, panel, g.Doors.Select(d => (Action<Button>)(b => d.yourButton = b))));
+        if (g.Trunk is { } trunk) buttons.Add(r => Lid(world, "PortaMalas", r, Texts.Of("drive.trunk"), Key.P, panel, [b => trunk.yourButton = b]));
+        buttons.Add(r => Hud.Button(world, g.Lights, nameof(farol.ligaredesligarfarol), r, Texts.Of("drive.lights"), Key.L, panel));
+        if (g.Indicators is { } setas)
+        {
+            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.LeftArrowButton), r, Texts.Of("drive.left"), Key.Z, panel));
+            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.AlertBlickButton), r, Texts.Of("drive.hazard"), Key.V, panel));
+            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.RightArrowButton), r, Texts.Of("drive.right"), Key.X, panel));
+        }
+        var cameras = t.Cameras;
+        buttons.Add(r =>
+        {
+            var b = Hud.Unwired(world, nameof(TrocaCam.TrocarCam), r, Texts.Of("drive.camera"), Key.C, panel, GamepadShortcut.View);
+            b.AddListener(() => cameras.TrocarCam(1));
+            return b;
+        });
+        buttons.Add(r => Hud.Button(world, t.TowMenu, nameof(AbrirPainel.abrirpainel), r, Texts.Of("drive.tow"), Key.G, panel));
+
+        Button leave = null!;
+        for (var i = 0; i < buttons.Count; i++)
+        {
+            var b = buttons[i](Hud.Slot(i, buttons.Count, RowShift, 16));
+            if (i == 0) leave = b;
+        }
+
+        var sliderRow = 16 + Hud.ButtonHeight + 10;
+        if (g.Window is { } window)
+            window.controle = Hud.Slider(world, "controle", Texts.Of("drive.window"), SliderRect(-110, sliderRow), panel);
+        t.Volume.slidervolumec1 = Hud.Slider(world, "slidervolumec1", Texts.Of("drive.volume"), SliderRect(g.Window is null ? 0 : 110, sliderRow), panel);
+
+        var (speed, needle) = Dial(world, panel, car, bike, data);
+        return new Filled(leave, speed, needle);
+    }
+
+    private static UiRect SliderRect(float x, float fromBottom) => new()
+    {
+        Anchor = new Vec2(0.5f, 1),
+        Pivot = new Vec2(0.5f, 1),
+        Offset = new Vec2(RowShift + x, -fromBottom),
+        Size = new Vec2(200, 54),
+    };
+
+    /// <summary>One button for every door or lid it opens; each lid's start hook adds its own listener.</summary>
+    private static Button Lid(World world, string group, UiRect r, string caption, Key key, SceneObject panel, IEnumerable<Action<Button>> wire)
+    {
+        var holder = world.CreateObject(group, panel);
+        var button = Hud.Unwired(world, "TaskOnClick", r, caption, key, holder);
+        foreach (var w in wire) w(button);
+        return button;
+    }
+
+    private static (Label Speed, SceneObject Needle) Dial(World world, SceneObject panel, CarController? car, MotorbikeController? bike, InteractionData data)
+    {
+        var dial = SceneUi.Panel(world, "Velocimetro", UiRect.At(1, 1, -16, -16, DialWidth, DialHeight), DialFace, panel).Owner;
+        var needle = world.CreateObject("ponteiroeixoz", dial);
+        var image = needle.AddComponent<Image>();
+        image.Color = Needle;
+        image.Rect = new UiRect { Anchor = new Vec2(0.5f, 0.48f), Pivot = new Vec2(0.5f, 1), Size = new Vec2(6, NeedleLength) };
+        needle.LocalEulerAngles = new Vec3(0, 0, data.Speedometer.ZeroAngle);
+        var hub = world.CreateObject("Eixo", dial).AddComponent<Image>();
+        hub.Color = Color.White;
+        hub.Rect = UiRect.At(0.5f, 0.48f, 0, 0, 14, 14);
+        hub.Rect.Pivot = new Vec2(0.5f, 0.5f);
+
+        var speed = SceneUi.Label(world, "velocanvas", UiRect.At(0.5f, 1, 0, car is null ? -16 : -44, DialWidth - 20, 34), "0 km/h", 30, dial);
+        var dashboard = panel.AddComponent<VehicleDashboard>();
+        dashboard.Car = car;
+        dashboard.Bike = bike;
+        dashboard.Speed = speed;
+        if (car is null) return (speed, needle);
+
+        SceneUi.Label(world, "Combustivel", UiRect.At(0.5f, 1, 0, -24, FuelWidth, 16), Texts.Of("drive.fuel"), 14, dial);
+        var track = world.CreateObject("Tanque", dial).AddComponent<Image>();
+        track.Color = FuelTrack;
+        track.Rect = UiRect.At(0.5f, 1, 0, -10, FuelWidth, 10);
+        var level = world.CreateObject("NivelCombustivel", track.Owner).AddComponent<Image>();
+        level.Color = Fuel;
+        level.Rect = new UiRect { Anchor = new Vec2(0, 0.5f), Pivot = new Vec2(0, 0.5f), Size = new Vec2(FuelWidth, 10) };
+        dashboard.FuelBar = level;
+        dashboard.FuelBarWidth = FuelWidth;
+        return (speed, needle);
+    }
+}

@@ -1,0 +1,162 @@
+using Cidade.Game.App;
+using Cidade.Game.Interaction;
+using Cidade.Game.Places;
+using Cidade.Game.State;
+using Cidade.Game.Text;
+using Cidade.Platform.Input;
+using Cidade.Platform.Maths;
+using Cidade.Platform.Rendering;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
+
+namespace Cidade.Game.Travel;
+
+/// <summary>
+/// Each of the player's vehicles has its own tow menu, in the screen's centre: the fixed tows at the top (home,
+/// the freight yard, the fuel station; the motorbike's two flat-price ones), the nine tow places below, then the
+/// five fast moves. The vehicle's tow components sit on its root; the tow and move places add their rows as
+/// the city builds them. The menu hangs under the vehicle, so a hidden vehicle's menu is hidden too.
+/// </summary>
+public static class TowMenuBuilder
+{
+    public const string MenuName = "MenuGuincho";
+    public const string TowsName = "guincholocal";
+    public const string TripsName = "guincho2";
+    public const string PreviewsName = "guinchar";
+
+    private const float Width = 760;
+    private const float Height = 540;
+    private const float RowTop = 64;
+    private static readonly Color Backdrop = new(0.05f, 0.06f, 0.09f, 0.88f);
+    private static readonly Color Pin = new(1f, 0.35f, 0.1f);
+
+    /// <summary>Builds the vehicle's menu and tow components; the fixed tows go to the places the data names.</summary>
+    public static SceneObject Build(World world, CityContext city, PlayerVehicle vehicle, TravelData data)
+    {
+        var root = vehicle.Root;
+        var menu = SceneUi.Panel(world, MenuName, UiRect.Centered(0, 0, Width, Height), Backdrop, root).Owner;
+        var opener = menu.AddComponent<AbrirPainel>();
+        opener.painel = menu;
+        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 10, Width - 120, 40), Texts.Of("tow.title"), 30, menu);
+        Hud.Button(world, opener, nameof(AbrirPainel.fecharpainel), UiRect.At(1, 0, -10, 10, 110, 40), Texts.Of("tow.close"), Key.G, menu);
+
+        var fixedRow = world.CreateObject("Guincho", menu);
+        if (vehicle.Bike is null)
+        {
+            var tows = root.AddComponent<guincho>();
+            (tows.posiinicial, tows.rotacaoinicial, tows.valorguincho) = Fixed(city, data.Home);
+            (tows.posiiniciale, tows.rotacaoiniciale, tows.valorguinchoe) = Fixed(city, data.Job);
+            (tows.posiinicialg, tows.rotacaoinicialg, tows.valorguinchog) = Fixed(city, data.Station);
+            var fixedTows = new[]
+            {
+                (nameof(guincho.Setguinchar), Texts.Of("travel.home"), data.Home.Price),
+                (nameof(guincho.Setemprego), Texts.Of("travel.job"), data.Job.Price),
+                (nameof(guincho.Setgasolina), Texts.Of("travel.station"), data.Station.Price),
+            };
+            for (var i = 0; i < fixedTows.Length; i++)
+                Choice(world, tows, fixedTows[i].Item1, Cell(i, 3, 0), Priced(fixedTows[i].Item2, fixedTows[i].Item3), fixedRow, opener);
+        }
+        else
+        {
+            var bikeTows = menu.AddComponent<guinchomoto>();
+            bikeTows.player = root;
+            bikeTows.posicaoposto = city.Place(data.Station.Place);
+            bikeTows.posicaocasaicicial = city.Place(data.Home.Place);
+            Choice(world, bikeTows, nameof(guinchomoto.ircasa), Cell(0, 2, 0), Priced(Texts.Of("travel.home"), guinchomoto.Price), fixedRow, opener);
+            Choice(world, bikeTows, nameof(guinchomoto.irposto), Cell(1, 2, 0), Priced(Texts.Of("travel.station"), guinchomoto.Price), fixedRow, opener);
+        }
+
+        root.AddComponent<guincholocal>();
+        world.CreateObject(TowsName, menu);
+        var trips = root.AddComponent<guincho2>();
+        trips.player = root;
+        world.CreateObject(TripsName, menu);
+        SceneUi.Label(world, "Reboque", UiRect.At(0.5f, 0, 0, RowTop + 56, Width - 40, 24), Texts.Of("tow.section.tow"), 20, menu);
+        SceneUi.Label(world, "Viagem", UiRect.At(0.5f, 0, 0, RowTop + 40 + 4 * 50 + 12, Width - 40, 24), Texts.Of("tow.section.trip"), 20, menu);
+
+        // While the menu is open, a pin stands at the fast move's place last looked at, on the street and the map.
+        var previews = menu.AddComponent<guinchar>();
+        var pin = world.CreateObject("Marcador", world.CreateObject(PreviewsName, menu));
+        MeshRenderer.CreatePrimitive(world, "Poste", pin, Shape.Cylinder, new Material("Marcador") { Color = Pin }, new Vec3(0, 6, 0), new Vec3(0.6f, 12, 0.6f));
+        var glow = world.CreateObject("Luz", pin);
+        glow.LocalPosition = new Vec3(0, 12.5f, 0);
+        glow.AddComponent<LampGlow>().Color = Pin;
+        previews.player = pin;
+
+        menu.SetActive(false);
+        return menu;
+    }
+
+    /// <summary>The menus of every vehicle of the city, as the tow and move places fill them.</summary>
+    public static IEnumerable<SceneObject> MenusOf(CityContext city)
+    {
+        foreach (var (v, _) in VehicleKinds.Of(city))
+            if (v.Root.FindChild(MenuName) is { } menu) yield return menu;
+    }
+
+    /// <summary>Adds tow place <paramref name="index"/> (Reboque0 ... Reboque8, in order) to a vehicle's menu.</summary>
+    public static void AddTowPlace(World world, SceneObject menu, int index, SceneObject place, int price)
+    {
+        var tows = menu.Parent!.GetComponent<guincholocal>()!;
+        if (index != tows.cubosposicoes.Count)
+            throw new InvalidDataException($"city plan: tow place {index} is out of order (the menu holds {tows.cubosposicoes.Count} so far)");
+        tows.cubosposicoes.Add(place);
+        tows.valores.Add(price);
+        Choice(world, tows, "destino" + index, Cell(index % 3, 3, 1 + index / 3), Priced(Texts.Of($"tow.place.{index}"), price), menu.FindChild(TowsName)!, menu.GetComponent<AbrirPainel>()!);
+    }
+
+    /// <summary>
+    /// Adds fast-move place <paramref name="index"/> (Viagem0 ... Viagem4, in order): "Ver" puts the pin there, the
+    /// place's own button moves the vehicle, charged the wallet's tow-or-taxi price when <paramref name="wallet"/> is given.
+    /// </summary>
+    public static void AddTrip(World world, SceneObject menu, int index, SceneObject place, Dinheiro? wallet, float fare)
+    {
+        var trips = menu.Parent!.GetComponent<guincho2>()!;
+        var previews = menu.GetComponent<guinchar>()!;
+        if (index != trips.cubos.Count)
+            throw new InvalidDataException($"city plan: fast-move place {index} is out of order (the pickers hold {trips.cubos.Count} so far)");
+        trips.cubos.Add(place);
+        previews.cubos.Add(place);
+        var caption = Texts.Of($"trip.place.{index}");
+        var text = wallet is null ? caption : Priced(caption, fare);
+        Choice(world, trips, "destino" + index, TripCell(index, 0), text, menu.FindChild(TripsName)!, menu.GetComponent<AbrirPainel>()!,
+            wallet is null ? null : (wallet, nameof(Dinheiro.GUINCHOTAXI)));
+        SceneUi.Button(world, previews, "destino" + index, TripCell(index, 1), Texts.Of("trip.look"), menu.FindChild(PreviewsName)!);
+    }
+
+    private static (Vec3, Vec3, float) Fixed(CityContext city, FixedTow tow)
+    {
+        var place = city.Place(tow.Place);
+        return (place.Position, place.EulerAngles, tow.Price);
+    }
+
+    private static string Priced(string caption, float price) => Texts.Of("travel.priced", caption, MoneyText.Format(price));
+
+    /// <summary>A menu button that chooses (then pays, where <paramref name="charge"/> names a wallet handler) and closes the menu.</summary>
+    private static Button Choice(World world, Component target, string handler, UiRect rect, string caption, SceneObject parent, AbrirPainel menu,
+        (Component Target, string Handler)? charge = null)
+    {
+        var button = SceneUi.Button(world, target, handler, rect, caption, parent);
+        if (charge is { } c) button.Wire(c.Target, c.Handler);
+        button.Wire(menu, nameof(AbrirPainel.fecharpainel));
+        return button;
+    }
+
+    /// <summary>Cell <paramref name="column"/> of <paramref name="columns"/> in menu row <paramref name="row"/> (row 0 the fixed tows).</summary>
+    private static UiRect Cell(int column, int columns, int row)
+    {
+        const float gap = 10;
+        var w = (Width - 40 - (columns - 1) * gap) / columns;
+        var y = RowTop + (row == 0 ? 0 : 40 + row * 50);
+        return new UiRect { Offset = new Vec2(20 + column * (w + gap), y), Size = new Vec2(w, 42) };
+    }
+
+    /// <summary>The fast move's button (part 0) and its "Ver" button under it (part 1), in column <paramref name="index"/>.</summary>
+    private static UiRect TripCell(int index, int part)
+    {
+        const float gap = 8;
+        var w = (Width - 40 - 4 * gap) / 5;
+        var y = RowTop + 40 + 4 * 50 + 44 + part * 48;
+        return new UiRect { Offset = new Vec2(20 + index * (w + gap), y), Size = new Vec2(w, part == 0 ? 42 : 34) };
+    }
+}

@@ -1,0 +1,82 @@
+using Cidade.Game.Interaction;
+using Cidade.Platform.Headless;
+using Cidade.Platform.Maths;
+using Cidade.Platform.Physics;
+using Cidade.Platform.Scene;
+
+namespace Cidade.Tests.Game.Interaction;
+
+public sealed class RescueVolumeTests
+{
+    private readonly Harness _h = new();
+    private SceneObject _person = null!;
+    private SceneObject _car = null!;
+    private SceneObject _personPlace = null!;
+    private SceneObject _carPlace = null!;
+
+    private void Build()
+    {
+        _h.Build(w =>
+        {
+            var volume = w.CreateObject("Resgate");
+            volume.Position = new Vec3(0, -50, 0);
+            var trigger = volume.AddComponent<BoxCollider>();
+            trigger.Size = new Vec3(400, 20, 400);
+            trigger.IsTrigger = true;
+            _person = w.CreateObject("personagem");
+            _person.Position = new Vec3(40, 0, 0);
+            _car = w.CreateObject("carro");
+            _car.Position = new Vec3(-40, 0, 0);
+            _personPlace = Place(w, "localirperson", new Vec3(5, 1, 5), 90);
+            _carPlace = Place(w, "localircarro", new Vec3(-5, 1, 5), 180);
+            var rescue = volume.AddComponent<scriptpersonagemfora>();
+            rescue.person = _person;
+            rescue.carro = _car;
+            rescue.localirperson = _personPlace;
+            rescue.localircarro = _carPlace;
+        });
+        _h.Step();
+    }
+
+    private static SceneObject Place(World w, string name, Vec3 at, float heading)
+    {
+        var o = w.CreateObject(name);
+        o.SetPose(at, Quat.Euler(0, heading, 0));
+        return o;
+    }
+
+    private void Fall(string tag)
+    {
+        var body = InteractionScene.Coasting(_h.World, "Corpo" + tag, new Vec3(100, -50, 100));
+        body.Owner.Tag = tag;
+        body.Owner.AddComponent<BoxCollider>().Size = Vec3.One;
+        _h.Step(3);
+    }
+
+    private static bool At(SceneObject o, SceneObject place) =>
+        Vec3.Distance(o.Position, place.Position) < 1e-4f && Quat.Angle(o.Rotation, place.Rotation) < 0.01f;
+
+    [Theory]
+    [InlineData("Person", true, false)]
+    [InlineData("Player", false, true)]
+    [InlineData("Moto", false, true)]
+    [InlineData("player", false, false)]
+    [InlineData("AI", false, false)]
+    public void Each_tag_puts_back_only_what_it_names(string tag, bool personMoved, bool carMoved)
+    {
+        Build();
+        Fall(tag);
+        Assert.True(At(_person, _personPlace) == personMoved, $"a body tagged {tag} should {(personMoved ? "" : "not ")}put the character back");
+        Assert.True(At(_car, _carPlace) == carMoved, $"a body tagged {tag} should {(carMoved ? "" : "not ")}put the car back");
+    }
+
+    [Fact]
+    public void The_motorbike_falling_in_moves_the_car_not_the_bike()
+    {
+        Build();
+        Fall("Moto");
+        var bike = _h.World.Find("CorpoMoto")!;
+        Assert.True(bike.Position.Y < -40, "the bike stays in the volume");
+        Assert.True(At(_car, _carPlace), "the car is put at its place");
+    }
+}
