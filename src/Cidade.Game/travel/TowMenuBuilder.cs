@@ -24,8 +24,9 @@ public static class TowMenuBuilder
     public const string TripsName = "guincho2";
     public const string PreviewsName = "guinchar";
 
-    private const float Width = 760;
-    private const float Height = 540;
+    // As large as a centre panel may be, so that it stands clear of the map and the driving screen's buttons.
+    private const float Width = 680;
+    private const float Height = 460;
     private const float RowTop = 64;
     private static readonly Color Backdrop = new(0.05f, 0.06f, 0.09f, 0.88f);
     private static readonly Color Pin = new(1f, 0.35f, 0.1f);
@@ -34,10 +35,11 @@ public static class TowMenuBuilder
     public static SceneObject Build(World world, CityContext city, PlayerVehicle vehicle, TravelData data)
     {
         var root = vehicle.Root;
-        var menu = SceneUi.Panel(world, MenuName, UiRect.Centered(0, 0, Width, Height), Backdrop, root).Owner;
+        var menu = SceneUi.Panel(world, MenuName, SceneUi.Centre(0, Width, Height), Backdrop, root).Owner;
         var opener = menu.AddComponent<AbrirPainel>();
         opener.painel = menu;
-        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 10, Width - 120, 40), Texts.Of("tow.title"), 30, menu);
+        // Left of the close button in the top-right corner.
+        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, -60, 10, Width - 260, 40), Texts.Of("tow.title"), 30, menu);
         Hud.Button(world, opener, nameof(AbrirPainel.fecharpainel), UiRect.At(1, 0, -10, 10, 110, 40), Texts.Of("tow.close"), Key.G, menu);
 
         var fixedRow = world.CreateObject("Guincho", menu);

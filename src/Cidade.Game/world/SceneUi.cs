@@ -17,11 +17,27 @@ public static class SceneUi
     public const float RightColumn = 260;
 
     /// <summary>
-    /// The rectangle of a screen's centre panel (a place's panel, the money panel): centred in the room left of the
-    /// right-hand column, <paramref name="offsetY"/> below the screen's middle. At 4:3 that room is 700 reference
-    /// pixels wide, which is as wide as a centre panel may be.
+    /// The room's top and bottom edge for centre panels, in reference pixels from the top: under the top row of
+    /// buttons, over the driving screen's two rows of buttons and its sliders.
     /// </summary>
-    public static UiRect Centre(float offsetY, float width, float height) => UiRect.At(0.5f, 0.5f, -RightColumn / 2, offsetY, width, height);
+    public const float RoomTop = 64;
+    public const float RoomBottom = 528;
+
+    /// <summary>The middle of that room, from the top.</summary>
+    public const float RoomMiddle = (RoomTop + RoomBottom) / 2;
+
+    /// <summary>
+    /// The rectangle of a screen's centre panel (a place's panel, the money panel): centred in the room left of the
+    /// right-hand column and between <see cref="RoomTop"/> and <see cref="RoomBottom"/>, moved <paramref name="offsetY"/>
+    /// down from its middle. At 4:3 that room is 700 reference pixels wide and 464 high, as large as a centre panel may be.
+    /// </summary>
+    public static UiRect Centre(float offsetY, float width, float height) => new()
+    {
+        Anchor = new Vec2(0.5f, 0),
+        Pivot = new Vec2(0.5f, 0.5f),
+        Offset = new Vec2(-RightColumn / 2, RoomMiddle + offsetY),
+        Size = new Vec2(width, height),
+    };
 
     /// <summary>A panel; a clear one only groups its children and lets clicks through.</summary>
     public static Panel Panel(World world, string name, UiRect rect, Color background, SceneObject? parent = null)

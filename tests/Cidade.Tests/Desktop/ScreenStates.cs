@@ -38,6 +38,14 @@ public static class ScreenStates
         .. AtPlace("trailer workshop", "OficinaCarretinha", "Canvas/PainelEngate",
             ("Canvas/canvascustomizar", "click Canvas/PainelEngate/Customizar", "click sairCustomizar")),
         .. AtPlace("small-trailer office", "EscritorioCarretinha", "Canvas/Empregos"),
+        new("tow menu", "Veiculo1/MenuGuincho", ["click Veiculo1/canvascarro/abrirpainel", "frames 1"]),
+        ScreenState.Passing("tow menu closed", ["click Veiculo1/MenuGuincho/fecharpainel", "frames 1"]),
+        new("on foot beside the car", "Canvas/canvasentrar/entrarmoto", ["click sairmoto", "frames 10"]),
+        new("tow menu on foot", "Veiculo1/MenuGuincho", ["click abrirguincho", "frames 1"]),
+        ScreenState.Passing("tow menu closed on foot", ["click Veiculo1/MenuGuincho/fecharpainel", "frames 1"]),
+        new("beside the motorbike", "Canvas/canvasentrar/entrarmoto", ["teleport personagem Moto", "frames 10"]),
+        new("riding", "Moto/canvasmoto", ["click entrarmoto", "frames 10"]),
+        .. AtPlace("motorbike workshop by motorbike", "OficinaMoto", "Canvas/PainelOficinaMoto"),
     ];
 
     /// <summary>The city entered with no vehicle chosen: the player on foot, walking to the places that serve a walker.</summary>

@@ -1,6 +1,7 @@
 namespace Cidade.Tests.EndToEnd;
 
 /// <summary>The workshop's shipped scripts through the program, each purchase followed by a restart on the same store.</summary>
+[Collection(EndToEndCollection.Name)]
 public sealed class WorkshopScenarioTests : IDisposable
 {
     private readonly ProgramRun _program = new();

@@ -40,7 +40,7 @@ public sealed class ShopScreen
     /// car the player stands beside shows under it.</param>
     public static SceneObject Frame(World world, string name, SceneObject canvas, float top, float height)
     {
-        var container = SceneUi.Panel(world, name, SceneUi.Centre(top + height / 2 - UiLayout.ReferenceHeight / 2, 600, height), SceneUi.Backdrop, canvas).Owner;
+        var container = SceneUi.Panel(world, name, SceneUi.Centre(top + height / 2 - SceneUi.RoomMiddle, 600, height), SceneUi.Backdrop, canvas).Owner;
         container.SetActive(false);
         return container;
     }
