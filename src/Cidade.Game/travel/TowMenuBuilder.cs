@@ -119,9 +119,9 @@ public static class TowMenuBuilder
             throw new InvalidDataException($"city plan: fast-move place {index} is out of order (the pickers hold {trips.cubos.Count} so far)");
         trips.cubos.Add(place);
         previews.cubos.Add(place);
-        var caption = Texts.Of($"trip.place.{index}");
-        var text = wallet is null ? caption : Priced(caption, fare);
-        Choice(world, trips, "destino" + index, TripCell(index, 0), text, menu.FindChild(TripsName)!, menu.GetComponent<AbrirPainel>()!,
+        // Every trip costs the same: the fare goes with the section's heading, so that the five names fit their cells.
+        if (wallet is not null) menu.FindChild("Viagem")!.GetComponent<Label>()!.Text = Priced(Texts.Of("tow.section.trip"), fare);
+        Choice(world, trips, "destino" + index, TripCell(index, 0), Texts.Of($"trip.place.{index}"), menu.FindChild(TripsName)!, menu.GetComponent<AbrirPainel>()!,
             wallet is null ? null : (wallet, nameof(Dinheiro.GUINCHOTAXI)));
         SceneUi.Button(world, previews, "destino" + index, TripCell(index, 1), Texts.Of("trip.look"), menu.FindChild(PreviewsName)!);
     }

@@ -108,7 +108,7 @@ public static class CityMap
         MapPiece(world, "Pino", pin, Shape.Cylinder, new Vec3(0, rules.IconHeight + 4, 0), new Vec3(rules.IconSize * 0.8f, 0.4f, rules.IconSize * 0.8f), rules.Pin);
         pin.SetActive(false);
 
-        var panel = SceneUi.Panel(world, "zomigps", UiRect.At(1, 0, -24, 300, 220, 176), SceneUi.Backdrop, city.Canvas).Owner;
+        var panel = SceneUi.Panel(world, "zomigps", UiRect.At(1, 0, -24, 292, 220, 176), SceneUi.Backdrop, city.Canvas).Owner;
         var shortcuts = panel.AddComponent<zomigps>();
         shortcuts.localgps = pin;
         shortcuts.localposto = city.Places.GetValueOrDefault("Posto");
