@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Text.Json;
 using Cidade.Game.State;
 using Cidade.Platform.Persistence;
 
@@ -47,7 +46,7 @@ public static class KillRuns
                 continue;
             }
             if (printed.Count == 0) continue;
-            var loss = Loss(printed, stored);
+            var loss = DumpLine.Loss(printed, stored, StateKeys.Money);
             if (loss is null)
             {
                 inconsistent++;
@@ -60,9 +59,7 @@ public static class KillRuns
         return new KillOutcome(kills, corrupt, inconsistent, losses, faults);
     }
 
-    private sealed record Printed(double Time, float Money, Dictionary<string, string> Store);
-
-    private static List<Printed> RunAndKill(string program, string store, string script, int seed, double lifetime)
+    private static List<DumpLine> RunAndKill(string program, string store, string script, int seed, double lifetime)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -73,10 +70,10 @@ public static class KillRuns
         foreach (var a in new[] { program, "--headless", "--realtime", "--scene", "showroom", "--store", store, "--script", script, "--seed", seed.ToString() })
             start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
-        var printed = new List<Printed>();
+        var printed = new List<DumpLine>();
         process.OutputDataReceived += (_, e) =>
         {
-            if (e.Data is { Length: > 0 } line && Parse(line) is { } p)
+            if (e.Data is { Length: > 0 } line && DumpLine.Parse(line) is { } p)
                 lock (printed) printed.Add(p);
         };
         process.ErrorDataReceived += (_, _) => { };
@@ -102,22 +99,8 @@ public static class KillRuns
         kill.WaitForExit();
     }
 
-    private static Printed? Parse(string line)
-    {
-        try
-        {
-            using var doc = JsonDocument.Parse(line);
-            var root = doc.RootElement;
-            var store = root.GetProperty("store").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.ToString());
-            return new Printed(root.GetProperty("time").GetDouble(), root.GetProperty("money").GetSingle(), store);
-        }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
-        {
-            return null;
-        }
-    }
-
-    private static Dictionary<string, string>? ReadStore(string path, out string error)
+    /// <summary>Every stored value as text, or null (with the reason) when the store does not open.</summary>
+    internal static Dictionary<string, string>? ReadStore(string path, out string error)
     {
         error = "";
         var opened = StoreOpener.Open(path);
@@ -134,26 +117,6 @@ public static class KillRuns
         {
             opened.Dispose();
         }
-    }
-
-    private static string Money(Dictionary<string, string> stored) => stored.GetValueOrDefault(StateKeys.Money, "?");
-
-    // The printed frame whose state the store holds, every stored key alike; the loss is the game time from it
-    // to the last frame printed. The wallet stores the balance of the frame before, so the last printed balance
-    // may be in the store already, flushed before the next line could be printed: a loss of 0.
-    private static double? Loss(List<Printed> printed, Dictionary<string, string> stored)
-    {
-        var last = printed[^1];
-        if (Money(stored) == last.Money.ToString(System.Globalization.CultureInfo.InvariantCulture)
-            && stored.All(kv => kv.Key == StateKeys.Money || !last.Store.TryGetValue(kv.Key, out var v) || v == kv.Value))
-            return 0;
-        for (var i = printed.Count - 1; i >= 0; i--)
-        {
-            var p = printed[i];
-            if (stored.All(kv => !p.Store.TryGetValue(kv.Key, out var v) || v == kv.Value))
-                return (last.Time - p.Time) * 1000.0;
-        }
-        return null;
     }
 
     /// <summary>The value below which this share of the losses falls.</summary>

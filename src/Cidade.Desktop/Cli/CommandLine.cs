@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using System.Numerics;
 
 namespace Cidade.Desktop.Cli;
 
@@ -100,7 +101,10 @@ internal static class CommandLine
         if (Missing(r, name)) return null;
         var text = Token(r);
         if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var v)) return v;
-        r.AddError($"{name} expects {what} (0 or more), not '{text}'.");
+        // A count too large for the run is a whole number all the same; saying it is not one would mislead.
+        r.AddError(BigInteger.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out _)
+            ? $"{name} is at most {int.MaxValue}, not '{text}'."
+            : $"{name} expects {what} (0 or more), not '{text}'.");
         return null;
     }
 
@@ -118,7 +122,9 @@ internal static class CommandLine
         if (Missing(r, "--seed")) return null;
         var text = Token(r);
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v)) return v;
-        r.AddError($"--seed expects a whole number, not '{text}'.");
+        r.AddError(BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
+            ? $"--seed is a whole number from {int.MinValue} to {int.MaxValue}, not '{text}'."
+            : $"--seed expects a whole number, not '{text}'.");
         return null;
     }
 

@@ -79,7 +79,15 @@ internal sealed class GameSession : IDisposable
             script = commands;
         }
 
-        var scenes = SceneCatalog.Create();
+        SceneRegistry scenes;
+        try
+        {
+            scenes = SceneCatalog.Create();
+        }
+        catch (InvalidDataException e)
+        {
+            return (null, BadData(e), ExitCodes.BadData);
+        }
         var first = SceneCatalog.FirstScene(scenes, options.Scene);
         if (!scenes.Contains(first))
             return (null, $"There is no scene called '{first}' (scenes: {string.Join(", ", scenes.Names)}).", ExitCodes.UnknownScene);
@@ -117,6 +125,12 @@ internal sealed class GameSession : IDisposable
         try
         {
             world.LoadSceneNow(first);
+        }
+        catch (InvalidDataException e)
+        {
+            // A file that a scene reads only when it is built (the strings of a language) fails here.
+            session.Dispose();
+            return (null, BadData(e), ExitCodes.BadData);
         }
         catch
         {
@@ -169,6 +183,9 @@ internal sealed class GameSession : IDisposable
         StoreOpenStatus.InMemory => NoticeTexts.StoreInMemory,
         _ => null,
     };
+
+    // The data check's message names the file and the entry; the game cannot start without it.
+    private static string BadData(InvalidDataException e) => $"The game's data cannot be used: {e.Message.TrimEnd('.')}.";
 
     private static (IReadOnlyList<ScriptCommand>? Commands, string? Error) ReadScript(string path)
     {

@@ -4,7 +4,7 @@ using Cidade.Platform.Scene;
 namespace Cidade.Game.App;
 
 /// <summary>Link buttons that open the maker's pages, whose addresses are settings, in the system browser.</summary>
-public sealed class webbuton : Component
+public sealed class webbuton : Component, IFrame
 {
     public void btnYT() => Open(GameSettings.Current.VideoChannelUrl);
 
@@ -17,5 +17,11 @@ public sealed class webbuton : Component
     private void Open(string address)
     {
         if (!World.Services.Browser.Open(address)) World.Notices.Post(NoticeTexts.LinkNotOpened(address));
+    }
+
+    // An opener that gives up does so after the click returned.
+    public void Frame()
+    {
+        foreach (var address in World.Services.Browser.TakeLateFailures()) World.Notices.Post(NoticeTexts.LinkNotOpened(address));
     }
 }

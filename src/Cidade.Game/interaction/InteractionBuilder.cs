@@ -155,9 +155,7 @@ public static class InteractionBuilder
         var trigger = volume.AddComponent<BoxCollider>();
         trigger.Size = size + 2 * new Vec3(data.EnterMargin.X, data.EnterMargin.Y / 2, data.EnterMargin.Z);
         trigger.IsTrigger = true;
-        var call = volume.AddComponent<ChamarcanvasTAG>();
-        call.TAG = "Person";
-        call.Canvas1 = panel;
+        PlaceVolume.Calls(volume, "Person", panel);
     }
 
     /// <summary>The motorbike's engine: the starter and three running sounds, switched from its panel.</summary>

@@ -92,7 +92,7 @@ public sealed class Carretinhaengateeoficina : Component, IFrame
     public void Frame()
     {
         cuboreceberengate?.SetActive(!Trabalho.condicaocarretinhatrabalho);
-        for (var k = 0; k < Cargas.Count; k++) Cargas[k].SetActive(k == indexcargas);
+        Variants.ShowOnly(Cargas, indexcargas);
     }
 
     /// <summary>The chosen vehicle, or null (said in the log) while none is chosen.</summary>

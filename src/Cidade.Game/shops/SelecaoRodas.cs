@@ -32,14 +32,12 @@ public sealed class SelecaoRodas : Component, IStart, IFrame
 
     public void Proximo()
     {
-        if (DataGame.RodasIndex <= LastModel - 1) DataGame.RodasIndex++;
-        if (rodaatual <= LastModel - 1) rodaatual++;
+        Variants.Step(ref DataGame.RodasIndex, ref rodaatual, +1, LastModel);
     }
 
     public void Anterior()
     {
-        if (DataGame.RodasIndex > 0) DataGame.RodasIndex--;
-        if (rodaatual > 0) rodaatual--;
+        Variants.Step(ref DataGame.RodasIndex, ref rodaatual, -1, LastModel);
     }
 
     /// <summary>

@@ -85,7 +85,7 @@ public sealed class oficinamoto : Component, IStart, IFrame
     {
         var i = World.Store.GetInt(key);
         if (i < 0 || i > largest || i >= variants.Count) i = 0;
-        ShowOnly(variants, i);
+        Variants.ShowOnly(variants, i);
         return i;
     }
 
@@ -94,13 +94,8 @@ public sealed class oficinamoto : Component, IStart, IFrame
     {
         if (step > 0 && i < largest) i++;
         if (step < 0 && i > 0) i--;
-        if (variants is not null) ShowOnly(variants, i);
+        if (variants is not null) Variants.ShowOnly(variants, i);
         if (key is not null) World.Store.SetInt(key, i);
-    }
-
-    private static void ShowOnly(List<SceneObject> variants, int index)
-    {
-        for (var k = 0; k < variants.Count; k++) variants[k].SetActive(k == index);
     }
 
     private static void Ends(int i, int largest, Button? next, Button? previous)

@@ -68,25 +68,21 @@ public sealed class oficinasom : Component, IStart, IFrame
     public void Proximo()
     {
         Show(DataGame.IndexCaixas, true);
-        if (DataGame.IndexCaixas <= LastModel - 1) DataGame.IndexCaixas++;
-        if (somatual <= LastModel - 1) somatual++;
-        if (DataGame.IndexCaixas > 0) Show(DataGame.IndexCaixas - 1, false);
+        Variants.Step(ref DataGame.IndexCaixas, ref somatual, +1, LastModel);
+        Show(DataGame.IndexCaixas - 1, false);
     }
 
     public void Anterior()
     {
         Show(DataGame.IndexCaixas, true);
-        if (DataGame.IndexCaixas > 0) DataGame.IndexCaixas--;
-        if (somatual > 0) somatual--;
-        if (DataGame.IndexCaixas <= LastModel - 1) Show(DataGame.IndexCaixas + 1, false);
+        Variants.Step(ref DataGame.IndexCaixas, ref somatual, -1, LastModel);
+        Show(DataGame.IndexCaixas + 1, false);
     }
 
     public void coomprar()
     {
-        var price = valoressom[somatual];
-        if (DataGame.Result > price)
+        if (Purchase.TryPay(valoressom[somatual]))
         {
-            DataGame.Result -= price;
             paneloficina?.SetActive(false);
             panelsom?.SetActive(true);
             Fit();

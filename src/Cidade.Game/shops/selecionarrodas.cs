@@ -58,29 +58,24 @@ public sealed class selecionarrodas : Component, IStart, IFrame
     public void Proximo()
     {
         ShowSet(DataGame.RodasIndex, true);
-        if (DataGame.RodasIndex <= LastModel - 1) DataGame.RodasIndex++;
-        if (rodaatual <= LastModel - 1) rodaatual++;
+        Variants.Step(ref DataGame.RodasIndex, ref rodaatual, +1, LastModel);
         ShowSet(DataGame.RodasIndex - 1, false);
     }
 
     public void Anterior()
     {
         ShowSet(DataGame.RodasIndex, true);
-        if (DataGame.RodasIndex > 0) DataGame.RodasIndex--;
-        if (rodaatual > 0) rodaatual--;
+        Variants.Step(ref DataGame.RodasIndex, ref rodaatual, -1, LastModel);
         ShowSet(DataGame.RodasIndex + 1, false);
     }
 
     public void coomprar()
     {
-        var price = valoresrodas[rodaatual];
-        if (DataGame.Result > price)
+        if (Purchase.TryPay(valoresrodas[rodaatual]))
         {
-            DataGame.Result -= price;
             paneloficina?.SetActive(false);
             panelrodas?.SetActive(true);
-            rodausando = DataGame.RodasIndex;
-            World.Store.SetInt(carro!.keyrodas, DataGame.RodasIndex);
+            Fit();
         }
         else
         {
@@ -92,8 +87,7 @@ public sealed class selecionarrodas : Component, IStart, IFrame
     public void anuncio()
     {
         DinheiroInsuficiente?.SetActive(false);
-        rodausando = DataGame.RodasIndex;
-        World.Store.SetInt(carro!.keyrodas, DataGame.RodasIndex);
+        Fit();
     }
 
     public void saiir()
@@ -113,6 +107,12 @@ public sealed class selecionarrodas : Component, IStart, IFrame
         Variants.ShowOnly(esquerdafrente, shown);
         Variants.ShowOnly(direitatras, shown);
         Variants.ShowOnly(esquerdatras, shown);
+    }
+
+    private void Fit()
+    {
+        rodausando = DataGame.RodasIndex;
+        World.Store.SetInt(carro!.keyrodas, DataGame.RodasIndex);
     }
 
     private void ShowSet(int model, bool shown)

@@ -59,6 +59,8 @@ public static class WorldFile
     /// <summary>Reads the text of a file called <paramref name="source"/> in error messages.</summary>
     public static T Parse<T>(string json, string source)
     {
+        // The reader's own words for this ("does not contain any JSON tokens ... isFinalBlock") say less.
+        if (string.IsNullOrWhiteSpace(json)) throw new InvalidDataException($"{source}: the file is empty");
         try
         {
             return JsonSerializer.Deserialize<T>(json, Options) ?? throw new InvalidDataException($"{source}: the file is empty");

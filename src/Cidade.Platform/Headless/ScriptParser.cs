@@ -35,7 +35,7 @@ public static class ScriptParser
         var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         var verb = parts[0];
         ScriptError Fail(string reason) => new(n, reason);
-        ScriptError Usage(string usage) => Fail($"'{verb}' expects {usage}");
+        ScriptError Usage(string usage) => Fail($"{ScriptError.Quote(verb)} expects {usage}");
         foreach (var word in parts.Skip(1).Take(verb == "type" ? 1 : parts.Length))
             if (word == TagPrefix) return (null, Fail($"'{TagPrefix}' needs a tag after it, as in 'tag:Player'"));
 
@@ -48,21 +48,21 @@ public static class ScriptParser
                 if (parts.Length != 2) return (null, Usage("KEY"));
                 return KeyNames.TryParse(parts[1], out var key)
                     ? (new ScriptCommand(n, ScriptCommandKind.Key) { Key = key }, null)
-                    : (null, Fail($"unknown key '{parts[1]}'"));
+                    : (null, Fail($"unknown key {ScriptError.Quote(parts[1])}"));
             }
             case "hold":
             {
                 if (parts.Length != 3) return (null, Usage("KEY SECONDS"));
-                if (!KeyNames.TryParse(parts[1], out var key)) return (null, Fail($"unknown key '{parts[1]}'"));
+                if (!KeyNames.TryParse(parts[1], out var key)) return (null, Fail($"unknown key {ScriptError.Quote(parts[1])}"));
                 return TrySeconds(parts[2], out var s)
                     ? (new ScriptCommand(n, ScriptCommandKind.Hold) { Key = key, Number = s }, null)
-                    : (null, Fail($"'{parts[2]}' is not a number of seconds"));
+                    : (null, Fail($"{ScriptError.Quote(parts[2])} is not a number of seconds"));
             }
             case "press":
             case "release":
             {
                 if (parts.Length != 2) return (null, Usage("KEY"));
-                if (!KeyNames.TryParse(parts[1], out var key)) return (null, Fail($"unknown key '{parts[1]}'"));
+                if (!KeyNames.TryParse(parts[1], out var key)) return (null, Fail($"unknown key {ScriptError.Quote(parts[1])}"));
                 var kind = verb == "press" ? ScriptCommandKind.Press : ScriptCommandKind.Release;
                 return (new ScriptCommand(n, kind) { Key = key }, null);
             }
@@ -81,21 +81,21 @@ public static class ScriptParser
                 if (parts.Length != 3) return (null, Usage("NAME VALUE"));
                 return TryFloat(parts[2], out var v)
                     ? (new ScriptCommand(n, ScriptCommandKind.Slider) { Target = parts[1], Number = v }, null)
-                    : (null, Fail($"'{parts[2]}' is not a number"));
+                    : (null, Fail($"{ScriptError.Quote(parts[2])} is not a number"));
             }
             case "wait":
             {
                 if (parts.Length != 2) return (null, Usage("SECONDS"));
                 return TrySeconds(parts[1], out var s)
                     ? (new ScriptCommand(n, ScriptCommandKind.Wait) { Number = s }, null)
-                    : (null, Fail($"'{parts[1]}' is not a number of seconds"));
+                    : (null, Fail($"{ScriptError.Quote(parts[1])} is not a number of seconds"));
             }
             case "frames":
             {
                 if (parts.Length != 2) return (null, Usage("N"));
                 return int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var count)
                     ? (new ScriptCommand(n, ScriptCommandKind.Frames) { Count = count }, null)
-                    : (null, Fail($"'{parts[1]}' is not a whole number of frames"));
+                    : (null, Fail($"{ScriptError.Quote(parts[1])} is not a whole number of frames"));
             }
             case "teleport":
             {
@@ -103,7 +103,7 @@ public static class ScriptParser
                     return (new ScriptCommand(n, ScriptCommandKind.TeleportTo) { Target = parts[1], Destination = parts[2] }, null);
                 if (parts.Length != 5) return (null, Usage("NAME X Y Z or NAME OBJECT"));
                 for (var i = 2; i < 5; i++)
-                    if (!TryFloat(parts[i], out _)) return (null, Fail($"'{parts[i]}' is not a number"));
+                    if (!TryFloat(parts[i], out _)) return (null, Fail($"{ScriptError.Quote(parts[i])} is not a number"));
                 TryFloat(parts[2], out var x);
                 TryFloat(parts[3], out var y);
                 TryFloat(parts[4], out var z);
@@ -112,7 +112,7 @@ public static class ScriptParser
             case "dump":
                 return parts.Length == 1 ? (new ScriptCommand(n, ScriptCommandKind.Dump), null) : (null, Usage("nothing after it"));
             default:
-                return (null, Fail($"unknown command '{verb}' (known: {Commands})"));
+                return (null, Fail($"unknown command {ScriptError.Quote(verb)} (known: {Commands})"));
         }
     }
 

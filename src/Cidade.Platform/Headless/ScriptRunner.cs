@@ -56,7 +56,7 @@ public sealed class ScriptRunner
             {
                 var (button, error) = Widget<Button>(c, "button");
                 if (error is not null) return error;
-                if (!button!.Click()) return new ScriptError(c.Line, $"button '{c.Target}' cannot be pressed (not interactable)");
+                if (!button!.Click()) return new ScriptError(c.Line, $"button {ScriptError.Quote(c.Target)} cannot be pressed (not interactable)");
                 return null;
             }
             case ScriptCommandKind.Key:
@@ -134,7 +134,7 @@ public sealed class ScriptRunner
         if (target is null) return (null, Missing(c, c.Target));
         var widget = target.GetComponent<T>();
         return widget is null
-            ? (null, new ScriptError(c.Line, $"'{c.Target}' has no {what}"))
+            ? (null, new ScriptError(c.Line, $"{ScriptError.Quote(c.Target)} has no {what}"))
             : (widget, null);
     }
 
@@ -150,8 +150,8 @@ public sealed class ScriptRunner
 
     private static ScriptError Missing(ScriptCommand c, string name) =>
         new(c.Line, name.StartsWith(TagPrefix, StringComparison.Ordinal)
-            ? $"no active object tagged '{name[TagPrefix.Length..]}'"
-            : $"no active object called '{name}'");
+            ? $"no active object tagged {ScriptError.Quote(name[TagPrefix.Length..])}"
+            : $"no active object called {ScriptError.Quote(name)}");
 
     /// <summary>Puts an object at a pose; its rigid body goes along and stops there, as a placed object would.</summary>
     private static void MoveAtRest(SceneObject target, Vec3 position, Quat rotation)

@@ -34,8 +34,10 @@ internal static class StoreSchema
             throw new StoreFormatException($"unknown layout (version {version}, tables {string.Join(", ", tables)})");
         }
 
+        // The rows are read before the switch to WAL, which rewrites the header: a bad row leaves the file as found.
+        var loaded = fresh ? null : Load(connection);
         Execute(connection, "PRAGMA journal_mode = WAL");
-        if (!fresh) return Load(connection);
+        if (loaded is not null) return loaded;
         Create(connection);
         return new InMemoryKeyValueStore();
     }

@@ -12,6 +12,9 @@ public sealed class RecordingBrowser : IBrowser
     /// <summary>False stands for a desktop where no browser can be started: every address then fails to open.</summary>
     public bool CanStart { get; set; } = true;
 
+    /// <summary>Addresses a test has the opener give up on after <see cref="Open"/> returned.</summary>
+    public List<string> LateFailures { get; } = [];
+
     public bool Open(string address)
     {
         if (!WebAddress.IsAllowed(address))
@@ -22,5 +25,13 @@ public sealed class RecordingBrowser : IBrowser
         if (!CanStart) return false;
         _opened.Add(address);
         return true;
+    }
+
+    public IReadOnlyList<string> TakeLateFailures()
+    {
+        if (LateFailures.Count == 0) return [];
+        var taken = LateFailures.ToArray();
+        LateFailures.Clear();
+        return taken;
     }
 }

@@ -4,16 +4,16 @@ namespace Cidade.Platform.Services;
 
 /// <summary>
 /// Asks the desktop to open an address. The address goes to the opener as one argument, never through a
-/// shell, and only http or https addresses are passed on. An opener that is missing, or that gives up at once
-/// because no browser is set up, counts as not opened, so the caller can show the address instead.
+/// shell, and only http or https addresses are passed on. An opener that is missing counts as not opened at once;
+/// one that gives up because no browser is set up is reported when it exits, so a click never waits on it and the
+/// caller can still show the address.
 /// </summary>
 public sealed class SystemBrowser : IBrowser
 {
-    // An opener that finds no browser says so within moments; one that found one may stay with it for long.
-    private static readonly TimeSpan VerdictWait = TimeSpan.FromSeconds(1);
-
     private readonly ILog _log;
     private readonly string? _opener;
+    // Filled from the openers' exit events, on other threads; taken on the game's.
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> _lateFailures = new();
 
     public SystemBrowser(ILog log) => _log = log;
 
@@ -46,21 +46,33 @@ public sealed class SystemBrowser : IBrowser
             start.FileName = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
         }
         start.ArgumentList.Add(address);
+        var process = new Process { StartInfo = start, EnableRaisingEvents = true };
+        process.Exited += (_, _) =>
+        {
+            if (process.ExitCode != 0) _lateFailures.Enqueue(address);
+            process.Dispose();
+        };
         try
         {
-            using var process = Process.Start(start);
-            if (process is null) return false;
-            if (process.WaitForExit(VerdictWait) && process.ExitCode != 0)
-            {
-                _log.Warn($"could not open '{address}': {start.FileName} gave up (exit code {process.ExitCode})");
-                return false;
-            }
-            return true;
+            if (process.Start()) return true;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             _log.Warn($"could not open '{address}': {e.Message}");
-            return false;
         }
+        process.Dispose();
+        return false;
+    }
+
+    public IReadOnlyList<string> TakeLateFailures()
+    {
+        if (_lateFailures.IsEmpty) return [];
+        var taken = new List<string>();
+        while (_lateFailures.TryDequeue(out var address))
+        {
+            _log.Warn($"could not open '{address}': the opener gave up");
+            taken.Add(address);
+        }
+        return taken;
     }
 }

@@ -33,16 +33,28 @@ public sealed class InputField : Widget
 
     internal void Type(string typed)
     {
-        foreach (var ch in typed)
+        if (typed.Length == 0) return;
+        // PERF: one builder per call; adding to the string a character at a time is quadratic in a long paste.
+        var text = new System.Text.StringBuilder(_text);
+        for (var i = 0; i < typed.Length; i++)
         {
+            var ch = typed[i];
             if (char.IsControl(ch)) continue;
-            if (CharacterLimit > 0 && _text.Length >= CharacterLimit) break;
-            _text += ch;
+            // A character beyond the first plane (an emoji) is two UTF-16 units: both go in or neither, and a lone
+            // half, which no font draws and no UTF-8 writer takes, never does.
+            var width = char.IsHighSurrogate(ch) && i + 1 < typed.Length && char.IsLowSurrogate(typed[i + 1]) ? 2 : 1;
+            if (width == 1 && char.IsSurrogate(ch)) continue;
+            if (CharacterLimit > 0 && text.Length + width > CharacterLimit) break;
+            text.Append(typed, i, width);
+            i += width - 1;
         }
+        _text = text.ToString();
     }
 
     internal void Backspace()
     {
-        if (_text.Length > 0) _text = _text[..^1];
+        if (_text.Length == 0) return;
+        var width = _text.Length > 1 && char.IsSurrogatePair(_text[^2], _text[^1]) ? 2 : 1;
+        _text = _text[..^width];
     }
 }

@@ -49,16 +49,25 @@ public sealed class ServicesTests
     }
 
     [Theory]
-    [InlineData("/bin/true", true)]
-    [InlineData("/bin/false", false)]
-    [InlineData("/no/such/opener", false)]
-    public void The_browser_counts_an_opener_that_is_missing_or_gives_up_as_not_opened(string opener, bool opened)
+    [InlineData("/bin/true", true, false)]
+    [InlineData("/bin/false", true, true)]
+    [InlineData("/no/such/opener", false, false)]
+    public void The_browser_counts_a_missing_opener_at_once_and_one_that_gives_up_when_it_exits(string opener, bool started, bool gaveUp)
     {
         // The openers are the ones every Unix has; Windows has neither.
         if (OperatingSystem.IsWindows()) return;
         var log = new MemoryLog();
+        var browser = new SystemBrowser(log, opener);
 
-        Assert.Equal(opened, new SystemBrowser(log, opener).Open("https://example.test/page"));
-        Assert.Equal(!opened, log.Lines.Any(l => l.StartsWith("warning:") && l.Contains("could not open 'https://example.test/page'")));
+        Assert.Equal(started, browser.Open("https://example.test/page"));
+        var late = new List<string>();
+        for (var wait = System.Diagnostics.Stopwatch.StartNew(); wait.Elapsed.TotalSeconds < 3 && late.Count == 0 && started;)
+        {
+            late.AddRange(browser.TakeLateFailures());
+            if (!gaveUp && wait.Elapsed.TotalSeconds > 0.5) break;
+            Thread.Sleep(10);
+        }
+        Assert.Equal(gaveUp ? ["https://example.test/page"] : [], late);
+        Assert.Equal(!started || gaveUp, log.Lines.Any(l => l.StartsWith("warning:") && l.Contains("could not open 'https://example.test/page'")));
     }
 }

@@ -40,12 +40,13 @@ public static class TruckBuilder
         Pieces.Box(world, "Cabine", model, cab, new Vec3(0, chassisTop + 1.0f, front - 1.05f), new Vec3(s.Width, 2.0f, 2.1f));
         Pieces.Box(world, "Parabrisa", model, Pieces.Paint("Vidro", Glass), new Vec3(0, chassisTop + 1.35f, front - 0.02f), new Vec3(s.Width * 0.86f, 0.8f, 0.06f));
         var tyre = Pieces.Paint("Pneu", Dark);
-        foreach (var (wheel, name) in new[] { (car.FrontLeft, "RodaDianteiraEsquerda"), (car.FrontRight, "RodaDianteiraDireita"), (car.RearLeft, "RodaTraseiraEsquerda"), (car.RearRight, "RodaTraseiraDireita") })
+        var wheels = VehicleRig.Wheels(car);
+        for (var k = 0; k < wheels.Length; k++)
         {
-            if (wheel is null) continue;
+            if (wheels[k] is not { } wheel) continue;
             var outward = wheel.Owner.LocalPosition.X < 0 ? -0.05f : 0.05f;
             var centre = new Vec3(wheel.Owner.LocalPosition.X + outward, s.WheelRadius, wheel.Owner.LocalPosition.Z);
-            wheel.Visual = Pieces.Tyre(world, name, model, tyre, centre, s.WheelRadius, 0.42f);
+            wheel.Visual = Pieces.Tyre(world, LowPolyCar.WheelNames[k], model, tyre, centre, s.WheelRadius, 0.42f);
         }
 
         var parts = VehicleRig.Parts(world, root);

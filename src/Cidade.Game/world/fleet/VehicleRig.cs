@@ -81,7 +81,7 @@ public static class VehicleRig
     /// </summary>
     public static void RollingWheels(World world, SceneObject model, CarController car)
     {
-        WheelCollider?[] wheels = [car.FrontLeft, car.FrontRight, car.RearLeft, car.RearRight];
+        var wheels = Wheels(car);
         for (var k = 0; k < LowPolyCar.WheelNames.Length; k++)
         {
             if (model.FindChild(LowPolyCar.WheelNames[k]) is not { } tyre || wheels[k] is not { } wheel) continue;
@@ -92,6 +92,9 @@ public static class VehicleRig
             wheel.Visual = holder;
         }
     }
+
+    /// <summary>A car's wheel colliders in the order of <see cref="LowPolyCar.WheelNames"/>.</summary>
+    public static WheelCollider?[] Wheels(CarController car) => [car.FrontLeft, car.FrontRight, car.RearLeft, car.RearRight];
 
     /// <summary>A car preset fitted to a showroom body, so that the physics' hull and wheels are the ones drawn.</summary>
     public static CarSettings SettingsFor(CarBody body, CarSettings preset)

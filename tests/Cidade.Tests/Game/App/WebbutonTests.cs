@@ -54,6 +54,25 @@ public sealed class WebbutonTests : IDisposable
         Assert.Single(h.World.Notices.Showing);
     }
 
+    [Fact]
+    public void An_opener_that_gives_up_after_the_click_shows_the_address_in_the_next_frame()
+    {
+        var browser = new RecordingBrowser();
+        var h = new Harness(new EngineServices { Browser = browser, Log = new MemoryLog() }, TwoScenes());
+        h.World.LoadSceneNow("a");
+        var links = h.World.CreateObject("webbuton").AddComponent<webbuton>();
+        h.Step();
+
+        links.btnInsta();
+        h.Step();
+        Assert.Empty(h.World.Notices.Showing);
+
+        browser.LateFailures.Add(GameStatics.ShippedSettings.ProfileUrl);
+        h.Step();
+        var strip = h.World.FindPath(NoticeBoard.StripName + "/" + NoticeBoard.TextName)!.GetComponent<Label>()!;
+        Assert.Contains(GameStatics.ShippedSettings.ProfileUrl, strip.Text.Replace("\n", ""));
+    }
+
     private static SceneRegistry TwoScenes()
     {
         var scenes = new SceneRegistry();

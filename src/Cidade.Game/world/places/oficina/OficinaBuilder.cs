@@ -1,8 +1,6 @@
-using Cidade.Game.Interaction;
 using Cidade.Game.Shops;
 using Cidade.Game.Text;
 using Cidade.Platform.Maths;
-using Cidade.Platform.Physics;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
@@ -120,13 +118,8 @@ public sealed class OficinaBuilder : IPlaceBuilder
         var world = city.World;
         var o = world.CreateObject(name, root);
         o.LocalPosition = bay.Center;
-        var volume = o.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = bay.Size;
-        volume.Center = new Vec3(0, bay.Size.Y / 2, 0);
-        var shows = o.AddComponent<ChamarcanvasTAG>();
-        shows.TAG = PlayerTag;
-        shows.Canvas1 = panel;
+        PlaceVolume.Standing(o, bay.Size);
+        PlaceVolume.Calls(o, PlayerTag, panel);
 
         var floor = MeshRenderer.CreatePrimitive(world, "Piso", o, Shape.Box, new Material("Piso" + name) { Color = bay.Floor },
             new Vec3(0, FloorHeight, 0), new Vec3(bay.Size.X - 0.2f, 0.02f, bay.Size.Z - 0.2f));

@@ -1,4 +1,3 @@
-using Cidade.Game.Interaction;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
 using Cidade.Game.Text;
@@ -31,23 +30,17 @@ public sealed class PostoBuilder : IPlaceBuilder
         Ground(world, root, data);
         var bay = world.CreateObject(BayName, root);
         bay.IsStatic = true;
-        var volume = bay.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = data.Bay;
-        volume.Center = new Vec3(0, data.Bay.Y / 2, 0);
+        PlaceVolume.Standing(bay, data.Bay);
         var pump = bay.AddComponent<testegasolina>();
         pump.refillSpeed = city.State.refillSpeed;
 
         var shown = bay.AddComponent<PostoPainel>();
-        var chosen = SelectionCar.carroatual;
-        var car = chosen >= 0 && chosen < city.Cars.Count ? city.Cars[chosen].Car : null;
+        var car = ChosenVehicle.In(city.Cars)?.Car;
         var keypad = PostoTeclado.Build(world, city.State, car, city.Canvas, pump, shown, wallet);
         shown.Car = car;
         shown.Teclado = keypad;
         shown.Painel = keypad.Owner;
-        var call = bay.AddComponent<ChamarcanvasTAG>();
-        call.TAG = "Player";
-        call.Canvas1 = keypad.Owner;
+        PlaceVolume.Calls(bay, "Player", keypad.Owner);
         keypad.Owner.SetActive(false);
     }
 

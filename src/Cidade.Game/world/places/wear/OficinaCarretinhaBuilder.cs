@@ -63,8 +63,7 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
         shop.Cameraoficina = camera;
 
         var stand = world.CreateObject("entraresairoficina", root).AddComponent<entraresairoficina>();
-        var chosen = SelectionCar.carroatual;
-        stand.carro = chosen >= 0 && chosen < city.Cars.Count ? city.Cars[chosen].Root.GetComponent<RigidBody>() : null;
+        stand.carro = ChosenVehicle.In(city.Cars)?.Root.GetComponent<RigidBody>();
 
         var customize = ShopPanel.Centered(world, CustomizeName, city.Canvas, Texts.Of("trailershop.cargo.title"), 460, 200).Owner;
         ShopPanel.Row(world, customize, "Carga", 0, 24, 412, string.Join(" / ", Enumerable.Range(0, data.CargoKinds).Select(k => Texts.Of($"trailershop.cargo.{k}"))), shop,
@@ -73,10 +72,7 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
 
         var point = world.CreateObject("cuboreceberengate", root);
         point.LocalPosition = data.HitchPoint;
-        var volume = point.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = data.HitchPointSize;
-        volume.Center = new Vec3(0, data.HitchPointSize.Y / 2, 0);
+        PlaceVolume.Standing(point, data.HitchPointSize);
         var mark = MeshRenderer.CreatePrimitive(world, "Faixa", point, Shape.Box, new Material("FaixaEngate") { Color = new Color(0.95f, 0.78f, 0.1f) },
             new Vec3(0, 0.015f, 0), new Vec3(data.HitchPointSize.X, 0.02f, data.HitchPointSize.Z));
         mark.CastShadows = false;
@@ -94,8 +90,6 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
         var back = ShopPanel.Bottom(world, customize, shop, nameof(Carretinhaengateeoficina.sairCustomizar), 0, 200, Texts.Of("trailershop.back"));
         back.Wire(stand, nameof(entraresairoficina.sairoficina));
         back.Wire(swap, nameof(AbrirPainel.abrirpainel));
-        var call = point.AddComponent<ChamarcanvasTAG>();
-        call.TAG = "Player";
-        call.Canvas1 = panel;
+        PlaceVolume.Calls(point, "Player", panel);
     }
 }

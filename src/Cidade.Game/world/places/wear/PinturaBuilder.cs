@@ -1,9 +1,7 @@
-using Cidade.Game.Interaction;
 using Cidade.Game.Shops;
 using Cidade.Game.State;
 using Cidade.Game.Text;
 using Cidade.Platform.Maths;
-using Cidade.Platform.Physics;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
@@ -32,15 +30,10 @@ public sealed class PinturaBuilder : IPlaceBuilder
 
         var bay = WearPieces.Group(world, BayName, root, data.Booth);
         bay.LocalPosition = data.Bay;
-        var volume = bay.AddComponent<BoxCollider>();
-        volume.IsTrigger = true;
-        volume.Size = data.BaySize;
-        volume.Center = new Vec3(0, data.BaySize.Y / 2, 0);
+        PlaceVolume.Standing(bay, data.BaySize);
 
         var panel = ShopPanel.Centered(world, PanelName, city.Canvas, Texts.Of("paint.title"), 480, 300).Owner;
-        var call = bay.AddComponent<ChamarcanvasTAG>();
-        call.TAG = "Player";
-        call.Canvas1 = panel;
+        PlaceVolume.Calls(bay, "Player", panel);
 
         SceneUi.Label(world, "Metalico", UiRect.At(0, 0, 24, ShopPanel.RowY(1), 120, 36), Texts.Of("paint.metallic"), 22, panel);
         var slider = world.CreateObject("slidermetalico", panel).AddComponent<Slider>();

@@ -1,0 +1,48 @@
+using Cidade.Game;
+using Cidade.Tests.Game;
+
+namespace Cidade.Tests.Robustness;
+
+/// <summary>The same seed and script give the same run in the city, physics and all, line for line.</summary>
+[Collection("GameStatics")]
+public sealed class DeterminismTests : IDisposable
+{
+    private readonly SavedGame _saved = new();
+
+    public void Dispose()
+    {
+        GameStatics.Reset();
+        _saved.Dispose();
+    }
+
+    [Fact]
+    public void The_same_seed_and_script_give_the_same_dumps_twice_in_the_city()
+    {
+        var script = Path.Combine(_saved.Folder, "drive.txt");
+        File.WriteAllLines(script,
+        [
+            "press w", "hold d 1.5", "dump", "wait 3", "release w", "hold s 1", "dump",
+            "teleport tag:Player Posto", "wait 2", "dump", "teleport tag:Player Transportadora", "press w", "hold a 2", "wait 4", "dump",
+            "key e", "frames 2", "dump",
+        ]);
+
+        string Once()
+        {
+            GameStatics.Reset();
+            // Each run from the same saved game: the first run's saves must not change the second's start.
+            File.Delete(_saved.StorePath);
+            SavedGame.Save(_saved.StorePath);
+            var (code, output, error) = _saved.Run("--headless", "--scene", CityBuilder.Name, "--seed", "41", "--script", script);
+            Assert.True(code == 0, $"the run should end well: {error}");
+            return output;
+        }
+
+        var first = Once();
+        var second = Once();
+
+        var lines = first.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length == 5, $"five dump lines expected, got {lines.Length}");
+        Assert.True(first == second, $"the two runs should print the same lines:\n{first}\n---\n{second}");
+        Assert.True(lines.Distinct().Count() == lines.Length, "the run should move between dumps");
+    }
+}
