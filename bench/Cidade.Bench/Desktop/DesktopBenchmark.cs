@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Cidade.Desktop.Hosting;
+using Cidade.Bench.City;
 using Cidade.Desktop.Rendering;
 using Cidade.Desktop.Window;
 using Cidade.Platform.Rendering;
@@ -12,13 +12,11 @@ namespace Cidade.Bench.Desktop;
 /// <summary>
 /// Frames per second of the window, unthrottled at 1280x720, on a city of 5,000 static boxes, 200 moving boxes
 /// and 30 widgets: drawn our way (merged chunks, culled) against one immediate DrawCube per box, and beside the
-/// empty window; then the demo town from its driving camera at each of the six graphics quality levels. Needs a
+/// empty window; then the city at play from its driving camera at each of the six graphics quality levels. Needs a
 /// display; run it under xvfb-run.
 /// </summary>
 public sealed class DesktopBenchmark : IBenchmark
 {
-    private const string DemoSceneName = "demo";
-
     public string Name => "desktop";
 
     public void Run(BenchReport report, bool quick)
@@ -76,11 +74,10 @@ public sealed class DesktopBenchmark : IBenchmark
         QualityLevels(report, seconds, rounds);
     }
 
-    /// <summary>The demo town's frames per second at every quality level, side by side, as context for the presets.</summary>
+    /// <summary>The city's frames per second at every quality level, side by side, as context for the presets.</summary>
     private static void QualityLevels(BenchReport report, double seconds, int rounds)
     {
-        var world = new World(EngineServices.ForTests(), SceneCatalog.Create());
-        world.LoadSceneNow(DemoSceneName);
+        var world = CityWorld.Playing(CityWorld.Scenes());
         using var renderer = new SceneRenderer();
         var graphics = world.Services.Graphics;
         void Frame() => DesktopBenchmark.Frame(() => world.RunFrame(1f / 60f, renderer.Draw));
@@ -98,7 +95,7 @@ public sealed class DesktopBenchmark : IBenchmark
                 Frame();
                 fps[level].Add(Fps(Frame, seconds / 2));
             }
-        for (var level = 0; level < fps.Length; level++) report.Figure($"fps_demo_quality{level}", Median(fps[level]), "fps");
+        for (var level = 0; level < fps.Length; level++) report.Figure($"fps_city_quality{level}", Median(fps[level]), "fps");
     }
 
     private static void Frame(Action draw)

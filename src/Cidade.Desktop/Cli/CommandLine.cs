@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using System.Numerics;
+using Cidade.Game.Text;
 
 namespace Cidade.Desktop.Cli;
 
@@ -40,10 +41,17 @@ internal static class CommandLine
         var script = Text("--script", "Feed the scripted commands of FILE, one per line.", "FILE");
         var dump = new Option<bool>("--dump") { Description = "On exit print one line of JSON describing the game." };
         var screenshot = Text("--screenshot", "In the window: save a PNG of the last frame before quitting.", "FILE");
+        var language = new Option<string?>("--lang")
+        {
+            Arity = ArgumentArity.ZeroOrOne,
+            Description = $"The language of the texts for this run only ({string.Join(", ", Texts.Languages)}); the menu's choice is kept.",
+            HelpName = string.Join("|", Texts.Languages),
+            CustomParser = r => ParseLanguage(r),
+        };
 
         var root = new RootCommand("Cidade: drive and live in one city.")
         {
-            headless, realtime, frames, seconds, scene, store, seed, script, dump, screenshot,
+            headless, realtime, frames, seconds, scene, store, seed, script, dump, screenshot, language,
         };
         root.Validators.Add(r =>
         {
@@ -74,6 +82,7 @@ internal static class CommandLine
             ScriptPath = result.GetValue(script),
             Dump = result.GetValue(dump),
             ScreenshotPath = result.GetValue(screenshot),
+            Language = result.GetValue(language),
         });
     }
 
@@ -125,6 +134,15 @@ internal static class CommandLine
         r.AddError(BigInteger.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out _)
             ? $"--seed is a whole number from {int.MinValue} to {int.MaxValue}, not '{text}'."
             : $"--seed expects a whole number, not '{text}'.");
+        return null;
+    }
+
+    private static string? ParseLanguage(ArgumentResult r)
+    {
+        if (Missing(r, "--lang")) return null;
+        var text = Token(r);
+        if (Texts.Languages.Contains(text)) return text;
+        r.AddError($"--lang expects one of {string.Join(", ", Texts.Languages)}, not '{text}'.");
         return null;
     }
 

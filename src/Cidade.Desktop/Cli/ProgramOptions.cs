@@ -14,6 +14,9 @@ internal sealed record ProgramOptions
     public bool Dump { get; init; }
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>The language of this run's texts, one of the shipped ones; not stored.</summary>
+    public string? Language { get; init; }
+
     /// <summary>A frame or time limit was given.</summary>
     public bool HasLimit => Frames is not null || Seconds is not null;
 }

@@ -1,6 +1,7 @@
 using Cidade.Desktop.Cli;
 using Cidade.Game.App;
 using Cidade.Game.State;
+using Cidade.Game.Text;
 using Cidade.Platform.Ads;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Input;
@@ -88,7 +89,7 @@ internal sealed class GameSession : IDisposable
         {
             return (null, BadData(e), ExitCodes.BadData);
         }
-        var first = SceneCatalog.FirstScene(scenes, options.Scene);
+        var first = SceneCatalog.FirstScene(options.Scene);
         if (!scenes.Contains(first))
             return (null, $"There is no scene called '{first}' (scenes: {string.Join(", ", scenes.Names)}).", ExitCodes.UnknownScene);
 
@@ -108,8 +109,10 @@ internal sealed class GameSession : IDisposable
                 ? new FixedReachability(false)
                 : new NetworkReachability(GameSettings.Current.ReachabilityProbe, ProbePeriod, ProbeTimeout),
         };
-        // The look chosen in an earlier run, before the first frame is drawn.
+        // The look and the language chosen in an earlier run (the language unless this run asks for its own),
+        // before the first scene takes its captions and the first frame is drawn.
         graficos2.ApplySaved(opened.Store, services.Graphics);
+        Texts.Use(Texts.AtStart(options.Language, opened.Store.GetString(Texts.StoreKey), environment));
         var world = new World(services, scenes);
         if (StoreNotice(opened) is { } notice) world.Notices.Post(notice);
         if (opened.Store is SqliteKeyValueStore persisted) world.AddSystem(new StoreWatch(persisted));

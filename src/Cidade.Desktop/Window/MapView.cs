@@ -10,7 +10,7 @@ namespace Cidade.Desktop.Window;
 /// <summary>
 /// The map corner: the map camera's view (the scene makes it look down, orthographic), kept over the player
 /// (the object tagged "Player"), only on the camera's layers, drawn into a texture and shown framed in the
-/// top-right corner.
+/// top-right corner where <see cref="MapCorner"/> puts it.
 /// </summary>
 internal sealed class MapView : IDisposable
 {
@@ -19,7 +19,8 @@ internal sealed class MapView : IDisposable
 
     public void Draw(World world, SceneContents contents, StaticBatch batch, ViewRenderer renderer, Camera map, int screenWidth, int screenHeight)
     {
-        var size = MapCorner.Side(screenHeight);
+        var view = MapCorner.View(screenWidth, screenHeight);
+        var size = (int)view.Width;
         if (size != _size)
         {
             if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
@@ -39,10 +40,9 @@ internal sealed class MapView : IDisposable
         renderer.Draw(world, contents, batch, map, pose, 1f, QualityPreset.Map, withSky: false);
         Raylib.EndTextureMode();
 
-        var corner = MapCorner.Frame(screenWidth, screenHeight);
-        var x = corner.X + MapCorner.Border;
-        var y = corner.Y + MapCorner.Border;
-        var frame = new Rectangle(corner.X, corner.Y, corner.Width, corner.Height);
+        var (x, y) = (view.X, view.Y);
+        const float f = MapCorner.Frame;
+        var frame = new Rectangle(x - f, y - f, size + 2 * f, size + 2 * f);
         Raylib.DrawRectangleRounded(frame, 0.04f, 6, new Color(20, 24, 30, 230));
         // Render textures come out upside down.
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, size, -size), new Rectangle(x, y, size, size), Vector2.Zero, 0, Color.White);

@@ -55,7 +55,7 @@ public sealed class RouteDrawer : Component, IStart
     private LineRenderer CreateLine(string name, WidthCurve width)
     {
         var holder = World.CreateObject(name);
-        holder.Layer = LayerMask.RouteLayer;
+        holder.Layer = CityLayers.Map;
         holder.LocalEulerAngles = new Vec3(90, 0, 0);
         var renderer = holder.AddComponent<LineRenderer>();
         renderer.Width = width;

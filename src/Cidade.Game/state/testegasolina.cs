@@ -11,7 +11,8 @@ namespace Cidade.Game.State;
 /// second; a car with several colliders inside is filled and charged once per collider. Each collider that
 /// leaves (a car's or anyone's) charges 5 for every litre of room last measured; a car's collider also frees
 /// the pump, so a car driving out can be bound, measured and charged again between two of its colliders.
-/// The fill and stop buttons only swap their own visibility.
+/// The fill and stop buttons only swap their own visibility. Trigger volumes that ride on a car or a person (the
+/// get-in zone beside each vehicle) are not what stands in the bay and are passed over.
 /// </summary>
 public sealed class testegasolina : Component, IStart, ITriggerStay, ITriggerExit
 {
@@ -51,6 +52,7 @@ public sealed class testegasolina : Component, IStart, ITriggerStay, ITriggerExi
 
     public void TriggerStay(Collider other)
     {
+        if (other.IsTrigger) return;
         if (targetVehicle is null && litros is null && CarOf(other) is { } car)
         {
             targetVehicle = car;
@@ -72,6 +74,7 @@ public sealed class testegasolina : Component, IStart, ITriggerStay, ITriggerExi
 
     public void TriggerExit(Collider other)
     {
+        if (other.IsTrigger) return;
         if (CarOf(other) is not null)
         {
             targetVehicle = null;

@@ -35,6 +35,16 @@ public static class Texts
         return true;
     }
 
+    /// <summary>
+    /// The language a run starts in: the run's own choice, else the one the player stored, else the system's
+    /// locale. A stored value that names no shipped language (an older or damaged store) is passed over.
+    /// </summary>
+    public static string AtStart(string? option, string stored, Func<string, string?> environment)
+    {
+        if (option is not null && Languages.Contains(option)) return option;
+        return Languages.Contains(stored) ? stored : FromLocale(environment);
+    }
+
     /// <summary>The shipped language the system's locale asks for (LC_ALL, LC_MESSAGES, LANG, as POSIX orders them).</summary>
     public static string FromLocale(Func<string, string?> environment)
     {
@@ -47,6 +57,12 @@ public static class Texts
             return Languages.Contains(code) ? code : Languages[1];
         }
         return Languages[0];
+    }
+
+    /// <summary>Reads and checks every shipped language, so a bad strings file stops the program at start.</summary>
+    public static void CheckAll()
+    {
+        foreach (var language in Languages) Load(language);
     }
 
     /// <summary>Back to the process-start language, for tests.</summary>

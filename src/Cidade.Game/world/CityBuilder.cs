@@ -3,6 +3,7 @@ using Cidade.Game.Interaction;
 using Cidade.Game.Fleet;
 using Cidade.Game.Places;
 using Cidade.Game.State;
+using Cidade.Game.Traffic;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Services;
@@ -33,13 +34,13 @@ public static class CityBuilder
         world.Render.Ambient = plan.Looks.Ambient;
         var canvas = world.CreateObject("Canvas");
         var city = new CityContext { World = world, State = state, Canvas = canvas };
-        // The balance goes under the map corner, which takes the top of the right-hand column.
-        city.Wallet = SceneStage.Wallet(world, state, canvas, UiRect.At(1, 0, -24, 242, SceneUi.RightColumn - 24, 48));
+        city.Wallet = SceneStage.Wallet(world, state, canvas);
 
         var layout = new CityLayout(plan);
         var sites = plan.Places.Select(p => PlaceLayout.Resolve(layout, p).Site!).ToList();
         city.WorldRoots.Add(Town(world, layout, sites));
         TrafficLayout.Lay(layout, city.Traffic);
+        world.Counters.Add("traffic cars", () => world.CountWithTag(TrafficTags.AI));
         city.WorldRoots.Add(PlaceRoots(world, city, sites));
         var before = Roots(world);
         FleetBuilder.Build(city);

@@ -12,7 +12,7 @@ public static class CityLayers
     public const int TrafficBarrier = 9;
 
     /// <summary>The route lines, the player's map icon, the place icons and map pins: what the map corner shows.</summary>
-    public const int Map = LayerMask.RouteLayer;
+    public const int Map = 8;
 
     /// <summary>What the map camera draws: the town seen from above and the map layer.</summary>
     public static int MapCameraMask => LayerMask.Of(Default, Map);

@@ -9,6 +9,7 @@ public static class GameScenes
 {
     public static void Register(SceneRegistry registry)
     {
+        Text.Texts.CheckAll();
         var state = WorldFile.Load<StateData>();
         var menu = WorldFile.Load<MenuData>();
         registry.Register(MenuScene.Name, w => MenuScene.Build(w, menu, state));

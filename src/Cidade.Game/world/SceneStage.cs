@@ -31,10 +31,10 @@ public static class SceneStage
         world.FindComponent<CheckConnection>() ?? world.CreateObject("CheckConnection").AddComponent<CheckConnection>();
 
     /// <summary>The wallet on its own object, its balance label in the top-right corner.</summary>
-    public static Dinheiro Wallet(World world, StateData state, SceneObject? parent = null, UiRect? rect = null)
+    public static Dinheiro Wallet(World world, StateData state, SceneObject? parent = null)
     {
         var wallet = world.CreateObject("Dinheiro").AddComponent<Dinheiro>();
-        wallet.MoneyUI = SceneUi.Label(world, "MoneyUI", rect ?? UiRect.At(1, 0, -24, 24, 320, 52), "", 36, parent);
+        wallet.MoneyUI = SceneUi.Label(world, "MoneyUI", UiRect.At(1, 0, -24, 24, 320, 52), "", 36, parent);
         wallet.MoneyUI.Alignment = TextAlignment.Right;
         wallet.cordodinheiro = state.cordodinheiro;
         wallet.cordinheironegativo = state.cordinheironegativo;

@@ -6,9 +6,6 @@ public static class LayerMask
     /// <summary>The layer that ray casts skip unless a mask names it.</summary>
     public const int IgnoreRaycastLayer = 2;
 
-    /// <summary>The layer of route lines, drawn only by the map camera.</summary>
-    public const int RouteLayer = 8;
-
     public const int Everything = ~0;
 
     /// <summary>Every layer except the ignore-rays layer.</summary>

@@ -42,6 +42,9 @@ public sealed partial class World
     public NoticeBoard Notices { get; }
     public SceneRegistry Scenes { get; }
     public RenderSettings Render { get; } = new();
+
+    /// <summary>The loaded scene's figures for the developer overlay (traffic cars, say); cleared by each scene load.</summary>
+    public SceneCounters Counters { get; } = new();
     public ILog Log => Services.Log;
     public IKeyValueStore Store => Services.Store;
     public IRandom Random => Services.Random;
@@ -114,6 +117,7 @@ public sealed partial class World
         foreach (var root in _objects.Where(o => o.Parent is null && !o.SurvivesSceneLoads && !o.IsRemoved).ToList())
             RemoveNow(root);
         CompactObjects();
+        Counters.Clear();
         SceneName = name;
         Build(builder);
         Notices.PlaceStrip(this);

@@ -8,7 +8,7 @@ public sealed class CommandLineTests
     public void Every_option_is_read_into_the_options()
     {
         var parsed = CommandLine.Parse(["--headless", "--realtime", "--frames", "120", "--seconds", "2.5", "--scene", "showroom",
-            "--store", "/tmp/s.db", "--seed", "-7", "--script", "run.txt", "--dump"]);
+            "--store", "/tmp/s.db", "--seed", "-7", "--script", "run.txt", "--dump", "--lang", "en"]);
 
         Assert.Null(parsed.Message);
         var o = parsed.Options!;
@@ -19,6 +19,7 @@ public sealed class CommandLineTests
         Assert.Equal("/tmp/s.db", o.StorePath);
         Assert.Equal(-7, o.Seed);
         Assert.Equal("run.txt", o.ScriptPath);
+        Assert.Equal("en", o.Language);
         Assert.Null(o.ScreenshotPath);
     }
 
@@ -49,6 +50,9 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--seed" }, "--seed needs a value.")]
     [InlineData(new[] { "--seconds" }, "--seconds needs a value.")]
     [InlineData(new[] { "--scene", "--headless" }, "--scene needs a value.")]
+    [InlineData(new[] { "--lang", "fr" }, "--lang expects one of pt, en, not 'fr'.")]
+    [InlineData(new[] { "--lang", "EN" }, "--lang expects one of pt, en, not 'EN'.")]
+    [InlineData(new[] { "--lang" }, "--lang needs a value.")]
     public void A_bad_option_gives_one_message_and_exit_code_2(string[] args, string expected)
     {
         var parsed = CommandLine.Parse(args);

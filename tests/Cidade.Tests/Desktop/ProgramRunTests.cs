@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 using Cidade.Desktop;
 using Cidade.Desktop.Cli;
 using Cidade.Game.App;
@@ -68,37 +70,57 @@ public sealed class ProgramRunTests : IDisposable
         Assert.Contains("Menu/ChangeScene", dump.GetProperty("visible").EnumerateArray().Select(v => v.GetString()));
     }
 
-    [Fact]
-    public void A_script_drives_the_demo_car_and_its_dump_lines_come_out_in_order()
+    /// <summary>The lines that take a player from the menu through the showroom, choosing the first car, to the city.</summary>
+    private static readonly string[] ToTheCity =
+        ["click ChangeScene", "frames 2", "click Canvas/Carro1/painelbotoes/SELECIONAR_CARRO", "frames 2"];
+
+    private static readonly string Scripts = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../scripts"));
+
+    private static List<JsonElement> Dumps(string output) =>
+        output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+
+    private static double Flat(JsonElement a, JsonElement b)
     {
-        var script = Script("# drive north, then look", "dump", "hold w 2", "dump", "click reiniciar", "frames 1", "dump");
-
-        var (code, output, error) = Run("--headless", "--scene", "demo", "--script", script);
-
-        Assert.True(code == ExitCodes.Success, $"exit {code}: {error}");
-        var dumps = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => JsonDocument.Parse(l).RootElement).ToList();
-        Assert.Equal(3, dumps.Count);
-        double Z(JsonElement d) => d.GetProperty("player").GetProperty("z").GetDouble();
-        Assert.True(Z(dumps[1]) > Z(dumps[0]) + 5, $"holding W for 2 s should move the car north, went from {Z(dumps[0])} to {Z(dumps[1])}");
-        Assert.Equal(Z(dumps[0]), Z(dumps[2]), 3);
-        Assert.Equal(121, dumps[2].GetProperty("frame").GetInt32());
+        double Get(JsonElement d, string axis) => d.GetProperty("player").GetProperty(axis).GetDouble();
+        return Math.Sqrt(Math.Pow(Get(a, "x") - Get(b, "x"), 2) + Math.Pow(Get(a, "z") - Get(b, "z"), 2));
     }
 
     [Fact]
-    public void A_script_parks_the_demo_car_at_the_pump_which_fills_it_charges_and_shows_its_keypad()
+    public void A_script_chooses_a_car_in_the_showroom_drives_it_in_the_city_and_its_dump_lines_come_out_in_order()
     {
-        var script = Script("frames 1", "teleport Carro 50.25 0.1 32", "wait 3", "click addcinco", "frames 1", "dump");
+        var script = Script([.. ToTheCity, "# drive off, then back to the start", "dump", "hold w 2", "dump", "teleport tag:Player Inicio", "frames 1", "dump"]);
 
-        var (code, output, error) = Run("--headless", "--scene", "demo", "--script", script);
+        var (code, output, error) = Run("--headless", "--script", script);
 
         Assert.True(code == ExitCodes.Success, $"exit {code}: {error}");
-        var dump = JsonDocument.Parse(output).RootElement;
+        var dumps = Dumps(output);
+        Assert.Equal(3, dumps.Count);
+        Assert.All(dumps, d => Assert.Equal("cidade", d.GetProperty("scene").GetString()));
+        Assert.Contains("Veiculo1/canvascarro", dumps[0].GetProperty("visible").EnumerateArray().Select(v => v.GetString()));
+        Assert.True(Flat(dumps[0], dumps[1]) > 5, $"holding W for 2 s should drive the chosen car off, it moved {Flat(dumps[0], dumps[1]):0.00} m");
+        Assert.True(Flat(dumps[0], dumps[2]) < Flat(dumps[0], dumps[1]), "the teleport should bring the car back towards its start");
+        Assert.Equal(4 + 120 + 1, dumps[2].GetProperty("frame").GetInt32());
+    }
+
+    [Fact]
+    public void The_pump_script_parks_the_chosen_car_at_the_pump_which_fills_it_charges_and_shows_its_keypad()
+    {
+        var (code, output, error) = Run("--headless", "--script", Path.Combine(Scripts, "posto-abastecer.txt"));
+
+        Assert.True(code == ExitCodes.Success, $"exit {code}: {error}");
+        var dump = Dumps(output)[^1];
+        Assert.Equal("cidade", dump.GetProperty("scene").GetString());
         var money = dump.GetProperty("money").GetSingle();
         Assert.InRange(money, -32f, -28f);
         Assert.Equal(money, dump.GetProperty("store").GetProperty("Dinheiro").GetSingle());
         var labels = dump.GetProperty("labels");
-        Assert.Equal("5", labels.GetProperty("DemoUI/gasolinatela/Valor/mostrarcampodetexto").GetString());
-        Assert.StartsWith("Tanque: 15", labels.GetProperty("DemoUI/gasolinatela/Tanque").GetString());
+        Assert.Equal("5", labels.GetProperty("Canvas/gasolinatela/Valor/mostrarcampodetexto").GetString());
+        // The car comes with the fleet's start fuel; three seconds in the bay pour about three seconds' worth.
+        var tank = labels.GetProperty("Canvas/gasolinatela/Tanque").GetString()!;
+        var litres = float.Parse(Regex.Match(tank, @"^Tanque: (\d+\.\d) / 60 L$").Groups[1].Value, CultureInfo.InvariantCulture);
+        var poured = litres - Cidade.Game.WorldFile.Load<Cidade.Game.Fleet.FleetData>().StartFuel;
+        var speed = Cidade.Game.WorldFile.Load<StateData>().refillSpeed;
+        Assert.InRange(poured, 2.7f * speed, 3.1f * speed);
     }
 
     [Theory]
@@ -147,9 +169,12 @@ public sealed class ProgramRunTests : IDisposable
     [Fact]
     public void The_same_seeded_headless_run_repeats_exactly()
     {
-        var script = Script("hold w 1", "hold d 0.5", "dump");
-        var first = Run("--headless", "--scene", "demo", "--seed", "42", "--script", script).Out;
-        var second = Run("--headless", "--scene", "demo", "--seed", "42", "--script", script).Out;
+        var script = Script([.. ToTheCity, "hold w 1", "hold d 0.5", "wait 2", "dump"]);
+        var first = Run("--headless", "--seed", "42", "--script", script).Out;
+        // A second process: a fresh store and the game's statics as at start.
+        foreach (var file in Directory.GetFiles(_folder, "store.db*")) File.Delete(file);
+        GameStatics.Reset();
+        var second = Run("--headless", "--seed", "42", "--script", script).Out;
         Assert.Equal(first, second);
     }
 
@@ -230,9 +255,15 @@ public sealed class ProgramRunTests : IDisposable
     [Fact]
     public void Headless_never_loads_the_window_library()
     {
+        // Other tests may read the program's types, which brings in the library's managed half; its native half
+        // comes only with a call into the window.
+        static bool ManagedLoaded() => AppDomain.CurrentDomain.GetAssemblies().Any(a => a.GetName().Name!.StartsWith("Raylib", StringComparison.OrdinalIgnoreCase));
+        var before = ManagedLoaded();
+
         Run("--headless", "--scene", "menu", "--frames", "5");
-        var maps = File.ReadAllText("/proc/self/maps");
-        Assert.DoesNotContain("raylib", maps, StringComparison.OrdinalIgnoreCase);
+
+        Assert.DoesNotContain("libraylib", File.ReadAllText("/proc/self/maps"), StringComparison.OrdinalIgnoreCase);
+        if (!before) Assert.False(ManagedLoaded(), "a headless run should not load the window library's assembly");
     }
 
     [Theory]
@@ -290,5 +321,64 @@ public sealed class ProgramRunTests : IDisposable
         Assert.DoesNotContain(_log.Lines, l => l.Contains("no advertising service"));
         Assert.Contains("info: Mostrou INTERSTITICIAL", _log.Lines);
         Assert.Equal(0, JsonDocument.Parse(output).RootElement.GetProperty("money").GetDouble());
+    }
+
+    /// <summary>The menu's play button's caption in a dump line: the language the run's texts are in.</summary>
+    private static string PlayCaption(string dumpLine) =>
+        JsonDocument.Parse(dumpLine).RootElement.GetProperty("labels").GetProperty("Menu/ChangeScene").GetString()!;
+
+    private string MenuCaption(params string[] more) =>
+        PlayCaption(Run(["--headless", "--scene", "menu", "--frames", "1", "--dump", .. more]).Out);
+
+    [Fact]
+    public void The_lang_option_sets_the_language_for_its_run_only()
+    {
+        Assert.Equal("Play", MenuCaption("--lang", "en"));
+        GameStatics.Reset();
+        Assert.Equal("Jogar", MenuCaption());
+        Assert.False(StoreHasLanguage(), "--lang is for its run only: nothing is stored");
+    }
+
+    [Fact]
+    public void The_language_chosen_in_the_menu_is_used_in_the_next_run_unless_the_run_asks_for_another()
+    {
+        var (code, _, error) = Run("--headless", "--scene", "menu", "--script", Script("click Idioma/Ingles", "frames 2"));
+        Assert.True(code == ExitCodes.Success, $"exit {code}: {error}");
+        GameStatics.Reset();
+
+        _environment["LANG"] = "pt_BR.UTF-8";
+        Assert.Equal("Play", MenuCaption());
+        GameStatics.Reset();
+        Assert.Equal("Jogar", MenuCaption("--lang", "pt"));
+        GameStatics.Reset();
+        Assert.Equal("Play", MenuCaption());
+    }
+
+    [Theory]
+    [InlineData("en_US.UTF-8", "Play")]
+    [InlineData("pt_BR.UTF-8", "Jogar")]
+    [InlineData("de_DE.UTF-8", "Play")]
+    [InlineData(null, "Jogar")]
+    public void With_no_choice_stored_the_language_follows_the_system_s_locale(string? lang, string caption)
+    {
+        if (lang is not null) _environment["LANG"] = lang;
+        Assert.Equal(caption, MenuCaption());
+    }
+
+    [Fact]
+    public void A_bad_language_is_one_sentence_and_exit_code_2_and_the_store_is_left_alone()
+    {
+        var (code, output, error) = Run("--headless", "--scene", "menu", "--frames", "1", "--lang", "fr");
+
+        Assert.Equal(ExitCodes.BadOption, code);
+        Assert.Equal("--lang expects one of pt, en, not 'fr'. Run 'cidade --help' for the options.", error.Trim());
+        Assert.Equal("", output);
+        Assert.False(File.Exists(StorePath), "a run refused for its options must not create the store");
+    }
+
+    private bool StoreHasLanguage()
+    {
+        using var opened = StoreOpener.Open(StorePath);
+        return opened.Store!.HasKey(Cidade.Game.Text.Texts.StoreKey);
     }
 }

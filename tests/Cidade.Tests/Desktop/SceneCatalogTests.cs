@@ -1,27 +1,26 @@
 using Cidade.Desktop.Hosting;
-using Cidade.Platform.Scene;
 
 namespace Cidade.Tests.Desktop;
 
 public sealed class SceneCatalogTests
 {
     [Theory]
-    [InlineData(true, null, "menu")]
-    [InlineData(false, null, "demo")]
-    [InlineData(true, "showroom", "showroom")]
-    public void The_first_scene_is_the_one_asked_for_else_the_menu_else_the_demo(bool hasMenu, string? asked, string expected)
-    {
-        var scenes = new SceneRegistry();
-        scenes.Register("demo", _ => { });
-        if (hasMenu) scenes.Register("menu", _ => { });
-        Assert.Equal(expected, SceneCatalog.FirstScene(scenes, asked));
-    }
+    [InlineData(null, "menu")]
+    [InlineData("showroom", "showroom")]
+    [InlineData("cidade", "cidade")]
+    public void The_first_scene_is_the_one_asked_for_else_the_menu(string? asked, string expected) =>
+        Assert.Equal(expected, SceneCatalog.FirstScene(asked));
 
     [Fact]
-    public void The_program_knows_the_demo_and_the_game_s_scenes()
+    public void The_program_knows_exactly_the_game_s_scenes()
     {
+        var game = new Cidade.Platform.Scene.SceneRegistry();
+        Cidade.Game.GameScenes.Register(game);
+
         var scenes = SceneCatalog.Create();
-        Assert.Contains("demo", scenes.Names);
+
+        Assert.Equal(game.Names.Order(), scenes.Names.Order());
         Assert.Contains("menu", scenes.Names);
+        Assert.Contains("cidade", scenes.Names);
     }
 }

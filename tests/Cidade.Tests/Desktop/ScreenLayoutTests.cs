@@ -1,5 +1,4 @@
 using Cidade.Desktop.Hosting;
-using Cidade.Desktop.Window;
 using Cidade.Game.Text;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Persistence;
@@ -82,7 +81,7 @@ public sealed class ScreenLayoutTests : IDisposable
         UiLayout.CollectInDrawOrder(world, widgets);
         var placed = widgets.Where(Counts).Select(w => (Widget: w, Rect: UiLayout.Resolve(w, width, height))).ToList();
         var faults = new List<string>();
-        ScreenRect? map = FindMapCamera(world) ? MapCorner.Frame(width, height) : null;
+        ScreenRect? map = FindMapCamera(world) ? CornerFrame(width, height) : null;
         for (var i = 0; i < placed.Count; i++)
         {
             var (a, ra) = placed[i];
@@ -98,6 +97,13 @@ public sealed class ScreenLayoutTests : IDisposable
             }
         }
         return faults;
+    }
+
+    /// <summary>The map corner with its frame, as the window draws it.</summary>
+    private static ScreenRect CornerFrame(int width, int height)
+    {
+        var view = MapCorner.View(width, height);
+        return new ScreenRect(view.X - MapCorner.Frame, view.Y - MapCorner.Frame, view.Width + 2 * MapCorner.Frame, view.Height + 2 * MapCorner.Frame);
     }
 
     private static bool FindMapCamera(World world)

@@ -25,7 +25,7 @@ public sealed class ShippedTextFitTests : IDisposable
 
     public void Dispose() => GameStatics.Reset();
 
-    private static readonly string[] SceneNames = ["menu", "showroom", "demo", "anuncios"];
+    private static readonly string[] SceneNames = ["menu", "showroom", "cidade", "anuncios"];
 
     public static TheoryData<string, string> Scenes()
     {

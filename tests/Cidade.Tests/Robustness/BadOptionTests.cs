@@ -35,7 +35,7 @@ public sealed class BadOptionTests : IDisposable
         { "seed with no value", ["--headless", "--seed"], 2, "--seed needs a value." + Help },
         { "scene with no value", ["--headless", "--scene"], 2, "--scene needs a value." + Help },
         { "scene empty", ["--headless", "--scene", ""], 2, "--scene needs a value." + Help },
-        { "scene unknown", ["--headless", "--scene", "nowhere"], 5, "There is no scene called 'nowhere' (scenes: anuncios, cidade, demo, menu, showroom)." },
+        { "scene unknown", ["--headless", "--scene", "nowhere"], 5, "There is no scene called 'nowhere' (scenes: anuncios, cidade, menu, showroom)." },
         { "script with no value", ["--headless", "--script"], 2, "--script needs a value." + Help },
         { "script missing", ["--headless", "--script", "{folder}/none.txt"], 3, "The script {folder}/none.txt cannot be read (Could not find file '{folder}/none.txt')." },
         { "script a folder", ["--headless", "--script", "{folder}"], 3, "The script {folder} is a folder, not a file." },

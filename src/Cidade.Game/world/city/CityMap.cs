@@ -15,6 +15,9 @@ namespace Cidade.Game.City;
 /// </summary>
 public static class CityMap
 {
+    /// <summary>Reference pixels between the map corner's frame and the balance under it.</summary>
+    private const float BalanceGap = 8;
+
     /// <summary>The places that get an icon on the map, with the letter it shows.</summary>
     private static readonly (string Kind, string Letter)[] Icons =
     [
@@ -49,6 +52,23 @@ public static class CityMap
         billboard.cameraMinimapa = camera.Owner;
 
         Shortcuts(world, rules, city, icons);
+        BalanceUnderTheCorner(city);
+    }
+
+    /// <summary>
+    /// The balance stands just under the map corner the window draws over the top-right corner. In reference
+    /// pixels the corner reaches lowest in the shortest window, so it is placed for the reference height: taller
+    /// windows leave it a little more room.
+    /// </summary>
+    private const float BalanceMargin = 14;
+
+    private static void BalanceUnderTheCorner(CityContext city)
+    {
+        if (city.Wallet?.MoneyUI is not { } label) return;
+        var top = MathF.Ceiling(MapCorner.ReferenceBottom((int)UiLayout.ReferenceHeight)) + BalanceGap;
+        // No wider than the right-hand column, which the centre panels keep clear of; the widest balance fits at 30 px.
+        label.Rect = UiRect.At(1, 0, -BalanceMargin, top, SceneUi.RightColumn - BalanceMargin, 48);
+        label.FontSize = 30;
     }
 
     private static string? PlaceKind(CityLayout layout, string name) => layout.Plan.Places.FirstOrDefault(p => p.Name == name)?.Kind;

@@ -50,13 +50,13 @@ public static class VehicleRig
         return (holder, cameras);
     }
 
-    /// <summary>A camera of the player's views: the world and its people, not the map's layer.</summary>
+    /// <summary>A camera of the player's views: the world and its people, not the map's layer nor the barriers.</summary>
     public static Camera Camera(World world, string name, SceneObject parent, FleetData data)
     {
         var camera = world.CreateObject(name, parent).AddComponent<Camera>();
         camera.FieldOfView = data.FieldOfView;
         camera.FarClip = data.FarClip;
-        camera.CullingMask = LayerMask.Everything & ~LayerMask.Of(LayerMask.RouteLayer);
+        camera.CullingMask = CityLayers.DrivingCameraMask;
         return camera;
     }
 

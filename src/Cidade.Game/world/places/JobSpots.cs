@@ -41,10 +41,10 @@ public static class JobSpots
     public static SceneObject Pin(World world, string name, SceneObject? parent, float size, Color color, bool active = false)
     {
         var pin = world.CreateObject(name, parent);
-        pin.Layer = LayerMask.RouteLayer;
+        pin.Layer = CityLayers.Map;
         var disc = MeshRenderer.CreatePrimitive(world, "Pino", pin, Shape.Cylinder,
             new Material(name) { Color = color, Shader = "Unlit" }, new Vec3(0, PinHeight, 0), new Vec3(size, 0.2f, size));
-        disc.Owner.Layer = LayerMask.RouteLayer;
+        disc.Owner.Layer = CityLayers.Map;
         pin.SetActive(active);
         return pin;
     }

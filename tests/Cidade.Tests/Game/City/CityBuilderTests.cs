@@ -7,6 +7,7 @@ using Cidade.Platform.Headless;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
 
 namespace Cidade.Tests.Game.City;
 
@@ -141,6 +142,41 @@ public sealed class CityBuilderTests(CityFixture fixture) : IClassFixture<CityFi
         Assert.NotNull(fixture.City.Gps);
         Assert.Same(world.FindWithTag("Player"), fixture.City.Gps!.playerReal);
         var map = world.FindComponents<Camera>().Single(c => c.IsMapCamera);
-        Assert.True(LayerMask.Contains(map.CullingMask, LayerMask.RouteLayer), "the map camera should draw the route layer");
+        Assert.True(LayerMask.Contains(map.CullingMask, CityLayers.Map), "the map camera should draw the map layer");
+    }
+
+    [Fact]
+    public void The_city_asks_the_overlay_to_count_the_traffic_cars()
+    {
+        var world = fixture.Harness.World;
+        var car = world.CreateObject("CarroTeste");
+        car.Tag = Cidade.Game.Traffic.TrafficTags.AI;
+        try
+        {
+            Assert.Contains(("traffic cars", world.CountWithTag(Cidade.Game.Traffic.TrafficTags.AI)), world.Counters.Read());
+            Assert.True(world.CountWithTag(Cidade.Game.Traffic.TrafficTags.AI) >= 1);
+        }
+        finally
+        {
+            car.SetActive(false);
+        }
+    }
+
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1024, 768)]
+    public void The_balance_sits_just_under_the_map_corner_clear_of_the_shortcuts(int width, int height)
+    {
+        var world = fixture.Harness.World;
+        var label = UiLayout.Resolve(fixture.City.Wallet!.MoneyUI!, width, height);
+        var corner = MapCorner.View(width, height);
+        var cornerBottom = corner.Y + corner.Height + MapCorner.Frame;
+
+        Assert.True(label.Y >= cornerBottom, $"at {width}x{height} the balance's top ({label.Y:0}) lies under the map corner, which reaches {cornerBottom:0}");
+        Assert.True(label.Y - cornerBottom <= 20 * UiLayout.Scale(height), $"at {width}x{height} the balance should sit just under the corner, not {label.Y - cornerBottom:0} px below");
+        Assert.True(label.X + label.Width <= width && label.X + label.Width >= corner.X + corner.Height / 2, $"at {width}x{height} the balance should end under the corner's right half, on screen");
+        var shortcuts = UiLayout.Resolve(world.FindPath("Canvas/zomigps")!.GetComponent<Widget>()!, width, height);
+        Assert.True(label.Y + label.Height <= shortcuts.Y, $"at {width}x{height} the balance ({label.Y + label.Height:0}) runs into the shortcuts ({shortcuts.Y:0})");
     }
 }

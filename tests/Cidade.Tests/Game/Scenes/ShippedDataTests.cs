@@ -1,4 +1,3 @@
-using Cidade.Desktop.Demo;
 using Cidade.Game;
 using Cidade.Game.Places;
 using Cidade.Game.State;
@@ -16,8 +15,6 @@ public sealed class ShippedDataTests
         [MenuData.FileName] = p => WorldFile.Load<MenuData>(p),
         [GameSettings.FileName] = p => GameSettings.Load(p, _ => null),
         [StateData.FileName] = p => WorldFile.Load<StateData>(p),
-        [DemoData.FileName] = p => DemoData.Load(p),
-        ["demo-roads.json"] = p => WorldFile.Load<RoadGraphData>(p),
         [WearData.FileName] = p => WorldFile.Load<WearData>(p),
         [JobsData.FileName] = p => WorldFile.Load<JobsData>(p),
         [Cidade.Game.Fleet.FleetData.FileName] = p => WorldFile.Load<Cidade.Game.Fleet.FleetData>(p),

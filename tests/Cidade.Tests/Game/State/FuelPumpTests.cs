@@ -188,6 +188,28 @@ public sealed class FuelPumpTests : IDisposable
     }
 
     [Fact]
+    public void A_trigger_volume_riding_on_the_car_is_neither_filled_nor_charged_for_nor_charges_on_leaving()
+    {
+        CarController car = null!;
+        Station(w =>
+        {
+            car = Car(w, "Car", 20f, 62f, Vec3.Zero);
+            // A get-in zone larger than the car, as every vehicle of the city carries.
+            var zone = w.CreateObject("Entrar", car.Owner).AddComponent<BoxCollider>();
+            zone.Size = new Vec3(4, 2, 6);
+            zone.IsTrigger = true;
+        });
+
+        Seconds(10f);
+        Assert.Equal(30f, car.FuelLevel, 3);
+        Assert.Equal(-100f, DataGame.Result, 2);
+
+        car.Owner.Position = Away;
+        _h.Step(1, Step);
+        Assert.Equal(-100f - 5f * 32f, DataGame.Result, 2);
+    }
+
+    [Fact]
     public void The_fill_and_stop_buttons_swap_their_own_visibility()
     {
         Button encher = null!, parar = null!;

@@ -26,6 +26,17 @@ public sealed partial class TextsTests : IDisposable
         Assert.Equal(expected, Texts.FromLocale(name => variables.GetValueOrDefault(name)));
     }
 
+    [Theory]
+    [InlineData("en", "pt", "pt_BR.UTF-8", "en")]
+    [InlineData("pt", "en", "en_US.UTF-8", "pt")]
+    [InlineData(null, "en", "pt_BR.UTF-8", "en")]
+    [InlineData(null, "pt", "en_US.UTF-8", "pt")]
+    [InlineData(null, "", "en_US.UTF-8", "en")]
+    [InlineData(null, "fr", "en_US.UTF-8", "en")]
+    [InlineData(null, "", null, "pt")]
+    public void A_run_starts_in_its_own_choice_else_the_stored_one_else_the_locale_s(string? option, string stored, string? lang, string expected) =>
+        Assert.Equal(expected, Texts.AtStart(option, stored, name => name == "LANG" ? lang : null));
+
     [Fact]
     public void A_language_not_shipped_changes_nothing_and_a_missing_key_shows_as_itself()
     {

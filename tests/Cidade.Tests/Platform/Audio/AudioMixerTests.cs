@@ -238,7 +238,12 @@ public sealed class AudioMixerTests
         });
         reader.Start();
         for (var frame = 0; frame < 3000; frame++)
+        {
+            // A full queue drops what does not fit, a gap the reader would rightly see; a device keeps draining,
+            // so the game thread waits for room, as it would at the device's pace on a busy machine.
+            while (mixer.OutputFramesAvailable > 1 << 14) Thread.Yield();
             mixer.Advance(1.0 / 60.0);
+        }
         Volatile.Write(ref done, 1);
         reader.Join();
 

@@ -56,7 +56,7 @@ public sealed class ShopScreen
         var entry = SceneUi.Panel(world, "paneloficina", UiRect.Fill(), Platform.Maths.Color.Clear, container).Owner;
         var shop = SceneUi.Panel(world, "panel" + part, UiRect.Fill(), Platform.Maths.Color.Clear, container).Owner;
         shop.SetActive(false);
-        var poor = SceneUi.Panel(world, "DinheiroInsuficiente", UiRect.At(0.5f, 0, 0, -84, 560, 76), Warning, container).Owner;
+        var poor = SceneUi.Panel(world, "DinheiroInsuficiente", UiRect.At(0.5f, 0, 0, -84, 620, 76), Warning, container).Owner;
         poor.SetActive(false);
         var screen = new ShopScreen(container, entry, shop, poor);
 
@@ -73,7 +73,7 @@ public sealed class ShopScreen
         screen.Buy = SceneUi.Unwired(world, "coomprar", UiRect.At(0.5f, 1, -100, -14, 180, 50), Texts.Of("oficina.buy"), shop);
         screen.Leave = SceneUi.Unwired(world, "saiir", UiRect.At(0.5f, 1, 100, -14, 180, 50), Texts.Of("oficina.leave"), shop);
 
-        SceneUi.Label(world, "Texto", UiRect.At(0, 0.5f, 16, 0, 250, 60), Texts.Of("oficina.insufficient"), 26, poor).Alignment = TextAlignment.Left;
+        SceneUi.Label(world, "Texto", UiRect.At(0, 0.5f, 16, 0, 320, 60), Texts.Of("oficina.insufficient"), 26, poor).Alignment = TextAlignment.Left;
         screen.Grant = SceneUi.Unwired(world, "anuncio", UiRect.At(1, 0.5f, -76, 0, 200, 56), Texts.Of("oficina.grant"), poor);
         var close = SceneUi.Unwired(world, "Fechar", UiRect.At(1, 0.5f, -12, 0, 52, 52), Texts.Of("oficina.close"), poor);
         close.AddListener(() => poor.SetActive(false));

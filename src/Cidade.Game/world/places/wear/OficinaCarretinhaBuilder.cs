@@ -65,8 +65,8 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
         var stand = world.CreateObject("entraresairoficina", root).AddComponent<entraresairoficina>();
         stand.carro = ChosenVehicle.In(city.Cars)?.Root.GetComponent<RigidBody>();
 
-        var customize = ShopPanel.Centered(world, CustomizeName, city.Canvas, Texts.Of("trailershop.cargo.title"), 460, 200).Owner;
-        ShopPanel.Row(world, customize, "Carga", 0, 24, 412, string.Join(" / ", Enumerable.Range(0, data.CargoKinds).Select(k => Texts.Of($"trailershop.cargo.{k}"))), shop,
+        var customize = ShopPanel.Centered(world, CustomizeName, city.Canvas, Texts.Of("trailershop.cargo.title"), 560, 200).Owner;
+        ShopPanel.Row(world, customize, "Carga", 0, 24, 512, string.Join(" / ", Enumerable.Range(0, data.CargoKinds).Select(k => Texts.Of($"trailershop.cargo.{k}"))), shop,
             nameof(Carretinhaengateeoficina.Anterior), nameof(Carretinhaengateeoficina.Proximo));
         shop.canvascustomizar = customize;
 
