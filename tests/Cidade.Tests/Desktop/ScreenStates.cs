@@ -24,7 +24,8 @@ public static class ScreenStates
     /// <summary>From the showroom: the first car driven into the city, to every place that serves a car.</summary>
     public static readonly IReadOnlyList<ScreenState> City =
     [
-        new("driving", "Veiculo1/canvascarro", ["click SELECIONAR_CARRO", "frames 3"]),
+        new("driving, first-run hint", "Canvas/DicaInicial/painel", ["click SELECIONAR_CARRO", "frames 3"]),
+        new("driving", "Veiculo1/canvascarro", ["click fechardica", "frames 1"]),
         new("driving, money code panel", "Canvas/Codigos/canvas", ["click Canvas/Codigos/abrirpainel", "frames 1"]),
         ScreenState.Passing("code panel closed", ["click Canvas/Codigos/canvas/fecharpainel", "frames 1"]),
         .. AtPlace("fuel station", "Posto", "Canvas/gasolinatela"),
@@ -51,7 +52,8 @@ public static class ScreenStates
     /// <summary>The city entered with no vehicle chosen: the player on foot, walking to the places that serve a walker.</summary>
     public static readonly IReadOnlyList<ScreenState> OnFoot =
     [
-        new("on foot", null, ["frames 3"]),
+        new("on foot, first-run hint", "Canvas/DicaInicial/painel", ["frames 3"]),
+        new("on foot", "cenaperson/canvasperson", ["click fechardica", "frames 1"]),
         new("on foot, money code panel", "Canvas/Codigos/canvas", ["click Canvas/Codigos/abrirpainel", "frames 1"]),
         ScreenState.Passing("code panel closed", ["click Canvas/Codigos/canvas/fecharpainel", "frames 1"]),
         .. AtPlace("clothing shop", "LojaRoupas", "Canvas/PainelLojaRoupas"),

@@ -12,7 +12,7 @@ public sealed class FirstPurchaseScenarioTests : IDisposable
     public void A_money_code_buys_vehicle_5_which_is_still_owned_and_driven_after_a_restart()
     {
         var first = _program.Run(ProgramRun.Script("primeira-compra.txt"));
-        var (coded, browsed, bought, city) = (first[0], first[1], first[2], first[^1]);
+        var (coded, browsed, bought, arrived, city) = (first[0], first[1], first[2], first[3], first[^1]);
 
         Assert.True(coded.Money > 52000, $"the money code gives enough for vehicle 5, the balance is {coded.Money}");
         Assert.Equal("showroom", browsed.Scene);
@@ -20,6 +20,9 @@ public sealed class FirstPurchaseScenarioTests : IDisposable
         Assert.True(browsed.Shows("Canvas/Carro5/painelbotoes/ComprarVeiculo5"), "vehicle 5 is on show with its buy button");
         Assert.Equal(coded.Money - 52000, bought.Money);
         Assert.True(bought.Shows("Canvas/Carro5/painelbotoes/SELECIONAR_CARRO"), "once bought, vehicle 5 offers its start button");
+        Assert.True(arrived.Shows("Canvas/DicaInicial/painel"), "a new player is greeted in the city by the first-run hint");
+        Assert.False(city.Shows("Canvas/DicaInicial/painel"), "closed, the hint is gone");
+        Assert.Equal("1", city.Stored("dica.vista"));
         Assert.Equal("cidade", city.Scene);
         Assert.True(city.Shows("Veiculo5/canvascarro"), "the city drives the vehicle chosen: vehicle 5's driving panel is up");
         Assert.Equal("1", city.Stored("Carro5"));
@@ -33,6 +36,7 @@ public sealed class FirstPurchaseScenarioTests : IDisposable
         Assert.True(showroom.Shows("Canvas/Carro5/painelbotoes/SELECIONAR_CARRO"), "after the restart vehicle 5 is still owned: its start button shows");
         Assert.False(showroom.Shows("Canvas/Carro5/painelbotoes/ComprarVeiculo5"), "and it is not for sale again");
         Assert.True(back.Shows("Veiculo5/canvascarro"), "and chosen again it is the one in the city");
+        Assert.False(back.Shows("Canvas/DicaInicial/painel"), "the hint closed once does not come back after a restart");
         Assert.Equal(bought.Money, back.Money);
     }
 }

@@ -1,3 +1,4 @@
+using Cidade.Game.Text;
 using Cidade.Game.Navigation;
 using Cidade.Game.Places;
 using Cidade.Platform.Maths;
@@ -19,11 +20,9 @@ public static class CityMap
     private const float BalanceGap = 8;
 
     /// <summary>The places that get an icon on the map, with the letter it shows.</summary>
-    private static readonly (string Kind, string Letter)[] Icons =
-    [
-        ("posto", "P"), ("oficina", "O"), ("lojaroupas", "R"), ("oficinamoto", "M"), ("oficinacarretinha", "C"),
-        ("transportadora", "T"), ("escritoriocarretinha", "E"), ("depositogas", "G"), ("inicio", "I"),
-    ];
+    /// <summary>The place kinds the map marks with a plate; each plate's letter is the language's (map.letter.KIND).</summary>
+    private static readonly string[] Icons =
+        ["posto", "oficina", "lojaroupas", "oficinamoto", "oficinacarretinha", "transportadora", "escritoriocarretinha", "depositogas", "inicio"];
 
     public static void Build(World world, CityLayout layout, CityContext city)
     {
@@ -44,9 +43,9 @@ public static class CityMap
         var icons = world.CreateObject("IconesMapa");
         city.WorldRoots.Add(icons);
         var turned = new List<SceneObject>();
-        foreach (var (kind, letter) in Icons)
+        foreach (var kind in Icons)
             foreach (var (name, root) in city.Places)
-                if (PlaceKind(layout, name) == kind) turned.Add(Icon(world, rules, icons, root, letter));
+                if (PlaceKind(layout, name) == kind) turned.Add(Icon(world, rules, icons, root, Texts.Of($"map.letter.{kind}")));
         var billboard = icons.AddComponent<BillBoardIcones>();
         billboard.icones = [.. turned];
         billboard.cameraMinimapa = camera.Owner;
@@ -134,9 +133,9 @@ public static class CityMap
         shortcuts.localposto = city.Places.GetValueOrDefault("Posto");
         shortcuts.localoficina = city.Places.GetValueOrDefault("Oficina");
         shortcuts.locallojaderoupas = city.Places.GetValueOrDefault("LojaRoupas");
-        SceneUi.Button(world, shortcuts, nameof(zomigps.irposto), UiRect.At(0.5f, 0, 0, 8, 200, 48), "Posto", panel);
-        SceneUi.Button(world, shortcuts, nameof(zomigps.iroficina), UiRect.At(0.5f, 0, 0, 64, 200, 48), "Oficina", panel);
-        SceneUi.Button(world, shortcuts, nameof(zomigps.irlojaderoupas), UiRect.At(0.5f, 0, 0, 120, 200, 48), "Roupas", panel);
+        SceneUi.Button(world, shortcuts, nameof(zomigps.irposto), UiRect.At(0.5f, 0, 0, 8, 200, 48), Texts.Of("map.shortcut.posto"), panel);
+        SceneUi.Button(world, shortcuts, nameof(zomigps.iroficina), UiRect.At(0.5f, 0, 0, 64, 200, 48), Texts.Of("map.shortcut.oficina"), panel);
+        SceneUi.Button(world, shortcuts, nameof(zomigps.irlojaderoupas), UiRect.At(0.5f, 0, 0, 120, 200, 48), Texts.Of("map.shortcut.lojaroupas"), panel);
     }
 
     private static SceneObject MapPiece(World world, string name, SceneObject parent, Shape shape, Vec3 local, Vec3 scale, Color color)

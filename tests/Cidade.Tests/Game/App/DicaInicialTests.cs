@@ -1,0 +1,46 @@
+using Cidade.Game.App;
+using Cidade.Game.State;
+using Cidade.Platform.Headless;
+using Cidade.Platform.Persistence;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Services;
+
+namespace Cidade.Tests.Game.App;
+
+public sealed class DicaInicialTests
+{
+    private static (Harness H, SceneObject Panel) Scene(IKeyValueStore store)
+    {
+        var h = new Harness(new EngineServices { Log = new MemoryLog(), Store = store });
+        SceneObject panel = null!;
+        h.Build(w =>
+        {
+            var hint = w.CreateObject("DicaInicial").AddComponent<DicaInicial>();
+            panel = w.CreateObject("painel", hint.Owner);
+            hint.painel = panel;
+        });
+        h.Step();
+        return (h, panel);
+    }
+
+    [Fact]
+    public void The_hint_shows_until_it_is_closed_once_and_never_after_on_the_same_store()
+    {
+        var store = new InMemoryKeyValueStore();
+        var (first, panel) = Scene(store);
+        Assert.True(panel.ActiveSelf, "a new player sees the hint");
+        Assert.False(store.HasKey(DicaInicial.StoreKey), "showing the hint stores nothing");
+
+        first.World.FindComponent<DicaInicial>()!.fechardica();
+        Assert.False(panel.ActiveSelf, "closing hides it");
+
+        var (_, again) = Scene(store);
+        Assert.False(again.ActiveSelf, "a later start on the same store does not show it again");
+    }
+
+    [Fact]
+    public void The_hint_s_key_is_none_of_the_game_state_s()
+    {
+        Assert.DoesNotContain(DicaInicial.StoreKey, StateKeys.InLoadOrder.Select(k => k.Name));
+    }
+}
