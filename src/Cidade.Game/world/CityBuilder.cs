@@ -52,6 +52,7 @@ public static class CityBuilder
         foreach (var s in sites)
             foreach (var builder in PlaceBuilders.For(s.Site.Kind))
                 builder.Build(city, s.Site, city.Place(s.Site.Name));
+        JobsBuilder.Build(city);
         InteractionBuilder.AfterPlaces(city);
         // What the fleet and the place builders stood at the top of the hierarchy (vehicles, trailers, their
         // cameras) moves with the town too; screens do not.

@@ -11,8 +11,8 @@ namespace Cidade.Game.City;
 /// <summary>
 /// The GPS and the map corner: the GPS with its route drawer on the city's road graph, following the object
 /// tagged "Player"; the map camera looking down; the player's arrow; an icon over each shop and job place, kept
-/// facing the map camera; and the map pin that the destination shortcuts (fuel station, workshop, clothing shop)
-/// put on their place, with their three buttons.
+/// facing the map camera; and the map pin that the phone's destination shortcuts (fuel station, workshop, clothing
+/// shop) put on their place.
 /// </summary>
 public static class CityMap
 {
@@ -119,23 +119,14 @@ public static class CityMap
         return icon;
     }
 
-    /// <summary>The destination shortcuts: three buttons that show the map pin and move it onto their place.</summary>
+    /// <summary>The map pin that the phone's destination shortcuts (fuel station, workshop, clothing shop) put on their place.</summary>
     private static void Shortcuts(World world, MapRules rules, CityContext city, SceneObject icons)
     {
         var pin = world.CreateObject("localgps", icons);
         pin.Layer = CityLayers.Map;
         MapPiece(world, "Pino", pin, Shape.Cylinder, new Vec3(0, rules.IconHeight + 4, 0), new Vec3(rules.IconSize * 0.8f, 0.4f, rules.IconSize * 0.8f), rules.Pin);
         pin.SetActive(false);
-
-        var panel = SceneUi.Panel(world, "zomigps", UiRect.At(1, 0, -24, 292, 220, 176), SceneUi.Backdrop, city.Canvas).Owner;
-        var shortcuts = panel.AddComponent<zomigps>();
-        shortcuts.localgps = pin;
-        shortcuts.localposto = city.Places.GetValueOrDefault("Posto");
-        shortcuts.localoficina = city.Places.GetValueOrDefault("Oficina");
-        shortcuts.locallojaderoupas = city.Places.GetValueOrDefault("LojaRoupas");
-        SceneUi.Button(world, shortcuts, nameof(zomigps.irposto), UiRect.At(0.5f, 0, 0, 8, 200, 48), Texts.Of("map.shortcut.posto"), panel);
-        SceneUi.Button(world, shortcuts, nameof(zomigps.iroficina), UiRect.At(0.5f, 0, 0, 64, 200, 48), Texts.Of("map.shortcut.oficina"), panel);
-        SceneUi.Button(world, shortcuts, nameof(zomigps.irlojaderoupas), UiRect.At(0.5f, 0, 0, 120, 200, 48), Texts.Of("map.shortcut.lojaroupas"), panel);
+        city.DestinationPin = pin;
     }
 
     private static SceneObject MapPiece(World world, string name, SceneObject parent, Shape shape, Vec3 local, Vec3 scale, Color color)

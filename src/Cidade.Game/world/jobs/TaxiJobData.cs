@@ -3,8 +3,8 @@ using Cidade.Platform.Maths;
 namespace Cidade.Game;
 
 /// <summary>
-/// The taxi's fare by car and by motorbike, the colour of each customer's figure, the figure's size, and where a
-/// customer sits in a car and on the motorbike (in the vehicle's space).
+/// The taxi's fare by car and by motorbike, the colour of each customer's figure, the figure's size and where it waits
+/// beside the pickup spot, and where a customer sits in a car and on the motorbike (in the vehicle's space).
 /// </summary>
 public sealed record TaxiJobData(int Recompensalitecoins, int RecompensaMoto, IReadOnlyList<Color> Clientes, JobPiece Figura, Vec3 Assento, Vec3 AssentoMoto)
 {

@@ -1,8 +1,11 @@
+using Cidade.Game.Text;
+
 namespace Cidade.Game;
 
 /// <summary>
 /// The truck freight jobs as parallel lists, job i at index i of each: pickup and delivery places (named as the
-/// city names them), cargo name, pay, and the body and load the truck shows from pickup to delivery.
+/// city names them), cargo (its text key under "cargo."), pay, and the body and load the truck shows from pickup
+/// to delivery.
 /// </summary>
 public sealed record TruckJobData(
     int Quantidadetrabalho,
@@ -28,12 +31,15 @@ public sealed record TruckJobData(
         for (var i = 0; i < Localbuscarcarga.Count; i++)
         {
             var entry = $"caminhao job {i}";
-            if (string.IsNullOrWhiteSpace(Tipodecargas[i])) check.Fail($"{entry}: tipodecargas must name the cargo");
+            if (!JobTexts.IsKey(Tipodecargas[i])) check.Fail($"{entry}: tipodecargas must name the cargo by its text key (lowercase letters and digits), not \"{Tipodecargas[i]}\"");
             if (Valoresfretes[i] < 0) check.Fail($"{entry}: valoresfretes must be 0 or more, not {Valoresfretes[i]}");
             if (Carrocerias[i].Fault() is { } body) check.Fail($"{entry}: carrocerias: {body}");
             if (Cargas[i].Fault() is { } load) check.Fail($"{entry}: cargas: {load}");
         }
     }
+
+    /// <summary>The name the board shows for job <paramref name="i"/>'s cargo, in the language in use.</summary>
+    public string CargoName(int i) => Texts.Of($"cargo.{Tipodecargas[i]}");
 
     internal IEnumerable<(string Entry, string Place)> Places()
     {

@@ -41,6 +41,9 @@ public sealed class CityContext
     /// <summary>The screen shown while the player is on foot.</summary>
     public SceneObject? OnFootPanel { get; set; }
 
+    /// <summary>The map pin the phone's destination shortcuts put on their place; the city map makes it.</summary>
+    public SceneObject? DestinationPin { get; set; }
+
     /// <summary>The phone's panel, where jobs put their buttons.</summary>
     public SceneObject? Phone { get; set; }
 

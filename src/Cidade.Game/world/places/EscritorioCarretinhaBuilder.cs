@@ -1,5 +1,6 @@
 using Cidade.Game.Jobs;
 using Cidade.Game.Showroom;
+using Cidade.Game.Text;
 using Cidade.Platform.Scene;
 
 namespace Cidade.Game.Places;
@@ -24,8 +25,8 @@ public sealed class EscritorioCarretinhaBuilder(JobsData? data = null) : IPlaceB
         var job = w.CreateObject(nameof(Trabalho), root).AddComponent<Trabalho>();
         job.localbuscarcarga = [.. jobs.Localbuscarcarga.Select(city.Place)];
         job.localentregarcarga = [.. jobs.Localentregarcarga.Select(city.Place)];
-        job.ondevaibuscar = [.. jobs.Ondevaibuscar];
-        job.ondevailevar = [.. jobs.Ondevailevar];
+        job.ondevaibuscar = [.. Enumerable.Range(0, jobs.Ondevaibuscar.Count).Select(jobs.PickupName)];
+        job.ondevailevar = [.. Enumerable.Range(0, jobs.Ondevailevar.Count).Select(jobs.DeliveryName)];
         job.valoresfretes = [.. jobs.Valoresfretes];
         job.localdoscriptpegar = w.CreateObject(nameof(Trabalho.localdoscriptpegar), root);
         job.localdoscriptlevar = w.CreateObject(nameof(Trabalho.localdoscriptlevar), root);
@@ -38,23 +39,23 @@ public sealed class EscritorioCarretinhaBuilder(JobsData? data = null) : IPlaceB
         job.carretinha = trailer;
         job.cargas = [.. jobs.Cargas.Select((p, i) => JobSpots.Piece(w, "Carga" + i, trailer, p))];
 
-        var board = JobSpots.Panel(w, city.Canvas, "Empregos", "Fretes de carretinha", 5);
-        job.mostrarbuscarcarga = JobSpots.Label(w, board, nameof(Trabalho.mostrarbuscarcarga), 1);
-        job.mostrarlevarcarga = JobSpots.Label(w, board, nameof(Trabalho.mostrarlevarcarga), 2);
-        job.mostrarvalor = JobSpots.Label(w, board, nameof(Trabalho.mostrarvalor), 3);
-        JobSpots.Button(w, board, job, nameof(Trabalho.buscartrabalho), 4, "Buscar frete");
-        job.irtrabalhar = JobSpots.Unwired(w, board, nameof(Trabalho.trabalhar), 5, "Aceitar frete");
+        var board = JobSpots.Panel(w, city.Canvas, "Empregos", Texts.Of("trailerjob.title"), 5);
+        job.mostrarbuscarcarga = JobSpots.Field(w, board, nameof(Trabalho.mostrarbuscarcarga), 1, Texts.Of("trailerjob.from"));
+        job.mostrarlevarcarga = JobSpots.Field(w, board, nameof(Trabalho.mostrarlevarcarga), 2, Texts.Of("trailerjob.to"));
+        job.mostrarvalor = JobSpots.Field(w, board, nameof(Trabalho.mostrarvalor), 3, Texts.Of("job.pay"));
+        JobSpots.Button(w, board, job, nameof(Trabalho.buscartrabalho), 4, Texts.Of("job.draw"));
+        job.irtrabalhar = JobSpots.Unwired(w, board, nameof(Trabalho.trabalhar), 5, Texts.Of("job.accept"));
         job.cuboentrarempregos = JobSpots.Spot(w, nameof(Trabalho.cuboentrarempregos), root, site.TriggerSize, look.Busca, "Player", board, active: true);
 
-        var pickupPanel = JobSpots.Panel(w, city.Canvas, "PegarCarretinha", "Carga", 1);
-        job.pegarcarga = JobSpots.Unwired(w, pickupPanel, nameof(Trabalho.levardestino), 1, "Engatar carretinha");
+        var pickupPanel = JobSpots.Panel(w, city.Canvas, "PegarCarretinha", Texts.Of("trailerjob.pickup.title"), 1);
+        job.pegarcarga = JobSpots.Unwired(w, pickupPanel, nameof(Trabalho.levardestino), 1, Texts.Of("trailerjob.pickup"));
         job.cuboengatar = JobSpots.Spot(w, nameof(Trabalho.cuboengatar), root, look.Spot, look.Busca, "Player", pickupPanel);
-        JobSpots.Pin(w, "Pino", job.cuboengatar, look.Pino, look.PinoBusca, active: true);
+        JobSpots.Pin(w, "Pino", job.cuboengatar, look, look.PinoBusca, active: true);
 
-        var dropPanel = JobSpots.Panel(w, city.Canvas, "EntregarCarretinha", "Entrega", 1);
-        job.finalizarentrega = JobSpots.Unwired(w, dropPanel, nameof(Trabalho.finalizarfrete), 1, "Entregar carga");
+        var dropPanel = JobSpots.Panel(w, city.Canvas, "EntregarCarretinha", Texts.Of("job.drop.title"), 1);
+        job.finalizarentrega = JobSpots.Unwired(w, dropPanel, nameof(Trabalho.finalizarfrete), 1, Texts.Of("trailerjob.drop"));
         job.cubocompletarentrega = JobSpots.Spot(w, nameof(Trabalho.cubocompletarentrega), root, look.Spot, look.Entrega, "Player", dropPanel);
-        JobSpots.Pin(w, "Pino", job.cubocompletarentrega, look.Pino, look.PinoEntrega, active: true);
+        JobSpots.Pin(w, "Pino", job.cubocompletarentrega, look, look.PinoEntrega, active: true);
 
         // Woken with the delivery spot, the first time a load is on: the trip of that job.
         var starter = w.CreateObject(nameof(ExemploGPStrabalho), job.cubocompletarentrega).AddComponent<ExemploGPStrabalho>();

@@ -14,9 +14,18 @@ namespace Cidade.Game.Places;
 public static class JobSpots
 {
     private const float MarkHeight = 0.06f;
-    private const float PinHeight = 3f;
     private const float PanelWidth = 460;
     private const float Row = 60;
+    private const float TitleBand = 50;
+
+    /// <summary>The face of the jobs' panels and of the phone: dark enough to read over a bright sky.</summary>
+    public static readonly Color Face = new(0.06f, 0.07f, 0.1f, 0.86f);
+
+    /// <summary>The band under a panel's title.</summary>
+    public static readonly Color Band = new(0.14f, 0.36f, 0.62f);
+
+    /// <summary>The colour of a caption beside its value.</summary>
+    public static readonly Color Caption = new(0.7f, 0.74f, 0.8f);
 
     /// <summary>A spot under <paramref name="parent"/>, hidden unless asked, that calls its panel while a body of one tag is inside.</summary>
     public static SceneObject Spot(World world, string name, SceneObject parent, Vec3 size, Color color, string tag, SceneObject panel, bool active = false)
@@ -37,47 +46,87 @@ public static class JobSpots
         return spot;
     }
 
-    /// <summary>A map pin: a disc over the ground that only the map camera's layer shows.</summary>
-    public static SceneObject Pin(World world, string name, SceneObject? parent, float size, Color color, bool active = false)
+    /// <summary>A map pin: a disc floating over the roofs that only the map camera's layer shows.</summary>
+    public static SceneObject Pin(World world, string name, SceneObject? parent, JobLook look, Color color, bool active = false)
     {
         var pin = world.CreateObject(name, parent);
         pin.Layer = CityLayers.Map;
         var disc = MeshRenderer.CreatePrimitive(world, "Pino", pin, Shape.Cylinder,
-            new Material(name) { Color = color, Shader = "Unlit" }, new Vec3(0, PinHeight, 0), new Vec3(size, 0.2f, size));
+            new Material(name) { Color = color, Shader = "Unlit" }, new Vec3(0, look.PinoAltura, 0), new Vec3(look.Pino, 0.2f, look.Pino));
         disc.Owner.Layer = CityLayers.Map;
         pin.SetActive(active);
         return pin;
     }
 
-    /// <summary>A hidden panel in the screen centre with a title, sized for this many rows of labels and buttons.</summary>
+    /// <summary>
+    /// A hidden panel in the screen centre with its title on a coloured band, sized for this many rows of labels and
+    /// buttons; with none, it is the band alone (a "loading" notice).
+    /// </summary>
     public static SceneObject Panel(World world, SceneObject canvas, string name, string title, int rows)
     {
-        var panel = SceneUi.Panel(world, name, SceneUi.Centre(0, PanelWidth, Row * (rows + 1) + 20), SceneUi.Backdrop, canvas).Owner;
-        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 10, PanelWidth - 20, Row - 10), title, 30, panel);
+        var height = rows == 0 ? TitleBand : TitleBand + Row * rows + 10;
+        var panel = SceneUi.Panel(world, name, SceneUi.Centre(0, PanelWidth, height), Face, canvas).Owner;
+        SceneUi.Panel(world, "Faixa", UiRect.At(0.5f, 0, 0, 0, PanelWidth, TitleBand), Band, panel);
+        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 5, PanelWidth - 20, TitleBand - 10), title, 30, panel);
         panel.SetActive(false);
         return panel;
     }
 
-    /// <summary>A label on row <paramref name="row"/> (1 is under the title).</summary>
-    public static Label Label(World world, SceneObject panel, string name, int row, string text = "") =>
-        SceneUi.Label(world, name, UiRect.At(0.5f, 0, 0, 10 + Row * row, PanelWidth - 20, Row - 14), text, 26, panel);
+    /// <summary>A value on row <paramref name="row"/> (1 is under the title), its caption on its left.</summary>
+    public static Label Field(World world, SceneObject panel, string name, int row, string caption)
+    {
+        var top = RowTop(row) + 4;
+        var words = SceneUi.Label(world, name + "Legenda", UiRect.At(0, 0, 24, top, 150, Row - 20), caption, 22, panel);
+        words.Alignment = TextAlignment.Left;
+        words.Color = Caption;
+        var value = SceneUi.Label(world, name, UiRect.At(1, 0, -24, top, PanelWidth - 200, Row - 20), "", 26, panel);
+        value.Alignment = TextAlignment.Right;
+        return value;
+    }
+
+    /// <summary>A line of text across row <paramref name="row"/>.</summary>
+    public static Label Note(World world, SceneObject panel, string name, int row, string text)
+    {
+        var note = SceneUi.Label(world, name, UiRect.At(0.5f, 0, 0, RowTop(row) + 8, PanelWidth - 40, Row - 24), text, 22, panel);
+        note.Color = Caption;
+        return note;
+    }
 
     /// <summary>A button on row <paramref name="row"/>, named after the handler it calls and wired to it.</summary>
     public static Button Button(World world, SceneObject panel, Component target, string handler, int row, string caption) =>
-        SceneUi.Button(world, target, handler, UiRect.At(0.5f, 0, 0, 10 + Row * row, PanelWidth - 120, Row - 12), caption, panel);
+        SceneUi.Button(world, target, handler, ButtonRect(row), caption, panel);
 
     /// <summary>A button on row <paramref name="row"/> that its caller wires (a start hook adds the handler).</summary>
     public static Button Unwired(World world, SceneObject panel, string name, int row, string caption) =>
-        SceneUi.Unwired(world, name, UiRect.At(0.5f, 0, 0, 10 + Row * row, PanelWidth - 120, Row - 12), caption, panel);
+        SceneUi.Unwired(world, name, ButtonRect(row), caption, panel);
 
-    /// <summary>A button in the left column of a full-screen panel (driving, on foot), slot 0 at the middle.</summary>
+    /// <summary>
+    /// A button on the left of a vehicle's driving panel, under where the phone opens and above the gadget row, for
+    /// what a job lets the player do on the road (cancel); slot 0 is the first.
+    /// </summary>
     public static Button SideButton(World world, SceneObject panel, Component target, string handler, int slot, string caption) =>
-        SceneUi.Button(world, target, handler, UiRect.At(0, 0.5f, 24, 64 * slot, 220, 52), caption, panel);
+        SceneUi.Button(world, target, handler, UiRect.At(0, 0, JobsBuilder.PhoneLeft, JobsBuilder.PhoneBottom + 16 + 60 * slot, 220, 52), caption, panel);
+
+    private static float RowTop(int row) => TitleBand + 10 + Row * (row - 1);
+
+    private static UiRect ButtonRect(int row) => UiRect.At(0.5f, 0, 0, RowTop(row) + 2, PanelWidth - 120, Row - 12);
 
     /// <summary>A painted box standing on its holder at the piece's offset.</summary>
     public static SceneObject Piece(World world, string name, SceneObject parent, JobPiece piece, bool active = false)
     {
         var o = MeshRenderer.CreatePrimitive(world, name, parent, Shape.Box, new Material(name) { Color = piece.Color }, piece.Offset, piece.Size).Owner;
+        o.SetActive(active);
+        return o;
+    }
+
+    /// <summary>
+    /// A figure that a job moves onto a place: an unscaled holder, which takes the place's pose, with the painted box
+    /// as its child "Figura" at the piece's offset from it (standing on the ground, beside the spot).
+    /// </summary>
+    public static SceneObject Standing(World world, string name, SceneObject parent, JobPiece piece, bool active = false)
+    {
+        var o = world.CreateObject(name, parent);
+        Piece(world, "Figura", o, piece, active: true);
         o.SetActive(active);
         return o;
     }

@@ -168,7 +168,6 @@ public sealed class CityBuilderTests(CityFixture fixture) : IClassFixture<CityFi
     [InlineData(1024, 768)]
     public void The_balance_sits_just_under_the_map_corner_clear_of_the_shortcuts(int width, int height)
     {
-        var world = fixture.Harness.World;
         var label = UiLayout.Resolve(fixture.City.Wallet!.MoneyUI!, width, height);
         var corner = MapCorner.View(width, height);
         var cornerBottom = corner.Y + corner.Height + MapCorner.Frame;
@@ -176,7 +175,10 @@ public sealed class CityBuilderTests(CityFixture fixture) : IClassFixture<CityFi
         Assert.True(label.Y >= cornerBottom, $"at {width}x{height} the balance's top ({label.Y:0}) lies under the map corner, which reaches {cornerBottom:0}");
         Assert.True(label.Y - cornerBottom <= 20 * UiLayout.Scale(height), $"at {width}x{height} the balance should sit just under the corner, not {label.Y - cornerBottom:0} px below");
         Assert.True(label.X + label.Width <= width && label.X + label.Width >= corner.X + corner.Height / 2, $"at {width}x{height} the balance should end under the corner's right half, on screen");
-        var shortcuts = UiLayout.Resolve(world.FindPath("Canvas/zomigps")!.GetComponent<Widget>()!, width, height);
-        Assert.True(label.Y + label.Height <= shortcuts.Y, $"at {width}x{height} the balance ({label.Y + label.Height:0}) runs into the shortcuts ({shortcuts.Y:0})");
+        // The destination shortcuts open in the phone, top left, never under the balance.
+        var shortcuts = UiLayout.Resolve(fixture.City.Phone!.FindChild("Destinos")!.GetComponent<Widget>()!, width, height);
+        var apart = label.X >= shortcuts.X + shortcuts.Width || shortcuts.X >= label.X + label.Width
+            || label.Y >= shortcuts.Y + shortcuts.Height || shortcuts.Y >= label.Y + label.Height;
+        Assert.True(apart, $"at {width}x{height} the balance ({label.X:0},{label.Y:0}) runs into the shortcuts ({shortcuts.X:0},{shortcuts.Y:0})");
     }
 }

@@ -2,6 +2,7 @@ using Cidade.Game.Jobs;
 using Cidade.Game.Shops;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Services;
 using Cidade.Platform.Ui;
 
@@ -115,11 +116,31 @@ public sealed class JobPlacesTests : IDisposable
     [Fact]
     public void The_gas_depot_before_a_vehicle_is_chosen_does_nothing_and_says_so()
     {
+        // No vehicle chosen: the player walks, so the reload waits; its handler, called all the same, does nothing.
         var c = new SmallCity();
         c.Go("cubopegarmaiscarga");
-        c.Click("Canvas/CarregarBotijoes/trabalhar");
+        Assert.False(c.World.Find("CarregarBotijoes")!.FindChild("trabalhar")!.GetComponent<Button>()!.Interactable);
+        c.World.FindComponent<trabalhogas>()!.trabalhar();
         Assert.False(c.City.GasPickup!.Root.ActiveInHierarchy);
         Assert.Contains(((MemoryLog)c.Harness.Services.Log).Lines, l => l.Contains("trabalhogas.trabalhar: no vehicle chosen", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_gas_depot_loads_only_a_player_who_drives_in()
+    {
+        SelectionCar.carroatual = 0;
+        var c = new SmallCity();
+        c.City.OnFootPanel!.SetActive(true);
+        c.Go("cubopegarmaiscarga");
+        var load = c.World.Find("CarregarBotijoes")!.FindChild("trabalhar")!.GetComponent<Button>()!;
+        Assert.False(load.Interactable, "on foot there is no vehicle for the pickup to replace");
+        Assert.True(c.Shown("Canvas/CarregarBotijoes/aviso"), "the panel says why it waits");
+
+        c.City.OnFootPanel.SetActive(false);
+        c.Harness.Step(1, SmallCity.Step);
+        c.Click("Canvas/CarregarBotijoes/trabalhar");
+        Assert.True(c.City.GasPickup!.Root.ActiveInHierarchy, "a player who drives in gets the pickup");
+        Assert.False(c.Shown("Canvas/CarregarBotijoes/aviso"));
     }
 
     [Fact]
@@ -127,7 +148,7 @@ public sealed class JobPlacesTests : IDisposable
     {
         SelectionCar.carroatual = 0;
         var c = new SmallCity();
-        c.Click($"{c.City.Cars[0].DrivingPanel.Path}/abrirpainel");
+        c.Click($"{c.City.Cars[0].DrivingPanel.Path}/BotaoCelular/abrirpainel");
         Assert.True(c.Shown("Canvas/Celular"));
         c.Click("Canvas/Celular/Taxi/trabalharcelular");
         Assert.False(c.Shown("Canvas/Celular/Taxi/trabalharcelular"), "the start button hides while the taxi runs");
@@ -147,11 +168,27 @@ public sealed class JobPlacesTests : IDisposable
     }
 
     [Fact]
+    public void A_waiting_customer_stands_on_the_ground_beside_the_pickup_spot()
+    {
+        SelectionCar.carroatual = 0;
+        var c = new SmallCity();
+        c.Click($"{c.City.Cars[0].DrivingPanel.Path}/BotaoCelular/abrirpainel");
+        c.Click("Canvas/Celular/Taxi/trabalharcelular");
+
+        var spot = c.World.Find("cubopegarclienteTaxi")!;
+        var figure = c.World.Objects.Single(o => o.Name == "ClienteEmPeTaxi" && o.ActiveSelf).FindChild("Figura")!;
+        var feet = figure.Position.Y - figure.LocalScale.Y / 2;
+        Assert.True(MathF.Abs(feet - spot.Position.Y) < 0.01f, $"the customer's feet should be on the ground at {spot.Position.Y}, not at {feet}");
+        var aside = new Vec3(figure.Position.X - spot.Position.X, 0, figure.Position.Z - spot.Position.Z).Magnitude;
+        Assert.True(aside > c.Data.Look.Spot.X / 2, $"the customer should wait beside the {c.Data.Look.Spot.X} m spot where the car stops, {aside} m from its centre");
+    }
+
+    [Fact]
     public void A_motorbike_delivery_from_the_phone_on_foot()
     {
         var c = new SmallCity();
         c.Player.Tag = "Moto";
-        c.Click("Canvas/APe/abrirpainel");
+        c.Click("Canvas/APe/BotaoCelular/abrirpainel");
         c.Click("Canvas/Celular/Entregas/trabalharcelular");
         Assert.False(c.World.Find("MotoTaxi")!.FindChild("trabalharcelular")!.GetComponent<Button>()!.Interactable, "the motorbike taxi waits for the deliveries");
         c.Go("cubotrabalhar");
@@ -171,7 +208,7 @@ public sealed class JobPlacesTests : IDisposable
     public void The_phones_gps_shortcuts_pin_their_place(string handler, string place)
     {
         var c = new SmallCity();
-        c.Click("Canvas/APe/abrirpainel");
+        c.Click("Canvas/APe/BotaoCelular/abrirpainel");
         c.Click("Canvas/Celular/gpscelular");
         c.Click("Canvas/Celular/Destinos/" + handler);
         Assert.Equal(c.City.Place(place).Position, c.World.Find("localgps")!.Position);
@@ -184,7 +221,7 @@ public sealed class JobPlacesTests : IDisposable
         var screens = c.City.Cars.Select(v => v.DrivingPanel)
             .Append(c.City.Truck!.DrivingPanel).Append(c.City.Motorbike!.DrivingPanel).Append(c.City.GasPickup!.DrivingPanel).Append(c.City.OnFootPanel!);
         foreach (var screen in screens)
-            Assert.True(screen.FindChild("abrirpainel")?.GetComponent<Button>() is not null, $"{screen.Name} should carry the phone button");
+            Assert.True(screen.FindChild("BotaoCelular")?.FindChild("abrirpainel")?.GetComponent<Button>() is not null, $"{screen.Name} should carry the phone button");
     }
 
     [Fact]

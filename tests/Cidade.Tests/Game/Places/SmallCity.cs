@@ -60,7 +60,9 @@ internal sealed class SmallCity
             for (var k = 0; k < 6; k++) w.CreateObject("Botijao" + k, cylinders);
             set.SetActive(false);
             city.Walker = w.CreateObject("Personagem");
+            // Shown while the player walks: before a vehicle is chosen, as the fleet starts the player.
             city.OnFootPanel = w.CreateObject("APe", city.Canvas);
+            city.OnFootPanel.SetActive(SelectionCar.carroatual < 0);
             var road = w.CreateObject("GPS");
             city.Gps = road.AddComponent<GPS>();
             road.AddComponent<RouteDrawer>();

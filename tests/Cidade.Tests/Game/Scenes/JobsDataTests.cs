@@ -1,10 +1,17 @@
 using System.Text.Json.Nodes;
 using Cidade.Game;
+using Cidade.Game.Text;
 
 namespace Cidade.Tests.Game.Scenes;
 
-public sealed class JobsDataTests
+/// <remarks>The names the jobs show are read in each language, a game static.</remarks>
+[Collection("GameStatics")]
+public sealed class JobsDataTests : IDisposable
 {
+    public JobsDataTests() => GameStatics.Reset();
+
+    public void Dispose() => GameStatics.Reset();
+
     private static readonly string Shipped = File.ReadAllText(WorldFile.PathOf(JobsData.FileName));
 
     /// <summary>The shipped file with one change made to its tree.</summary>
@@ -93,4 +100,33 @@ public sealed class JobsDataTests
         var named = Enumerable.Range(0, 119).Select(i => "Entrega" + i).ToHashSet(StringComparer.Ordinal);
         JobsData.Shipped.CheckPlaces(named.Contains);
     }
+
+    [Theory]
+    [InlineData("caminhao", "tipodecargas", 1, "Grãos", "caminhao job 1: tipodecargas must name the cargo by its text key (lowercase letters and digits), not \"Grãos\"")]
+    [InlineData("carretinha", "ondevailevar", 0, "Obra no centro", "carretinha job 0: ondevaibuscar and ondevailevar must name the places by their text keys")]
+    public void A_name_written_out_in_place_of_its_text_key_is_refused(string job, string list, int entry, string name, string message)
+    {
+        var json = With(r => r[job]![list]![entry] = name);
+        var e = Assert.Throws<InvalidDataException>(() => WorldFile.ParseChecked<JobsData>(json));
+        Assert.Contains(message, e.Message);
+    }
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_cargo_and_place_name_the_boards_show_is_written_in_every_language(string language)
+    {
+        Texts.Use(language);
+        var jobs = JobsData.Shipped;
+        var names = Enumerable.Range(0, jobs.Caminhao.Tipodecargas.Count).Select(i => ("cargo." + jobs.Caminhao.Tipodecargas[i], jobs.Caminhao.CargoName(i)))
+            .Concat(Enumerable.Range(0, jobs.Carretinha.Ondevaibuscar.Count).SelectMany(i => new[]
+            {
+                ("jobplace." + jobs.Carretinha.Ondevaibuscar[i], jobs.Carretinha.PickupName(i)),
+                ("jobplace." + jobs.Carretinha.Ondevailevar[i], jobs.Carretinha.DeliveryName(i)),
+            }));
+        // A key the strings file lacks shows as itself.
+        var missing = names.Where(n => n.Item1 == n.Item2).Select(n => n.Item1).ToArray();
+        Assert.True(missing.Length == 0, $"strings/{language}.json lacks {string.Join(", ", missing)}");
+    }
+
+    public static TheoryData<string> Languages() => [.. Texts.Languages];
 }
