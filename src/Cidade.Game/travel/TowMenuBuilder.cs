@@ -26,7 +26,7 @@ public static class TowMenuBuilder
 
     // As large as a centre panel may be, so that it stands clear of the map and the driving screen's buttons.
     private const float Width = 680;
-    private const float Height = 460;
+    private const float Height = 440;
     private const float RowTop = 64;
     private static readonly Color Backdrop = new(0.05f, 0.06f, 0.09f, 0.88f);
     private static readonly Color Pin = new(1f, 0.35f, 0.1f);

@@ -18,9 +18,9 @@ public static class SceneUi
 
     /// <summary>
     /// The room's top and bottom edge for centre panels, in reference pixels from the top: under the top row of
-    /// buttons, over the driving screen's two rows of buttons and its sliders.
+    /// buttons (the phone's, 24 to 76), over the driving screen's two rows of buttons and its sliders.
     /// </summary>
-    public const float RoomTop = 64;
+    public const float RoomTop = 82;
     public const float RoomBottom = 528;
 
     /// <summary>The middle of that room, from the top.</summary>
@@ -29,7 +29,7 @@ public static class SceneUi
     /// <summary>
     /// The rectangle of a screen's centre panel (a place's panel, the money panel): centred in the room left of the
     /// right-hand column and between <see cref="RoomTop"/> and <see cref="RoomBottom"/>, moved <paramref name="offsetY"/>
-    /// down from its middle. At 4:3 that room is 700 reference pixels wide and 464 high, as large as a centre panel may be.
+    /// down from its middle. At 4:3 that room is 700 reference pixels wide and 446 high, as large as a centre panel may be.
     /// </summary>
     public static UiRect Centre(float offsetY, float width, float height) => new()
     {

@@ -79,7 +79,7 @@ public sealed class ScreenLayoutTests : IDisposable
     {
         var widgets = new List<Widget>();
         UiLayout.CollectInDrawOrder(world, widgets);
-        var placed = widgets.Where(Counts).Select(w => (Widget: w, Rect: UiLayout.Resolve(w, width, height))).ToList();
+        var placed = Unhidden(widgets, width, height).Where(w => Counts(w.Widget)).ToList();
         var faults = new List<string>();
         ScreenRect? map = FindMapCamera(world) ? CornerFrame(width, height) : null;
         for (var i = 0; i < placed.Count; i++)
@@ -98,6 +98,21 @@ public sealed class ScreenLayoutTests : IDisposable
         }
         return faults;
     }
+
+    /// <summary>
+    /// The widgets not wholly covered by an opaque panel drawn after them (a screen within a screen, such as the
+    /// phone's list of destinations over its main screen), with their rectangles, in drawing order.
+    /// </summary>
+    private static List<(Widget Widget, ScreenRect Rect)> Unhidden(List<Widget> widgets, int width, int height)
+    {
+        var placed = widgets.Select(w => (Widget: w, Rect: UiLayout.Resolve(w, width, height))).ToList();
+        return placed.Where((p, i) => !placed.Skip(i + 1).Any(cover =>
+                cover.Widget is Panel { Background.A: >= 0.99f } && !IsUnder(p.Widget.Owner, cover.Widget.Owner) && Inside(p.Rect, cover.Rect)))
+            .ToList();
+    }
+
+    private static bool Inside(ScreenRect r, ScreenRect cover) =>
+        r.X >= cover.X - Slack && r.Y >= cover.Y - Slack && r.X + r.Width <= cover.X + cover.Width + Slack && r.Y + r.Height <= cover.Y + cover.Height + Slack;
 
     /// <summary>The map corner with its frame, as the window draws it.</summary>
     private static ScreenRect CornerFrame(int width, int height)

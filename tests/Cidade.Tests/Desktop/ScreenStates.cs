@@ -26,6 +26,9 @@ public static class ScreenStates
     [
         new("driving, first-run hint", "Canvas/DicaInicial/painel", ["click SELECIONAR_CARRO", "frames 3"]),
         new("driving", "Veiculo1/canvascarro", ["click fechardica", "frames 1"]),
+        new("driving, phone", "Canvas/Celular", ["click Veiculo1/canvascarro/BotaoCelular/abrirpainel", "frames 1"]),
+        new("driving, phone's shortcuts", "Canvas/Celular/Destinos", ["click Canvas/Celular/gpscelular", "frames 1"]),
+        ScreenState.Passing("phone closed", ["click Canvas/Celular/Destinos/fecharpainel", "click Canvas/Celular/fecharpainel", "frames 1"]),
         new("driving, money code panel", "Canvas/Codigos/canvas", ["click Canvas/Codigos/abrirpainel", "frames 1"]),
         ScreenState.Passing("code panel closed", ["click Canvas/Codigos/canvas/fecharpainel", "frames 1"]),
         .. AtPlace("fuel station", "Posto", "Canvas/gasolinatela"),
@@ -54,6 +57,8 @@ public static class ScreenStates
     [
         new("on foot, first-run hint", "Canvas/DicaInicial/painel", ["frames 3"]),
         new("on foot", "cenaperson/canvasperson", ["click fechardica", "frames 1"]),
+        new("on foot, phone", "Canvas/Celular", ["click cenaperson/canvasperson/BotaoCelular/abrirpainel", "frames 1"]),
+        ScreenState.Passing("phone closed", ["click Canvas/Celular/fecharpainel", "frames 1"]),
         new("on foot, money code panel", "Canvas/Codigos/canvas", ["click Canvas/Codigos/abrirpainel", "frames 1"]),
         ScreenState.Passing("code panel closed", ["click Canvas/Codigos/canvas/fecharpainel", "frames 1"]),
         .. AtPlace("clothing shop", "LojaRoupas", "Canvas/PainelLojaRoupas"),

@@ -34,7 +34,7 @@ public sealed class ProgramRun : IDisposable
     /// menu when null), and returns every dump line it printed, the one at exit last. Fails the test on a non-zero
     /// exit code, with what the program wrote to its error stream.
     /// </summary>
-    public IReadOnlyList<Dump> Run(string script, string? scene = null, string language = "pt")
+    public IReadOnlyList<Dump> Run(string script, string? scene = null, string language = "pt", int? seed = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -44,6 +44,7 @@ public sealed class ProgramRun : IDisposable
         };
         var arguments = new List<string> { Program, "--headless", "--store", StorePath, "--script", script, "--dump" };
         if (scene is not null) arguments.AddRange(["--scene", scene]);
+        if (seed is { } n) arguments.AddRange(["--seed", n.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         foreach (var a in arguments) start.ArgumentList.Add(a);
         // The language a fresh store starts in comes from the locale: the same one on every machine.
         start.Environment.Remove("LC_ALL");

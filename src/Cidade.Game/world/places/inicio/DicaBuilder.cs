@@ -14,10 +14,10 @@ namespace Cidade.Game.Places;
 public sealed class DicaBuilder : IPlaceBuilder
 {
     private const float Width = 680;
-    private const float Margin = 16;
-    private const float TitleHeight = 44;
+    private const float Margin = 14;
+    private const float TitleHeight = 40;
     private const float BodySize = 18;
-    private const float CloseHeight = 48;
+    private const float CloseHeight = 44;
 
     /// <summary>The places the map marks with a letter, in the order the hint names them.</summary>
     private static readonly string[] Places =
