@@ -10,6 +10,8 @@ namespace Cidade.Game.Interaction;
 /// </summary>
 public sealed class DriverControl : Component, IFrame
 {
+    private const string PlayerTag = "Player";
+
     [NotCloned] private bool _held;
 
     public SceneObject? Panel;
@@ -19,7 +21,13 @@ public sealed class DriverControl : Component, IFrame
     public void Frame()
     {
         var driving = Panel is not null && Panel.ActiveSelf;
-        if (Car is not null) Car.ControlEnabled = driving;
+        if (Car is not null)
+        {
+            Car.ControlEnabled = driving;
+            // The player's body is the car they are in: a parked car is not "Player", so the map, the GPS, the
+            // traffic and the places' panels follow the body the player drives, not one left standing.
+            Owner.Tag = driving ? PlayerTag : "";
+        }
         if (Bike is null) return;
         if (!driving && Bike.ControlEnabled)
         {

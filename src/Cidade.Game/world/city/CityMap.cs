@@ -35,6 +35,7 @@ public static class CityMap
         var gps = holder.AddComponent<GPS>();
         gps.points = CityRoadGraph.Build(layout);
         gps.playerReal = world.FindWithTag("Player");
+        holder.AddComponent<GpsFollowsPlayer>().Gps = gps;
         gps.playerIcone = PlayerIcon(world, rules, holder);
         city.Gps = gps;
         city.WorldRoots.Add(holder);

@@ -24,7 +24,8 @@ public static class PlayerCarBuilder
     {
         var car = CarBuilder.Build(world, name, position, rotation, VehicleRig.SettingsFor(body, preset), parent);
         var root = car.Owner;
-        root.Tag = "Player";
+        // Only the body the player is in is "Player"; a parked car is not (DriverControl keeps this in play).
+        root.Tag = driven ? "Player" : "";
         car.FuelLevel = Math.Min(data.StartFuel, car.FuelCapacity);
         car.ControlEnabled = driven;
         var model = LowPolyCar.Build(world, "Modelo", body, paint, root);

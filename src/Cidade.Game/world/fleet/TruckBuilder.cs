@@ -28,7 +28,8 @@ public static class TruckBuilder
         var look = data.Truck;
         var car = CarBuilder.Build(world, Name, position, rotation, s);
         var root = car.Owner;
-        root.Tag = "Player";
+        // Parked: "Player" only while driven (DriverControl).
+        root.Tag = "";
         car.ControlEnabled = false;
         car.FuelLevel = s.FuelCapacity / 2;
 

@@ -36,7 +36,7 @@ public sealed class FleetBuilderTests : IDisposable
         {
             var car = city.Cars[i];
             Assert.Equal("Veiculo" + (i + 1), car.Root.Name);
-            Assert.Equal("Player", car.Root.Tag);
+            Assert.True(car.Root.Tag == (i == driven ? "Player" : ""), $"only the car the player sits in is the player's body; car {i} is tagged '{car.Root.Tag}'");
             Assert.True(car.Root.ActiveSelf == (i == driven), $"car {i} should be {(i == driven ? "shown" : "hidden")} with car {chosen} chosen");
             Assert.True(car.Car!.ControlEnabled == (i == driven), $"only the car the player sits in takes the keys; car {i} does not match");
             Assert.True(car.DrivingPanel.ActiveSelf == (i == driven), $"car {i}'s driving panel should show only while it is driven");
@@ -90,7 +90,7 @@ public sealed class FleetBuilderTests : IDisposable
 
         var truck = city.Truck!;
         Assert.Equal(TruckBuilder.Name, truck.Root.Name);
-        Assert.Equal("Player", truck.Root.Tag);
+        Assert.True(truck.Root.Tag != "Player", "the parked truck is not the player's body until the player drives it");
         Assert.False(truck.Car!.ControlEnabled);
         Assert.True(truck.Parts.FindChild(TruckBuilder.DefaultBodyName)!.ActiveSelf, "the truck carries its default body");
         Assert.False(truck.Parts.FindChild(TruckBuilder.HitchedTrailerName)!.ActiveSelf, "the hitched trailer waits, hidden, until hitched");

@@ -208,10 +208,32 @@ public sealed class InteractionBuilderTests
     public void Falling_off_the_world_puts_the_character_and_the_car_back_at_the_start()
     {
         _c.Walker.Position = new Vec3(30, -55, 30);
-        _c.Car.Root.Position = new Vec3(-30, -55, 30);
         _c.H.StepSeconds(0.2f);
         Assert.True(_c.Walker.Position.Y > -5 && Vec3.Distance(_c.Walker.Position, InteractionCity.Start) < 12, $"the character is back at the start ({_c.Walker.Position})");
-        Assert.True(_c.Car.Root.Position.Y > -5 && Vec3.Distance(_c.Car.Root.Position, InteractionCity.Start) < 12, $"the car is back at the start ({_c.Car.Root.Position})");
+
+        _c.WalkerBeside(_c.Car);
+        _c.H.Tap(Key.F);
+        _c.H.Step(3);
+        Assert.True(_c.Car.DrivingPanel.ActiveSelf, "F enters");
+        _c.Car.Root.Position = new Vec3(-30, -55, 30);
+        _c.H.StepSeconds(0.2f);
+        Assert.True(_c.Car.Root.Position.Y > -5 && Vec3.Distance(_c.Car.Root.Position, InteractionCity.Start) < 12, $"the car the player drives is back at the start ({_c.Car.Root.Position})");
+    }
+
+    [Fact]
+    public void Only_the_car_the_player_is_in_is_the_player_s_body()
+    {
+        _c.H.Step();
+        Assert.True(_c.Car.Root.Tag != "Player", "a car standing with nobody in it is not the player's body");
+
+        _c.WalkerBeside(_c.Car);
+        _c.H.Tap(Key.F);
+        _c.H.Step(3);
+        Assert.Same(_c.Car.Root, _c.H.World.FindWithTag("Player"));
+
+        _c.H.Tap(Key.F);
+        _c.H.StepSeconds(0.3f);
+        Assert.True(_c.Car.Root.Tag != "Player", "the car left standing is no longer the player's body");
     }
 
     [Fact]
