@@ -50,15 +50,51 @@ public sealed class ScreenLayoutTests : IDisposable
     public void The_city_s_screens_on_foot_lay_out_without_overlaps(string language) =>
         Check(language, "cidade", ScreenStates.OnFoot);
 
-    private static void Check(string language, string firstScene, IReadOnlyList<ScreenState> states)
+    private static readonly string Scripts = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../scripts"));
+
+    /// <summary>The shipped job scripts, each in every language: the screens of a job from its start to its pay.</summary>
+    public static TheoryData<string, string> JobScripts()
+    {
+        var cases = new TheoryData<string, string>();
+        foreach (var script in Directory.GetFiles(Scripts, "trabalho-*.txt").Select(Path.GetFileName).Order())
+            foreach (var language in Texts.Languages) cases.Add(script!, language);
+        return cases;
+    }
+
+    /// <summary>A job's screens, checked wherever its script lets time pass (the game then shows what a player sees).</summary>
+    [Theory]
+    [MemberData(nameof(JobScripts))]
+    public void The_screens_a_job_script_passes_through_lay_out_without_overlaps(string script, string language)
+    {
+        var (commands, parseError) = ScriptParser.Parse(File.ReadAllLines(Path.Combine(Scripts, script)));
+        Assert.True(parseError is null, $"{script}: {parseError?.Reason}");
+        var (h, runner) = Start(language, "showroom", seed: 7);
+        var faults = new List<string>();
+        foreach (var command in commands)
+        {
+            var error = runner.Run([command]);
+            Assert.True(error is null, $"{script}: line {error?.Line}: {error?.Reason}");
+            if (command.Kind is not (ScriptCommandKind.Wait or ScriptCommandKind.Frames or ScriptCommandKind.Dump)) continue;
+            foreach (var (width, height) in Sizes)
+                faults.AddRange(Faults(h.World, width, height).Select(f => $"{script} line {command.Line} at {width}x{height}: {f}"));
+        }
+        Assert.True(faults.Count == 0, $"widgets out of place ({language}):\n" + string.Join('\n', faults.Distinct()));
+    }
+
+    private static (Harness H, ScriptRunner Runner) Start(string language, string firstScene, int seed = 1)
     {
         Texts.Use(language);
         // Online, so that the buttons that need the internet show too.
-        var services = new EngineServices { Log = new MemoryLog(), Store = new InMemoryKeyValueStore(), Random = new SystemRandom(1), Reachability = new FixedReachability(true) };
+        var services = new EngineServices { Log = new MemoryLog(), Store = new InMemoryKeyValueStore(), Random = new SystemRandom(seed), Reachability = new FixedReachability(true) };
         var h = new Harness(services, SceneCatalog.Create());
         h.World.LoadSceneNow(firstScene);
         h.Step(2);
-        var runner = new ScriptRunner(h.World, h.Input, () => h.Step(), () => false, () => { });
+        return (h, new ScriptRunner(h.World, h.Input, () => h.Step(), () => false, () => { }));
+    }
+
+    private static void Check(string language, string firstScene, IReadOnlyList<ScreenState> states)
+    {
+        var (h, runner) = Start(language, firstScene);
         var faults = new List<string>();
         foreach (var state in states)
         {

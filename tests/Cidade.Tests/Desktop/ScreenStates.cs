@@ -49,7 +49,7 @@ public static class ScreenStates
         ScreenState.Passing("tow menu closed on foot", ["click Veiculo1/MenuGuincho/fecharpainel", "frames 1"]),
         new("beside the motorbike", "Canvas/canvasentrar/entrarmoto", ["teleport personagem Moto", "frames 10"]),
         new("riding", "Moto/canvasmoto", ["click entrarmoto", "frames 10"]),
-        .. AtPlace("motorbike workshop by motorbike", "OficinaMoto", "Canvas/PainelOficinaMoto"),
+        .. AtPlace("motorbike workshop by motorbike", "OficinaMoto", "Canvas/PainelOficinaMoto", body: "Moto"),
     ];
 
     /// <summary>The city entered with no vehicle chosen: the player on foot, walking to the places that serve a walker.</summary>
@@ -68,15 +68,16 @@ public static class ScreenStates
     /// The player's body taken to a place and left there a moment, so that its trigger shows its panel; then, if
     /// given, the inner screen a button opens and the button that closes it; then back to the start.
     /// </summary>
-    private static ScreenState[] AtPlace(string name, string place, string panel, (string Panel, string Open, string Close)? inner = null)
+    private static ScreenState[] AtPlace(string name, string place, string panel, (string Panel, string Open, string Close)? inner = null,
+        string body = "tag:Player")
     {
-        var states = new List<ScreenState> { new(name, panel, [$"teleport tag:Player {place}", "wait 0.5"]) };
+        var states = new List<ScreenState> { new(name, panel, [$"teleport {body} {place}", "wait 0.5"]) };
         if (inner is var (shows, open, close))
         {
             states.Add(new(name + ", inside", shows, [open, "frames 2"]));
             states.Add(ScreenState.Passing(name + ", left", [close, "frames 2"]));
         }
-        states.Add(ScreenState.Passing("back from " + name, ["teleport tag:Player Inicio", "wait 0.5"]));
+        states.Add(ScreenState.Passing("back from " + name, [$"teleport {body} Inicio", "wait 0.5"]));
         return [.. states];
     }
 }

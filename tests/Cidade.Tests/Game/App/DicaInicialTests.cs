@@ -1,6 +1,7 @@
 using Cidade.Game.App;
 using Cidade.Game.State;
 using Cidade.Platform.Headless;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Persistence;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Services;
@@ -36,6 +37,38 @@ public sealed class DicaInicialTests
 
         var (_, again) = Scene(store);
         Assert.False(again.ActiveSelf, "a later start on the same store does not show it again");
+    }
+
+    [Fact]
+    public void The_hint_shows_only_while_the_player_is_at_the_start_place()
+    {
+        var h = new Harness();
+        SceneObject panel = null!, player = null!;
+        h.Build(w =>
+        {
+            var start = w.CreateObject("Inicio");
+            start.Position = new Vec3(100, 0, 50);
+            start.LocalRotation = Quat.Euler(0, 90, 0);
+            var hint = w.CreateObject("DicaInicial").AddComponent<DicaInicial>();
+            panel = w.CreateObject("painel", hint.Owner);
+            (hint.painel, hint.inicio, hint.tamanho) = (panel, start, new Vec3(30, 6, 10));
+            player = w.CreateObject("Carro");
+            player.Tag = "Player";
+            player.Position = new Vec3(100, 0, 50);
+        });
+        h.Step();
+        Assert.True(panel.ActiveSelf, "at the start the hint shows");
+
+        // The lot is turned: 30 m along its local x is along the world's z.
+        player.Position = new Vec3(100, 0, 63);
+        h.Step();
+        Assert.True(panel.ActiveSelf, "13 m along the turned lot is still on it");
+        player.Position = new Vec3(113, 0, 50);
+        h.Step();
+        Assert.False(panel.ActiveSelf, "off the lot it hides, so that it stands over no other place's panel");
+        player.Position = new Vec3(101, 0, 51);
+        h.Step();
+        Assert.True(panel.ActiveSelf, "back at the start, not yet closed, it shows again");
     }
 
     [Fact]

@@ -7,9 +7,9 @@ using Cidade.Platform.Ui;
 namespace Cidade.Game.Places;
 
 /// <summary>
-/// The first-run hint `DicaInicial` over the start: a centre panel telling a new player the controls and where the
-/// places are (the map's letters, the shortcuts and the phone), with the button that closes it for good. Built with
-/// the start place, of which the city has one.
+/// The first-run hint `DicaInicial` at the start: a centre panel, shown while the player is at the start place,
+/// telling a new player the controls and where the places are (the map's letters and the phone), with the button
+/// that closes it for good. Built with the start place, of which the city has one.
 /// </summary>
 public sealed class DicaBuilder : IPlaceBuilder
 {
@@ -33,6 +33,8 @@ public sealed class DicaBuilder : IPlaceBuilder
         var world = city.World;
         var group = world.CreateObject(nameof(DicaInicial), city.Canvas);
         var hint = group.AddComponent<DicaInicial>();
+        hint.inicio = root;
+        hint.tamanho = site.TriggerSize;
 
         var legend = string.Join(", ", Places.Select(p => $"{Texts.Of($"map.letter.{p}")} {Texts.Of($"hint.place.{p}")}"));
         var body = string.Join("\n", Texts.Of("hint.drive"), Texts.Of("hint.gadgets"), Texts.Of("hint.walk"), Texts.Of("hint.pad"),
