@@ -61,7 +61,7 @@ public static class ShowroomScene
             car.SetActive(false);
             selection.Veiculos.Add(car);
             selection.ValorCarros.Add(vehicle.Price);
-            AddVehiclePanel(world, selection, menu, data.CityScene, n, vehicle.Name, canvas);
+            AddVehiclePanel(world, selection, menu, data.CityScene, n, vehicle.Title, canvas);
         }
     }
 
