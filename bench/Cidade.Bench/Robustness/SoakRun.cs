@@ -1,7 +1,9 @@
 using Cidade.Platform.Headless;
 using Cidade.Platform.Input;
 using Cidade.Platform.Maths;
+using Cidade.Game.Traffic;
 using Cidade.Platform.Physics;
+using Cidade.Platform.Scene;
 
 namespace Cidade.Bench.Robustness;
 
@@ -47,7 +49,7 @@ public static class SoakRun
                 {
                     baselineTaken = true;
                     memory0 = Settled();
-                    pending0 = world.Scheduler.PendingCount;
+                    pending0 = Pending(world);
                     objects0 = world.Objects.Count;
                 }
             }
@@ -63,7 +65,22 @@ public static class SoakRun
         }
         var memory1 = Settled();
         return new SoakOutcome(world.Clock.TimeAsDouble - start, memory0, memory1, (double)memory1 / memory0 - 1,
-            pending0, world.Scheduler.PendingCount, objects0, world.Objects.Count, maxTraffic, null);
+            pending0, Pending(world), objects0, world.Objects.Count, maxTraffic, null);
+    }
+
+    /// <summary>
+    /// The scheduler's pending items less the traffic's own: a timer per car (two while it is broken), per spawn
+    /// point and per controller of the zones the player is in, so their number follows the traffic about the
+    /// player rather than piling up.
+    /// </summary>
+    private static int Pending(World world)
+    {
+        var traffic = 0;
+        foreach (var car in world.FindComponents<AIVehicle>()) traffic += car.Failed ? 2 : 1;
+        foreach (var spawn in world.FindComponents<AIInstantiate>())
+            if (spawn.Controller is not null) traffic++;
+        traffic += world.FindComponents<AIController>().Count;
+        return world.Scheduler.PendingCount - traffic;
     }
 
     /// <summary>The player's body (on foot or driving) to the next place, at rest, facing the way the place faces.</summary>

@@ -45,6 +45,7 @@ public static class CityBuilder
         var before = Roots(world);
         FleetBuilder.Build(city);
         WearBuilder.Build(city);
+        TrafficBuilder.Build(city);
 
         CityMap.Build(world, layout, city);
         // The vehicles made usable before the places, whose tow and fast-move rows go into their menus.

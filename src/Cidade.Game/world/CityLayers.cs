@@ -14,6 +14,12 @@ public static class CityLayers
     /// <summary>The route lines, the player's map icon, the place icons and map pins: what the map corner shows.</summary>
     public const int Map = 8;
 
+    /// <summary>The bodies of traffic cars, so that the traffic's sensors find each other.</summary>
+    public const int TrafficCars = 10;
+
+    /// <summary>What a traffic car's sensors test: the player's bodies and whatever else stands on the default layer, other traffic cars and red-light barriers.</summary>
+    public const int TrafficSensors = (1 << Default) | (1 << TrafficCars) | (1 << TrafficBarrier);
+
     /// <summary>What the map camera draws: the town seen from above and the map layer.</summary>
     public static int MapCameraMask => LayerMask.Of(Default, Map);
 

@@ -17,6 +17,9 @@ public abstract class Collider : Component, ILiveAware
 
     [NotCloned] internal ColliderEntry? Entry;
 
+    /// <summary>The shapes of a collider switched off, kept for when it is switched on again.</summary>
+    [NotCloned] internal ColliderEntry? Parked;
+
     /// <summary>A trigger volume reports overlaps through the trigger hooks and is never solid nor hit by rays.</summary>
     public bool IsTrigger
     {
@@ -62,7 +65,9 @@ public abstract class Collider : Component, ILiveAware
     /// <summary>Rebuilds the shapes after a change of size, centre or trigger flag.</summary>
     protected void Rebuild()
     {
-        if (Entry is not null && World.Physics is PhysicsWorld physics) physics.RebuildCollider(this);
+        if ((Entry is null && Parked is null) || World.Physics is not PhysicsWorld physics) return;
+        if (Entry is not null) physics.RebuildCollider(this);
+        else if (Parked is not null) physics.DropParked(this);
     }
 
     private protected static float MaxAbs(float a, float b) => MathF.Max(MathF.Abs(a), MathF.Abs(b));

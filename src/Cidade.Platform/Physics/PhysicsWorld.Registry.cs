@@ -57,7 +57,7 @@ public sealed partial class PhysicsWorld
 
     internal void AddCollider(Collider component)
     {
-        if (component.Entry is not null) return;
+        if (component.Entry is not null || Unpark(component)) return;
         var entry = new ColliderEntry(component) { IsTrigger = component.IsTrigger };
         component.Entry = entry;
         AttachShapes(entry, component.AlwaysStatic ? null : FindBody(component));
@@ -70,7 +70,8 @@ public sealed partial class PhysicsWorld
         component.Entry = null;
         EndAllPairs(entry);
         if (entry.IsTrigger) _triggers.Remove(entry);
-        Detach(entry);
+        if (CanPark(entry)) Park(entry);
+        else Detach(entry);
     }
 
     internal void RebuildCollider(Collider component)
@@ -168,8 +169,12 @@ public sealed partial class PhysicsWorld
     private static BodyEntry? FindBody(Collider collider)
     {
         for (var o = collider.Owner; o is not null; o = o.Parent)
-            foreach (var c in o.Components)
-                if (c is RigidBody { Entry: { } entry }) return entry;
+        {
+            // PERF: indexed, since a foreach over the read-only list boxes its enumerator; a barrier asks every phase.
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is RigidBody { Entry: { } entry }) return entry;
+        }
         return null;
     }
 

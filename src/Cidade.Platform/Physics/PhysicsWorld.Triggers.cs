@@ -5,8 +5,11 @@ using Jitter2.LinearMath;
 namespace Cidade.Platform.Physics;
 
 // Trigger volumes. Jitter drops kinematic-kinematic pairs before its narrow phase, so overlaps are found here:
-// each trigger queries the tree with its bounding box and tests the candidates exactly. A pair needs a rigid body
-// on at least one side. Pairs that end because a collider stopped being live are reported at the next step.
+// a trigger on a body queries the tree with its bounding box and tests the candidates exactly. A pair needs a
+// rigid body on at least one side, so a trigger standing alone is found from the bodies' side instead.
+// PERF: a city lays thousands of standing triggers (waypoints, spawn spots, place volumes) and has a few hundred
+// bodies; asking from each body's colliders costs a query per body collider, not one per trigger. Pairs that end
+// because a collider stopped being live are reported at the next step.
 public sealed partial class PhysicsWorld
 {
     private readonly List<TriggerEvent> _triggerEvents = new();
@@ -19,12 +22,58 @@ public sealed partial class PhysicsWorld
         _triggerEvents.Clear();
         _triggerEvents.AddRange(_pendingExits);
         _pendingExits.Clear();
+        CollectStandingOverlaps();
         for (var i = 0; i < _triggers.Count; i++)
         {
             var trigger = _triggers[i];
-            CollectOverlaps(trigger);
-            CompareOverlaps(trigger);
+            if (trigger.Body is not null)
+            {
+                CollectOverlaps(trigger);
+                CompareOverlaps(trigger);
+            }
+            else if (trigger.Next.Count > 0 || trigger.Inside.Count > 0)
+            {
+                CompareOverlaps(trigger);
+                trigger.Next.Clear();
+            }
         }
+    }
+
+    /// <summary>Fills the overlaps of every trigger standing alone from the colliders of the bodies.</summary>
+    private void CollectStandingOverlaps()
+    {
+        var standing = false;
+        for (var i = 0; i < _triggers.Count && !standing; i++) standing = _triggers[i].Body is null;
+        if (!standing) return;
+        for (var b = 0; b < _bodies.Count; b++)
+        {
+            var colliders = _bodies[b].Colliders;
+            for (var c = 0; c < colliders.Count; c++)
+            {
+                var other = colliders[c];
+                if (other.Shapes.Count == 0) continue;
+                var box = other.Shapes[0].WorldBoundingBox;
+                for (var i = 1; i < other.Shapes.Count; i++) box = JBoundingBox.CreateMerged(box, other.Shapes[i].WorldBoundingBox);
+                _candidates.Clear();
+                var sink = new ProxySink(_candidates);
+                _jitter.DynamicTree.Query(ref sink, box);
+                var stamp = ++_stamp;
+                for (var i = 0; i < _candidates.Count; i++)
+                {
+                    if (_candidates[i] is not IColliderShape { Entry: { IsTrigger: true, Body: null } trigger } || trigger.Stamp == stamp) continue;
+                    if (!OverlapsAny(trigger, other)) continue;
+                    trigger.Stamp = stamp;
+                    trigger.Next.Add(other);
+                }
+            }
+        }
+    }
+
+    private static bool OverlapsAny(ColliderEntry trigger, ColliderEntry other)
+    {
+        foreach (var shape in other.Shapes)
+            if (Overlaps(trigger, shape)) return true;
+        return false;
     }
 
     private void CollectOverlaps(ColliderEntry trigger)

@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     private readonly List<ColliderEntry> _triggers = new();
     private readonly List<WheelCollider> _wheels = new();
     private readonly Dictionary<ulong, ColliderEntry> _byShapeId = new();
+    private readonly SolidPairFilter _pairs = new();
 
     /// <summary>A physics world for <paramref name="world"/>; assign it to <see cref="Scene.World.Physics"/> or use <see cref="Attach"/>.</summary>
     public PhysicsWorld(World world)
@@ -28,7 +29,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         {
             Gravity = new Jitter2.LinearMath.JVector(0f, -9.81f, 0f),
             SubstepCount = 1,
-            BroadPhaseFilter = new SolidPairFilter(),
+            BroadPhaseFilter = _pairs,
         };
     }
 
@@ -41,6 +42,21 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         get => _jitter.Gravity.ToVec3();
         set => _jitter.Gravity = value.ToJitter();
     }
+
+    /// <summary>
+    /// Stops (or restarts) contacts between colliders on two layers, the same layer twice included. Rays and
+    /// trigger volumes still see both: a layer that touches nothing holds shapes only rays meet. Pairs already in
+    /// contact keep touching until they part.
+    /// </summary>
+    public void IgnoreLayerContacts(int layerA, int layerB, bool ignore = true)
+    {
+        if (layerA is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layerA), layerA, "layers are 0-31");
+        if (layerB is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layerB), layerB, "layers are 0-31");
+        _pairs.SetTouch(layerA, layerB, !ignore);
+    }
+
+    /// <summary>True unless contacts between the two layers were switched off.</summary>
+    public bool LayersTouch(int layerA, int layerB) => _pairs.Touch(layerA & 31, layerB & 31);
 
     /// <summary>Number of live rigid bodies.</summary>
     public int BodyCount => _bodies.Count;
@@ -65,6 +81,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     public void Step(float seconds)
     {
         if (!(seconds > 0f)) return;
+        ReleaseRemovedParked();
         PushScenePoses(seconds);
         ConnectJoints();
         SimulateWheels(seconds);

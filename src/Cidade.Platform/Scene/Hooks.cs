@@ -36,6 +36,12 @@ public interface IPhysicsStep
     void PhysicsStep();
 }
 
+/// <summary>Each time the component becomes live (woken, enabled, its object active), the first time before its start.</summary>
+public interface IEnable
+{
+    void Enable();
+}
+
 /// <summary>When the component stops being live: disabled, its object deactivated, removed or unloaded.</summary>
 public interface IDisable
 {

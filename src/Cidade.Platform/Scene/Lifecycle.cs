@@ -41,21 +41,27 @@ internal sealed class Lifecycle
     public void OnObjectActivated(SceneObject o)
     {
         if (o.IsTemplate) return;
-        foreach (var c in o.Components.ToArray())
-        {
-            if (c.IsRemoved) continue;
-            if (!c.Woken)
-            {
-                if (Building) { if (!_pendingWake.Contains(c)) _pendingWake.Add(c); }
-                else Wake(c);
-            }
-            else if (c.Enabled) MakeLive(c);
-        }
+        // PERF: an object of one component (a lamp shown and hidden every phase of a light) needs no copy of
+        // its list; with more, a copy, since a wake may add components while the list is walked.
+        if (o.Components.Count == 1) Activated(o.Components[0]);
+        else foreach (var c in o.Components.ToArray()) Activated(c);
     }
 
     public void OnObjectDeactivated(SceneObject o)
     {
-        foreach (var c in o.Components.ToArray()) MakeDead(c);
+        if (o.Components.Count == 1) MakeDead(o.Components[0]);
+        else foreach (var c in o.Components.ToArray()) MakeDead(c);
+    }
+
+    private void Activated(Component c)
+    {
+        if (c.IsRemoved) return;
+        if (!c.Woken)
+        {
+            if (Building) { if (!_pendingWake.Contains(c)) _pendingWake.Add(c); }
+            else Wake(c);
+        }
+        else if (c.Enabled) MakeLive(c);
     }
 
     public void OnEnabledChanged(Component c)
@@ -140,6 +146,7 @@ internal sealed class Lifecycle
         if (c is ILateFrame l) LateFrames.Add(l);
         if (c is IPhysicsStep p) PhysicsSteps.Add(p);
         if (c is ILiveAware aware) aware.BecameLive();
+        if (c is IEnable e) _world.Invoke(c, e, static x => x.Enable());
         if (!c.Started && !c.StartQueued)
         {
             c.StartQueued = true;

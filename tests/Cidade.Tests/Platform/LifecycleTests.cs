@@ -142,6 +142,34 @@ public sealed class LifecycleTests
         Assert.Equal(54, counter.Steps);
     }
 
+    [Fact]
+    public void The_enable_hook_runs_each_time_a_component_becomes_live_the_first_time_before_its_start()
+    {
+        Enabling e = null!;
+        SceneObject o = null!;
+        _h.Build(w =>
+        {
+            o = w.CreateObject("a");
+            e = o.AddComponent<Enabling>();
+            e.Events = _events;
+        });
+        _h.Step();
+        o.SetActive(false);
+        o.SetActive(true);
+        e.Enabled = false;
+        e.Enabled = true;
+        Assert.Equal(new[] { "enable", "start", "disable", "enable", "disable", "enable" }, _events);
+    }
+
+    private sealed class Enabling : Component, IEnable, IStart, IDisable
+    {
+        public List<string> Events = new();
+
+        public void Enable() => Events.Add("enable");
+        public void Start() => Events.Add("start");
+        public void Disable() => Events.Add("disable");
+    }
+
     private sealed class SpawnOnFrame : Component, IFrame
     {
         public Action<SceneObject> Spawn = _ => { };

@@ -2,6 +2,7 @@ using Cidade.Game;
 using Cidade.Game.Places;
 using Cidade.Game.State;
 using Cidade.Game.Text;
+using Cidade.Game.Traffic;
 
 namespace Cidade.Tests.Game.Scenes;
 
@@ -26,6 +27,7 @@ public sealed class ShippedDataTests
         [TravelData.FileName] = p => WorldFile.Load<TravelData>(p),
         [OficinaData.FileName] = p => WorldFile.Load<OficinaData>(p),
         [Cidade.Game.City.CityPlan.FileName] = p => WorldFile.Load<Cidade.Game.City.CityPlan>(p),
+        [TrafficData.FileName] = p => TrafficData.Load(p, WorldFile.Load<ShowroomData>().Bodies),
     };
 
     [Fact]

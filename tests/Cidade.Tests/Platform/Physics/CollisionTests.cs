@@ -1,6 +1,7 @@
 using Cidade.Platform.Headless;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
+using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
 
 namespace Cidade.Tests.Platform.Physics;
@@ -85,5 +86,33 @@ public sealed class CollisionTests
         }).StepSeconds(2f);
         Assert.Single(root.Hits);
         Assert.Equal("Hull", root.Hits[0].Collider.Owner.Name);
+    }
+
+    [Fact]
+    public void ALayerToldNotToTouchIsPassedThroughYetStillMetByRays()
+    {
+        const int raysOnly = 10;
+        RigidBody player = null!;
+        Recorder moving = null!;
+        PhysicsWorld physics = null!;
+        var h = new Harness().Build(w =>
+        {
+            physics = PhysicsWorld.Attach(w);
+            for (var layer = 0; layer < 32; layer++) physics.IgnoreLayerContacts(raysOnly, layer);
+            PhysicsScene.Box(w, "Barrier", new Vec3(0f, 1f, 5f), new Vec3(4f, 2f, 0.5f)).Layer = raysOnly;
+            player = PhysicsScene.Body(w, "Player", new Vec3(0f, 1f, 0f), kinematic: false);
+            player.UseGravity = false;
+            moving = player.Owner.AddComponent<Recorder>();
+        });
+        Assert.True(physics.Raycast(new Vec3(0f, 1f, 1f), Vec3.Forward, 10f, out var hit, LayerMask.Of(raysOnly)),
+            "a ray naming the layer meets the barrier");
+        Assert.Equal("Barrier", hit.Object.Name);
+        player.Velocity = new Vec3(0f, 0f, 8f);
+        h.StepSeconds(1.5f);
+        Assert.Empty(moving.Hits);
+        Assert.True(player.Owner.Position.Z > 9f, $"the body drives through the barrier, it stands at {player.Owner.Position}");
+        Assert.False(physics.LayersTouch(0, raysOnly));
+        physics.IgnoreLayerContacts(raysOnly, 0, ignore: false);
+        Assert.True(physics.LayersTouch(raysOnly, 0), "contacts come back when asked, on both sides of the pair");
     }
 }

@@ -1,0 +1,90 @@
+using Jitter2.Dynamics;
+
+namespace Cidade.Platform.Physics;
+
+// PERF: a static solid collider switched off and on again (a red light's barrier, every phase) keeps its shapes
+// and its Jitter body while it is off: it leaves the ray grid and the list of statics and its body waits without
+// them, so switching it back on allocates nothing. A size, centre or trigger change while it is off, or its
+// removal, ends the wait and lets it go as any collider goes.
+public sealed partial class PhysicsWorld
+{
+    private readonly List<ColliderEntry> _parked = new();
+
+    /// <summary>Colliders switched off whose shapes wait to be switched on again.</summary>
+    internal int ParkedCount => _parked.Count;
+
+    /// <summary>Only a stand-alone solid collider that is switched off on an object that stays live waits.</summary>
+    private static bool CanPark(ColliderEntry entry) =>
+        entry.OwnBody is not null && !entry.IsTrigger && !entry.Component.Enabled && entry.Component.Owner.ActiveInHierarchy;
+
+    private void Park(ColliderEntry entry)
+    {
+        foreach (var item in entry.Items) _grid.Remove(item);
+        RemoveStatic(entry);
+        foreach (var shape in entry.Shapes) entry.OwnBody!.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        entry.Component.Parked = entry;
+        _parked.Add(entry);
+    }
+
+    /// <summary>Brings a parked collider back where its object stands; false when it must be built afresh.</summary>
+    private bool Unpark(Collider component)
+    {
+        if (component.Parked is not { } entry) return false;
+        _parked.Remove(entry);
+        component.Parked = null;
+        var o = component.Owner;
+        if (component.IsTrigger || (!component.AlwaysStatic && FindBody(component) is not null) || !SameScale(o.LossyScale, entry.BuiltScale))
+        {
+            Release(entry);
+            return false;
+        }
+        component.Entry = entry;
+        foreach (var shape in entry.Shapes) entry.OwnBody!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        entry.OwnBody!.Position = o.Position.ToJitter();
+        entry.OwnBody.Orientation = o.Rotation.ToJitter();
+        entry.WrittenVersion = o.PoseVersion;
+        entry.StaticIndex = _statics.Count;
+        _statics.Add(entry);
+        foreach (var item in entry.Items) _grid.Add(item);
+        return true;
+    }
+
+    /// <summary>A parked collider whose shapes no longer fit it (or that was removed) lets its body go.</summary>
+    internal void DropParked(Collider component)
+    {
+        if (component.Parked is not { } entry) return;
+        _parked.Remove(entry);
+        component.Parked = null;
+        Release(entry);
+    }
+
+    /// <summary>Parked colliders of removed components go for good; called once a step.</summary>
+    private void ReleaseRemovedParked()
+    {
+        for (var i = _parked.Count - 1; i >= 0; i--)
+        {
+            var entry = _parked[i];
+            if (!entry.Component.IsRemoved) continue;
+            _parked.RemoveAt(i);
+            entry.Component.Parked = null;
+            Release(entry);
+        }
+    }
+
+    private void Release(ColliderEntry entry)
+    {
+        // Detach expects a filed static: put it back in the list for the swap-removal to take it out again.
+        entry.StaticIndex = _statics.Count;
+        _statics.Add(entry);
+        Detach(entry);
+    }
+
+    private void RemoveStatic(ColliderEntry entry)
+    {
+        var last = _statics[^1];
+        _statics[entry.StaticIndex] = last;
+        last.StaticIndex = entry.StaticIndex;
+        _statics.RemoveAt(_statics.Count - 1);
+        entry.StaticIndex = -1;
+    }
+}
