@@ -56,6 +56,8 @@ public static class ScreenStates
     public static readonly IReadOnlyList<ScreenState> OnFoot =
     [
         new("on foot, first-run hint", "Canvas/DicaInicial/painel", ["frames 3"]),
+        new("on foot, phone over the hint", "Canvas/Celular", ["click cenaperson/canvasperson/BotaoCelular/abrirpainel", "frames 2"]),
+        ScreenState.Passing("phone closed, the hint back", ["click Canvas/Celular/fecharpainel", "frames 2"]),
         new("on foot", "cenaperson/canvasperson", ["click fechardica", "frames 1"]),
         new("on foot, phone", "Canvas/Celular", ["click cenaperson/canvasperson/BotaoCelular/abrirpainel", "frames 1"]),
         ScreenState.Passing("phone closed", ["click Canvas/Celular/fecharpainel", "frames 1"]),

@@ -1,10 +1,12 @@
 using Cidade.Game.App;
 using Cidade.Game.State;
 using Cidade.Platform.Headless;
+using Cidade.Game;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Persistence;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Services;
+using Cidade.Platform.Ui;
 
 namespace Cidade.Tests.Game.App;
 
@@ -69,6 +71,32 @@ public sealed class DicaInicialTests
         player.Position = new Vec3(101, 0, 51);
         h.Step();
         Assert.True(panel.ActiveSelf, "back at the start, not yet closed, it shows again");
+    }
+
+    [Fact]
+    public void The_hint_gives_way_while_another_screen_stands_over_it_and_not_for_one_beside_it()
+    {
+        var h = new Harness();
+        SceneObject hintPanel = null!, phone = null!, aside = null!;
+        h.Build(w =>
+        {
+            var hint = w.CreateObject("DicaInicial").AddComponent<DicaInicial>();
+            hintPanel = SceneUi.Panel(w, "painel", UiRect.Centered(0, 0, 600, 400), Color.Black, hint.Owner).Owner;
+            hint.painel = hintPanel;
+            phone = SceneUi.Panel(w, "Celular", UiRect.At(0, 0, 24, 88, 340, 300), Color.White).Owner;
+            aside = SceneUi.Panel(w, "Canto", UiRect.At(1, 1, -10, -10, 100, 100), Color.White).Owner;
+            phone.SetActive(false);
+        });
+        h.Step();
+        Assert.True(hintPanel.ActiveSelf, "alone, the hint shows");
+        Assert.True(aside.ActiveSelf, "a panel in a corner away from it stays up beside it");
+
+        phone.SetActive(true);
+        h.Step();
+        Assert.False(hintPanel.ActiveSelf, "the phone opened over it: the hint gives way");
+        phone.SetActive(false);
+        h.Step();
+        Assert.True(hintPanel.ActiveSelf, "the phone closed, the hint, not yet closed itself, is back");
     }
 
     [Fact]
