@@ -28,12 +28,17 @@ public sealed class FirstPurchaseScenarioTests : IDisposable
         Assert.Equal("1", city.Stored("Carro5"));
         Assert.Equal(bought.Money, city.StoredFloat("Dinheiro"));
 
-        var again = _program.Run(ProgramRun.Script("primeira-compra-volta.txt"));
+        Assert.Equal("Começar", bought.Label("Canvas/Carro5/painelbotoes/SELECIONAR_CARRO"));
+
+        // Started again, in English this time: the same progress, the captions in the other language.
+        var again = _program.Run(ProgramRun.Script("primeira-compra-volta.txt"), language: "en");
         var (showroom, back) = (again[0], again[^1]);
 
         Assert.Equal(bought.Money, showroom.Money);
         Assert.Equal(showroom.Money.ToString(System.Globalization.CultureInfo.InvariantCulture), showroom.Label("Canvas/MoneyUI"));
         Assert.True(showroom.Shows("Canvas/Carro5/painelbotoes/SELECIONAR_CARRO"), "after the restart vehicle 5 is still owned: its start button shows");
+        Assert.Equal("Start", showroom.Label("Canvas/Carro5/painelbotoes/SELECIONAR_CARRO"));
+        Assert.Equal("Executive Sedan", showroom.Label("Canvas/Carro5/painelbotoes/Nome"));
         Assert.False(showroom.Shows("Canvas/Carro5/painelbotoes/ComprarVeiculo5"), "and it is not for sale again");
         Assert.True(back.Shows("Veiculo5/canvascarro"), "and chosen again it is the one in the city");
         Assert.False(back.Shows("Canvas/DicaInicial/painel"), "the hint closed once does not come back after a restart");

@@ -42,14 +42,10 @@ public sealed class ProgramRun : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        var arguments = new List<string> { Program, "--headless", "--store", StorePath, "--script", script, "--dump" };
+        var arguments = new List<string> { Program, "--headless", "--store", StorePath, "--script", script, "--dump", "--lang", language };
         if (scene is not null) arguments.AddRange(["--scene", scene]);
         if (seed is { } n) arguments.AddRange(["--seed", n.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
         foreach (var a in arguments) start.ArgumentList.Add(a);
-        // The language a fresh store starts in comes from the locale: the same one on every machine.
-        start.Environment.Remove("LC_ALL");
-        start.Environment.Remove("LC_MESSAGES");
-        start.Environment["LANG"] = language == "pt" ? "pt_BR.UTF-8" : "en_US.UTF-8";
 
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
