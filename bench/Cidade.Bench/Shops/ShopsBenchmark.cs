@@ -28,7 +28,7 @@ public sealed class ShopsBenchmark : IBenchmark
         {
             var car = CarBuilder.Build(w, "Carro", default, Cidade.Platform.Maths.Quat.Identity, CarSettings.Car);
             car.ControlEnabled = false;
-            sets = new SoundVariants(data.Sound, data.Bass).Fit(w, car.Owner, car.Owner);
+            sets = new SoundVariants(data.Sound, data.Bass, data.Looks.SpeakerSurround).Fit(w, car.Owner, car.Owner);
         });
         foreach (var set in sets) set.SetActive(false);
         var shown = sets[biggest];

@@ -27,11 +27,6 @@ public static class DrivingPanelBuilder
     private const float NeedleLength = 82;
     private const float FuelWidth = 170;
 
-    private static readonly Color DialFace = new(0.06f, 0.07f, 0.1f, 0.78f);
-    private static readonly Color Needle = new(0.95f, 0.25f, 0.18f);
-    private static readonly Color FuelTrack = new(0.25f, 0.25f, 0.28f, 0.9f);
-    private static readonly Color Fuel = new(0.3f, 0.85f, 0.35f);
-
     /// <summary>What the panel's handlers act on; null parts get no button.</summary>
     public sealed record Targets(
         Component Leave,
@@ -108,10 +103,10 @@ public static class DrivingPanelBuilder
 
     private static (Label Speed, SceneObject Needle) Dial(World world, SceneObject panel, CarController? car, MotorbikeController? bike, InteractionData data)
     {
-        var dial = SceneUi.Panel(world, "Velocimetro", UiRect.At(1, 1, -16, -16, DialWidth, DialHeight), DialFace, panel).Owner;
+        var dial = SceneUi.Panel(world, "Velocimetro", UiRect.At(1, 1, -16, -16, DialWidth, DialHeight), data.Looks.DialFace, panel).Owner;
         var needle = world.CreateObject("ponteiroeixoz", dial);
         var image = needle.AddComponent<Image>();
-        image.Color = Needle;
+        image.Color = data.Looks.Needle;
         image.Rect = new UiRect { Anchor = new Vec2(0.5f, 0.48f), Pivot = new Vec2(0.5f, 1), Size = new Vec2(6, NeedleLength) };
         needle.LocalEulerAngles = new Vec3(0, 0, data.Speedometer.ZeroAngle);
         var hub = world.CreateObject("Eixo", dial).AddComponent<Image>();
@@ -128,10 +123,10 @@ public static class DrivingPanelBuilder
 
         SceneUi.Label(world, "Combustivel", UiRect.At(0.5f, 1, 0, -24, FuelWidth, 16), Texts.Of("drive.fuel"), 14, dial);
         var track = world.CreateObject("Tanque", dial).AddComponent<Image>();
-        track.Color = FuelTrack;
+        track.Color = data.Looks.FuelTrack;
         track.Rect = UiRect.At(0.5f, 1, 0, -10, FuelWidth, 10);
         var level = world.CreateObject("NivelCombustivel", track.Owner).AddComponent<Image>();
-        level.Color = Fuel;
+        level.Color = data.Looks.Fuel;
         level.Rect = new UiRect { Anchor = new Vec2(0, 0.5f), Pivot = new Vec2(0, 0.5f), Size = new Vec2(FuelWidth, 10) };
         dashboard.FuelBar = level;
         dashboard.FuelBarWidth = FuelWidth;

@@ -15,10 +15,6 @@ namespace Cidade.Game.Interaction;
 /// </summary>
 public static class GadgetBuilder
 {
-    private static readonly Color Glass = new(0.35f, 0.45f, 0.55f);
-    private static readonly Color Housing = new(0.85f, 0.5f, 0.1f);
-    private static readonly Color Rubber = new(0.07f, 0.07f, 0.07f);
-
     /// <summary>
     /// Points a car's boot lid at its music, once the sound shop has fitted its speakers in the boot: shut, the
     /// music plays as the shop set it, open at least as loud as the data's open volume.
@@ -118,7 +114,7 @@ public static class GadgetBuilder
         var inward = -side * ((lower.Size.X - cabin.Size.X) / 2 + 0.01f);
         holder.LocalPosition = new Vec3(inward, lower.Top - door.LocalPosition.Y + glassHeight / 2 + 0.04f, -length / 2);
         holder.LocalEulerAngles = new Vec3(90, 0, 0);
-        var pane = MeshRenderer.CreatePrimitive(world, "vidro", holder, Shape.Box, new Material("Vidro") { Color = Glass },
+        var pane = MeshRenderer.CreatePrimitive(world, "vidro", holder, Shape.Box, new Material("Vidro") { Color = data.Looks.WindowGlass },
             Vec3.Zero, new Vec3(0.03f, length * 0.86f, glassHeight)).Owner;
         var mover = pane.AddComponent<abrirvidro>();
         mover.vidroposicao = pane;
@@ -147,7 +143,7 @@ public static class GadgetBuilder
         var setas = root.AddComponent<Setas>();
         setas.Brightness = data.Indicators.Brightness;
         setas.Delay = data.IndicatorDelay;
-        var housing = new Material("Pisca") { Color = Housing };
+        var housing = new Material("Pisca") { Color = data.Looks.LampHousing };
         var y = hull.Bottom + hull.Size.Y * 0.32f;
         foreach (var side in new[] { -1, 1 })
             foreach (var end in new[] { 1, -1 })
@@ -164,7 +160,7 @@ public static class GadgetBuilder
     private static piscas Beacon(World world, SceneObject root, Box cabin, InteractionData data)
     {
         var at = new Vec3(0, cabin.Top + 0.08f, cabin.Centre.Z);
-        var dome = MeshRenderer.CreatePrimitive(world, "Giroflex", root, Shape.Cylinder, new Material("Giroflex") { Color = Housing }, at, new Vec3(0.22f, 0.14f, 0.22f)).Owner;
+        var dome = MeshRenderer.CreatePrimitive(world, "Giroflex", root, Shape.Cylinder, new Material("Giroflex") { Color = data.Looks.LampHousing }, at, new Vec3(0.22f, 0.14f, 0.22f)).Owner;
         var flasher = dome.AddComponent<piscas>();
         flasher.pisca = Glow(world, "Luz", root, at + new Vec3(0, 0.12f, 0), data.Beacon, 0);
         flasher.tempoparapiscar = data.BeaconPeriod;
@@ -177,7 +173,7 @@ public static class GadgetBuilder
     {
         var group = world.CreateObject("Lameiros", root);
         var animation = group.AddComponent<AnimationController>();
-        var rubber = new Material("Lameiro") { Color = Rubber };
+        var rubber = new Material("Lameiro") { Color = data.Looks.MudFlap };
         foreach (var wheel in new[] { car.RearLeft, car.RearRight })
         {
             if (wheel is null) continue;

@@ -12,8 +12,6 @@ public static class Hud
     public const float ButtonHeight = 50;
     public const float Gap = 6;
 
-    public static readonly Color Gadget = new(0.93f, 0.93f, 0.93f, 0.92f);
-
     private static readonly Color KeyInk = new(0.35f, 0.35f, 0.4f);
 
     /// <summary>

@@ -23,9 +23,6 @@ public static class InteractionBuilder
 {
     public const string EnterPanelName = "canvasentrar";
 
-    private static readonly Color Shirt = new(0.18f, 0.45f, 0.34f);
-    private static readonly Color Skin = new(0.79f, 0.6f, 0.47f);
-
     public static void Build(CityContext city) => Build(city, WorldFile.Load<InteractionData>(), WorldFile.Load<TravelData>());
 
     public static void Build(CityContext city, InteractionData data, TravelData travel)
@@ -107,7 +104,7 @@ public static class InteractionBuilder
             ride.canvasmoto = panel;
             ride.macacomoto = root.FindChild("macacomoto");
             ride.cuboposicaopersonagem = exit;
-            engine = Engine(world, root, panel, bike);
+            engine = Engine(world, root, panel, bike, data.MotorbikeEngine);
             leave = ride;
         }
         else
@@ -134,7 +131,7 @@ public static class InteractionBuilder
         speedometer.angulofactor = data.Speedometer.DegreesPerKmh;
         var readout = root.AddComponent<VELOCIMETROMESHPRO>();
         readout.velocanvas = filled.Speed;
-        readout.velocimetro = DashboardText(world, root, v);
+        readout.velocimetro = DashboardText(world, root, v, data.Looks.DashboardText);
 
         EnterVolume(world, city, root, size, hull?.Center ?? new Vec3(0, size.Y / 2, 0), leave, data, v.Bike is not null);
         return menu;
@@ -147,7 +144,7 @@ public static class InteractionBuilder
         // The bike's button stands beside a car's, so both read when the two volumes meet.
         var rect = UiRect.At(0.5f, 1, bike ? 210 : 0, -(16 + Hud.ButtonHeight + 14), 200, 56);
         var button = Hud.Button(world, leave, "entrarmoto", rect, bike ? Texts.Of("enter.bike") : Texts.Of("enter.car"), Key.F, panel, GamepadShortcut.Enter);
-        button.Color = new Color(0.98f, 0.8f, 0.3f);
+        button.Color = data.Looks.EnterButton;
         panel.SetActive(false);
 
         var volume = world.CreateObject("Entrar", root);
@@ -159,20 +156,20 @@ public static class InteractionBuilder
     }
 
     /// <summary>The motorbike's engine: the starter and three running sounds, switched from its panel.</summary>
-    private static ligardesligarmoto Engine(World world, SceneObject root, SceneObject panel, MotorbikeController bike)
+    private static ligardesligarmoto Engine(World world, SceneObject root, SceneObject panel, MotorbikeController bike, EngineSounds values)
     {
         var engine = panel.AddComponent<ligardesligarmoto>();
         var starter = world.CreateObject("ligarmotoaudio", root).AddComponent<AudioSource>();
         starter.Clip = ClipLibrary.Shared.Get(ClipNames.Starter);
-        starter.Volume = 0.7f;
-        var sounds = new[] { ("audio1", 0.8f), ("audio2", 1.15f), ("audio3", 1.6f) }
-            .Select(s =>
+        starter.Volume = values.StarterVolume;
+        var sounds = values.Pitches
+            .Select((pitch, k) =>
             {
-                var o = world.CreateObject(s.Item1, root);
+                var o = world.CreateObject($"audio{k + 1}", root);
                 var source = o.AddComponent<AudioSource>();
                 source.Clip = ClipLibrary.Shared.Get(ClipNames.EngineHum);
-                source.Pitch = s.Item2;
-                source.Volume = 0.12f;
+                source.Pitch = pitch;
+                source.Volume = values.HumVolume;
                 source.Loop = true;
                 source.AutoPlay = true;
                 o.SetActive(false);
@@ -193,7 +190,7 @@ public static class InteractionBuilder
         var eye = v.Cameras.Count > 2 ? root.InverseTransformPoint(v.Cameras[2].Owner.Position) : new Vec3(-0.4f, 1.2f, 0.2f);
         var seat = world.CreateObject("personagemcarro", root);
         seat.LocalPosition = eye + data.SeatBelowEye;
-        Figure(world, seat);
+        Figure(world, seat, data.Looks);
         return seat;
     }
 
@@ -201,15 +198,15 @@ public static class InteractionBuilder
     {
         var seat = world.CreateObject("personagemmoto", bike.LeanVisual ?? bike.Owner);
         seat.LocalPosition = data.RiderSeat;
-        Figure(world, seat);
+        Figure(world, seat, data.Looks);
         return seat;
     }
 
     /// <summary>A seated figure's torso, arms reaching forward and head, its origin at the chest.</summary>
-    private static void Figure(World world, SceneObject seat)
+    private static void Figure(World world, SceneObject seat, InteractionLooks looks)
     {
-        var shirt = new Material("CamisaSentado") { Color = Shirt };
-        var skin = new Material("PeleSentado") { Color = Skin };
+        var shirt = new Material("CamisaSentado") { Color = looks.Shirt };
+        var skin = new Material("PeleSentado") { Color = looks.Skin };
         MeshRenderer.CreatePrimitive(world, "Tronco", seat, Shape.Box, shirt, Vec3.Zero, new Vec3(0.42f, 0.55f, 0.26f));
         MeshRenderer.CreatePrimitive(world, "Cabeca", seat, Shape.Box, skin, new Vec3(0, 0.42f, 0), new Vec3(0.22f, 0.24f, 0.24f));
         foreach (var x in new[] { -0.27f, 0.27f })
@@ -217,7 +214,7 @@ public static class InteractionBuilder
     }
 
     /// <summary>The speed in 3D on the dashboard, in front of the driver's eye (on the bike, above the handlebar).</summary>
-    private static Text3D DashboardText(World world, SceneObject root, PlayerVehicle v)
+    private static Text3D DashboardText(World world, SceneObject root, PlayerVehicle v, Color colour)
     {
         var o = world.CreateObject("velocimetro", v.Bike?.LeanVisual ?? root);
         o.LocalPosition = v.Bike is not null ? new Vec3(0, 1.12f, 0.5f)
@@ -225,7 +222,7 @@ public static class InteractionBuilder
             : new Vec3(-0.35f, 1.0f, 0.8f);
         var text = o.AddComponent<Text3D>();
         text.CharacterSize = 0.05f;
-        text.Color = new Color(0.4f, 0.95f, 0.5f);
+        text.Color = colour;
         return text;
     }
 

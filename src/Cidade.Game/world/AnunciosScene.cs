@@ -1,6 +1,5 @@
 using Cidade.Game.State;
 using Cidade.Game.Text;
-using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
 
@@ -8,20 +7,20 @@ namespace Cidade.Game;
 
 /// <summary>
 /// The game's ads component on a bare stage, with the wallet and a button per ad, to try the ads the window
-/// draws. Each button's object is named after the handler it calls, so scripts reach it by that name.
+/// draws, on the menu's stage (its sky, camera and floor). Each button's object is named after the handler it calls,
+/// so scripts reach it by that name.
 /// </summary>
 public static class AnunciosScene
 {
     public const string Name = "anuncios";
 
-    private static readonly Color SkyColor = new(0.53f, 0.71f, 0.9f);
-
     public static void Build(World world)
     {
+        var stage = WorldFile.Load<MenuData>();
         SceneStage.StateHolder(world);
-        SceneStage.Sky(world, SkyColor, 1.5f);
-        SceneStage.Camera(world, new CameraPose(new Vec3(0, 1.6f, -6), new Vec3(0, 3, 10)), SkyColor);
-        SceneStage.Floor(world, 200);
+        SceneStage.Sky(world, stage.SkyColor, stage.SkyboxSpeed);
+        SceneStage.Camera(world, stage.Camera, stage.SkyColor);
+        SceneStage.Floor(world, 200, stage.FloorColor);
 
         var panel = SceneUi.Panel(world, "PainelAnuncios", UiRect.At(0.5f, 0.5f, 0, 40, 420, 380), SceneUi.Backdrop);
         var ads = panel.Owner.AddComponent<AnuncioAds>();

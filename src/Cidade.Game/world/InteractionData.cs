@@ -4,7 +4,8 @@ namespace Cidade.Game;
 
 /// <summary>
 /// The values of getting in and out and of the vehicles' gadgets (world/interaction.json): angles in degrees,
-/// lengths in metres, lamp looks, blinking periods and where the rescue volume puts things back.
+/// lengths in metres, lamp looks, blinking periods, the colours of the seated figure, the gadgets and the driving
+/// panel, the motorbike's engine sounds and where the rescue volume puts things back.
 /// </summary>
 public sealed record InteractionData(
     float OriginThreshold,
@@ -22,6 +23,8 @@ public sealed record InteractionData(
     SpeedometerValues Speedometer,
     Vec3 SeatBelowEye,
     Vec3 RiderSeat,
+    InteractionLooks Looks,
+    EngineSounds MotorbikeEngine,
     RescueValues Rescue,
     IReadOnlyDictionary<string, KindGadgets> Kinds) : IShippedData<InteractionData>
 {
@@ -51,6 +54,7 @@ public sealed record InteractionData(
         Positive("beaconPeriod", BeaconPeriod);
         if (MudFlaps.Fault() is { } flaps) Fail($"mudFlaps: {flaps}");
         if (Speedometer.Fault() is { } dial) Fail($"speedometer: {dial}");
+        if (MotorbikeEngine.Fault() is { } engine) Fail($"motorbikeEngine: {engine}");
         if (string.IsNullOrWhiteSpace(Rescue.Place)) Fail("rescue.place must name a place");
         foreach (var kind in KindNames)
         {
@@ -94,6 +98,37 @@ public sealed record SpeedometerValues(float DegreesPerKmh, float ZeroAngle)
     public string? Fault() =>
         !float.IsFinite(DegreesPerKmh) || DegreesPerKmh == 0 ? $"degreesPerKmh must be a number other than 0, not {DegreesPerKmh}"
         : !float.IsFinite(ZeroAngle) ? "zeroAngle must be a number of degrees"
+        : null;
+}
+
+/// <summary>
+/// The colours of what this builder adds: the seated figure, the window pane, the lamp housings and beacon dome,
+/// the mud flaps, the enter button, the speed on the dashboard and the driving panel's dial and fuel gauge.
+/// </summary>
+public sealed record InteractionLooks(
+    Color Shirt,
+    Color Skin,
+    Color WindowGlass,
+    Color LampHousing,
+    Color MudFlap,
+    Color EnterButton,
+    Color DashboardText,
+    Color DialFace,
+    Color Needle,
+    Color FuelTrack,
+    Color Fuel);
+
+/// <summary>The motorbike's starter loudness and its three running sounds: their pitches, each as loud as the hum.</summary>
+public sealed record EngineSounds(float StarterVolume, float HumVolume, IReadOnlyList<float> Pitches)
+{
+    /// <summary>The bike's engine switches between exactly this many running sounds.</summary>
+    public const int RunningSounds = 3;
+
+    public string? Fault() =>
+        !(StarterVolume is > 0 and <= 1) ? $"starterVolume is above 0 and at most 1, not {StarterVolume}"
+        : !(HumVolume is > 0 and <= 1) ? $"humVolume is above 0 and at most 1, not {HumVolume}"
+        : Pitches.Count != RunningSounds ? $"pitches must hold {RunningSounds} pitches, one per running sound, not {Pitches.Count}"
+        : Pitches.Where(p => !(p > 0) || !float.IsFinite(p)).Select(p => (float?)p).FirstOrDefault() is { } bad ? $"pitches must be above 0, not {bad}"
         : null;
 }
 

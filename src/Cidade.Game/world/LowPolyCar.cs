@@ -10,14 +10,11 @@ public static class LowPolyCar
     private const float TyreWidth = 0.24f;
     // The tyres stand this far proud of the body's sides: faces in one plane flicker as they fight for depth.
     private const float TyreOutset = 0.03f;
-    private static readonly Color Glass = new(0.12f, 0.16f, 0.2f);
-    private static readonly Color Tyre = new(0.08f, 0.08f, 0.08f);
-    private static readonly Color Headlamp = new(1f, 0.97f, 0.85f);
-    private static readonly Color Taillamp = new(0.75f, 0.05f, 0.05f);
 
-    /// <summary>A car whose wheels stand on its object's origin, its front towards local +z.</summary>
+    /// <summary>A car whose wheels stand on its object's origin, its front towards local +z; glass, tyres and lamps as all vehicles have them.</summary>
     public static SceneObject Build(World world, string name, CarBody body, Color paint, SceneObject? parent = null)
     {
+        var looks = WorldFile.Load<VehicleLooks>();
         var car = world.CreateObject(name, parent);
         var r = body.WheelRadius;
         var floor = FloorHeight(body);
@@ -30,11 +27,11 @@ public static class LowPolyCar
             new Vec3(0, roof + body.CabinHeight / 2, body.CabinOffset),
             new Vec3(body.Width * 0.88f, body.CabinHeight, body.CabinLength));
         // Slightly wider and longer than the cabin, so it shows as windows all round.
-        Part(world, car, "Vidros", Shape.Box, new Material("Vidro") { Color = Glass },
+        Part(world, car, "Vidros", Shape.Box, new Material("Vidro") { Color = looks.Glass },
             new Vec3(0, roof + body.CabinHeight * 0.55f, body.CabinOffset),
             new Vec3(body.Width * 0.9f, body.CabinHeight * 0.5f, body.CabinLength * 1.03f));
 
-        var tyre = new Material("Pneu") { Color = Tyre };
+        var tyre = new Material("Pneu") { Color = looks.Tyre };
         var centres = WheelCentres(body);
         for (var k = 0; k < WheelNames.Length; k++)
         {
@@ -45,8 +42,8 @@ public static class LowPolyCar
 
         var lampY = floor + body.Height * 0.65f;
         var lampSize = new Vec3(body.Width * 0.22f, body.Height * 0.18f, 0.04f);
-        var head = new Material("Farol") { Color = Headlamp };
-        var tail = new Material("Lanterna") { Color = Taillamp };
+        var head = new Material("Farol") { Color = looks.Headlamp };
+        var tail = new Material("Lanterna") { Color = looks.Taillamp };
         foreach (var side in new[] { -1, 1 })
         {
             var x = side * body.Width * 0.33f;

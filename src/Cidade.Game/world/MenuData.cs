@@ -3,10 +3,11 @@ using Cidade.Platform.Maths;
 namespace Cidade.Game;
 
 /// <summary>
-/// The menu scene's values (world/menu.json): its title, the scene that Play opens, its sky and camera, and the
+/// The menu scene's values (world/menu.json): its title, the scene that Play opens, its sky, camera and floor (the
+/// ads' trial scene stands on the same stage), and the
 /// colour of the chosen graphics quality's button.
 /// </summary>
-public sealed record MenuData(string Title, string PlayScene, float SkyboxSpeed, Color SkyColor, CameraPose Camera, Color QualitySelectedColor)
+public sealed record MenuData(string Title, string PlayScene, float SkyboxSpeed, Color SkyColor, CameraPose Camera, Color FloorColor, Color QualitySelectedColor)
     : IShippedData<MenuData>
 {
     public static string FileName => "menu.json";

@@ -26,7 +26,7 @@ public static class MenuScene
         var watcher = SceneStage.ConnectivityWatcher(world);
         SceneStage.Sky(world, data.SkyColor, data.SkyboxSpeed);
         SceneStage.Camera(world, data.Camera, data.SkyColor);
-        SceneStage.Floor(world, 200);
+        SceneStage.Floor(world, 200, data.FloorColor);
 
         var menuPanel = SceneUi.Panel(world, "Menu", UiRect.At(0.5f, 0, 0, 40, 520, 330), Color.Clear);
         var menu = menuPanel.Owner.AddComponent<Menu>();

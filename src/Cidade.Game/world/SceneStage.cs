@@ -10,8 +10,6 @@ namespace Cidade.Game;
 /// <summary>The pieces every scene of the game starts from: the state holder, the sky, a camera and a floor.</summary>
 public static class SceneStage
 {
-    private static readonly Color FloorColor = new(0.42f, 0.43f, 0.45f);
-
     /// <summary>
     /// The state holder tagged "DATA". Every scene brings one; when a scene loads while the previous one
     /// survives, the holder's wake keeps a single one.
@@ -60,15 +58,15 @@ public static class SceneStage
         return camera;
     }
 
-    /// <summary>A square floor of this side, centred under the origin.</summary>
-    public static SceneObject Floor(World world, float side)
+    /// <summary>A square floor of this side and colour, centred under the origin.</summary>
+    public static SceneObject Floor(World world, float side, Color color)
     {
         var o = world.CreateObject("Piso");
         o.IsStatic = true;
         o.LocalScale = new Vec3(side, 1, side);
         var renderer = o.AddComponent<MeshRenderer>();
         renderer.Shape = Shape.Plane;
-        renderer.SharedMaterial = new Material("Piso") { Color = FloorColor };
+        renderer.SharedMaterial = new Material("Piso") { Color = color };
         return o;
     }
 }

@@ -4,7 +4,7 @@ namespace Cidade.Game;
 
 /// <summary>
 /// The showroom scene's values (world/showroom.json): its vehicles, their bodies, where it leads, its camera
-/// and the turn of the stand the vehicles are shown on (degrees about the vertical).
+/// and the floor's colour, the colour and turn of the stand the vehicles are shown on (degrees about the vertical).
 /// </summary>
 public sealed record ShowroomData(
     string CityScene,
@@ -12,6 +12,8 @@ public sealed record ShowroomData(
     float SkyboxSpeed,
     Color SkyColor,
     CameraPose Camera,
+    Color FloorColor,
+    Color StandColor,
     float StandAngle,
     IReadOnlyDictionary<string, CarBody> Bodies,
     IReadOnlyList<ShowroomVehicle> Vehicles) : IShippedData<ShowroomData>

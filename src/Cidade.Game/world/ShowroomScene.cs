@@ -18,7 +18,6 @@ public static class ShowroomScene
 {
     public const string Name = "showroom";
 
-    private static readonly Color StandColor = new(0.2f, 0.2f, 0.23f);
     private static readonly Color Warning = new(0.7f, 0.08f, 0.08f, 0.85f);
 
     /// <param name="state">The wallet's colours.</param>
@@ -27,14 +26,14 @@ public static class ShowroomScene
         SceneStage.StateHolder(world);
         SceneStage.Sky(world, data.SkyColor, data.SkyboxSpeed);
         SceneStage.Camera(world, data.Camera, data.SkyColor);
-        SceneStage.Floor(world, 60);
+        SceneStage.Floor(world, 60, data.FloorColor);
 
         var stand = world.CreateObject("Plataforma");
         stand.LocalScale = new Vec3(7, 0.12f, 7);
         stand.LocalPosition = new Vec3(0, 0.06f, 0);
         var standRenderer = stand.AddComponent<MeshRenderer>();
         standRenderer.Shape = Shape.Cylinder;
-        standRenderer.SharedMaterial = new Material("Plataforma") { Color = StandColor };
+        standRenderer.SharedMaterial = new Material("Plataforma") { Color = data.StandColor };
 
         var vehicles = world.CreateObject("Veiculos");
         vehicles.LocalPosition = new Vec3(0, 0.12f, 0);

@@ -16,8 +16,6 @@ internal static class CityFurniture
 
     private const float PostHeight = 7f;
     private const float JunctionClearance = 8f;
-    private static readonly Color BumpColor = new(0.93f, 0.76f, 0.2f);
-    private static readonly Color RoughColor = new(0.3f, 0.3f, 0.31f);
 
     public static void Build(CityPieces pieces, CityLayout layout, SceneObject root)
     {
@@ -88,7 +86,7 @@ internal static class CityFurniture
             : (layout.Junction(p.Segment, p.Line).MaxX, layout.Junction(p.Segment + 1, p.Line).MinX);
         var along = from + (to - from) * p.Along;
         var bump = p.Kind == "bump";
-        var (height, depth, color) = bump ? (0.1f, 1.6f, BumpColor) : (0.05f, 6f, RoughColor);
+        var (height, depth, color) = bump ? (0.1f, 1.6f, layout.Plan.Looks.Bump) : (0.05f, 6f, layout.Plan.Looks.RoughPatch);
         var across = 2 * profile.CarriageHalf;
         var centre = ns ? new Vec3(layout.LineX(p.Line), height / 2, along) : new Vec3(along, height / 2, layout.LineZ(p.Line));
         var size = ns ? new Vec3(across, height, depth) : new Vec3(depth, height, across);

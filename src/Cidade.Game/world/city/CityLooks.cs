@@ -2,7 +2,7 @@ using Cidade.Platform.Maths;
 
 namespace Cidade.Game.City;
 
-/// <summary>The colours of the town's common surfaces.</summary>
+/// <summary>The colours of the town's common surfaces, of the humps and rough patches in the road and of its landmarks.</summary>
 public sealed record CityLooks(
     Color Asphalt,
     Color Sidewalk,
@@ -18,4 +18,7 @@ public sealed record CityLooks(
     Color SignBoard,
     Color Sky,
     Color Ambient,
-    Color MapBackground);
+    Color MapBackground,
+    Color Bump,
+    Color RoughPatch,
+    LandmarkLooks Landmarks);

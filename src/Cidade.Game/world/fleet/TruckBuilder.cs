@@ -18,12 +18,11 @@ public static class TruckBuilder
     public const string HitchedTrailerName = "carretacaminhao";
     public const string ParkedTrailerName = "carreta";
 
-    private static readonly Color Glass = new(0.12f, 0.16f, 0.2f);
-    private static readonly Color Dark = new(0.08f, 0.08f, 0.08f);
     private const float TrailerLength = 8f;
 
     public static (PlayerVehicle Truck, SceneObject ParkedTrailer) Build(World world, FleetData data, Vec3 position, Quat rotation, Vec3 trailerPosition)
     {
+        var shared = WorldFile.Load<VehicleLooks>();
         var s = CarSettings.Truck;
         var look = data.Truck;
         var car = CarBuilder.Build(world, Name, position, rotation, s);
@@ -37,10 +36,10 @@ public static class TruckBuilder
         var cab = Pieces.Paint("CabineCaminhao", look.Cab);
         var front = s.Length / 2;
         var chassisTop = s.WheelRadius * 2 + 0.1f;
-        Pieces.Box(world, "Chassi", model, Pieces.Paint("Chassi", Dark), new Vec3(0, chassisTop - 0.25f, 0), new Vec3(s.Width * 0.85f, 0.5f, s.Length - 0.2f));
+        Pieces.Box(world, "Chassi", model, Pieces.Paint("Chassi", shared.Trim), new Vec3(0, chassisTop - 0.25f, 0), new Vec3(s.Width * 0.85f, 0.5f, s.Length - 0.2f));
         Pieces.Box(world, "Cabine", model, cab, new Vec3(0, chassisTop + 1.0f, front - 1.05f), new Vec3(s.Width, 2.0f, 2.1f));
-        Pieces.Box(world, "Parabrisa", model, Pieces.Paint("Vidro", Glass), new Vec3(0, chassisTop + 1.35f, front - 0.02f), new Vec3(s.Width * 0.86f, 0.8f, 0.06f));
-        var tyre = Pieces.Paint("Pneu", Dark);
+        Pieces.Box(world, "Parabrisa", model, Pieces.Paint("Vidro", shared.Glass), new Vec3(0, chassisTop + 1.35f, front - 0.02f), new Vec3(s.Width * 0.86f, 0.8f, 0.06f));
+        var tyre = Pieces.Paint("Pneu", shared.Tyre);
         var wheels = VehicleRig.Wheels(car);
         for (var k = 0; k < wheels.Length; k++)
         {
@@ -53,7 +52,7 @@ public static class TruckBuilder
         var parts = VehicleRig.Parts(world, root);
         var bodyLength = s.Length - 2.3f;
         Pieces.Box(world, DefaultBodyName, parts, Pieces.Paint("Bau", look.Body), new Vec3(0, chassisTop + 1.25f, -front + bodyLength / 2 + 0.05f), new Vec3(s.Width, 2.5f, bodyLength));
-        var hitched = Trailer(world, HitchedTrailerName, parts, look.Trailer, tyre, chassisTop);
+        var hitched = Trailer(world, HitchedTrailerName, parts, look.Trailer, shared, tyre, chassisTop);
         hitched.LocalPosition = new Vec3(0, 0, -front - 0.6f - TrailerLength / 2);
         hitched.SetActive(false);
 
@@ -61,19 +60,19 @@ public static class TruckBuilder
         var (_, cameras) = VehicleRig.Cameras(world, root, "cameracarro", data, look.Chase, look.Near, eye, new Vec3(6, 0, 0), active: false);
         var panel = VehicleRig.Panel(world, root, "canvascarro", shown: false);
 
-        var parked = Trailer(world, ParkedTrailerName, null, look.Trailer, tyre, chassisTop);
+        var parked = Trailer(world, ParkedTrailerName, null, look.Trailer, shared, tyre, chassisTop);
         parked.SetPose(trailerPosition, rotation);
         var truck = new PlayerVehicle { Root = root, Car = car, Cameras = cameras, DrivingPanel = panel, Parts = parts };
         return (truck, parked);
     }
 
     /// <summary>A box trailer on two axles at the back and a stand at the front; solid, so vehicles meet it.</summary>
-    private static SceneObject Trailer(World world, string name, SceneObject? parent, Color paint, Material tyre, float deck)
+    private static SceneObject Trailer(World world, string name, SceneObject? parent, Color paint, VehicleLooks shared, Material tyre, float deck)
     {
         var trailer = world.CreateObject(name, parent);
         var half = TrailerLength / 2;
         Pieces.SolidBox(world, "Bau", trailer, Pieces.Paint("Carreta", paint), new Vec3(0, deck + 1.3f, 0), new Vec3(2.5f, 2.6f, TrailerLength));
-        Pieces.Box(world, "Apoio", trailer, Pieces.Paint("Apoio", new Color(0.3f, 0.3f, 0.32f)), new Vec3(0, deck / 2, half - 1.2f), new Vec3(1.8f, deck, 0.2f));
+        Pieces.Box(world, "Apoio", trailer, Pieces.Paint("Apoio", shared.TrailerStand), new Vec3(0, deck / 2, half - 1.2f), new Vec3(1.8f, deck, 0.2f));
         foreach (var z in new[] { -half + 1.0f, -half + 2.1f })
             foreach (var x in new[] { -1.0f, 1.0f })
                 Pieces.Tyre(world, "Roda", trailer, tyre, new Vec3(x, 0.5f, z), 0.5f, 0.42f);

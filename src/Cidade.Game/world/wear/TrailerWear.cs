@@ -5,7 +5,8 @@ namespace Cidade.Game;
 /// <summary>
 /// The leisure trailer, in its own space (floor under its axles at the origin, tongue towards +z): its pieces, its body
 /// (mass, centre of mass, hull), the tongue's end, four wheels, how many cargo kinds the workshop offers and the objects of each, the hitch ball fitted
-/// behind every car (its height and how far past the rear bumper) and the workshop's layout in the place's space.
+/// behind every car (its height and how far past the rear bumper) and the workshop's layout in the place's space, with the
+/// colour of the mark painted on the hitching spot.
 /// </summary>
 public sealed record TrailerWear(
     IReadOnlyList<WearPiece> Body,
@@ -29,6 +30,7 @@ public sealed record TrailerWear(
     float DisplayHeading,
     Vec3 HitchPoint,
     Vec3 HitchPointSize,
+    Color HitchMark,
     CameraPose Camera)
 {
     /// <summary>Kinds the vehicles carry objects for.</summary>

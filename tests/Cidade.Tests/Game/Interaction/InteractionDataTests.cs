@@ -13,6 +13,9 @@ public sealed class InteractionDataTests
     [InlineData("\"indicatorDelay\": 0.5", "\"indicatorDelay\": -1", "indicatorDelay")]
     [InlineData("\"parameter\": \"velocidade\"", "\"parameter\": \"\"", "mudFlaps")]
     [InlineData("\"motorbike\": [7, 1, -4]", "\"scooter\": [7, 1, -4]", "motorbike")]
+    [InlineData("\"pitches\": [0.8, 1.15, 1.6]", "\"pitches\": [0.8, 1.15]", "motorbikeEngine")]
+    [InlineData("\"pitches\": [0.8, 1.15, 1.6]", "\"pitches\": [0.8, 0, 1.6]", "motorbikeEngine")]
+    [InlineData("\"shirt\": \"#2E7357\"", "\"shirt\": \"green\"", "looks.shirt")]
     public void A_bad_gadget_value_is_refused_naming_its_entry(string shipped, string bad, string named)
     {
         var json = Shipped(InteractionData.FileName);

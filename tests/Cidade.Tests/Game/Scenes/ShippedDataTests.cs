@@ -28,6 +28,7 @@ public sealed class ShippedDataTests
         [OficinaData.FileName] = p => WorldFile.Load<OficinaData>(p),
         [Cidade.Game.City.CityPlan.FileName] = p => WorldFile.Load<Cidade.Game.City.CityPlan>(p),
         [TrafficData.FileName] = p => TrafficData.Load(p, WorldFile.Load<ShowroomData>().Bodies),
+        [VehicleLooks.FileName] = p => WorldFile.Load<VehicleLooks>(p),
     };
 
     [Fact]

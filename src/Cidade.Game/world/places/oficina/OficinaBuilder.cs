@@ -34,12 +34,12 @@ public sealed class OficinaBuilder : IPlaceBuilder
     {
         var data = Data;
         var world = city.World;
-        var wheelScreen = Bay(city, root, "Rodas", data.Bays.Rodas, Texts.Of("oficina.rodas"), Texts.Of("oficina.rodas.enter"), "rodas");
-        var soundScreen = Bay(city, root, "Som", data.Bays.Som, Texts.Of("oficina.som"), Texts.Of("oficina.som.enter"), "som");
+        var wheelScreen = Bay(city, root, "Rodas", data.Bays.Rodas, data.Looks, Texts.Of("oficina.rodas"), Texts.Of("oficina.rodas.enter"), "rodas");
+        var soundScreen = Bay(city, root, "Som", data.Bays.Som, data.Looks, Texts.Of("oficina.som"), Texts.Of("oficina.som.enter"), "som");
         var suspension = SuspensionBay(city, root, data);
 
-        var wheels = new WheelVariants(data.Wheels);
-        var sound = new SoundVariants(data.Sound, data.Bass);
+        var wheels = new WheelVariants(data.Wheels, data.Looks.Tyre);
+        var sound = new SoundVariants(data.Sound, data.Bass, data.Looks.SpeakerSurround);
         var prices = data.Wheels.Select(w => w.Price).ToList();
         for (var i = 0; i < city.Cars.Count && i < data.Cars.Count; i++)
         {
@@ -113,7 +113,7 @@ public sealed class OficinaBuilder : IPlaceBuilder
     }
 
     /// <summary>A bay of the lot with its floor, sign and volume, whose panel shows while the player is inside.</summary>
-    private static SceneObject Floor(CityContext city, SceneObject root, string name, OficinaBay bay, string title, SceneObject panel)
+    private static SceneObject Floor(CityContext city, SceneObject root, string name, OficinaBay bay, OficinaLooks looks, string title, SceneObject panel)
     {
         var world = city.World;
         var o = world.CreateObject(name, root);
@@ -125,7 +125,7 @@ public sealed class OficinaBuilder : IPlaceBuilder
             new Vec3(0, FloorHeight, 0), new Vec3(bay.Size.X - 0.2f, 0.02f, bay.Size.Z - 0.2f));
         floor.Owner.IsStatic = true;
         var back = -bay.Size.Z / 2 + 0.3f;
-        var post = MeshRenderer.CreatePrimitive(world, "Placa", o, Shape.Box, new Material("Placa") { Color = new Color(0.15f, 0.15f, 0.17f) },
+        var post = MeshRenderer.CreatePrimitive(world, "Placa", o, Shape.Box, new Material("Placa") { Color = looks.Sign },
             new Vec3(0, SignHeight, back), new Vec3(bay.Size.X * 0.6f, 0.7f, 0.08f));
         post.Owner.IsStatic = true;
         var sign = world.CreateObject("Letreiro", o);
@@ -138,10 +138,10 @@ public sealed class OficinaBuilder : IPlaceBuilder
         return o;
     }
 
-    private static ShopScreen Bay(CityContext city, SceneObject root, string name, OficinaBay bay, string title, string enter, string part)
+    private static ShopScreen Bay(CityContext city, SceneObject root, string name, OficinaBay bay, OficinaLooks looks, string title, string enter, string part)
     {
         var screen = ShopScreen.Build(city.World, "Oficina" + name, title, enter, part, city.Canvas);
-        Floor(city, root, name, bay, title, screen.Container);
+        Floor(city, root, name, bay, looks, title, screen.Container);
         return screen;
     }
 
@@ -155,7 +155,7 @@ public sealed class OficinaBuilder : IPlaceBuilder
         var panel = ShopScreen.Frame(world, "OficinaSuspensao", city.Canvas, 110, 300);
         var title = Texts.Of("oficina.suspensao");
         ShopScreen.Title(world, title, panel);
-        var bay = Floor(city, root, "Suspensao", data.Bays.Suspensao, title, panel);
+        var bay = Floor(city, root, "Suspensao", data.Bays.Suspensao, data.Looks, title, panel);
 
         var steps = bay.AddComponent<suspensaoar>();
         SceneUi.Label(world, "Dianteira", UiRect.At(0.5f, 0, -150, 50, 200, 34), Texts.Of("oficina.front"), 26, panel);

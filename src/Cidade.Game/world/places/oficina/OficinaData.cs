@@ -5,11 +5,12 @@ namespace Cidade.Game.Places;
 
 /// <summary>
 /// The workshop's car bays as scene data (world/places/oficina.json): where the wheel, sound and suspension bays stand in
-/// the lot, the 24 wheel models, the 6 sound systems, the bass effect's values, the truck's and the pickup's suspension sliders, the
+/// the lot, the colours the bays share, the 24 wheel models, the 6 sound systems, the bass effect's values, the truck's and the pickup's suspension sliders, the
 /// buttons that call the wallet's fixed charges and each car's parts record. Checked when loaded, naming the bad entry.
 /// </summary>
 public sealed record OficinaData(
     OficinaBays Bays,
+    OficinaLooks Looks,
     IReadOnlyList<WheelModel> Wheels,
     IReadOnlyList<SoundModel> Sound,
     BassSettings Bass,

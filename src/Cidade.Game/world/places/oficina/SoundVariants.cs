@@ -19,18 +19,18 @@ public sealed class SoundVariants
     // The lower body of a low-poly car, whose top at the back is the rear deck.
     private const string BodyName = "Carroceria";
     private const float Margin = 0.04f;
-    private static readonly Color Surround = new(0.1f, 0.1f, 0.1f);
 
     private readonly IReadOnlyList<SoundModel> _models;
     private readonly BassSettings _bass;
     private readonly Material[] _boxes;
     private readonly Material[] _cones;
-    private readonly Material _surround = new("Suspensao do cone") { Color = Surround };
+    private readonly Material _surround;
 
-    public SoundVariants(IReadOnlyList<SoundModel> models, BassSettings bass)
+    public SoundVariants(IReadOnlyList<SoundModel> models, BassSettings bass, Color surround)
     {
         _models = models;
         _bass = bass;
+        _surround = new Material("Suspensao do cone") { Color = surround };
         _boxes = models.Select((m, k) => new Material("Caixa" + k) { Color = m.BoxColor }).ToArray();
         _cones = models.Select((m, k) => new Material("Cone" + k) { Color = m.ConeColor }).ToArray();
     }

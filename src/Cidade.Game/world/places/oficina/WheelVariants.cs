@@ -11,17 +11,16 @@ namespace Cidade.Game.Places;
 /// </summary>
 public sealed class WheelVariants
 {
-    private static readonly Color TyreColor = new(0.07f, 0.07f, 0.07f);
-
     private readonly IReadOnlyList<WheelModel> _models;
-    private readonly Material _tyre = new("Pneu") { Color = TyreColor };
+    private readonly Material _tyre;
     private readonly Material[] _rims;
     private readonly Mesh[] _rimMeshes;
 
     /// <summary>The materials and rim meshes are made once and shared by every car.</summary>
-    public WheelVariants(IReadOnlyList<WheelModel> models)
+    public WheelVariants(IReadOnlyList<WheelModel> models, Color tyre)
     {
         _models = models;
+        _tyre = new Material("Pneu") { Color = tyre };
         _rims = models.Select((m, k) => new Material("Aro" + k) { Color = m.RimColor }).ToArray();
         _rimMeshes = models.Select(m => RimMesh.Build(m.Spokes, m.RimSize)).ToArray();
     }

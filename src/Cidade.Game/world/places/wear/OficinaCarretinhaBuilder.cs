@@ -73,7 +73,7 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
         var point = world.CreateObject("cuboreceberengate", root);
         point.LocalPosition = data.HitchPoint;
         PlaceVolume.Standing(point, data.HitchPointSize);
-        var mark = MeshRenderer.CreatePrimitive(world, "Faixa", point, Shape.Box, new Material("FaixaEngate") { Color = new Color(0.95f, 0.78f, 0.1f) },
+        var mark = MeshRenderer.CreatePrimitive(world, "Faixa", point, Shape.Box, new Material("FaixaEngate") { Color = data.HitchMark },
             new Vec3(0, 0.015f, 0), new Vec3(data.HitchPointSize.X, 0.02f, data.HitchPointSize.Z));
         mark.CastShadows = false;
         shop.cuboreceberengate = point;
