@@ -24,6 +24,8 @@ public sealed class ScreenLayoutTests : IDisposable
     // A pixel's slack: edges that meet are not an overlap.
     private const float Slack = 0.5f;
 
+    private static readonly string Scripts = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../scripts"));
+
     public ScreenLayoutTests() => GameStatics.Reset();
 
     public void Dispose() => GameStatics.Reset();
@@ -49,8 +51,6 @@ public sealed class ScreenLayoutTests : IDisposable
     [MemberData(nameof(Languages))]
     public void The_city_s_screens_on_foot_lay_out_without_overlaps(string language) =>
         Check(language, "cidade", ScreenStates.OnFoot);
-
-    private static readonly string Scripts = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../scripts"));
 
     /// <summary>The shipped job scripts, each in every language: the screens of a job from its start to its pay.</summary>
     public static TheoryData<string, string> JobScripts()
