@@ -1,5 +1,6 @@
 #!/usr/bin/env python3
-"""Checks a screenshot: a PNG of the expected size with more than one colour in it."""
+"""Checks a screenshot: a PNG of the expected size with more than one colour in it, and, given a second PNG,
+that the two pictures differ."""
 import struct
 import sys
 import zlib
@@ -64,6 +65,13 @@ def main():
     if colours(width, height, bpp, raw) < 2:
         print("screenshot has a single colour: nothing was drawn")
         return 1
+    if len(sys.argv) > 4:
+        other = sys.argv[4]
+        if read_png(other)[3] == raw:
+            print(f"screenshot {path} is the same picture as {other}")
+            return 1
+        print(f"screenshot {path} differs from {other}")
+        return 0
     print(f"screenshot {path}: {width}x{height}, more than one colour")
     return 0
 

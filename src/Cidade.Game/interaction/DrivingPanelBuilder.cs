@@ -18,6 +18,10 @@ public static class DrivingPanelBuilder
     /// <summary>The row sits left of centre, so the dial at the bottom right never covers a button.</summary>
     private const float RowShift = -110;
 
+    // Two rows of at most this many, so that the buttons and the dial fit side by side on a 4:3 screen.
+    private const int RowLength = 5;
+    private const float Bottom = 16;
+
     private const float DialWidth = 220;
     private const float DialHeight = 230;
     private const float NeedleLength = 82;
@@ -62,13 +66,16 @@ public static class DrivingPanelBuilder
         buttons.Add(r => Hud.Button(world, t.TowMenu, nameof(AbrirPainel.abrirpainel), r, Texts.Of("drive.tow"), Key.G, panel));
 
         Button leave = null!;
+        var rows = (buttons.Count + RowLength - 1) / RowLength;
         for (var i = 0; i < buttons.Count; i++)
         {
-            var b = buttons[i](Hud.Slot(i, buttons.Count, RowShift, 16));
+            var (row, slot) = (i / RowLength, i % RowLength);
+            var inRow = Math.Min(RowLength, buttons.Count - row * RowLength);
+            var b = buttons[i](Hud.Slot(slot, inRow, RowShift, Bottom + (rows - 1 - row) * (Hud.ButtonHeight + Hud.Gap)));
             if (i == 0) leave = b;
         }
 
-        var sliderRow = 16 + Hud.ButtonHeight + 10;
+        var sliderRow = Bottom + rows * (Hud.ButtonHeight + Hud.Gap) + 4;
         if (g.Window is { } window)
             window.controle = Hud.Slider(world, "controle", Texts.Of("drive.window"), SliderRect(-110, sliderRow), panel);
         t.Volume.slidervolumec1 = Hud.Slider(world, "slidervolumec1", Texts.Of("drive.volume"), SliderRect(g.Window is null ? 0 : 110, sliderRow), panel);

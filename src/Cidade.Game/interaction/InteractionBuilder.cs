@@ -57,7 +57,7 @@ public static class InteractionBuilder
         var opener = panel.AddComponent<TowMenuOpener>();
         opener.pessoa = walker;
         Hud.Button(world, opener, nameof(TowMenuOpener.abrirguincho), Hud.Slot(0, 1, 0, 16), Texts.Of("onfoot.tow"), Key.G, panel);
-        var hint = SceneUi.Label(world, "Dica", UiRect.At(0, 1, 16, -16, 420, 24), Texts.Of("onfoot.hint"), 16, panel);
+        var hint = SceneUi.Label(world, "Dica", UiRect.At(0, 1, 16, -16, 400, 24), Texts.Of("onfoot.hint"), 16, panel);
         hint.Alignment = TextAlignment.Left;
         Origin(walker, city, data);
         return opener;

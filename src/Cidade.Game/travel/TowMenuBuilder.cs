@@ -24,8 +24,9 @@ public static class TowMenuBuilder
     public const string TripsName = "guincho2";
     public const string PreviewsName = "guinchar";
 
-    private const float Width = 920;
-    private const float Height = 540;
+    // As large as a centre panel may be, so that it stands clear of the map and the driving screen's buttons.
+    private const float Width = 680;
+    private const float Height = 440;
     private const float RowTop = 64;
     private static readonly Color Backdrop = new(0.05f, 0.06f, 0.09f, 0.88f);
     private static readonly Color Pin = new(1f, 0.35f, 0.1f);
@@ -34,10 +35,11 @@ public static class TowMenuBuilder
     public static SceneObject Build(World world, CityContext city, PlayerVehicle vehicle, TravelData data)
     {
         var root = vehicle.Root;
-        var menu = SceneUi.Panel(world, MenuName, UiRect.Centered(0, 0, Width, Height), Backdrop, root).Owner;
+        var menu = SceneUi.Panel(world, MenuName, SceneUi.Centre(0, Width, Height), Backdrop, root).Owner;
         var opener = menu.AddComponent<AbrirPainel>();
         opener.painel = menu;
-        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 10, Width - 120, 40), Texts.Of("tow.title"), 30, menu);
+        // Left of the close button in the top-right corner.
+        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, -60, 10, Width - 260, 40), Texts.Of("tow.title"), 30, menu);
         Hud.Button(world, opener, nameof(AbrirPainel.fecharpainel), UiRect.At(1, 0, -10, 10, 110, 40), Texts.Of("tow.close"), Key.G, menu);
 
         var fixedRow = world.CreateObject("Guincho", menu);
@@ -117,9 +119,9 @@ public static class TowMenuBuilder
             throw new InvalidDataException($"city plan: fast-move place {index} is out of order (the pickers hold {trips.cubos.Count} so far)");
         trips.cubos.Add(place);
         previews.cubos.Add(place);
-        var caption = Texts.Of($"trip.place.{index}");
-        var text = wallet is null ? caption : Priced(caption, fare);
-        Choice(world, trips, "destino" + index, TripCell(index, 0), text, menu.FindChild(TripsName)!, menu.GetComponent<AbrirPainel>()!,
+        // Every trip costs the same: the fare goes with the section's heading, so that the five names fit their cells.
+        if (wallet is not null) menu.FindChild("Viagem")!.GetComponent<Label>()!.Text = Priced(Texts.Of("tow.section.trip"), fare);
+        Choice(world, trips, "destino" + index, TripCell(index, 0), Texts.Of($"trip.place.{index}"), menu.FindChild(TripsName)!, menu.GetComponent<AbrirPainel>()!,
             wallet is null ? null : (wallet, nameof(Dinheiro.GUINCHOTAXI)));
         SceneUi.Button(world, previews, "destino" + index, TripCell(index, 1), Texts.Of("trip.look"), menu.FindChild(PreviewsName)!);
     }

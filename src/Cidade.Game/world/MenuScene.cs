@@ -30,10 +30,11 @@ public static class MenuScene
 
         var menuPanel = SceneUi.Panel(world, "Menu", UiRect.At(0.5f, 0, 0, 40, 520, 330), Color.Clear);
         var menu = menuPanel.Owner.AddComponent<Menu>();
-        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 0, 520, 110), data.Title, 88, menuPanel.Owner);
-        var play = SceneUi.Unwired(world, "ChangeScene", UiRect.At(0.5f, 0, 0, 150, 300, 72), Texts.Of("menu.play"), menuPanel.Owner);
+        // Narrow enough to stand between the language buttons and the balance on a 4:3 screen.
+        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 40, 300, 100), data.Title, 72, menuPanel.Owner);
+        var play = SceneUi.Unwired(world, "ChangeScene", UiRect.At(0.5f, 0, 0, 160, 300, 72), Texts.Of("menu.play"), menuPanel.Owner);
         play.AddListener(() => menu.ChangeScene(data.PlayScene));
-        SceneUi.Button(world, menu, "fecharapp", UiRect.At(0.5f, 0, 0, 240, 300, 60), Texts.Of("menu.quit"), menuPanel.Owner);
+        SceneUi.Button(world, menu, "fecharapp", UiRect.At(0.5f, 0, 0, 250, 300, 60), Texts.Of("menu.quit"), menuPanel.Owner);
 
         var qualityPanel = SceneUi.Panel(world, "graficos2", UiRect.At(0.5f, 1, 0, -130, 900, 110), SceneUi.Backdrop);
         var quality = qualityPanel.Owner.AddComponent<graficos2>();
@@ -53,8 +54,22 @@ public static class MenuScene
 
         Languages(world);
         SceneStage.Wallet(world, state);
-        MoneyCodesPanel.Build(world, state, null, UiRect.At(1, 0, -24, 92, 300, 56), Texts.Of("codes.open"));
+        var codes = MoneyCodesPanel.Build(world, state, null, UiRect.At(1, 0, -24, 92, 300, 56), Texts.Of("codes.open"));
+        TakesTheMenusPlace(codes, menuPanel.Owner);
         watcher.Botoes = Ads(world);
+    }
+
+    /// <summary>
+    /// The code panel stands where the menu's buttons are: the menu is hidden while it is open and comes back when
+    /// it closes, by its close button or after a code is tried.
+    /// </summary>
+    private static void TakesTheMenusPlace(SceneObject codes, SceneObject menu)
+    {
+        var swap = codes.Parent!.AddComponent<AbrirPainel>();
+        swap.painel = menu;
+        codes.Parent.FindChild(nameof(AbrirPainel.abrirpainel))!.GetComponent<Button>()!.Wire(swap, nameof(AbrirPainel.fecharpainel));
+        foreach (var closer in new[] { nameof(AbrirPainel.fecharpainel), nameof(codigodinheiro.gerarcodigo) })
+            codes.FindChild(closer)!.GetComponent<Button>()!.Wire(swap, nameof(AbrirPainel.abrirpainel));
     }
 
     /// <summary>The language buttons in the top-left corner, each captioned in its own language.</summary>

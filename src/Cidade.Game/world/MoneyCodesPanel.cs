@@ -26,7 +26,7 @@ public static class MoneyCodesPanel
         var open = group.AddComponent<AbrirPainel>();
         SceneUi.Button(world, open, nameof(AbrirPainel.abrirpainel), opener, openerCaption, group);
 
-        var panel = SceneUi.Panel(world, "canvas", UiRect.Centered(0, -70, 560, 300 + extraHeight), new Color(0.06f, 0.08f, 0.12f), group);
+        var panel = SceneUi.Panel(world, "canvas", SceneUi.Centre(-40, 560, 300 + extraHeight), new Color(0.06f, 0.08f, 0.12f), group);
         open.painel = panel.Owner;
         SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 12, 540, 44), Texts.Of("codes.title"), 32, panel.Owner);
 

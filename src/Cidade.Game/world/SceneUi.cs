@@ -9,6 +9,36 @@ public static class SceneUi
 {
     public static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);
 
+    /// <summary>
+    /// The width, in reference pixels, of the column on the screen's right that the city keeps for the map corner,
+    /// the balance under it and the shortcuts under that, at every shape of window from 4:3 (960 reference pixels
+    /// wide) to wider.
+    /// </summary>
+    public const float RightColumn = 260;
+
+    /// <summary>
+    /// The room's top and bottom edge for centre panels, in reference pixels from the top: under the top row of
+    /// buttons (the phone's, 24 to 76), over the driving screen's two rows of buttons and its sliders.
+    /// </summary>
+    public const float RoomTop = 82;
+    public const float RoomBottom = 528;
+
+    /// <summary>The middle of that room, from the top.</summary>
+    public const float RoomMiddle = (RoomTop + RoomBottom) / 2;
+
+    /// <summary>
+    /// The rectangle of a screen's centre panel (a place's panel, the money panel): centred in the room left of the
+    /// right-hand column and between <see cref="RoomTop"/> and <see cref="RoomBottom"/>, moved <paramref name="offsetY"/>
+    /// down from its middle. At 4:3 that room is 700 reference pixels wide and 446 high, as large as a centre panel may be.
+    /// </summary>
+    public static UiRect Centre(float offsetY, float width, float height) => new()
+    {
+        Anchor = new Vec2(0.5f, 0),
+        Pivot = new Vec2(0.5f, 0.5f),
+        Offset = new Vec2(-RightColumn / 2, RoomMiddle + offsetY),
+        Size = new Vec2(width, height),
+    };
+
     /// <summary>A panel; a clear one only groups its children and lets clicks through.</summary>
     public static Panel Panel(World world, string name, UiRect rect, Color background, SceneObject? parent = null)
     {

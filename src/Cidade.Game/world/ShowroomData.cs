@@ -41,6 +41,7 @@ public sealed record ShowroomData(
             var entry = $"vehicle {i + 1} \"{v.Name}\"";
             if (string.IsNullOrWhiteSpace(v.Name)) check.Fail($"vehicle {i + 1} has no name");
             if (!names.Add(v.Name)) check.Fail($"{entry}: the name is used twice");
+            if (!JobTexts.IsKey(v.Name)) check.Fail($"{entry}: the name must be its text key (lowercase letters and digits)");
             if (!float.IsFinite(v.Price) || v.Price < 0) check.Fail($"{entry}: price must be 0 or more, not {v.Price}");
             if (!Bodies.ContainsKey(v.Body)) check.Fail($"{entry}: no body called \"{v.Body}\"");
         }

@@ -43,7 +43,7 @@ public static class ShowroomScene
         var menu = world.CreateObject("Menu").AddComponent<Menu>();
         var selection = world.CreateObject("SelectionCar").AddComponent<SelectionCar>();
         selection.QuantidadeVeiculos = data.Vehicles.Count - 1;
-        selection.ValorVeiculos = SceneUi.Label(world, "ValorVeiculos", UiRect.At(0.5f, 0, 0, 24, 460, 60), "", 48, canvas);
+        selection.ValorVeiculos = SceneUi.Label(world, "ValorVeiculos", UiRect.At(0.5f, 0, 0, 24, 260, 60), "", 48, canvas);
         selection.BotaoAnterior = SceneUi.Button(world, selection, "Anterior", UiRect.At(0, 0.5f, 32, 0, 96, 96), "<", canvas).Owner;
         selection.BotaoProximo = SceneUi.Button(world, selection, "Proximo", UiRect.At(1, 0.5f, -32, 0, 96, 96), ">", canvas).Owner;
 
@@ -60,7 +60,7 @@ public static class ShowroomScene
             car.SetActive(false);
             selection.Veiculos.Add(car);
             selection.ValorCarros.Add(vehicle.Price);
-            AddVehiclePanel(world, selection, menu, data.CityScene, n, vehicle.Name, canvas);
+            AddVehiclePanel(world, selection, menu, data.CityScene, n, vehicle.Title, canvas);
         }
     }
 

@@ -1,3 +1,4 @@
+using Cidade.Game.Text;
 using Cidade.Game.Navigation;
 using Cidade.Game.Places;
 using Cidade.Platform.Maths;
@@ -19,11 +20,9 @@ public static class CityMap
     private const float BalanceGap = 8;
 
     /// <summary>The places that get an icon on the map, with the letter it shows.</summary>
-    private static readonly (string Kind, string Letter)[] Icons =
-    [
-        ("posto", "P"), ("oficina", "O"), ("lojaroupas", "R"), ("oficinamoto", "M"), ("oficinacarretinha", "C"),
-        ("transportadora", "T"), ("escritoriocarretinha", "E"), ("depositogas", "G"), ("inicio", "I"),
-    ];
+    /// <summary>The place kinds the map marks with a plate; each plate's letter is the language's (map.letter.KIND).</summary>
+    private static readonly string[] Icons =
+        ["posto", "oficina", "lojaroupas", "oficinamoto", "oficinacarretinha", "transportadora", "escritoriocarretinha", "depositogas", "inicio"];
 
     public static void Build(World world, CityLayout layout, CityContext city)
     {
@@ -45,9 +44,9 @@ public static class CityMap
         var icons = world.CreateObject("IconesMapa");
         city.WorldRoots.Add(icons);
         var turned = new List<SceneObject>();
-        foreach (var (kind, letter) in Icons)
+        foreach (var kind in Icons)
             foreach (var (name, root) in city.Places)
-                if (PlaceKind(layout, name) == kind) turned.Add(Icon(world, rules, icons, root, letter));
+                if (PlaceKind(layout, name) == kind) turned.Add(Icon(world, rules, icons, root, Texts.Of($"map.letter.{kind}")));
         var billboard = icons.AddComponent<BillBoardIcones>();
         billboard.icones = [.. turned];
         billboard.cameraMinimapa = camera.Owner;
@@ -61,11 +60,15 @@ public static class CityMap
     /// pixels the corner reaches lowest in the shortest window, so it is placed for the reference height: taller
     /// windows leave it a little more room.
     /// </summary>
+    private const float BalanceMargin = 14;
+
     private static void BalanceUnderTheCorner(CityContext city)
     {
         if (city.Wallet?.MoneyUI is not { } label) return;
         var top = MathF.Ceiling(MapCorner.ReferenceBottom((int)UiLayout.ReferenceHeight)) + BalanceGap;
-        label.Rect = UiRect.At(1, 0, -24, top, 320, 48);
+        // No wider than the right-hand column, which the centre panels keep clear of; the widest balance fits at 30 px.
+        label.Rect = UiRect.At(1, 0, -BalanceMargin, top, SceneUi.RightColumn - BalanceMargin, 48);
+        label.FontSize = 30;
     }
 
     private static string? PlaceKind(CityLayout layout, string name) => layout.Plan.Places.FirstOrDefault(p => p.Name == name)?.Kind;

@@ -65,7 +65,7 @@ public static class JobSpots
     public static SceneObject Panel(World world, SceneObject canvas, string name, string title, int rows)
     {
         var height = rows == 0 ? TitleBand : TitleBand + Row * rows + 10;
-        var panel = SceneUi.Panel(world, name, UiRect.Centered(0, 0, PanelWidth, height), Face, canvas).Owner;
+        var panel = SceneUi.Panel(world, name, SceneUi.Centre(0, PanelWidth, height), Face, canvas).Owner;
         SceneUi.Panel(world, "Faixa", UiRect.At(0.5f, 0, 0, 0, PanelWidth, TitleBand), Band, panel);
         SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 5, PanelWidth - 20, TitleBand - 10), title, 30, panel);
         panel.SetActive(false);

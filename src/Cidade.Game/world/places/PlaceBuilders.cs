@@ -22,6 +22,7 @@ public static class PlaceBuilders
         new PostoBuilder(),
         new InicioBuilder(),
         new CarteiraBuilder(),
+        new DicaBuilder(),
         new OficinaBuilder(),
     ];
 

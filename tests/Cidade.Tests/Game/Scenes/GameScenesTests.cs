@@ -91,7 +91,7 @@ public sealed class GameScenesTests : IDisposable
         Assert.NotNull(h.World.FindPath("Canvas/Carro1/painelbotoes/SELECIONAR_CARRO"));
         Assert.Null(h.World.Find("ComprarVeiculo1"));
         Assert.Null(h.World.Find("Anterior"));
-        Assert.Equal(data.Vehicles[0].Name, h.World.FindPath("Canvas/Carro1/painelbotoes/Nome")!.GetComponent<Label>()!.Text);
+        Assert.Equal(data.Vehicles[0].Title, h.World.FindPath("Canvas/Carro1/painelbotoes/Nome")!.GetComponent<Label>()!.Text);
         var wallet = h.World.Find("MoneyUI")!.GetComponent<Label>()!;
         Assert.Equal(MoneyText.Format(DataGame.Result), wallet.Text);
         Assert.Equal(WorldFile.Load<StateData>().cordodinheiro, wallet.Color);

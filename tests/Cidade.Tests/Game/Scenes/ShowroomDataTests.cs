@@ -18,10 +18,11 @@ public sealed class ShowroomDataTests
 
     public static TheoryData<string, Action<JsonObject>, string> BadFiles => new()
     {
-        { "negative price", r => Vehicle(r, 5)["price"] = -1, "vehicle 5 \"Sedã Executivo\": price" },
-        { "name twice", r => Vehicle(r, 9)["name"] = "Compacto", "vehicle 9 \"Compacto\": the name is used twice" },
+        { "negative price", r => Vehicle(r, 5)["price"] = -1, "vehicle 5 \"sedaexecutivo\": price" },
+        { "name twice", r => Vehicle(r, 9)["name"] = "compacto", "vehicle 9 \"compacto\": the name is used twice" },
+        { "name not a key", r => Vehicle(r, 9)["name"] = "Jipe Trilha", "vehicle 9 \"Jipe Trilha\": the name must be its text key" },
         { "empty name", r => Vehicle(r, 12)["name"] = " ", "vehicle 12 has no name" },
-        { "unknown body", r => Vehicle(r, 3)["body"] = "barco", "vehicle 3 \"Hatch Turbo\": no body called \"barco\"" },
+        { "unknown body", r => Vehicle(r, 3)["body"] = "barco", "vehicle 3 \"hatchturbo\": no body called \"barco\"" },
         { "bad colour", r => Vehicle(r, 4)["color"] = "#12345", "$.vehicles[3].color" },
         { "colour as number", r => Vehicle(r, 4)["color"] = 5, "$.vehicles[3].color" },
         { "price as text", r => Vehicle(r, 2)["price"] = "caro", "$.vehicles[1].price" },

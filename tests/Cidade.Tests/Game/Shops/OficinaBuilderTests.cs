@@ -36,7 +36,9 @@ public sealed class OficinaBuilderTests : IDisposable
         Assert.Equal("Player", shows.TAG);
         Assert.Equal(panel, shows.Canvas1!.Path);
         var rect = shows.Canvas1.GetComponent<Panel>()!.Rect;
-        Assert.Equal(new Vec2(0.5f, 0.5f), rect.Anchor);
+        // Centred across the screen's room for centre panels (left of the map's column, above the driving buttons).
+        Assert.Equal(new Vec2(0.5f, 0.5f), rect.Pivot);
+        Assert.Equal(0.5f, rect.Anchor.X);
         Assert.False(shows.Canvas1.ActiveSelf, "no panel shows before the player arrives");
 
         var car = city.Car(0).Root;

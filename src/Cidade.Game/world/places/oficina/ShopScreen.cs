@@ -40,7 +40,7 @@ public sealed class ShopScreen
     /// car the player stands beside shows under it.</param>
     public static SceneObject Frame(World world, string name, SceneObject canvas, float top, float height)
     {
-        var container = SceneUi.Panel(world, name, UiRect.Centered(0, top + height / 2 - UiLayout.ReferenceHeight / 2, 600, height), SceneUi.Backdrop, canvas).Owner;
+        var container = SceneUi.Panel(world, name, SceneUi.Centre(top + height / 2 - SceneUi.RoomMiddle, 600, height), SceneUi.Backdrop, canvas).Owner;
         container.SetActive(false);
         return container;
     }
@@ -67,7 +67,7 @@ public sealed class ShopScreen
         SceneUi.Label(world, "RotuloModelo", UiRect.At(0.5f, 0, -70, 56, 140, 40), Texts.Of("oficina.model"), 26, shop);
         screen.Model = SceneUi.Label(world, "modelo" + part, UiRect.At(0.5f, 0, 70, 52, 140, 48), "0", 36, shop);
         SceneUi.Label(world, "RotuloPreco", UiRect.At(0.5f, 0, -70, 104, 140, 40), Texts.Of("oficina.price"), 26, shop);
-        screen.Price = SceneUi.Label(world, "mostrarvalor" + part, UiRect.At(0.5f, 0, 70, 100, 200, 48), "", 36, shop);
+        screen.Price = SceneUi.Label(world, "mostrarvalor" + part, UiRect.At(0.5f, 0, 90, 100, 170, 48), "", 36, shop);
         screen.Previous = SceneUi.Unwired(world, "Anterior", UiRect.At(0, 0.5f, 24, -14, 80, 80), Texts.Of("oficina.previous"), shop);
         screen.Next = SceneUi.Unwired(world, "Proximo", UiRect.At(1, 0.5f, -24, -14, 80, 80), Texts.Of("oficina.next"), shop);
         screen.Buy = SceneUi.Unwired(world, "coomprar", UiRect.At(0.5f, 1, -100, -14, 180, 50), Texts.Of("oficina.buy"), shop);

@@ -24,6 +24,11 @@ public static class PostoTeclado
         nameof(gasolinatela.addoito), nameof(gasolinatela.addnove),
     ];
 
+    // Keys on the left, the pump's and the attendant's buttons on the right.
+    private const float Width = 640;
+    private const float RightX = 340;
+    private const float RightWidth = 280;
+
     private static readonly Color Backdrop = new(0.08f, 0.1f, 0.14f, 0.88f);
     private static readonly Color Key = new(0.9f, 0.91f, 0.93f);
     private static readonly Color Pay = new(0.98f, 0.8f, 0.3f);
@@ -33,18 +38,18 @@ public static class PostoTeclado
         var o = world.CreateObject(Name, canvas);
         var panel = o.AddComponent<Panel>();
         panel.Background = Backdrop;
-        panel.Rect = UiRect.Centered(0, 0, 330, 508);
+        panel.Rect = SceneUi.Centre(0, Width, 370);
         var keypad = o.AddComponent<gasolinatela>();
         keypad.GASOLINA = car;
         keypad.precogasolina = state.precogasolina;
 
-        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 8, 310, 34), Texts.Of("posto.title"), 28, o);
-        SceneUi.Label(world, "precogasolinamostrar", UiRect.At(0.5f, 0, 0, 42, 310, 22),
+        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 8, Width - 20, 34), Texts.Of("posto.title"), 28, o);
+        SceneUi.Label(world, "precogasolinamostrar", UiRect.At(0.5f, 0, 0, 42, Width - 20, 22),
             Texts.Of("posto.price", MoneyText.Format(state.precogasolina)), 18, o);
-        shown.Tanque = SceneUi.Label(world, "Tanque", UiRect.At(0.5f, 0, 0, 64, 310, 24), "", 20, o);
+        shown.Tanque = SceneUi.Label(world, "Tanque", UiRect.At(0.5f, 0, 0, 64, Width - 20, 24), "", 20, o);
         var amount = world.CreateObject("Valor", o).AddComponent<Panel>();
         amount.Background = new Color(1, 1, 1, 0.12f);
-        amount.Rect = UiRect.At(0.5f, 0, 0, 94, 300, 40);
+        amount.Rect = UiRect.At(0, 0, 20, 94, 290, 40);
         keypad.mostrarcampodetexto = SceneUi.Label(world, "mostrarcampodetexto", UiRect.At(0, 0.5f, 10, 0, 170, 36), "", 26, amount.Owner);
         keypad.mostrarcampodetexto.Alignment = TextAlignment.Left;
         shown.litrosaenchermostrar = SceneUi.Label(world, "litrosaenchermostrar", UiRect.At(1, 0.5f, -10, 0, 110, 36), "", 20, amount.Owner);
@@ -60,10 +65,10 @@ public static class PostoTeclado
         KeyButton(world, o, nameof(gasolinatela.cconfirmar), Texts.Of("posto.confirm"), KeyRect(2, 3), Key).Wire(keypad, nameof(gasolinatela.cconfirmar));
 
         // Wired by the pump's start hook; they only swap their own visibility.
-        pump.encher = KeyButton(world, o, nameof(testegasolina.encherg), Texts.Of("posto.fill"), UiRect.At(0.5f, 1, 0, -68, 300, 44), Key);
-        pump.parar = KeyButton(world, o, nameof(testegasolina.pararg), Texts.Of("posto.stop"), UiRect.At(0.5f, 1, 0, -68, 300, 44), Key);
+        pump.encher = KeyButton(world, o, nameof(testegasolina.encherg), Texts.Of("posto.fill"), UiRect.At(0, 0, RightX, 146, RightWidth, 48), Key);
+        pump.parar = KeyButton(world, o, nameof(testegasolina.pararg), Texts.Of("posto.stop"), UiRect.At(0, 0, RightX, 146, RightWidth, 48), Key);
         pump.parar.Owner.SetActive(false);
-        KeyButton(world, o, nameof(Dinheiro.GASOLINA), Texts.Of("posto.pay"), UiRect.At(0.5f, 1, 0, -14, 300, 44), Pay).Wire(wallet, nameof(Dinheiro.GASOLINA));
+        KeyButton(world, o, nameof(Dinheiro.GASOLINA), Texts.Of("posto.pay"), UiRect.At(0, 0, RightX, 202, RightWidth, 48), Pay).Wire(wallet, nameof(Dinheiro.GASOLINA));
 
         // Sized to its words, its OK beside them, over the keypad's title, so that no key is covered.
         var warning = SceneUi.TextPanel(world, "panelprecomaximo", new Vec2(0.5f, 0), new Vec2(0, 8), Texts.Of("posto.warning"), 20, 310,
@@ -74,7 +79,7 @@ public static class PostoTeclado
         return keypad;
     }
 
-    private static UiRect KeyRect(int col, int row) => UiRect.At(0.5f, 0, (col - 1) * 100, 146 + row * 56, 90, 48);
+    private static UiRect KeyRect(int col, int row) => UiRect.At(0, 0, 20 + col * 100, 146 + row * 56, 90, 48);
 
     private static Button KeyButton(World world, SceneObject parent, string name, string caption, UiRect rect, Color color)
     {

@@ -42,21 +42,21 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
         var mannequin = Mannequin(world, root, data, shop, outfit!);
         var editor = Editor(world, root, mannequin, outfit!, data.Person);
 
-        var panel = ShopPanel.Centered(world, PanelName, city.Canvas, Texts.Of("clothes.title"), 780, 440).Owner;
+        var panel = ShopPanel.Centered(world, PanelName, city.Canvas, Texts.Of("clothes.title"), 680, 440).Owner;
         var call = root.AddComponent<chamarcanvas>();
         call.nometag = "Person";
         call.Canvas1 = panel;
 
         var clothes = world.CreateObject("Roupas", panel).AddComponent<Panel>();
-        clothes.Rect = UiRect.At(0, 0, 0, 0, 390, 440);
+        clothes.Rect = UiRect.At(0, 0, 0, 0, 340, 440);
         for (var k = 0; k < Kinds.Length; k++)
         {
             var (group, handler) = Kinds[k];
-            ShopPanel.Row(world, clothes.Owner, group, k, 20, 350, Texts.Of($"clothes.kind.{handler}"), shop, "anterior" + handler, "proximo" + handler);
+            ShopPanel.Row(world, clothes.Owner, group, k, 15, 310, Texts.Of($"clothes.kind.{handler}"), shop, "anterior" + handler, "proximo" + handler);
         }
 
         var looks = world.CreateObject("Visual", panel).AddComponent<Panel>();
-        looks.Rect = UiRect.At(1, 0, 0, 0, 390, 440);
+        looks.Rect = UiRect.At(1, 0, 0, 0, 340, 440);
         var row = 0;
         foreach (var (group, caption, piece) in new[]
                  {
@@ -67,11 +67,11 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
             var toggle = world.CreateObject(group, looks.Owner).AddComponent<AbrirPainel>();
             toggle.painel = piece;
             // Off on the left, on on the right, like the rows of the shop beside it.
-            var (off, on) = ShopPanel.Row(world, looks.Owner, group, row++, 20, 350, caption, toggle, nameof(AbrirPainel.fecharpainel), nameof(AbrirPainel.abrirpainel));
+            var (off, on) = ShopPanel.Row(world, looks.Owner, group, row++, 15, 310, caption, toggle, nameof(AbrirPainel.fecharpainel), nameof(AbrirPainel.abrirpainel));
             (off.Text, on.Text) = ("-", "+");
         }
-        ShopPanel.Row(world, looks.Owner, "Mangas", row++, 20, 350, Texts.Of("clothes.look.sleeves"), editor, nameof(lojaroupa.anteriorcamisa), nameof(lojaroupa.proximocamisa));
-        ShopPanel.Row(world, looks.Owner, "Pernas", row, 20, 350, Texts.Of("clothes.look.shortlegs"), editor, nameof(lojaroupa.anteriorshort), nameof(lojaroupa.proximoshort));
+        ShopPanel.Row(world, looks.Owner, "Mangas", row++, 15, 310, Texts.Of("clothes.look.sleeves"), editor, nameof(lojaroupa.anteriorcamisa), nameof(lojaroupa.proximocamisa));
+        ShopPanel.Row(world, looks.Owner, "Pernas", row, 15, 310, Texts.Of("clothes.look.shortlegs"), editor, nameof(lojaroupa.anteriorshort), nameof(lojaroupa.proximoshort));
 
         var save = SceneUi.Button(world, editor, nameof(lojaroupa.sair), UiRect.At(0.5f, 1, 0, -74, 260, 44), Texts.Of("clothes.save"), looks.Owner);
         save.Wire(wallet, nameof(Dinheiro.lojaderoupas));

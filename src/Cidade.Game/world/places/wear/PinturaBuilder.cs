@@ -53,7 +53,7 @@ public sealed class PinturaBuilder : IPlaceBuilder
         {
             var car = city.Cars[v];
             if (PaintOf(car) is not { } paint) continue;
-            var chooser = world.CreateObject(Texts.Of("paint.texture") + (v + 1), bay).AddComponent<mudartexturas>();
+            var chooser = world.CreateObject("Textura" + (v + 1), bay).AddComponent<mudartexturas>();
             chooser.materialmudar = paint;
             chooser.texturas = textures;
             chooser.quantidadetexturas = data.Largest;
@@ -61,7 +61,7 @@ public sealed class PinturaBuilder : IPlaceBuilder
             var row = world.CreateObject("paneltextura", panel).AddComponent<Panel>();
             row.Rect = UiRect.At(0, 0, 24, ShopPanel.RowY(0), 432, ShopPanel.RowHeight - 6);
             row.Owner.SetActive(false);
-            SceneUi.Label(world, "Nome", UiRect.At(0.5f, 0.5f, -40, 0, 200, 36), Texts.Of("paint.texture"), 22, row.Owner);
+            SceneUi.Label(world, "Nome", UiRect.At(0.5f, 0.5f, -50, 0, 160, 36), Texts.Of("paint.texture"), 22, row.Owner);
             chooser.mostrartexturaatual = SceneUi.Label(world, "mostrartexturaatual", UiRect.At(0.5f, 0.5f, 60, 0, 60, 36), "0", 22, row.Owner);
             chooser.anterior = SceneUi.Unwired(world, "anterior", UiRect.At(0, 0.5f, 0, 0, 52, 36), "<", row.Owner);
             chooser.proximo = SceneUi.Unwired(world, "proximo", UiRect.At(1, 0.5f, 0, 0, 52, 36), ">", row.Owner);

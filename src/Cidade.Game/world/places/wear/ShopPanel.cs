@@ -18,7 +18,7 @@ public static class ShopPanel
     /// <summary>A hidden panel of this size centred on the screen, with its title.</summary>
     public static Panel Centered(World world, string name, SceneObject canvas, string title, float width, float height)
     {
-        var panel = SceneUi.Panel(world, name, UiRect.Centered(0, 0, width, height), SceneUi.Backdrop, canvas);
+        var panel = SceneUi.Panel(world, name, SceneUi.Centre(0, width, height), SceneUi.Backdrop, canvas);
         SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 12, width - 24, 40), title, 30, panel.Owner);
         panel.Owner.SetActive(false);
         return panel;
