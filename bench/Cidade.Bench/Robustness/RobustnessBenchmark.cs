@@ -56,8 +56,12 @@ public sealed class RobustnessBenchmark : IBenchmark
         report.AtMost("soak_pending_growth", soak.PendingAtEnd - soak.PendingAtBaseline, 0);
         report.AtMost("soak_object_growth", soak.ObjectsAtEnd - soak.ObjectsAtBaseline - soak.MaxTraffic, 0);
         report.Figure("soak_max_traffic", soak.MaxTraffic);
+        report.AtMost("soak_traffic_over_cap", soak.TrafficOverCap, 0);
+        report.AtMost("soak_stuck_spots", soak.StuckSpots, 0);
+        report.AtMost("soak_traffic_timer_excess", soak.TrafficTimerExcess, 0);
         report.Figure("soak_seconds", clock.Elapsed.TotalSeconds, "s");
         if (soak.Failure is { } failure) report.Note(failure);
+        if (soak.TrafficFault is { } fault) report.Note(fault);
     }
 
     private static void FullDisk(BenchReport report, string program, string folder, int rounds)
