@@ -11,14 +11,15 @@ namespace Cidade.Bench.Robustness;
 /// at the baseline and at the end, and what the traffic did throughout.
 /// </summary>
 /// <param name="MemoryGrowth">Managed memory at the end over that at the baseline, minus one.</param>
-/// <param name="TrafficOverCap">The most cars seen over the cap plus the number of spawn points.</param>
+/// <param name="TrafficOverCap">The most cars seen over the cap plus the number of spawn points that may create them.</param>
+/// <param name="TrafficBound">The highest such bound seen.</param>
 /// <param name="StuckSpots">Spawn spots that counted a body with none near for more than a few seconds.</param>
 /// <param name="TrafficTimerExcess">The most traffic timers seen beyond what its live cars, spawn points and controllers account for.</param>
 /// <param name="TrafficFault">The first traffic fault, with its game time.</param>
 public sealed record SoakOutcome(
     double GameSeconds, long MemoryAtBaseline, long MemoryAtEnd, double MemoryGrowth,
     int PendingAtBaseline, int PendingAtEnd, int ObjectsAtBaseline, int ObjectsAtEnd, int MaxTraffic,
-    int TrafficOverCap, int StuckSpots, int TrafficTimerExcess, string? TrafficFault, string? Failure);
+    int TrafficOverCap, int TrafficBound, int StuckSpots, int TrafficTimerExcess, string? TrafficFault, string? Failure);
 
 /// <summary>
 /// Plays a scene headless for a long stretch of game time with the player driving on and moved to the next place
@@ -71,7 +72,7 @@ public static class SoakRun
         catch (Exception e)
         {
             return new SoakOutcome(world.Clock.TimeAsDouble - start, memory0, 0, double.NaN, pending0, 0, objects0, 0, traffic.MaxTraffic,
-                traffic.MaxOverCap, traffic.StuckSpots, traffic.MaxTimerExcess, traffic.FirstFault,
+                traffic.MaxOverCap, traffic.MaxBound, traffic.StuckSpots, traffic.MaxTimerExcess, traffic.FirstFault,
                 $"at {world.Clock.TimeAsDouble - start:0} s of game time a hook threw: {e.Message}{(e.InnerException is { } inner ? $" ({inner.Message})" : "")}");
         }
         finally
@@ -82,7 +83,7 @@ public static class SoakRun
         traffic.Sample(world);
         return new SoakOutcome(world.Clock.TimeAsDouble - start, memory0, memory1, (double)memory1 / memory0 - 1,
             pending0, traffic.PendingBesidesTraffic, objects0, world.Objects.Count, traffic.MaxTraffic,
-            traffic.MaxOverCap, traffic.StuckSpots, traffic.MaxTimerExcess, traffic.FirstFault, null);
+            traffic.MaxOverCap, traffic.MaxBound, traffic.StuckSpots, traffic.MaxTimerExcess, traffic.FirstFault, null);
     }
 
     /// <summary>The player's body (on foot or driving) to the next place, at rest, facing the way the place faces.</summary>

@@ -16,10 +16,18 @@ public sealed class TrafficWatch
     /// <summary>A spot may count a body that has just left for this long: the exit comes a step late.</summary>
     private const double StuckSeconds = 5;
 
+    /// <summary>
+    /// A spawn point counts towards the bound for this long after it was last shown: a controller counts the cars
+    /// every few seconds and may let its spawn points create one each before the next count, and a spawn point's
+    /// first attempt after its zone comes on may go on a count from before.
+    /// </summary>
+    private const double RecentSeconds = 10;
+
     /// <summary>A body whose centre lies this near a spot's may overlap it: half the spot plus half a bus, and room.</summary>
     private const float SpotReach = 10f;
 
     private readonly Dictionary<AIInstantiate, double> _countingNothingSince = new();
+    private readonly Dictionary<AIInstantiate, double> _lastShown = new();
     private readonly HashSet<AIInstantiate> _stuck = new();
     private readonly Dictionary<Component, int> _pending = new();
     private readonly List<Vec3> _bodies = new();
@@ -30,11 +38,11 @@ public sealed class TrafficWatch
     /// <summary>The most traffic cars seen at once.</summary>
     public int MaxTraffic { get; private set; }
 
-    /// <summary>The most cars seen over the cap plus the number of spawn points; 0 when the bound always held.</summary>
+    /// <summary>The most cars seen over the cap plus the number of spawn points that may create them; 0 when that bound always held.</summary>
     public int MaxOverCap { get; private set; }
 
-    /// <summary>The cap plus the number of spawn points at the last sample.</summary>
-    public int Bound { get; private set; }
+    /// <summary>The highest bound seen: the cap plus the spawn points shown in the last few seconds.</summary>
+    public int MaxBound { get; private set; }
 
     /// <summary>Spawn spots that counted a body with none near for longer than a few seconds.</summary>
     public int StuckSpots => _stuck.Count;
@@ -54,21 +62,23 @@ public sealed class TrafficWatch
     public void Sample(World world)
     {
         var now = world.Clock.TimeAsDouble;
-        Gather(world, out var traffic, out var cap, out var spawnPoints);
+        Gather(world, out var traffic, out var cap);
         MaxTraffic = Math.Max(MaxTraffic, traffic);
-        Bound = cap + spawnPoints;
-        if (traffic > Bound)
+        var recent = Recent(now);
+        var bound = cap + recent;
+        MaxBound = Math.Max(MaxBound, bound);
+        if (traffic > bound)
         {
-            MaxOverCap = Math.Max(MaxOverCap, traffic - Bound);
-            Fault(now, $"{traffic} traffic cars, over the cap of {cap} plus {spawnPoints} spawn points");
+            MaxOverCap = Math.Max(MaxOverCap, traffic - bound);
+            Fault(now, $"{traffic} traffic cars, over the cap of {cap} plus the {recent} spawn points shown in the last {RecentSeconds:0} s");
         }
         Spots(now);
         Timers(world, now);
     }
 
-    private void Gather(World world, out int traffic, out int cap, out int spawnPoints)
+    private void Gather(World world, out int traffic, out int cap)
     {
-        traffic = cap = spawnPoints = 0;
+        traffic = cap = 0;
         _bodies.Clear();
         _spots.Clear();
         _cars.Clear();
@@ -82,9 +92,8 @@ public sealed class TrafficWatch
                 if (c.IsRemoved) continue;
                 switch (c)
                 {
-                    case AIInstantiate spot:
-                        spawnPoints++;
-                        if (spot.IsActiveAndEnabled) _spots.Add(spot);
+                    case AIInstantiate spot when spot.IsActiveAndEnabled:
+                        _spots.Add(spot);
                         break;
                     case AIController controller:
                         cap = Math.Max(cap, controller.maxVehicles);
@@ -100,6 +109,15 @@ public sealed class TrafficWatch
                 }
             }
         }
+    }
+
+    /// <summary>The spawn points shown now or in the last few seconds.</summary>
+    private int Recent(double now)
+    {
+        foreach (var spot in _spots) _lastShown[spot] = now;
+        foreach (var (spot, at) in _lastShown.ToList())
+            if (now - at > RecentSeconds || spot.IsRemoved) _lastShown.Remove(spot);
+        return _lastShown.Count;
     }
 
     /// <summary>A shown spot that counts a body with no body near it is timed; past a few seconds it is stuck.</summary>
@@ -118,7 +136,7 @@ public sealed class TrafficWatch
             }
             if (!_countingNothingSince.TryGetValue(spot, out var since)) _countingNothingSince[spot] = since = now;
             if (now - since > StuckSeconds && _stuck.Add(spot))
-                Fault(now, $"{spot.Owner.Path} has counted {spot.CurrentColliders} bodies for {now - since:0.0} s with none near it");
+                Fault(now, $"{spot.Owner.Path} has held a count of {spot.CurrentColliders} for {now - since:0.0} s with none near it");
         }
     }
 
