@@ -39,6 +39,8 @@ public sealed class RobustnessBenchmark : IBenchmark
         report.AtMost("monkey_exceptions", outcome.Failure is null ? 0 : 1, 0);
         report.Figure("monkey_clicks", outcome.Clicks);
         report.Figure("monkey_teleports", outcome.Teleports);
+        report.AtLeast("monkey_max_traffic", outcome.MaxTraffic, 1);
+        report.AtLeast("monkey_traffic_drove", outcome.TrafficDrove ? 1 : 0, 1);
         report.Figure("monkey_seconds", clock.Elapsed.TotalSeconds, "s");
         if (outcome.Failure is { } failure) report.Note(failure);
     }
@@ -56,8 +58,13 @@ public sealed class RobustnessBenchmark : IBenchmark
         report.AtMost("soak_pending_growth", soak.PendingAtEnd - soak.PendingAtBaseline, 0);
         report.AtMost("soak_object_growth", soak.ObjectsAtEnd - soak.ObjectsAtBaseline - soak.MaxTraffic, 0);
         report.Figure("soak_max_traffic", soak.MaxTraffic);
+        report.AtMost("soak_traffic_over_cap", soak.TrafficOverCap, 0);
+        report.Figure("soak_traffic_bound_max", soak.TrafficBound);
+        report.AtMost("soak_stuck_spots", soak.StuckSpots, 0);
+        report.AtMost("soak_traffic_timer_excess", soak.TrafficTimerExcess, 0);
         report.Figure("soak_seconds", clock.Elapsed.TotalSeconds, "s");
         if (soak.Failure is { } failure) report.Note(failure);
+        if (soak.TrafficFault is { } fault) report.Note(fault);
     }
 
     private static void FullDisk(BenchReport report, string program, string folder, int rounds)
