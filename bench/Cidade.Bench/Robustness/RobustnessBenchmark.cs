@@ -34,7 +34,11 @@ public sealed class RobustnessBenchmark : IBenchmark
     private static void Monkey(BenchReport report, int frames)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var outcome = MonkeyRun.Run(SceneHarness.Load(Cidade.Game.CityBuilder.Name, MonkeySeed), MonkeySeed, frames);
+        var h = SceneHarness.Load(Cidade.Game.CityBuilder.Name, MonkeySeed);
+        // The traffic's spawn points first wait up to 10 s: the monkey starts in a city that already has cars, as the
+        // short form does, or its teleports, faster than a first wait, would never meet one.
+        h.StepSeconds(20, 0.1f);
+        var outcome = MonkeyRun.Run(h, MonkeySeed, frames);
         report.Figure("monkey_frames", outcome.Frames);
         report.AtMost("monkey_exceptions", outcome.Failure is null ? 0 : 1, 0);
         report.Figure("monkey_clicks", outcome.Clicks);
