@@ -65,7 +65,7 @@ public static class SoakRun
                     memory0 = Settled();
                     traffic.Sample(world);
                     pending0 = traffic.PendingBesidesTraffic;
-                    objects0 = world.Objects.Count;
+                    objects0 = ObjectsBesidesTraffic(world);
                 }
             }
         }
@@ -82,8 +82,22 @@ public static class SoakRun
         var memory1 = Settled();
         traffic.Sample(world);
         return new SoakOutcome(world.Clock.TimeAsDouble - start, memory0, memory1, (double)memory1 / memory0 - 1,
-            pending0, traffic.PendingBesidesTraffic, objects0, world.Objects.Count, traffic.MaxTraffic,
+            pending0, traffic.PendingBesidesTraffic, objects0, ObjectsBesidesTraffic(world), traffic.MaxTraffic,
             traffic.MaxOverCap, traffic.MaxBound, traffic.StuckSpots, traffic.MaxTimerExcess, traffic.FirstFault, null);
+    }
+
+    // Traffic cars come and go with where the player stands (the watch bounds them); what must not grow is the rest.
+    private static int ObjectsBesidesTraffic(World world)
+    {
+        var inCars = 0;
+        foreach (var o in world.Objects)
+            for (var p = o; p is not null; p = p.Parent)
+                if (p.Tag == "AI")
+                {
+                    inCars++;
+                    break;
+                }
+        return world.Objects.Count - inCars;
     }
 
     /// <summary>The player's body (on foot or driving) to the next place, at rest, facing the way the place faces.</summary>
