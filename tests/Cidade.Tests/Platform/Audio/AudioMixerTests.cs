@@ -239,9 +239,9 @@ public sealed class AudioMixerTests
         reader.Start();
         for (var frame = 0; frame < 3000; frame++)
         {
-            // As a device keeps pace with the game: a reader starved by a loaded machine would otherwise let the
-            // queue fill, and frames that do not fit are dropped by design, which reads as a jump in the ramp.
-            while (mixer.OutputFramesAvailable > 8192) Thread.Yield();
+            // A full queue drops what does not fit, a gap the reader would rightly see; a device keeps draining,
+            // so the game thread waits for room, as it would at the device's pace on a busy machine.
+            while (mixer.OutputFramesAvailable > 1 << 14) Thread.Yield();
             mixer.Advance(1.0 / 60.0);
         }
         Volatile.Write(ref done, 1);
