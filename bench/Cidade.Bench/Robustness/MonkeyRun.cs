@@ -8,8 +8,10 @@ using Cidade.Platform.Ui;
 
 namespace Cidade.Bench.Robustness;
 
-/// <summary>How a monkey run went: the frames it played and, when a check failed, the seed and frame to repeat it.</summary>
-public sealed record MonkeyOutcome(int Seed, int Frames, int Clicks, int Teleports, string? Failure);
+/// <summary>How a monkey run went: the frames it played, the traffic it met and, when a check failed, the seed and frame to repeat it.</summary>
+/// <param name="MaxTraffic">The most traffic cars seen at once.</param>
+/// <param name="TrafficDrove">True when a traffic car was seen moving.</param>
+public sealed record MonkeyOutcome(int Seed, int Frames, int Clicks, int Teleports, int MaxTraffic, bool TrafficDrove, string? Failure);
 
 /// <summary>
 /// Random play on a loaded scene: each frame may press a random active button, tap or hold a random key, move a
@@ -26,6 +28,9 @@ public static class MonkeyRun
     /// <summary>Frames the monkey may spend in another scene before it goes back, as a player would.</summary>
     private const int FramesAway = 120;
 
+    /// <summary>Frames between looks at the traffic.</summary>
+    private const int TrafficEvery = 10;
+
     private static readonly Key[] Keys = Enum.GetValues<Key>();
 
     public static MonkeyOutcome Run(Harness h, int seed, int frames)
@@ -34,6 +39,7 @@ public static class MonkeyRun
         var random = new Random(seed);
         int clicks = 0, teleports = 0, away = 0;
         var held = new List<(Key Key, int Until)>();
+        var traffic = new TrafficWatch();
         for (var frame = 1; frame <= frames; frame++)
         {
             string? failure;
@@ -43,16 +49,17 @@ public static class MonkeyRun
                 var before = DataGame.Result;
                 h.Step();
                 failure = Check(h.World, before == DataGame.Result);
+                if (frame % TrafficEvery == 0) traffic.Sample(h.World);
             }
             catch (Exception e)
             {
                 failure = $"a hook threw: {e.GetType().Name}: {e.Message}{(e.InnerException is { } inner ? $" ({inner.GetType().Name}: {inner.Message})" : "")}";
             }
-            if (failure is not null) return new MonkeyOutcome(seed, frame, clicks, teleports, $"seed {seed}, frame {frame}: {failure}");
+            if (failure is not null) return new MonkeyOutcome(seed, frame, clicks, teleports, traffic.MaxTraffic, traffic.SawDriving, $"seed {seed}, frame {frame}: {failure}");
             away = h.World.SceneName == home ? 0 : away + 1;
             if (away > FramesAway) h.World.LoadScene(home);
         }
-        return new MonkeyOutcome(seed, frames, clicks, teleports, null);
+        return new MonkeyOutcome(seed, frames, clicks, teleports, traffic.MaxTraffic, traffic.SawDriving, null);
     }
 
     private static void Act(Harness h, Random random, int frame, List<(Key Key, int Until)> held, ref int clicks, ref int teleports)

@@ -34,11 +34,17 @@ public sealed class RobustnessBenchmark : IBenchmark
     private static void Monkey(BenchReport report, int frames)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var outcome = MonkeyRun.Run(SceneHarness.Load(Cidade.Game.CityBuilder.Name, MonkeySeed), MonkeySeed, frames);
+        var h = SceneHarness.Load(Cidade.Game.CityBuilder.Name, MonkeySeed);
+        // The traffic's spawn points first wait up to 10 s: the monkey starts in a city that already has cars, as the
+        // short form does, or its teleports, faster than a first wait, would never meet one.
+        h.StepSeconds(20, 0.1f);
+        var outcome = MonkeyRun.Run(h, MonkeySeed, frames);
         report.Figure("monkey_frames", outcome.Frames);
         report.AtMost("monkey_exceptions", outcome.Failure is null ? 0 : 1, 0);
         report.Figure("monkey_clicks", outcome.Clicks);
         report.Figure("monkey_teleports", outcome.Teleports);
+        report.AtLeast("monkey_max_traffic", outcome.MaxTraffic, 1);
+        report.AtLeast("monkey_traffic_drove", outcome.TrafficDrove ? 1 : 0, 1);
         report.Figure("monkey_seconds", clock.Elapsed.TotalSeconds, "s");
         if (outcome.Failure is { } failure) report.Note(failure);
     }
@@ -56,8 +62,13 @@ public sealed class RobustnessBenchmark : IBenchmark
         report.AtMost("soak_pending_growth", soak.PendingAtEnd - soak.PendingAtBaseline, 0);
         report.AtMost("soak_object_growth", soak.ObjectsAtEnd - soak.ObjectsAtBaseline - soak.MaxTraffic, 0);
         report.Figure("soak_max_traffic", soak.MaxTraffic);
+        report.AtMost("soak_traffic_over_cap", soak.TrafficOverCap, 0);
+        report.Figure("soak_traffic_bound_max", soak.TrafficBound);
+        report.AtMost("soak_stuck_spots", soak.StuckSpots, 0);
+        report.AtMost("soak_traffic_timer_excess", soak.TrafficTimerExcess, 0);
         report.Figure("soak_seconds", clock.Elapsed.TotalSeconds, "s");
         if (soak.Failure is { } failure) report.Note(failure);
+        if (soak.TrafficFault is { } fault) report.Note(fault);
     }
 
     private static void FullDisk(BenchReport report, string program, string folder, int rounds)

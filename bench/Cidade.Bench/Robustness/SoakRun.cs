@@ -1,37 +1,47 @@
 using Cidade.Platform.Headless;
 using Cidade.Platform.Input;
 using Cidade.Platform.Maths;
-using Cidade.Game.Traffic;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Scene;
 
 namespace Cidade.Bench.Robustness;
 
-/// <summary>What a long headless run left: memory, pending delayed steps and timed calls, objects and traffic, at the baseline and at the end.</summary>
+/// <summary>
+/// What a long headless run left: memory, pending delayed steps and timed calls besides the traffic's, objects,
+/// at the baseline and at the end, and what the traffic did throughout.
+/// </summary>
 /// <param name="MemoryGrowth">Managed memory at the end over that at the baseline, minus one.</param>
+/// <param name="TrafficOverCap">The most cars seen over the cap plus the number of spawn points that may create them.</param>
+/// <param name="TrafficBound">The highest such bound seen.</param>
+/// <param name="StuckSpots">Spawn spots that counted a body with none near for more than a few seconds.</param>
+/// <param name="TrafficTimerExcess">The most traffic timers seen beyond what its live cars, spawn points and controllers account for.</param>
+/// <param name="TrafficFault">The first traffic fault, with its game time.</param>
 public sealed record SoakOutcome(
     double GameSeconds, long MemoryAtBaseline, long MemoryAtEnd, double MemoryGrowth,
-    int PendingAtBaseline, int PendingAtEnd, int ObjectsAtBaseline, int ObjectsAtEnd, int MaxTraffic, string? Failure);
+    int PendingAtBaseline, int PendingAtEnd, int ObjectsAtBaseline, int ObjectsAtEnd, int MaxTraffic,
+    int TrafficOverCap, int TrafficBound, int StuckSpots, int TrafficTimerExcess, string? TrafficFault, string? Failure);
 
 /// <summary>
 /// Plays a scene headless for a long stretch of game time with the player driving on and moved to the next place
 /// every minute, so that traffic is made and removed around it; compares memory, the scheduler's pending items and
-/// the object count at a baseline (after the start-up) with the end.
+/// the object count at a baseline (after the start-up) with the end, and watches the traffic every game second.
 /// </summary>
 public static class SoakRun
 {
     private const string Places = "Lugares";
-    private const string TrafficTag = "AI";
     private const double MoveEverySeconds = 60;
+    private const double SampleEverySeconds = 1;
 
     public static SoakOutcome Run(Harness h, double gameSeconds, double baselineSeconds, float frameTime)
     {
         var world = h.World;
         var start = world.Clock.TimeAsDouble;
         long memory0 = 0;
-        int pending0 = 0, objects0 = 0, maxTraffic = 0, place = 0;
+        int pending0 = 0, objects0 = 0, place = 0;
         var baselineTaken = false;
         var nextMove = start;
+        var nextSample = start;
+        var traffic = new TrafficWatch();
         h.Input.Hold(Key.W);
         try
         {
@@ -44,19 +54,25 @@ public static class SoakRun
                     MoveOn(h, place++);
                 }
                 h.Step(1, frameTime);
-                if (world.Clock.FrameCount % 30 == 0) maxTraffic = Math.Max(maxTraffic, world.FindAllWithTag(TrafficTag).Count);
+                if (world.Clock.TimeAsDouble >= nextSample)
+                {
+                    nextSample += SampleEverySeconds;
+                    traffic.Sample(world);
+                }
                 if (!baselineTaken && now - start >= baselineSeconds)
                 {
                     baselineTaken = true;
                     memory0 = Settled();
-                    pending0 = Pending(world);
+                    traffic.Sample(world);
+                    pending0 = traffic.PendingBesidesTraffic;
                     objects0 = world.Objects.Count;
                 }
             }
         }
         catch (Exception e)
         {
-            return new SoakOutcome(world.Clock.TimeAsDouble - start, memory0, 0, double.NaN, pending0, 0, objects0, 0, maxTraffic,
+            return new SoakOutcome(world.Clock.TimeAsDouble - start, memory0, 0, double.NaN, pending0, 0, objects0, 0, traffic.MaxTraffic,
+                traffic.MaxOverCap, traffic.MaxBound, traffic.StuckSpots, traffic.MaxTimerExcess, traffic.FirstFault,
                 $"at {world.Clock.TimeAsDouble - start:0} s of game time a hook threw: {e.Message}{(e.InnerException is { } inner ? $" ({inner.Message})" : "")}");
         }
         finally
@@ -64,23 +80,10 @@ public static class SoakRun
             h.Input.Release(Key.W);
         }
         var memory1 = Settled();
+        traffic.Sample(world);
         return new SoakOutcome(world.Clock.TimeAsDouble - start, memory0, memory1, (double)memory1 / memory0 - 1,
-            pending0, Pending(world), objects0, world.Objects.Count, maxTraffic, null);
-    }
-
-    /// <summary>
-    /// The scheduler's pending items less the traffic's own: a timer per car (two while it is broken), per spawn
-    /// point and per controller of the zones the player is in, so their number follows the traffic about the
-    /// player rather than piling up.
-    /// </summary>
-    private static int Pending(World world)
-    {
-        var traffic = 0;
-        foreach (var car in world.FindComponents<AIVehicle>()) traffic += car.Failed ? 2 : 1;
-        foreach (var spawn in world.FindComponents<AIInstantiate>())
-            if (spawn.Controller is not null) traffic++;
-        traffic += world.FindComponents<AIController>().Count;
-        return world.Scheduler.PendingCount - traffic;
+            pending0, traffic.PendingBesidesTraffic, objects0, world.Objects.Count, traffic.MaxTraffic,
+            traffic.MaxOverCap, traffic.MaxBound, traffic.StuckSpots, traffic.MaxTimerExcess, traffic.FirstFault, null);
     }
 
     /// <summary>The player's body (on foot or driving) to the next place, at rest, facing the way the place faces.</summary>

@@ -22,6 +22,15 @@ public sealed class Scheduler
 
     public int PendingCount => _routines.Count + _calls.Count;
 
+    /// <summary>The component behind each pending delayed step and timed call, once per item: who holds what is pending.</summary>
+    internal IEnumerable<Component> PendingOwners()
+    {
+        foreach (var r in _routines)
+            if (!r.IsDone) yield return r.Owner;
+        foreach (var c in _calls)
+            if (!c.Cancelled) yield return c.Owner;
+    }
+
     internal Routine StartRoutine(Component owner, IEnumerator<Wait?> body)
     {
         var r = new Routine(owner, body, _sequence++);

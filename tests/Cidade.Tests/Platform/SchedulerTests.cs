@@ -94,12 +94,14 @@ public sealed class SchedulerTests
         var steps = Place(new Steps());
         var calls = Place(new Calls { Repeat = true });
         _h.Step();
+        Assert.Equal(new Component[] { steps, calls }, _h.World.Scheduler.PendingOwners().OrderBy(o => o == calls));
         _h.World.Remove(steps.Owner);
         _h.World.Remove(calls.Owner);
         _h.StepSeconds(5);
         Assert.Equal(new[] { "begin" }, steps.Log);
         Assert.Equal(0, calls.Ticks);
         Assert.Equal(0, _h.World.Scheduler.PendingCount);
+        Assert.Empty(_h.World.Scheduler.PendingOwners());
     }
 
     [Fact]

@@ -1,4 +1,7 @@
+using System.Globalization;
 using Cidade.Game;
+using Cidade.Game.Traffic;
+using Cidade.Platform.Input;
 using Cidade.Tests.Game;
 
 namespace Cidade.Tests.Robustness;
@@ -44,5 +47,28 @@ public sealed class DeterminismTests : IDisposable
         Assert.True(lines.Length == 5, $"five dump lines expected, got {lines.Length}");
         Assert.True(first == second, $"the two runs should print the same lines:\n{first}\n---\n{second}");
         Assert.True(lines.Distinct().Count() == lines.Length, "the run should move between dumps");
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_traffic_twice_in_the_city()
+    {
+        static (int Cars, string State) Once()
+        {
+            var h = CityRun.Load(CityBuilder.Name, seed: 41);
+            h.Input.Hold(Key.W);
+            h.StepSeconds(40, 0.1f);
+            h.Input.Release(Key.W);
+            var cars = h.World.FindAllWithTag(TrafficTags.AI);
+            // Every car's place and heading, in the order the world holds them, with the player's.
+            var state = string.Join('\n', cars.Prepend(h.World.FindWithTag(TrafficTags.Player)!).Select(o =>
+                string.Create(CultureInfo.InvariantCulture, $"{o.Path} {o.Position.X:R} {o.Position.Y:R} {o.Position.Z:R} {o.Rotation.Y:R} {o.Rotation.W:R}")));
+            return (cars.Count, state);
+        }
+
+        var first = Once();
+        var second = Once();
+
+        Assert.True(first.Cars > 0, "traffic should have come about the player in forty seconds");
+        Assert.True(first.State == second.State, $"the two runs should leave the same traffic:\n{first.State}\n---\n{second.State}");
     }
 }
