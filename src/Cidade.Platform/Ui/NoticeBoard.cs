@@ -20,7 +20,8 @@ public sealed class NoticeBoard
     public const float ShowSeconds = 6f;
 
     private const float FontSize = 22;
-    private const float Width = 1000;
+    // Within the 960 reference pixels a 4:3 window is wide, so no word is cut at its edges.
+    private const float Width = 900;
     private const float Padding = 10;
     // Below the ad banner's row at the top of the screen.
     private const float Top = 64;

@@ -52,6 +52,21 @@ public sealed class ScreenLayoutTests : IDisposable
     public void The_city_s_screens_on_foot_lay_out_without_overlaps(string language) =>
         Check(language, "cidade", ScreenStates.OnFoot);
 
+    /// <summary>The notice strip, a passing overlay over the top row, stays whole on the screen at every size.</summary>
+    [Fact]
+    public void A_long_notice_stays_within_the_screen_at_every_size()
+    {
+        var (h, _) = Start("pt", "cidade");
+        h.World.Notices.Post("Um aviso que ocupa a faixa inteira e mais um pouco, para que a faixa precise de duas linhas de texto.");
+        h.Step();
+        var strip = h.World.FindPath(NoticeBoard.StripName)!.GetComponent<Panel>()!;
+        foreach (var (width, height) in Sizes)
+        {
+            var r = UiLayout.Resolve(strip, width, height);
+            Assert.True(r.X >= 0 && r.X + r.Width <= width, $"at {width}x{height} the strip spans {r.X:0} to {r.X + r.Width:0}");
+        }
+    }
+
     /// <summary>The shipped job scripts, each in every language: the screens of a job from its start to its pay.</summary>
     public static TheoryData<string, string> JobScripts()
     {
