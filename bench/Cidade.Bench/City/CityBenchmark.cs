@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Cidade.Bench.Desktop;
 using Cidade.Desktop.Window;
 using Cidade.Game;
@@ -50,8 +49,8 @@ public sealed class CityBenchmark : IBenchmark
             Raylib.SetTargetFPS(0);
             var world = CityWorld.Playing(scenes);
             using var renderer = new SceneRenderer();
-            void Ours() => Frame(() => world.RunFrame(1f / 60f, renderer.Draw));
-            static void Empty() => Frame(() => Raylib.ClearBackground(Color.SkyBlue));
+            void Ours() => WindowFrames.Draw(() => world.RunFrame(1f / 60f, renderer.Draw));
+            static void Empty() => WindowFrames.Draw(() => Raylib.ClearBackground(Color.SkyBlue));
             // The first frames build the chunks and compile the shaders.
             for (var i = 0; i < 20; i++) Ours();
             var shot = Path.Combine(Path.GetTempPath(), "cidade-bench-city.png");
@@ -66,12 +65,12 @@ public sealed class CityBenchmark : IBenchmark
             var empty = new List<double>();
             for (var r = 0; r < (quick ? 3 : 5); r++)
             {
-                ours.Add(Fps(Ours, seconds));
-                empty.Add(Fps(Empty, seconds / 3));
+                ours.Add(WindowFrames.PerSecond(Ours, seconds));
+                empty.Add(WindowFrames.PerSecond(Empty, seconds / 3));
             }
-            report.Figure("fps_empty_window", Median(empty), "fps");
+            report.Figure("fps_empty_window", WindowFrames.Median(empty), "fps");
             report.Figure("draw_calls", renderer.DrawCalls);
-            report.AtLeast("fps_driving_view", Median(ours), 60);
+            report.AtLeast("fps_driving_view", WindowFrames.Median(ours), 60);
         }
         finally
         {
@@ -79,28 +78,4 @@ public sealed class CityBenchmark : IBenchmark
         }
     }
 
-    private static void Frame(Action draw)
-    {
-        Raylib.BeginDrawing();
-        draw();
-        Raylib.EndDrawing();
-    }
-
-    private static double Fps(Action frame, double seconds)
-    {
-        var clock = Stopwatch.StartNew();
-        var frames = 0;
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            frame();
-            frames++;
-        }
-        return frames / clock.Elapsed.TotalSeconds;
-    }
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToList();
-        return sorted[sorted.Count / 2];
-    }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Cidade.Bench.City;
 using Cidade.Desktop.Rendering;
 using Cidade.Desktop.Window;
@@ -46,9 +45,9 @@ public sealed class DesktopBenchmark : IBenchmark
         var seconds = quick ? 0.6 : 2.0;
         var rounds = quick ? 3 : 5;
 
-        void Ours() => Frame(() => world.RunFrame(1f / 60f, renderer.Draw));
-        void Immediate() => Frame(() => world.RunFrame(1f / 60f, w => DrawImmediate(w, ui)));
-        static void Empty() => Frame(() => Raylib.ClearBackground(Color.SkyBlue));
+        void Ours() => WindowFrames.Draw(() => world.RunFrame(1f / 60f, renderer.Draw));
+        void Immediate() => WindowFrames.Draw(() => world.RunFrame(1f / 60f, w => DrawImmediate(w, ui)));
+        static void Empty() => WindowFrames.Draw(() => Raylib.ClearBackground(Color.SkyBlue));
 
         // Warm up: the first frames build the chunks and compile the shaders.
         for (var i = 0; i < 10; i++)
@@ -61,16 +60,16 @@ public sealed class DesktopBenchmark : IBenchmark
         var empty = new List<double>();
         for (var r = 0; r < rounds; r++)
         {
-            ours.Add(Fps(Ours, seconds));
-            immediate.Add(Fps(Immediate, seconds));
-            empty.Add(Fps(Empty, seconds / 2));
+            ours.Add(WindowFrames.PerSecond(Ours, seconds));
+            immediate.Add(WindowFrames.PerSecond(Immediate, seconds));
+            empty.Add(WindowFrames.PerSecond(Empty, seconds / 2));
         }
         var ratios = ours.Zip(immediate, (a, b) => a / b).ToList();
-        report.Figure("fps_immediate", Median(immediate), "fps");
-        report.Figure("fps_empty_window", Median(empty), "fps");
+        report.Figure("fps_immediate", WindowFrames.Median(immediate), "fps");
+        report.Figure("fps_empty_window", WindowFrames.Median(empty), "fps");
         report.Figure("draw_calls", renderer.DrawCalls);
-        report.AtLeast("fps_scene", Median(ours), 60);
-        report.AtLeast("vs_immediate", Median(ratios), 1.5);
+        report.AtLeast("fps_scene", WindowFrames.Median(ours), 60);
+        report.AtLeast("vs_immediate", WindowFrames.Median(ratios), 1.5);
         QualityLevels(report, seconds, rounds);
     }
 
@@ -80,7 +79,7 @@ public sealed class DesktopBenchmark : IBenchmark
         var world = CityWorld.Playing(CityWorld.Scenes());
         using var renderer = new SceneRenderer();
         var graphics = world.Services.Graphics;
-        void Frame() => DesktopBenchmark.Frame(() => world.RunFrame(1f / 60f, renderer.Draw));
+        void Frame() => WindowFrames.Draw(() => world.RunFrame(1f / 60f, renderer.Draw));
         var fps = new List<double>[GraphicsSettings.HighestQuality + 1];
         for (var level = 0; level < fps.Length; level++)
         {
@@ -93,35 +92,11 @@ public sealed class DesktopBenchmark : IBenchmark
             {
                 graphics.QualityLevel = level;
                 Frame();
-                fps[level].Add(Fps(Frame, seconds / 2));
+                fps[level].Add(WindowFrames.PerSecond(Frame, seconds / 2));
             }
-        for (var level = 0; level < fps.Length; level++) report.Figure($"fps_city_quality{level}", Median(fps[level]), "fps");
+        for (var level = 0; level < fps.Length; level++) report.Figure($"fps_city_quality{level}", WindowFrames.Median(fps[level]), "fps");
     }
 
-    private static void Frame(Action draw)
-    {
-        Raylib.BeginDrawing();
-        draw();
-        Raylib.EndDrawing();
-    }
-
-    private static double Fps(Action frame, double seconds)
-    {
-        var clock = Stopwatch.StartNew();
-        var frames = 0;
-        while (clock.Elapsed.TotalSeconds < seconds)
-        {
-            frame();
-            frames++;
-        }
-        return frames / clock.Elapsed.TotalSeconds;
-    }
-
-    private static double Median(List<double> values)
-    {
-        var sorted = values.Order().ToList();
-        return sorted[sorted.Count / 2];
-    }
 
     /// <summary>The reference: every box its own immediate cube, no merging, no culling.</summary>
     private static void DrawImmediate(World world, UiRenderer ui)

@@ -8,6 +8,9 @@ namespace Cidade.Platform.Scene;
 /// </summary>
 public abstract class Component
 {
+    /// <summary>True for the user interface's widgets, whose objects the UI's walk over the hierarchy looks for.</summary>
+    internal virtual bool IsWidget => false;
+
     private bool _enabled = true;
 
     /// <summary>The object this component is attached to.</summary>

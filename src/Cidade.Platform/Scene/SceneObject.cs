@@ -56,6 +56,14 @@ public sealed partial class SceneObject
     /// <summary>Active itself and through every ancestor; only such objects tick, draw and are found.</summary>
     public bool ActiveInHierarchy { get; private set; } = true;
 
+    /// <summary>
+    /// Whether a widget was ever attached in this subtree. Never cleared, so it may be true of a subtree that no
+    /// longer holds one, never false of one that does.
+    /// </summary>
+    /// <remarks>PERF: the UI walks the hierarchy for its widgets several times a frame; a city's thousands of
+    /// static pieces hold none, and this lets the walk pass them by.</remarks>
+    internal bool MayHoldWidgets { get; private set; }
+
     public SceneObject? Parent => _parent;
     public IReadOnlyList<SceneObject> Children => _children;
     public IReadOnlyList<Component> Components => _components;
@@ -94,6 +102,7 @@ public sealed partial class SceneObject
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
+        if (MayHoldWidgets) parent?.MarkWidgetsBelow();
         if (keepWorldPose)
         {
             Position = pos;
@@ -195,16 +204,23 @@ public sealed partial class SceneObject
     {
         c.Owner = this;
         _components.Add(c);
+        if (c.IsWidget) MarkWidgetsBelow();
         World.Lifecycle.OnComponentAdded(c);
     }
 
     internal void DetachComponent(Component c) => _components.Remove(c);
+
+    private void MarkWidgetsBelow()
+    {
+        for (var o = this; o is not null && !o.MayHoldWidgets; o = o._parent) o.MayHoldWidgets = true;
+    }
 
     /// <summary>A clone's component joins without the lifecycle; the clone activates as a whole once remapped.</summary>
     internal void AttachClone(Component c)
     {
         c.Owner = this;
         _components.Add(c);
+        if (c.IsWidget) MarkWidgetsBelow();
     }
 
     internal void SuspendActivation() => ActiveInHierarchy = false;
@@ -221,6 +237,7 @@ public sealed partial class SceneObject
     {
         child._parent = this;
         _children.Add(child);
+        if (child.MayHoldWidgets) MarkWidgetsBelow();
     }
 
     internal void CopyStateFrom(SceneObject template)

@@ -37,7 +37,7 @@ public static class UiLayout
     {
         into.Clear();
         foreach (var o in world.Objects)
-            if (o.Parent is null && o.ActiveInHierarchy) Collect(o, into);
+            if (o.Parent is null && o.MayHoldWidgets && o.ActiveInHierarchy) Collect(o, into);
     }
 
     private static void Collect(SceneObject o, List<Widget> into)
@@ -45,6 +45,6 @@ public static class UiLayout
         foreach (var c in o.Components)
             if (c is Widget w && w.IsActiveAndEnabled) into.Add(w);
         foreach (var child in o.Children)
-            if (child.ActiveInHierarchy) Collect(child, into);
+            if (child.MayHoldWidgets && child.ActiveInHierarchy) Collect(child, into);
     }
 }
