@@ -29,8 +29,12 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls of the main view in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Milliseconds the last frame spent in this renderer's own work, the graphics calls included.</summary>
+    public double LastCpuMs { get; private set; }
+
     public void Draw(World world)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         _contents.Gather(world);
@@ -55,6 +59,7 @@ internal sealed class SceneRenderer : IDisposable
         _ui.Draw(world, width, height);
         Overlay.Draw(world, DrawCalls);
         _textures.EndFrame();
+        LastCpuMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     public void Dispose()
