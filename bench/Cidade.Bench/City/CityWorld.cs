@@ -1,5 +1,6 @@
-using Cidade.Game;
 using Cidade.Game.App;
+using Cidade.Game.City;
+using Cidade.Game.Scenes;
 using Cidade.Game.Showroom;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Services;

@@ -8,6 +8,7 @@ namespace Cidade.Desktop.Window;
 internal sealed class SceneContents
 {
     private RenderRegistry _registry = new();
+    private LiveCameras _cameras = new();
 
     public RenderRegistry Registry => _registry;
     public IReadOnlyList<MeshRenderer> Static => _registry.Static.Items;
@@ -16,21 +17,19 @@ internal sealed class SceneContents
     public IReadOnlyList<LampGlow> Glows => _registry.Glows.Items;
     public IReadOnlyList<Text3D> Texts => _registry.Texts.Items;
 
-    public void Gather(World world) => _registry = world.Renderers;
+    public void Gather(World world)
+    {
+        _registry = world.Renderers;
+        _cameras = world.Cameras;
+    }
 
     /// <summary>The main view's camera: the highest depth among cameras that are not the map's; the first made on a tie.</summary>
-    public Camera? MainCamera()
-    {
-        Camera? best = null;
-        foreach (var c in _registry.Cameras.Items)
-            if (!c.IsMapCamera && (best is null || c.Depth > best.Depth || (c.Depth == best.Depth && c.Owner.Id < best.Owner.Id))) best = c;
-        return best;
-    }
+    public Camera? MainCamera() => _cameras.Main;
 
     public Camera? MapCamera()
     {
         Camera? best = null;
-        foreach (var c in _registry.Cameras.Items)
+        foreach (var c in _cameras.All)
             if (c.IsMapCamera && (best is null || c.Owner.Id < best.Owner.Id)) best = c;
         return best;
     }

@@ -27,7 +27,7 @@ public sealed class Camera : Component, ILiveAware
     public int Depth;
     public Color Background = new(0.53f, 0.71f, 0.9f);
 
-    void ILiveAware.BecameLive() => World.Renderers.Cameras.Add(this);
+    void ILiveAware.BecameLive() => World.Cameras.Add(this);
 
-    void ILiveAware.StoppedLive() => World.Renderers.Cameras.Remove(this);
+    void ILiveAware.StoppedLive() => World.Cameras.Remove(this);
 }

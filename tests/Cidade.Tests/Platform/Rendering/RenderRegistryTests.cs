@@ -65,14 +65,13 @@ public sealed class RenderRegistryTests
             o.AddComponent<LineRenderer>();
             o.AddComponent<LampGlow>();
             o.AddComponent<Text3D>();
-            o.AddComponent<Camera>();
         });
         h.Step();
         var r = h.World.Renderers;
-        Assert.Equal((1, 1, 1, 1, 1), (r.Moving.Count, r.Lines.Count, r.Glows.Count, r.Texts.Count, r.Cameras.Count));
+        Assert.Equal((1, 1, 1, 1), (r.Moving.Count, r.Lines.Count, r.Glows.Count, r.Texts.Count));
         h.World.Remove(o);
         h.Step();
-        Assert.Equal((0, 0, 0, 0, 0), (r.Moving.Count, r.Lines.Count, r.Glows.Count, r.Texts.Count, r.Cameras.Count));
+        Assert.Equal((0, 0, 0, 0), (r.Moving.Count, r.Lines.Count, r.Glows.Count, r.Texts.Count));
     }
 
     public static TheoryData<string, Action<MeshRenderer>> StaticChanges => new()
