@@ -6,19 +6,62 @@ namespace Cidade.Platform.Rendering;
 public sealed class Material
 {
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+    private Color _color = Color.White;
+    private Texture? _mainTexture;
+    private string _shader = "Standard";
 
     public Material(string name) => Name = name;
 
     public string Name { get; set; }
-    public Color Color { get; set; } = Color.White;
-    public Texture? MainTexture { get; set; }
+
+    /// <summary>
+    /// Grows with every change of colour, texture, shader or float, so that code that keeps a material in step with
+    /// something can tell it is still as it left it without comparing every value.
+    /// </summary>
+    public long Version { get; private set; }
+
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            if (_color == value) return;
+            _color = value;
+            Version++;
+        }
+    }
+
+    public Texture? MainTexture
+    {
+        get => _mainTexture;
+        set
+        {
+            if (ReferenceEquals(_mainTexture, value)) return;
+            _mainTexture = value;
+            Version++;
+        }
+    }
 
     /// <summary>"Standard" unless a scene names another look ("Unlit", "Sky").</summary>
-    public string Shader { get; set; } = "Standard";
+    public string Shader
+    {
+        get => _shader;
+        set
+        {
+            if (_shader == value) return;
+            _shader = value;
+            Version++;
+        }
+    }
 
     public float GetFloat(string property) => _floats.TryGetValue(property, out var v) ? v : 0f;
 
-    public void SetFloat(string property, float value) => _floats[property] = value;
+    public void SetFloat(string property, float value)
+    {
+        if (_floats.TryGetValue(property, out var old) && old.Equals(value)) return;
+        _floats[property] = value;
+        Version++;
+    }
 
     public bool HasFloat(string property) => _floats.ContainsKey(property);
 
