@@ -16,7 +16,7 @@ public sealed class Metalicomaterial : Component, IFrame
     // PERF: one driver per car, most of them for cars that are not out: while neither the slider nor the material
     // changed since the last write, the material already holds the shader and level this hook would write.
     [NotCloned] private Material? _written;
-    [NotCloned] private long _writtenVersion;
+    [NotCloned] private int _writtenVersion;
     [NotCloned] private float _writtenLevel;
 
     public void Frame()

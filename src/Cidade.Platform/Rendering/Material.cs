@@ -9,26 +9,16 @@ public sealed class Material
     private Color _color = Color.White;
     private Texture? _mainTexture;
     private string _shader = "Standard";
+    private SurfacePattern _pattern;
 
     public Material(string name) => Name = name;
 
     public string Name { get; set; }
 
-    /// <summary>
-    /// Grows with every change of colour, texture, shader or float, so that code that keeps a material in step with
-    /// something can tell it is still as it left it without comparing every value.
-    /// </summary>
-    public long Version { get; private set; }
-
     public Color Color
     {
         get => _color;
-        set
-        {
-            if (_color == value) return;
-            _color = value;
-            Version++;
-        }
+        set => Set(ref _color, value);
     }
 
     public Texture? MainTexture
@@ -46,19 +36,24 @@ public sealed class Material
     public string Shader
     {
         get => _shader;
-        set
-        {
-            if (_shader == value) return;
-            _shader = value;
-            Version++;
-        }
+        set => Set(ref _shader, value);
     }
+
+    /// <summary>The detail the window draws over the colour, in world space (none for a plain surface).</summary>
+    public SurfacePattern Pattern
+    {
+        get => _pattern;
+        set => Set(ref _pattern, value);
+    }
+
+    /// <summary>Grows with every change to how the material looks, so what was drawn from it can be redone.</summary>
+    public int Version { get; private set; }
 
     public float GetFloat(string property) => _floats.TryGetValue(property, out var v) ? v : 0f;
 
     public void SetFloat(string property, float value)
     {
-        if (_floats.TryGetValue(property, out var old) && old.Equals(value)) return;
+        if (_floats.TryGetValue(property, out var known) && known == value) return;
         _floats[property] = value;
         Version++;
     }
@@ -68,8 +63,15 @@ public sealed class Material
     /// <summary>A separate copy that can change without touching the original.</summary>
     public Material Copy()
     {
-        var m = new Material(Name) { Color = Color, MainTexture = MainTexture, Shader = Shader };
+        var m = new Material(Name) { Color = Color, MainTexture = MainTexture, Shader = Shader, Pattern = Pattern };
         foreach (var (k, v) in _floats) m._floats[k] = v;
         return m;
+    }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        Version++;
     }
 }

@@ -153,6 +153,7 @@ public sealed partial class SceneObject
         PoseVersion++;
         if (_poseWatchers is { } watchers)
             for (var i = 0; i < watchers.Count; i++) watchers[i].PoseChanged();
+        if (_isStatic) World.Renderers.MarkStaticChanged();
         foreach (var child in _children) child.MarkPoseChanged();
     }
 
