@@ -12,6 +12,9 @@ public static class NoticeTexts
     /// <summary>The saved progress was damaged and moved aside; the game starts afresh.</summary>
     public static string StoreMovedAside(string movedTo) => Texts.Of("notice.store.movedaside", movedTo);
 
+    /// <summary>Some saved values were damaged; the file as found was copied aside and those values start afresh.</summary>
+    public static string StoreRepaired(string keptAt) => Texts.Of("notice.store.repaired", keptAt);
+
     /// <summary>The saved progress was loaded, but the file cannot be written.</summary>
     public static string StoreReadOnly => Texts.Of("notice.store.readonly");
 
