@@ -24,6 +24,9 @@ public static class NoticeTexts
     /// <summary>A save failed (full disk, a file taken away); the game keeps trying.</summary>
     public static string StoreWriteFailed => Texts.Of("notice.store.writefailed");
 
+    /// <summary>The player's body left the world and was set down on the nearest road.</summary>
+    public static string BroughtBackToTheRoad => Texts.Of("notice.offworld");
+
     /// <summary>No browser could be started for a link: the address, to open by hand.</summary>
     public static string LinkNotOpened(string address) => Texts.Of("notice.link.notopened", address);
 }

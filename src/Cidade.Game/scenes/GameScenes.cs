@@ -1,6 +1,7 @@
 using Cidade.Game.App;
 using Cidade.Game.City;
 using Cidade.Game.Data;
+using Cidade.Game.Interaction;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
 using Cidade.Platform.Scene;
@@ -22,5 +23,7 @@ public static class GameScenes
         registry.Register(AnunciosScene.Name, AnunciosScene.Build);
         var city = WorldFile.Load<City.CityPlan>();
         registry.Register(CityBuilder.Name, w => CityBuilder.Build(w, city, state));
+        // Every scene stands within the city's: scripts and the physics keep to the box around its map.
+        registry.Bounds = WorldFile.Load<OffWorldData>().Bounds(new CityLayout(city).Map);
     }
 }
