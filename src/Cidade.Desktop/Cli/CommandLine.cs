@@ -41,6 +41,7 @@ internal static class CommandLine
         var script = Text("--script", "Feed the scripted commands of FILE, one per line.", "FILE");
         var dump = new Option<bool>("--dump") { Description = "On exit print one line of JSON describing the game." };
         var screenshot = Text("--screenshot", "In the window: save a PNG of the last frame before quitting.", "FILE");
+        var recordAudio = Text("--record-audio", "Write what is heard to FILE, a 16-bit stereo WAV at the mixer's rate (window and headless).", "FILE");
         var language = new Option<string?>("--lang")
         {
             Arity = ArgumentArity.ZeroOrOne,
@@ -51,7 +52,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Cidade: drive and live in one city.")
         {
-            headless, realtime, frames, seconds, scene, store, seed, script, dump, screenshot, language,
+            headless, realtime, frames, seconds, scene, store, seed, script, dump, screenshot, recordAudio, language,
         };
         root.Validators.Add(r =>
         {
@@ -82,6 +83,7 @@ internal static class CommandLine
             ScriptPath = result.GetValue(script),
             Dump = result.GetValue(dump),
             ScreenshotPath = result.GetValue(screenshot),
+            RecordAudioPath = result.GetValue(recordAudio),
             Language = result.GetValue(language),
         });
     }
