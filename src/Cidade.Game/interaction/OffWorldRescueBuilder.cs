@@ -1,6 +1,5 @@
 using Cidade.Game.City;
 using Cidade.Game.City.Places;
-using Cidade.Game.Data;
 using Cidade.Platform.Maths;
 
 namespace Cidade.Game.Interaction;
@@ -9,8 +8,6 @@ namespace Cidade.Game.Interaction;
 public static class OffWorldRescueBuilder
 {
     public const string ObjectName = "ForaDoMundo";
-
-    public static OffWorldRescue Build(CityContext city, GroundRect map) => Build(city, map, WorldFile.Load<OffWorldData>());
 
     public static OffWorldRescue Build(CityContext city, GroundRect map, OffWorldData data)
     {

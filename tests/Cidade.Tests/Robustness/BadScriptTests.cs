@@ -24,7 +24,7 @@ public sealed class BadScriptTests : IDisposable
     }
 
     // The box the shipped game gives its scenes, as the refusal words it.
-    private static readonly string World = WorldFile.Load<OffWorldData>().Bounds(new CityLayout(WorldFile.Load<CityPlan>()).Map).ToString();
+    private static readonly string World = ShippedGame.Data.OffWorld.Bounds(new CityLayout(ShippedGame.Data.City).Map).ToString();
 
     /// <summary>Row, the script's lines, and the reason given after "script.txt:LINE: ".</summary>
     public static TheoryData<string, string[], string> Rows => new()

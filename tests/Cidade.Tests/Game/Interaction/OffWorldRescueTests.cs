@@ -109,7 +109,7 @@ public sealed class OffWorldRescueTests : IDisposable
     public void The_city_watches_the_walker_and_every_vehicle()
     {
         var city = InteractionCity.Build();
-        var rescue = OffWorldRescueBuilder.Build(city.City, Map, WorldFile.Load<OffWorldData>());
+        var rescue = OffWorldRescueBuilder.Build(city.City, Map, ShippedGame.Data.OffWorld);
 
         Assert.Contains(city.Walker, rescue.bodies);
         foreach (var (vehicle, kind) in VehicleKinds.Of(city.City))
