@@ -14,7 +14,9 @@ public static class StoreOpener
 {
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
-    private static readonly string[] Sidecars = ["-wal", "-shm"];
+
+    // The file and every file beside it that the store opens.
+    private static readonly string[] OwnFiles = ["", "-wal", "-shm", ".lock"];
 
     /// <summary>Opens or creates the store at the default path (<see cref="StorePaths"/>), or one in memory when there is none.</summary>
     /// <param name="environment">Reads the variables that give the default path.</param>
@@ -45,7 +47,7 @@ public static class StoreOpener
 
         if (Directory.Exists(full)) return InMemory($"The store path {full} is a folder, not a file.");
         // A pipe would block the start for ever, a device would be read (or copied) without end.
-        if (Sidecars.Prepend("").FirstOrDefault(s => PathKinds.Of(full + s) == PathKind.Other) is { } odd)
+        if (OwnFiles.FirstOrDefault(s => PathKinds.Of(full + s) == PathKind.Other) is { } odd)
         {
             return new StoreOpenResult(StoreOpenStatus.NotAFile, null,
                 $"The store {full + odd} is not a regular file (a device, a pipe or a socket); give --store a file.");
