@@ -66,10 +66,10 @@ public sealed class PlayerBodyTests : IDisposable
     private static (Harness, CityContext) City()
     {
         var scenes = new SceneRegistry();
-        GameScenes.Register(scenes);
+        GameScenes.Register(scenes, ShippedGame.Data);
         var h = new Harness(new EngineServices { Random = new SystemRandom(5), Log = new MemoryLog() }, scenes);
         CityContext? city = null;
-        h.Build(w => city = CityBuilder.Build(w, Cidade.Game.Data.WorldFile.Load<CityPlan>(), Cidade.Game.Data.WorldFile.Load<Cidade.Game.State.StateData>()));
+        h.Build(w => city = CityBuilder.Build(w, ShippedGame.Data));
         h.Step();
         return (h, city!);
     }
