@@ -158,23 +158,39 @@ public static class InteractionBuilder
         PlaceVolume.Calls(volume, "Person", panel);
     }
 
-    /// <summary>The motorbike's engine: the starter and three running sounds, switched from its panel.</summary>
+    /// <summary>
+    /// The motorbike's engine: the starter and three running sounds, switched from its panel. The first is the
+    /// engine itself, heard by the bike's revs; the other two hum under it.
+    /// </summary>
     private static ligardesligarmoto Engine(World world, SceneObject root, SceneObject panel, MotorbikeController bike, EngineSounds values)
     {
         var engine = panel.AddComponent<ligardesligarmoto>();
         var starter = world.CreateObject("ligarmotoaudio", root).AddComponent<AudioSource>();
         starter.Clip = ClipLibrary.Shared.Get(ClipNames.Starter);
         starter.Volume = values.StarterVolume;
+        var tunes = WorldFile.Load<Sound.SoundData>();
         var sounds = values.Pitches
             .Select((pitch, k) =>
             {
                 var o = world.CreateObject($"audio{k + 1}", root);
-                var source = o.AddComponent<AudioSource>();
-                source.Clip = ClipLibrary.Shared.Get(ClipNames.EngineHum);
-                source.Pitch = pitch;
-                source.Volume = values.HumVolume;
-                source.Loop = true;
-                source.AutoPlay = true;
+                if (k == 0)
+                {
+                    var revs = root.AddComponent<Sound.BikeSound>();
+                    revs.Bike = bike;
+                    revs.Engine = EngineSound.AddTo(o, tunes.Engines[tunes.MotorbikeEngine].Tone);
+                    revs.Engine.Volume = tunes.EngineVolume;
+                    var e = tunes.Engines[tunes.MotorbikeEngine];
+                    bike.Gearbox = new Gearbox(e.IdleRpm, e.MaxRpm, e.Gears);
+                }
+                else
+                {
+                    var source = o.AddComponent<AudioSource>();
+                    source.Clip = ClipLibrary.Shared.Get(ClipNames.EngineHum);
+                    source.Pitch = pitch;
+                    source.Volume = values.HumVolume;
+                    source.Loop = true;
+                    source.AutoPlay = true;
+                }
                 o.SetActive(false);
                 return o;
             })

@@ -1,6 +1,9 @@
+using Cidade.Game.Data;
+using Cidade.Game.Sound;
 using Cidade.Game.City;
 using Cidade.Game.Fleet;
 using Cidade.Platform.Audio.Clips;
+using Cidade.Platform.Audio.Synthesis;
 using Cidade.Platform.Audio;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
@@ -25,18 +28,20 @@ public static class TrafficCars
     public static List<(SceneObject Template, float Weight)> Templates(World world, TrafficData data)
     {
         var templates = new List<(SceneObject, float)>();
+        var sound = WorldFile.Load<SoundData>();
         foreach (var kind in data.Kinds)
         {
             var body = data.KnownBodies[kind.Body];
             for (var i = 0; i < kind.Colors.Count; i++)
-                templates.Add((Template(world, $"{kind.Name}{i}", kind, body, kind.Colors[i], data.Sounds), kind.Weight / kind.Colors.Count));
+                templates.Add((Template(world, $"{kind.Name}{i}", kind, body, kind.Colors[i], data.Sounds, sound), kind.Weight / kind.Colors.Count));
         }
         return templates;
     }
 
     /// <summary>A traffic-car template tagged "AI", its wheels standing on its origin, its front towards +z.</summary>
-    public static SceneObject Template(World world, string name, TrafficKind kind, CarBody body, Color paint, TrafficSounds sounds)
+    public static SceneObject Template(World world, string name, TrafficKind kind, CarBody body, Color paint, TrafficSounds sounds, SoundData? sound = null)
     {
+        sound ??= WorldFile.Load<SoundData>();
         var car = world.CreateTemplate(name);
         car.Tag = TrafficTags.AI;
         car.Layer = CityLayers.TrafficCars;
@@ -61,11 +66,16 @@ public static class TrafficCars
         hull.Center = new Vec3(0f, (top + HullFloor) / 2f, 0f);
 
         var engine = car.AddComponent<AudioSource>();
-        engine.Clip = ClipLibrary.Shared.Get(ClipNames.EngineHum);
+        engine.Clip = ClipLibrary.Shared.Engine(sound.Engines[sound.TrafficEngine].Tone, EngineLayer.LowOn);
         engine.Volume = sounds.EngineVolume;
         engine.Pitch = kind.EnginePitch;
         engine.Loop = true;
         engine.AutoPlay = true;
+        var revs = car.AddComponent<TrafficEngineSound>();
+        revs.Engine = engine;
+        revs.Pitch = kind.EnginePitch;
+        revs.PitchBySpeed = sound.TrafficPitchBySpeed;
+        revs.TopSpeedKmh = kind.MaxVelocity;
 
         var sensor = world.CreateObject("sensorStartPosition", car);
         sensor.LocalPosition = new Vec3(0f, body.WheelRadius * 0.9f + body.Height / 2f, body.Length / 2f + SensorProud);

@@ -15,6 +15,7 @@ public sealed class CarController : Component, IPhysicsStep
 {
     [NotCloned] private RigidBody? _body;
     [NotCloned] private float _steer;
+    [NotCloned] private Gearbox _gearbox = Gearbox.Car;
 
     /// <summary>The four wheels; the front pair steers.</summary>
     public WheelCollider? FrontLeft;
@@ -72,6 +73,18 @@ public sealed class CarController : Component, IPhysicsStep
     /// <summary>The steering angle of the front wheels in the last step, in degrees.</summary>
     public float AppliedSteer => _steer;
 
+    /// <summary>The gearbox the engine's revs are read from; set it for an engine of other revs or gears.</summary>
+    public Gearbox Gearbox
+    {
+        get => _gearbox;
+        set => _gearbox = value;
+    }
+
+    /// <summary>Engine revs, the gear in and the engine's load (0..1), for what is heard and shown.</summary>
+    public float EngineRpm => _gearbox.Rpm;
+    public int Gear => _gearbox.Gear;
+    public float EngineLoad => _gearbox.Load;
+
     /// <summary>True while the tank can feed the engine.</summary>
     public bool HasFuel => !ConsumesFuel || FuelLevel > 0f;
 
@@ -124,6 +137,7 @@ public sealed class CarController : Component, IPhysicsStep
         var limit = (drive >= 0f ? TopSpeedKmh : ReverseSpeedKmh) / VehicleMotion.MsToKmh;
         var driveForce = drive * MaxDriveForce * VehicleMotion.PullLeft(limit > 0f ? MathF.Abs(speed) / limit : 1f);
         AppliedThrottle = drive;
+        _gearbox.Step(speed, MathF.Abs(drive), (drive >= 0f ? TopSpeedKmh : ReverseSpeedKmh) / VehicleMotion.MsToKmh, dt);
         SetWheels(driveForce, brake * MaxBrakeForce, handbrake);
 
         _steer = VehicleMotion.Steer(_steer, steer, speed, MaxSteerAngle, HighSpeedSteerAngle, TopSpeedKmh, SteerSpeed, dt);

@@ -17,6 +17,7 @@ public sealed class MotorbikeController : Component, IPhysicsStep
 
     [NotCloned] private RigidBody? _body;
     [NotCloned] private float _steer;
+    [NotCloned] private Gearbox _gearbox = Gearbox.Bike;
 
     /// <summary>The wheels; the front one steers and the rear one drives.</summary>
     public WheelCollider? FrontWheel;
@@ -54,6 +55,18 @@ public sealed class MotorbikeController : Component, IPhysicsStep
     /// <summary>Speed along the bike's forward axis in m/s.</summary>
     public float ForwardSpeed => VehicleMotion.ForwardSpeed(Body, Owner);
 
+    /// <summary>The gearbox the engine's revs are read from; set it for an engine of other revs or gears.</summary>
+    public Gearbox Gearbox
+    {
+        get => _gearbox;
+        set => _gearbox = value;
+    }
+
+    /// <summary>Engine revs, the gear in and the engine's load (0..1), for what is heard and shown.</summary>
+    public float EngineRpm => _gearbox.Rpm;
+    public int Gear => _gearbox.Gear;
+    public float EngineLoad => _gearbox.Load;
+
     /// <summary>The rider's lean in degrees; positive leans to the right.</summary>
     public float LeanAngle { get; private set; }
 
@@ -85,6 +98,7 @@ public sealed class MotorbikeController : Component, IPhysicsStep
 
         var drive = MathF.Max(0f, throttle);
         var brake = ControlEnabled ? MathF.Max(0f, -throttle) + (DriverInput.Handbrake(input) ? 1f : 0f) : 1f;
+        _gearbox.Step(speed, drive, TopSpeedKmh / VehicleMotion.MsToKmh, dt);
         var driveForce = drive * MaxDriveForce * VehicleMotion.PullLeft(MathF.Max(0f, speed) / (TopSpeedKmh / VehicleMotion.MsToKmh));
         if (RearWheel is not null)
         {

@@ -79,6 +79,12 @@ public sealed class WheelCollider : Component, ILiveAware
     /// <summary>Spin speed in revolutions per minute.</summary>
     public float Rpm { get; private set; }
 
+    /// <summary>
+    /// How fast the tyre slid over the ground in the last step, in m/s: sideways, and along the road while the
+    /// brakes ask more than it grips (a locked wheel). 0 in the air or on a body that is not simulated.
+    /// </summary>
+    public float SlipSpeed { get; private set; }
+
     /// <summary>The wheel's turn about its axle, in degrees (0..360).</summary>
     public float SpinAngle { get; private set; }
 
@@ -119,6 +125,7 @@ public sealed class WheelCollider : Component, ILiveAware
         var reach = travel + Radius;
         var wasGrounded = IsGrounded;
         IsGrounded = physics.Raycast(mount, -up, reach, GroundMask, entry?.Body, out var hit);
+        SlipSpeed = 0f;
         if (!IsGrounded)
         {
             Compression = 0f;
@@ -191,6 +198,7 @@ public sealed class WheelCollider : Component, ILiveAware
             var k = limit / total;
             lateral *= k;
             longitudinal *= k;
+            SlipSpeed = MathF.Abs(vSide) + (brake >= stop ? MathF.Abs(vForward) * (1f - k) : 0f);
         }
 
         var tyre = forward * longitudinal + side * lateral;
