@@ -36,12 +36,12 @@ public sealed class CarSound : Component, IFrame, ICollision
         {
             Engine.Running = driven;
             Engine.Volume = EngineVolume;
-            Engine.Rpm = Car.EngineRpm;
-            Engine.Load = Car.EngineLoad;
+            Engine.Rpm = Car.Rpm;
+            Engine.Load = Car.Throttle;
         }
         if (Squeal is not null)
         {
-            var slip = MathF.Max(MathF.Max(Slip(Car.FrontLeft), Slip(Car.FrontRight)), MathF.Max(Slip(Car.RearLeft), Slip(Car.RearRight)));
+            var slip = driven ? Car.WheelSlip : 0f;
             Squeal.Volume = SquealLevel.At(slip);
             Squeal.Pitch = 0.9f + 0.04f * MathF.Min(slip, 8f);
         }
@@ -61,6 +61,4 @@ public sealed class CarSound : Component, IFrame, ICollision
         Thump.Pitch = 1.1f - 0.2f * MathF.Min(1f, speed / ThumpLevel.FullSpeed);
         Thump.Play();
     }
-
-    private static float Slip(WheelCollider? wheel) => wheel?.SlipSpeed ?? 0f;
 }

@@ -177,10 +177,8 @@ public static class InteractionBuilder
                 {
                     var revs = root.AddComponent<Sound.BikeSound>();
                     revs.Bike = bike;
-                    revs.Engine = EngineSound.AddTo(o, tunes.Engines[tunes.MotorbikeEngine].Tone);
+                    revs.Engine = EngineSound.AddTo(o, tunes.Engines[tunes.MotorbikeEngine].ToneFor(bike.Tuning));
                     revs.Engine.Volume = tunes.EngineVolume;
-                    var e = tunes.Engines[tunes.MotorbikeEngine];
-                    bike.Gearbox = new Gearbox(e.IdleRpm, e.MaxRpm, e.Gears);
                 }
                 else
                 {

@@ -13,7 +13,7 @@ public sealed class BikeSound : Component, IFrame
     public void Frame()
     {
         if (Bike is null || Engine is null) return;
-        Engine.Rpm = Bike.EngineRpm;
-        Engine.Load = Bike.EngineLoad;
+        Engine.Rpm = Bike.Rpm;
+        Engine.Load = Bike.Throttle;
     }
 }

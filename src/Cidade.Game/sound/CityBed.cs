@@ -33,13 +33,14 @@ public sealed class CityBed : Component, IFrame
             _bike = World.FindWithTag("Moto")?.GetComponent<MotorbikeController>() is { ControlEnabled: true } bike ? bike : null;
         }
         var revs = 0f;
-        if (_car is { ControlEnabled: true } car) revs = Share(car.EngineRpm, car.Gearbox);
-        else if (_bike is { } bike) revs = Share(bike.EngineRpm, bike.Gearbox);
+        if (_car is { ControlEnabled: true } car) revs = Share(car.Rpm, car.Tuning);
+        else if (_bike is { } bike) revs = Share(bike.Rpm, bike.Tuning);
         var target = 1f - (1f - UnderEngine) * revs;
         _level += (target - _level) * MathF.Min(1f, World.Clock.FrameDelta / 0.5f);
         Bed.Volume = Volume * _level;
     }
 
-    private static float Share(float rpm, Gearbox box) =>
-        Math.Clamp((rpm - box.IdleRpm) / MathF.Max(1f, box.MaxRpm - box.IdleRpm), 0f, 1f) * 0.7f + (rpm > 0f ? 0.3f : 0f);
+    /// <summary>How much of the engine is heard: a running engine a third, the rest by how far the revs are up.</summary>
+    private static float Share(float rpm, VehicleTuning tuning) =>
+        Math.Clamp((rpm - tuning.IdleRpm) / MathF.Max(1f, tuning.RedlineRpm - tuning.IdleRpm), 0f, 1f) * 0.7f + (rpm > 0f ? 0.3f : 0f);
 }

@@ -1,5 +1,6 @@
 using Cidade.Game.Data;
 using Cidade.Platform.Audio.Synthesis;
+using Cidade.Platform.Vehicles;
 
 namespace Cidade.Game.Sound;
 
@@ -37,7 +38,6 @@ public sealed record SoundData(
         foreach (var (name, engine) in Engines)
         {
             if (engine.Tone.Problem() is { } problem) Fail($"engines.{name}: {problem}");
-            if (engine.Gears is < 1 or > 12) Fail($"engines.{name}: gears must be 1 to 12, not {engine.Gears}");
         }
         foreach (var (body, engine) in Bodies)
             if (!Engines.ContainsKey(engine)) Fail($"bodies.{body}: no engine called \"{engine}\"");
@@ -57,10 +57,16 @@ public sealed record SoundData(
     }
 }
 
-/// <summary>One kind of engine: its tone and its gears.</summary>
-public sealed record EngineData(int Cylinders, float IdleRpm, float MaxRpm, float BodyHz, float Rasp, float Unevenness, int Gears)
+/// <summary>
+/// One kind of engine's tone. Its revs are those of an engine of the kind with no tuning of its own (a traffic
+/// car's); a player vehicle's engine sounds at the revs its tuning turns.
+/// </summary>
+public sealed record EngineData(int Cylinders, float IdleRpm, float MaxRpm, float BodyHz, float Rasp, float Unevenness)
 {
     public EngineTone Tone => new(Cylinders, IdleRpm, MaxRpm, BodyHz, Rasp, Unevenness);
+
+    /// <summary>The tone between the idle and the red line of <paramref name="tuning"/>.</summary>
+    public EngineTone ToneFor(VehicleTuning tuning) => Tone with { IdleRpm = tuning.IdleRpm, MaxRpm = tuning.RedlineRpm };
 }
 
 /// <summary>A sound that grows with a slip in m/s, from nothing at <see cref="FromSlip"/> to <see cref="Volume"/> at <see cref="FullSlip"/>.</summary>

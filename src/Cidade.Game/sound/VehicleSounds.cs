@@ -9,13 +9,12 @@ namespace Cidade.Game.Sound;
 /// <summary>Puts a player vehicle's sounds on it: the engine of its kind, with its gears, the tyres, the thump and the horn.</summary>
 public static class VehicleSounds
 {
-    /// <summary>A car's (or the truck's, or the pickup's) sounds on its root, its gearbox set to its engine's revs.</summary>
+    /// <summary>A car's (or the truck's, or the pickup's) sounds on its root, its engine's layers made at the revs its tuning turns.</summary>
     public static CarSound ForCar(World world, SceneObject root, CarController car, EngineData engine, SoundData data)
     {
-        car.Gearbox = new Gearbox(engine.IdleRpm, engine.MaxRpm, engine.Gears);
         var sound = root.AddComponent<CarSound>();
         sound.Car = car;
-        sound.Engine = EngineSound.Build(world, root, engine.Tone);
+        sound.Engine = EngineSound.Build(world, root, engine.ToneFor(car.Tuning));
         sound.EngineVolume = data.EngineVolume;
         sound.Squeal = Source(world, root, "Pneus", ClipNames.Squeal, 0f, loop: true);
         sound.SquealLevel = data.Squeal;

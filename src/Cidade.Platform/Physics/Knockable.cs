@@ -1,0 +1,98 @@
+using Cidade.Platform.Maths;
+using Cidade.Platform.Rendering;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Scheduling;
+
+namespace Cidade.Platform.Physics;
+
+/// <summary>
+/// A light fixed piece (a post, a sign, a bin) that comes loose when a body hits it faster than
+/// <see cref="KnockSpeed"/>: it becomes a dynamic body of <see cref="Mass"/> that falls over and is pushed aside,
+/// and the body that hit it keeps the speed that sharing its push with that mass leaves it, not the dead stop of
+/// a fixed wall. After <see cref="RestoreAfter"/> seconds it is stood back on its spot, once no camera sees it.
+/// </summary>
+public sealed class Knockable : Component, ICollision
+{
+    [NotCloned] private RigidBody? _body;
+    [NotCloned] private bool _loose;
+    [NotCloned] private Vec3 _homePosition;
+    [NotCloned] private Quat _homeRotation;
+
+    /// <summary>The piece's mass once loose, in kilograms.</summary>
+    public float Mass = 60f;
+
+    /// <summary>The closing speed (m/s) below which the piece stands firm: a walker leaning on it moves nothing.</summary>
+    public float KnockSpeed = 2.2f;
+
+    /// <summary>Height of the piece in metres: how far above its foot the push tips it.</summary>
+    public float Height = 3f;
+
+    /// <summary>Seconds a loose piece lies before it is put back.</summary>
+    public float RestoreAfter = 30f;
+
+    /// <summary>A piece farther than this from every camera, or behind them all, is out of view.</summary>
+    public float ViewDistance = 70f;
+
+    /// <summary>True from the knock until the piece is stood back.</summary>
+    public bool IsLoose => _loose;
+
+    public void Collide(Collision collision)
+    {
+        if (_loose || collision.OtherBody is not { IsKinematic: false } hitter) return;
+        // The normal points from the hitter towards this piece; what matters is how fast they close along it.
+        var normal = collision.Normal;
+        var before = collision.RelativeVelocity;
+        var closing = Vec3.Dot(before, normal);
+        if (closing < KnockSpeed) return;
+        Loosen(hitter, before, normal, closing);
+    }
+
+    private void Loosen(RigidBody hitter, Vec3 before, Vec3 normal, float closing)
+    {
+        _loose = true;
+        _homePosition = Owner.Position;
+        _homeRotation = Owner.Rotation;
+        // The two bodies move on together along the normal, as in a blow that does not bounce.
+        var shared = closing * hitter.Mass / (hitter.Mass + Mass);
+        var along = hitter.Velocity - normal * Vec3.Dot(hitter.Velocity, normal);
+        hitter.Velocity = along + normal * MathF.Min(shared, Vec3.Dot(before, normal));
+
+        _body ??= Owner.GetComponent<RigidBody>() ?? Owner.AddComponent<RigidBody>();
+        _body.Mass = Mass;
+        _body.IsKinematic = false;
+        var flat = new Vec3(normal.X, 0f, normal.Z);
+        var direction = flat.Magnitude > 1e-3f ? flat.Normalized : Owner.Forward;
+        _body.Velocity = direction * (shared * 1.15f) + Vec3.Up * 0.5f;
+        // Hit low, the piece tips over away from the blow.
+        _body.AngularVelocity = Vec3.Cross(Vec3.Up, direction) * (shared / MathF.Max(0.5f, Height) * 1.5f);
+        StartRoutine(StandBackLater());
+    }
+
+    private IEnumerator<Wait?> StandBackLater()
+    {
+        yield return Wait.ForSeconds(RestoreAfter);
+        while (InView()) yield return Wait.ForSeconds(1f);
+        if (_body is not null)
+        {
+            _body.IsKinematic = true;
+            _body.Velocity = Vec3.Zero;
+        }
+        Owner.SetPose(_homePosition, _homeRotation);
+        _loose = false;
+    }
+
+    private bool InView()
+    {
+        foreach (var camera in World.FindComponents<Camera>())
+        {
+            if (camera.IsMapCamera || !camera.IsActiveAndEnabled) continue;
+            var eye = camera.Owner.Position;
+            foreach (var spot in new[] { Owner.Position, _homePosition })
+            {
+                var to = spot - eye;
+                if (to.Magnitude < ViewDistance && Vec3.Dot(to, camera.Owner.Forward) > -2f) return true;
+            }
+        }
+        return false;
+    }
+}
