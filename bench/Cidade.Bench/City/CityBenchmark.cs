@@ -3,6 +3,7 @@ using Cidade.Desktop.Window;
 using Cidade.Game.App;
 using Cidade.Game.City;
 using Cidade.Platform.Scene;
+using Cidade.Platform.Services;
 using Raylib_cs;
 
 namespace Cidade.Bench.City;
@@ -15,6 +16,9 @@ namespace Cidade.Bench.City;
 public sealed class CityBenchmark : IBenchmark
 {
     private const double FrameBudget = 1.0 / 60;
+
+    /// <summary>The level a new player starts at.</summary>
+    private static readonly int DefaultQuality = new GraphicsSettings().QualityLevel;
 
     public string Name => "city";
 
@@ -72,11 +76,43 @@ public sealed class CityBenchmark : IBenchmark
             report.Figure("fps_empty_window", WindowFrames.Median(empty), "fps");
             report.Figure("draw_calls", renderer.DrawCalls);
             report.AtLeast("fps_driving_view", WindowFrames.Median(ours), 60);
+            Drive(report, scenes, quick);
         }
         finally
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Driving through the centre with traffic, uncapped, at the default level and at the top one.</summary>
+    private static void Drive(BenchReport report, SceneRegistry scenes, bool quick)
+    {
+        var world = CityWorld.Driving(scenes);
+        using var renderer = new SceneRenderer();
+        var drive = new CityDrive(world, renderer);
+        var graphics = world.Services.Graphics;
+        var seconds = quick ? 2.0 : 6.0;
+        var byLevel = new Dictionary<int, (List<double> Frames, double Share)>();
+        foreach (var level in new[] { DefaultQuality, GraphicsSettings.HighestQuality })
+        {
+            graphics.QualityLevel = level;
+            // The first frames of a level build its targets; the traffic fills in over the first seconds.
+            for (var i = 0; i < 120; i++) drive.Frame();
+            byLevel[level] = drive.Measure(seconds);
+        }
+        var (frames, share) = byLevel[DefaultQuality];
+        var top = byLevel[GraphicsSettings.HighestQuality].Frames;
+        report.Figure("window_traffic_cars", world.Counters.Read().Sum(c => c.Value));
+        report.AtLeast("window_fps_drive_default", frames.Count / (frames.Sum() / 1e3), 75);
+        report.AtLeast("window_fps_drive_max", top.Count / (top.Sum() / 1e3), 50);
+        report.AtMost("window_p99_ms_default", CityDrive.Percentile(frames, 0.99), 25);
+        report.AtMost("render_cpu_share", share, 0.25);
+        var shot = Path.Combine(Path.GetTempPath(), "cidade-bench-drive.png");
+        Raylib.BeginDrawing();
+        world.RunFrame(1f / 60f, renderer.Draw);
+        Screenshots.Save(shot);
+        Raylib.EndDrawing();
+        report.Note($"drive view saved to {shot}");
     }
 
 }

@@ -23,9 +23,10 @@ public static class FleetBuilder
     public static void Build(CityContext city)
     {
         var world = city.World;
-        var data = WorldFile.Load<FleetData>();
-        var showroom = WorldFile.Load<ShowroomData>();
-        var sounds = WorldFile.Load<SoundData>();
+        var data = city.Data.Fleet;
+        var showroom = city.Data.Showroom;
+        var looks = city.Data.Looks;
+        var sounds = city.Data.Sound;
         var chosen = SelectionCar.carroatual is var k && k >= 0 && k < showroom.Vehicles.Count ? k : -1;
         var start = city.Place(StartPlace);
         var truckYard = city.Place(TruckPlace);
@@ -40,14 +41,14 @@ public static class FleetBuilder
         for (var i = 0; i < showroom.Vehicles.Count; i++)
         {
             var vehicle = showroom.Vehicles[i];
-            var car = PlayerCarBuilder.Build(world, PlayerCarBuilder.NameOf(i), showroom.Bodies[vehicle.Body], vehicle.Color, CarSettings.Car, data, carAt, start.Rotation, driven: i == chosen,
-                engine: sounds.EngineOfBody(vehicle.Body), sounds: sounds);
+            var car = PlayerCarBuilder.Build(world, PlayerCarBuilder.NameOf(i), showroom.Bodies[vehicle.Body], vehicle.Color, CarSettings.Car, data, looks, sounds, carAt, start.Rotation, driven: i == chosen,
+                engine: sounds.EngineOfBody(vehicle.Body));
             car.Root.SetActive(i == chosen);
             city.Cars.Add(car);
         }
 
-        city.GasPickup = GasPickupBuilder.Build(world, data, showroom.Bodies[data.GasPickup.Body], depot.TransformPoint(data.GasPickup.Offset), depot.Rotation, sounds);
-        city.Truck = TruckBuilder.Build(world, data, truckYard.TransformPoint(data.Truck.Offset), truckYard.Rotation, truckYard.TransformPoint(data.Truck.TrailerOffset), sounds).Truck;
-        city.Motorbike = MotorbikeRig.Build(world, data, start.TransformPoint(data.MotorbikeAtStart), start.Rotation);
+        city.GasPickup = GasPickupBuilder.Build(world, data, looks, sounds, showroom.Bodies[data.GasPickup.Body], depot.TransformPoint(data.GasPickup.Offset), depot.Rotation);
+        city.Truck = TruckBuilder.Build(world, data, looks, sounds, truckYard.TransformPoint(data.Truck.Offset), truckYard.Rotation, truckYard.TransformPoint(data.Truck.TrailerOffset)).Truck;
+        city.Motorbike = MotorbikeRig.Build(world, data, looks, start.TransformPoint(data.MotorbikeAtStart), start.Rotation);
     }
 }

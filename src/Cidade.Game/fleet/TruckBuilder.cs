@@ -21,10 +21,8 @@ public static class TruckBuilder
 
     private const float TrailerLength = 8f;
 
-    public static (PlayerVehicle Truck, SceneObject ParkedTrailer) Build(World world, FleetData data, Vec3 position, Quat rotation, Vec3 trailerPosition, SoundData? sounds = null)
+    public static (PlayerVehicle Truck, SceneObject ParkedTrailer) Build(World world, FleetData data, VehicleLooks shared, SoundData sounds, Vec3 position, Quat rotation, Vec3 trailerPosition)
     {
-        sounds ??= WorldFile.Load<SoundData>();
-        var shared = WorldFile.Load<VehicleLooks>();
         var s = CarSettings.Truck;
         var look = data.Truck;
         var car = CarBuilder.Build(world, Name, position, rotation, s);

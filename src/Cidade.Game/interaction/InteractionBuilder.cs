@@ -26,7 +26,7 @@ public static class InteractionBuilder
 {
     public const string EnterPanelName = "canvasentrar";
 
-    public static void Build(CityContext city) => Build(city, WorldFile.Load<InteractionData>(), WorldFile.Load<TravelData>());
+    public static void Build(CityContext city) => Build(city, city.Data.Interaction, city.Data.Travel);
 
     public static void Build(CityContext city, InteractionData data, TravelData travel)
     {
@@ -47,7 +47,7 @@ public static class InteractionBuilder
     }
 
     /// <summary>After the place builders: the parts the shops fitted that the gadgets follow (the music the boot lid sets).</summary>
-    public static void AfterPlaces(CityContext city) => AfterPlaces(city, WorldFile.Load<InteractionData>());
+    public static void AfterPlaces(CityContext city) => AfterPlaces(city, city.Data.Interaction);
 
     public static void AfterPlaces(CityContext city, InteractionData data)
     {
@@ -107,7 +107,7 @@ public static class InteractionBuilder
             ride.canvasmoto = panel;
             ride.macacomoto = root.FindChild("macacomoto");
             ride.cuboposicaopersonagem = exit;
-            engine = Engine(world, root, panel, bike, data.MotorbikeEngine);
+            engine = Engine(world, root, panel, bike, data.MotorbikeEngine, city.Data.Sound);
             leave = ride;
         }
         else
@@ -162,13 +162,12 @@ public static class InteractionBuilder
     /// The motorbike's engine: the starter and three running sounds, switched from its panel. The first is the
     /// engine itself, heard by the bike's revs; the other two hum under it.
     /// </summary>
-    private static ligardesligarmoto Engine(World world, SceneObject root, SceneObject panel, MotorbikeController bike, EngineSounds values)
+    private static ligardesligarmoto Engine(World world, SceneObject root, SceneObject panel, MotorbikeController bike, EngineSounds values, Sound.SoundData tunes)
     {
         var engine = panel.AddComponent<ligardesligarmoto>();
         var starter = world.CreateObject("ligarmotoaudio", root).AddComponent<AudioSource>();
         starter.Clip = ClipLibrary.Shared.Get(ClipNames.Starter);
         starter.Volume = values.StarterVolume;
-        var tunes = WorldFile.Load<Sound.SoundData>();
         var sounds = values.Pitches
             .Select((pitch, k) =>
             {

@@ -8,19 +8,18 @@ using Cidade.Platform.Scene;
 // The root namespace, not Cidade.Game.World: a namespace named World would hide the engine's World type in game code.
 namespace Cidade.Game.Scenes;
 
-/// <summary>Every scene of the game, by name. The scene data is read and checked here, once, at start.</summary>
+/// <summary>Every scene of the game, by name, each built from the data the program read and checked at start.</summary>
 public static class GameScenes
 {
-    public static void Register(SceneRegistry registry)
+    /// <summary>The scenes over the shipped data, read and checked here, once.</summary>
+    public static void Register(SceneRegistry registry) => Register(registry, GameData.Load());
+
+    public static void Register(SceneRegistry registry, GameData data)
     {
-        Text.Texts.CheckAll();
-        var state = WorldFile.Load<StateData>();
-        var menu = WorldFile.Load<MenuData>();
-        registry.Register(MenuScene.Name, w => MenuScene.Build(w, menu, state));
-        var showroom = WorldFile.Load<ShowroomData>();
-        registry.Register(ShowroomScene.Name, w => ShowroomScene.Build(w, showroom, state));
-        registry.Register(AnunciosScene.Name, AnunciosScene.Build);
-        var city = WorldFile.Load<City.CityPlan>();
-        registry.Register(CityBuilder.Name, w => CityBuilder.Build(w, city, state));
+        Text.Texts.Install(data.Strings);
+        registry.Register(MenuScene.Name, w => MenuScene.Build(w, data));
+        registry.Register(ShowroomScene.Name, w => ShowroomScene.Build(w, data));
+        registry.Register(AnunciosScene.Name, w => AnunciosScene.Build(w, data));
+        registry.Register(CityBuilder.Name, w => CityBuilder.Build(w, data));
     }
 }

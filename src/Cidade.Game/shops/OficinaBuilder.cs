@@ -23,18 +23,11 @@ public sealed class OficinaBuilder : IPlaceBuilder
     // Just above the paving the city lays over a lot; the bays are painted on it, not driven on.
     private const float FloorHeight = 0.1f;
 
-    private OficinaData? _data;
-
-    /// <param name="data">The workshop's data; the shipped file when none is given.</param>
-    public OficinaBuilder(OficinaData? data = null) => _data = data;
-
     public string Kind => "oficina";
-
-    private OficinaData Data => _data ??= WorldFile.Load<OficinaData>();
 
     public void Build(CityContext city, PlaceSite site, SceneObject root)
     {
-        var data = Data;
+        var data = city.Data.Oficina;
         var world = city.World;
         var wheelScreen = Bay(city, root, "Rodas", data.Bays.Rodas, data.Looks, Texts.Of("oficina.rodas"), Texts.Of("oficina.rodas.enter"), "rodas");
         var soundScreen = Bay(city, root, "Som", data.Bays.Som, data.Looks, Texts.Of("oficina.som"), Texts.Of("oficina.som.enter"), "som");

@@ -15,7 +15,7 @@ public static class CitySounds
     public static void Build(CityContext city, CityLayout layout)
     {
         var world = city.World;
-        var data = WorldFile.Load<SoundData>();
+        var data = city.Data.Sound;
         var root = world.CreateObject(Name);
         var bed = root.AddComponent<AudioSource>();
         bed.Clip = ClipLibrary.Shared.Get(ClipNames.CityBed);

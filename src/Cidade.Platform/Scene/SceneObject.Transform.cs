@@ -145,6 +145,7 @@ public sealed partial class SceneObject
     {
         _worldDirty = true;
         PoseVersion++;
+        if (_isStatic) World.Renderers.MarkStaticChanged();
         foreach (var child in _children) child.MarkPoseChanged();
     }
 

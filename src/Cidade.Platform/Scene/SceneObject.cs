@@ -1,4 +1,5 @@
 using Cidade.Platform.Maths;
+using Cidade.Platform.Rendering;
 
 namespace Cidade.Platform.Scene;
 
@@ -13,6 +14,7 @@ public sealed partial class SceneObject
     private SceneObject? _parent;
     private bool _activeSelf = true;
     private int _layer;
+    private bool _isStatic;
 
     internal SceneObject(World world, string name, long id)
     {
@@ -36,11 +38,27 @@ public sealed partial class SceneObject
     public int Layer
     {
         get => _layer;
-        set => _layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "layers are 0-31");
+        set
+        {
+            if (value is < 0 or >= 32) throw new ArgumentOutOfRangeException(nameof(value), value, "layers are 0-31");
+            if (_layer == value) return;
+            _layer = value;
+            if (_isStatic) World.Renderers.MarkStaticChanged();
+        }
     }
 
     /// <summary>Static geometry never moves after its scene is built, so the renderer may merge it.</summary>
-    public bool IsStatic { get; set; }
+    public bool IsStatic
+    {
+        get => _isStatic;
+        set
+        {
+            if (_isStatic == value) return;
+            _isStatic = value;
+            foreach (var c in _components)
+                if (c is MeshRenderer { Live: true } r) World.Renderers.Refile(r);
+        }
+    }
 
     /// <summary>A template is a model for cloning: it never wakes, ticks, draws or is found.</summary>
     public bool IsTemplate { get; internal set; }
@@ -244,7 +262,7 @@ public sealed partial class SceneObject
     {
         Tag = template.Tag;
         _layer = template._layer;
-        IsStatic = template.IsStatic;
+        _isStatic = template._isStatic;
         _activeSelf = template._activeSelf;
         _localPosition = template._localPosition;
         _localRotation = template._localRotation;

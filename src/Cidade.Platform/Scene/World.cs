@@ -43,6 +43,9 @@ public sealed partial class World
     public SceneRegistry Scenes { get; }
     public RenderSettings Render { get; } = new();
 
+    /// <summary>What is live and drawn, for the window.</summary>
+    public RenderRegistry Renderers { get; } = new();
+
     /// <summary>The loaded scene's figures for the developer overlay (traffic cars, say); cleared by each scene load.</summary>
     public SceneCounters Counters { get; } = new();
 

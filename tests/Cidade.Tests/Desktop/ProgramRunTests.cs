@@ -118,8 +118,8 @@ public sealed class ProgramRunTests : IDisposable
         // The car comes with the fleet's start fuel; three seconds in the bay pour about three seconds' worth.
         var tank = labels.GetProperty("Canvas/gasolinatela/Tanque").GetString()!;
         var litres = float.Parse(Regex.Match(tank, @"^Tanque: (\d+\.\d) / 60 L$").Groups[1].Value, CultureInfo.InvariantCulture);
-        var poured = litres - Cidade.Game.Data.WorldFile.Load<Cidade.Game.Fleet.FleetData>().StartFuel;
-        var speed = Cidade.Game.Data.WorldFile.Load<StateData>().refillSpeed;
+        var poured = litres - ShippedGame.Data.Fleet.StartFuel;
+        var speed = ShippedGame.Data.State.refillSpeed;
         Assert.InRange(poured, 2.7f * speed, 3.1f * speed);
     }
 
