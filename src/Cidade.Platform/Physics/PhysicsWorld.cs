@@ -16,7 +16,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     private readonly JWorld _jitter;
     private readonly List<BodyEntry> _bodies = new();
     private readonly List<ColliderEntry> _statics = new();
-    private readonly List<ColliderEntry> _triggers = new();
+    private readonly List<ColliderEntry> _movedStatics = new();
     private readonly List<WheelCollider> _wheels = new();
     private readonly Dictionary<ulong, ColliderEntry> _byShapeId = new();
     private readonly SolidPairFilter _pairs = new();
