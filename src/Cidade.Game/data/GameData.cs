@@ -36,6 +36,7 @@ public sealed record GameData(
     OficinaData Oficina,
     WearData Wear,
     TrafficData Traffic,
+    OffWorldData OffWorld,
     SoundData Sound,
     IReadOnlyDictionary<string, StringsData> Strings)
 {
@@ -51,7 +52,7 @@ public sealed record GameData(
         var data = new GameData(
             Read<StateData>(), Read<MenuData>(), showroom, Read<CityPlan>(), Read<InicioData>(), Read<FleetData>(),
             Read<VehicleLooks>(), Read<InteractionData>(), Read<TravelData>(), Read<JobsData>(), Read<PostoData>(),
-            Read<OficinaData>(), Read<WearData>(), traffic, Read<SoundData>(),
+            Read<OficinaData>(), Read<WearData>(), traffic, Read<OffWorldData>(), Read<SoundData>(),
             Texts.Languages.ToDictionary(l => l, l => WorldFile.Load<StringsData>(Path.Combine(folder, StringsData.FileOf(l))), StringComparer.Ordinal));
         data.CheckAcross();
         return data;
