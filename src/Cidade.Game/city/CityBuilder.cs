@@ -59,6 +59,7 @@ public static class CityBuilder
             foreach (var builder in PlaceBuilders.For(s.Site.Kind))
                 builder.Build(city, s.Site, city.Place(s.Site.Name));
         JobsBuilder.Build(city);
+        CityMap.EdgePins(city);
         InteractionBuilder.AfterPlaces(city);
         OffWorldRescueBuilder.Build(city, layout.Map, data.OffWorld);
         // What the fleet and the place builders stood at the top of the hierarchy (vehicles, trailers, their
