@@ -17,6 +17,7 @@ public sealed class Knockable : Component, ICollision
     [NotCloned] private bool _loose;
     [NotCloned] private Vec3 _homePosition;
     [NotCloned] private Quat _homeRotation;
+    [NotCloned] private List<SceneObject>? _drawnWithTown;
 
     /// <summary>The piece's mass once loose, in kilograms.</summary>
     public float Mass = 60f;
@@ -52,6 +53,9 @@ public sealed class Knockable : Component, ICollision
         _loose = true;
         _homePosition = Owner.Position;
         _homeRotation = Owner.Rotation;
+        // A piece merged into the town's static meshes would not be seen to move: it is drawn on its own while loose.
+        _drawnWithTown = new List<SceneObject>();
+        MarkMoving(Owner, _drawnWithTown);
         // The two bodies move on together along the normal, as in a blow that does not bounce.
         var shared = closing * hitter.Mass / (hitter.Mass + Mass);
         var along = hitter.Velocity - normal * Vec3.Dot(hitter.Velocity, normal);
@@ -78,7 +82,19 @@ public sealed class Knockable : Component, ICollision
             _body.Velocity = Vec3.Zero;
         }
         Owner.SetPose(_homePosition, _homeRotation);
+        foreach (var o in _drawnWithTown ?? []) o.IsStatic = true;
+        _drawnWithTown = null;
         _loose = false;
+    }
+
+    private static void MarkMoving(SceneObject o, List<SceneObject> wasStatic)
+    {
+        if (o.IsStatic)
+        {
+            o.IsStatic = false;
+            wasStatic.Add(o);
+        }
+        foreach (var child in o.Children) MarkMoving(child, wasStatic);
     }
 
     private bool InView()
