@@ -1,6 +1,7 @@
 using Cidade.Game.City.Places;
 using Cidade.Game.Data;
 using Cidade.Game.Showroom;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Vehicles;
 
 namespace Cidade.Game.Fleet;
@@ -24,6 +25,7 @@ public static class FleetBuilder
         var world = city.World;
         var data = WorldFile.Load<FleetData>();
         var showroom = WorldFile.Load<ShowroomData>();
+        var handling = WorldFile.Load<HandlingData>();
         var chosen = SelectionCar.carroatual is var k && k >= 0 && k < showroom.Vehicles.Count ? k : -1;
         var start = city.Place(StartPlace);
         var truckYard = city.Place(TruckPlace);
@@ -35,10 +37,11 @@ public static class FleetBuilder
         city.OnFootPanel = onFootPanel;
 
         var carAt = start.TransformPoint(data.CarAtStart);
+        var carFacing = start.Rotation * Quat.Euler(0, data.CarHeadingAtStart, 0);
         for (var i = 0; i < showroom.Vehicles.Count; i++)
         {
             var vehicle = showroom.Vehicles[i];
-            var car = PlayerCarBuilder.Build(world, PlayerCarBuilder.NameOf(i), showroom.Bodies[vehicle.Body], vehicle.Color, CarSettings.Car, data, carAt, start.Rotation, driven: i == chosen);
+            var car = PlayerCarBuilder.Build(world, PlayerCarBuilder.NameOf(i), showroom.Bodies[vehicle.Body], vehicle.Color, handling.Of(vehicle.Body).Car(CarSettings.Car), data, carAt, carFacing, driven: i == chosen);
             car.Root.SetActive(i == chosen);
             city.Cars.Add(car);
         }

@@ -1,3 +1,4 @@
+using Cidade.Game.Data;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
@@ -25,7 +26,7 @@ public static class GasPickupBuilder
     {
         var set = world.CreateObject(SetName);
         var look = data.GasPickup;
-        var pickup = PlayerCarBuilder.Build(world, VehicleName, body, look.Paint, CarSettings.Pickup, data, position, rotation, driven: false, set, CamerasName);
+        var pickup = PlayerCarBuilder.Build(world, VehicleName, body, look.Paint, WorldFile.Load<HandlingData>().GasPickup.Car(CarSettings.Pickup), data, position, rotation, driven: false, set, CamerasName);
         var cylinders = world.CreateObject(CylindersName, pickup.Parts);
         var material = new Material("Botijao") { Color = look.Cylinder };
         // Two rows of three on the bed, behind the cab, the first to go nearest the tailgate.

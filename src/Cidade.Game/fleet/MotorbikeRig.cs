@@ -17,7 +17,7 @@ public static class MotorbikeRig
 
     public static PlayerVehicle Build(World world, FleetData data, Vec3 position, Quat rotation)
     {
-        var bike = MotorbikeBuilder.Build(world, Name, position, rotation);
+        var bike = MotorbikeBuilder.Build(world, Name, position, rotation, WorldFile.Load<HandlingData>().Motorbike.Bike(MotorbikeSettings.Bike));
         var root = bike.Owner;
         root.Tag = "Moto";
         bike.ControlEnabled = false;

@@ -23,7 +23,7 @@ public static class TruckBuilder
     public static (PlayerVehicle Truck, SceneObject ParkedTrailer) Build(World world, FleetData data, Vec3 position, Quat rotation, Vec3 trailerPosition)
     {
         var shared = WorldFile.Load<VehicleLooks>();
-        var s = CarSettings.Truck;
+        var s = WorldFile.Load<HandlingData>().Truck.Car(CarSettings.Truck);
         var look = data.Truck;
         var car = CarBuilder.Build(world, Name, position, rotation, s);
         var root = car.Owner;

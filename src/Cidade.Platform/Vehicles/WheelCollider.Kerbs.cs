@@ -63,6 +63,8 @@ public sealed partial class WheelCollider
         // Long enough to see a face met at a few degrees; whether the tyre touches it is worked out below.
         var reach = Radius + ProbeReach + speed * dt;
         if (!physics.Raycast(origin, direction, reach, GroundMask, body, out var face)) return;
+        // Only the fixed town makes steps: a loose piece or another car is met by the bodies themselves.
+        if (face.Body is { IsKinematic: false }) return;
         if (MathF.Abs(Vec3.Dot(face.Normal, up)) > FaceSteepness) return;
 
         // How high the step stands: a ray down onto its top, just past the face.

@@ -37,6 +37,7 @@ public sealed class ShippedDataTests
         [Cidade.Game.City.CityPlan.FileName] = p => WorldFile.Load<Cidade.Game.City.CityPlan>(p),
         [TrafficData.FileName] = p => TrafficData.Load(p, WorldFile.Load<ShowroomData>().Bodies),
         [VehicleLooks.FileName] = p => WorldFile.Load<VehicleLooks>(p),
+        [HandlingData.FileName] = p => WorldFile.Load<HandlingData>(p),
     };
 
     [Fact]
