@@ -15,8 +15,8 @@ internal sealed record TestVehicle(string Name, Func<World, Vec3, Quat, SceneObj
 {
     public static IReadOnlyList<TestVehicle> Classes()
     {
-        var handling = WorldFile.Load<HandlingData>();
-        var showroom = WorldFile.Load<ShowroomData>();
+        var handling = ShippedData.Game.Handling;
+        var showroom = ShippedData.Game.Showroom;
         var classes = new List<TestVehicle>();
         foreach (var (name, body) in showroom.Bodies)
             classes.Add(Car(name, VehicleRig.SettingsFor(body, handling.Of(name).Car(CarSettings.Car))));

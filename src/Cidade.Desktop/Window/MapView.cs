@@ -17,7 +17,7 @@ internal sealed class MapView : IDisposable
     private RenderTexture2D _target;
     private int _size;
 
-    public void Draw(World world, SceneContents contents, StaticBatch batch, ViewRenderer renderer, Camera map, int screenWidth, int screenHeight)
+    public void Draw(World world, SceneContents contents, StaticBatch batch, MovingGeometry moving, ViewRenderer renderer, Camera map, int screenWidth, int screenHeight)
     {
         var view = MapCorner.View(screenWidth, screenHeight);
         var size = (int)view.Width;
@@ -37,7 +37,7 @@ internal sealed class MapView : IDisposable
         }
         var pose = new ViewPose(o.Position, o.Forward, o.Up, o.Right);
         Raylib.BeginTextureMode(_target);
-        renderer.Draw(world, contents, batch, map, pose, 1f, QualityPreset.Map, withSky: false);
+        renderer.Draw(world, contents, batch, moving, map, pose, 1f, QualityPreset.Map, withSky: false);
         Raylib.EndTextureMode();
 
         var (x, y) = (view.X, view.Y);

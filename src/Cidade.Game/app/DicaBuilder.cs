@@ -38,7 +38,7 @@ public sealed class DicaBuilder : IPlaceBuilder
         var hint = group.AddComponent<DicaInicial>();
         hint.inicio = root;
         // The car starts on the street in front of the lot: the hint's area reaches out to it.
-        var car = WorldFile.Load<FleetData>().CarAtStart;
+        var car = city.Data.Fleet.CarAtStart;
         var size = site.TriggerSize;
         hint.tamanho = new Vec3(MathF.Max(size.X, 2 * MathF.Abs(car.X) + 8), size.Y, MathF.Max(size.Z, 2 * MathF.Abs(car.Z) + 8));
 

@@ -23,9 +23,10 @@ public static class FleetBuilder
     public static void Build(CityContext city)
     {
         var world = city.World;
-        var data = WorldFile.Load<FleetData>();
-        var showroom = WorldFile.Load<ShowroomData>();
-        var handling = WorldFile.Load<HandlingData>();
+        var data = city.Data.Fleet;
+        var showroom = city.Data.Showroom;
+        var looks = city.Data.Looks;
+        var handling = city.Data.Handling;
         var chosen = SelectionCar.carroatual is var k && k >= 0 && k < showroom.Vehicles.Count ? k : -1;
         var start = city.Place(StartPlace);
         var truckYard = city.Place(TruckPlace);
@@ -41,13 +42,13 @@ public static class FleetBuilder
         for (var i = 0; i < showroom.Vehicles.Count; i++)
         {
             var vehicle = showroom.Vehicles[i];
-            var car = PlayerCarBuilder.Build(world, PlayerCarBuilder.NameOf(i), showroom.Bodies[vehicle.Body], vehicle.Color, handling.Of(vehicle.Body).Car(CarSettings.Car), data, carAt, carFacing, driven: i == chosen);
+            var car = PlayerCarBuilder.Build(world, PlayerCarBuilder.NameOf(i), showroom.Bodies[vehicle.Body], vehicle.Color, handling.Of(vehicle.Body).Car(CarSettings.Car), data, looks, carAt, carFacing, driven: i == chosen);
             car.Root.SetActive(i == chosen);
             city.Cars.Add(car);
         }
 
-        city.GasPickup = GasPickupBuilder.Build(world, data, showroom.Bodies[data.GasPickup.Body], depot.TransformPoint(data.GasPickup.Offset), depot.Rotation);
-        city.Truck = TruckBuilder.Build(world, data, truckYard.TransformPoint(data.Truck.Offset), truckYard.Rotation, truckYard.TransformPoint(data.Truck.TrailerOffset)).Truck;
-        city.Motorbike = MotorbikeRig.Build(world, data, start.TransformPoint(data.MotorbikeAtStart), start.Rotation);
+        city.GasPickup = GasPickupBuilder.Build(world, data, looks, handling.GasPickup, showroom.Bodies[data.GasPickup.Body], depot.TransformPoint(data.GasPickup.Offset), depot.Rotation);
+        city.Truck = TruckBuilder.Build(world, data, looks, handling.Truck, truckYard.TransformPoint(data.Truck.Offset), truckYard.Rotation, truckYard.TransformPoint(data.Truck.TrailerOffset)).Truck;
+        city.Motorbike = MotorbikeRig.Build(world, data, looks, handling.Motorbike, start.TransformPoint(data.MotorbikeAtStart), start.Rotation);
     }
 }

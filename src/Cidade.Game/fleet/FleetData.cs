@@ -71,7 +71,6 @@ public sealed record FleetData(
         Offset("truck.trailerOffset", Truck.TrailerOffset);
         if (Vec3.Distance(Truck.Offset, Truck.TrailerOffset) < 4f) Fail("truck.trailerOffset must stand at least 4 m from the truck");
         Offset("gasPickup.offset", GasPickup.Offset);
-        if (!WorldFile.Load<ShowroomData>().Bodies.ContainsKey(GasPickup.Body)) Fail($"gasPickup.body: the showroom has no body called \"{GasPickup.Body}\"");
         if (!float.IsFinite(Walker.Height) || Walker.Height is < 1.2f or > 2.2f) Fail($"walker.height must be 1.2 to 2.2 metres, not {Walker.Height}");
     }
 }

@@ -1,5 +1,4 @@
 using Cidade.Game.Data;
-using Cidade.Game.Showroom;
 
 namespace Cidade.Game.Fleet;
 
@@ -19,14 +18,12 @@ public sealed record HandlingData(
     /// <summary>The class of a showroom body.</summary>
     public HandlingClass Of(string body) => Bodies[body];
 
-    /// <summary>Fails at the first class that cannot drive, or at a showroom body without a class.</summary>
+    /// <summary>Fails at the first class that cannot drive (that every showroom body has one is checked across the files).</summary>
     public void Check(DataCheck check)
     {
         foreach (var (name, c) in Bodies)
             if (c.Fault() is { } fault) check.Fail($"bodies.{name}: {fault}");
         foreach (var (name, c) in new[] { ("truck", Truck), ("gasPickup", GasPickup), ("motorbike", Motorbike) })
             if (c.Fault() is { } fault) check.Fail($"{name}: {fault}");
-        foreach (var body in WorldFile.Load<ShowroomData>().Bodies.Keys)
-            if (!Bodies.ContainsKey(body)) check.Fail($"bodies: the showroom's body \"{body}\" has no class");
     }
 }

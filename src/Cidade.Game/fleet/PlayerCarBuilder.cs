@@ -18,7 +18,7 @@ public static class PlayerCarBuilder
     /// <param name="driven">The player sits in it: its cameras and panel are on and it takes the keys.</param>
     /// <param name="cameraHolder">The name of the object holding its views, as the component that switches them calls it.</param>
     public static PlayerVehicle Build(
-        World world, string name, CarBody body, Color paint, CarSettings preset, FleetData data, Vec3 position, Quat rotation, bool driven,
+        World world, string name, CarBody body, Color paint, CarSettings preset, FleetData data, VehicleLooks looks, Vec3 position, Quat rotation, bool driven,
         SceneObject? parent = null, string cameraHolder = "cameracarro")
     {
         var car = CarBuilder.Build(world, name, position, rotation, VehicleRig.SettingsFor(body, preset), parent);
@@ -27,7 +27,7 @@ public static class PlayerCarBuilder
         root.Tag = driven ? "Player" : "";
         car.FuelLevel = Math.Min(data.StartFuel, car.FuelCapacity);
         car.ControlEnabled = driven;
-        var model = LowPolyCar.Build(world, "Modelo", body, paint, root);
+        var model = LowPolyCar.Build(world, "Modelo", body, paint, looks, root);
         VehicleRig.RollingWheels(world, model, car);
         var (_, cameras) = VehicleRig.Cameras(world, root, cameraHolder, data, data.Chase, data.Near, VehicleRig.DriverEye(body), new Vec3(6, 0, 0), driven);
         var panel = VehicleRig.Panel(world, root, "canvascarro", driven);

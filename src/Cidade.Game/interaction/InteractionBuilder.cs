@@ -26,7 +26,7 @@ public static class InteractionBuilder
 {
     public const string EnterPanelName = "canvasentrar";
 
-    public static void Build(CityContext city) => Build(city, WorldFile.Load<InteractionData>(), WorldFile.Load<TravelData>());
+    public static void Build(CityContext city) => Build(city, city.Data.Interaction, city.Data.Travel);
 
     public static void Build(CityContext city, InteractionData data, TravelData travel)
     {
@@ -47,7 +47,7 @@ public static class InteractionBuilder
     }
 
     /// <summary>After the place builders: the parts the shops fitted that the gadgets follow (the music the boot lid sets).</summary>
-    public static void AfterPlaces(CityContext city) => AfterPlaces(city, WorldFile.Load<InteractionData>());
+    public static void AfterPlaces(CityContext city) => AfterPlaces(city, city.Data.Interaction);
 
     public static void AfterPlaces(CityContext city, InteractionData data)
     {

@@ -10,13 +10,13 @@ namespace Cidade.Game.Jobs;
 /// The gas depot: the gas pickup parked at its home with its six cylinders, the reload spot that starts the job,
 /// the delivery spot and the map pin that wander over the delivery places, and the completion panel.
 /// </summary>
-public sealed class DepositoGasBuilder(JobsData? data = null) : IPlaceBuilder
+public sealed class DepositoGasBuilder : IPlaceBuilder
 {
     public string Kind => "depositogas";
 
     public void Build(CityContext city, PlaceSite site, SceneObject root)
     {
-        var d = data ?? JobsData.Shipped;
+        var d = city.Data.Jobs;
         var w = city.World;
         var look = d.Look;
         var pickup = city.GasPickup ?? throw new InvalidDataException($"{site.Name}: the gas depot needs the gas pickup");

@@ -11,13 +11,13 @@ namespace Cidade.Game.Jobs;
 /// loading bay with a body and a load per job, the parked trailer with its hitch spot and the unhitch spot, and
 /// the job's pickup and delivery spots, each with its panel and its map pin.
 /// </summary>
-public sealed class TransportadoraBuilder(JobsData? data = null) : IPlaceBuilder
+public sealed class TransportadoraBuilder : IPlaceBuilder
 {
     public string Kind => "transportadora";
 
     public void Build(CityContext city, PlaceSite site, SceneObject root)
     {
-        var d = data ?? JobsData.Shipped;
+        var d = city.Data.Jobs;
         d.CheckPlaces(city.Places.ContainsKey);
         var w = city.World;
         var truck = city.Truck ?? throw new InvalidDataException($"{site.Name}: the freight yard needs the truck");

@@ -22,25 +22,25 @@ public static class TrafficCars
     private const float SensorProud = 0.05f;
 
     /// <summary>Every kind in every paint, each with the kind's weight shared among its paints.</summary>
-    public static List<(SceneObject Template, float Weight)> Templates(World world, TrafficData data)
+    public static List<(SceneObject Template, float Weight)> Templates(World world, TrafficData data, VehicleLooks looks)
     {
         var templates = new List<(SceneObject, float)>();
         foreach (var kind in data.Kinds)
         {
             var body = data.KnownBodies[kind.Body];
             for (var i = 0; i < kind.Colors.Count; i++)
-                templates.Add((Template(world, $"{kind.Name}{i}", kind, body, kind.Colors[i], data.Sounds), kind.Weight / kind.Colors.Count));
+                templates.Add((Template(world, $"{kind.Name}{i}", kind, body, kind.Colors[i], data.Sounds, looks), kind.Weight / kind.Colors.Count));
         }
         return templates;
     }
 
     /// <summary>A traffic-car template tagged "AI", its wheels standing on its origin, its front towards +z.</summary>
-    public static SceneObject Template(World world, string name, TrafficKind kind, CarBody body, Color paint, TrafficSounds sounds)
+    public static SceneObject Template(World world, string name, TrafficKind kind, CarBody body, Color paint, TrafficSounds sounds, VehicleLooks looks)
     {
         var car = world.CreateTemplate(name);
         car.Tag = TrafficTags.AI;
         car.Layer = CityLayers.TrafficCars;
-        var model = LowPolyCar.Build(world, "Modelo", body, paint, car);
+        var model = LowPolyCar.Build(world, "Modelo", body, paint, looks, car);
         var wheels = new List<SceneObject>(WheelNames.Length);
         foreach (var wheelName in WheelNames)
         {

@@ -1,6 +1,7 @@
 using Cidade.Game.Jobs;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
+using Cidade.Tests.Game;
 
 
 namespace Cidade.Tests.EndToEnd;
@@ -16,7 +17,7 @@ public sealed class JobScenarioTests : IDisposable
 
     public void Dispose() => _program.Dispose();
 
-    private static JobsData Jobs => JobsData.Shipped;
+    private static JobsData Jobs => ShippedGame.Data.Jobs;
 
     /// <summary>Each script with its pay: fixed by the job's data, or drawn and shown on its board (the label's path).</summary>
     public static TheoryData<string, int?, string?> Pays() => new()

@@ -51,7 +51,7 @@ public sealed class FleetBuilderTests : IDisposable
             Assert.Same(city.Cars[driven].Cameras[0], views[0]);
             Assert.Same(city.Cars[driven].Root, h.World.FindWithTag("Player"));
             Assert.False(city.Walker!.ActiveInHierarchy, "the walker waits, hidden, while the player drives");
-            var data = WorldFile.Load<FleetData>();
+            var data = ShippedGame.Data.Fleet;
             Assert.True(Vec3.Distance(start.TransformPoint(data.CarAtStart), city.Cars[driven].Root.Position) < 0.01f, "the car stands on the street in front of the start place");
             var facing = start.Rotation * Quat.Euler(0, data.CarHeadingAtStart, 0);
             Assert.True(Quat.Angle(facing, city.Cars[driven].Root.Rotation) < 0.1f, "the car faces along its lane");

@@ -228,7 +228,7 @@ public sealed class JobPlacesTests : IDisposable
     [Fact]
     public void A_job_place_the_city_does_not_hold_is_refused_by_its_entry()
     {
-        var data = Cidade.Game.Jobs.JobsData.Shipped;
+        var data = ShippedGame.Data.Jobs;
         data = data with { Caminhao = data.Caminhao with { Localentregarcarga = [.. data.Caminhao.Localentregarcarga.Take(1), "Entrega500", .. data.Caminhao.Localentregarcarga.Skip(2)] } };
         var e = Assert.Throws<InvalidDataException>(() => new SmallCity(data: data));
         Assert.Contains("caminhao job 1: localentregarcarga: \"Entrega500\" is not a place of the city", e.Message);

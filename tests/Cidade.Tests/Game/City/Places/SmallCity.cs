@@ -26,12 +26,12 @@ internal sealed class SmallCity
 
     public SmallCity(int deliveryPlaces = 119, bool buildPlaces = true, JobsData? data = null)
     {
-        Data = data ?? JobsData.Shipped;
+        Data = data ?? ShippedGame.Data.Jobs;
         Harness = new Harness();
         CityContext city = null!;
         Harness.Build(w =>
         {
-            city = new CityContext { World = w, State = WorldFile.Load<StateData>(), Canvas = w.CreateObject("Canvas") };
+            city = new CityContext { World = w, Data = ShippedGame.Data with { Jobs = Data }, Canvas = w.CreateObject("Canvas") };
             Root(city, new PlaceSite("Transportadora", "transportadora", new Vec3(-300, 0, 0), 0, new Vec3(8, 4, 8)));
             Root(city, new PlaceSite("EscritorioCarretinha", "escritoriocarretinha", new Vec3(-300, 0, 200), 0, new Vec3(8, 4, 8)));
             Root(city, new PlaceSite("DepositoGas", "depositogas", new Vec3(-300, 0, 400), 90, new Vec3(8, 4, 8)));
@@ -99,9 +99,9 @@ internal sealed class SmallCity
 
     public IEnumerable<IPlaceBuilder> BuildersFor(string kind) => kind switch
     {
-        "transportadora" => [new TransportadoraBuilder(Data)],
-        "escritoriocarretinha" => [new EscritorioCarretinhaBuilder(Data)],
-        "depositogas" => [new DepositoGasBuilder(Data)],
+        "transportadora" => [new TransportadoraBuilder()],
+        "escritoriocarretinha" => [new EscritorioCarretinhaBuilder()],
+        "depositogas" => [new DepositoGasBuilder()],
         _ => [],
     };
 
