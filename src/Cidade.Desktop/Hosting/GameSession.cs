@@ -2,6 +2,7 @@ using Cidade.Desktop.Cli;
 using Cidade.Game.App;
 using Cidade.Game.State;
 using Cidade.Game.Text;
+using Cidade.Game.Traffic;
 using Cidade.Platform.Ads;
 using Cidade.Platform.Audio;
 using Cidade.Platform.Headless;
@@ -41,7 +42,7 @@ internal sealed class GameSession : IDisposable
     private readonly StoreOpenResult _store;
     private WavRecorder? _recorder;
     // The balance is the game's own static; the engine's dump line only knows where to put it.
-    private readonly DumpWriter _dump = new() { Money = _ => DataGame.Result };
+    private readonly DumpWriter _dump = new() { Money = _ => DataGame.Result, Traffic = TrafficReport.Of };
 
     private GameSession(ProgramOptions options, World world, AdService ads, StoreOpenResult store, IReadOnlyList<ScriptCommand>? script, TextWriter output)
     {

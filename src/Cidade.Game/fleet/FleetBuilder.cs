@@ -1,5 +1,6 @@
 using Cidade.Game.City.Places;
 using Cidade.Game.Data;
+using Cidade.Game.Interaction;
 using Cidade.Game.Showroom;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Vehicles;
@@ -32,10 +33,14 @@ public static class FleetBuilder
         var truckYard = city.Place(TruckPlace);
         var depot = city.Place(GasPlace);
 
-        // First, so that while the player walks, the first active "Player" in creation order is the body on foot.
+        // First of all, so that the first active "Player" in creation order is the marker riding with the player's body.
+        var player = PlayerBody.Create(world);
+        city.Player = player;
         var (_, walker, onFootPanel) = WalkerBuilder.Build(world, data, start.TransformPoint(data.WalkerAtStart), start.Rotation, onFoot: chosen < 0);
         city.Walker = walker;
         city.OnFootPanel = onFootPanel;
+        player.Walker = walker;
+        player.Ride(walker);
 
         var carAt = start.TransformPoint(data.CarAtStart);
         var carFacing = start.Rotation * Quat.Euler(0, data.CarHeadingAtStart, 0);
@@ -44,6 +49,7 @@ public static class FleetBuilder
             var vehicle = showroom.Vehicles[i];
             var car = PlayerCarBuilder.Build(world, PlayerCarBuilder.NameOf(i), showroom.Bodies[vehicle.Body], vehicle.Color, handling.Of(vehicle.Body).Car(CarSettings.Car), data, looks, carAt, carFacing, driven: i == chosen);
             car.Root.SetActive(i == chosen);
+            if (i == chosen) player.Ride(car.Root);
             city.Cars.Add(car);
         }
 
