@@ -6,6 +6,7 @@ using Cidade.Game.Fuel;
 using Cidade.Game.Interaction;
 using Cidade.Game.Jobs;
 using Cidade.Game.Shops;
+using Cidade.Game.Sound;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
 using Cidade.Game.Text;
@@ -37,6 +38,7 @@ public sealed record GameData(
     TrafficData Traffic,
     OffWorldData OffWorld,
     HandlingData Handling,
+    SoundData Sound,
     IReadOnlyDictionary<string, StringsData> Strings)
 {
     /// <summary>The files shipped beside the program.</summary>
@@ -51,7 +53,7 @@ public sealed record GameData(
         var data = new GameData(
             Read<StateData>(), Read<MenuData>(), showroom, Read<CityPlan>(), Read<InicioData>(), Read<FleetData>(),
             Read<VehicleLooks>(), Read<InteractionData>(), Read<TravelData>(), Read<JobsData>(), Read<PostoData>(),
-            Read<OficinaData>(), Read<WearData>(), traffic, Read<OffWorldData>(), Read<HandlingData>(),
+            Read<OficinaData>(), Read<WearData>(), traffic, Read<OffWorldData>(), Read<HandlingData>(), Read<SoundData>(),
             Texts.Languages.ToDictionary(l => l, l => WorldFile.Load<StringsData>(Path.Combine(folder, StringsData.FileOf(l))), StringComparer.Ordinal));
         data.CheckAcross();
         return data;

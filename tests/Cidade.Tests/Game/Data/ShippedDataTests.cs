@@ -39,6 +39,7 @@ public sealed class ShippedDataTests
         [TrafficData.FileName] = p => TrafficData.Load(p, ShippedGame.Data.Showroom.Bodies),
         [VehicleLooks.FileName] = p => WorldFile.Load<VehicleLooks>(p),
         [HandlingData.FileName] = p => WorldFile.Load<HandlingData>(p),
+        [Cidade.Game.Sound.SoundData.FileName] = p => WorldFile.Load<Cidade.Game.Sound.SoundData>(p),
     };
 
     [Fact]
