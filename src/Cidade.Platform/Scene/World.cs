@@ -69,6 +69,9 @@ public sealed partial class World
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>The live objects filed by tag, for the tag lookups.</summary>
+    internal TagIndex Tags { get; } = new();
+
     /// <summary>Every object that is not removed, in creation order (templates excluded).</summary>
     public IReadOnlyList<SceneObject> Objects
     {
@@ -92,7 +95,7 @@ public sealed partial class World
             o.IsTemplate = parent.IsTemplate;
             parent.AdoptClone(o);
         }
-        if (!o.IsTemplate) _objects.Add(o);
+        if (!o.IsTemplate) Track(o);
         o.RefreshInitialActive();
         return o;
     }
@@ -218,7 +221,16 @@ public sealed partial class World
         target.ForceInactiveForRemoval();
         MarkRemoved(target);
         target.Parent?.DetachChild(target);
+        ForgetWidgetRoot(target);
         _objectsDirty = true;
+    }
+
+    /// <summary>A new object joins the list in creation order and the tag index.</summary>
+    private void Track(SceneObject o)
+    {
+        _objects.Add(o);
+        Tags.AddNew(o);
+        o.InTagIndex = true;
     }
 
     private void MarkRemoved(SceneObject o)
@@ -230,6 +242,7 @@ public sealed partial class World
             Scheduler.Forget(c);
         }
         o.IsRemoved = true;
+        Tags.Removed(o);
     }
 
     private void RunDueRemovals()

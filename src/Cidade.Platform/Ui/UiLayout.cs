@@ -36,8 +36,9 @@ public static class UiLayout
     public static void CollectInDrawOrder(World world, List<Widget> into)
     {
         into.Clear();
-        foreach (var o in world.Objects)
-            if (o.Parent is null && o.MayHoldWidgets && o.ActiveInHierarchy) Collect(o, into);
+        var roots = world.WidgetRoots;
+        for (var i = 0; i < roots.Count; i++)
+            if (roots[i].ActiveInHierarchy) Collect(roots[i], into);
     }
 
     private static void Collect(SceneObject o, List<Widget> into)
