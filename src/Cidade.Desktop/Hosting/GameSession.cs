@@ -34,8 +34,8 @@ internal sealed class GameSession : IDisposable
     private readonly RunLimits _limits;
     private readonly StoreOpenResult _store;
     private WavRecorder? _recorder;
-    // The balance is the game's own static; the engine's dump line only knows where to put it.
-    private readonly DumpWriter _dump = new() { Money = _ => DataGame.Result };
+    // The balance and the player are the game's; the engine's dump line only knows where to put them.
+    private readonly DumpWriter _dump = new(GameDump.Sections);
 
     private GameSession(ProgramOptions options, World world, AdService ads, StoreOpenResult store, IReadOnlyList<ScriptCommand>? script, TextWriter output)
     {

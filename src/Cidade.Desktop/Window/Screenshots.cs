@@ -29,7 +29,7 @@ internal static class Screenshots
     /// <summary>"screenshots/cidade-&lt;UTC time&gt;.png" in the game's data folder, beside the store's default file.</summary>
     public static string UserFile(DateTime utcNow)
     {
-        var dataFolder = Path.GetDirectoryName(StorePaths.Default())!;
+        var dataFolder = Path.GetDirectoryName(StorePaths.Default(Hosting.SessionStore.ProgramFolder))!;
         var stamp = utcNow.ToString("yyyyMMdd'-'HHmmss'-'fff", CultureInfo.InvariantCulture);
         return Path.Combine(dataFolder, "screenshots", $"cidade-{stamp}.png");
     }

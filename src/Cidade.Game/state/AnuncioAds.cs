@@ -19,6 +19,9 @@ public sealed class AnuncioAds : Component, IWake, IStart, IFrame, IDisable
 
     private static AnuncioAds? instance;
 
+    /// <summary>Forgets the remembered component, for tests.</summary>
+    internal static void ResetStatics() => instance = null;
+
     private readonly string bannerID = GameSettings.Current.AdBannerUnitId;
     private readonly string InterestitialID = GameSettings.Current.AdInterstitialUnitId;
     private readonly string rewardedID = GameSettings.Current.AdRewardedUnitId;

@@ -5,6 +5,9 @@ public sealed class SceneRegistry
 {
     private readonly Dictionary<string, Action<World>> _builders = new(StringComparer.Ordinal);
 
+    /// <summary>The name of the notice strip's object, which the world puts into every scene it loads; the game names it.</summary>
+    public string NoticeStrip { get; set; } = "Notices";
+
     public IEnumerable<string> Names => _builders.Keys.OrderBy(n => n, StringComparer.Ordinal);
 
     public void Register(string name, Action<World> builder) => _builders[name] = builder;

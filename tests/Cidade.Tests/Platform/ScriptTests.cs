@@ -69,7 +69,7 @@ public sealed class ScriptTests
         });
         h.Services.Store.SetInt("Carro1", 1);
         var dumps = new List<string>();
-        var writer = new DumpWriter { Money = _ => 1500.5f };
+        var writer = new DumpWriter(DumpSection.Number("money", _ => 1500.5f), DumpSection.PositionOf("player", "Player"));
         var runner = new ScriptRunner(h.World, h.Input, () => h.Step(), () => false, () => dumps.Add(writer.Write(h.World)));
         var (commands, parseError) = ScriptParser.Parse(new[]
         {

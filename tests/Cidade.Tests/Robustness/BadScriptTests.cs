@@ -31,7 +31,7 @@ public sealed class BadScriptTests : IDisposable
         { "frames past the largest count", ["frames 99999999999"], "1: '99999999999' is not a whole number of frames" },
         { "a slider value not a number", ["slider volume loud"], "1: 'loud' is not a number" },
         { "a coordinate not finite", ["teleport tag:Player 1 Infinity 2"], "1: 'Infinity' is not a number" },
-        { "a tag with no name", ["click tag:"], "1: 'tag:' needs a tag after it, as in 'tag:Player'" },
+        { "a tag with no name", ["click tag:"], "1: 'tag:' needs a tag after it, as in 'tag:TAG'" },
         { "dump with words after it", ["dump now"], "1: 'dump' expects nothing after it" },
         { "a missing object", ["frames 2", "", "click Nowhere"], "3: no active object called 'Nowhere'" },
         { "a missing tagged object", ["teleport tag:Ghost 0 0 0"], "1: no active object tagged 'Ghost'" },
