@@ -60,6 +60,7 @@ public static class CityBuilder
                 builder.Build(city, s.Site, city.Place(s.Site.Name));
         JobsBuilder.Build(city);
         InteractionBuilder.AfterPlaces(city);
+        OffWorldRescueBuilder.Build(city, layout.Map, data.OffWorld);
         // What the fleet and the place builders stood at the top of the hierarchy (vehicles, trailers, their
         // cameras) moves with the town too; screens do not.
         foreach (var root in Roots(world).Except(before))

@@ -35,6 +35,7 @@ public sealed record GameData(
     OficinaData Oficina,
     WearData Wear,
     TrafficData Traffic,
+    OffWorldData OffWorld,
     IReadOnlyDictionary<string, StringsData> Strings)
 {
     /// <summary>The files shipped beside the program.</summary>
@@ -49,7 +50,7 @@ public sealed record GameData(
         var data = new GameData(
             Read<StateData>(), Read<MenuData>(), showroom, Read<CityPlan>(), Read<InicioData>(), Read<FleetData>(),
             Read<VehicleLooks>(), Read<InteractionData>(), Read<TravelData>(), Read<JobsData>(), Read<PostoData>(),
-            Read<OficinaData>(), Read<WearData>(), traffic,
+            Read<OficinaData>(), Read<WearData>(), traffic, Read<OffWorldData>(),
             Texts.Languages.ToDictionary(l => l, l => WorldFile.Load<StringsData>(Path.Combine(folder, StringsData.FileOf(l))), StringComparer.Ordinal));
         data.CheckAcross();
         return data;

@@ -1,6 +1,7 @@
 using Cidade.Game.App;
 using Cidade.Game.City;
 using Cidade.Game.Data;
+using Cidade.Game.Interaction;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
 using Cidade.Platform.Scene;
@@ -22,5 +23,7 @@ public static class GameScenes
         registry.Register(ShowroomScene.Name, w => ShowroomScene.Build(w, data));
         registry.Register(AnunciosScene.Name, w => AnunciosScene.Build(w, data));
         registry.Register(CityBuilder.Name, w => CityBuilder.Build(w, data));
+        // Every scene stands within the city's: scripts and the physics keep to the box around its map.
+        registry.Bounds = data.OffWorld.Bounds(new CityLayout(data.City).Map);
     }
 }

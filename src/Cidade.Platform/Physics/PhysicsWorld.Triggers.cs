@@ -176,7 +176,8 @@ public sealed partial class PhysicsWorld
         entry.Inside.Clear();
         foreach (var trigger in entry.InsideOf)
         {
-            _pendingExits.Add(new TriggerEvent(TriggerEventKind.Exit, trigger.Component, entry.Component, false));
+            // The trigger may be hidden before the exit is dispatched (a zone switched off in the same frame): it is owed all the same.
+            _pendingExits.Add(new TriggerEvent(TriggerEventKind.Exit, trigger.Component, entry.Component, true));
             trigger.Inside.Remove(entry);
         }
         entry.InsideOf.Clear();
@@ -209,7 +210,7 @@ public sealed partial class PhysicsWorld
                     Deliver<ITriggerStay, Collider>(target, false, e.Other, static (h, o) => h.TriggerStay(o));
                     break;
                 default:
-                    Deliver<ITriggerExit, Collider>(target, e.TriggerGone, e.Other, static (h, o) => h.TriggerExit(o));
+                    Deliver<ITriggerExit, Collider>(target, e.EvenIfInactive, e.Other, static (h, o) => h.TriggerExit(o));
                     break;
             }
         }

@@ -77,7 +77,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         }
     }
 
-    /// <summary>One fixed step: poses in, hitches, wheels, simulation, poses out, then the trigger and collision hooks.</summary>
+    /// <summary>One fixed step: poses in, hitches, wheels, far bodies held, simulation, poses out, then the trigger and collision hooks.</summary>
     public void Step(float seconds)
     {
         if (!(seconds > 0f)) return;
@@ -85,6 +85,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         PushScenePoses(seconds);
         ConnectJoints();
         SimulateWheels(seconds);
+        HoldFarBodies();
         _jitter.Step(seconds, false);
         PullBodyPoses();
         foreach (var wheel in _wheels) wheel.UpdateVisual();

@@ -8,6 +8,12 @@ public sealed class SceneRegistry
     /// <summary>The name of the notice strip's object, which the world puts into every scene it loads; the game names it.</summary>
     public string NoticeStrip { get; set; } = "Notices";
 
+    /// <summary>
+    /// The box every scene stays within, when the game gives one: script coordinates outside it are refused and
+    /// the physics holds bodies that leave it. Null: no bounds.
+    /// </summary>
+    public WorldBounds? Bounds { get; set; }
+
     public IEnumerable<string> Names => _builders.Keys.OrderBy(n => n, StringComparer.Ordinal);
 
     public void Register(string name, Action<World> builder) => _builders[name] = builder;

@@ -32,6 +32,7 @@ public sealed class ShippedDataTests
         [StringsData.FileOf("pt")] = p => WorldFile.Load<StringsData>(p),
         [StringsData.FileOf("en")] = p => WorldFile.Load<StringsData>(p),
         [InteractionData.FileName] = p => WorldFile.Load<InteractionData>(p),
+        [OffWorldData.FileName] = p => WorldFile.Load<OffWorldData>(p),
         [TravelData.FileName] = p => WorldFile.Load<TravelData>(p),
         [OficinaData.FileName] = p => WorldFile.Load<OficinaData>(p),
         [Cidade.Game.City.CityPlan.FileName] = p => WorldFile.Load<Cidade.Game.City.CityPlan>(p),
