@@ -10,8 +10,14 @@ namespace Cidade.Platform.Persistence;
 /// </summary>
 internal static class StoreSnapshot
 {
-    private const string FolderPrefix = "cidade-store-";
+    private const string FolderPrefix = "cidade-snapshot-";
     private const string HeldName = "held";
+
+    // Earlier builds named their copies so, with six random characters and nothing but the copied files inside;
+    // other folders share the prefix (the tests' own), so only that exact shape is swept.
+    private const string EarlierPrefix = "cidade-store-";
+    private const int RandomLength = 6;
+    private static readonly string[] CopiedFiles = ["store.db", "store.db-wal", "store.db-shm"];
 
     // A folder younger than this without its lock may be one whose run is about to take it.
     private static readonly TimeSpan Unclaimed = TimeSpan.FromMinutes(1);
@@ -48,10 +54,12 @@ internal static class StoreSnapshot
     /// <summary>Removes the copies of runs that ended before they could remove their own.</summary>
     public static void SweepLeftovers()
     {
-        IEnumerable<string> folders;
+        List<string> folders;
         try
         {
-            folders = Directory.EnumerateDirectories(Path.GetTempPath(), FolderPrefix + "*").ToList();
+            folders = Directory.EnumerateDirectories(Path.GetTempPath(), FolderPrefix + "*")
+                .Concat(Directory.EnumerateDirectories(Path.GetTempPath(), EarlierPrefix + "*").Where(IsEarlierCopy))
+                .ToList();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -64,7 +72,7 @@ internal static class StoreSnapshot
                 var heldPath = Path.Combine(folder, HeldName);
                 if (!File.Exists(heldPath))
                 {
-                    if (DateTime.UtcNow - Directory.GetCreationTimeUtc(folder) > Unclaimed) Directory.Delete(folder, recursive: true);
+                    if (DateTime.UtcNow - Directory.GetLastWriteTimeUtc(folder) > Unclaimed) Directory.Delete(folder, recursive: true);
                     continue;
                 }
                 // Taking the lock proves its run is gone; a live run keeps it and its folder is passed by.
@@ -76,6 +84,14 @@ internal static class StoreSnapshot
                 // In use, or not ours to remove: left alone.
             }
         }
+    }
+
+    private static bool IsEarlierCopy(string folder)
+    {
+        var name = Path.GetFileName(folder);
+        return name.Length == EarlierPrefix.Length + RandomLength
+               && name.AsSpan(EarlierPrefix.Length).ToString().All(char.IsAsciiLetterOrDigit)
+               && Directory.EnumerateFileSystemEntries(folder).All(f => CopiedFiles.Contains(Path.GetFileName(f)));
     }
 
     private static void CopyUpTo(string from, string to, long length)

@@ -21,6 +21,12 @@ public sealed class StoreOpenerTests : IDisposable
         var ended = Leftover(held: true);
         var inUse = Leftover(held: true);
         var justMade = Leftover(held: false);
+        var earlier = Directory.CreateTempSubdirectory("cidade-store-").FullName;
+        File.WriteAllBytes(Path.Combine(earlier, "store.db"), new byte[4096]);
+        Directory.SetLastWriteTimeUtc(earlier, DateTime.UtcNow.AddHours(-1));
+        var notACopy = Directory.CreateTempSubdirectory("cidade-store-").FullName;
+        File.WriteAllBytes(Path.Combine(notACopy, "notes.txt"), [1]);
+        Directory.SetLastWriteTimeUtc(notACopy, DateTime.UtcNow.AddHours(-1));
         try
         {
             using (new FileStream(Path.Combine(inUse, "held"), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
@@ -31,17 +37,19 @@ public sealed class StoreOpenerTests : IDisposable
             Assert.False(Directory.Exists(ended), $"the copy of a run that ended should be swept: {ended}");
             Assert.True(Directory.Exists(inUse), $"the copy a running run holds should be kept: {inUse}");
             Assert.True(Directory.Exists(justMade), $"a folder just made, whose run may be about to hold it, should be kept: {justMade}");
+            Assert.False(Directory.Exists(earlier), $"an hour-old copy left by an earlier build should be swept: {earlier}");
+            Assert.True(Directory.Exists(notACopy), $"a folder of the same name holding other files is not a copy and should be kept: {notACopy}");
         }
         finally
         {
-            foreach (var folder in new[] { ended, inUse, justMade })
+            foreach (var folder in new[] { ended, inUse, justMade, earlier, notACopy })
                 if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
         }
     }
 
     private static string Leftover(bool held)
     {
-        var folder = Directory.CreateTempSubdirectory("cidade-store-").FullName;
+        var folder = Directory.CreateTempSubdirectory("cidade-snapshot-").FullName;
         File.WriteAllBytes(Path.Combine(folder, "store.db"), new byte[4096]);
         if (held) File.WriteAllBytes(Path.Combine(folder, "held"), []);
         return folder;
