@@ -1,5 +1,6 @@
 using Cidade.Game.City.Places;
 using Cidade.Game.Data;
+using Cidade.Game.Interaction;
 using Cidade.Game.Showroom;
 using Cidade.Platform.Vehicles;
 
@@ -30,10 +31,14 @@ public static class FleetBuilder
         var truckYard = city.Place(TruckPlace);
         var depot = city.Place(GasPlace);
 
-        // First, so that while the player walks, the first active "Player" in creation order is the body on foot.
+        // First of all, so that the first active "Player" in creation order is the marker riding with the player's body.
+        var player = PlayerBody.Create(world);
+        city.Player = player;
         var (_, walker, onFootPanel) = WalkerBuilder.Build(world, data, start.TransformPoint(data.WalkerAtStart), start.Rotation, onFoot: chosen < 0);
         city.Walker = walker;
         city.OnFootPanel = onFootPanel;
+        player.Walker = walker;
+        player.Ride(walker);
 
         var carAt = start.TransformPoint(data.CarAtStart);
         for (var i = 0; i < showroom.Vehicles.Count; i++)
@@ -41,6 +46,7 @@ public static class FleetBuilder
             var vehicle = showroom.Vehicles[i];
             var car = PlayerCarBuilder.Build(world, PlayerCarBuilder.NameOf(i), showroom.Bodies[vehicle.Body], vehicle.Color, CarSettings.Car, data, looks, carAt, start.Rotation, driven: i == chosen);
             car.Root.SetActive(i == chosen);
+            if (i == chosen) player.Ride(car.Root);
             city.Cars.Add(car);
         }
 

@@ -107,6 +107,7 @@ public static class InteractionBuilder
             ride.canvasmoto = panel;
             ride.macacomoto = root.FindChild("macacomoto");
             ride.cuboposicaopersonagem = exit;
+            ride.jogador = city.Player;
             engine = Engine(world, root, panel, bike, data.MotorbikeEngine);
             leave = ride;
         }
@@ -120,6 +121,7 @@ public static class InteractionBuilder
             enter.cameracarro = holder;
             enter.canvascarro = panel;
             enter.cuboposicaopersonagem = exit;
+            enter.jogador = city.Player;
             leave = enter;
         }
 

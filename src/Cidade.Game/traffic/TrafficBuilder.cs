@@ -38,11 +38,16 @@ public static class TrafficBuilder
 
         var zonesRoot = world.CreateObject("Zonas", root);
         var zones = new List<AIOtimization>(network.CullingZones.Count);
+        // A zone's volume reaches past its tile as far as its spawn points may create a car from the player, so a
+        // player near a tile's edge has the spawn points across it working too.
+        var reach = data.Controller.DistanceToDestroy + AIInstantiate.WindowMargin;
         foreach (var zone in network.CullingZones)
         {
             var o = world.CreateObject(zone.Name, zonesRoot);
+            // On their own layer, so that in the city they hear the player's marker alone.
+            o.Layer = CityLayers.CullingZones;
             o.Position = zone.Centre;
-            Volume(o, zone.Size);
+            Volume(o, zone.Size + new Vec3(2 * reach, 0f, 2 * reach));
             zones.Add(o.AddComponent<AIOtimization>());
         }
 

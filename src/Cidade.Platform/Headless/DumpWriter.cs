@@ -6,7 +6,7 @@ namespace Cidade.Platform.Headless;
 
 /// <summary>
 /// The one-line JSON picture of a running world that scripts and checks read: scene, frame, time, the game's
-/// own sections, visible widgets, label texts and the store.
+/// own sections, visible widgets, label texts, the store and the overlay's counters.
 /// </summary>
 public sealed class DumpWriter(params IReadOnlyList<DumpSection> sections)
 {
@@ -28,9 +28,17 @@ public sealed class DumpWriter(params IReadOnlyList<DumpSection> sections)
             }
             WriteWidgets(world, json);
             WriteStore(world, json);
+            WriteCounters(world, json);
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(stream.ToArray());
+    }
+
+    private static void WriteCounters(World world, Utf8JsonWriter json)
+    {
+        json.WriteStartObject("counters");
+        foreach (var (label, value) in world.Counters.Read()) json.WriteNumber(label, value);
+        json.WriteEndObject();
     }
 
     private void WriteWidgets(World world, Utf8JsonWriter json)

@@ -74,7 +74,7 @@ public sealed class CityBuilderTests(CityFixture fixture) : IClassFixture<CityFi
         var seen = new List<string>();
         var ear = place.AddComponent<EnteredBy>();
         ear.Seen = seen;
-        var car = world.FindWithTag("Player")!;
+        var car = fixture.City.Player!.Current!;
         var home = car.Position;
         try
         {

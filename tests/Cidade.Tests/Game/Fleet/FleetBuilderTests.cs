@@ -48,7 +48,8 @@ public sealed class FleetBuilderTests : IDisposable
         if (driven >= 0)
         {
             Assert.Same(city.Cars[driven].Cameras[0], views[0]);
-            Assert.Same(city.Cars[driven].Root, h.World.FindWithTag("Player"));
+            Assert.Same(city.Player!.Owner, h.World.FindWithTag("Player"));
+            Assert.Same(city.Cars[driven].Root, city.Player.Current);
             Assert.False(city.Walker!.ActiveInHierarchy, "the walker waits, hidden, while the player drives");
             Assert.True(Vec3.Distance(start.Position, city.Cars[driven].Root.Position) < 0.01f, "the car stands on the start place");
             Assert.True(Quat.Angle(start.Rotation, city.Cars[driven].Root.Rotation) < 0.1f, "the car faces the start place's front");
@@ -58,7 +59,8 @@ public sealed class FleetBuilderTests : IDisposable
             Assert.True(city.Walker!.ActiveInHierarchy, "with no car chosen the player starts on foot");
             Assert.True(city.OnFootPanel!.ActiveInHierarchy);
             Assert.Equal(WalkerBuilder.CameraName, views[0].Owner.Name);
-            Assert.Same(city.Walker, h.World.FindWithTag("Player"));
+            Assert.Same(city.Player!.Owner, h.World.FindWithTag("Player"));
+            Assert.Same(city.Walker, city.Player.Current);
             var person = city.Walker.FindChild(WalkerBuilder.PersonName)!.GetComponent<SphereCollider>()!;
             Assert.True(person.AttachedBody?.Owner == city.Walker, "the walker's \"Person\" part is carried by the walker's own body");
             Assert.True(Vec3.Distance(start.Position, city.Walker.Position) < 5, "the walker starts beside the start place");
