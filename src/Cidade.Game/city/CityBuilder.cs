@@ -61,6 +61,7 @@ public static class CityBuilder
         JobsBuilder.Build(city);
         InteractionBuilder.AfterPlaces(city);
         OffWorldRescueBuilder.Build(city, layout.Map, data.OffWorld);
+        Sound.CitySounds.Build(city, layout);
         // What the fleet and the place builders stood at the top of the hierarchy (vehicles, trailers, their
         // cameras) moves with the town too; screens do not.
         foreach (var root in Roots(world).Except(before))

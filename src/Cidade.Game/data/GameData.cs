@@ -6,6 +6,7 @@ using Cidade.Game.Fuel;
 using Cidade.Game.Interaction;
 using Cidade.Game.Jobs;
 using Cidade.Game.Shops;
+using Cidade.Game.Sound;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
 using Cidade.Game.Text;
@@ -36,6 +37,7 @@ public sealed record GameData(
     WearData Wear,
     TrafficData Traffic,
     OffWorldData OffWorld,
+    SoundData Sound,
     IReadOnlyDictionary<string, StringsData> Strings)
 {
     /// <summary>The files shipped beside the program.</summary>
@@ -50,7 +52,7 @@ public sealed record GameData(
         var data = new GameData(
             Read<StateData>(), Read<MenuData>(), showroom, Read<CityPlan>(), Read<InicioData>(), Read<FleetData>(),
             Read<VehicleLooks>(), Read<InteractionData>(), Read<TravelData>(), Read<JobsData>(), Read<PostoData>(),
-            Read<OficinaData>(), Read<WearData>(), traffic, Read<OffWorldData>(),
+            Read<OficinaData>(), Read<WearData>(), traffic, Read<OffWorldData>(), Read<SoundData>(),
             Texts.Languages.ToDictionary(l => l, l => WorldFile.Load<StringsData>(Path.Combine(folder, StringsData.FileOf(l))), StringComparer.Ordinal));
         data.CheckAcross();
         return data;

@@ -1,3 +1,4 @@
+using Cidade.Game.Sound;
 using Cidade.Game.City.Places;
 using Cidade.Game.Data;
 using Cidade.Game.Interaction;
@@ -26,6 +27,7 @@ public static class FleetBuilder
         var data = city.Data.Fleet;
         var showroom = city.Data.Showroom;
         var looks = city.Data.Looks;
+        var sounds = city.Data.Sound;
         var chosen = SelectionCar.carroatual is var k && k >= 0 && k < showroom.Vehicles.Count ? k : -1;
         var start = city.Place(StartPlace);
         var truckYard = city.Place(TruckPlace);
@@ -44,14 +46,15 @@ public static class FleetBuilder
         for (var i = 0; i < showroom.Vehicles.Count; i++)
         {
             var vehicle = showroom.Vehicles[i];
-            var car = PlayerCarBuilder.Build(world, PlayerCarBuilder.NameOf(i), showroom.Bodies[vehicle.Body], vehicle.Color, CarSettings.Car, data, looks, carAt, start.Rotation, driven: i == chosen);
+            var car = PlayerCarBuilder.Build(world, PlayerCarBuilder.NameOf(i), showroom.Bodies[vehicle.Body], vehicle.Color, CarSettings.Car, data, looks, sounds, carAt, start.Rotation, driven: i == chosen,
+                engine: sounds.EngineOfBody(vehicle.Body));
             car.Root.SetActive(i == chosen);
             if (i == chosen) player.Ride(car.Root);
             city.Cars.Add(car);
         }
 
-        city.GasPickup = GasPickupBuilder.Build(world, data, looks, showroom.Bodies[data.GasPickup.Body], depot.TransformPoint(data.GasPickup.Offset), depot.Rotation);
-        city.Truck = TruckBuilder.Build(world, data, looks, truckYard.TransformPoint(data.Truck.Offset), truckYard.Rotation, truckYard.TransformPoint(data.Truck.TrailerOffset)).Truck;
+        city.GasPickup = GasPickupBuilder.Build(world, data, looks, sounds, showroom.Bodies[data.GasPickup.Body], depot.TransformPoint(data.GasPickup.Offset), depot.Rotation);
+        city.Truck = TruckBuilder.Build(world, data, looks, sounds, truckYard.TransformPoint(data.Truck.Offset), truckYard.Rotation, truckYard.TransformPoint(data.Truck.TrailerOffset)).Truck;
         city.Motorbike = MotorbikeRig.Build(world, data, looks, start.TransformPoint(data.MotorbikeAtStart), start.Rotation);
     }
 }

@@ -108,7 +108,7 @@ public static class InteractionBuilder
             ride.macacomoto = root.FindChild("macacomoto");
             ride.cuboposicaopersonagem = exit;
             ride.jogador = city.Player;
-            engine = Engine(world, root, panel, bike, data.MotorbikeEngine);
+            engine = Engine(world, root, panel, bike, data.MotorbikeEngine, city.Data.Sound);
             leave = ride;
         }
         else
@@ -160,8 +160,11 @@ public static class InteractionBuilder
         PlaceVolume.Calls(volume, "Person", panel);
     }
 
-    /// <summary>The motorbike's engine: the starter and three running sounds, switched from its panel.</summary>
-    private static ligardesligarmoto Engine(World world, SceneObject root, SceneObject panel, MotorbikeController bike, EngineSounds values)
+    /// <summary>
+    /// The motorbike's engine: the starter and three running sounds, switched from its panel. The first is the
+    /// engine itself, heard by the bike's revs; the other two hum under it.
+    /// </summary>
+    private static ligardesligarmoto Engine(World world, SceneObject root, SceneObject panel, MotorbikeController bike, EngineSounds values, Sound.SoundData tunes)
     {
         var engine = panel.AddComponent<ligardesligarmoto>();
         var starter = world.CreateObject("ligarmotoaudio", root).AddComponent<AudioSource>();
@@ -171,12 +174,22 @@ public static class InteractionBuilder
             .Select((pitch, k) =>
             {
                 var o = world.CreateObject($"audio{k + 1}", root);
-                var source = o.AddComponent<AudioSource>();
-                source.Clip = ClipLibrary.Shared.Get(ClipNames.EngineHum);
-                source.Pitch = pitch;
-                source.Volume = values.HumVolume;
-                source.Loop = true;
-                source.AutoPlay = true;
+                if (k == 0)
+                {
+                    var revs = root.AddComponent<Sound.BikeSound>();
+                    revs.Bike = bike;
+                    revs.Engine = EngineSound.AddTo(o, tunes.Engines[tunes.MotorbikeEngine].ToneFor(bike.Tuning));
+                    revs.Engine.Volume = tunes.EngineVolume;
+                }
+                else
+                {
+                    var source = o.AddComponent<AudioSource>();
+                    source.Clip = ClipLibrary.Shared.Get(ClipNames.EngineHum);
+                    source.Pitch = pitch;
+                    source.Volume = values.HumVolume;
+                    source.Loop = true;
+                    source.AutoPlay = true;
+                }
                 o.SetActive(false);
                 return o;
             })
