@@ -59,6 +59,7 @@ public static class CityBuilder
             foreach (var builder in PlaceBuilders.For(s.Site.Kind))
                 builder.Build(city, s.Site, city.Place(s.Site.Name));
         JobsBuilder.Build(city);
+        CityMap.EdgePins(city);
         InteractionBuilder.AfterPlaces(city);
         OffWorldRescueBuilder.Build(city, layout.Map, data.OffWorld);
         Sound.CitySounds.Build(city, layout);

@@ -1,6 +1,7 @@
 using Cidade.Game.City.Places;
 using Cidade.Game.City;
 using Cidade.Game.Interaction;
+using Cidade.Game.Navigation;
 using Cidade.Game.Scenes;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
@@ -59,6 +60,7 @@ public static class JobSpots
     {
         var pin = world.CreateObject(name, parent);
         pin.Layer = CityLayers.Map;
+        pin.AddComponent<MapPin>();
         var disc = MeshRenderer.CreatePrimitive(world, "Pino", pin, Shape.Cylinder,
             new Material(name) { Color = color, Shader = "Unlit" }, new Vec3(0, look.PinoAltura, 0), new Vec3(look.Pino, 0.2f, look.Pino));
         disc.Owner.Layer = CityLayers.Map;
