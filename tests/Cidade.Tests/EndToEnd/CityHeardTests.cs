@@ -9,7 +9,7 @@ namespace Cidade.Tests.EndToEnd;
 /// pulling away and in a handbrake turn (the thump of a hit is heard on a street of its own, StreetHeardTests). The car's music is turned down in the
 /// options (stored), so that what is left is the street and the car.
 /// </summary>
-[Collection(EndToEndCollection.Name)]
+[Collection(EndToEndLanes.B)]
 public sealed class CityHeardTests : IClassFixture<CityHeardTests.Drive>
 {
     private readonly Drive _drive;
