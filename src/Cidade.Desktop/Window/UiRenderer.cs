@@ -60,6 +60,16 @@ internal sealed class UiRenderer
                     break;
             }
         }
+        if (ui.FocusedWidget is { } focused && focused.IsActiveAndEnabled) DrawFocusRing(focused, width, height, scale);
+    }
+
+    /// <summary>The keyboard's and the gamepad's place on the screen: a ring around the widget, over everything.</summary>
+    private static void DrawFocusRing(Widget w, float width, float height, float scale)
+    {
+        var r = UiLayout.Resolve(w, width, height);
+        var gap = 3 * scale;
+        var ring = new Rectangle(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
+        Raylib.DrawRectangleRoundedLinesEx(ring, Roundness, 8, 3 * scale, new Color(255, 210, 40, 255));
     }
 
     private void DrawImage(Image image, Rectangle rect)

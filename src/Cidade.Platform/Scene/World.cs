@@ -118,6 +118,9 @@ public sealed partial class World
             RemoveNow(root);
         CompactObjects();
         Counters.Clear();
+        // A pause or a screen in front belongs to the scene that showed it.
+        Clock.Paused = false;
+        Ui.Reset();
         SceneName = name;
         Build(builder);
         Notices.PlaceStrip(this);

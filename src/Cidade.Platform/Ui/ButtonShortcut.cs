@@ -4,10 +4,11 @@ using Cidade.Platform.Scene;
 namespace Cidade.Platform.Ui;
 
 /// <summary>
-/// A key (and optionally a gamepad button) that presses the button on its object, as a click would. It works
-/// only while the button is live, and only once the button was live in the frame before, so the press that
-/// shows a button (leaving a car shows "enter") never presses the newly shown one too. A key press answers one
-/// shortcut only: beside two vehicles, F gets into one of them.
+/// A key (and optionally a gamepad button), or an action's keys and button as the player bound them, that press
+/// the button on its object as a click would. It works only while the button is live, and only once the button
+/// was live in the frame before, so the press that shows a button (leaving a car shows "enter") never presses the
+/// newly shown one too. A press answers one shortcut only: beside two vehicles, F gets into one of them. While a
+/// screen is in front (<see cref="UiSystem.Modal"/>), only the shortcuts on that screen answer.
 /// </summary>
 public sealed class ButtonShortcut : Component, IFrame
 {
@@ -15,6 +16,9 @@ public sealed class ButtonShortcut : Component, IFrame
 
     public Key Key;
     public GamepadShortcut Gamepad;
+
+    /// <summary>When set, its bound keys and button press the button instead of <see cref="Key"/>.</summary>
+    public InputAction? Action;
 
     public void Frame()
     {
@@ -28,11 +32,16 @@ public sealed class ButtonShortcut : Component, IFrame
     private bool Pressed()
     {
         var input = World.Input;
-        if (Key != Key.None && input.TakeKeyDown(Key)) return true;
+        var modal = World.Ui.Modal;
+        if (modal is not null && Owner != modal && !Owner.IsDescendantOf(modal)) return false;
+        // A screen in front hides the keys from the game beneath it, not from its own buttons.
+        var front = modal is not null;
+        if (Action is { } action) return input.TakeActionDown(action, masked: !front);
+        if (Key != Key.None && (front ? input.TakeRawKeyDown(Key) : input.TakeKeyDown(Key))) return true;
         return Gamepad switch
         {
-            GamepadShortcut.Enter => input.TakeGamepadEnterDown(),
-            GamepadShortcut.View => input.TakeGamepadViewDown(),
+            GamepadShortcut.Enter => input.TakePadDown(PadButton.A),
+            GamepadShortcut.View => input.TakePadDown(PadButton.Y),
             _ => false,
         };
     }

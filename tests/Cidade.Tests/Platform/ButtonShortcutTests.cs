@@ -69,9 +69,9 @@ public sealed class ButtonShortcutTests
     public void The_gamepad_button_presses_it_too()
     {
         var (_, pressed) = Shortcut("TrocarCam", Key.C, GamepadShortcut.View);
-        _h.Input.GamepadView = true;
+        _h.Input.SetPad(PadButton.Y, true);
         _h.Step(3);
-        _h.Input.GamepadView = false;
+        _h.Input.SetPad(PadButton.Y, false);
         _h.Step();
         Assert.Single(pressed);
     }
@@ -83,9 +83,9 @@ public sealed class ButtonShortcutTests
         var (_, bike) = Shortcut("EntrarMoto", Key.F, GamepadShortcut.Enter);
         _h.Tap(Key.F);
         Assert.Equal(1, car.Count + bike.Count);
-        _h.Input.GamepadEnter = true;
+        _h.Input.SetPad(PadButton.A, true);
         _h.Step();
-        _h.Input.GamepadEnter = false;
+        _h.Input.SetPad(PadButton.A, false);
         _h.Step();
         Assert.Equal(2, car.Count + bike.Count);
     }
