@@ -1,6 +1,7 @@
 using Cidade.Bench.Desktop;
 using Cidade.Desktop.Window;
-using Cidade.Game;
+using Cidade.Game.App;
+using Cidade.Game.City;
 using Cidade.Platform.Scene;
 using Raylib_cs;
 

@@ -1,4 +1,5 @@
-using Cidade.Game;
+using Cidade.Game.City;
+using Cidade.Game.Scenes;
 using Cidade.Game.Showroom;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Services;

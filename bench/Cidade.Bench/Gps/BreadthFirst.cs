@@ -1,5 +1,6 @@
 using Cidade.Game.Navigation;
 
+
 namespace Cidade.Bench.Gps;
 
 /// <summary>The floor: a breadth-first walk that touches every reachable node and link once, on the same flat link arrays.</summary>

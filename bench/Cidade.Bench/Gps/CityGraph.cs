@@ -1,5 +1,5 @@
-using Cidade.Platform.Maths;
 using Cidade.Game.Navigation;
+using Cidade.Platform.Maths;
 
 namespace Cidade.Bench.Gps;
 

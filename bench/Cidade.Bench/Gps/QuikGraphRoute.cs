@@ -1,7 +1,7 @@
 using Cidade.Game.Navigation;
-using QuikGraph;
 using QuikGraph.Algorithms.Observers;
 using QuikGraph.Algorithms.ShortestPath;
+using QuikGraph;
 
 namespace Cidade.Bench.Gps;
 

@@ -1,5 +1,5 @@
-using Cidade.Game;
 using Cidade.Game.Interaction;
+using Cidade.Game.Scenes;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Scene;

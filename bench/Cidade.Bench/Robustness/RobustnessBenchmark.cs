@@ -34,7 +34,7 @@ public sealed class RobustnessBenchmark : IBenchmark
     private static void Monkey(BenchReport report, int frames)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var h = SceneHarness.Load(Cidade.Game.CityBuilder.Name, MonkeySeed);
+        var h = SceneHarness.Load(Cidade.Game.City.CityBuilder.Name, MonkeySeed);
         // The traffic's spawn points first wait up to 10 s: the monkey starts in a city that already has cars, as the
         // short form does, or its teleports, faster than a first wait, would never meet one.
         h.StepSeconds(20, 0.1f);
@@ -53,7 +53,7 @@ public sealed class RobustnessBenchmark : IBenchmark
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         // Frames of 0.1 s: five physics steps each, as a slow machine's frames would be.
-        var soak = SoakRun.Run(SceneHarness.Load(Cidade.Game.CityBuilder.Name, MonkeySeed), gameSeconds, baselineSeconds: 600, frameTime: 0.1f);
+        var soak = SoakRun.Run(SceneHarness.Load(Cidade.Game.City.CityBuilder.Name, MonkeySeed), gameSeconds, baselineSeconds: 600, frameTime: 0.1f);
         report.Figure("soak_game_minutes", soak.GameSeconds / 60, "min");
         report.AtMost("soak_exceptions", soak.Failure is null ? 0 : 1, 0);
         report.AtMost("soak_memory_growth", soak.MemoryGrowth, 0.10);

@@ -1,4 +1,4 @@
-using Cidade.Game;
+using Cidade.Game.Scenes;
 using Cidade.Game.Showroom;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Scene;

@@ -1,5 +1,4 @@
-using Cidade.Game;
-using Cidade.Game.Places;
+using Cidade.Game.Data;
 using Cidade.Game.Shops;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Scene;

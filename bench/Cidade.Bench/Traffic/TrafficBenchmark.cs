@@ -1,5 +1,6 @@
 using Cidade.Game.Traffic;
 
+
 namespace Cidade.Bench.Traffic;
 
 /// <summary>

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Cidade.Game;
 using Cidade.Game.Traffic;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;

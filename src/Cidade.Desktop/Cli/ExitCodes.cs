@@ -22,6 +22,6 @@ internal static class ExitCodes
     /// <summary>The game's settings file or an environment override holds a bad value.</summary>
     public const int BadSettings = 6;
 
-    /// <summary>A data file under world/ is missing, malformed or fails its checks.</summary>
+    /// <summary>A data file under data/ is missing, malformed or fails its checks.</summary>
     public const int BadData = 7;
 }

@@ -1,4 +1,4 @@
-using Cidade.Game;
+using Cidade.Game.Scenes;
 using Cidade.Platform.Scene;
 
 namespace Cidade.Desktop.Hosting;

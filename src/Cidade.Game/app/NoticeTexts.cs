@@ -1,9 +1,10 @@
 using Cidade.Game.Text;
 
+
 namespace Cidade.Game.App;
 
 /// <summary>
-/// The notices the player sees in the notice strip, in the language in use (world/strings). The log keeps its
+/// The notices the player sees in the notice strip, in the language in use (text/strings). The log keeps its
 /// own wording, with the technical reason.
 /// </summary>
 public static class NoticeTexts

@@ -1,4 +1,5 @@
 using Cidade.Game.App;
+using Cidade.Game.Scenes;
 using Cidade.Game.Text;
 using Cidade.Platform.Input;
 using Cidade.Platform.Maths;

@@ -1,3 +1,4 @@
+using Cidade.Game.Scenes;
 using Cidade.Platform.Input;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;

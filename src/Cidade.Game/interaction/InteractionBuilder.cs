@@ -1,8 +1,11 @@
-using Cidade.Game.Places;
+using Cidade.Game.City.Places;
+using Cidade.Game.Data;
+using Cidade.Game.Fleet;
+using Cidade.Game.Scenes;
 using Cidade.Game.Text;
 using Cidade.Game.Travel;
-using Cidade.Platform.Audio;
 using Cidade.Platform.Audio.Clips;
+using Cidade.Platform.Audio;
 using Cidade.Platform.Input;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;

@@ -1,4 +1,6 @@
-using Cidade.Game.Places;
+using Cidade.Game.City.Places;
+using Cidade.Game.Fleet;
+
 
 namespace Cidade.Game.Interaction;
 

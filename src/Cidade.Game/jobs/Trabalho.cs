@@ -1,5 +1,5 @@
-using Cidade.Game.Shops;
 using Cidade.Game.State;
+using Cidade.Game.Wear;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
 

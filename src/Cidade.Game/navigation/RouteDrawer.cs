@@ -1,3 +1,4 @@
+using Cidade.Game.City;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;

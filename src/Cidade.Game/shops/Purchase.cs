@@ -1,5 +1,6 @@
 using Cidade.Game.State;
 
+
 namespace Cidade.Game.Shops;
 
 /// <summary>The workshop's paid fittings.</summary>

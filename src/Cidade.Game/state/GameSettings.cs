@@ -1,15 +1,16 @@
 using System.Text.Json;
+using Cidade.Game.Data;
 
 namespace Cidade.Game.State;
 
 /// <summary>
-/// The game's settings: defaults in world/settings.json, each overridable from an environment variable,
+/// The game's settings: defaults in state/settings.json, each overridable from an environment variable,
 /// every value checked at load. To add a setting, add its property, one entry below and its default in the
 /// file. The money code is never written into a message.
 /// </summary>
 public sealed class GameSettings
 {
-    public const string FileName = "settings.json";
+    public const string FileName = "state/settings.json";
 
     private static GameSettings? _current;
 
@@ -53,8 +54,8 @@ public sealed class GameSettings
     /// <summary>Every setting there is, for tools and tests.</summary>
     public static IReadOnlyList<SettingEntry> All => Entries;
 
-    /// <summary>The shipped file, next to the program under world/.</summary>
-    public static string ShippedPath => Path.Combine(AppContext.BaseDirectory, "world", FileName);
+    /// <summary>The shipped file, next to the program in the data folder.</summary>
+    public static string ShippedPath => WorldFile.PathOf(FileName);
 
     /// <summary>
     /// The settings in force: those the program loaded at start (where a bad value is reported), else, on first

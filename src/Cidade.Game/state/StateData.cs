@@ -1,9 +1,10 @@
+using Cidade.Game.Data;
 using Cidade.Platform.Maths;
 
 namespace Cidade.Game.State;
 
 /// <summary>
-/// The scene values of the wallet, the scene's money code, the pump and the fuel keypad, from world/state.json,
+/// The scene values of the wallet, the scene's money code, the pump and the fuel keypad, from state/state.json,
 /// checked when they load: a bad entry is named in one message.
 /// </summary>
 public sealed record StateData(
@@ -13,7 +14,7 @@ public sealed record StateData(
     float refillSpeed,
     float precogasolina) : IShippedData<StateData>
 {
-    public static string FileName => "state.json";
+    public static string FileName => "state/state.json";
 
     public void Check(DataCheck check)
     {

@@ -1,6 +1,8 @@
+using Cidade.Game.Data;
+
 namespace Cidade.Game.Text;
 
-/// <summary>One language's text for the screen (world/strings/LANG.json): a key for every text the player sees.</summary>
+/// <summary>One language's text for the screen (text/strings/LANG.json): a key for every text the player sees.</summary>
 public sealed record StringsData(IReadOnlyDictionary<string, string> Texts) : ICheckedData
 {
     public void Check(DataCheck check)
@@ -12,6 +14,6 @@ public sealed record StringsData(IReadOnlyDictionary<string, string> Texts) : IC
         }
     }
 
-    /// <summary>The file of a language under world/.</summary>
-    public static string FileOf(string language) => $"strings/{language}.json";
+    /// <summary>The file of a language under the data folder.</summary>
+    public static string FileOf(string language) => $"text/strings/{language}.json";
 }

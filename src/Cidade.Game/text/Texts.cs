@@ -1,3 +1,5 @@
+using Cidade.Game.Data;
+
 namespace Cidade.Game.Text;
 
 /// <summary>

@@ -1,5 +1,5 @@
-using Cidade.Game.Network;
-using Cidade.Game.Places;
+using Cidade.Game.City.Places;
+using Cidade.Game.City;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Rendering;

@@ -1,5 +1,7 @@
-using Cidade.Platform.Audio;
+using Cidade.Game.City;
+using Cidade.Game.Fleet;
 using Cidade.Platform.Audio.Clips;
+using Cidade.Platform.Audio;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Scene;

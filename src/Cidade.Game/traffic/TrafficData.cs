@@ -1,7 +1,11 @@
+using Cidade.Game.Data;
+using Cidade.Game.Fleet;
+using Cidade.Game.Showroom;
+
 namespace Cidade.Game.Traffic;
 
 /// <summary>
-/// The traffic's scene values (world/traffic.json): the controllers' rules, the kinds of car with their weights,
+/// The traffic's scene values (traffic/traffic.json): the controllers' rules, the kinds of car with their weights,
 /// speeds and paints, bodies of its own beside the showroom's (a bus, a lorry), the sizes of its volumes, its
 /// sounds and the look of its lights. Kinds name their bodies among the showroom's and the file's own, so the
 /// data is complete once <see cref="WithShowroom"/> has found them.
@@ -14,7 +18,7 @@ public sealed record TrafficData(
     TrafficSounds Sounds,
     LightLooks Lights) : IShippedData<TrafficData>
 {
-    public static string FileName => "traffic.json";
+    public static string FileName => "traffic/traffic.json";
 
     /// <summary>The body of every kind, by the kind's body name; filled by <see cref="WithShowroom"/>.</summary>
     public IReadOnlyDictionary<string, CarBody> KnownBodies { get; private init; } = new Dictionary<string, CarBody>();

@@ -1,6 +1,8 @@
 using Cidade.Game.App;
+using Cidade.Game.City.Places;
+using Cidade.Game.Fleet;
 using Cidade.Game.Interaction;
-using Cidade.Game.Places;
+using Cidade.Game.Scenes;
 using Cidade.Game.State;
 using Cidade.Game.Text;
 using Cidade.Platform.Input;

@@ -7,7 +7,7 @@ namespace Cidade.Tests.Architecture;
 public sealed class LayerTests
 {
     private static readonly Assembly Platform = typeof(Component).Assembly;
-    private static readonly Assembly Game = typeof(Cidade.Game.GameScenes).Assembly;
+    private static readonly Assembly Game = typeof(Cidade.Game.Scenes.GameScenes).Assembly;
     private static readonly Assembly Desktop = typeof(Cidade.Desktop.Program).Assembly;
 
     [Fact]

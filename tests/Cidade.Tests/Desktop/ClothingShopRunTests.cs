@@ -1,8 +1,9 @@
 using System.Text.Json;
-using Cidade.Desktop;
 using Cidade.Desktop.Cli;
-using Cidade.Game;
-using Cidade.Game.Places;
+using Cidade.Desktop;
+using Cidade.Game.City;
+using Cidade.Game.Scenes;
+using Cidade.Game.Wear;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Persistence;
 using Cidade.Platform.Scene;

@@ -1,5 +1,5 @@
 using Cidade.Desktop.Window;
-using Cidade.Game;
+using Cidade.Game.Data;
 using Cidade.Game.Text;
 
 namespace Cidade.Tests.Desktop;

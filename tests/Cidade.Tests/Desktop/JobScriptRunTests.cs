@@ -1,7 +1,9 @@
 using System.Text.Json;
-using Cidade.Desktop;
 using Cidade.Desktop.Cli;
-using Cidade.Game;
+using Cidade.Desktop;
+using Cidade.Game.City;
+using Cidade.Game.Jobs;
+using Cidade.Game.Showroom;
 using Cidade.Game.State;
 using Cidade.Platform.Services;
 using Cidade.Tests.Game;

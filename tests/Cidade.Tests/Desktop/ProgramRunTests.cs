@@ -2,8 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
-using Cidade.Desktop;
 using Cidade.Desktop.Cli;
+using Cidade.Desktop;
 using Cidade.Game.App;
 using Cidade.Game.State;
 using Cidade.Platform.Persistence;
@@ -118,8 +118,8 @@ public sealed class ProgramRunTests : IDisposable
         // The car comes with the fleet's start fuel; three seconds in the bay pour about three seconds' worth.
         var tank = labels.GetProperty("Canvas/gasolinatela/Tanque").GetString()!;
         var litres = float.Parse(Regex.Match(tank, @"^Tanque: (\d+\.\d) / 60 L$").Groups[1].Value, CultureInfo.InvariantCulture);
-        var poured = litres - Cidade.Game.WorldFile.Load<Cidade.Game.Fleet.FleetData>().StartFuel;
-        var speed = Cidade.Game.WorldFile.Load<StateData>().refillSpeed;
+        var poured = litres - Cidade.Game.Data.WorldFile.Load<Cidade.Game.Fleet.FleetData>().StartFuel;
+        var speed = Cidade.Game.Data.WorldFile.Load<StateData>().refillSpeed;
         Assert.InRange(poured, 2.7f * speed, 3.1f * speed);
     }
 

@@ -15,7 +15,7 @@ public sealed class SceneCatalogTests
     public void The_program_knows_exactly_the_game_s_scenes()
     {
         var game = new Cidade.Platform.Scene.SceneRegistry();
-        Cidade.Game.GameScenes.Register(game);
+        Cidade.Game.Scenes.GameScenes.Register(game);
 
         var scenes = SceneCatalog.Create();
 

@@ -1,6 +1,7 @@
 using Cidade.Desktop.Hosting;
-using Cidade.Game;
-using Cidade.Game.Places;
+using Cidade.Game.City.Places;
+using Cidade.Game.Data;
+using Cidade.Game.Scenes;
 using Cidade.Game.State;
 using Cidade.Game.Text;
 using Cidade.Platform.Headless;
@@ -9,8 +10,8 @@ using Cidade.Platform.Persistence;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Services;
 using Cidade.Platform.Ui;
+using Cidade.Tests.Game.City.Places;
 using Cidade.Tests.Game;
-using Cidade.Tests.Game.Places;
 
 namespace Cidade.Tests.Desktop;
 

@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Cidade.Desktop;
 using Cidade.Desktop.Cli;
+using Cidade.Desktop;
 using Cidade.Platform.Services;
 using Cidade.Tests.Game;
 

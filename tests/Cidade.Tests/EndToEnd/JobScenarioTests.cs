@@ -1,5 +1,7 @@
-using Cidade.Game;
+using Cidade.Game.Jobs;
+using Cidade.Game.Showroom;
 using Cidade.Game.State;
+
 
 namespace Cidade.Tests.EndToEnd;
 

@@ -1,9 +1,9 @@
 using System.Reflection;
 using Cidade.Game.Jobs;
-using Cidade.Game.Shops;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
 using Cidade.Game.Text;
+using Cidade.Game.Wear;
 
 namespace Cidade.Tests.Game;
 

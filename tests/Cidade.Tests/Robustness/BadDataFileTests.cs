@@ -1,11 +1,12 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json;
 using Cidade.Bench.Robustness;
+using Cidade.Game.Data;
 
 namespace Cidade.Tests.Robustness;
 
 /// <summary>
-/// A copy of the program whose data files under world/ are damaged one at a time: it stops at start with one
+/// A copy of the program whose data files under data/ are damaged one at a time: it stops at start with one
 /// sentence naming the file and the entry, and a non-zero exit, before it opens the store.
 /// </summary>
 public sealed class BadDataFileTests : IClassFixture<BadDataFileTests.ProgramCopy>, IDisposable
@@ -25,7 +26,7 @@ public sealed class BadDataFileTests : IClassFixture<BadDataFileTests.ProgramCop
         _saved.Dispose();
     }
 
-    /// <summary>The program's files copied once, so its world/ can be damaged without touching the build's.</summary>
+    /// <summary>The program's files copied once, so its data/ can be damaged without touching the build's.</summary>
     public sealed class ProgramCopy : IDisposable
     {
         public ProgramCopy()
@@ -43,42 +44,42 @@ public sealed class BadDataFileTests : IClassFixture<BadDataFileTests.ProgramCop
 
         public string Folder { get; }
         public string Program => Path.Combine(Folder, "cidade.dll");
-        public string World => Path.Combine(Folder, "world");
+        public string World => Path.Combine(Folder, WorldFile.Folder);
 
         /// <summary>Puts every shipped data file back.</summary>
         public void Restore()
         {
-            foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "world"), "*.json", SearchOption.AllDirectories))
-                File.Copy(file, Path.Combine(World, Path.GetRelativePath(Path.Combine(AppContext.BaseDirectory, "world"), file)), overwrite: true);
+            foreach (var file in Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, WorldFile.Folder), "*.json", SearchOption.AllDirectories))
+                File.Copy(file, Path.Combine(World, Path.GetRelativePath(Path.Combine(AppContext.BaseDirectory, WorldFile.Folder), file)), overwrite: true);
         }
 
         public void Dispose() => Directory.Delete(Folder, recursive: true);
     }
 
     /// <summary>
-    /// Row, the file under world/, the field (a path of names and list indices), the damage ("remove", "empty
+    /// Row, the file under data/, the field (a path of names and list indices), the damage ("remove", "empty
     /// file", or the JSON put there), the exit code and the words the sentence must hold besides the file's name.
     /// </summary>
     public static TheoryData<string, string, string, string, int, string> Rows => new()
     {
-        { "the state's fuel price missing", "state.json", "precogasolina", "remove", 7, "precogasolina" },
-        { "the state's fuel price a word", "state.json", "precogasolina", "\"cheap\"", 7, "$.precogasolina" },
-        { "the state's fuel price below zero", "state.json", "precogasolina", "-1", 7, "precogasolina must be a number above 0, not -1" },
-        { "the wallet's colour malformed", "state.json", "cordodinheiro", "\"#GG\"", 7, "cordodinheiro" },
-        { "a field no one reads", "state.json", "turbo", "true", 7, "turbo" },
-        { "the state file empty", "state.json", "", "empty file", 7, "the file is empty" },
-        { "the state file cut short", "state.json", "", "cut", 7, "state.json" },
-        { "a showroom price below zero", "showroom.json", "vehicles.3.price", "-5", 7, "price must be 0 or more, not -5" },
-        { "a showroom car of an unknown body", "showroom.json", "vehicles.3.body", "\"tank\"", 7, "no body called \"tank\"" },
-        { "the menu's title missing", "menu.json", "title", "remove", 7, "title" },
-        { "the city's seed a word", "city.json", "seed", "\"random\"", 7, "$.seed" },
-        { "the city's seed missing", "city.json", "seed", "remove", 7, "seed" },
-        { "the fleet's start fuel a word", "fleet.json", "startFuel", "\"full\"", 7, "$.startFuel" },
-        { "the truck job missing", "jobs.json", "caminhao", "remove", 7, "caminhao" },
-        { "the fuel station's bay a number", "places/posto.json", "bay", "3", 7, "$.bay" },
-        { "the start's lot width a word", "places/inicio.json", "lotWidth", "\"wide\"", 7, "$.lotWidth" },
-        { "a text of the strings empty", "strings/pt.json", "texts.menu.play", "\"\"", 7, "\"menu.play\" has no text" },
-        { "a setting of the wrong kind", "settings.json", "moneyCode", "12", 6, "settings" },
+        { "the state's fuel price missing", "state/state.json", "precogasolina", "remove", 7, "precogasolina" },
+        { "the state's fuel price a word", "state/state.json", "precogasolina", "\"cheap\"", 7, "$.precogasolina" },
+        { "the state's fuel price below zero", "state/state.json", "precogasolina", "-1", 7, "precogasolina must be a number above 0, not -1" },
+        { "the wallet's colour malformed", "state/state.json", "cordodinheiro", "\"#GG\"", 7, "cordodinheiro" },
+        { "a field no one reads", "state/state.json", "turbo", "true", 7, "turbo" },
+        { "the state file empty", "state/state.json", "", "empty file", 7, "the file is empty" },
+        { "the state file cut short", "state/state.json", "", "cut", 7, "state.json" },
+        { "a showroom price below zero", "showroom/showroom.json", "vehicles.3.price", "-5", 7, "price must be 0 or more, not -5" },
+        { "a showroom car of an unknown body", "showroom/showroom.json", "vehicles.3.body", "\"tank\"", 7, "no body called \"tank\"" },
+        { "the menu's title missing", "app/menu.json", "title", "remove", 7, "title" },
+        { "the city's seed a word", "city/city.json", "seed", "\"random\"", 7, "$.seed" },
+        { "the city's seed missing", "city/city.json", "seed", "remove", 7, "seed" },
+        { "the fleet's start fuel a word", "fleet/fleet.json", "startFuel", "\"full\"", 7, "$.startFuel" },
+        { "the truck job missing", "jobs/jobs.json", "caminhao", "remove", 7, "caminhao" },
+        { "the fuel station's bay a number", "fuel/posto.json", "bay", "3", 7, "$.bay" },
+        { "the start's lot width a word", "city/places/inicio.json", "lotWidth", "\"wide\"", 7, "$.lotWidth" },
+        { "a text of the strings empty", "text/strings/pt.json", "texts.menu.play", "\"\"", 7, "\"menu.play\" has no text" },
+        { "a setting of the wrong kind", "state/settings.json", "moneyCode", "12", 6, "settings" },
     };
 
     [Theory]

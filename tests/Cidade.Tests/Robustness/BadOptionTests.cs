@@ -1,5 +1,6 @@
 using Cidade.Tests.Game;
 
+
 namespace Cidade.Tests.Robustness;
 
 /// <summary>Every option of the program with a missing, malformed or out-of-range value: one sentence, a non-zero exit, the saved game untouched.</summary>

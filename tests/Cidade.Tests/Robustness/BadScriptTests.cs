@@ -1,5 +1,6 @@
 using Cidade.Tests.Game;
 
+
 namespace Cidade.Tests.Robustness;
 
 /// <summary>Script files with each kind of error: the run stops at the line with one sentence naming it and exit 3; the saved game is kept.</summary>

@@ -1,5 +1,5 @@
 using Cidade.Bench.Robustness;
-using Cidade.Game;
+using Cidade.Game.City;
 using Cidade.Platform.Headless;
 using Cidade.Tests.Game;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Cidade.Game;
+using Cidade.Game.City;
 using Cidade.Game.Traffic;
 using Cidade.Platform.Input;
 using Cidade.Tests.Game;

@@ -1,7 +1,7 @@
 using Cidade.Game.App;
+using Cidade.Game.Scenes;
 using Cidade.Game.State;
 using Cidade.Platform.Headless;
-using Cidade.Game;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Persistence;
 using Cidade.Platform.Scene;

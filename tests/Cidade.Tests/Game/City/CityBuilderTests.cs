@@ -1,6 +1,5 @@
 using System.Security.Cryptography;
 using System.Text;
-using Cidade.Game;
 using Cidade.Game.City;
 using Cidade.Game.State;
 using Cidade.Platform.Headless;
@@ -31,14 +30,14 @@ public sealed class CityBuilderTests(CityFixture fixture) : IClassFixture<CityFi
     {
         GameStatics.Reset();
         var h = new Harness();
-        h.Build(w => CityBuilder.Build(w, plan, Cidade.Game.WorldFile.Load<StateData>()));
+        h.Build(w => CityBuilder.Build(w, plan, Cidade.Game.Data.WorldFile.Load<StateData>()));
         return Digest(h.World);
     }
 
     [Fact]
     public void The_same_plan_and_seed_build_the_same_city_and_another_seed_another()
     {
-        var plan = Cidade.Game.WorldFile.Load<CityPlan>();
+        var plan = Cidade.Game.Data.WorldFile.Load<CityPlan>();
         var first = Built(plan);
         Assert.Equal(first, Built(plan));
         Assert.NotEqual(first, Built(plan with { Seed = plan.Seed + 1 }));

@@ -1,6 +1,5 @@
-using Cidade.Game;
+using Cidade.Game.City.Places;
 using Cidade.Game.City;
-using Cidade.Game.Places;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
 using Cidade.Platform.Headless;
@@ -17,12 +16,12 @@ public sealed class CityFixture
     public CityFixture()
     {
         GameStatics.Reset();
-        Plan = Cidade.Game.WorldFile.Load<CityPlan>();
+        Plan = Cidade.Game.Data.WorldFile.Load<CityPlan>();
         Layout = new CityLayout(Plan);
         Harness = new Harness();
         CityContext? city = null;
         SelectionCar.carroatual = 0;
-        Harness.Build(w => city = CityBuilder.Build(w, Plan, Cidade.Game.WorldFile.Load<StateData>()));
+        Harness.Build(w => city = CityBuilder.Build(w, Plan, Cidade.Game.Data.WorldFile.Load<StateData>()));
         City = city!;
         GameStatics.Reset();
     }

@@ -5,7 +5,7 @@ namespace Cidade.Tests.Game.City;
 
 public sealed class CityPlanTests
 {
-    private static readonly string Shipped = File.ReadAllText(Cidade.Game.WorldFile.PathOf(CityPlan.FileName));
+    private static readonly string Shipped = File.ReadAllText(Cidade.Game.Data.WorldFile.PathOf(CityPlan.FileName));
 
     private static JsonObject Plan() => JsonNode.Parse(Shipped, documentOptions: new() { CommentHandling = System.Text.Json.JsonCommentHandling.Skip })!.AsObject();
 
@@ -66,7 +66,7 @@ public sealed class CityPlanTests
     {
         var plan = Plan();
         spoil(plan);
-        var e = Assert.Throws<InvalidDataException>(() => Cidade.Game.WorldFile.ParseChecked<CityPlan>(plan.ToJsonString(), "city.json"));
+        var e = Assert.Throws<InvalidDataException>(() => Cidade.Game.Data.WorldFile.ParseChecked<CityPlan>(plan.ToJsonString(), "city.json"));
         Assert.StartsWith("city.json: ", e.Message);
         Assert.True(e.Message.Contains(message, StringComparison.Ordinal), $"{fault}: expected \"{message}\" in \"{e.Message}\"");
     }
@@ -74,7 +74,7 @@ public sealed class CityPlanTests
     [Fact]
     public void The_shipped_plan_holds_every_place_family_of_the_game_and_a_town_two_kilometres_across()
     {
-        var plan = Cidade.Game.WorldFile.Load<CityPlan>();
+        var plan = Cidade.Game.Data.WorldFile.Load<CityPlan>();
         var kinds = plan.Places.GroupBy(p => p.Kind).ToDictionary(g => g.Key, g => g.Count());
         var expected = new Dictionary<string, int>
         {

@@ -1,4 +1,3 @@
-using Cidade.Game;
 using Cidade.Game.Fleet;
 using Cidade.Game.Showroom;
 using Cidade.Platform.Input;

@@ -1,5 +1,6 @@
-using Cidade.Game;
+using Cidade.Game.Data;
 using Cidade.Game.Fleet;
+
 
 namespace Cidade.Tests.Game.Fleet;
 

@@ -1,6 +1,6 @@
-using Cidade.Game;
+using Cidade.Game.City.Places;
+using Cidade.Game.Data;
 using Cidade.Game.Fleet;
-using Cidade.Game.Places;
 using Cidade.Game.State;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Maths;

@@ -1,6 +1,9 @@
 using System.Text.Json;
-using Cidade.Game;
+using Cidade.Game.Data;
+using Cidade.Game.Scenes;
+using Cidade.Game.Showroom;
 using Cidade.Game.State;
+using Cidade.Game.Travel;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Persistence;
 using Cidade.Platform.Scene;

@@ -1,4 +1,4 @@
-using Cidade.Game;
+using Cidade.Game.Data;
 using Cidade.Game.Interaction;
 using Cidade.Game.State;
 using Cidade.Game.Travel;
@@ -267,9 +267,9 @@ public sealed class InteractionBuilderTests
     public void A_tow_or_fast_move_place_out_of_order_or_beyond_the_menu_is_refused_naming_it(string kind, int index)
     {
         var name = (kind == "reboque" ? "Reboque" : "Viagem") + index;
-        var site = new Cidade.Game.Places.PlaceSite(name, kind, Vec3.Zero, 0, Vec3.One, index);
+        var site = new Cidade.Game.City.Places.PlaceSite(name, kind, Vec3.Zero, 0, Vec3.One, index);
         var root = _c.H.World.CreateObject(name);
-        var builder = Cidade.Game.Places.PlaceBuilders.For(kind).Single();
+        var builder = Cidade.Game.City.Places.PlaceBuilders.For(kind).Single();
         var e = Assert.Throws<InvalidDataException>(() => builder.Build(_c.City, site, root));
         Assert.Contains("city plan", e.Message);
         Assert.Contains(index.ToString(System.Globalization.CultureInfo.InvariantCulture), e.Message);

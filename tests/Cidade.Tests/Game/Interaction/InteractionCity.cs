@@ -1,6 +1,8 @@
-using Cidade.Game;
+using Cidade.Game.City.Places;
+using Cidade.Game.Data;
+using Cidade.Game.Fleet;
 using Cidade.Game.Interaction;
-using Cidade.Game.Places;
+using Cidade.Game.Showroom;
 using Cidade.Game.State;
 using Cidade.Platform.Audio;
 using Cidade.Platform.Headless;

@@ -1,4 +1,7 @@
-using Cidade.Game;
+using Cidade.Game.Data;
+using Cidade.Game.Interaction;
+using Cidade.Game.Travel;
+
 
 namespace Cidade.Tests.Game.Interaction;
 

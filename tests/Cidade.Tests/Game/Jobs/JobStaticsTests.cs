@@ -1,6 +1,7 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Cidade.Game.Jobs;
-using Cidade.Game.Shops;
+using Cidade.Game.Wear;
 
 namespace Cidade.Tests.Game.Jobs;
 
@@ -11,6 +12,8 @@ public sealed class JobStaticsTests
     private static IEnumerable<FieldInfo> Statics() =>
         typeof(Trabalho).Assembly.GetTypes()
             .Where(t => t.Namespace == typeof(Trabalho).Namespace || t == typeof(Carretinhaengateeoficina))
+            // The compiler's own caches (delegates made from method groups in the builders) are not the jobs' state.
+            .Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute), inherit: true))
             .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
             .Where(f => !f.IsLiteral && !f.IsInitOnly);
 

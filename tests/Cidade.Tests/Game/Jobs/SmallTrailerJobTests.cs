@@ -1,11 +1,10 @@
 using Cidade.Game.Jobs;
-using Cidade.Game.Navigation;
-using Cidade.Tests.Game.Navigation;
-using Cidade.Game.Shops;
 using Cidade.Game.State;
+using Cidade.Game.Wear;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
+using Cidade.Tests.Game.Navigation;
 using static Cidade.Tests.Game.Jobs.JobWorld;
 
 namespace Cidade.Tests.Game.Jobs;

@@ -29,7 +29,7 @@ public sealed class RouteDrawerTests
         foreach (var line in new[] { drawer.RouteLine!, drawer.PlayerLine! })
         {
             Assert.Null(line.Owner.Parent);
-            Assert.Equal(Cidade.Game.CityLayers.Map, line.Owner.Layer);
+            Assert.Equal(Cidade.Game.City.CityLayers.Map, line.Owner.Layer);
             Assert.True((line.Owner.Forward - Vec3.Down).Magnitude < 1e-5f, $"{line.Owner.Name} faces {line.Owner.Forward}, not straight down");
             Assert.Equal(LineAlignment.TransformZ, line.Alignment);
             Assert.Same(material, line.Material);

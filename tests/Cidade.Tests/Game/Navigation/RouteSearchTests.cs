@@ -1,6 +1,6 @@
-using Cidade.Platform.Maths;
 using Cidade.Bench.Gps;
 using Cidade.Game.Navigation;
+using Cidade.Platform.Maths;
 
 namespace Cidade.Tests.Game.Navigation;
 

@@ -1,4 +1,7 @@
-using Cidade.Game;
+using Cidade.Game.App;
+using Cidade.Game.City;
+using Cidade.Game.Data;
+using Cidade.Game.Scenes;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
 using Cidade.Platform.Ads;

@@ -1,6 +1,6 @@
 using Cidade.Game.Shops;
-using Cidade.Platform.Audio;
 using Cidade.Platform.Audio.Clips;
+using Cidade.Platform.Audio;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;

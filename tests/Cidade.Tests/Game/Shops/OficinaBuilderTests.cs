@@ -1,6 +1,6 @@
-using Cidade.Game;
+using Cidade.Game.Data;
+using Cidade.Game.Fleet;
 using Cidade.Game.Interaction;
-using Cidade.Game.Places;
 using Cidade.Game.Shops;
 using Cidade.Game.State;
 using Cidade.Platform.Maths;

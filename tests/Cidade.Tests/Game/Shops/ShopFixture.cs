@@ -1,6 +1,5 @@
-using Cidade.Game;
+using Cidade.Game.Scenes;
 using Cidade.Game.Shops;
-using Cidade.Game.State;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Persistence;
 using Cidade.Platform.Scene;

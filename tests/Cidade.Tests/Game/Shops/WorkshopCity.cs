@@ -1,6 +1,7 @@
-using Cidade.Game;
+using Cidade.Game.City.Places;
+using Cidade.Game.Data;
 using Cidade.Game.Fleet;
-using Cidade.Game.Places;
+using Cidade.Game.Scenes;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
 using Cidade.Platform.Headless;

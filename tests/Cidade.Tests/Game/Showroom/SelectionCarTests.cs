@@ -1,6 +1,7 @@
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
 
+
 namespace Cidade.Tests.Game.Showroom;
 
 [Collection("GameStatics")]

@@ -1,5 +1,6 @@
 using Cidade.Game.State;
 
+
 namespace Cidade.Tests.Game.State;
 
 public sealed class GameSettingsTests

@@ -1,5 +1,6 @@
-using Cidade.Game;
+using Cidade.Game.Data;
 using Cidade.Game.State;
+
 
 namespace Cidade.Tests.Game.State;
 

@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Cidade.Game;
+using Cidade.Game.Data;
 using Cidade.Game.Text;
 
 namespace Cidade.Tests.Game.Text;

@@ -1,10 +1,10 @@
-using Cidade.Game;
+using Cidade.Game.City;
+using Cidade.Game.Scenes;
 using Cidade.Game.Traffic;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Services;
-using Cidade.Tests.Game;
 
 namespace Cidade.Tests.Game.Traffic;
 

@@ -1,4 +1,4 @@
-using Cidade.Game.Network;
+using Cidade.Game.Traffic;
 using Cidade.Platform.Maths;
 
 namespace Cidade.Tests.Game.Traffic;

@@ -1,5 +1,4 @@
-using Cidade.Game;
-using Cidade.Game.Network;
+using Cidade.Game.City;
 using Cidade.Game.Traffic;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Maths;

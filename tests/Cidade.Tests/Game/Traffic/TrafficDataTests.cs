@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
-using Cidade.Game;
+using Cidade.Game.Data;
+using Cidade.Game.Fleet;
 using Cidade.Game.Traffic;
 
 namespace Cidade.Tests.Game.Traffic;

@@ -162,7 +162,7 @@ public sealed class TrafficLightsTests
             foreach (var x in new[] { 0f, 20f })
             {
                 var barrier = w.CreateObject("Barreira", o);
-                barrier.Layer = Cidade.Game.CityLayers.TrafficBarrier;
+                barrier.Layer = Cidade.Game.City.CityLayers.TrafficBarrier;
                 barrier.Position = new Vec3(x, 0f, 40f);
                 var box = barrier.AddComponent<BoxCollider>();
                 box.Size = new Vec3(4f, 3f, 0.4f);

@@ -1,7 +1,7 @@
-using Cidade.Game;
+using Cidade.Game.City;
 using Cidade.Game.Traffic;
-using Cidade.Platform.Audio;
 using Cidade.Platform.Audio.Clips;
+using Cidade.Platform.Audio;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Scene;

@@ -1,4 +1,5 @@
-using Cidade.Game;
+using Cidade.Game.Data;
+using Cidade.Game.Fleet;
 using Cidade.Game.Traffic;
 using Cidade.Platform.Maths;
 

@@ -1,0 +1,100 @@
+using Cidade.Game.City.Places;
+using Cidade.Game.Fleet;
+using Cidade.Game.Interaction;
+using Cidade.Game.Jobs;
+using Cidade.Game.Navigation;
+using Cidade.Game.Scenes;
+using Cidade.Game.State;
+using Cidade.Game.Traffic;
+using Cidade.Game.Wear;
+using Cidade.Platform.Physics;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Services;
+using Cidade.Platform.Ui;
+
+namespace Cidade.Game.City;
+
+/// <summary>
+/// Builds the scene "cidade" from the city plan: the state holder, the connectivity watcher, the sky, the screen
+/// canvas with the wallet; the town (streets, sidewalks, blocks, parks, landmarks, lamps, signs, "Pista" pieces);
+/// the traffic network as data; every place's root with its trigger volume; the player's vehicles; the GPS and the
+/// map; and then each place's builders. The same plan always builds the same city: the layout draws its numbers
+/// from a generator seeded by the plan, never from the game's random service.
+/// </summary>
+public static class CityBuilder
+{
+    public const string Name = "cidade";
+
+    /// <summary>The group under which every place root stands.</summary>
+    public const string PlacesRoot = "Lugares";
+
+    public static CityContext Build(World world, CityPlan plan, StateData state)
+    {
+        PhysicsWorld.Attach(world);
+        SceneStage.StateHolder(world);
+        SceneStage.ConnectivityWatcher(world);
+        SceneStage.Sky(world, plan.Looks.Sky, plan.SkyboxSpeed);
+        world.Render.Ambient = plan.Looks.Ambient;
+        var canvas = world.CreateObject("Canvas");
+        var city = new CityContext { World = world, State = state, Canvas = canvas };
+        city.Wallet = SceneStage.Wallet(world, state, canvas);
+
+        var layout = new CityLayout(plan);
+        var sites = plan.Places.Select(p => PlaceLayout.Resolve(layout, p).Site!).ToList();
+        city.WorldRoots.Add(Town(world, layout, sites));
+        TrafficLayout.Lay(layout, city.Traffic);
+        world.Counters.Add("traffic cars", () => world.CountWithTag(TrafficTags.AI));
+        city.WorldRoots.Add(PlaceRoots(world, city, sites));
+        var before = Roots(world);
+        FleetBuilder.Build(city);
+        WearBuilder.Build(city);
+        TrafficBuilder.Build(city);
+
+        CityMap.Build(world, layout, city);
+        // The vehicles made usable before the places, whose tow and fast-move rows go into their menus.
+        InteractionBuilder.Build(city);
+        foreach (var s in sites)
+            foreach (var builder in PlaceBuilders.For(s.Site.Kind))
+                builder.Build(city, s.Site, city.Place(s.Site.Name));
+        JobsBuilder.Build(city);
+        InteractionBuilder.AfterPlaces(city);
+        // What the fleet and the place builders stood at the top of the hierarchy (vehicles, trailers, their
+        // cameras) moves with the town too; screens do not.
+        foreach (var root in Roots(world).Except(before))
+            if (!city.WorldRoots.Contains(root) && root.GetComponent<Widget>() is null) city.WorldRoots.Add(root);
+        return city;
+    }
+
+    private static SceneObject Town(World world, CityLayout layout, IReadOnlyList<PlacedSite> sites)
+    {
+        var pieces = new CityPieces(world);
+        var town = pieces.Group("Cidade");
+        var random = new SystemRandom(layout.Plan.Seed);
+        CityStreets.Build(pieces, layout, sites, town);
+        CityBlocks.Build(pieces, layout, sites, random, town);
+        CityLandmarks.Build(pieces, layout, town);
+        CityFurniture.Build(pieces, layout, town);
+        return town;
+    }
+
+    private static HashSet<SceneObject> Roots(World world) => world.Objects.Where(o => o.Parent is null).ToHashSet();
+
+    /// <summary>Each place's root, named after it, at its pose, its trigger volume standing on it.</summary>
+    private static SceneObject PlaceRoots(World world, CityContext city, IReadOnlyList<PlacedSite> sites)
+    {
+        var group = world.CreateObject(PlacesRoot);
+        foreach (var s in sites)
+        {
+            var site = s.Site;
+            var root = world.CreateObject(site.Name, group);
+            root.LocalPosition = site.Position;
+            root.LocalRotation = Cidade.Platform.Maths.Quat.Euler(0, site.Heading, 0);
+            var volume = root.AddComponent<BoxCollider>();
+            volume.IsTrigger = true;
+            volume.Size = site.TriggerSize;
+            volume.Center = new Cidade.Platform.Maths.Vec3(0, site.TriggerSize.Y / 2, 0);
+            city.Places[site.Name] = root;
+        }
+        return group;
+    }
+}

@@ -1,0 +1,60 @@
+using Cidade.Game.Fleet;
+using Cidade.Game.Navigation;
+using Cidade.Game.State;
+using Cidade.Game.Traffic;
+using Cidade.Platform.Scene;
+
+namespace Cidade.Game.City.Places;
+
+/// <summary>
+/// What the city hands its place builders: the world, the shipped state values, the screen canvas for panels,
+/// every place root by name, the player's vehicles and the city-wide components places point at.
+/// A place builder tested on its own scene fills only what it needs.
+/// </summary>
+public sealed class CityContext
+{
+    public required World World { get; init; }
+    public required StateData State { get; init; }
+
+    /// <summary>The screen-space root under which places put their panels.</summary>
+    public required SceneObject Canvas { get; init; }
+
+    /// <summary>
+    /// The roots of everything in the city that holds a world position (the town, the places, the GPS, the
+    /// vehicles ...), few and at the top of the hierarchy, for the floating origin to move together. Whoever adds
+    /// a root of the world adds it here.
+    /// </summary>
+    public List<SceneObject> WorldRoots { get; } = [];
+
+    /// <summary>Every place root by its name (Posto, Entrega0 ... Entrega118, Reboque0 ...).</summary>
+    public Dictionary<string, SceneObject> Places { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The 30 showroom vehicles, by showroom index (the index <c>SelectionCar.carroatual</c> holds).</summary>
+    public List<PlayerVehicle> Cars { get; } = [];
+
+    public PlayerVehicle? Truck { get; set; }
+    public PlayerVehicle? Motorbike { get; set; }
+    public PlayerVehicle? GasPickup { get; set; }
+
+    /// <summary>The walking character: tagged "Player" as the player's body on foot, its "Person"-tagged part inside.</summary>
+    public SceneObject? Walker { get; set; }
+
+    /// <summary>The screen shown while the player is on foot.</summary>
+    public SceneObject? OnFootPanel { get; set; }
+
+    /// <summary>The map pin the phone's destination shortcuts put on their place; the city map makes it.</summary>
+    public SceneObject? DestinationPin { get; set; }
+
+    /// <summary>The phone's panel, where jobs put their buttons.</summary>
+    public SceneObject? Phone { get; set; }
+
+    /// <summary>The traffic network the city laid, to which the traffic components are attached.</summary>
+    public TrafficNetwork Traffic { get; } = new();
+
+    public GPS? Gps { get; set; }
+    public Dinheiro? Wallet { get; set; }
+
+    /// <summary>The place root of this name; a plan without it is refused before any builder runs.</summary>
+    public SceneObject Place(string name) =>
+        Places.TryGetValue(name, out var root) ? root : throw new InvalidDataException($"city plan: no place named {name}");
+}

@@ -1,0 +1,75 @@
+using Cidade.Game.Data;
+using Cidade.Game.Showroom;
+using Cidade.Platform.Maths;
+using Cidade.Platform.Vehicles;
+
+namespace Cidade.Game.Fleet;
+
+/// <summary>
+/// The player's vehicles' values (fleet/fleet.json): the fuel each car starts with, the cameras' lens and
+/// following views, where the car, the motorbike and the walker stand at the start (in the start place's frame:
+/// x right, z towards its front), the motorbike, the truck, the gas pickup and the walker's looks.
+/// The cars' bodies and paints are the showroom's (showroom/showroom.json).
+/// </summary>
+public sealed record FleetData(
+    float StartFuel,
+    float FieldOfView,
+    float FarClip,
+    FollowView Chase,
+    FollowView Near,
+    FollowView OnFoot,
+    float TopViewHeight,
+    Vec3 CarAtStart,
+    Vec3 MotorbikeAtStart,
+    Vec3 WalkerAtStart,
+    MotorbikeLook Motorbike,
+    TruckLook Truck,
+    GasPickupLook GasPickup,
+    WalkerLook Walker) : IShippedData<FleetData>
+{
+    public static string FileName => "fleet/fleet.json";
+
+    /// <summary>How far from its place's root a vehicle may be set down.</summary>
+    public const float MaxOffset = 60f;
+
+    /// <summary>Fails at the first entry that makes no sense; the gas pickup's body is looked up in the shipped showroom.</summary>
+    public void Check(DataCheck check)
+    {
+        void Fail(string message) => check.Fail(message);
+        void Offset(string name, Vec3 v)
+        {
+            if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || !float.IsFinite(v.Z) || new Vec3(v.X, 0, v.Z).Magnitude > MaxOffset || Math.Abs(v.Y) > 5f)
+                Fail($"{name} must lie within {MaxOffset} m of its place and 5 m of its ground, not {v}");
+        }
+        void View(string name, FollowView view)
+        {
+            if (view.Fault() is { } fault) Fail($"{name}: {fault}");
+        }
+
+        var tank = CarSettings.Car.FuelCapacity;
+        if (!float.IsFinite(StartFuel) || StartFuel < 0 || StartFuel > tank) Fail($"startFuel must be 0 to {tank} litres (a car's tank), not {StartFuel}");
+        if (!float.IsFinite(FieldOfView) || FieldOfView is < 20f or > 120f) Fail($"fieldOfView must be 20 to 120 degrees, not {FieldOfView}");
+        if (!float.IsFinite(FarClip) || FarClip is < 50f or > 5000f) Fail($"farClip must be 50 to 5000 metres, not {FarClip}");
+        View("chase", Chase);
+        View("near", Near);
+        View("onFoot", OnFoot);
+        View("truck.chase", Truck.Chase);
+        View("truck.near", Truck.Near);
+        View("motorbike.chase", Motorbike.Chase);
+        View("motorbike.near", Motorbike.Near);
+        if (!float.IsFinite(TopViewHeight) || TopViewHeight is < 2f or > 200f) Fail($"topViewHeight must be 2 to 200 metres, not {TopViewHeight}");
+        Offset("carAtStart", CarAtStart);
+        Offset("motorbikeAtStart", MotorbikeAtStart);
+        Offset("walkerAtStart", WalkerAtStart);
+        // Set down on one spot, two bodies would burst apart at the first physics step.
+        if (Vec3.Distance(CarAtStart, MotorbikeAtStart) < 3f) Fail("motorbikeAtStart must stand at least 3 m from carAtStart");
+        if (Vec3.Distance(CarAtStart, WalkerAtStart) < 1.8f || Vec3.Distance(MotorbikeAtStart, WalkerAtStart) < 1f)
+            Fail("walkerAtStart must stand clear of the car (1.8 m) and the motorbike (1 m)");
+        Offset("truck.offset", Truck.Offset);
+        Offset("truck.trailerOffset", Truck.TrailerOffset);
+        if (Vec3.Distance(Truck.Offset, Truck.TrailerOffset) < 4f) Fail("truck.trailerOffset must stand at least 4 m from the truck");
+        Offset("gasPickup.offset", GasPickup.Offset);
+        if (!WorldFile.Load<ShowroomData>().Bodies.ContainsKey(GasPickup.Body)) Fail($"gasPickup.body: the showroom has no body called \"{GasPickup.Body}\"");
+        if (!float.IsFinite(Walker.Height) || Walker.Height is < 1.2f or > 2.2f) Fail($"walker.height must be 1.2 to 2.2 metres, not {Walker.Height}");
+    }
+}

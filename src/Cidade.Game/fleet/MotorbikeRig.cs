@@ -1,0 +1,50 @@
+using Cidade.Game.Data;
+using Cidade.Platform.Maths;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Vehicles;
+
+namespace Cidade.Game.Fleet;
+
+/// <summary>
+/// The motorbike, tagged "Moto", parked on its stand `macacomoto` with its engine off: the motorbike package's
+/// controller and body, a frame, tank and seat that lean, tyres turned by the wheel colliders, its views under
+/// `cameramoto` (a chase view, a nearer one and one from above) and its riding panel `canvasmoto`.
+/// </summary>
+public static class MotorbikeRig
+{
+    public const string Name = "Moto";
+    public const string StandName = "macacomoto";
+
+    public static PlayerVehicle Build(World world, FleetData data, Vec3 position, Quat rotation)
+    {
+        var bike = MotorbikeBuilder.Build(world, Name, position, rotation);
+        var root = bike.Owner;
+        root.Tag = "Moto";
+        bike.ControlEnabled = false;
+
+        var lean = bike.LeanVisual ?? root;
+        var shared = WorldFile.Load<VehicleLooks>();
+        var paint = Pieces.Paint("PinturaMoto", data.Motorbike.Paint);
+        var dark = Pieces.Paint("Preto", shared.Trim);
+        var metal = Pieces.Paint("Metal", shared.Metal);
+        var tyre = Pieces.Paint("Pneu", shared.Tyre);
+        Pieces.Box(world, "Quadro", lean, metal, new Vec3(0, 0.55f, 0), new Vec3(0.22f, 0.3f, 1.1f));
+        Pieces.Box(world, "Tanque", lean, paint, new Vec3(0, 0.82f, 0.22f), new Vec3(0.4f, 0.26f, 0.5f));
+        Pieces.Box(world, "Banco", lean, dark, new Vec3(0, 0.8f, -0.3f), new Vec3(0.32f, 0.12f, 0.62f));
+        Pieces.Box(world, "Guidao", lean, dark, new Vec3(0, 1.05f, 0.58f), new Vec3(0.72f, 0.05f, 0.05f));
+        Pieces.Box(world, "Garfo", lean, metal, new Vec3(0, 0.72f, 0.66f), new Vec3(0.08f, 0.7f, 0.08f));
+        Pieces.Box(world, "Farol", lean, Pieces.Paint("Farol", shared.Headlamp), new Vec3(0, 0.92f, 0.74f), new Vec3(0.18f, 0.14f, 0.06f));
+        foreach (var (wheel, name) in new[] { (bike.FrontWheel, "RodaDianteira"), (bike.RearWheel, "RodaTraseira") })
+        {
+            if (wheel is null) continue;
+            wheel.Visual = Pieces.Tyre(world, name, root, tyre, new Vec3(0, wheel.Radius, wheel.Owner.LocalPosition.Z), wheel.Radius, 0.12f);
+        }
+        var stand = Pieces.Box(world, StandName, root, metal, new Vec3(0.16f, 0.16f, -0.15f), new Vec3(0.04f, 0.32f, 0.04f));
+        stand.LocalEulerAngles = new Vec3(0, 0, 25);
+
+        var (_, cameras) = VehicleRig.Cameras(world, root, "cameramoto", data, data.Motorbike.Chase, data.Motorbike.Near, new Vec3(0, data.TopViewHeight, 0), new Vec3(90, 0, 0), active: false);
+        var panel = VehicleRig.Panel(world, root, "canvasmoto", shown: false);
+        var parts = VehicleRig.Parts(world, root);
+        return new PlayerVehicle { Root = root, Bike = bike, Cameras = cameras, DrivingPanel = panel, Parts = parts };
+    }
+}

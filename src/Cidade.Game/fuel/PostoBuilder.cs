@@ -1,0 +1,96 @@
+using Cidade.Game.City.Places;
+using Cidade.Game.Data;
+using Cidade.Game.Showroom;
+using Cidade.Game.Text;
+using Cidade.Platform.Maths;
+using Cidade.Platform.Physics;
+using Cidade.Platform.Rendering;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
+
+namespace Cidade.Game.Fuel;
+
+/// <summary>
+/// The fuel station `Posto`: a paved forecourt with a marked bay under a canopy, the pump beside it and a sign. The
+/// bay is the pump's volume (`testegasolina`): a car standing in it is filled and charged, and the player's body
+/// in it calls the keypad panel to the screen's centre. Values from fuel/posto.json and, for the pump and the
+/// keypad, state/state.json.
+/// </summary>
+public sealed class PostoBuilder : IPlaceBuilder
+{
+    public const string BayName = "BaiaBomba";
+
+    public string Kind => "posto";
+
+    public void Build(CityContext city, PlaceSite site, SceneObject root)
+    {
+        var data = WorldFile.Load<PostoData>();
+        var world = city.World;
+        var wallet = city.Wallet ?? throw new InvalidOperationException("the fuel station needs the city's wallet for its charge button");
+
+        Ground(world, root, data);
+        var bay = world.CreateObject(BayName, root);
+        bay.IsStatic = true;
+        PlaceVolume.Standing(bay, data.Bay);
+        var pump = bay.AddComponent<testegasolina>();
+        pump.refillSpeed = city.State.refillSpeed;
+
+        var shown = bay.AddComponent<PostoPainel>();
+        var car = ChosenVehicle.In(city.Cars)?.Car;
+        var keypad = PostoTeclado.Build(world, city.State, car, city.Canvas, pump, shown, wallet);
+        shown.Car = car;
+        shown.Teclado = keypad;
+        shown.Painel = keypad.Owner;
+        PlaceVolume.Calls(bay, "Player", keypad.Owner);
+        keypad.Owner.SetActive(false);
+    }
+
+    private static void Ground(World world, SceneObject root, PostoData data)
+    {
+        var half = data.Bay * 0.5f;
+        // Just over the street's surface, drawn only: the wheels roll on the ground beneath.
+        Piece(world, "Patio", root, Shape.Box, new Vec3(0, 0.012f, 0), new Vec3(data.ForecourtWidth, 0.02f, data.ForecourtLength), data.ForecourtColor);
+        var mark = new Vec3(0.18f, 0.02f, data.Bay.Z);
+        Piece(world, "FaixaEsquerda", root, Shape.Box, new Vec3(-half.X, 0.03f, 0), mark, data.MarkColor);
+        Piece(world, "FaixaDireita", root, Shape.Box, new Vec3(half.X, 0.03f, 0), mark, data.MarkColor);
+
+        var pump = data.PumpOffset;
+        Solid(Piece(world, "Bomba", root, Shape.Box, pump + new Vec3(0, 0.9f, 0), new Vec3(0.7f, 1.8f, 1.0f), data.PumpColor));
+        Piece(world, "Ilha", root, Shape.Box, pump + new Vec3(0, 0.08f, 0), new Vec3(1.2f, 0.16f, 3.0f), data.PillarColor);
+
+        // The canopy stands on four pillars clear of the bay and the pump, and covers both.
+        var reach = Math.Max(half.X, Math.Abs(pump.X)) + 1.2f;
+        foreach (var (x, z) in new[] { (-reach, -half.Z), (reach, -half.Z), (-reach, half.Z), (reach, half.Z) })
+            Solid(Piece(world, "Pilar", root, Shape.Cylinder, new Vec3(x, data.CanopyHeight / 2, z), new Vec3(0.35f, data.CanopyHeight, 0.35f), data.PillarColor));
+        Piece(world, "Cobertura", root, Shape.Box, new Vec3(0, data.CanopyHeight + 0.25f, 0), new Vec3(2 * reach + 1.5f, 0.5f, data.Bay.Z + 2f), data.CanopyColor);
+        var canopyWords = world.CreateObject("CoberturaTexto", root);
+        canopyWords.LocalPosition = new Vec3(0, data.CanopyHeight + 0.25f, data.Bay.Z / 2 + 1.05f);
+        canopyWords.LocalRotation = Quat.Euler(0, 180, 0);
+        Words(canopyWords, Texts.Of("posto.sign"), data.PumpColor, 0.45f);
+
+        var sign = data.SignOffset;
+        Solid(Piece(world, "PlacaPoste", root, Shape.Cylinder, sign + new Vec3(0, 2.2f, 0), new Vec3(0.22f, 4.4f, 0.22f), data.PillarColor));
+        Piece(world, "Placa", root, Shape.Box, sign + new Vec3(0, 4.6f, 0), new Vec3(2.6f, 1.2f, 0.18f), data.PumpColor);
+        var words = world.CreateObject("PlacaTexto", root);
+        words.LocalPosition = sign + new Vec3(0, 4.6f, 0.1f);
+        words.LocalRotation = Quat.Euler(0, 180, 0);
+        Words(words, Texts.Of("posto.sign"), Color.White, 0.5f);
+    }
+
+    private static void Words(SceneObject o, string text, Color color, float size)
+    {
+        var t = o.AddComponent<Text3D>();
+        t.Text = text;
+        t.Color = color;
+        t.CharacterSize = size;
+    }
+
+    private static MeshRenderer Piece(World world, string name, SceneObject root, Shape shape, Vec3 local, Vec3 scale, Color color)
+    {
+        var r = MeshRenderer.CreatePrimitive(world, name, root, shape, new Material(name) { Color = color }, local, scale);
+        r.Owner.IsStatic = true;
+        return r;
+    }
+
+    private static void Solid(MeshRenderer r) => r.Owner.AddComponent<BoxCollider>();
+}

@@ -1,0 +1,160 @@
+using Cidade.Game.City.Places;
+using Cidade.Game.City;
+using Cidade.Game.Interaction;
+using Cidade.Game.Scenes;
+using Cidade.Platform.Maths;
+using Cidade.Platform.Physics;
+using Cidade.Platform.Rendering;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
+
+namespace Cidade.Game.Jobs;
+
+/// <summary>
+/// The pieces the job places are made of: spots (a trigger volume with a ground mark whose panel shows while the
+/// player is inside), map pins seen only by the map camera, the panels in the screen centre and plain boxes.
+/// </summary>
+public static class JobSpots
+{
+    private const float MarkHeight = 0.06f;
+    private const float PanelWidth = 460;
+    private const float Row = 60;
+    private const float TitleBand = 50;
+
+    /// <summary>The face of the jobs' panels and of the phone: dark enough to read over a bright sky.</summary>
+    public static readonly Color Face = new(0.06f, 0.07f, 0.1f, 0.86f);
+
+    /// <summary>The band under a panel's title.</summary>
+    public static readonly Color Band = new(0.14f, 0.36f, 0.62f);
+
+    /// <summary>The colour of a caption beside its value.</summary>
+    public static readonly Color Caption = new(0.7f, 0.74f, 0.8f);
+
+    /// <summary>A spot under <paramref name="parent"/>, hidden unless asked, that calls its panel while a body of one tag is inside.</summary>
+    public static SceneObject Spot(World world, string name, SceneObject parent, Vec3 size, Color color, string tag, SceneObject panel, bool active = false)
+    {
+        var spot = world.CreateObject(name, parent);
+        spot.LocalPosition = Vec3.Zero;
+        var trigger = spot.AddComponent<BoxCollider>();
+        trigger.Size = size;
+        trigger.Center = new Vec3(0, size.Y / 2, 0);
+        trigger.IsTrigger = true;
+        var call = spot.AddComponent<ChamarcanvasTAG>();
+        call.TAG = tag;
+        call.Canvas1 = panel;
+        var mark = MeshRenderer.CreatePrimitive(world, "Marca", spot, Shape.Cylinder,
+            new Material(name) { Color = color, Shader = "Unlit" }, new Vec3(0, MarkHeight / 2, 0), new Vec3(size.X, MarkHeight, size.Z));
+        mark.Owner.Layer = LayerMask.IgnoreRaycastLayer;
+        spot.SetActive(active);
+        return spot;
+    }
+
+    /// <summary>A map pin: a disc floating over the roofs that only the map camera's layer shows.</summary>
+    public static SceneObject Pin(World world, string name, SceneObject? parent, JobLook look, Color color, bool active = false)
+    {
+        var pin = world.CreateObject(name, parent);
+        pin.Layer = CityLayers.Map;
+        var disc = MeshRenderer.CreatePrimitive(world, "Pino", pin, Shape.Cylinder,
+            new Material(name) { Color = color, Shader = "Unlit" }, new Vec3(0, look.PinoAltura, 0), new Vec3(look.Pino, 0.2f, look.Pino));
+        disc.Owner.Layer = CityLayers.Map;
+        pin.SetActive(active);
+        return pin;
+    }
+
+    /// <summary>
+    /// A hidden panel in the screen centre with its title on a coloured band, sized for this many rows of labels and
+    /// buttons; with none, it is the band alone (a "loading" notice).
+    /// </summary>
+    public static SceneObject Panel(World world, SceneObject canvas, string name, string title, int rows)
+    {
+        var height = rows == 0 ? TitleBand : TitleBand + Row * rows + 10;
+        var panel = SceneUi.Panel(world, name, SceneUi.Centre(0, PanelWidth, height), Face, canvas).Owner;
+        SceneUi.Panel(world, "Faixa", UiRect.At(0.5f, 0, 0, 0, PanelWidth, TitleBand), Band, panel);
+        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 5, PanelWidth - 20, TitleBand - 10), title, 30, panel);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>A value on row <paramref name="row"/> (1 is under the title), its caption on its left.</summary>
+    public static Label Field(World world, SceneObject panel, string name, int row, string caption)
+    {
+        var top = RowTop(row) + 4;
+        var words = SceneUi.Label(world, name + "Legenda", UiRect.At(0, 0, 24, top, 150, Row - 20), caption, 22, panel);
+        words.Alignment = TextAlignment.Left;
+        words.Color = Caption;
+        var value = SceneUi.Label(world, name, UiRect.At(1, 0, -24, top, PanelWidth - 200, Row - 20), "", 26, panel);
+        value.Alignment = TextAlignment.Right;
+        return value;
+    }
+
+    /// <summary>A line of text across row <paramref name="row"/>.</summary>
+    public static Label Note(World world, SceneObject panel, string name, int row, string text)
+    {
+        var note = SceneUi.Label(world, name, UiRect.At(0.5f, 0, 0, RowTop(row) + 8, PanelWidth - 40, Row - 24), text, 22, panel);
+        note.Color = Caption;
+        return note;
+    }
+
+    /// <summary>A button on row <paramref name="row"/>, named after the handler it calls and wired to it.</summary>
+    public static Button Button(World world, SceneObject panel, Component target, string handler, int row, string caption) =>
+        SceneUi.Button(world, target, handler, ButtonRect(row), caption, panel);
+
+    /// <summary>A button on row <paramref name="row"/> that its caller wires (a start hook adds the handler).</summary>
+    public static Button Unwired(World world, SceneObject panel, string name, int row, string caption) =>
+        SceneUi.Unwired(world, name, ButtonRect(row), caption, panel);
+
+    /// <summary>
+    /// A button on the left of a vehicle's driving panel, under where the phone opens and above the gadget row, for
+    /// what a job lets the player do on the road (cancel); slot 0 is the first.
+    /// </summary>
+    public static Button SideButton(World world, SceneObject panel, Component target, string handler, int slot, string caption) =>
+        SceneUi.Button(world, target, handler, UiRect.At(0, 0, JobsBuilder.PhoneLeft, JobsBuilder.PhoneBottom + 16 + 60 * slot, 220, 52), caption, panel);
+
+    private static float RowTop(int row) => TitleBand + 10 + Row * (row - 1);
+
+    private static UiRect ButtonRect(int row) => UiRect.At(0.5f, 0, 0, RowTop(row) + 2, PanelWidth - 120, Row - 12);
+
+    /// <summary>A painted box standing on its holder at the piece's offset.</summary>
+    public static SceneObject Piece(World world, string name, SceneObject parent, JobPiece piece, bool active = false)
+    {
+        var o = MeshRenderer.CreatePrimitive(world, name, parent, Shape.Box, new Material(name) { Color = piece.Color }, piece.Offset, piece.Size).Owner;
+        o.SetActive(active);
+        return o;
+    }
+
+    /// <summary>
+    /// A figure that a job moves onto a place: an unscaled holder, which takes the place's pose, with the painted box
+    /// as its child "Figura" at the piece's offset from it (standing on the ground, beside the spot).
+    /// </summary>
+    public static SceneObject Standing(World world, string name, SceneObject parent, JobPiece piece, bool active = false)
+    {
+        var o = world.CreateObject(name, parent);
+        Piece(world, "Figura", o, piece, active: true);
+        o.SetActive(active);
+        return o;
+    }
+
+    /// <summary>
+    /// An unscaled holder at the piece's offset with the painted box as its child "Caixa", so that what hangs on it
+    /// (a trailer's load) keeps its own size.
+    /// </summary>
+    public static SceneObject Holder(World world, string name, SceneObject parent, JobPiece piece, bool active = false)
+    {
+        var o = world.CreateObject(name, parent);
+        o.LocalPosition = piece.Offset;
+        Piece(world, "Caixa", o, piece with { Offset = Vec3.Zero }, active: true);
+        o.SetActive(active);
+        return o;
+    }
+
+    /// <summary>The places prefix0 ... of the city, as many as a job draws from; a city with fewer is refused.</summary>
+    public static SceneObject[] Places(CityContext city, string prefix, int count) =>
+        [.. Enumerable.Range(0, count).Select(i => city.Place(prefix + i))];
+
+    /// <summary>Gives <paramref name="target"/> the world pose of <paramref name="pose"/>.</summary>
+    public static void PoseLike(SceneObject target, SceneObject pose)
+    {
+        target.Position = pose.Position;
+        target.Rotation = pose.Rotation;
+    }
+}

@@ -1,0 +1,113 @@
+using Cidade.Game.City.Places;
+using Cidade.Game.Fleet;
+using Cidade.Game.Navigation;
+using Cidade.Game.Text;
+using Cidade.Platform.Scene;
+
+namespace Cidade.Game.Jobs;
+
+/// <summary>
+/// The truck freight yard: the job board (draw, accept, cancel) in the yard's own volume, the truck at its
+/// loading bay with a body and a load per job, the parked trailer with its hitch spot and the unhitch spot, and
+/// the job's pickup and delivery spots, each with its panel and its map pin.
+/// </summary>
+public sealed class TransportadoraBuilder(JobsData? data = null) : IPlaceBuilder
+{
+    public string Kind => "transportadora";
+
+    public void Build(CityContext city, PlaceSite site, SceneObject root)
+    {
+        var d = data ?? JobsData.Shipped;
+        d.CheckPlaces(city.Places.ContainsKey);
+        var w = city.World;
+        var truck = city.Truck ?? throw new InvalidDataException($"{site.Name}: the freight yard needs the truck");
+        var look = d.Look;
+        var jobs = d.Caminhao;
+
+        var job = w.CreateObject(nameof(trabalhocaminhao), root).AddComponent<trabalhocaminhao>();
+        var gps = w.CreateObject(nameof(AtivarGPS), root).AddComponent<AtivarGPS>();
+        gps.player = truck.Root;
+        gps.gps = city.Gps;
+        job.ativacaogps = gps;
+        job.quantidadetrabalho = jobs.Quantidadetrabalho;
+        job.localbuscarcarga = [.. jobs.Localbuscarcarga.Select(city.Place)];
+        job.localentregarcarga = [.. jobs.Localentregarcarga.Select(city.Place)];
+        job.tipodecargas = [.. Enumerable.Range(0, jobs.Tipodecargas.Count).Select(jobs.CargoName)];
+        job.valoresfretes = [.. jobs.Valoresfretes];
+
+        // The truck parks on the yard with its default body; each job's body and load hang hidden on it.
+        job.CAMINHAO = truck.Root;
+        job.carroceriainicial = Required(truck.Parts, nameof(trabalhocaminhao.carroceriainicial), site);
+        job.carrocerias = [.. jobs.Carrocerias.Select((p, i) => JobSpots.Piece(w, "Carroceria" + i, truck.Parts, p))];
+        job.cargas = [.. jobs.Cargas.Select((p, i) => JobSpots.Piece(w, "Carga" + i, truck.Parts, p))];
+
+        var board = JobSpots.Panel(w, city.Canvas, "EscritorioCaminhao", Texts.Of("freight.title"), 5);
+        job.mostrartipodecargas = JobSpots.Field(w, board, nameof(trabalhocaminhao.mostrartipodecargas), 1, Texts.Of("freight.cargo"));
+        job.mostrarvalor = JobSpots.Field(w, board, nameof(trabalhocaminhao.mostrarvalor), 2, Texts.Of("job.pay"));
+        JobSpots.Button(w, board, job, nameof(trabalhocaminhao.buscartrabalho), 3, Texts.Of("job.draw"));
+        job.irtrabalhar = JobSpots.Unwired(w, board, nameof(trabalhocaminhao.trabalhar), 4, Texts.Of("job.accept"));
+        JobSpots.Button(w, board, job, nameof(trabalhocaminhao.parartrabalho), 5, Texts.Of("freight.cancel"));
+        // Its own spot, off the truck's parking: a parked vehicle is a "Player" body too.
+        var office = JobSpots.Spot(w, "cuboescritorio", root, look.Spot, look.Busca, "Player", board, active: true);
+        office.LocalPosition = d.Patio.Escritorio;
+        // The freight can be called off from the road too, not only at the board.
+        JobSpots.SideButton(w, truck.DrivingPanel, job, nameof(trabalhocaminhao.parartrabalho), 0, Texts.Of("freight.cancel"));
+
+        job.localdoscriptpegar = w.CreateObject(nameof(trabalhocaminhao.localdoscriptpegar), root);
+        job.localdoscriptlevar = w.CreateObject(nameof(trabalhocaminhao.localdoscriptlevar), root);
+
+        var pickupPanel = JobSpots.Panel(w, city.Canvas, "PegarCarga", Texts.Of("freight.load.title"), 1);
+        job.pegarcarga = JobSpots.Unwired(w, pickupPanel, nameof(trabalhocaminhao.levardestino), 1, Texts.Of("freight.load"));
+        job.cuboengatar = JobSpots.Spot(w, nameof(trabalhocaminhao.cuboengatar), root, look.Spot, look.Busca, "Player", pickupPanel);
+        JobSpots.Pin(w, "Pino", job.cuboengatar, look, look.PinoBusca, active: true);
+
+        var dropPanel = JobSpots.Panel(w, city.Canvas, "EntregarCarga", Texts.Of("job.drop.title"), 1);
+        job.completarentrega = JobSpots.Unwired(w, dropPanel, nameof(trabalhocaminhao.finalizarfrete), 1, Texts.Of("freight.unload"));
+        job.cubocompletarentrega = JobSpots.Spot(w, nameof(trabalhocaminhao.cubocompletarentrega), root, look.Spot, look.Entrega, "Player", dropPanel);
+        JobSpots.Pin(w, "Pino", job.cubocompletarentrega, look, look.PinoEntrega, active: true);
+
+        job.canvascarregando = JobSpots.Panel(w, city.Canvas, nameof(trabalhocaminhao.canvascarregando), Texts.Of("freight.loading"), 0);
+        job.canvasdescarregando = JobSpots.Panel(w, city.Canvas, nameof(trabalhocaminhao.canvasdescarregando), Texts.Of("freight.unloading"), 0);
+
+        BuildHitch(city, d, root, truck, job);
+    }
+
+    private static void BuildHitch(CityContext city, JobsData d, SceneObject root, PlayerVehicle truck, trabalhocaminhao job)
+    {
+        var w = city.World;
+        var hitch = w.CreateObject(nameof(engatar_carga), root).AddComponent<engatar_carga>();
+        hitch.vertrabalho = job;
+
+        // The trailer parked beside the truck; taking a load puts it back where it stood when the yard was built.
+        var parked = w.Find(nameof(trabalhocaminhao.carreta)) ?? throw new InvalidDataException($"{root.Name}: no parked trailer \"carreta\" at the freight yard");
+        var home = w.CreateObject(nameof(trabalhocaminhao.posiinicialcarreta), root);
+        JobSpots.PoseLike(home, parked);
+        hitch.carretaestacionamento = parked;
+        job.carreta = parked;
+        job.posiinicialcarreta = home;
+
+        // Hitching puts the truck's own trailer where it hangs behind the truck.
+        var towed = Required(truck.Parts, nameof(engatar_carga.carretacaminhao), root.Name);
+        var behind = w.CreateObject(nameof(engatar_carga.posicaoinicialcarreta), truck.Parts);
+        behind.LocalPosition = towed.LocalPosition;
+        behind.LocalRotation = towed.LocalRotation;
+        hitch.carretacaminhao = towed;
+        hitch.posicaoinicialcarreta = behind;
+
+        var hitchPanel = JobSpots.Panel(w, city.Canvas, "EngatarCarreta", Texts.Of("freight.trailer.title"), 1);
+        JobSpots.Button(w, hitchPanel, hitch, nameof(engatar_carga.engatar), 1, Texts.Of("freight.hitch"));
+        // On the parked trailer, so it goes when the trailer does.
+        var spot = JobSpots.Spot(w, "cuboengatarcarreta", parked, d.Look.Spot, d.Look.Busca, "Player", hitchPanel, active: true);
+        spot.LocalPosition = d.Patio.Engatar;
+
+        var unhitchPanel = JobSpots.Panel(w, city.Canvas, "DesengatarCarreta", Texts.Of("freight.trailer.title"), 1);
+        JobSpots.Button(w, unhitchPanel, hitch, nameof(engatar_carga.desengatar), 1, Texts.Of("freight.unhitch"));
+        hitch.cubochaodesengatar = JobSpots.Spot(w, nameof(engatar_carga.cubochaodesengatar), root, d.Look.Spot, d.Look.Entrega, "Player", unhitchPanel);
+        hitch.cubochaodesengatar.LocalPosition = d.Patio.Desengatar;
+    }
+
+    private static SceneObject Required(SceneObject parts, string name, PlaceSite site) => Required(parts, name, site.Name);
+
+    private static SceneObject Required(SceneObject parts, string name, string place) =>
+        parts.FindChild(name) ?? throw new InvalidDataException($"{place}: the truck has no \"{name}\" among its parts");
+}

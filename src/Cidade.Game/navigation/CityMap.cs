@@ -1,0 +1,146 @@
+using Cidade.Game.City.Places;
+using Cidade.Game.City;
+using Cidade.Game.Scenes;
+using Cidade.Game.Text;
+using Cidade.Platform.Maths;
+using Cidade.Platform.Rendering;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
+
+namespace Cidade.Game.Navigation;
+
+/// <summary>
+/// The GPS and the map corner: the GPS with its route drawer on the city's road graph, following the object
+/// tagged "Player"; the map camera looking down; the player's arrow; an icon over each shop and job place, kept
+/// facing the map camera; and the map pin that the phone's destination shortcuts (fuel station, workshop, clothing
+/// shop) put on their place.
+/// </summary>
+public static class CityMap
+{
+    /// <summary>Reference pixels between the map corner's frame and the balance under it.</summary>
+    private const float BalanceGap = 8;
+
+    /// <summary>The places that get an icon on the map, with the letter it shows.</summary>
+    /// <summary>The place kinds the map marks with a plate; each plate's letter is the language's (map.letter.KIND).</summary>
+    private static readonly string[] Icons =
+        ["posto", "oficina", "lojaroupas", "oficinamoto", "oficinacarretinha", "transportadora", "escritoriocarretinha", "depositogas", "inicio"];
+
+    public static void Build(World world, CityLayout layout, CityContext city)
+    {
+        var rules = layout.Plan.Map;
+        // At the origin, so that the icon's place (the player's minus the GPS's) is the player's own.
+        var holder = world.CreateObject("GPS");
+        var drawer = holder.AddComponent<RouteDrawer>();
+        drawer.materialLinha = new Material("Rota") { Color = rules.Route, Shader = "Unlit" };
+        drawer.larguraLinha = rules.RouteWidth;
+        var gps = holder.AddComponent<GPS>();
+        gps.points = CityRoadGraph.Build(layout);
+        gps.playerReal = world.FindWithTag("Player");
+        holder.AddComponent<GpsFollowsPlayer>().Gps = gps;
+        gps.playerIcone = PlayerIcon(world, rules, holder);
+        city.Gps = gps;
+        city.WorldRoots.Add(holder);
+
+        var camera = MapCamera(world, layout);
+        var icons = world.CreateObject("IconesMapa");
+        city.WorldRoots.Add(icons);
+        var turned = new List<SceneObject>();
+        foreach (var kind in Icons)
+            foreach (var (name, root) in city.Places)
+                if (PlaceKind(layout, name) == kind) turned.Add(Icon(world, rules, icons, root, Texts.Of($"map.letter.{kind}")));
+        var billboard = icons.AddComponent<BillBoardIcones>();
+        billboard.icones = [.. turned];
+        billboard.cameraMinimapa = camera.Owner;
+
+        Shortcuts(world, rules, city, icons);
+        BalanceUnderTheCorner(city);
+    }
+
+    /// <summary>
+    /// The balance stands just under the map corner the window draws over the top-right corner. In reference
+    /// pixels the corner reaches lowest in the shortest window, so it is placed for the reference height: taller
+    /// windows leave it a little more room.
+    /// </summary>
+    private const float BalanceMargin = 14;
+
+    private static void BalanceUnderTheCorner(CityContext city)
+    {
+        if (city.Wallet?.MoneyUI is not { } label) return;
+        var top = MathF.Ceiling(MapCorner.ReferenceBottom((int)UiLayout.ReferenceHeight)) + BalanceGap;
+        // No wider than the right-hand column, which the centre panels keep clear of; the widest balance fits at 30 px.
+        label.Rect = UiRect.At(1, 0, -BalanceMargin, top, SceneUi.RightColumn - BalanceMargin, 48);
+        label.FontSize = 30;
+    }
+
+    private static string? PlaceKind(CityLayout layout, string name) => layout.Plan.Places.FirstOrDefault(p => p.Name == name)?.Kind;
+
+    private static Camera MapCamera(World world, CityLayout layout)
+    {
+        var rules = layout.Plan.Map;
+        var o = world.CreateObject("CameraMapa");
+        o.Position = new Vec3(0, rules.Height, 0);
+        o.LocalEulerAngles = new Vec3(90, 0, 0);
+        var camera = o.AddComponent<Camera>();
+        camera.IsMapCamera = true;
+        camera.Projection = Projection.Orthographic;
+        camera.OrthographicSize = rules.Size;
+        camera.CullingMask = CityLayers.MapCameraMask;
+        camera.Background = layout.Plan.Looks.MapBackground;
+        camera.FarClip = rules.Height + 20;
+        return camera;
+    }
+
+    /// <summary>An arrow pointing the player's way, seen only by the map camera.</summary>
+    private static SceneObject PlayerIcon(World world, MapRules rules, SceneObject parent)
+    {
+        var icon = world.CreateObject("IconePlayer", parent);
+        icon.Layer = CityLayers.Map;
+        var s = rules.IconSize * 0.6f;
+        MapPiece(world, "Seta", icon, Shape.Box, new Vec3(0, rules.IconHeight + 2, -s * 0.25f), new Vec3(s * 0.6f, 0.3f, s), rules.PlayerIcon);
+        var nose = MapPiece(world, "Ponta", icon, Shape.Box, new Vec3(0, rules.IconHeight + 2, s * 0.3f), new Vec3(s * 0.65f, 0.3f, s * 0.65f), rules.PlayerIcon);
+        nose.LocalRotation = Quat.Euler(0, 45, 0);
+        return icon;
+    }
+
+    // A square plate with its letter over a place; its face is its local forward, which the billboard turns to the camera.
+    private static SceneObject Icon(World world, MapRules rules, SceneObject parent, SceneObject place, string letter)
+    {
+        var icon = world.CreateObject("Icone" + place.Name, parent);
+        icon.Layer = CityLayers.Map;
+        icon.Position = place.Position + new Vec3(0, rules.IconHeight, 0);
+        MapPiece(world, "Placa", icon, Shape.Box, Vec3.Zero, new Vec3(rules.IconSize, rules.IconSize, 0.3f), rules.Icons);
+        var words = world.CreateObject("Letra", icon);
+        words.Layer = CityLayers.Map;
+        // The text faces its local back; turned round, it reads from the camera's side of the plate.
+        words.LocalPosition = new Vec3(0, 0, 0.3f);
+        words.LocalRotation = Quat.Euler(0, 180, 0);
+        var text = words.AddComponent<Text3D>();
+        text.Text = letter;
+        text.CharacterSize = rules.IconSize * 0.7f;
+        text.Color = rules.Pin;
+        return icon;
+    }
+
+    /// <summary>The map pin that the phone's destination shortcuts (fuel station, workshop, clothing shop) put on their place.</summary>
+    private static void Shortcuts(World world, MapRules rules, CityContext city, SceneObject icons)
+    {
+        var pin = world.CreateObject("localgps", icons);
+        pin.Layer = CityLayers.Map;
+        MapPiece(world, "Pino", pin, Shape.Cylinder, new Vec3(0, rules.IconHeight + 4, 0), new Vec3(rules.IconSize * 0.8f, 0.4f, rules.IconSize * 0.8f), rules.Pin);
+        pin.SetActive(false);
+        city.DestinationPin = pin;
+    }
+
+    private static SceneObject MapPiece(World world, string name, SceneObject parent, Shape shape, Vec3 local, Vec3 scale, Color color)
+    {
+        var o = world.CreateObject(name, parent);
+        o.Layer = CityLayers.Map;
+        o.LocalPosition = local;
+        o.LocalScale = scale;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Shape = shape;
+        r.SharedMaterial = new Material(name) { Color = color, Shader = "Unlit" };
+        r.CastShadows = false;
+        return r.Owner;
+    }
+}

@@ -1,0 +1,72 @@
+using Cidade.Game.App;
+using Cidade.Game.State;
+using Cidade.Platform.Maths;
+using Cidade.Platform.Rendering;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
+
+namespace Cidade.Game.Scenes;
+
+/// <summary>The pieces every scene of the game starts from: the state holder, the sky, a camera and a floor.</summary>
+public static class SceneStage
+{
+    /// <summary>
+    /// The state holder tagged "DATA". Every scene brings one; when a scene loads while the previous one
+    /// survives, the holder's wake keeps a single one.
+    /// </summary>
+    public static DataGame StateHolder(World world)
+    {
+        var holder = world.CreateObject("DataGame");
+        holder.Tag = "DATA";
+        return holder.AddComponent<DataGame>();
+    }
+
+    /// <summary>
+    /// The connectivity watcher: it outlives scene loads and nothing removes a second one, so a scene adds it
+    /// only when none is running yet. The scene then points the running one at its own button group.
+    /// </summary>
+    public static CheckConnection ConnectivityWatcher(World world) =>
+        world.FindComponent<CheckConnection>() ?? world.CreateObject("CheckConnection").AddComponent<CheckConnection>();
+
+    /// <summary>The wallet on its own object, its balance label in the top-right corner.</summary>
+    public static Dinheiro Wallet(World world, StateData state, SceneObject? parent = null)
+    {
+        var wallet = world.CreateObject("Dinheiro").AddComponent<Dinheiro>();
+        wallet.MoneyUI = SceneUi.Label(world, "MoneyUI", UiRect.At(1, 0, -24, 24, 320, 52), "", 36, parent);
+        wallet.MoneyUI.Alignment = TextAlignment.Right;
+        wallet.cordodinheiro = state.cordodinheiro;
+        wallet.cordinheironegativo = state.cordinheironegativo;
+        return wallet;
+    }
+
+    /// <summary>The scene's sky material, turned by a <see cref="GameManagers"/>.</summary>
+    public static GameManagers Sky(World world, Color color, float degreesPerSecond)
+    {
+        world.Render.Sky = new Material("Ceu") { Shader = "Sky", Color = color };
+        var turner = world.CreateObject("GameManagers").AddComponent<GameManagers>();
+        turner.skyboxspeed = degreesPerSecond;
+        return turner;
+    }
+
+    public static Camera Camera(World world, CameraPose pose, Color background)
+    {
+        var o = world.CreateObject("Camera");
+        o.Position = pose.Position;
+        o.LookAt(pose.LookAt);
+        var camera = o.AddComponent<Camera>();
+        camera.Background = background;
+        return camera;
+    }
+
+    /// <summary>A square floor of this side and colour, centred under the origin.</summary>
+    public static SceneObject Floor(World world, float side, Color color)
+    {
+        var o = world.CreateObject("Piso");
+        o.IsStatic = true;
+        o.LocalScale = new Vec3(side, 1, side);
+        var renderer = o.AddComponent<MeshRenderer>();
+        renderer.Shape = Shape.Plane;
+        renderer.SharedMaterial = new Material("Piso") { Color = color };
+        return o;
+    }
+}

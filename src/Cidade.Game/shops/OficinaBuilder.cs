@@ -1,0 +1,211 @@
+using Cidade.Game.City.Places;
+using Cidade.Game.Data;
+using Cidade.Game.Scenes;
+using Cidade.Game.Text;
+using Cidade.Platform.Maths;
+using Cidade.Platform.Rendering;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
+
+namespace Cidade.Game.Shops;
+
+/// <summary>
+/// The workshop's car bays (wheels, sound, suspension), each with its floor, sign, trigger volume and centred panel,
+/// and on every one of the player's cars the wheel and sound-system variants with its parts record and wheel shop.
+/// The sound shop and the step suspension live in their bays and act on the car that is shown when they start.
+/// </summary>
+public sealed class OficinaBuilder : IPlaceBuilder
+{
+    private const string PlayerTag = "Player";
+    // Above the chase camera behind a car parked in the bay, so the board never stands between them.
+    private const float SignHeight = 4.6f;
+
+    // Just above the paving the city lays over a lot; the bays are painted on it, not driven on.
+    private const float FloorHeight = 0.1f;
+
+    private OficinaData? _data;
+
+    /// <param name="data">The workshop's data; the shipped file when none is given.</param>
+    public OficinaBuilder(OficinaData? data = null) => _data = data;
+
+    public string Kind => "oficina";
+
+    private OficinaData Data => _data ??= WorldFile.Load<OficinaData>();
+
+    public void Build(CityContext city, PlaceSite site, SceneObject root)
+    {
+        var data = Data;
+        var world = city.World;
+        var wheelScreen = Bay(city, root, "Rodas", data.Bays.Rodas, data.Looks, Texts.Of("oficina.rodas"), Texts.Of("oficina.rodas.enter"), "rodas");
+        var soundScreen = Bay(city, root, "Som", data.Bays.Som, data.Looks, Texts.Of("oficina.som"), Texts.Of("oficina.som.enter"), "som");
+        var suspension = SuspensionBay(city, root, data);
+
+        var wheels = new WheelVariants(data.Wheels, data.Looks.Tyre);
+        var sound = new SoundVariants(data.Sound, data.Bass, data.Looks.SpeakerSurround);
+        var prices = data.Wheels.Select(w => w.Price).ToList();
+        for (var i = 0; i < city.Cars.Count && i < data.Cars.Count; i++)
+        {
+            var vehicle = city.Cars[i];
+            if (vehicle.Car is null) continue;
+            var parts = PartsRecord(vehicle.Parts, data.Cars[i]);
+            parts.soms = sound.Fit(world, vehicle.Root, vehicle.Parts);
+            var (rf, lf, rr, lr) = wheels.Fit(world, vehicle.Car, vehicle.Parts);
+            parts.rodas = [.. rf, .. lf, .. rr, .. lr];
+            WheelShop(parts.Owner.FindChild("Rodas")!, parts, wheelScreen, prices, (rf, lf, rr, lr));
+        }
+
+        var soundShop = root.FindChild("Som")!.AddComponent<oficinasom>();
+        soundShop.valoressom = data.Sound.Select(s => s.Price).ToList();
+        Wire(soundScreen, soundShop);
+        soundShop.panelsom = soundScreen.Shop;
+        soundShop.modelosom = soundScreen.Model;
+        soundShop.mostrarvalorsom = soundScreen.Price;
+
+        Charges(city, data, "rodas", wheelScreen.Entry, 114);
+        Charges(city, data, "som", soundScreen.Entry, 114);
+        Charges(city, data, "suspensao", suspension, 250);
+    }
+
+    private static Pecascarro PartsRecord(SceneObject parts, CarPartKeys keys)
+    {
+        var record = parts.AddComponent<Pecascarro>();
+        record.Nomecarro = keys.Nomecarro;
+        record.keysom = keys.Keysom;
+        record.keyrodas = keys.Keyrodas;
+        record.keysuspensao = keys.Keysuspensao;
+        record.keyadesivos1 = keys.Keyadesivos1;
+        record.keyadesivos2 = keys.Keyadesivos2;
+        record.keyacessorios = keys.Keyacessorios;
+        return record;
+    }
+
+    private static void WheelShop(SceneObject on, Pecascarro parts, ShopScreen screen, List<float> prices,
+        (List<SceneObject> Rf, List<SceneObject> Lf, List<SceneObject> Rr, List<SceneObject> Lr) sets)
+    {
+        var shop = on.AddComponent<selecionarrodas>();
+        shop.carro = parts;
+        shop.direitafrente = sets.Rf;
+        shop.esquerdafrente = sets.Lf;
+        shop.direitatras = sets.Rr;
+        shop.esquerdatras = sets.Lr;
+        shop.valoresrodas = prices;
+        shop.panelrodas = screen.Shop;
+        shop.paneloficina = screen.Entry;
+        shop.DinheiroInsuficiente = screen.Poor;
+        shop.BotaoProximo = screen.Next.Owner;
+        shop.BotaoAnterior = screen.Previous.Owner;
+        shop.comprar = screen.Buy;
+        shop.sair = screen.Leave;
+        shop.entrar = screen.Enter;
+        shop.btnsimanuncio = screen.Grant;
+        shop.modelorodas = screen.Model;
+        shop.mostrarvalorrodas = screen.Price;
+    }
+
+    private static void Wire(ShopScreen screen, oficinasom shop)
+    {
+        shop.paneloficina = screen.Entry;
+        shop.DinheiroInsuficiente = screen.Poor;
+        shop.BotaoProximo = screen.Next.Owner;
+        shop.BotaoAnterior = screen.Previous.Owner;
+        shop.comprar = screen.Buy;
+        shop.sair = screen.Leave;
+        shop.entrar = screen.Enter;
+        shop.btnsimanuncio = screen.Grant;
+    }
+
+    /// <summary>A bay of the lot with its floor, sign and volume, whose panel shows while the player is inside.</summary>
+    private static SceneObject Floor(CityContext city, SceneObject root, string name, OficinaBay bay, OficinaLooks looks, string title, SceneObject panel)
+    {
+        var world = city.World;
+        var o = world.CreateObject(name, root);
+        o.LocalPosition = bay.Center;
+        PlaceVolume.Standing(o, bay.Size);
+        PlaceVolume.Calls(o, PlayerTag, panel);
+
+        var floor = MeshRenderer.CreatePrimitive(world, "Piso", o, Shape.Box, new Material("Piso" + name) { Color = bay.Floor },
+            new Vec3(0, FloorHeight, 0), new Vec3(bay.Size.X - 0.2f, 0.02f, bay.Size.Z - 0.2f));
+        floor.Owner.IsStatic = true;
+        var back = -bay.Size.Z / 2 + 0.3f;
+        var post = MeshRenderer.CreatePrimitive(world, "Placa", o, Shape.Box, new Material("Placa") { Color = looks.Sign },
+            new Vec3(0, SignHeight, back), new Vec3(bay.Size.X * 0.6f, 0.7f, 0.08f));
+        post.Owner.IsStatic = true;
+        var sign = world.CreateObject("Letreiro", o);
+        sign.LocalPosition = new Vec3(0, SignHeight, back + 0.06f);
+        // Text faces the arriving player, towards the street.
+        sign.LocalRotation = Quat.Euler(0, 180, 0);
+        var text = sign.AddComponent<Text3D>();
+        text.Text = title;
+        text.CharacterSize = 0.4f;
+        return o;
+    }
+
+    private static ShopScreen Bay(CityContext city, SceneObject root, string name, OficinaBay bay, OficinaLooks looks, string title, string enter, string part)
+    {
+        var screen = ShopScreen.Build(city.World, "Oficina" + name, title, enter, part, city.Canvas);
+        Floor(city, root, name, bay, looks, title, screen.Container);
+        return screen;
+    }
+
+    /// <summary>
+    /// The suspension bay: step buttons for the car's axles, and sliders for the truck's axles and the pickup's
+    /// height, each present when that vehicle is.
+    /// </summary>
+    private static SceneObject SuspensionBay(CityContext city, SceneObject root, OficinaData data)
+    {
+        var world = city.World;
+        var panel = ShopScreen.Frame(world, "OficinaSuspensao", city.Canvas, 110, 300);
+        var title = Texts.Of("oficina.suspensao");
+        ShopScreen.Title(world, title, panel);
+        var bay = Floor(city, root, "Suspensao", data.Bays.Suspensao, data.Looks, title, panel);
+
+        var steps = bay.AddComponent<suspensaoar>();
+        SceneUi.Label(world, "Dianteira", UiRect.At(0.5f, 0, -150, 50, 200, 34), Texts.Of("oficina.front"), 26, panel);
+        steps.frentecima = SceneUi.Unwired(world, "frentcima", UiRect.At(0.5f, 0, -200, 88, 96, 44), Texts.Of("oficina.up"), panel);
+        steps.frentebaixo = SceneUi.Unwired(world, "frentbaixo", UiRect.At(0.5f, 0, -96, 88, 96, 44), Texts.Of("oficina.down"), panel);
+        SceneUi.Label(world, "Traseira", UiRect.At(0.5f, 0, 150, 50, 200, 34), Texts.Of("oficina.rear"), 26, panel);
+        steps.trascima = SceneUi.Unwired(world, "tracima", UiRect.At(0.5f, 0, 96, 88, 96, 44), Texts.Of("oficina.up"), panel);
+        steps.trasbaixo = SceneUi.Unwired(world, "trabaixo", UiRect.At(0.5f, 0, 200, 88, 96, 44), Texts.Of("oficina.down"), panel);
+
+        if (city.Truck?.Car is { } truck)
+        {
+            var front = Slider(world, panel, "suspensionValue", Texts.Of("oficina.truck.front"), 146, data.Truck, truck.FrontLeft!.SuspensionDistance);
+            var direct = city.Truck.Parts.AddComponent<SuspensionVehicle>();
+            direct.wheelSuspension = [truck.FrontLeft!, truck.FrontRight!];
+            direct.suspensionValue = front;
+            var rear = Slider(world, panel, "Setarsuspensaotraseira", Texts.Of("oficina.truck.rear"), 180, data.Truck, truck.RearLeft!.SuspensionDistance);
+            var axle = city.Truck.Parts.AddComponent<susptraseiratruck>();
+            axle.trasdireita = truck.RearRight;
+            axle.trasesquerda = truck.RearLeft;
+            rear.AddValueChangedListener(_ => axle.Setarsuspensaotraseira(rear));
+        }
+        if (city.GasPickup?.Car is { } pickup)
+        {
+            var height = city.GasPickup.Parts.AddComponent<SuspAr>();
+            height.rodas = [pickup.FrontLeft!, pickup.FrontRight!, pickup.RearLeft!, pickup.RearRight!];
+            height.Alltura = Slider(world, panel, "Alltura", Texts.Of("oficina.pickup.height"), 214, data.Pickup, 0f);
+            height.min = data.Pickup.Min;
+            height.max = data.Pickup.Max;
+        }
+        return panel;
+    }
+
+    private static Slider Slider(World world, SceneObject panel, string name, string caption, float y, SliderRange range, float value)
+    {
+        SceneUi.Label(world, "Rotulo" + name, UiRect.At(0.5f, 0, -150, y, 240, 32), caption, 22, panel).Alignment = TextAlignment.Left;
+        var slider = world.CreateObject(name, panel).AddComponent<Slider>();
+        slider.Rect = UiRect.At(0.5f, 0, 120, y, 280, 28);
+        slider.MinValue = range.Min;
+        slider.MaxValue = range.Max;
+        slider.SetValueWithoutNotify(value);
+        return slider;
+    }
+
+    private static void Charges(CityContext city, OficinaData data, string bay, SceneObject panel, float top)
+    {
+        if (city.Wallet is not { } wallet) return;
+        var i = 0;
+        foreach (var charge in data.Charges.Where(c => c.Bay == bay))
+            SceneUi.Button(city.World, wallet, charge.Handler, UiRect.At(0.5f, 0, 0, top + 54 * i++, 420, 46), Texts.Of($"oficina.charge.{charge.Handler}"), panel);
+    }
+}

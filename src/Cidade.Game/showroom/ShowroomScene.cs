@@ -1,0 +1,96 @@
+using Cidade.Game.App;
+using Cidade.Game.Fleet;
+using Cidade.Game.Scenes;
+using Cidade.Game.State;
+using Cidade.Game.Text;
+using Cidade.Platform.Maths;
+using Cidade.Platform.Rendering;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
+
+namespace Cidade.Game.Showroom;
+
+/// <summary>
+/// The showroom: the thirty vehicles on one stand (only the one on show is visible), the price, Previous and
+/// Next, and per vehicle a button panel under "CarroN" with its name, its buy and start buttons and its
+/// insufficient-money and confirmation panels. A start button chooses the vehicle and goes to the city.
+/// </summary>
+public static class ShowroomScene
+{
+    public const string Name = "showroom";
+
+    private static readonly Color Warning = new(0.7f, 0.08f, 0.08f, 0.85f);
+
+    /// <param name="state">The wallet's colours.</param>
+    public static void Build(World world, ShowroomData data, StateData state)
+    {
+        SceneStage.StateHolder(world);
+        SceneStage.Sky(world, data.SkyColor, data.SkyboxSpeed);
+        SceneStage.Camera(world, data.Camera, data.SkyColor);
+        SceneStage.Floor(world, 60, data.FloorColor);
+
+        var stand = world.CreateObject("Plataforma");
+        stand.LocalScale = new Vec3(7, 0.12f, 7);
+        stand.LocalPosition = new Vec3(0, 0.06f, 0);
+        var standRenderer = stand.AddComponent<MeshRenderer>();
+        standRenderer.Shape = Shape.Cylinder;
+        standRenderer.SharedMaterial = new Material("Plataforma") { Color = data.StandColor };
+
+        var vehicles = world.CreateObject("Veiculos");
+        vehicles.LocalPosition = new Vec3(0, 0.12f, 0);
+        vehicles.LocalRotation = Quat.Euler(0, data.StandAngle, 0);
+
+        var canvas = world.CreateObject("Canvas");
+        var menu = world.CreateObject("Menu").AddComponent<Menu>();
+        var selection = world.CreateObject("SelectionCar").AddComponent<SelectionCar>();
+        selection.QuantidadeVeiculos = data.Vehicles.Count - 1;
+        selection.ValorVeiculos = SceneUi.Label(world, "ValorVeiculos", UiRect.At(0.5f, 0, 0, 24, 260, 60), "", 48, canvas);
+        selection.BotaoAnterior = SceneUi.Button(world, selection, "Anterior", UiRect.At(0, 0.5f, 32, 0, 96, 96), "<", canvas).Owner;
+        selection.BotaoProximo = SceneUi.Button(world, selection, "Proximo", UiRect.At(1, 0.5f, -32, 0, 96, 96), ">", canvas).Owner;
+
+        var back = SceneUi.Unwired(world, "ChangeScene", UiRect.At(0, 0, 24, 24, 160, 52), Texts.Of("showroom.menu"), canvas);
+        back.AddListener(() => menu.ChangeScene(data.MenuScene));
+
+        SceneStage.Wallet(world, state, canvas);
+
+        for (var i = 0; i < data.Vehicles.Count; i++)
+        {
+            var vehicle = data.Vehicles[i];
+            var n = i + 1;
+            var car = LowPolyCar.Build(world, "Veiculo" + n, data.Bodies[vehicle.Body], vehicle.Color, vehicles);
+            car.SetActive(false);
+            selection.Veiculos.Add(car);
+            selection.ValorCarros.Add(vehicle.Price);
+            AddVehiclePanel(world, selection, menu, data.CityScene, n, vehicle.Title, canvas);
+        }
+    }
+
+    private static void AddVehiclePanel(World world, SelectionCar selection, Menu menu, string cityScene, int n, string name, SceneObject canvas)
+    {
+        var group = world.CreateObject("Carro" + n, canvas);
+        var panel = SceneUi.Panel(world, "painelbotoes", UiRect.At(0.5f, 1, 0, -24, 560, 150), SceneUi.Backdrop, group).Owner;
+        panel.SetActive(false);
+        selection.painelbotoes.Add(panel);
+        SceneUi.Label(world, "Nome", UiRect.At(0.5f, 0, 0, 10, 540, 44), name, 32, panel);
+
+        var buy = SceneUi.Button(world, selection, "ComprarVeiculo" + n, UiRect.At(0.5f, 1, 0, -16, 260, 64), Texts.Of("showroom.buy"), panel);
+        buy.Owner.SetActive(false);
+        selection.BotoesComprar.Add(buy.Owner);
+
+        var start = SceneUi.Button(world, selection, "SELECIONAR_CARRO", UiRect.At(0.5f, 1, 0, -16, 260, 64), Texts.Of("showroom.start"), panel);
+        start.AddListener(() => menu.ChangeScene(cityScene));
+        start.Owner.SetActive(false);
+        selection.BotaoComeçar.Add(start.Owner);
+
+        // Above the button panel, so that once shown it never covers a button.
+        var insufficient = SceneUi.Panel(world, "DinheiroInsuficiente", UiRect.At(0.5f, 0, 0, -72, 440, 60), Warning, panel);
+        SceneUi.Label(world, "Texto", UiRect.Fill(), Texts.Of("showroom.insufficient"), 28, insufficient.Owner);
+        insufficient.Owner.SetActive(false);
+        selection.DinheiroInsuficiente.Add(insufficient.Owner);
+
+        var confirm = SceneUi.Panel(world, "DesejaComrpar", UiRect.At(0.5f, 0, 0, -72, 440, 60), SceneUi.Backdrop, panel);
+        SceneUi.Label(world, "Texto", UiRect.Fill(), Texts.Of("showroom.confirm"), 28, confirm.Owner);
+        confirm.Owner.SetActive(false);
+        selection.DesejaComrpar.Add(confirm.Owner);
+    }
+}

@@ -1,0 +1,13 @@
+using Cidade.Platform.Maths;
+
+namespace Cidade.Game.Showroom;
+
+/// <summary>
+/// One vehicle of the showroom: its name (the key of the text the player reads, vehicle.NAME in the strings files),
+/// its price in the game's money, its paint and its body.
+/// </summary>
+public sealed record ShowroomVehicle(string Name, float Price, Color Color, string Body)
+{
+    /// <summary>The vehicle's name in the language in use.</summary>
+    public string Title => Text.Texts.Of($"vehicle.{Name}");
+}

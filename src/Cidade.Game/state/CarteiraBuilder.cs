@@ -1,0 +1,28 @@
+using Cidade.Game.City.Places;
+using Cidade.Game.Scenes;
+using Cidade.Game.Text;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
+
+namespace Cidade.Game.State;
+
+/// <summary>
+/// The player's money tools, on the screen from the start: at the top, left of the map corner, a button opens the money panel,
+/// with both money codes (as in the menu) and the wallet's two grants, `DINHEIROPOW` and `ANUNCIO500`. Built with
+/// the start place, of which the city has one.
+/// </summary>
+public sealed class CarteiraBuilder : IPlaceBuilder
+{
+    public string Kind => "inicio";
+
+    public void Build(CityContext city, PlaceSite site, SceneObject root)
+    {
+        var wallet = city.Wallet ?? throw new InvalidOperationException("the money panel needs the city's wallet for its grants");
+        var world = city.World;
+        // Beside the map corner (216 reference pixels and its margin at the top right), clear of the balance and the
+        // destination shortcuts under the map.
+        var panel = MoneyCodesPanel.Build(world, city.State, city.Canvas, UiRect.At(1, 0, -244, 14, 150, 44), Texts.Of("wallet.open"), extraHeight: 76);
+        SceneUi.Button(world, wallet, nameof(Dinheiro.DINHEIROPOW), UiRect.At(0, 0, 24, MoneyCodesPanel.FirstFreeRow, 250, 52), Texts.Of("wallet.grant"), panel);
+        SceneUi.Button(world, wallet, nameof(Dinheiro.ANUNCIO500), UiRect.At(1, 0, -24, MoneyCodesPanel.FirstFreeRow, 250, 52), Texts.Of("wallet.advert"), panel);
+    }
+}

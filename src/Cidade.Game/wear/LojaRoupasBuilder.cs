@@ -1,0 +1,140 @@
+using Cidade.Game.App;
+using Cidade.Game.City.Places;
+using Cidade.Game.Data;
+using Cidade.Game.Interaction;
+using Cidade.Game.Scenes;
+using Cidade.Game.State;
+using Cidade.Game.Text;
+using Cidade.Platform.Maths;
+using Cidade.Platform.Rendering;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
+
+namespace Cidade.Game.Wear;
+
+/// <summary>
+/// The clothing shop `LojaRoupas`: a mannequin wearing what the shop puts on the walker (the second object of
+/// every accessory, and the same shirt and shorts), the appearance editor on the same mannequin, and the shop's
+/// panel in the screen's centre while the player is inside on foot. "Sair" stores the clothes and charges 500 as
+/// the shop does; "Salvar visual" stores the looks and pays the wallet's clothing charge. Needs the walker's outfit
+/// (<see cref="WearBuilder"/>).
+/// </summary>
+public sealed class LojaRoupasBuilder : IPlaceBuilder
+{
+    public const string PanelName = "PainelLojaRoupas";
+    public const string MannequinName = "Manequim";
+
+    // Each kind's row: its group and the suffix of its handlers, which also names its caption.
+    private static readonly (string Group, string Handler)[] Kinds =
+    [
+        ("Bone", "bone"), ("Capacete", "capacete"), ("Oculos", "oculos"), ("Camisa", "camisa"), ("Short", "short"), ("Relogio", "relogio"), ("Mochila", "mochila"),
+    ];
+
+    public string Kind => "lojaroupas";
+
+    public void Build(CityContext city, PlaceSite site, SceneObject root)
+    {
+        var world = city.World;
+        var data = WorldFile.Load<WearData>();
+        var outfit = city.Walker?.FindChild(WearBuilder.OutfitName);
+        var shop = WearBuilder.Clothes(city.Walker)
+            ?? throw new InvalidOperationException("the clothing shop needs the walker's outfit: call WearBuilder.Build first");
+        var wallet = city.Wallet ?? throw new InvalidOperationException("the clothing shop needs the city's wallet for its charge button");
+
+        var mannequin = Mannequin(world, root, data, shop, outfit!);
+        var editor = Editor(world, root, mannequin, outfit!, data.Person);
+
+        var panel = ShopPanel.Centered(world, PanelName, city.Canvas, Texts.Of("clothes.title"), 680, 440).Owner;
+        var call = root.AddComponent<chamarcanvas>();
+        call.nometag = "Person";
+        call.Canvas1 = panel;
+
+        var clothes = world.CreateObject("Roupas", panel).AddComponent<Panel>();
+        clothes.Rect = UiRect.At(0, 0, 0, 0, 340, 440);
+        for (var k = 0; k < Kinds.Length; k++)
+        {
+            var (group, handler) = Kinds[k];
+            ShopPanel.Row(world, clothes.Owner, group, k, 15, 310, Texts.Of($"clothes.kind.{handler}"), shop, "anterior" + handler, "proximo" + handler);
+        }
+
+        var looks = world.CreateObject("Visual", panel).AddComponent<Panel>();
+        looks.Rect = UiRect.At(1, 0, 0, 0, 340, 440);
+        var row = 0;
+        foreach (var (group, caption, piece) in new[]
+                 {
+                     ("Penteado", Texts.Of("clothes.look.hair"), editor.penteadomanequim), ("Barba", Texts.Of("clothes.look.beard"), editor.barbamanequim),
+                     ("Bigode", Texts.Of("clothes.look.moustache"), editor.bigodemanequim), ("OculosGrau", Texts.Of("clothes.look.eyeglasses"), editor.oculosmanequim),
+                 })
+        {
+            var toggle = world.CreateObject(group, looks.Owner).AddComponent<AbrirPainel>();
+            toggle.painel = piece;
+            // Off on the left, on on the right, like the rows of the shop beside it.
+            var (off, on) = ShopPanel.Row(world, looks.Owner, group, row++, 15, 310, caption, toggle, nameof(AbrirPainel.fecharpainel), nameof(AbrirPainel.abrirpainel));
+            (off.Text, on.Text) = ("-", "+");
+        }
+        ShopPanel.Row(world, looks.Owner, "Mangas", row++, 15, 310, Texts.Of("clothes.look.sleeves"), editor, nameof(lojaroupa.anteriorcamisa), nameof(lojaroupa.proximocamisa));
+        ShopPanel.Row(world, looks.Owner, "Pernas", row, 15, 310, Texts.Of("clothes.look.shortlegs"), editor, nameof(lojaroupa.anteriorshort), nameof(lojaroupa.proximoshort));
+
+        var save = SceneUi.Button(world, editor, nameof(lojaroupa.sair), UiRect.At(0.5f, 1, 0, -74, 260, 44), Texts.Of("clothes.save"), looks.Owner);
+        save.Wire(wallet, nameof(Dinheiro.lojaderoupas));
+
+        // Leaving closes the panel until the player comes in again.
+        var leave = ShopPanel.Bottom(world, panel, shop, nameof(datalojaderoupas.sair), 0, 300, Texts.Of("clothes.leave"));
+        leave.Wire(call, nameof(chamarcanvas.todentrof));
+    }
+
+    /// <summary>The mannequin: its own body, the shop's second object of every accessory, and the shop's shirt and shorts.</summary>
+    private static SceneObject Mannequin(World world, SceneObject root, WearData data, datalojaderoupas shop, SceneObject outfit)
+    {
+        var mannequin = WearPieces.Group(world, MannequinName, root, data.Person.Mannequin);
+        mannequin.LocalPosition = data.MannequinAt;
+        mannequin.LocalRotation = Quat.Euler(0, data.MannequinHeading, 0);
+        var p = data.Person;
+        shop.boneperson2 = Second(world, mannequin, "boneperson2", p.Cap, shop.materialbone);
+        shop.capaceteperson2 = Second(world, mannequin, "capaceteperson2", p.Helmet, shop.materialcapacete);
+        shop.oculosperson2 = Second(world, mannequin, "oculosperson2", p.Glasses, null);
+        shop.relogioperson2 = Second(world, mannequin, "relogioperson2", p.Watch, shop.materialrelogio);
+        shop.mochilaperson2 = Second(world, mannequin, "mochilaperson2", p.Backpack, shop.materialmochila);
+        WearPieces.Group(world, "camisa", mannequin, p.Shirt.Pieces, shop.materialcamisa);
+        WearPieces.Group(world, "short", mannequin, p.Shorts.Pieces, shop.materialshort);
+        WearPieces.Group(world, WearBuilder.SleevesName, mannequin, p.Sleeves.Pieces, MaterialOf(outfit, WearBuilder.SleevesName + "person"));
+        WearPieces.Group(world, WearBuilder.ShortLegsName, mannequin, p.ShortLegs.Pieces, MaterialOf(outfit, WearBuilder.ShortLegsName + "person"));
+        return mannequin;
+    }
+
+    private static SceneObject Second(World world, SceneObject mannequin, string name, WearItem item, Material? material) =>
+        WearPieces.Group(world, name, mannequin, item.Pieces, material);
+
+    /// <summary>The appearance editor: the mannequin's four pieces (off until switched on), the walker's copies, the two garments.</summary>
+    private static lojaroupa Editor(World world, SceneObject root, SceneObject mannequin, SceneObject outfit, PersonWear wear)
+    {
+        var editor = world.CreateObject("EditorVisual", root).AddComponent<lojaroupa>();
+        SceneObject Off(string name, IReadOnlyList<WearPiece> pieces)
+        {
+            var o = WearPieces.Group(world, name + "manequim", mannequin, pieces);
+            o.SetActive(false);
+            return o;
+        }
+        editor.penteadomanequim = Off("penteado", wear.Hair);
+        editor.barbamanequim = Off("barba", wear.Beard);
+        editor.bigodemanequim = Off("bigode", wear.Moustache);
+        editor.oculosmanequim = Off("oculos", wear.Eyeglasses);
+        editor.penteado.Add(outfit.FindChild(WearBuilder.HairName)!);
+        editor.Barbas.Add(outfit.FindChild(WearBuilder.BeardName)!);
+        editor.bigodes.Add(outfit.FindChild(WearBuilder.MoustacheName)!);
+        editor.oculos.Add(outfit.FindChild(WearBuilder.EyeglassesName)!);
+
+        var sleeves = MaterialOf(outfit, WearBuilder.SleevesName + "person");
+        editor.materialcamisa = sleeves;
+        editor.texturascamisa = wear.Sleeves.Textures.Select((s, i) => s.Make($"{WearBuilder.SleevesName}#{i}")).ToList();
+        editor.quantidadedetexturacamisa = editor.texturascamisa.Count;
+        editor.materialshort = MaterialOf(outfit, WearBuilder.ShortLegsName + "person");
+        editor.texturasshort = wear.ShortLegs.Textures.Select((s, i) => s.Make($"{WearBuilder.ShortLegsName}#{i}")).ToList();
+        editor.quantidadetexturashort = editor.texturasshort.Count;
+        return editor;
+    }
+
+    /// <summary>The textured material a garment on the walker wears.</summary>
+    private static Material? MaterialOf(SceneObject outfit, string garment) =>
+        outfit.FindChild(garment)?.GetComponentInChildren<MeshRenderer>(includeInactive: true)?.SharedMaterial;
+}

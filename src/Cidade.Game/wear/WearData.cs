@@ -1,0 +1,28 @@
+using Cidade.Game.Data;
+using Cidade.Platform.Maths;
+
+namespace Cidade.Game.Wear;
+
+/// <summary>
+/// The customization shops' scene values (wear/wear.json): clothes and looks on the figure, the motorbike's parts,
+/// the paint bay, the leisure trailer, and where the clothing shop's mannequin stands (in the shop's space).
+/// </summary>
+public sealed record WearData(
+    PersonWear Person,
+    Vec3 MannequinAt,
+    float MannequinHeading,
+    MotorbikeWear Motorbike,
+    PaintWear Paint,
+    TrailerWear Trailer) : IShippedData<WearData>
+{
+    public static string FileName => "wear/wear.json";
+
+    public void Check(DataCheck check)
+    {
+        if (Person.Fault() is { } person) check.Fail($"person: {person}");
+        if (!float.IsFinite(MannequinHeading)) check.Fail($"mannequinHeading must be a number of degrees, not {MannequinHeading}");
+        if (Motorbike.Fault() is { } bike) check.Fail($"motorbike: {bike}");
+        if (Paint.Fault() is { } paint) check.Fail($"paint: {paint}");
+        if (Trailer.Fault() is { } trailer) check.Fail($"trailer: {trailer}");
+    }
+}

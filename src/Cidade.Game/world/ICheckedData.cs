@@ -1,8 +1,0 @@
-namespace Cidade.Game;
-
-/// <summary>Scene data read from a file under world/ that checks its own entries once it is read.</summary>
-public interface ICheckedData
-{
-    /// <summary>Fails through <paramref name="check"/> at the first entry that makes no sense, naming it.</summary>
-    void Check(DataCheck check);
-}

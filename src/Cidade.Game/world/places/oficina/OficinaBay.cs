@@ -1,6 +1,0 @@
-using Cidade.Platform.Maths;
-
-namespace Cidade.Game.Places;
-
-/// <summary>One bay of the workshop lot: where it stands in the lot's own metres, its trigger volume and its floor.</summary>
-public sealed record OficinaBay(Vec3 Center, Vec3 Size, Color Floor);

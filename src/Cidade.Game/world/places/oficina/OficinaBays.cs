@@ -1,4 +1,0 @@
-namespace Cidade.Game.Places;
-
-/// <summary>The workshop's car bays: wheels, sound and suspension.</summary>
-public sealed record OficinaBays(OficinaBay Rodas, OficinaBay Som, OficinaBay Suspensao);

@@ -1,0 +1,103 @@
+using Cidade.Game.City.Places;
+using Cidade.Game.Data;
+using Cidade.Game.Scenes;
+using Cidade.Game.State;
+using Cidade.Game.Text;
+using Cidade.Platform.Headless;
+using Cidade.Platform.Maths;
+using Cidade.Platform.Physics;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
+
+namespace Cidade.Tests.Game.City.Places;
+
+/// <summary>The player's start built on a small scene of its own: its lot and sign, and the money panel on the screen.</summary>
+[Collection("GameStatics")]
+public sealed class InicioBuilderTests : IDisposable
+{
+    private readonly Harness _h = new();
+    private readonly StateData _state = WorldFile.Load<StateData>();
+    private SceneObject _root = null!;
+
+    public InicioBuilderTests()
+    {
+        GameStatics.Reset();
+        _h.Build(w =>
+        {
+            PhysicsWorld.Attach(w);
+            SceneStage.StateHolder(w);
+            var canvas = w.CreateObject("Canvas");
+            var city = new CityContext { World = w, State = _state, Canvas = canvas, Wallet = SceneStage.Wallet(w, _state, canvas) };
+            var site = new PlaceSite("Inicio", "inicio", new Vec3(-20, 0, 35), 180, new Vec3(12, 4, 9));
+            _root = w.CreateObject(site.Name);
+            _root.SetPose(site.Position, Quat.Euler(0, site.Heading, 0));
+            city.Places[site.Name] = _root;
+            foreach (var builder in PlaceBuilders.For(site.Kind)) builder.Build(city, site, _root);
+        });
+        _h.Step();
+    }
+
+    public void Dispose() => GameStatics.Reset();
+
+    private void Click(string path)
+    {
+        var button = _h.World.FindByNameOrPath(path)?.GetComponent<Button>();
+        Assert.True(button is not null, $"no active button at '{path}'");
+        Assert.True(button!.Click(), $"the button at '{path}' did not take the click");
+    }
+
+    [Fact]
+    public void The_start_is_a_marked_lot_with_its_sign_at_its_front_turned_with_the_place()
+    {
+        var data = WorldFile.Load<InicioData>();
+        var lot = _root.FindChild("Lote")!;
+        Assert.Equal(_root.Position.X, lot.Position.X, 3);
+        Assert.Equal(_root.Position.Z, lot.Position.Z, 3);
+        Assert.Equal(Texts.Of("inicio.sign"), _root.FindChild("PlacaTexto")!.GetComponent<Text3D>()!.Text);
+        // The place faces -z here, so its front (where the sign stands) lies towards -z, and its left towards +x.
+        var sign = _root.FindChild("Placa")!.Position;
+        Assert.True(sign.Z < _root.Position.Z - data.LotLength / 2, $"the sign stands at the lot's front, not at z {sign.Z}");
+        Assert.True(sign.X > _root.Position.X + data.LotWidth / 2, $"the sign stands beside the lot, to its left, not at x {sign.X}");
+    }
+
+    [Fact]
+    public void The_money_panel_opens_from_its_button_and_grants_the_wallet_s_two_amounts()
+    {
+        Assert.Null(_h.World.FindPath("Canvas/Codigos/canvas"));
+        Click("Canvas/Codigos/abrirpainel");
+        Assert.NotNull(_h.World.FindPath("Canvas/Codigos/canvas"));
+
+        Click("Canvas/Codigos/canvas/DINHEIROPOW");
+        Assert.Equal(35000f, DataGame.Result);
+        Click("Canvas/Codigos/canvas/ANUNCIO500");
+        Assert.Equal(35500f, DataGame.Result);
+        _h.Step();
+        Assert.Equal(35500f, _h.World.Store.GetFloat("Dinheiro"));
+    }
+
+    [Fact]
+    public void The_scene_s_money_code_grants_its_amount_and_closes_the_panel()
+    {
+        Click("Canvas/Codigos/abrirpainel");
+        _h.World.FindPath("Canvas/Codigos/canvas/texto")!.GetComponent<InputField>()!.Text = _state.codigo;
+        Click("Canvas/Codigos/canvas/gerarcodigo");
+
+        Assert.Equal(900000f, DataGame.Result);
+        Assert.Null(_h.World.FindPath("Canvas/Codigos/canvas"));
+    }
+
+    [Theory]
+    [InlineData("\"lotWidth\": 12", "\"lotWidth\": 2", "lotWidth must be 6 to 60 metres")]
+    [InlineData("\"signOffset\": [-7.2, 0, 5.8]", "\"signOffset\": [0, 0, 1]", "signOffset must stand outside the lot")]
+    [InlineData("\"signOffset\": [-7.2, 0, 5.8]", "\"signOffset\": [0, 0, -40]", "signOffset must stand within 3 m of the lot")]
+    public void A_bad_start_value_is_refused_naming_its_entry(string shipped, string bad, string message)
+    {
+        var json = File.ReadAllText(WorldFile.PathOf(InicioData.FileName));
+        Assert.Contains(shipped, json);
+
+        var e = Assert.Throws<InvalidDataException>(() => WorldFile.ParseChecked<InicioData>(json.Replace(shipped, bad)));
+
+        Assert.StartsWith(InicioData.FileName + ": ", e.Message);
+        Assert.Contains(message, e.Message);
+    }
+}

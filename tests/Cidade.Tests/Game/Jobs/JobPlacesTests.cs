@@ -1,0 +1,243 @@
+using Cidade.Game.Jobs;
+using Cidade.Game.Showroom;
+using Cidade.Game.State;
+using Cidade.Game.Wear;
+using Cidade.Platform.Maths;
+using Cidade.Platform.Services;
+using Cidade.Platform.Ui;
+using Cidade.Tests.Game.City.Places;
+
+namespace Cidade.Tests.Game.Jobs;
+
+/// <summary>Each job played through its place's panels and spots on a small stand-in city, from the board to the pay.</summary>
+[Collection("GameStatics")]
+public sealed class JobPlacesTests : IDisposable
+{
+    public JobPlacesTests() => GameStatics.Reset();
+
+    public void Dispose() => GameStatics.Reset();
+
+    [Fact]
+    public void The_truck_freight_from_the_board_to_the_pay()
+    {
+        var c = new SmallCity();
+        Assert.False(c.Shown("EscritorioCaminhao"), "the truck parked on the yard does not call the board");
+        c.Go("cuboescritorio");
+        Assert.True(c.Shown("Canvas/EscritorioCaminhao"), "standing in the yard shows the board");
+        c.Click("Canvas/EscritorioCaminhao/buscartrabalho");
+        var job = trabalhocaminhao.trabalhoatual;
+        Assert.Equal(c.Data.Caminhao.Valoresfretes[job].ToString(), c.World.Find("mostrarvalor")!.GetComponent<Label>()!.Text);
+        c.Click("Canvas/EscritorioCaminhao/trabalhar");
+
+        c.Go(c.Data.Caminhao.Localbuscarcarga[job]);
+        c.Click("Canvas/PegarCarga/levardestino");
+        Assert.True(c.Shown("canvascarregando"));
+        Assert.True(c.Shown("Carroceria" + job), "the truck carries the job's body");
+
+        c.Go(c.Data.Caminhao.Localentregarcarga[job]);
+        var before = DataGame.Result;
+        c.Click("Canvas/EntregarCarga/finalizarfrete");
+        Assert.Equal(before + c.Data.Caminhao.Valoresfretes[job], DataGame.Result);
+        Assert.True(c.Shown("carroceriainicial"));
+        Assert.Equal(c.City.Place(c.Data.Caminhao.Localbuscarcarga[job]).Position, c.City.Truck!.Root.Position);
+    }
+
+    [Fact]
+    public void The_yard_trailer_hitches_at_its_spot_and_unhitches_at_the_other()
+    {
+        var c = new SmallCity();
+        c.Go("cuboengatarcarreta");
+        c.Click("Canvas/EngatarCarreta/engatar");
+        Assert.True(c.Shown("carretacaminhao"));
+        Assert.False(c.Shown("carretaestacionamento"));
+        Assert.False(c.Shown("cuboengatarcarreta"), "the hitch spot goes with the parked trailer");
+        c.Go("cubochaodesengatar");
+        c.Click("Canvas/DesengatarCarreta/desengatar");
+        Assert.False(c.Shown("carretacaminhao"));
+        Assert.True(c.Shown("cuboengatarcarreta"));
+    }
+
+    [Fact]
+    public void The_small_trailer_freight_from_the_office_to_the_pay_on_the_chosen_car()
+    {
+        SelectionCar.carroatual = 1;
+        var c = new SmallCity();
+        c.Go("EscritorioCarretinha");
+        c.Click("Canvas/Empregos/buscartrabalho");
+        c.Click("Canvas/Empregos/trabalhar");
+        Assert.True(Trabalho.condicaocarretinhatrabalho);
+        var job = Trabalho.trabalhoatual;
+
+        c.Go(c.Data.Carretinha.Localbuscarcarga[job]);
+        c.Click("Canvas/PegarCarretinha/levardestino");
+        var trailer = c.World.Find("carretinha")!;
+        Assert.Same(c.City.Cars[1].Parts, trailer.Parent);
+        Assert.Equal(c.City.Place(c.Data.Carretinha.Localbuscarcarga[job]).Position, c.City.Cars[1].Root.Position);
+
+        c.Go(c.Data.Carretinha.Localentregarcarga[job]);
+        c.Click("Canvas/EntregarCarretinha/finalizarfrete");
+        Assert.Equal(c.Data.Carretinha.Valoresfretes[job], DataGame.Result);
+        Assert.False(Trabalho.condicaocarretinhatrabalho);
+    }
+
+    [Fact]
+    public void The_office_closes_while_the_leisure_trailer_is_hitched()
+    {
+        var c = new SmallCity();
+        Carretinhaengateeoficina.condicaocarretinhapasseio = true;
+        c.Harness.Step();
+        c.Go("EscritorioCarretinha");
+        Assert.False(c.Shown("Canvas/Empregos"), "no board while the hitch is taken");
+        Carretinhaengateeoficina.condicaocarretinhapasseio = false;
+        c.Harness.Step(3, SmallCity.Step);
+        Assert.True(c.Shown("Canvas/Empregos"), "the office opens again under the player's feet");
+    }
+
+    [Fact]
+    public void Six_gas_deliveries_from_the_depot()
+    {
+        SelectionCar.carroatual = 0;
+        var c = new SmallCity();
+        c.Go("cubopegarmaiscarga");
+        c.Click("Canvas/CarregarBotijoes/trabalhar");
+        Assert.True(c.City.GasPickup!.Root.ActiveInHierarchy, "the gas pickup takes the player's car's place");
+        Assert.False(c.City.Cars[0].Root.ActiveSelf);
+        for (var i = 0; i < 6; i++)
+        {
+            c.Go("cubodaentrega");
+            c.Click("Canvas/EntregarBotijao/proximaentrega");
+        }
+        Assert.Equal(6f * c.Data.Gas.Valorporentrega, DataGame.Result);
+        c.Click("Canvas/canvasentregasconcluidas/pegarmaiscarga");
+        Assert.False(c.Shown("canvasentregasconcluidas"), "going back closes the completion panel");
+        c.Click($"{c.City.GasPickup.DrivingPanel.Path}/cancelartrabalho");
+        Assert.True(c.City.Cars[0].Root.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_gas_depot_before_a_vehicle_is_chosen_does_nothing_and_says_so()
+    {
+        // No vehicle chosen: the player walks, so the reload waits; its handler, called all the same, does nothing.
+        var c = new SmallCity();
+        c.Go("cubopegarmaiscarga");
+        Assert.False(c.World.Find("CarregarBotijoes")!.FindChild("trabalhar")!.GetComponent<Button>()!.Interactable);
+        c.World.FindComponent<trabalhogas>()!.trabalhar();
+        Assert.False(c.City.GasPickup!.Root.ActiveInHierarchy);
+        Assert.Contains(((MemoryLog)c.Harness.Services.Log).Lines, l => l.Contains("trabalhogas.trabalhar: no vehicle chosen", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_gas_depot_loads_only_a_player_who_drives_in()
+    {
+        SelectionCar.carroatual = 0;
+        var c = new SmallCity();
+        c.City.OnFootPanel!.SetActive(true);
+        c.Go("cubopegarmaiscarga");
+        var load = c.World.Find("CarregarBotijoes")!.FindChild("trabalhar")!.GetComponent<Button>()!;
+        Assert.False(load.Interactable, "on foot there is no vehicle for the pickup to replace");
+        Assert.True(c.Shown("Canvas/CarregarBotijoes/aviso"), "the panel says why it waits");
+
+        c.City.OnFootPanel.SetActive(false);
+        c.Harness.Step(1, SmallCity.Step);
+        c.Click("Canvas/CarregarBotijoes/trabalhar");
+        Assert.True(c.City.GasPickup!.Root.ActiveInHierarchy, "a player who drives in gets the pickup");
+        Assert.False(c.Shown("Canvas/CarregarBotijoes/aviso"));
+    }
+
+    [Fact]
+    public void A_taxi_ride_from_the_phone_on_the_driving_panel()
+    {
+        SelectionCar.carroatual = 0;
+        var c = new SmallCity();
+        c.Click($"{c.City.Cars[0].DrivingPanel.Path}/BotaoCelular/abrirpainel");
+        Assert.True(c.Shown("Canvas/Celular"));
+        c.Click("Canvas/Celular/Taxi/trabalharcelular");
+        Assert.False(c.Shown("Canvas/Celular/Taxi/trabalharcelular"), "the start button hides while the taxi runs");
+        Assert.False(c.World.Find("gpscelular")!.GetComponent<Button>()!.Interactable, "the GPS waits for the taxi");
+        Assert.True(c.World.Find("Entregas")!.FindChild("trabalharcelular")!.GetComponent<Button>()!.Interactable);
+        Assert.True(c.Shown("cubogpsTaxi"), "the pin marks the customer");
+
+        c.Go("cubopegarclienteTaxi");
+        c.Click("Canvas/PegarClienteTaxi/pegarcliente");
+        c.Go("cuboentregarclienteTaxi");
+        c.Click("Canvas/EntregarClienteTaxi/entregaretrabalhar");
+        Assert.Equal(c.Data.Taxi.Recompensalitecoins, DataGame.Result);
+
+        c.Click("Canvas/Celular/Taxi/parardetrabalhar");
+        Assert.True(c.World.Find("gpscelular")!.GetComponent<Button>()!.Interactable);
+        Assert.False(c.Shown("cubogpsTaxi"));
+    }
+
+    [Fact]
+    public void A_waiting_customer_stands_on_the_ground_beside_the_pickup_spot()
+    {
+        SelectionCar.carroatual = 0;
+        var c = new SmallCity();
+        c.Click($"{c.City.Cars[0].DrivingPanel.Path}/BotaoCelular/abrirpainel");
+        c.Click("Canvas/Celular/Taxi/trabalharcelular");
+
+        var spot = c.World.Find("cubopegarclienteTaxi")!;
+        var figure = c.World.Objects.Single(o => o.Name == "ClienteEmPeTaxi" && o.ActiveSelf).FindChild("Figura")!;
+        var feet = figure.Position.Y - figure.LocalScale.Y / 2;
+        Assert.True(MathF.Abs(feet - spot.Position.Y) < 0.01f, $"the customer's feet should be on the ground at {spot.Position.Y}, not at {feet}");
+        var aside = new Vec3(figure.Position.X - spot.Position.X, 0, figure.Position.Z - spot.Position.Z).Magnitude;
+        Assert.True(aside > c.Data.Look.Spot.X / 2, $"the customer should wait beside the {c.Data.Look.Spot.X} m spot where the car stops, {aside} m from its centre");
+    }
+
+    [Fact]
+    public void A_motorbike_delivery_from_the_phone_on_foot()
+    {
+        var c = new SmallCity();
+        c.Player.Tag = "Moto";
+        c.Click("Canvas/APe/BotaoCelular/abrirpainel");
+        c.Click("Canvas/Celular/Entregas/trabalharcelular");
+        Assert.False(c.World.Find("MotoTaxi")!.FindChild("trabalharcelular")!.GetComponent<Button>()!.Interactable, "the motorbike taxi waits for the deliveries");
+        c.Go("cubotrabalhar");
+        c.Click("Canvas/ColetarPedido/trabalhar");
+        Assert.True(c.Shown("mochilaentregapersonagem"));
+        c.Go("cuboentrega");
+        c.Click("Canvas/EntregarPedido/completarecontinuarentregando");
+        Assert.Equal(c.Data.Moto.Valorentregas, DataGame.Result);
+        c.Click("Canvas/Celular/Entregas/cancelartrabalho");
+        Assert.False(c.Shown("mochilaentregapersonagem"));
+    }
+
+    [Theory]
+    [InlineData("irposto", "Posto")]
+    [InlineData("iroficina", "Oficina")]
+    [InlineData("irlojaderoupas", "LojaRoupas")]
+    public void The_phones_gps_shortcuts_pin_their_place(string handler, string place)
+    {
+        var c = new SmallCity();
+        c.Click("Canvas/APe/BotaoCelular/abrirpainel");
+        c.Click("Canvas/Celular/gpscelular");
+        c.Click("Canvas/Celular/Destinos/" + handler);
+        Assert.Equal(c.City.Place(place).Position, c.World.Find("localgps")!.Position);
+    }
+
+    [Fact]
+    public void Every_screen_opens_the_phone()
+    {
+        var c = new SmallCity();
+        var screens = c.City.Cars.Select(v => v.DrivingPanel)
+            .Append(c.City.Truck!.DrivingPanel).Append(c.City.Motorbike!.DrivingPanel).Append(c.City.GasPickup!.DrivingPanel).Append(c.City.OnFootPanel!);
+        foreach (var screen in screens)
+            Assert.True(screen.FindChild("BotaoCelular")?.FindChild("abrirpainel")?.GetComponent<Button>() is not null, $"{screen.Name} should carry the phone button");
+    }
+
+    [Fact]
+    public void A_job_place_the_city_does_not_hold_is_refused_by_its_entry()
+    {
+        var data = Cidade.Game.Jobs.JobsData.Shipped;
+        data = data with { Caminhao = data.Caminhao with { Localentregarcarga = [.. data.Caminhao.Localentregarcarga.Take(1), "Entrega500", .. data.Caminhao.Localentregarcarga.Skip(2)] } };
+        var e = Assert.Throws<InvalidDataException>(() => new SmallCity(data: data));
+        Assert.Contains("caminhao job 1: localentregarcarga: \"Entrega500\" is not a place of the city", e.Message);
+    }
+
+    [Fact]
+    public void A_city_with_fewer_delivery_places_than_the_jobs_draw_from_is_refused()
+    {
+        var e = Assert.Throws<InvalidDataException>(() => new SmallCity(deliveryPlaces: 118));
+        Assert.Contains("Entrega118", e.Message);
+    }
+}
