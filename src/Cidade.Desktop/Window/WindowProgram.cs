@@ -1,3 +1,4 @@
+using Cidade.Game.Controls;
 using Cidade.Desktop.Cli;
 using Cidade.Desktop.Hosting;
 using Cidade.Platform.Input;
@@ -54,8 +55,9 @@ internal static class WindowProgram
                 var dt = session.ScriptInput is not null || Raylib.GetFrameTime() <= 0 ? GameSession.FixedFrameTime : Raylib.GetFrameTime();
                 Raylib.BeginDrawing();
                 world.RunFrame(dt, Draw);
-                if (world.Input.GetKeyDown(Key.F3)) renderer.Overlay.Visible = !renderer.Overlay.Visible;
-                if (world.Input.GetKeyDown(Key.F12)) SaveUserScreenshot(session);
+                if (world.Input.GetActionDown(GameControls.Overlay)) world.Services.Graphics.ShowOverlay = !world.Services.Graphics.ShowOverlay;
+                renderer.Overlay.Visible = world.Services.Graphics.ShowOverlay;
+                if (world.Input.GetActionDown(GameControls.Screenshot)) SaveUserScreenshot(session);
                 // The last frame's picture is read before it is shown, while the back buffer still holds it.
                 if (options.ScreenshotPath is { } path && session.LimitReached && !screenshotTaken)
                 {

@@ -1,3 +1,4 @@
+using Cidade.Game.Controls;
 using Cidade.Platform.Audio;
 using Cidade.Platform.Input;
 using Cidade.Platform.Scene;
@@ -24,6 +25,6 @@ public sealed class CarSound : Component, IFrame
             Engine.Volume = Car.ControlEnabled ? EngineVolume : 0f;
             Engine.Pitch = 0.75f + Car.CurrentSpeed / Car.TopSpeedKmh * 1.25f + Math.Max(0f, Car.AppliedThrottle) * 0.1f;
         }
-        if (Horn is not null && Car.ControlEnabled && World.Input.GetKeyDown(Key.H)) Horn.Play();
+        if (Horn is not null && Car.ControlEnabled && World.Input.GetActionDown(GameControls.Horn)) Horn.Play();
     }
 }

@@ -47,6 +47,7 @@ public sealed class InputState
     /// <summary>True in the frame the key went down; holding it gives one.</summary>
     public bool GetKeyDown(Key key) => !_keysMasked && RawKeyDown(key);
 
+
     public bool GetKey(Key key) => !_keysMasked && _frame.IsHeld(key);
 
     /// <summary>
@@ -73,6 +74,10 @@ public sealed class InputState
     /// <summary>Whether one of the action's keys or its button is held.</summary>
     public bool GetAction(InputAction action) =>
         GetKey(Bindings.KeyOf(action)) || GetKey(Bindings.AlternateOf(action)) || GetPad(Bindings.PadOf(action));
+
+    /// <summary>One of the action's keys or its button went down this frame.</summary>
+    public bool GetActionDown(InputAction action) =>
+        GetKeyDown(Bindings.KeyOf(action)) || GetKeyDown(Bindings.AlternateOf(action)) || (!_keysMasked && GetPadDown(Bindings.PadOf(action)));
 
     /// <summary>The action's press (a key or its button went down), for the first caller only.</summary>
     public bool TakeActionDown(InputAction action) => TakeActionDown(action, masked: true);

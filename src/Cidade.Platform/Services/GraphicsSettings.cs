@@ -20,6 +20,9 @@ public sealed class GraphicsSettings
     /// <summary>Frames per second the window aims at; 0 or less means as fast as it goes.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>Whether the window shows the developer overlay (frames per second, frame time, counts).</summary>
+    public bool ShowOverlay { get; set; }
+
     /// <summary>Whether the window fills the screen; a run without a window keeps the choice all the same.</summary>
     public bool Fullscreen { get; set; }
 
