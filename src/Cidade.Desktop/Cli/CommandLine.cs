@@ -41,6 +41,7 @@ internal static class CommandLine
         var script = Text("--script", "Feed the scripted commands of FILE, one per line.", "FILE");
         var dump = new Option<bool>("--dump") { Description = "On exit print one line of JSON describing the game." };
         var screenshot = Text("--screenshot", "In the window: save a PNG of the last frame before quitting.", "FILE");
+        var recordAudio = Text("--record-audio", "Write what is heard to FILE, a 16-bit stereo WAV at the mixer's rate (window and headless).", "FILE");
         var language = new Option<string?>("--lang")
         {
             Arity = ArgumentArity.ZeroOrOne,
@@ -54,7 +55,7 @@ internal static class CommandLine
 
         var root = new RootCommand("Cidade: drive and live in one city.")
         {
-            headless, realtime, frames, seconds, scene, store, seed, script, dump, screenshot, language, windowed, fullscreen,
+            headless, realtime, frames, seconds, scene, store, seed, script, dump, screenshot, recordAudio, language, windowed, fullscreen,
         };
         root.Validators.Add(r =>
         {
@@ -86,6 +87,7 @@ internal static class CommandLine
             ScriptPath = result.GetValue(script),
             Dump = result.GetValue(dump),
             ScreenshotPath = result.GetValue(screenshot),
+            RecordAudioPath = result.GetValue(recordAudio),
             Language = result.GetValue(language),
             Fullscreen = result.GetValue(fullscreen) ? true : result.GetValue(windowed) ? false : null,
         });

@@ -14,6 +14,9 @@ internal sealed record ProgramOptions
     public bool Dump { get; init; }
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>A WAV file to write the mix into, as the listener hears it.</summary>
+    public string? RecordAudioPath { get; init; }
+
     /// <summary>The language of this run's texts, one of the shipped ones; not stored.</summary>
     public string? Language { get; init; }
 

@@ -3,6 +3,7 @@ using Cidade.Game.App;
 using Cidade.Game.State;
 using Cidade.Game.Text;
 using Cidade.Platform.Ads;
+using Cidade.Platform.Audio;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Input;
 using Cidade.Platform.Persistence;
@@ -32,6 +33,7 @@ internal sealed class GameSession : IDisposable
     private readonly string? _scriptName;
     private readonly RunLimits _limits;
     private readonly StoreOpenResult _store;
+    private WavRecorder? _recorder;
     // The balance is the game's own static; the engine's dump line only knows where to put it.
     private readonly DumpWriter _dump = new() { Money = _ => DataGame.Result };
 
@@ -93,9 +95,21 @@ internal sealed class GameSession : IDisposable
         if (!scenes.Contains(first))
             return (null, $"There is no scene called '{first}' (scenes: {string.Join(", ", scenes.Names)}).", ExitCodes.UnknownScene);
 
+        WavRecorder? recorder = null;
+        if (options.RecordAudioPath is { } recordTo)
+        {
+            var (made, recordError) = WavRecorder.Create(recordTo, AudioMixer.DefaultSampleRate);
+            if (recordError is not null) return (null, recordError, ExitCodes.BadOption);
+            recorder = made;
+        }
+
         // Opened last, so that a bad script or scene name never takes the store's lock.
         var opened = SessionStore.Open(options.StorePath);
-        if (opened.Refused) return (null, opened.Message, ExitCodes.StoreRefused);
+        if (opened.Refused)
+        {
+            recorder?.Dispose();
+            return (null, opened.Message, ExitCodes.StoreRefused);
+        }
         if (opened.Message is not null) log.Warn(opened.Message);
 
         var services = new EngineServices
@@ -108,7 +122,9 @@ internal sealed class GameSession : IDisposable
             Reachability = options.Headless
                 ? new FixedReachability(false)
                 : new NetworkReachability(GameSettings.Current.ReachabilityProbe, ProbePeriod, ProbeTimeout),
+            Audio = new AudioMixer(AudioMixer.DefaultSampleRate) { Recorder = recorder },
         };
+        BusVolumes.Load(opened.Store, services.Audio.Buses);
         // The look and the language chosen in an earlier run (the language unless this run asks for its own),
         // before the first scene takes its captions and the first frame is drawn.
         graficos2.ApplySaved(opened.Store, services.Graphics);
@@ -116,13 +132,15 @@ internal sealed class GameSession : IDisposable
         services.Graphics.Fullscreen = options.Fullscreen ?? opened.Store.GetInt(GraphicsSettings.FullscreenStoreKey) == 1;
         Texts.Use(Texts.AtStart(options.Language, opened.Store.GetString(Texts.StoreKey), environment));
         var world = new World(services, scenes);
+        // A recording covers the whole run, also the frames before the first sound.
+        if (recorder is not null) AudioSystem.EnsureInstalled(world);
         if (StoreNotice(opened) is { } notice) world.Notices.Post(notice);
         if (opened.Store is SqliteKeyValueStore persisted) world.AddSystem(new StoreWatch(persisted));
         // Before the first scene: its ads component looks the service up when it wakes.
         var ads = new AdService(world.Services.Reachability, world.Clock);
         world.AddSystem(ads);
         world.AddSystem(new WindowModeKeys());
-        var session = new GameSession(options, world, ads, opened, script, output);
+        var session = new GameSession(options, world, ads, opened, script, output) { _recorder = recorder };
         if (script is not null)
         {
             session.ScriptInput = new ScriptedInput();
@@ -178,6 +196,8 @@ internal sealed class GameSession : IDisposable
     {
         World.Store.Flush();
         _store.Dispose();
+        World.Services.Audio.Recorder = null;
+        _recorder?.Dispose();
         (World.Services.Reachability as IDisposable)?.Dispose();
     }
 

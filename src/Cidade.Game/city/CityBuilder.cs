@@ -4,6 +4,7 @@ using Cidade.Game.Interaction;
 using Cidade.Game.Jobs;
 using Cidade.Game.Navigation;
 using Cidade.Game.Scenes;
+using Cidade.Game.Screens;
 using Cidade.Game.State;
 using Cidade.Game.Traffic;
 using Cidade.Game.Wear;
@@ -58,6 +59,7 @@ public static class CityBuilder
                 builder.Build(city, s.Site, city.Place(s.Site.Name));
         JobsBuilder.Build(city);
         InteractionBuilder.AfterPlaces(city);
+        CityScreensBuilder.Build(city, layout, sites);
         // What the fleet and the place builders stood at the top of the hierarchy (vehicles, trailers, their
         // cameras) moves with the town too; screens do not.
         foreach (var root in Roots(world).Except(before))

@@ -46,6 +46,9 @@ public sealed class AudioClip
     /// <summary>Length in seconds at the clip's own rate.</summary>
     public double LengthSeconds => (double)FrameCount / SampleRate;
 
+    /// <summary>How far this kind of sound carries when a voice plays it from a place (engines far, footsteps near).</summary>
+    public AudioFalloff Falloff { get; init; } = AudioFalloff.Default;
+
     /// <summary>The samples, interleaved when stereo.</summary>
     public ReadOnlySpan<float> Samples => _data;
 
@@ -54,6 +57,6 @@ public sealed class AudioClip
 
     /// <summary>Wraps an array that the caller hands over and will not touch again (the generators).</summary>
     // PERF: the music loop is several megabytes; the generators hand their buffer over instead of copying it.
-    internal static AudioClip Adopt(string name, int sampleRate, int channels, float[] data) =>
-        new(name, sampleRate, channels, data);
+    internal static AudioClip Adopt(string name, int sampleRate, int channels, float[] data, AudioFalloff? falloff = null) =>
+        new(name, sampleRate, channels, data) { Falloff = falloff ?? AudioFalloff.Default };
 }

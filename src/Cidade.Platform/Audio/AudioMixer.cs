@@ -1,8 +1,9 @@
 namespace Cidade.Platform.Audio;
 
 /// <summary>
-/// Our software mixer: sums the registered voices into interleaved stereo at one output rate and applies
-/// the master (listener) volume.
+/// Our software mixer: sums the registered voices into interleaved stereo at one output rate, each placed
+/// around the <see cref="Listener"/>, and applies the player's volume settings (<see cref="Buses"/>) and the
+/// game's listener volume (<see cref="MasterVolume"/>).
 /// <para>
 /// Threads: everything here except <see cref="ReadOutput"/> and <see cref="OutputFramesAvailable"/> belongs
 /// to the game thread. Each frame the main loop calls <see cref="Advance"/> with the frame's game time; that
@@ -40,7 +41,19 @@ public sealed class AudioMixer
     /// <summary>Output frames per second.</summary>
     public int SampleRate { get; }
 
-    /// <summary>The listener's volume over everything heard, 0..1 (clamped; not a number reads as 0).</summary>
+    /// <summary>Where the mix is heard from; positioned voices fade, pan and dull around it.</summary>
+    public AudioListener Listener { get; } = new();
+
+    /// <summary>The player's master, music and effects volumes.</summary>
+    public AudioBuses Buses { get; } = new();
+
+    /// <summary>
+    /// Given every block <see cref="Advance"/> mixes, whole and in order, before the device's queue trims any
+    /// backlog: the mix as the listener hears it, for a recording. Game thread.
+    /// </summary>
+    public IAudioSink? Recorder { get; set; }
+
+    /// <summary>The game's volume over everything heard, 0..1 (clamped; not a number reads as 0), under the player's master volume.</summary>
     public float MasterVolume
     {
         get => _masterVolume;
@@ -117,6 +130,7 @@ public sealed class AudioMixer
             var n = (int)Math.Min(frames, BlockFrames);
             var block = _block.AsSpan(0, 2 * n);
             Mix(block);
+            Recorder?.Write(block);
             frames -= n;
             // After a long frame only the newest frames are worth queueing: the device would skip the rest.
             var keep = (int)Math.Clamp(latency - frames, 0, n);
@@ -126,7 +140,8 @@ public sealed class AudioMixer
 
     /// <summary>
     /// Renders the next block into <paramref name="interleavedStereo"/> (left, right, left, ...), overwriting it:
-    /// each playing voice at its volume and pitch, summed, times the master volume, clipped to -1..1.
+    /// each playing voice at its volume, bus and pitch and from its place, summed, times the master volumes,
+    /// clipped to -1..1.
     /// A trailing odd sample is set to 0. Allocates nothing. Game thread; <see cref="Advance"/> calls it.
     /// </summary>
     public void Mix(Span<float> interleavedStereo)
@@ -135,9 +150,9 @@ public sealed class AudioMixer
         interleavedStereo.Clear();
         var output = interleavedStereo[..(2 * frames)];
         for (var v = 0; v < _voices.Count; v++)
-            _voices[v].MixInto(output, frames, SampleRate);
+            _voices[v].MixInto(output, frames, SampleRate, Listener, Buses);
 
-        var master = _masterVolume;
+        var master = _masterVolume * Buses.Master;
         for (var i = 0; i < output.Length; i++)
             output[i] = Math.Clamp(output[i] * master, -1f, 1f);
         FramesMixed += frames;

@@ -7,10 +7,12 @@ namespace Cidade.Platform.Audio;
 /// It sounds only while live (enabled, its object active in the hierarchy, not removed): disabling it,
 /// hiding its object or removing it stops it, and playing it while it is not live does nothing.
 /// A clone gets its own voice with the same clip and settings, stopped.
+/// It sounds from its object's place (<see cref="Spatial"/>): each frame, before the mix, the
+/// <see cref="AudioSystem"/> moves its voice there.
 /// </summary>
 public sealed class AudioSource : Component, ILiveAware, IRemapOnClone
 {
-    private AudioVoice _voice = new();
+    private AudioVoice _voice = new() { Spatial = true };
 
     /// <summary>Scene value: play from the start each time the source becomes live (its scene wakes, its
     /// object is shown, it is enabled).</summary>
@@ -47,6 +49,27 @@ public sealed class AudioSource : Component, ILiveAware, IRemapOnClone
         set => _voice.Loop = value;
     }
 
+    /// <summary>Heard from the object's place around the listener; off, in the middle at its own volume. On unless said.</summary>
+    public bool Spatial
+    {
+        get => _voice.Spatial;
+        set => _voice.Spatial = value;
+    }
+
+    /// <summary>Which of the player's volume settings applies besides the master; effects unless said.</summary>
+    public AudioBus Bus
+    {
+        get => _voice.Bus;
+        set => _voice.Bus = value;
+    }
+
+    /// <summary>How the sound fades with distance; null takes its clip's.</summary>
+    public AudioFalloff? Falloff
+    {
+        get => _voice.Falloff;
+        set => _voice.Falloff = value;
+    }
+
     /// <summary>True while the clip plays.</summary>
     public bool IsPlaying => _voice.IsPlaying;
 
@@ -68,7 +91,8 @@ public sealed class AudioSource : Component, ILiveAware, IRemapOnClone
     /// <inheritdoc />
     public void BecameLive()
     {
-        AudioSystem.EnsureInstalled(World);
+        AudioSystem.EnsureInstalled(World).Track(this);
+        _voice.Position = Owner.Position;
         World.Services.Audio.Add(_voice);
         if (AutoPlay)
             _voice.Play();
@@ -79,6 +103,7 @@ public sealed class AudioSource : Component, ILiveAware, IRemapOnClone
     {
         _voice.Stop();
         _voice.Mixer?.Remove(_voice);
+        World.GetSystem<AudioSystem>()?.Untrack(this);
     }
 
     /// <inheritdoc />

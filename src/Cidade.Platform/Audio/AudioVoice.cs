@@ -1,3 +1,5 @@
+using Cidade.Platform.Maths;
+
 namespace Cidade.Platform.Audio;
 
 /// <summary>
@@ -12,6 +14,9 @@ public sealed class AudioVoice
     /// <summary>Highest pitch.</summary>
     public const float MaxPitch = 8f;
 
+    /// <summary>How much the ear away from a source at the side is turned down: to a fifth of the near ear.</summary>
+    private const float PanDepth = 0.8f;
+
     /// <summary>Most bins <see cref="GetSpectrumData"/> serves.</summary>
     public const int MaxSpectrumBins = SpectrumTap.MaxBins;
 
@@ -21,6 +26,12 @@ public sealed class AudioVoice
     private float _pitch = 1f;
     private double _position;
     private bool _playing;
+    // The gains each side had at the end of the last block, and the low-pass state of each side.
+    private float _gainLeft;
+    private float _gainRight;
+    private float _lowLeft;
+    private float _lowRight;
+    private bool _fresh = true;
 
     /// <summary>Creates a stopped voice, optionally with a clip.</summary>
     public AudioVoice(AudioClip? clip = null)
@@ -67,6 +78,21 @@ public sealed class AudioVoice
     /// <summary>True from <see cref="Play"/> until <see cref="Stop"/> or, without loop, the clip's end.</summary>
     public bool IsPlaying => _playing;
 
+    /// <summary>Which of the player's volume settings applies besides the master; effects unless said.</summary>
+    public AudioBus Bus { get; set; } = AudioBus.Effects;
+
+    /// <summary>
+    /// Heard from <see cref="Position"/>: faded by distance, panned by side and dulled with distance from the
+    /// mixer's listener (while it is placed). Off, the voice sounds in the middle at its own volume.
+    /// </summary>
+    public bool Spatial { get; set; }
+
+    /// <summary>Where the voice sounds from, in world metres (when <see cref="Spatial"/>).</summary>
+    public Vec3 Position { get; set; }
+
+    /// <summary>How the voice fades with distance; null takes its clip's (<see cref="AudioClip.Falloff"/>).</summary>
+    public AudioFalloff? Falloff { get; set; }
+
     /// <summary>Seconds into the clip, at the clip's own rate (0 when stopped).</summary>
     public double Time => _clip is null ? 0.0 : _position / _clip.SampleRate;
 
@@ -74,6 +100,11 @@ public sealed class AudioVoice
     public void Play()
     {
         _position = 0.0;
+        if (!_playing)
+        {
+            _fresh = true;
+            _lowLeft = _lowRight = 0f;
+        }
         _playing = _clip is not null;
     }
 
@@ -96,13 +127,22 @@ public sealed class AudioVoice
     public void GetSpectrumData(Span<float> into, int channel, FftWindow window) =>
         _tap.GetSpectrum(into, channel, window);
 
-    /// <summary>A new, stopped voice with this one's clip, volume, pitch and loop flag (for cloned sources).</summary>
-    internal AudioVoice CopySettings() => new(_clip) { _volume = _volume, _pitch = _pitch, Loop = Loop };
+    /// <summary>A new, stopped voice with this one's clip, volume, pitch, loop flag, bus, place and fall-off (for cloned sources).</summary>
+    internal AudioVoice CopySettings() => new(_clip)
+    {
+        _volume = _volume, _pitch = _pitch, Loop = Loop, Bus = Bus, Spatial = Spatial, Position = Position, Falloff = Falloff,
+    };
 
     internal void ClearSpectrum() => _tap.Clear();
 
-    /// <summary>Adds this voice's next <paramref name="frames"/> frames into the interleaved stereo block.</summary>
-    internal void MixInto(Span<float> stereo, int frames, int outputRate)
+    /// <summary>
+    /// Adds this voice's next <paramref name="frames"/> frames into the interleaved stereo block: the clip at its
+    /// pitch, times its volume and its bus (at once), and, when positioned and the listener is placed, faded,
+    /// panned and dulled by where it is; those gains move linearly across the block from the last block's, so a
+    /// moving source does not click. A voice that would be silent (beyond its far radius, or at no volume) only moves on
+    /// through its clip.
+    /// </summary>
+    internal void MixInto(Span<float> stereo, int frames, int outputRate, AudioListener listener, AudioBuses buses)
     {
         var clip = _clip;
         if (!_playing || clip is null)
@@ -111,15 +151,42 @@ public sealed class AudioVoice
             return;
         }
 
+        var volume = _volume;
+        var baseGain = volume * buses.GroupGain(Bus);
+        float left = 1f, right = 1f, filter = 1f;
+        if (Spatial && listener.IsPlaced)
+            Place(listener, outputRate, out left, out right, out filter);
+        if (_fresh)
+        {
+            _fresh = false;
+            _gainLeft = left;
+            _gainRight = right;
+        }
+
+        var step = (double)clip.SampleRate / outputRate * _pitch;
+        // PERF: a voice nobody would hear costs only the move through its clip.
+        if (baseGain == 0f || (left == 0f && right == 0f && _gainLeft == 0f && _gainRight == 0f))
+        {
+            _tap.WriteSilence(frames);
+            Skip(clip, frames * step);
+            return;
+        }
+
         var data = clip.Data;
         var channels = clip.Channels;
         var length = clip.FrameCount;
-        var step = (double)clip.SampleRate / outputRate * _pitch;
-        var volume = _volume;
         var loop = Loop;
         var position = _position;
         var history = _tap.History;
         var h = _tap.WriteFrame;
+        // PERF: the volume and bus ride in the side gains, and a mono clip is filtered once for both sides.
+        var gl = baseGain * _gainLeft;
+        var gr = baseGain * _gainRight;
+        var dl = (baseGain * left - gl) / frames;
+        var dr = (baseGain * right - gr) / frames;
+        var yl = _lowLeft;
+        var yr = _lowRight;
+        var mono = channels == 1;
 
         for (var f = 0; f < frames; f++)
         {
@@ -130,6 +197,8 @@ public sealed class AudioVoice
                     Stop();
                     _tap.Commit(f);
                     _tap.WriteSilence(frames - f);
+                    _gainLeft = left;
+                    _gainRight = right;
                     return;
                 }
                 position %= length;
@@ -140,29 +209,80 @@ public sealed class AudioVoice
             if (i1 >= length)
                 i1 = loop ? 0 : i0;
             var t = (float)(position - i0);
+            position += step;
+            gl += dl;
+            gr += dr;
 
-            float left, right;
-            if (channels == 1)
+            if (mono)
             {
                 var a = data[i0];
-                left = right = volume * (a + (data[i1] - a) * t);
+                var s = a + (data[i1] - a) * t;
+                // What the voice produces, before where it is: the spectrum a game reads does not change as it moves.
+                history[2 * h] = history[2 * h + 1] = volume * s;
+                h = (h + 1) & SpectrumTap.Mask;
+                yl += filter * (s - yl);
+                stereo[2 * f] += gl * yl;
+                stereo[2 * f + 1] += gr * yl;
             }
             else
             {
                 var al = data[2 * i0];
                 var ar = data[2 * i0 + 1];
-                left = volume * (al + (data[2 * i1] - al) * t);
-                right = volume * (ar + (data[2 * i1 + 1] - ar) * t);
+                var sl = al + (data[2 * i1] - al) * t;
+                var sr = ar + (data[2 * i1 + 1] - ar) * t;
+                history[2 * h] = volume * sl;
+                history[2 * h + 1] = volume * sr;
+                h = (h + 1) & SpectrumTap.Mask;
+                yl += filter * (sl - yl);
+                yr += filter * (sr - yr);
+                stereo[2 * f] += gl * yl;
+                stereo[2 * f + 1] += gr * yr;
             }
-
-            stereo[2 * f] += left;
-            stereo[2 * f + 1] += right;
-            history[2 * h] = left;
-            history[2 * h + 1] = right;
-            h = (h + 1) & SpectrumTap.Mask;
-            position += step;
         }
         _tap.Commit(frames);
+        _position = position;
+        _gainLeft = left;
+        _gainRight = right;
+        _lowLeft = yl;
+        _lowRight = mono ? yl : yr;
+    }
+
+    /// <summary>Each side's gain and the low-pass coefficient for where the voice is from the listener.</summary>
+    private void Place(AudioListener listener, int outputRate, out float left, out float right, out float filter)
+    {
+        var falloff = Falloff ?? _clip!.Falloff;
+        var offset = Position - listener.Position;
+        var distance = offset.Magnitude;
+        var gain = falloff.Gain(distance);
+        if (gain == 0f)
+        {
+            left = right = 0f;
+            filter = 1f;
+            return;
+        }
+        // Within the near radius the side fades to the middle: a source at the ear is on neither side.
+        var side = distance > 1e-4f ? Vec3.Dot(offset, listener.Right) / distance : 0f;
+        side *= MathF.Min(1f, distance / MathF.Max(falloff.Near, 0.01f));
+        left = gain * (side > 0f ? 1f - PanDepth * side : 1f);
+        right = gain * (side < 0f ? 1f + PanDepth * side : 1f);
+        var cutoff = falloff.CutoffHz(distance);
+        filter = float.IsPositiveInfinity(cutoff) ? 1f : 1f - MathF.Exp(-2f * MathF.PI * cutoff / outputRate);
+    }
+
+    /// <summary>Moves through the clip by <paramref name="frames"/> of its own frames without producing anything.</summary>
+    private void Skip(AudioClip clip, double frames)
+    {
+        var position = _position + frames;
+        var length = clip.FrameCount;
+        if (position >= length)
+        {
+            if (!Loop || length == 0)
+            {
+                Stop();
+                return;
+            }
+            position %= length;
+        }
         _position = position;
     }
 }

@@ -7,7 +7,7 @@ namespace Cidade.Platform.Rendering;
 /// A view of the scene from its object's pose. The main view is drawn by the first live camera that is not the
 /// map camera (highest <see cref="Depth"/> wins); the map camera draws into the map corner.
 /// </summary>
-public sealed class Camera : Component
+public sealed class Camera : Component, ILiveAware
 {
     public Projection Projection = Projection.Perspective;
 
@@ -26,4 +26,8 @@ public sealed class Camera : Component
     public bool IsMapCamera;
     public int Depth;
     public Color Background = new(0.53f, 0.71f, 0.9f);
+
+    void ILiveAware.BecameLive() => World.Cameras.Add(this);
+
+    void ILiveAware.StoppedLive() => World.Cameras.Remove(this);
 }

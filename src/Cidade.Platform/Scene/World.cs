@@ -45,6 +45,9 @@ public sealed partial class World
 
     /// <summary>The loaded scene's figures for the developer overlay (traffic cars, say); cleared by each scene load.</summary>
     public SceneCounters Counters { get; } = new();
+
+    /// <summary>The cameras live now; the main one is where the mix is heard from.</summary>
+    public LiveCameras Cameras { get; } = new();
     public ILog Log => Services.Log;
     public IKeyValueStore Store => Services.Store;
     public IRandom Random => Services.Random;

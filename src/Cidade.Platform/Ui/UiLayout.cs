@@ -32,19 +32,24 @@ public static class UiLayout
         return new ScreenRect(ax - w * r.Pivot.X, ay - h * r.Pivot.Y, w, h);
     }
 
-    /// <summary>Every live widget in drawing order: roots in creation order, each parent before its children.</summary>
+    /// <summary>
+    /// Every live widget in drawing order: roots in creation order, each parent before its children, and the
+    /// screen in front (<see cref="UiSystem.Modal"/>) last, over everything else.
+    /// </summary>
     public static void CollectInDrawOrder(World world, List<Widget> into)
     {
         into.Clear();
+        var front = world.Ui.Modal;
         foreach (var o in world.Objects)
-            if (o.Parent is null && o.MayHoldWidgets && o.ActiveInHierarchy) Collect(o, into);
+            if (o.Parent is null && o != front && o.MayHoldWidgets && o.ActiveInHierarchy) Collect(o, into, front);
+        if (front is { ActiveInHierarchy: true }) Collect(front, into, null);
     }
 
-    private static void Collect(SceneObject o, List<Widget> into)
+    private static void Collect(SceneObject o, List<Widget> into, SceneObject? skip)
     {
         foreach (var c in o.Components)
             if (c is Widget w && w.IsActiveAndEnabled) into.Add(w);
         foreach (var child in o.Children)
-            if (child.MayHoldWidgets && child.ActiveInHierarchy) Collect(child, into);
+            if (child != skip && child.MayHoldWidgets && child.ActiveInHierarchy) Collect(child, into, skip);
     }
 }

@@ -34,6 +34,9 @@ public sealed class UiSystem
     /// </summary>
     public bool ArrowsMoveFocus { get; set; } = true;
 
+    /// <summary>While a screen waits for a key to bind, the keys are its own: the focus stays where it is.</summary>
+    public bool CapturingKeys { get; set; }
+
     /// <summary>The button, toggle or slider the keyboard or the gamepad has reached, drawn with a ring.</summary>
     public Widget? FocusedWidget => _navigator.Focused;
 
@@ -58,6 +61,7 @@ public sealed class UiSystem
         _pressed = null;
         Hovered = null;
         ArrowsMoveFocus = true;
+        CapturingKeys = false;
     }
 
     /// <summary>The window's size in pixels; the headless loop keeps the reference size.</summary>
@@ -126,6 +130,6 @@ public sealed class UiSystem
             if (_pressed is Button b && Hovered == b) b.Click();
             _pressed = null;
         }
-        if (FocusedField is null) _navigator.Dispatch();
+        if (FocusedField is null && !CapturingKeys) _navigator.Dispatch();
     }
 }

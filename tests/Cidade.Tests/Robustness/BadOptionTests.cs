@@ -43,6 +43,9 @@ public sealed class BadOptionTests : IDisposable
         { "store with no value", ["--headless", "--store"], 2, "--store needs a value." + Help },
         { "an unknown option", ["--headless", "--fast"], 2, "Unrecognized command or argument '--fast'." + Help },
         { "realtime without headless", ["--realtime"], 2, "--realtime only applies with --headless." + Help },
+        { "audio recording with no value", ["--headless", "--record-audio"], 2, "--record-audio needs a value." + Help },
+        { "audio recording into a folder", ["--headless", "--record-audio", "{folder}"], 2, "The audio recording {folder} is a folder, not a file." },
+        { "audio recording where no folder is", ["--headless", "--record-audio", "{folder}/none/x.wav"], 2, "The audio recording cannot be written to {folder}/none/x.wav (Could not find a part of the path '{folder}/none/x.wav')." },
         { "screenshot without the window", ["--headless", "--screenshot", "x.png"], 2, "--screenshot needs the window; it cannot be used with --headless." + Help },
     };
 
