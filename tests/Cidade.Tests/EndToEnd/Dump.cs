@@ -10,6 +10,9 @@ public sealed class Dump(JsonElement root)
 
     public float Money => root.GetProperty("money").GetSingle();
 
+    /// <summary>Game seconds since the run began.</summary>
+    public float Time => root.GetProperty("time").GetSingle();
+
     public Vec3 Player
     {
         get
