@@ -35,7 +35,7 @@ public static class MenuScene
         SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 40, 300, 100), data.Title, 72, menuPanel.Owner);
         var play = SceneUi.Unwired(world, "ChangeScene", UiRect.At(0.5f, 0, 0, 160, 300, 72), Texts.Of("menu.play"), menuPanel.Owner);
         play.AddListener(() => menu.ChangeScene(data.PlayScene));
-        var options = SceneUi.Unwired(world, "opcoes", UiRect.At(0.5f, 0, 0, 246, 300, 56), Texts.Of("menu.options"), menuPanel.Owner);
+        var optionsButton = UiRect.At(0.5f, 0, 0, 246, 300, 56);
         SceneUi.Button(world, menu, "fecharapp", UiRect.At(0.5f, 0, 0, 312, 300, 56), Texts.Of("menu.quit"), menuPanel.Owner);
 
         var qualityPanel = SceneUi.Panel(world, "graficos2", UiRect.At(0.5f, 1, 0, -130, 900, 110), SceneUi.Backdrop);
@@ -61,7 +61,7 @@ public static class MenuScene
         watcher.Botoes = Ads(world);
         // Last, so that it is drawn over everything when it opens.
         var optionsScreen = OptionsBuilder.Build(world, null);
-        options.AddListener(() => optionsScreen.Show(returnTo: null));
+        SceneUi.Button(world, optionsScreen, nameof(OptionsScreen.opcoes), optionsButton, Texts.Of("menu.options"), menuPanel.Owner);
     }
 
     /// <summary>

@@ -51,6 +51,9 @@ public sealed class OptionsScreen : Component, IFrame
         World.Ui.SetModal(Owner);
     }
 
+    /// <summary>Opens the options over a screen that stays as it is beneath them (the menu).</summary>
+    public void opcoes() => Show(returnTo: null);
+
     public void Frame()
     {
         var input = World.Input;
