@@ -29,16 +29,20 @@ public sealed class BenchReport
     /// <summary>A figure that should be at most the target.</summary>
     public void AtMost(string figure, double value, double target) => Goal(figure, value, "<=", target, value <= target);
 
+    /// <summary>A figure that should lie within a range, both ends included; NaN never does.</summary>
+    public void Within(string figure, double value, (double Low, double High) range) =>
+        Goal(figure, value, "in", range.Low, value >= range.Low && value <= range.High, $"{Format(range.Low)}-{Format(range.High)}");
+
     /// <summary>A line of explanation (a skipped case, a note on the setup).</summary>
     public void Note(string text) => _out.WriteLine($"{_name}.note: {text}");
 
     public void Summary() => _out.WriteLine($"{_name}: {_met} of {_goals} goals met");
 
-    private void Goal(string figure, double value, string op, double target, bool met)
+    private void Goal(string figure, double value, string op, double target, bool met, string? targetText = null)
     {
         _goals++;
         if (met) _met++;
-        _out.WriteLine($"{_name}.{figure}: {Format(value)} (goal {op} {Format(target)})");
+        _out.WriteLine($"{_name}.{figure}: {Format(value)} (goal {op} {targetText ?? Format(target)})");
     }
 
     private static string Format(double v) => v.ToString(Math.Abs(v) >= 100 || v == Math.Floor(v) ? "0.#" : "0.###", CultureInfo.InvariantCulture);

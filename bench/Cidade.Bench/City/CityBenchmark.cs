@@ -1,20 +1,28 @@
+using System.Diagnostics;
 using Cidade.Bench.Desktop;
 using Cidade.Desktop.Window;
-using Cidade.Game.App;
 using Cidade.Game.City;
 using Cidade.Platform.Scene;
+using Cidade.Platform.Services;
 using Raylib_cs;
+using Vec3 = Cidade.Platform.Maths.Vec3;
 
 namespace Cidade.Bench.City;
 
 /// <summary>
-/// The city: its build time against the menu's, its headless logic frame at play against the 16.7 ms of a
-/// 60 Hz frame, and (under a display) the window's frames per second from the driving view with the empty
-/// window's beside it, and its draw calls. Screenshots of the view go to the temporary folder.
+/// The city: its build time against making the same objects and components bare, its headless logic frame while
+/// the car drives through the traffic against the 16.7 ms of a 60 Hz frame, that frame with 70,000 more inert
+/// objects in the scene against without (what the engine's walks over every object would cost), and (under a
+/// display) the window's frames per second from the driving view with the empty window's beside it, and its draw
+/// calls. Screenshots of the view go to the temporary folder.
 /// </summary>
 public sealed class CityBenchmark : IBenchmark
 {
     private const double FrameBudget = 1.0 / 60;
+    private const int InertObjects = 70_000;
+
+    /// <summary>The level a new player starts at.</summary>
+    private static readonly int DefaultQuality = new GraphicsSettings().QualityLevel;
 
     public string Name => "city";
 
@@ -22,20 +30,71 @@ public sealed class CityBenchmark : IBenchmark
     {
         var scenes = CityWorld.Scenes();
         var rounds = quick ? 3 : 7;
-        var menu = Measure.MedianSeconds(() => CityWorld.Load(scenes, MenuScene.Name), rounds, 1);
-        var city = Measure.MedianSeconds(() => CityWorld.Load(scenes, CityBuilder.Name), rounds, 1);
-        report.Figure("build_menu_ms", menu * 1e3, "ms");
-        report.Figure("build_city_ms", city * 1e3, "ms");
-        report.AtMost("build_vs_menu", city / menu, 5);
-
-        var world = CityWorld.Playing(scenes);
-        report.Figure("objects", world.Objects.Count);
-        world.RunFrame(1f / 60f);
-        var frame = Measure.MedianSeconds(() => world.RunFrame(1f / 60f), rounds, quick ? 60 : 300);
-        report.Figure("logic_frame_ms", frame * 1e3, "ms");
-        report.AtMost("logic_frame_vs_budget", frame / FrameBudget, 0.2);
-
+        Build(report, scenes, rounds);
+        Frames(report, scenes, quick);
         Window(report, scenes, quick);
+    }
+
+    private static void Build(BenchReport report, SceneRegistry scenes, int rounds)
+    {
+        var plan = BareCopy.Plan(CityWorld.Load(scenes, CityBuilder.Name));
+        var (city, bare) = Measure.MedianSecondsSideBySide(
+            () => CityWorld.Load(scenes, CityBuilder.Name), () => BareCopy.Build(plan), rounds, 1, TimeSpan.FromSeconds(2));
+        report.Figure("build_city_ms", city * 1e3, "ms");
+        report.Figure("build_bare_ms", bare * 1e3, "ms");
+        report.Figure("components", plan.Sum(p => p.Kinds.Length));
+        report.AtMost("build_vs_bare", city / bare, 2);
+    }
+
+    private static void Frames(BenchReport report, SceneRegistry scenes, bool quick)
+    {
+        var plain = new DrivingWorld(CityWorld.Driving(scenes));
+        var crowded = new DrivingWorld(WithInertObjects(CityWorld.Driving(scenes)));
+        report.Figure("objects", plain.World.Objects.Count);
+
+        var rounds = quick ? 3 : 7;
+        var frames = quick ? 120 : 300;
+        var a = new double[rounds];
+        var b = new double[rounds];
+        for (var r = 0; r < rounds; r++)
+        {
+            a[r] = Round(plain, frames);
+            b[r] = Round(crowded, frames);
+        }
+        report.Note($"driving {plain.CarName} at {plain.Speed * 3.6f:0} km/h at the end of a round, {TrafficCars(plain.World)} traffic cars about");
+        var frame = Median(a);
+        report.Figure("logic_frame_ms", frame * 1e3, "ms");
+        report.AtMost("logic_frame_vs_budget", frame / FrameBudget, 0.03);
+        report.Figure("logic_frame_70k_more_objects_ms", Median(b) * 1e3, "ms");
+        report.AtMost("logic_frame_70k_more_vs_without", Median(b) / frame, 1.1);
+    }
+
+    /// <summary>The city with <see cref="InertObjects"/> more objects: roots of a few children, holding nothing.</summary>
+    private static World WithInertObjects(World world)
+    {
+        for (var i = 0; i < InertObjects / 7; i++)
+        {
+            var root = world.CreateObject("inerte");
+            root.Position = new Vec3(i % 100 * 10f, -50f, i / 100 * 10f);
+            for (var k = 0; k < 6; k++) world.CreateObject("parte", root);
+        }
+        return world;
+    }
+
+    private static int TrafficCars(World world) => world.Counters.Read().Select(c => c.Value).FirstOrDefault();
+
+    private static double Round(DrivingWorld world, int frames)
+    {
+        world.Restart();
+        var sw = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++) world.Frame();
+        return sw.Elapsed.TotalSeconds / frames;
+    }
+
+    private static double Median(double[] samples)
+    {
+        var sorted = samples.Order().ToArray();
+        return sorted[sorted.Length / 2];
     }
 
     private static void Window(BenchReport report, SceneRegistry scenes, bool quick)
@@ -72,11 +131,43 @@ public sealed class CityBenchmark : IBenchmark
             report.Figure("fps_empty_window", WindowFrames.Median(empty), "fps");
             report.Figure("draw_calls", renderer.DrawCalls);
             report.AtLeast("fps_driving_view", WindowFrames.Median(ours), 60);
+            Drive(report, scenes, quick);
         }
         finally
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>Driving through the centre with traffic, uncapped, at the default level and at the top one.</summary>
+    private static void Drive(BenchReport report, SceneRegistry scenes, bool quick)
+    {
+        var world = CityWorld.Driving(scenes);
+        using var renderer = new SceneRenderer();
+        var drive = new CityDrive(world, renderer);
+        var graphics = world.Services.Graphics;
+        var seconds = quick ? 2.0 : 6.0;
+        var byLevel = new Dictionary<int, (List<double> Frames, double Share)>();
+        foreach (var level in new[] { DefaultQuality, GraphicsSettings.HighestQuality })
+        {
+            graphics.QualityLevel = level;
+            // The first frames of a level build its targets; the traffic fills in over the first seconds.
+            for (var i = 0; i < 120; i++) drive.Frame();
+            byLevel[level] = drive.Measure(seconds);
+        }
+        var (frames, share) = byLevel[DefaultQuality];
+        var top = byLevel[GraphicsSettings.HighestQuality].Frames;
+        report.Figure("window_traffic_cars", world.Counters.Read().Sum(c => c.Value));
+        report.AtLeast("window_fps_drive_default", frames.Count / (frames.Sum() / 1e3), 75);
+        report.AtLeast("window_fps_drive_max", top.Count / (top.Sum() / 1e3), 50);
+        report.AtMost("window_p99_ms_default", CityDrive.Percentile(frames, 0.99), 25);
+        report.AtMost("render_cpu_share", share, 0.25);
+        var shot = Path.Combine(Path.GetTempPath(), "cidade-bench-drive.png");
+        Raylib.BeginDrawing();
+        world.RunFrame(1f / 60f, renderer.Draw);
+        Screenshots.Save(shot);
+        Raylib.EndDrawing();
+        report.Note($"drive view saved to {shot}");
     }
 
 }

@@ -1,3 +1,4 @@
+using Cidade.Game.App;
 using Cidade.Game.City;
 using Cidade.Game.Scenes;
 using Cidade.Game.Showroom;
@@ -27,5 +28,15 @@ internal static class CityWorld
     {
         SelectionCar.carroatual = 0;
         return Load(scenes, CityBuilder.Name);
+    }
+
+    /// <summary>The city as a returning player sees it while driving: the first car, the first-run hint already read.</summary>
+    public static World Driving(SceneRegistry scenes)
+    {
+        SelectionCar.carroatual = 0;
+        var world = new World(EngineServices.ForTests(), scenes);
+        world.Store.SetInt(DicaInicial.StoreKey, 1);
+        world.LoadSceneNow(CityBuilder.Name);
+        return world;
     }
 }

@@ -30,7 +30,7 @@ internal sealed class FleetWorld
             var ground = w.CreateObject("Chao");
             ground.Position = new Vec3(0, -0.5f, 0);
             ground.AddComponent<BoxCollider>().Size = new Vec3(400, 1, 400);
-            var city = new CityContext { World = w, State = WorldFile.Load<StateData>(), Canvas = w.CreateObject("Canvas") };
+            var city = new CityContext { World = w, Data = ShippedData.Game, Canvas = w.CreateObject("Canvas") };
             foreach (var (name, at) in new[] { (FleetBuilder.StartPlace, new Vec3(0, 0, 0)), (FleetBuilder.TruckPlace, new Vec3(-40, 0, 20)), (FleetBuilder.GasPlace, new Vec3(40, 0, 20)) })
             {
                 var root = w.CreateObject(name);
@@ -48,13 +48,16 @@ internal sealed class FleetWorld
     private static void LiveOnly(CityContext city)
     {
         var w = city.World;
-        var data = WorldFile.Load<FleetData>();
-        var showroom = WorldFile.Load<ShowroomData>();
+        var data = ShippedData.Game.Fleet;
+        var showroom = ShippedData.Game.Showroom;
+        var looks = ShippedData.Game.Looks;
+        var sound = ShippedData.Game.Sound;
+        var handling = ShippedData.Game.Handling;
         var start = city.Place(FleetBuilder.StartPlace);
         var yard = city.Place(FleetBuilder.TruckPlace);
         var vehicle = showroom.Vehicles[SelectionCar.carroatual];
-        PlayerCarBuilder.Build(w, "Veiculo1", showroom.Bodies[vehicle.Body], vehicle.Color, CarSettings.Car, data, start.TransformPoint(data.CarAtStart), start.Rotation, driven: true);
-        TruckBuilder.Build(w, data, yard.TransformPoint(data.Truck.Offset), yard.Rotation, yard.TransformPoint(data.Truck.TrailerOffset));
-        MotorbikeRig.Build(w, data, start.TransformPoint(data.MotorbikeAtStart), start.Rotation);
+        PlayerCarBuilder.Build(w, "Veiculo1", showroom.Bodies[vehicle.Body], vehicle.Color, handling.Of(vehicle.Body).Car(CarSettings.Car), data, looks, sound, start.TransformPoint(data.CarAtStart), start.Rotation, driven: true);
+        TruckBuilder.Build(w, data, looks, sound, handling.Truck, yard.TransformPoint(data.Truck.Offset), yard.Rotation, yard.TransformPoint(data.Truck.TrailerOffset));
+        MotorbikeRig.Build(w, data, looks, handling.Motorbike, start.TransformPoint(data.MotorbikeAtStart), start.Rotation);
     }
 }

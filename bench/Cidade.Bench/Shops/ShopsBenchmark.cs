@@ -19,7 +19,7 @@ public sealed class ShopsBenchmark : IBenchmark
 
     public void Run(BenchReport report, bool quick)
     {
-        var data = WorldFile.Load<OficinaData>();
+        var data = ShippedData.Game.Oficina;
         var biggest = Enumerable.Range(0, data.Sound.Count).MaxBy(k => data.Sound[k].Cones);
         var h = new Harness();
         List<SceneObject> sets = null!;

@@ -16,7 +16,7 @@ public sealed class TrafficBenchmark : IBenchmark
 
     public void Run(BenchReport report, bool quick)
     {
-        var data = TrafficData.Load();
+        var data = ShippedData.Game.Traffic;
         var small = new TrafficCity(1000, data);
         var large = new TrafficCity(2000, data);
         // Long enough for the JIT to settle and for queues to form at the lights.

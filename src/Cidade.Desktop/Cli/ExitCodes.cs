@@ -13,7 +13,7 @@ internal static class ExitCodes
     /// <summary>The script could not be read, or a line failed.</summary>
     public const int ScriptFailed = 3;
 
-    /// <summary>The store cannot be used (another running copy holds it).</summary>
+    /// <summary>The store cannot be used (another running copy holds it, or the path names a device, a pipe or a socket).</summary>
     public const int StoreRefused = 4;
 
     /// <summary>No scene by the name asked for.</summary>

@@ -2,6 +2,7 @@ using Cidade.Desktop.Cli;
 using Cidade.Game.App;
 using Cidade.Game.State;
 using Cidade.Game.Text;
+using Cidade.Game.Traffic;
 using Cidade.Platform.Ads;
 using Cidade.Platform.Audio;
 using Cidade.Platform.Headless;
@@ -21,6 +22,12 @@ internal sealed class GameSession : IDisposable
     /// <summary>A frame of the headless loop and of every scripted step: 1/60 s of game time.</summary>
     public const float FixedFrameTime = 1f / 60f;
 
+    /// <summary>A script's wait longer than this, in game seconds, with no run limit is told on the log: it may be a slip.</summary>
+    private const double LongWait = 60 * 60;
+
+    /// <summary>The most a script file may hold; it is read whole before the run.</summary>
+    private const int LargestScript = 16 * 1024 * 1024;
+
     /// <summary>Headless runs repeat exactly even without --seed.</summary>
     private const int HeadlessSeed = 1;
 
@@ -35,7 +42,7 @@ internal sealed class GameSession : IDisposable
     private readonly StoreOpenResult _store;
     private WavRecorder? _recorder;
     // The balance is the game's own static; the engine's dump line only knows where to put it.
-    private readonly DumpWriter _dump = new() { Money = _ => DataGame.Result };
+    private readonly DumpWriter _dump = new() { Money = _ => DataGame.Result, Traffic = TrafficReport.Of };
 
     private GameSession(ProgramOptions options, World world, AdService ads, StoreOpenResult store, IReadOnlyList<ScriptCommand>? script, TextWriter output)
     {
@@ -74,14 +81,6 @@ internal sealed class GameSession : IDisposable
             return (null, $"The game's settings cannot be used: {e.Message.TrimEnd('.')}.", ExitCodes.BadSettings);
         }
 
-        IReadOnlyList<ScriptCommand>? script = null;
-        if (options.ScriptPath is { } path)
-        {
-            var (commands, error) = ReadScript(path);
-            if (error is not null) return (null, error, ExitCodes.ScriptFailed);
-            script = commands;
-        }
-
         SceneRegistry scenes;
         try
         {
@@ -95,6 +94,20 @@ internal sealed class GameSession : IDisposable
         if (!scenes.Contains(first))
             return (null, $"There is no scene called '{first}' (scenes: {string.Join(", ", scenes.Names)}).", ExitCodes.UnknownScene);
 
+        IReadOnlyList<ScriptCommand>? script = null;
+        if (options.ScriptPath is { } path)
+        {
+            // After the scenes: the game's bounds, which the script's coordinates must keep to, come with them.
+            var (commands, error) = ReadScript(path, scenes.Bounds);
+            if (error is not null) return (null, error, ExitCodes.ScriptFailed);
+            script = commands;
+            if (!options.HasLimit && ScriptWaits.FirstLongerThan(commands!, LongWait, FixedFrameTime) is var (line, seconds))
+            {
+                log.Warn($"{path}:{line.Line}: the script waits {WaitText(seconds)} s of game time, "
+                         + "more than an hour, and the run has no --frames or --seconds limit: it goes on until the game quits or is closed.");
+            }
+        }
+
         WavRecorder? recorder = null;
         if (options.RecordAudioPath is { } recordTo)
         {
@@ -104,7 +117,7 @@ internal sealed class GameSession : IDisposable
         }
 
         // Opened last, so that a bad script or scene name never takes the store's lock.
-        var opened = SessionStore.Open(options.StorePath);
+        var opened = SessionStore.Open(options.StorePath, environment);
         if (opened.Refused)
         {
             recorder?.Dispose();
@@ -205,28 +218,63 @@ internal sealed class GameSession : IDisposable
     private static string? StoreNotice(StoreOpenResult opened) => opened.Status switch
     {
         StoreOpenStatus.MovedAside => NoticeTexts.StoreMovedAside(opened.MovedAsideTo!),
+        StoreOpenStatus.Repaired => NoticeTexts.StoreRepaired(opened.MovedAsideTo!),
         StoreOpenStatus.ReadOnly => NoticeTexts.StoreReadOnly,
         StoreOpenStatus.InMemory => NoticeTexts.StoreInMemory,
         _ => null,
     };
 
+    private static string WaitText(double seconds) =>
+        seconds.ToString(seconds < 1e9 ? "0" : "0.##E+0", System.Globalization.CultureInfo.InvariantCulture);
+
     // The data check's message names the file and the entry; the game cannot start without it.
     private static string BadData(InvalidDataException e) => $"The game's data cannot be used: {e.Message.TrimEnd('.')}.";
 
-    private static (IReadOnlyList<ScriptCommand>? Commands, string? Error) ReadScript(string path)
+    private static (IReadOnlyList<ScriptCommand>? Commands, string? Error) ReadScript(string path, WorldBounds? bounds)
     {
-        // Reading a folder fails with "access denied", which sends the user looking at permissions.
-        if (Directory.Exists(path)) return (null, $"The script {path} is a folder, not a file.");
-        string[] lines;
+        switch (PathKinds.Of(path))
+        {
+            // Reading a folder fails with "access denied", which sends the user looking at permissions.
+            case PathKind.Folder: return (null, $"The script {path} is a folder, not a file.");
+            // A pipe would block the start until something writes to it, a device would be read for ever.
+            case PathKind.Other: return (null, $"The script {path} is not a regular file (a device, a pipe or a socket); a script must be a file.");
+        }
+        List<string> lines;
         try
         {
-            lines = File.ReadAllLines(path);
+            lines = ReadLinesUpTo(path, LargestScript);
+        }
+        catch (InvalidDataException)
+        {
+            return (null, $"The script {path} is larger than {LargestScript / (1024 * 1024)} MB, the most a script may hold.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             return (null, $"The script {path} cannot be read ({e.Message.TrimEnd('.')}).");
         }
-        var (commands, error) = ScriptParser.Parse(lines);
+        var (commands, error) = ScriptParser.Parse(lines, bounds);
         return error is null ? (commands, null) : (null, error.Format(path));
+    }
+
+    /// <exception cref="InvalidDataException">The file holds more than <paramref name="limit"/> bytes.</exception>
+    private static List<string> ReadLinesUpTo(string path, int limit)
+    {
+        var bytes = new MemoryStream();
+        using (var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+        {
+            // Read one byte past the limit rather than trust the length, which a growing file outruns.
+            var buffer = new byte[81920];
+            int read;
+            while ((read = file.Read(buffer, 0, (int)Math.Min(buffer.Length, limit + 1L - bytes.Length))) > 0)
+            {
+                bytes.Write(buffer, 0, read);
+                if (bytes.Length > limit) throw new InvalidDataException("the script is too large");
+            }
+        }
+        bytes.Position = 0;
+        using var reader = new StreamReader(bytes);
+        var lines = new List<string>();
+        while (reader.ReadLine() is { } line) lines.Add(line);
+        return lines;
     }
 }

@@ -1,3 +1,4 @@
+using Cidade.Game.State;
 using Cidade.Platform.Persistence;
 
 namespace Cidade.Desktop.Hosting;
@@ -7,7 +8,10 @@ internal static class SessionStore
 {
     /// <summary>
     /// The opener's result: a store on disk, a store in memory with the reason, or a refusal when another
-    /// running copy holds the file. The caller disposes it after the last flush.
+    /// running copy holds the file or the path names no file. <paramref name="environment"/> reads the variables
+    /// that give the default path. The caller disposes it after the last flush.
     /// </summary>
-    public static StoreOpenResult Open(string? path) => StoreOpener.Open(path ?? StorePaths.Default());
+    public static StoreOpenResult Open(string? path, Func<string, string?> environment) => path is null
+        ? StoreOpener.OpenDefault(environment, kinds: StateKeys.Kinds)
+        : StoreOpener.Open(path, kinds: StateKeys.Kinds);
 }

@@ -23,7 +23,7 @@ internal sealed class BlobShadows
 
     private readonly Dictionary<SceneObject, Bounds> _roots = new(ReferenceEqualityComparer.Instance);
 
-    public void Draw(List<MeshRenderer> moving, int mask, Vec3 eye)
+    public void Draw(IReadOnlyList<MeshRenderer> moving, int mask, Vec3 eye)
     {
         _roots.Clear();
         foreach (var r in moving)

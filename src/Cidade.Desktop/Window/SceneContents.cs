@@ -4,55 +4,33 @@ using Cidade.Platform.Ui;
 
 namespace Cidade.Desktop.Window;
 
-/// <summary>What a frame draws, gathered in one walk over the live objects. PERF: the lists are reused.</summary>
+/// <summary>What a frame draws: the world's registry of live renderers, read as it stands.</summary>
 internal sealed class SceneContents
 {
-    public List<MeshRenderer> Static { get; } = new();
-    public List<MeshRenderer> Moving { get; } = new();
-    public List<LineRenderer> Lines { get; } = new();
-    public List<LampGlow> Glows { get; } = new();
-    public List<Text3D> Texts { get; } = new();
-    public List<Camera> Cameras { get; } = new();
+    private RenderRegistry _registry = new();
+    private LiveCameras _cameras = new();
+
+    public RenderRegistry Registry => _registry;
+    public IReadOnlyList<MeshRenderer> Static => _registry.Static.Items;
+    public IReadOnlyList<MeshRenderer> Moving => _registry.Moving.Items;
+    public IReadOnlyList<LineRenderer> Lines => _registry.Lines.Items;
+    public IReadOnlyList<LampGlow> Glows => _registry.Glows.Items;
+    public IReadOnlyList<Text3D> Texts => _registry.Texts.Items;
 
     public void Gather(World world)
     {
-        Static.Clear();
-        Moving.Clear();
-        Lines.Clear();
-        Glows.Clear();
-        Texts.Clear();
-        Cameras.Clear();
-        foreach (var o in world.Objects)
-        {
-            if (!o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
-            {
-                if (!c.Enabled) continue;
-                switch (c)
-                {
-                    case MeshRenderer r: (o.IsStatic ? Static : Moving).Add(r); break;
-                    case LineRenderer l: Lines.Add(l); break;
-                    case LampGlow g: Glows.Add(g); break;
-                    case Text3D t: Texts.Add(t); break;
-                    case Camera cam: Cameras.Add(cam); break;
-                }
-            }
-        }
+        _registry = world.Renderers;
+        _cameras = world.Cameras;
     }
 
-    /// <summary>The main view's camera: the highest depth among cameras that are not the map's; the first on a tie.</summary>
-    public Camera? MainCamera()
-    {
-        Camera? best = null;
-        foreach (var c in Cameras)
-            if (!c.IsMapCamera && (best is null || c.Depth > best.Depth)) best = c;
-        return best;
-    }
+    /// <summary>The main view's camera: the highest depth among cameras that are not the map's; the first made on a tie.</summary>
+    public Camera? MainCamera() => _cameras.Main;
 
     public Camera? MapCamera()
     {
-        foreach (var c in Cameras)
-            if (c.IsMapCamera) return c;
-        return null;
+        Camera? best = null;
+        foreach (var c in _cameras.All)
+            if (c.IsMapCamera && (best is null || c.Owner.Id < best.Owner.Id)) best = c;
+        return best;
     }
 }

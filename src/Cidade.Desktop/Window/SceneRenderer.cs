@@ -13,6 +13,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly SceneContents _contents = new();
     private readonly StaticBatch _batch = new();
+    private readonly MovingGeometry _moving = new();
     private readonly ViewRenderer _view;
     private readonly MapView _map = new();
     private readonly UiRenderer _ui;
@@ -29,20 +30,28 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls of the main view in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Milliseconds the last frame spent in this renderer's own work, the graphics calls included.</summary>
+    public double LastCpuMs { get; private set; }
+
     public void Draw(World world)
     {
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         _contents.Gather(world);
-        _batch.Update(_contents.Static);
+        _batch.Update(_contents.Registry);
+        var quality = QualityPreset.For(world.Services.Graphics.QualityLevel);
+        var main = _contents.MainCamera();
+        if (main is not null)
+            _moving.Build(_contents.Moving, main.Owner.Position, main.CullingMask, quality, MathF.Min(main.FarClip, quality.DrawDistance));
+        else _moving.Build(_contents.Moving, Cidade.Platform.Maths.Vec3.Zero, 0, quality, 0);
 
-        if (_contents.MainCamera() is { } camera)
+        if (main is { } camera)
         {
             var o = camera.Owner;
             var pose = new ViewPose(o.Position, o.Forward, o.Up, o.Right);
-            var quality = QualityPreset.For(world.Services.Graphics.QualityLevel);
             var aspect = width / (float)Math.Max(1, height);
-            if (quality.RenderScale == 1f) _view.Draw(world, _contents, _batch, camera, pose, aspect, quality, withSky: true);
+            if (quality.RenderScale == 1f) _view.Draw(world, _contents, _batch, _moving, camera, pose, aspect, quality, withSky: true);
             else DrawScaled(world, camera, pose, aspect, quality, width, height);
             DrawCalls = _view.DrawCalls;
         }
@@ -51,10 +60,11 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(new Color(30, 34, 40, 255));
             DrawCalls = 0;
         }
-        if (_contents.MapCamera() is { } map) _map.Draw(world, _contents, _batch, _view, map, width, height);
+        if (_contents.MapCamera() is { } map) _map.Draw(world, _contents, _batch, _moving, _view, map, width, height);
         _ui.Draw(world, width, height);
         Overlay.Draw(world, DrawCalls);
         _textures.EndFrame();
+        LastCpuMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     public void Dispose()
@@ -62,6 +72,7 @@ internal sealed class SceneRenderer : IDisposable
         if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
         _map.Dispose();
         _batch.Dispose();
+        _moving.Dispose();
         _view.Dispose();
         _textures.Dispose();
     }
@@ -78,7 +89,7 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
         }
         Raylib.BeginTextureMode(_scaled);
-        _view.Draw(world, _contents, _batch, camera, pose, aspect, quality, withSky: true);
+        _view.Draw(world, _contents, _batch, _moving, camera, pose, aspect, quality, withSky: true);
         Raylib.EndTextureMode();
         // Render textures come out upside down.
         Raylib.DrawTexturePro(_scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0, Color.White);

@@ -26,10 +26,13 @@ internal static class Screenshots
         }
     }
 
-    /// <summary>"screenshots/cidade-&lt;UTC time&gt;.png" in the game's data folder, beside the store's default file.</summary>
+    /// <summary>
+    /// "screenshots/cidade-&lt;UTC time&gt;.png" in the game's data folder, beside the store's default file; in the
+    /// folder the game was started from when there is no data folder.
+    /// </summary>
     public static string UserFile(DateTime utcNow)
     {
-        var dataFolder = Path.GetDirectoryName(StorePaths.Default())!;
+        var dataFolder = StorePaths.Default(out _) is { } store ? Path.GetDirectoryName(store)! : Environment.CurrentDirectory;
         var stamp = utcNow.ToString("yyyyMMdd'-'HHmmss'-'fff", CultureInfo.InvariantCulture);
         return Path.Combine(dataFolder, "screenshots", $"cidade-{stamp}.png");
     }

@@ -1,6 +1,7 @@
 using Cidade.Desktop.Rendering;
 using Cidade.Platform.Rendering;
 using Raylib_cs;
+using Material = Cidade.Platform.Rendering.Material;
 using Mesh = Raylib_cs.Mesh;
 
 namespace Cidade.Desktop.Window;
@@ -8,8 +9,8 @@ namespace Cidade.Desktop.Window;
 /// <summary>
 /// Merges the renderers of static objects into chunks: one mesh per material look, layer and ground cell,
 /// with the colour in the vertices. PERF: a city of thousands of static boxes becomes a few dozen draw calls,
-/// and whole cells are culled against the view at once. The chunks are rebuilt only when a static renderer
-/// appears, goes, moves or changes its look.
+/// and whole cells are culled against the view at once. The chunks are rebuilt only when the world's registry says a
+/// static renderer appeared, went, moved or changed, or when one of their materials changed.
 /// </summary>
 internal sealed class StaticBatch : IDisposable
 {
@@ -19,28 +20,31 @@ internal sealed class StaticBatch : IDisposable
     private readonly List<StaticChunk> _chunks = new();
     // Weak keys: a scene's meshes go with the scene.
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Cidade.Platform.Rendering.Mesh, Geometry> _meshGeometry = new();
-    private int _signature;
+    private readonly List<(Material Material, int Version, int TextureVersion)> _materials = new();
+    private long _version;
     private bool _built;
 
     public IReadOnlyList<StaticChunk> Chunks => _chunks;
 
-    /// <summary>Rebuilds the chunks when the static renderers differ from the last build.</summary>
-    public void Update(List<MeshRenderer> statics)
+    /// <summary>Rebuilds the chunks when the static renderers or one of their materials changed since the last build.</summary>
+    public void Update(RenderRegistry registry)
     {
-        var signature = Signature(statics);
-        if (_built && signature == _signature) return;
-        _signature = signature;
+        if (_built && registry.StaticVersion == _version && !MaterialsChanged()) return;
+        _version = registry.StaticVersion;
         _built = true;
         Release();
+        _materials.Clear();
 
+        var statics = registry.Static.Items;
         var groups = new Dictionary<ChunkKey, MeshBuilder>();
+        var seen = new HashSet<Material>(ReferenceEqualityComparer.Instance);
         foreach (var r in statics)
         {
             var o = r.Owner;
             var m = r.DrawnMaterial;
+            if (seen.Add(m)) _materials.Add((m, m.Version, m.MainTexture?.Version ?? 0));
             var p = o.Position;
-            var key = new ChunkKey(m.MainTexture, Looks.IsLit(m), m.GetFloat("_Metallic"), o.Layer,
-                (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
+            var key = ChunkKey.Of(m, o.Layer, (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
             if (!groups.TryGetValue(key, out var builder)) groups[key] = builder = new MeshBuilder();
             builder.Append(GeometryOf(r), p, o.Rotation, o.LossyScale, m.Color);
         }
@@ -62,24 +66,11 @@ internal sealed class StaticBatch : IDisposable
         _chunks.Clear();
     }
 
-    private static int Signature(List<MeshRenderer> statics)
+    /// <summary>PERF: a few hundred materials to look at, not every static renderer.</summary>
+    private bool MaterialsChanged()
     {
-        var h = new HashCode();
-        h.Add(statics.Count);
-        foreach (var r in statics)
-        {
-            var m = r.DrawnMaterial;
-            h.Add(r.Owner.Id);
-            h.Add(r.Owner.PoseVersion);
-            h.Add(r.Owner.Layer);
-            h.Add(r.Shape);
-            h.Add(r.Mesh);
-            h.Add(m.Color);
-            h.Add(m.MainTexture);
-            h.Add(m.MainTexture?.Version ?? 0);
-            h.Add(m.Shader);
-            h.Add(m.GetFloat("_Metallic"));
-        }
-        return h.ToHashCode();
+        foreach (var (m, version, texture) in _materials)
+            if (m.Version != version || (m.MainTexture?.Version ?? 0) != texture) return true;
+        return false;
     }
 }

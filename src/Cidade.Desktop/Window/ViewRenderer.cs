@@ -18,9 +18,6 @@ internal sealed class ViewRenderer : IDisposable
 {
     private readonly LitShader _shader = new();
     private readonly TextureCache _textures;
-    private readonly DynamicBatch _moving = new();
-    // Weak keys: a scene's meshes go with the scene.
-    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Cidade.Platform.Rendering.Mesh, Geometry> _customGeometry = new();
     private readonly List<Vec3> _ribbon = new();
     private readonly BlobShadows _shadows = new();
     private readonly List<(float Distance, StaticChunk Chunk)> _visible = new();
@@ -38,7 +35,7 @@ internal sealed class ViewRenderer : IDisposable
     /// <summary>Meshes drawn in the last view (static chunks and moving groups), for the overlay.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(World world, SceneContents contents, StaticBatch batch, Camera camera, ViewPose pose, float aspect, QualityPreset quality, bool withSky)
+    public void Draw(World world, SceneContents contents, StaticBatch batch, MovingGeometry moving, Camera camera, ViewPose pose, float aspect, QualityPreset quality, bool withSky)
     {
         DrawCalls = 0;
         var far = MathF.Min(camera.FarClip, quality.DrawDistance);
@@ -75,28 +72,11 @@ internal sealed class ViewRenderer : IDisposable
             DrawCalls++;
         }
 
-        _moving.Clear();
-        foreach (var r in contents.Moving)
+        foreach (var (key, mesh, bounds) in moving.Groups)
         {
-            var o = r.Owner;
-            if (!LayerMask.Contains(mask, o.Layer)) continue;
-            var p = o.Position;
-            var scale = o.LossyScale;
-            var reach = MathF.Max(MathF.Abs(scale.X), MathF.Max(MathF.Abs(scale.Y), MathF.Abs(scale.Z))) * (r.Shape == Shape.Mesh ? 2f : 0.9f);
-            var box = Bounds.Empty;
-            box.Add(p - Vec3.One * reach);
-            box.Add(p + Vec3.One * reach);
-            if (!volume.MayContain(box)) continue;
-            // Small things far away are left out first as the quality goes down.
-            if (Vec3.Distance(pose.Eye, p) > reach * quality.DetailReach) continue;
-            var m = r.DrawnMaterial;
-            var key = new ChunkKey(m.MainTexture, Looks.IsLit(m), m.GetFloat("_Metallic"), 0, 0, 0);
-            _moving.For(key).Append(GeometryOf(r), p, o.Rotation, scale, m.Color);
-        }
-        foreach (var (key, builder) in _moving.Groups)
-        {
+            if (!LayerMask.Contains(mask, key.Layer) || !volume.MayContain(bounds)) continue;
             SetSurface(key.Texture, PlatformColor.White, key.Metallic, key.Lit);
-            Raylib.DrawMesh(_moving.Upload(key, builder), _material, Matrix4x4.Identity);
+            Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
             DrawCalls++;
         }
 
@@ -139,7 +119,6 @@ internal sealed class ViewRenderer : IDisposable
 
     public void Dispose()
     {
-        _moving.Dispose();
         _sky.Dispose();
         _shader.Dispose();
     }
@@ -156,12 +135,6 @@ internal sealed class ViewRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(texture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(color);
         _shader.SetSurface(metallic, lit);
-    }
-
-    private Geometry GeometryOf(MeshRenderer r)
-    {
-        if (r.Shape != Shape.Mesh || r.Mesh is null) return Primitives.For(r.Shape);
-        return _customGeometry.GetValue(r.Mesh, Primitives.FromMesh);
     }
 
     private void DrawLine(LineRenderer line, Vec3 eye)

@@ -1,3 +1,4 @@
+using Cidade.Game.Data;
 using Cidade.Game.Scenes;
 using Cidade.Game.Screens;
 using Cidade.Game.State;
@@ -20,9 +21,10 @@ public static class MenuScene
 
     private const int QualityLevels = 6;
 
-    /// <param name="state">The wallet's colours and the scene's money code.</param>
-    public static void Build(World world, MenuData data, StateData state)
+    public static void Build(World world, GameData game)
     {
+        var data = game.Menu;
+        var state = game.State;
         SceneStage.StateHolder(world);
         var watcher = SceneStage.ConnectivityWatcher(world);
         SceneStage.Sky(world, data.SkyColor, data.SkyboxSpeed);

@@ -12,6 +12,9 @@ public static class NoticeTexts
     /// <summary>The saved progress was damaged and moved aside; the game starts afresh.</summary>
     public static string StoreMovedAside(string movedTo) => Texts.Of("notice.store.movedaside", movedTo);
 
+    /// <summary>Some saved values were damaged; the file as found was copied aside and those values start afresh.</summary>
+    public static string StoreRepaired(string keptAt) => Texts.Of("notice.store.repaired", keptAt);
+
     /// <summary>The saved progress was loaded, but the file cannot be written.</summary>
     public static string StoreReadOnly => Texts.Of("notice.store.readonly");
 
@@ -20,6 +23,9 @@ public static class NoticeTexts
 
     /// <summary>A save failed (full disk, a file taken away); the game keeps trying.</summary>
     public static string StoreWriteFailed => Texts.Of("notice.store.writefailed");
+
+    /// <summary>The player's body left the world and was set down on the nearest road.</summary>
+    public static string BroughtBackToTheRoad => Texts.Of("notice.offworld");
 
     /// <summary>No browser could be started for a link: the address, to open by hand.</summary>
     public static string LinkNotOpened(string address) => Texts.Of("notice.link.notopened", address);

@@ -108,16 +108,20 @@ internal static class CityBlocks
             // Off the paths.
             if (MathF.Abs(x - centre.X) < 4) x += 8;
             if (MathF.Abs(z - centre.Z) < 4) z += 8;
-            Tree(pieces, looks, parent, new Vec3(x, 0, z), random.Range(3f, 5.5f));
+            Tree(pieces, plan, parent, new Vec3(x, 0, z), random.Range(3f, 5.5f));
         }
     }
 
     // PERF: boxes, not spheres and cylinders: a tree is 24 triangles, and a town holds hundreds of them.
-    public static void Tree(CityPieces pieces, CityLooks looks, SceneObject parent, Vec3 at, float crown)
+    public static void Tree(CityPieces pieces, CityPlan plan, SceneObject parent, Vec3 at, float crown)
     {
-        pieces.Solid("Tronco", parent, Shape.Box, at + new Vec3(0, 1.3f, 0), new Vec3(0.45f, 2.6f, 0.45f), looks.Trunk);
-        pieces.Shown("Copa", parent, Shape.Box, at + new Vec3(0, 2.4f + crown * 0.45f, 0), new Vec3(crown, crown * 0.9f, crown), looks.Leaves, heading: 45);
-        pieces.Shown("Copa", parent, Shape.Box, at + new Vec3(0, 2.4f + crown * 1.05f, 0), new Vec3(crown * 0.6f, crown * 0.5f, crown * 0.6f),
+        var looks = plan.Looks;
+        var tree = pieces.Group("Arvore", parent);
+        tree.LocalPosition = at;
+        var trunk = pieces.Solid("Tronco", tree, Shape.Box, new Vec3(0, 1.3f, 0), new Vec3(0.45f, 2.6f, 0.45f), looks.Trunk);
+        CityFurniture.Knocks(trunk, tree, plan.Furniture.Tree, 2.4f + crown);
+        pieces.Shown("Copa", tree, Shape.Box, new Vec3(0, 2.4f + crown * 0.45f, 0), new Vec3(crown, crown * 0.9f, crown), looks.Leaves, heading: 45);
+        pieces.Shown("Copa", tree, Shape.Box, new Vec3(0, 2.4f + crown * 1.05f, 0), new Vec3(crown * 0.6f, crown * 0.5f, crown * 0.6f),
             Color.Lerp(looks.Leaves, Color.White, 0.12f));
     }
 }

@@ -1,3 +1,4 @@
+using Cidade.Game.Data;
 using Cidade.Game.City.Places;
 using Cidade.Game.Fleet;
 using Cidade.Game.Interaction;
@@ -29,16 +30,17 @@ public static class CityBuilder
     /// <summary>The group under which every place root stands.</summary>
     public const string PlacesRoot = "Lugares";
 
-    public static CityContext Build(World world, CityPlan plan, StateData state)
+    public static CityContext Build(World world, GameData data)
     {
+        var plan = data.City;
         PhysicsWorld.Attach(world);
         SceneStage.StateHolder(world);
         SceneStage.ConnectivityWatcher(world);
         SceneStage.Sky(world, plan.Looks.Sky, plan.SkyboxSpeed);
         world.Render.Ambient = plan.Looks.Ambient;
         var canvas = world.CreateObject("Canvas");
-        var city = new CityContext { World = world, State = state, Canvas = canvas };
-        city.Wallet = SceneStage.Wallet(world, state, canvas);
+        var city = new CityContext { World = world, Data = data, Canvas = canvas };
+        city.Wallet = SceneStage.Wallet(world, data.State, canvas);
 
         var layout = new CityLayout(plan);
         var sites = plan.Places.Select(p => PlaceLayout.Resolve(layout, p).Site!).ToList();
@@ -58,7 +60,10 @@ public static class CityBuilder
             foreach (var builder in PlaceBuilders.For(s.Site.Kind))
                 builder.Build(city, s.Site, city.Place(s.Site.Name));
         JobsBuilder.Build(city);
+        CityMap.EdgePins(city);
         InteractionBuilder.AfterPlaces(city);
+        OffWorldRescueBuilder.Build(city, layout.Map, data.OffWorld);
+        Sound.CitySounds.Build(city, layout);
         CityScreensBuilder.Build(city, layout, sites);
         // What the fleet and the place builders stood at the top of the hierarchy (vehicles, trailers, their
         // cameras) moves with the town too; screens do not.

@@ -6,16 +6,21 @@ using Cidade.Platform.Vehicles;
 namespace Cidade.Game.Controls;
 
 /// <summary>
-/// The game's actions by name, from controls.json, and the fixed pause (Escape, the gamepad's Start), which works
-/// the screens and is never rebound. <see cref="Install"/> lists every action for the options and reads the
-/// player's choices from the store.
+/// The game's actions by name, from controls.json (the scene registry installs the data read at start; until then
+/// the shipped file), and the fixed pause (Escape, the gamepad's Start), which works the screens and is never
+/// rebound. <see cref="ListOn"/> lists every action for the options and reads the player's choices from the store.
 /// </summary>
 public static class GameControls
 {
     public static readonly InputAction Pause = new("pause", Key.Escape, Key.None, PadButton.Start);
 
-    private static readonly Lazy<IReadOnlyDictionary<string, InputAction>> Loaded =
-        new(() => WorldFile.Load<ControlsData>().ToActions().ToDictionary(a => a.Name));
+    private static IReadOnlyList<InputAction>? _actions;
+
+    /// <summary>The actions in force, from the data read at start.</summary>
+    public static void Install(ControlsData data) => _actions = [.. data.ToActions()];
+
+    private static IReadOnlyList<InputAction> Actions =>
+        _actions ??= [.. WorldFile.Load<ControlsData>(WorldFile.PathOf(ControlsData.FileName)).ToActions()];
 
     public static InputAction Enter => Get("enter");
     public static InputAction Engine => Get("engine");
@@ -34,13 +39,13 @@ public static class GameControls
     public static InputAction Screenshot => Get("screenshot");
 
     /// <summary>Every rebindable action in the order the options list them: driving first, then the game's.</summary>
-    public static IEnumerable<InputAction> All => DriverInput.Actions.Concat(WorldFile.Load<ControlsData>().ToActions().Select(a => Get(a.Name)));
+    public static IEnumerable<InputAction> All => DriverInput.Actions.Concat(Actions);
 
     /// <summary>
     /// Lists the game's actions on the world's bindings and reads what the player chose; returns the store keys
     /// that did not read (their actions keep the defaults).
     /// </summary>
-    public static IReadOnlyList<string> Install(World world)
+    public static IReadOnlyList<string> ListOn(World world)
     {
         var bindings = world.Input.Bindings;
         foreach (var a in All) bindings.List(a);
@@ -48,5 +53,5 @@ public static class GameControls
     }
 
     private static InputAction Get(string name) =>
-        Loaded.Value.TryGetValue(name, out var a) ? a : throw new InvalidDataException($"{ControlsData.FileName}: no action '{name}'");
+        Actions.FirstOrDefault(a => a.Name == name) ?? throw new InvalidDataException($"{ControlsData.FileName}: no action '{name}'");
 }

@@ -25,14 +25,6 @@ public static class WorldFile
     /// <summary>The shipped file of this name (its path under <see cref="Folder"/>).</summary>
     public static string PathOf(string fileName) => Path.Combine(AppContext.BaseDirectory, Folder, fileName);
 
-    // Shipped files do not change while the program runs, and several builders of one scene read the same one:
-    // each is read and checked once. A file that fails is not kept, so every reader gets its one clear message.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, object> Shipped = new();
-
-    /// <summary>Reads and checks the shipped file of this kind of data, once per run.</summary>
-    public static T Load<T>() where T : class, IShippedData<T> =>
-        (T)Shipped.GetOrAdd(typeof(T), static _ => Load<T>(PathOf(T.FileName)));
-
     /// <summary>Reads and checks a data file; a bad one throws <see cref="InvalidDataException"/> naming the entry.</summary>
     public static T Load<T>(string path) where T : class, ICheckedData => Checked(Read<T>(path), Path.GetFileName(path));
 

@@ -13,9 +13,8 @@ public static class LowPolyCar
     private const float TyreOutset = 0.03f;
 
     /// <summary>A car whose wheels stand on its object's origin, its front towards local +z; glass, tyres and lamps as all vehicles have them.</summary>
-    public static SceneObject Build(World world, string name, CarBody body, Color paint, SceneObject? parent = null)
+    public static SceneObject Build(World world, string name, CarBody body, Color paint, VehicleLooks looks, SceneObject? parent = null)
     {
-        var looks = WorldFile.Load<VehicleLooks>();
         var car = world.CreateObject(name, parent);
         var r = body.WheelRadius;
         var floor = FloorHeight(body);

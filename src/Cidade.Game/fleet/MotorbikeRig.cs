@@ -15,15 +15,14 @@ public static class MotorbikeRig
     public const string Name = "Moto";
     public const string StandName = "macacomoto";
 
-    public static PlayerVehicle Build(World world, FleetData data, Vec3 position, Quat rotation)
+    public static PlayerVehicle Build(World world, FleetData data, VehicleLooks shared, HandlingClass handling, Vec3 position, Quat rotation)
     {
-        var bike = MotorbikeBuilder.Build(world, Name, position, rotation);
+        var bike = MotorbikeBuilder.Build(world, Name, position, rotation, handling.Bike(MotorbikeSettings.Bike));
         var root = bike.Owner;
         root.Tag = "Moto";
         bike.ControlEnabled = false;
 
         var lean = bike.LeanVisual ?? root;
-        var shared = WorldFile.Load<VehicleLooks>();
         var paint = Pieces.Paint("PinturaMoto", data.Motorbike.Paint);
         var dark = Pieces.Paint("Preto", shared.Trim);
         var metal = Pieces.Paint("Metal", shared.Metal);

@@ -1,3 +1,4 @@
+using Cidade.Game.Sound;
 using Cidade.Game.Data;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Rendering;
@@ -20,10 +21,9 @@ public static class TruckBuilder
 
     private const float TrailerLength = 8f;
 
-    public static (PlayerVehicle Truck, SceneObject ParkedTrailer) Build(World world, FleetData data, Vec3 position, Quat rotation, Vec3 trailerPosition)
+    public static (PlayerVehicle Truck, SceneObject ParkedTrailer) Build(World world, FleetData data, VehicleLooks shared, SoundData sounds, HandlingClass handling, Vec3 position, Quat rotation, Vec3 trailerPosition)
     {
-        var shared = WorldFile.Load<VehicleLooks>();
-        var s = CarSettings.Truck;
+        var s = handling.Car(CarSettings.Truck);
         var look = data.Truck;
         var car = CarBuilder.Build(world, Name, position, rotation, s);
         var root = car.Owner;
@@ -50,6 +50,7 @@ public static class TruckBuilder
         }
 
         var parts = VehicleRig.Parts(world, root);
+        VehicleSounds.ForCar(world, root, car, sounds.Engines[sounds.TruckEngine], sounds);
         var bodyLength = s.Length - 2.3f;
         Pieces.Box(world, DefaultBodyName, parts, Pieces.Paint("Bau", look.Body), new Vec3(0, chassisTop + 1.25f, -front + bodyLength / 2 + 0.05f), new Vec3(s.Width, 2.5f, bodyLength));
         var hitched = Trailer(world, HitchedTrailerName, parts, look.Trailer, shared, tyre, chassisTop);

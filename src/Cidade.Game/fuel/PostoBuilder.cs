@@ -24,7 +24,7 @@ public sealed class PostoBuilder : IPlaceBuilder
 
     public void Build(CityContext city, PlaceSite site, SceneObject root)
     {
-        var data = WorldFile.Load<PostoData>();
+        var data = city.Data.Posto;
         var world = city.World;
         var wallet = city.Wallet ?? throw new InvalidOperationException("the fuel station needs the city's wallet for its charge button");
 

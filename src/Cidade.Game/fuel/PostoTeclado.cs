@@ -25,10 +25,10 @@ public static class PostoTeclado
         nameof(gasolinatela.addoito), nameof(gasolinatela.addnove),
     ];
 
-    // Keys on the left, the pump's and the attendant's buttons on the right.
     private const float Width = 640;
-    private const float RightX = 340;
-    private const float RightWidth = 280;
+
+    // The pump's and the attendant's buttons, on the right of the keys.
+    private const float SideWidth = 280;
 
     private static readonly Color Backdrop = new(0.08f, 0.1f, 0.14f, 0.88f);
     private static readonly Color Key = new(0.9f, 0.91f, 0.93f);
@@ -36,51 +36,62 @@ public static class PostoTeclado
 
     public static gasolinatela Build(World world, StateData state, CarController? car, SceneObject canvas, testegasolina pump, PostoPainel shown, Dinheiro wallet)
     {
+        // The title, the price and the tank; the typed amount; the keys on the left, 1 2 3 / 4 5 6 / 7 8 9 /
+        // clear 0 confirm as on a pump, and the pump's and the attendant's buttons on the right.
+        var rows = new PanelRows(Width);
+        var style = rows.Style;
+        var title = rows.Title();
+        var price = rows.Small();
+        var tank = rows.Small();
+        var amountRow = rows.Line();
+        var sides = rows.Columns(0, SideWidth);
+        var keys = Enumerable.Range(0, 4).Select(_ => sides[0].Keys()).ToList();
+        var fill = sides[1].Keys().All;
+        var pay = sides[1].Keys().All;
+        rows.Join(sides);
+
         var o = world.CreateObject(Name, canvas);
         var panel = o.AddComponent<Panel>();
         panel.Background = Backdrop;
-        panel.Rect = SceneUi.Centre(0, Width, 370);
+        panel.Rect = SceneUi.Centre(0, rows.Width, rows.Height);
         var keypad = o.AddComponent<gasolinatela>();
         keypad.GASOLINA = car;
         keypad.precogasolina = state.precogasolina;
 
-        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 8, Width - 20, 34), Texts.Of("posto.title"), 28, o);
-        SceneUi.Label(world, "precogasolinamostrar", UiRect.At(0.5f, 0, 0, 42, Width - 20, 22),
-            Texts.Of("posto.price", MoneyText.Format(state.precogasolina)), 18, o);
-        shown.Tanque = SceneUi.Label(world, "Tanque", UiRect.At(0.5f, 0, 0, 64, Width - 20, 24), "", 20, o);
+        SceneUi.Label(world, "Titulo", title.All, Texts.Of("posto.title"), style.TitleFont, o);
+        SceneUi.Label(world, "precogasolinamostrar", price.All, Texts.Of("posto.price", MoneyText.Format(state.precogasolina)), style.SmallFont, o);
+        shown.Tanque = SceneUi.Label(world, "Tanque", tank.All, "", style.SmallFont, o);
         var amount = world.CreateObject("Valor", o).AddComponent<Panel>();
         amount.Background = new Color(1, 1, 1, 0.12f);
-        amount.Rect = UiRect.At(0, 0, 20, 94, 290, 40);
-        keypad.mostrarcampodetexto = SceneUi.Label(world, "mostrarcampodetexto", UiRect.At(0, 0.5f, 10, 0, 170, 36), "", 26, amount.Owner);
+        amount.Rect = amountRow.Start(keys[0].Width);
+        var inAmount = new Band(style.Gap, 0, keys[0].Width - 2 * style.Gap, amountRow.Height, style.Gap).Across(0, 110);
+        keypad.mostrarcampodetexto = SceneUi.Label(world, "mostrarcampodetexto", inAmount[0], "", style.LineFont, amount.Owner);
         keypad.mostrarcampodetexto.Alignment = TextAlignment.Left;
-        shown.litrosaenchermostrar = SceneUi.Label(world, "litrosaenchermostrar", UiRect.At(1, 0.5f, -10, 0, 110, 36), "", 20, amount.Owner);
+        shown.litrosaenchermostrar = SceneUi.Label(world, "litrosaenchermostrar", inAmount[1], "", style.SmallFont, amount.Owner);
         shown.litrosaenchermostrar.Alignment = TextAlignment.Right;
 
-        // 1 2 3 / 4 5 6 / 7 8 9 / clear 0 confirm, as on a pump.
         for (var d = 0; d <= 9; d++)
         {
             var (col, row) = d == 0 ? (1, 3) : ((d - 1) % 3, (d - 1) / 3);
-            KeyButton(world, o, DigitHandlers[d], d.ToString(CultureInfo.InvariantCulture), KeyRect(col, row), Key).Wire(keypad, DigitHandlers[d]);
+            KeyButton(world, o, DigitHandlers[d], d.ToString(CultureInfo.InvariantCulture), keys[row].Cell(col, 3), Key).Wire(keypad, DigitHandlers[d]);
         }
-        KeyButton(world, o, nameof(gasolinatela.climpar), Texts.Of("posto.clear"), KeyRect(0, 3), Key).Wire(keypad, nameof(gasolinatela.climpar));
-        KeyButton(world, o, nameof(gasolinatela.cconfirmar), Texts.Of("posto.confirm"), KeyRect(2, 3), Key).Wire(keypad, nameof(gasolinatela.cconfirmar));
+        KeyButton(world, o, nameof(gasolinatela.climpar), Texts.Of("posto.clear"), keys[3].Cell(0, 3), Key).Wire(keypad, nameof(gasolinatela.climpar));
+        KeyButton(world, o, nameof(gasolinatela.cconfirmar), Texts.Of("posto.confirm"), keys[3].Cell(2, 3), Key).Wire(keypad, nameof(gasolinatela.cconfirmar));
 
         // Wired by the pump's start hook; they only swap their own visibility.
-        pump.encher = KeyButton(world, o, nameof(testegasolina.encherg), Texts.Of("posto.fill"), UiRect.At(0, 0, RightX, 146, RightWidth, 48), Key);
-        pump.parar = KeyButton(world, o, nameof(testegasolina.pararg), Texts.Of("posto.stop"), UiRect.At(0, 0, RightX, 146, RightWidth, 48), Key);
+        pump.encher = KeyButton(world, o, nameof(testegasolina.encherg), Texts.Of("posto.fill"), fill, Key);
+        pump.parar = KeyButton(world, o, nameof(testegasolina.pararg), Texts.Of("posto.stop"), fill, Key);
         pump.parar.Owner.SetActive(false);
-        KeyButton(world, o, nameof(Dinheiro.GASOLINA), Texts.Of("posto.pay"), UiRect.At(0, 0, RightX, 202, RightWidth, 48), Pay).Wire(wallet, nameof(Dinheiro.GASOLINA));
+        KeyButton(world, o, nameof(Dinheiro.GASOLINA), Texts.Of("posto.pay"), pay, Pay).Wire(wallet, nameof(Dinheiro.GASOLINA));
 
         // Sized to its words, its OK beside them, over the keypad's title, so that no key is covered.
-        var warning = SceneUi.TextPanel(world, "panelprecomaximo", new Vec2(0.5f, 0), new Vec2(0, 8), Texts.Of("posto.warning"), 20, 310,
+        var warning = SceneUi.TextPanel(world, "panelprecomaximo", new Vec2(0.5f, 0), new Vec2(0, style.Gap), Texts.Of("posto.warning"), style.SmallFont, 310,
             new Color(0.7f, 0.08f, 0.08f, 0.95f), o, right: 100);
         KeyButton(world, warning.Owner, nameof(PostoPainel.fecharaviso), Texts.Of("posto.ok"), UiRect.At(1, 0.5f, -10, 0, 80, 40), Key).Wire(shown, nameof(PostoPainel.fecharaviso));
         warning.Owner.SetActive(false);
         keypad.panelprecomaximo = warning;
         return keypad;
     }
-
-    private static UiRect KeyRect(int col, int row) => UiRect.At(0, 0, 20 + col * 100, 146 + row * 56, 90, 48);
 
     private static Button KeyButton(World world, SceneObject parent, string name, string caption, UiRect rect, Color color)
     {

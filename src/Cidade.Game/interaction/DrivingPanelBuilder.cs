@@ -113,8 +113,7 @@ public static class DrivingPanelBuilder
         needle.LocalEulerAngles = new Vec3(0, 0, data.Speedometer.ZeroAngle);
         var hub = world.CreateObject("Eixo", dial).AddComponent<Image>();
         hub.Color = Color.White;
-        hub.Rect = UiRect.At(0.5f, 0.48f, 0, 0, 14, 14);
-        hub.Rect.Pivot = new Vec2(0.5f, 0.5f);
+        hub.Rect = UiRect.At(0.5f, 0.48f, 0, 0, 14, 14) with { Pivot = new Vec2(0.5f, 0.5f) };
 
         var speed = SceneUi.Label(world, "velocanvas", UiRect.At(0.5f, 1, 0, car is null ? -16 : -44, DialWidth - 20, 34), "0 km/h", 30, dial);
         var dashboard = panel.AddComponent<VehicleDashboard>();

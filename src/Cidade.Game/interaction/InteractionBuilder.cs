@@ -27,7 +27,7 @@ public static class InteractionBuilder
 {
     public const string EnterPanelName = "canvasentrar";
 
-    public static void Build(CityContext city) => Build(city, WorldFile.Load<InteractionData>(), WorldFile.Load<TravelData>());
+    public static void Build(CityContext city) => Build(city, city.Data.Interaction, city.Data.Travel);
 
     public static void Build(CityContext city, InteractionData data, TravelData travel)
     {
@@ -48,7 +48,7 @@ public static class InteractionBuilder
     }
 
     /// <summary>After the place builders: the parts the shops fitted that the gadgets follow (the music the boot lid sets).</summary>
-    public static void AfterPlaces(CityContext city) => AfterPlaces(city, WorldFile.Load<InteractionData>());
+    public static void AfterPlaces(CityContext city) => AfterPlaces(city, city.Data.Interaction);
 
     public static void AfterPlaces(CityContext city, InteractionData data)
     {
@@ -108,7 +108,8 @@ public static class InteractionBuilder
             ride.canvasmoto = panel;
             ride.macacomoto = root.FindChild("macacomoto");
             ride.cuboposicaopersonagem = exit;
-            engine = Engine(world, root, panel, bike, data.MotorbikeEngine);
+            ride.jogador = city.Player;
+            engine = Engine(world, root, panel, bike, data.MotorbikeEngine, city.Data.Sound);
             leave = ride;
         }
         else
@@ -121,6 +122,7 @@ public static class InteractionBuilder
             enter.cameracarro = holder;
             enter.canvascarro = panel;
             enter.cuboposicaopersonagem = exit;
+            enter.jogador = city.Player;
             leave = enter;
         }
 
@@ -159,8 +161,11 @@ public static class InteractionBuilder
         PlaceVolume.Calls(volume, "Person", panel);
     }
 
-    /// <summary>The motorbike's engine: the starter and three running sounds, switched from its panel.</summary>
-    private static ligardesligarmoto Engine(World world, SceneObject root, SceneObject panel, MotorbikeController bike, EngineSounds values)
+    /// <summary>
+    /// The motorbike's engine: the starter and three running sounds, switched from its panel. The first is the
+    /// engine itself, heard by the bike's revs; the other two hum under it.
+    /// </summary>
+    private static ligardesligarmoto Engine(World world, SceneObject root, SceneObject panel, MotorbikeController bike, EngineSounds values, Sound.SoundData tunes)
     {
         var engine = panel.AddComponent<ligardesligarmoto>();
         var starter = world.CreateObject("ligarmotoaudio", root).AddComponent<AudioSource>();
@@ -170,12 +175,22 @@ public static class InteractionBuilder
             .Select((pitch, k) =>
             {
                 var o = world.CreateObject($"audio{k + 1}", root);
-                var source = o.AddComponent<AudioSource>();
-                source.Clip = ClipLibrary.Shared.Get(ClipNames.EngineHum);
-                source.Pitch = pitch;
-                source.Volume = values.HumVolume;
-                source.Loop = true;
-                source.AutoPlay = true;
+                if (k == 0)
+                {
+                    var revs = root.AddComponent<Sound.BikeSound>();
+                    revs.Bike = bike;
+                    revs.Engine = EngineSound.AddTo(o, tunes.Engines[tunes.MotorbikeEngine].ToneFor(bike.Tuning));
+                    revs.Engine.Volume = tunes.EngineVolume;
+                }
+                else
+                {
+                    var source = o.AddComponent<AudioSource>();
+                    source.Clip = ClipLibrary.Shared.Get(ClipNames.EngineHum);
+                    source.Pitch = pitch;
+                    source.Volume = values.HumVolume;
+                    source.Loop = true;
+                    source.AutoPlay = true;
+                }
                 o.SetActive(false);
                 return o;
             })

@@ -10,19 +10,13 @@ namespace Cidade.Game.Interaction;
 /// falls off the world is put back at the start place, the character at its spot and each vehicle at its own
 /// (the spots from interaction/interaction.json, in the start place's frame).
 /// </summary>
-public sealed class ResgateBuilder(Func<InteractionData> load) : IPlaceBuilder
+public sealed class ResgateBuilder : IPlaceBuilder
 {
-    private readonly Lazy<InteractionData> _data = new(load);
-
-    public ResgateBuilder() : this(WorldFile.Load<InteractionData>)
-    {
-    }
-
     public string Kind => "resgate";
 
     public void Build(CityContext city, PlaceSite site, SceneObject root)
     {
-        var values = _data.Value;
+        var values = city.Data.Interaction;
         var rescue = values.Rescue;
         var home = city.Place(rescue.Place);
         var person = Spot(city.World, home, "localirperson", rescue.Person);

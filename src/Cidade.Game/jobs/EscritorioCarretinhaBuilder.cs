@@ -10,13 +10,13 @@ namespace Cidade.Game.Jobs;
 /// jobs, the pickup and delivery spots with their panels and pins, the job trailer and loads on the chosen car,
 /// and the GPS starter that leads to the first job's delivery once the load is on.
 /// </summary>
-public sealed class EscritorioCarretinhaBuilder(JobsData? data = null) : IPlaceBuilder
+public sealed class EscritorioCarretinhaBuilder : IPlaceBuilder
 {
     public string Kind => "escritoriocarretinha";
 
     public void Build(CityContext city, PlaceSite site, SceneObject root)
     {
-        var d = data ?? JobsData.Shipped;
+        var d = city.Data.Jobs;
         d.CheckPlaces(city.Places.ContainsKey);
         var w = city.World;
         var look = d.Look;

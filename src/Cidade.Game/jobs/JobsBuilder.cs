@@ -36,7 +36,7 @@ public static class JobsBuilder
     private const float OpenWidth = 150;
     private const float OpenHeight = 52;
 
-    public static void Build(CityContext city) => Build(city, JobsData.Shipped);
+    public static void Build(CityContext city) => Build(city, city.Data.Jobs);
 
     public static void Build(CityContext city, JobsData data)
     {

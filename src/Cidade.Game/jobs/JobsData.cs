@@ -16,12 +16,7 @@ public sealed record JobsData(
     GasJobData Gas,
     JobLook Look) : IShippedData<JobsData>
 {
-    private static readonly Lazy<JobsData> ShippedData = new(WorldFile.Load<JobsData>);
-
     public static string FileName => "jobs/jobs.json";
-
-    /// <summary>The shipped file, read and checked once for the process.</summary>
-    public static JobsData Shipped => ShippedData.Value;
 
     public void Check(DataCheck check)
     {

@@ -1,6 +1,7 @@
 using Cidade.Game.App;
 using Cidade.Game.City;
 using Cidade.Game.Data;
+using Cidade.Game.Interaction;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
 using Cidade.Platform.Scene;
@@ -8,19 +9,21 @@ using Cidade.Platform.Scene;
 // The root namespace, not Cidade.Game.World: a namespace named World would hide the engine's World type in game code.
 namespace Cidade.Game.Scenes;
 
-/// <summary>Every scene of the game, by name. The scene data is read and checked here, once, at start.</summary>
+/// <summary>Every scene of the game, by name, each built from the data the program read and checked at start.</summary>
 public static class GameScenes
 {
-    public static void Register(SceneRegistry registry)
+    /// <summary>The scenes over the shipped data, read and checked here, once.</summary>
+    public static void Register(SceneRegistry registry) => Register(registry, GameData.Load());
+
+    public static void Register(SceneRegistry registry, GameData data)
     {
-        Text.Texts.CheckAll();
-        var state = WorldFile.Load<StateData>();
-        var menu = WorldFile.Load<MenuData>();
-        registry.Register(MenuScene.Name, w => MenuScene.Build(w, menu, state));
-        var showroom = WorldFile.Load<ShowroomData>();
-        registry.Register(ShowroomScene.Name, w => ShowroomScene.Build(w, showroom, state));
-        registry.Register(AnunciosScene.Name, AnunciosScene.Build);
-        var city = WorldFile.Load<City.CityPlan>();
-        registry.Register(CityBuilder.Name, w => CityBuilder.Build(w, city, state));
+        Text.Texts.Install(data.Strings);
+        Controls.GameControls.Install(data.Controls);
+        registry.Register(MenuScene.Name, w => MenuScene.Build(w, data));
+        registry.Register(ShowroomScene.Name, w => ShowroomScene.Build(w, data));
+        registry.Register(AnunciosScene.Name, w => AnunciosScene.Build(w, data));
+        registry.Register(CityBuilder.Name, w => CityBuilder.Build(w, data));
+        // Every scene stands within the city's: scripts and the physics keep to the box around its map.
+        registry.Bounds = data.OffWorld.Bounds(new CityLayout(data.City).Map);
     }
 }

@@ -33,7 +33,7 @@ public static class OptionsBuilder
 
     public static OptionsScreen Build(World world, SceneObject? parent)
     {
-        GameControls.Install(world);
+        GameControls.ListOn(world);
         var root = SceneUi.Panel(world, Name, UiRect.Fill(), ScreenLook.Face, parent).Owner;
         var screen = root.AddComponent<OptionsScreen>();
         var box = SceneUi.Panel(world, "Caixa", SceneUi.Centre(0, Width, Height), ScreenLook.Face, root).Owner;

@@ -23,18 +23,11 @@ public sealed class OficinaBuilder : IPlaceBuilder
     // Just above the paving the city lays over a lot; the bays are painted on it, not driven on.
     private const float FloorHeight = 0.1f;
 
-    private OficinaData? _data;
-
-    /// <param name="data">The workshop's data; the shipped file when none is given.</param>
-    public OficinaBuilder(OficinaData? data = null) => _data = data;
-
     public string Kind => "oficina";
-
-    private OficinaData Data => _data ??= WorldFile.Load<OficinaData>();
 
     public void Build(CityContext city, PlaceSite site, SceneObject root)
     {
-        var data = Data;
+        var data = city.Data.Oficina;
         var world = city.World;
         var wheelScreen = Bay(city, root, "Rodas", data.Bays.Rodas, data.Looks, Texts.Of("oficina.rodas"), Texts.Of("oficina.rodas.enter"), "rodas");
         var soundScreen = Bay(city, root, "Som", data.Bays.Som, data.Looks, Texts.Of("oficina.som"), Texts.Of("oficina.som.enter"), "som");
@@ -61,9 +54,9 @@ public sealed class OficinaBuilder : IPlaceBuilder
         soundShop.modelosom = soundScreen.Model;
         soundShop.mostrarvalorsom = soundScreen.Price;
 
-        Charges(city, data, "rodas", wheelScreen.Entry, 114);
-        Charges(city, data, "som", soundScreen.Entry, 114);
-        Charges(city, data, "suspensao", suspension, 250);
+        Charges(city, data, "rodas", wheelScreen.Entry, wheelScreen.ChargeSlots);
+        Charges(city, data, "som", soundScreen.Entry, soundScreen.ChargeSlots);
+        Charges(city, data, "suspensao", suspension.Panel, suspension.ChargeSlots);
     }
 
     private static Pecascarro PartsRecord(SceneObject parts, CarPartKeys keys)
@@ -142,7 +135,7 @@ public sealed class OficinaBuilder : IPlaceBuilder
 
     private static ShopScreen Bay(CityContext city, SceneObject root, string name, OficinaBay bay, OficinaLooks looks, string title, string enter, string part)
     {
-        var screen = ShopScreen.Build(city.World, "Oficina" + name, title, enter, part, city.Canvas);
+        var screen = ShopScreen.Build(city.World, "Oficina" + name, title, enter, part, city.Canvas, city.Data.Oficina.Charges.Count(c => c.Bay == part));
         Floor(city, root, name, bay, looks, title, screen.Container);
         return screen;
     }
@@ -151,29 +144,44 @@ public sealed class OficinaBuilder : IPlaceBuilder
     /// The suspension bay: step buttons for the car's axles, and sliders for the truck's axles and the pickup's
     /// height, each present when that vehicle is.
     /// </summary>
-    private static SceneObject SuspensionBay(CityContext city, SceneObject root, OficinaData data)
+    private static (SceneObject Panel, IReadOnlyList<UiRect> ChargeSlots) SuspensionBay(CityContext city, SceneObject root, OficinaData data)
     {
         var world = city.World;
-        var panel = ShopScreen.Frame(world, "OficinaSuspensao", city.Canvas, 110, 300);
+        // The title; the front and the rear axle side by side, each its caption over its up and down steps; a
+        // row per slider (the truck's axles, the pickup's height), kept whether or not the vehicle is there;
+        // the charges.
+        var rows = new PanelRows(ShopScreen.Width);
+        var titleBand = rows.Title();
+        var axles = rows.Columns(0, 0);
+        var frontCaption = axles[0].Line().All;
+        var frontSteps = axles[0].Keys().Spread(96, 96);
+        var rearCaption = axles[1].Line().All;
+        var rearSteps = axles[1].Keys().Spread(96, 96);
+        rows.Join(axles);
+        var sliders = Enumerable.Range(0, 3).Select(_ => rows.Small()).ToList();
+        var charges = Enumerable.Range(0, data.Charges.Count(c => c.Bay == "suspensao")).Select(_ => rows.Buttons().Centre(ShopScreen.ChargeWidth)).ToList();
+
+        var panel = ShopScreen.Frame(world, "OficinaSuspensao", city.Canvas, 110, rows.Height);
         var title = Texts.Of("oficina.suspensao");
-        ShopScreen.Title(world, title, panel);
+        ShopScreen.Title(world, title, titleBand, panel);
         var bay = Floor(city, root, "Suspensao", data.Bays.Suspensao, data.Looks, title, panel);
 
         var steps = bay.AddComponent<suspensaoar>();
-        SceneUi.Label(world, "Dianteira", UiRect.At(0.5f, 0, -150, 50, 200, 34), Texts.Of("oficina.front"), 26, panel);
-        steps.frentecima = SceneUi.Unwired(world, "frentcima", UiRect.At(0.5f, 0, -200, 88, 96, 44), Texts.Of("oficina.up"), panel);
-        steps.frentebaixo = SceneUi.Unwired(world, "frentbaixo", UiRect.At(0.5f, 0, -96, 88, 96, 44), Texts.Of("oficina.down"), panel);
-        SceneUi.Label(world, "Traseira", UiRect.At(0.5f, 0, 150, 50, 200, 34), Texts.Of("oficina.rear"), 26, panel);
-        steps.trascima = SceneUi.Unwired(world, "tracima", UiRect.At(0.5f, 0, 96, 88, 96, 44), Texts.Of("oficina.up"), panel);
-        steps.trasbaixo = SceneUi.Unwired(world, "trabaixo", UiRect.At(0.5f, 0, 200, 88, 96, 44), Texts.Of("oficina.down"), panel);
+        var font = rows.Style.LineFont;
+        SceneUi.Label(world, "Dianteira", frontCaption, Texts.Of("oficina.front"), font, panel);
+        steps.frentecima = SceneUi.Unwired(world, "frentcima", frontSteps[0], Texts.Of("oficina.up"), panel);
+        steps.frentebaixo = SceneUi.Unwired(world, "frentbaixo", frontSteps[1], Texts.Of("oficina.down"), panel);
+        SceneUi.Label(world, "Traseira", rearCaption, Texts.Of("oficina.rear"), font, panel);
+        steps.trascima = SceneUi.Unwired(world, "tracima", rearSteps[0], Texts.Of("oficina.up"), panel);
+        steps.trasbaixo = SceneUi.Unwired(world, "trabaixo", rearSteps[1], Texts.Of("oficina.down"), panel);
 
         if (city.Truck?.Car is { } truck)
         {
-            var front = Slider(world, panel, "suspensionValue", Texts.Of("oficina.truck.front"), 146, data.Truck, truck.FrontLeft!.SuspensionDistance);
+            var front = Slider(world, panel, "suspensionValue", Texts.Of("oficina.truck.front"), sliders[0], data.Truck, truck.FrontLeft!.SuspensionDistance);
             var direct = city.Truck.Parts.AddComponent<SuspensionVehicle>();
             direct.wheelSuspension = [truck.FrontLeft!, truck.FrontRight!];
             direct.suspensionValue = front;
-            var rear = Slider(world, panel, "Setarsuspensaotraseira", Texts.Of("oficina.truck.rear"), 180, data.Truck, truck.RearLeft!.SuspensionDistance);
+            var rear = Slider(world, panel, "Setarsuspensaotraseira", Texts.Of("oficina.truck.rear"), sliders[1], data.Truck, truck.RearLeft!.SuspensionDistance);
             var axle = city.Truck.Parts.AddComponent<susptraseiratruck>();
             axle.trasdireita = truck.RearRight;
             axle.trasesquerda = truck.RearLeft;
@@ -183,29 +191,31 @@ public sealed class OficinaBuilder : IPlaceBuilder
         {
             var height = city.GasPickup.Parts.AddComponent<SuspAr>();
             height.rodas = [pickup.FrontLeft!, pickup.FrontRight!, pickup.RearLeft!, pickup.RearRight!];
-            height.Alltura = Slider(world, panel, "Alltura", Texts.Of("oficina.pickup.height"), 214, data.Pickup, 0f);
+            height.Alltura = Slider(world, panel, "Alltura", Texts.Of("oficina.pickup.height"), sliders[2], data.Pickup, 0f);
             height.min = data.Pickup.Min;
             height.max = data.Pickup.Max;
         }
-        return panel;
+        return (panel, charges);
     }
 
-    private static Slider Slider(World world, SceneObject panel, string name, string caption, float y, SliderRange range, float value)
+    /// <summary>A slider in its row, its caption on the left.</summary>
+    private static Slider Slider(World world, SceneObject panel, string name, string caption, Band row, SliderRange range, float value)
     {
-        SceneUi.Label(world, "Rotulo" + name, UiRect.At(0.5f, 0, -150, y, 240, 32), caption, 22, panel).Alignment = TextAlignment.Left;
+        var cells = row.Across(0, 280);
+        SceneUi.Label(world, "Rotulo" + name, cells[0], caption, UiStyle.Game.SmallFont, panel).Alignment = TextAlignment.Left;
         var slider = world.CreateObject(name, panel).AddComponent<Slider>();
-        slider.Rect = UiRect.At(0.5f, 0, 120, y, 280, 28);
+        slider.Rect = cells[1];
         slider.MinValue = range.Min;
         slider.MaxValue = range.Max;
         slider.SetValueWithoutNotify(value);
         return slider;
     }
 
-    private static void Charges(CityContext city, OficinaData data, string bay, SceneObject panel, float top)
+    private static void Charges(CityContext city, OficinaData data, string bay, SceneObject panel, IReadOnlyList<UiRect> slots)
     {
         if (city.Wallet is not { } wallet) return;
         var i = 0;
         foreach (var charge in data.Charges.Where(c => c.Bay == bay))
-            SceneUi.Button(city.World, wallet, charge.Handler, UiRect.At(0.5f, 0, 0, top + 54 * i++, 420, 46), Texts.Of($"oficina.charge.{charge.Handler}"), panel);
+            SceneUi.Button(city.World, wallet, charge.Handler, slots[i++], Texts.Of($"oficina.charge.{charge.Handler}"), panel);
     }
 }

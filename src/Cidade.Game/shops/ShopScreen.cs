@@ -36,47 +36,76 @@ public sealed class ShopScreen
     public Label Model { get; private set; } = null!;
     public Label Price { get; private set; } = null!;
 
+    /// <summary>The width of a bay's screens.</summary>
+    public const float Width = 600;
+
     /// <summary>The hidden container of a bay's screens, for panels that are not a shop.</summary>
     /// <param name="top">Where its top edge sits, in reference pixels from the top of the screen: high enough that the
     /// car the player stands beside shows under it.</param>
     public static SceneObject Frame(World world, string name, SceneObject canvas, float top, float height)
     {
-        var container = SceneUi.Panel(world, name, SceneUi.Centre(top + height / 2 - SceneUi.RoomMiddle, 600, height), SceneUi.Backdrop, canvas).Owner;
+        var container = SceneUi.Panel(world, name, SceneUi.Centre(top + height / 2 - SceneUi.RoomMiddle, Width, height), SceneUi.Backdrop, canvas).Owner;
         container.SetActive(false);
         return container;
     }
 
-    public static Label Title(World world, string text, SceneObject parent) =>
-        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 6, 560, 40), text, 30, parent);
+    public static Label Title(World world, string text, Band band, SceneObject parent) =>
+        SceneUi.Label(world, "Titulo", band.All, text, band.Height * UiStyle.Game.TitleFont / UiStyle.Game.TitleHeight, parent);
+
+    /// <summary>Where the entry screen's charge buttons go, one under another below the button into the shop.</summary>
+    public IReadOnlyList<UiRect> ChargeSlots { get; private set; } = [];
+
+    /// <summary>The width of a charge button.</summary>
+    public const float ChargeWidth = 420;
 
     /// <param name="part">The shop's part as its fields name it ("rodas", "som"): the shop screen is panel+part, its
     /// labels modelo+part and mostrarvalor+part.</param>
-    public static ShopScreen Build(World world, string name, string title, string enterCaption, string part, SceneObject canvas)
+    /// <param name="charges">How many charge buttons the entry screen holds under its button into the shop.</param>
+    public static ShopScreen Build(World world, string name, string title, string enterCaption, string part, SceneObject canvas, int charges)
     {
-        var container = Frame(world, name, canvas, 150, 230);
+        var style = UiStyle.Game;
+        // The shop: its title; the model and price between the browsing arrows; buy and leave along the foot.
+        var rows = new PanelRows(Width);
+        var shopTitle = rows.Title();
+        var sides = rows.Columns(style.KeyHeight + 32, 0, style.KeyHeight + 32);
+        var previous = sides[0].Next(2 * style.LineHeight + style.Gap).All;
+        var next = sides[2].Next(2 * style.LineHeight + style.Gap).All;
+        var model = sides[1].Line().Spread(160, 180);
+        var price = sides[1].Line().Spread(160, 180);
+        rows.Join(sides);
+        var foot = rows.Buttons().Spread(180, 180);
+        // The entry: the title, the button into the shop and the charges.
+        var entryRows = new PanelRows(Width);
+        var entryTitle = entryRows.Title();
+        var enter = entryRows.Buttons().Centre(360);
+        var slots = Enumerable.Range(0, charges).Select(_ => entryRows.Buttons().Centre(ChargeWidth)).ToList();
+
+        var container = Frame(world, name, canvas, 150, Math.Max(rows.Height, entryRows.Height));
         var entry = SceneUi.Panel(world, "paneloficina", UiRect.Fill(), Platform.Maths.Color.Clear, container).Owner;
         var shop = SceneUi.Panel(world, "panel" + part, UiRect.Fill(), Platform.Maths.Color.Clear, container).Owner;
         shop.SetActive(false);
-        var poor = SceneUi.Panel(world, "DinheiroInsuficiente", UiRect.At(0.5f, 0, 0, -84, 620, 76), Warning, container).Owner;
+        var warning = new PanelRows(Width + 20);
+        var poorRow = warning.Next(56).Across(0, 200, 52);
+        var poor = SceneUi.Panel(world, "DinheiroInsuficiente", rows.Above(warning.Width, warning.Height), Warning, container).Owner;
         poor.SetActive(false);
-        var screen = new ShopScreen(container, entry, shop, poor);
+        var screen = new ShopScreen(container, entry, shop, poor) { ChargeSlots = slots };
 
-        Title(world, title, entry);
-        screen.Enter = SceneUi.Unwired(world, "entraar", UiRect.At(0.5f, 0, 0, 56, 360, 50), enterCaption, entry);
+        Title(world, title, entryTitle, entry);
+        screen.Enter = SceneUi.Unwired(world, "entraar", enter, enterCaption, entry);
 
-        Title(world, title, shop);
-        SceneUi.Label(world, "RotuloModelo", UiRect.At(0.5f, 0, -70, 56, 140, 40), Texts.Of("oficina.model"), 26, shop);
-        screen.Model = SceneUi.Label(world, "modelo" + part, UiRect.At(0.5f, 0, 70, 52, 140, 48), "0", 36, shop);
-        SceneUi.Label(world, "RotuloPreco", UiRect.At(0.5f, 0, -70, 104, 140, 40), Texts.Of("oficina.price"), 26, shop);
-        screen.Price = SceneUi.Label(world, "mostrarvalor" + part, UiRect.At(0.5f, 0, 90, 100, 170, 48), "", 36, shop);
-        screen.Previous = SceneUi.Unwired(world, "Anterior", UiRect.At(0, 0.5f, 24, -14, 80, 80), Texts.Of("oficina.previous"), shop);
-        screen.Next = SceneUi.Unwired(world, "Proximo", UiRect.At(1, 0.5f, -24, -14, 80, 80), Texts.Of("oficina.next"), shop);
-        screen.Buy = SceneUi.Unwired(world, "coomprar", UiRect.At(0.5f, 1, -100, -14, 180, 50), Texts.Of("oficina.buy"), shop);
-        screen.Leave = SceneUi.Unwired(world, "saiir", UiRect.At(0.5f, 1, 100, -14, 180, 50), Texts.Of("oficina.leave"), shop);
+        Title(world, title, shopTitle, shop);
+        SceneUi.Label(world, "RotuloModelo", model[0], Texts.Of("oficina.model"), style.LineFont, shop);
+        screen.Model = SceneUi.Label(world, "modelo" + part, model[1], "0", 36, shop);
+        SceneUi.Label(world, "RotuloPreco", price[0], Texts.Of("oficina.price"), style.LineFont, shop);
+        screen.Price = SceneUi.Label(world, "mostrarvalor" + part, price[1], "", 36, shop);
+        screen.Previous = SceneUi.Unwired(world, "Anterior", previous, Texts.Of("oficina.previous"), shop);
+        screen.Next = SceneUi.Unwired(world, "Proximo", next, Texts.Of("oficina.next"), shop);
+        screen.Buy = SceneUi.Unwired(world, "coomprar", foot[0], Texts.Of("oficina.buy"), shop);
+        screen.Leave = SceneUi.Unwired(world, "saiir", foot[1], Texts.Of("oficina.leave"), shop);
 
-        SceneUi.Label(world, "Texto", UiRect.At(0, 0.5f, 16, 0, 320, 60), Texts.Of("oficina.insufficient"), 26, poor).Alignment = TextAlignment.Left;
-        screen.Grant = SceneUi.Unwired(world, "anuncio", UiRect.At(1, 0.5f, -76, 0, 200, 56), Texts.Of("oficina.grant"), poor);
-        var close = SceneUi.Unwired(world, "Fechar", UiRect.At(1, 0.5f, -12, 0, 52, 52), Texts.Of("oficina.close"), poor);
+        SceneUi.Label(world, "Texto", poorRow[0], Texts.Of("oficina.insufficient"), style.LineFont, poor).Alignment = TextAlignment.Left;
+        screen.Grant = SceneUi.Unwired(world, "anuncio", poorRow[1], Texts.Of("oficina.grant"), poor);
+        var close = SceneUi.Unwired(world, "Fechar", poorRow[2], Texts.Of("oficina.close"), poor);
         close.AddListener(() => poor.SetActive(false));
         return screen;
     }

@@ -1,3 +1,4 @@
+using Cidade.Game.Data;
 using Cidade.Game.App;
 using Cidade.Game.Fleet;
 using Cidade.Game.Scenes;
@@ -21,9 +22,10 @@ public static class ShowroomScene
 
     private static readonly Color Warning = new(0.7f, 0.08f, 0.08f, 0.85f);
 
-    /// <param name="state">The wallet's colours.</param>
-    public static void Build(World world, ShowroomData data, StateData state)
+    public static void Build(World world, GameData game)
     {
+        var data = game.Showroom;
+        var state = game.State;
         SceneStage.StateHolder(world);
         SceneStage.Sky(world, data.SkyColor, data.SkyboxSpeed);
         SceneStage.Camera(world, data.Camera, data.SkyColor);
@@ -57,7 +59,7 @@ public static class ShowroomScene
         {
             var vehicle = data.Vehicles[i];
             var n = i + 1;
-            var car = LowPolyCar.Build(world, "Veiculo" + n, data.Bodies[vehicle.Body], vehicle.Color, vehicles);
+            var car = LowPolyCar.Build(world, "Veiculo" + n, data.Bodies[vehicle.Body], vehicle.Color, game.Looks, vehicles);
             car.SetActive(false);
             selection.Veiculos.Add(car);
             selection.ValorCarros.Add(vehicle.Price);

@@ -16,9 +16,9 @@ public static class AnunciosScene
 {
     public const string Name = "anuncios";
 
-    public static void Build(World world)
+    public static void Build(World world, GameData data)
     {
-        var stage = WorldFile.Load<MenuData>();
+        var stage = data.Menu;
         SceneStage.StateHolder(world);
         SceneStage.Sky(world, stage.SkyColor, stage.SkyboxSpeed);
         SceneStage.Camera(world, stage.Camera, stage.SkyColor);

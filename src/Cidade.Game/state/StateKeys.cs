@@ -1,3 +1,4 @@
+using Cidade.Platform.Persistence;
 using static Cidade.Game.State.DataGame;
 
 namespace Cidade.Game.State;
@@ -9,6 +10,9 @@ public static class StateKeys
     public const string Money = "Dinheiro";
 
     public static readonly IReadOnlyList<StateKey> InLoadOrder = Build();
+
+    /// <summary>The kind each key is stored as, for the store to tell a damaged value when it opens.</summary>
+    public static readonly IReadOnlyDictionary<string, ValueKind> Kinds = InLoadOrder.ToDictionary(k => k.Name, k => k.Kind);
 
     private static StateKey[] Build()
     {

@@ -1,5 +1,3 @@
-using Cidade.Game.Data;
-
 namespace Cidade.Game.Text;
 
 /// <summary>
@@ -15,14 +13,13 @@ public static class Texts
     /// <summary>Where the player's choice is kept: a key of the program's own, beside the game state's.</summary>
     public const string StoreKey = "idioma";
 
-    private static readonly Dictionary<string, StringsData> Loaded = new(StringComparer.Ordinal);
-    private static StringsData? _current;
+    private static IReadOnlyDictionary<string, StringsData>? _strings;
 
     /// <summary>The language in use.</summary>
     public static string Language { get; private set; } = Languages[0];
 
     /// <summary>The text of a key in the language in use; a key with none shows as itself, so it is seen and fixed.</summary>
-    public static string Of(string key) => (_current ??= Load(Language)).Texts.TryGetValue(key, out var text) ? text : key;
+    public static string Of(string key) => Current.Texts.TryGetValue(key, out var text) ? text : key;
 
     /// <summary>The text of a key with its {0}, {1} ... filled in.</summary>
     public static string Of(string key, params object[] values) =>
@@ -33,7 +30,6 @@ public static class Texts
     {
         if (!Languages.Contains(language)) return false;
         Language = language;
-        _current = Load(language);
         return true;
     }
 
@@ -61,23 +57,15 @@ public static class Texts
         return Languages[0];
     }
 
-    /// <summary>Reads and checks every shipped language, so a bad strings file stops the program at start.</summary>
-    public static void CheckAll()
-    {
-        foreach (var language in Languages) Load(language);
-    }
+    /// <summary>The strings of every shipped language, from the game's data as read and checked at start.</summary>
+    public static void Install(IReadOnlyDictionary<string, StringsData> strings) => _strings = strings;
 
     /// <summary>Back to the process-start language, for tests.</summary>
     internal static void Reset()
     {
         Language = Languages[0];
-        _current = null;
     }
 
-    private static StringsData Load(string language)
-    {
-        if (!Loaded.TryGetValue(language, out var data))
-            Loaded[language] = data = WorldFile.Load<StringsData>(WorldFile.PathOf(StringsData.FileOf(language)));
-        return data;
-    }
+    private static StringsData Current =>
+        (_strings ?? throw new InvalidOperationException("texts are asked for before the game's data installed its strings"))[Language];
 }

@@ -23,9 +23,6 @@ public sealed record TrafficData(
     /// <summary>The body of every kind, by the kind's body name; filled by <see cref="WithShowroom"/>.</summary>
     public IReadOnlyDictionary<string, CarBody> KnownBodies { get; private init; } = new Dictionary<string, CarBody>();
 
-    /// <summary>Reads and checks the shipped file against the shipped showroom's bodies.</summary>
-    public static TrafficData Load() => Load(WorldFile.PathOf(FileName), WorldFile.Load<ShowroomData>().Bodies);
-
     public static TrafficData Load(string path, IReadOnlyDictionary<string, CarBody> showroomBodies) =>
         WorldFile.Load<TrafficData>(path).WithShowroom(showroomBodies, new DataCheck(Path.GetFileName(path)));
 

@@ -5,19 +5,13 @@ using Cidade.Platform.Scene;
 namespace Cidade.Game.Travel;
 
 /// <summary>One of the fast-move pickers' five places: its column in every vehicle's menu, paid as a taxi where the data says so.</summary>
-public sealed class ViagemBuilder(Func<TravelData> load) : IPlaceBuilder
+public sealed class ViagemBuilder : IPlaceBuilder
 {
-    private readonly Lazy<TravelData> _data = new(load);
-
-    public ViagemBuilder() : this(WorldFile.Load<TravelData>)
-    {
-    }
-
     public string Kind => "viagem";
 
     public void Build(CityContext city, PlaceSite site, SceneObject root)
     {
-        var values = _data.Value;
+        var values = city.Data.Travel;
         if (site.Index < 0 || site.Index >= TravelData.TripPlaces)
             throw new InvalidDataException($"city plan: {site.Name} is fast-move place {site.Index}, but the pickers have {TravelData.TripPlaces} places");
         var wallet = values.TripsPaidAsTaxi ? city.Wallet : null;

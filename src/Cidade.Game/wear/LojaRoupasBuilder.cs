@@ -35,7 +35,7 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
     public void Build(CityContext city, PlaceSite site, SceneObject root)
     {
         var world = city.World;
-        var data = WorldFile.Load<WearData>();
+        var data = city.Data.Wear;
         var outfit = city.Walker?.FindChild(WearBuilder.OutfitName);
         var shop = WearBuilder.Clothes(city.Walker)
             ?? throw new InvalidOperationException("the clothing shop needs the walker's outfit: call WearBuilder.Build first");

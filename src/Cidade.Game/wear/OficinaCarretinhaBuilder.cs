@@ -27,7 +27,7 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
     public void Build(CityContext city, PlaceSite site, SceneObject root)
     {
         var world = city.World;
-        var data = WorldFile.Load<WearData>().Trailer;
+        var data = city.Data.Wear.Trailer;
         var shop = root.AddComponent<Carretinhaengateeoficina>();
         shop.quantidadecargas = data.CargoKinds;
 

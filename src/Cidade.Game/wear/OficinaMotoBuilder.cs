@@ -22,7 +22,7 @@ public sealed class OficinaMotoBuilder : IPlaceBuilder
     public void Build(CityContext city, PlaceSite site, SceneObject root)
     {
         var world = city.World;
-        var data = WorldFile.Load<WearData>().Motorbike;
+        var data = city.Data.Wear.Motorbike;
         var panel = ShopPanel.Centered(world, PanelName, city.Canvas, Texts.Of("bikeshop.title"), 480, 390).Owner;
 
         var shop = root.AddComponent<oficinamoto>();

@@ -28,7 +28,7 @@ public sealed class PinturaBuilder : IPlaceBuilder
     public void Build(CityContext city, PlaceSite site, SceneObject root)
     {
         var world = city.World;
-        var data = WorldFile.Load<WearData>().Paint;
+        var data = city.Data.Wear.Paint;
         var wallet = city.Wallet ?? throw new InvalidOperationException("the paint bay needs the city's wallet for its charge button");
 
         var bay = WearPieces.Group(world, BayName, root, data.Booth);

@@ -34,7 +34,7 @@ public static class WearBuilder
 
     public const string BallName = "engate";
 
-    public static void Build(CityContext city) => Build(city, WorldFile.Load<WearData>());
+    public static void Build(CityContext city) => Build(city, city.Data.Wear);
 
     public static void Build(CityContext city, WearData data)
     {

@@ -6,7 +6,8 @@ namespace Cidade.Platform.Headless;
 
 /// <summary>
 /// The one-line JSON picture of a running world that scripts and checks read: scene, frame, time, money,
-/// player, visible widgets, label texts and the store.
+/// player and the body it is, visible widgets, label texts, the store, the traffic and the overlay's counters.
+/// The object tagged "Player" may be a stand-in (<see cref="IStandIn"/>): then the body it stands for is reported.
 /// </summary>
 public sealed class DumpWriter
 {
@@ -14,6 +15,9 @@ public sealed class DumpWriter
 
     /// <summary>The game's balance; the engine knows nothing of money, so the game supplies it.</summary>
     public Func<World, float>? Money { get; set; }
+
+    /// <summary>The game's moving crowd as (x, z, speed in km/h), one entry per traffic car.</summary>
+    public Func<World, IEnumerable<(float X, float Z, float Speed)>>? Traffic { get; set; }
 
     public string Write(World world)
     {
@@ -28,6 +32,8 @@ public sealed class DumpWriter
             WritePlayer(world, json);
             WriteWidgets(world, json);
             WriteStore(world, json);
+            WriteTraffic(world, json);
+            WriteCounters(world, json);
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(stream.ToArray());
@@ -43,16 +49,42 @@ public sealed class DumpWriter
     private static void WritePlayer(World world, Utf8JsonWriter json)
     {
         var player = world.FindWithTag("Player");
-        if (player is null)
+        var standIn = player?.GetComponent<IStandIn>();
+        var body = standIn is null ? player : standIn.StandsFor ?? player;
+        if (body is null)
         {
             json.WriteNull("player");
+            json.WriteNull("body");
             return;
         }
-        var p = player.Position;
+        var p = body.Position;
         json.WriteStartObject("player");
         json.WriteNumber("x", p.X);
         json.WriteNumber("y", p.Y);
         json.WriteNumber("z", p.Z);
+        json.WriteEndObject();
+        json.WriteString("body", standIn?.StandsFor is not null ? standIn.StandsForName : body.Name);
+    }
+
+    private void WriteTraffic(World world, Utf8JsonWriter json)
+    {
+        json.WriteStartArray("traffic");
+        if (Traffic is not null)
+            foreach (var (x, z, speed) in Traffic(world))
+            {
+                json.WriteStartObject();
+                WriteFloat(json, "x", x);
+                WriteFloat(json, "z", z);
+                WriteFloat(json, "speed", speed);
+                json.WriteEndObject();
+            }
+        json.WriteEndArray();
+    }
+
+    private static void WriteCounters(World world, Utf8JsonWriter json)
+    {
+        json.WriteStartObject("counters");
+        foreach (var (label, value) in world.Counters.Read()) json.WriteNumber(label, value);
         json.WriteEndObject();
     }
 

@@ -1,20 +1,24 @@
 using System.Globalization;
 using Cidade.Platform.Input;
 using Cidade.Platform.Maths;
+using Cidade.Platform.Scene;
 
 namespace Cidade.Platform.Headless;
 
 /// <summary>
 /// Reads the automation script: one command per line, '#' starts a comment line, blank lines are skipped.
 /// Every line is checked before anything runs, so a typo on line 40 does not waste the first 39. Wherever a
-/// command names an object, "tag:TAG" names the first active object with that tag.
+/// command names an object, "tag:TAG" names the first active object with that tag. Coordinates must lie inside
+/// the world's bounds when the game gives them.
 /// </summary>
 public static class ScriptParser
 {
     private const string Commands = "click, key, hold, press, release, type, slider, toggle, wait, frames, teleport, dump";
     private const string TagPrefix = "tag:";
 
-    public static (List<ScriptCommand> Commands, ScriptError? Error) Parse(IEnumerable<string> lines)
+    /// <param name="lines">The script's lines.</param>
+    /// <param name="bounds">The box a teleport's coordinates must lie in; null takes any finite coordinates.</param>
+    public static (List<ScriptCommand> Commands, ScriptError? Error) Parse(IEnumerable<string> lines, WorldBounds? bounds = null)
     {
         var commands = new List<ScriptCommand>();
         var number = 0;
@@ -23,14 +27,14 @@ public static class ScriptParser
             number++;
             var line = raw.Trim();
             if (line.Length == 0 || line.StartsWith('#')) continue;
-            var (command, error) = ParseLine(number, line);
+            var (command, error) = ParseLine(number, line, bounds);
             if (error is not null) return (commands, error);
             commands.Add(command!);
         }
         return (commands, null);
     }
 
-    private static (ScriptCommand?, ScriptError?) ParseLine(int n, string line)
+    private static (ScriptCommand?, ScriptError?) ParseLine(int n, string line, WorldBounds? bounds)
     {
         var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         var verb = parts[0];
@@ -107,6 +111,8 @@ public static class ScriptParser
                 TryFloat(parts[2], out var x);
                 TryFloat(parts[3], out var y);
                 TryFloat(parts[4], out var z);
+                if (bounds is { } world && !world.Contains(new Vec3(x, y, z)))
+                    return (null, Fail($"{ScriptError.Quote(string.Join(' ', parts[2..]))} is outside the world ({world})"));
                 return (new ScriptCommand(n, ScriptCommandKind.Teleport) { Target = parts[1], Position = new Vec3(x, y, z) }, null);
             }
             case "dump":

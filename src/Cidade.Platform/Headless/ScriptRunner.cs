@@ -153,9 +153,13 @@ public sealed class ScriptRunner
             ? $"no active object tagged {ScriptError.Quote(name[TagPrefix.Length..])}"
             : $"no active object called {ScriptError.Quote(name)}");
 
-    /// <summary>Puts an object at a pose; its rigid body goes along and stops there, as a placed object would.</summary>
+    /// <summary>
+    /// Puts an object at a pose; its rigid body goes along and stops there, as a placed object would. A stand-in
+    /// moves the object it stands for.
+    /// </summary>
     private static void MoveAtRest(SceneObject target, Vec3 position, Quat rotation)
     {
+        if (target.GetComponent<IStandIn>()?.StandsFor is { } stoodFor) target = stoodFor;
         target.Position = position;
         target.Rotation = rotation;
         if (target.GetComponent<RigidBody>() is not { } body) return;

@@ -32,9 +32,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private bool _everWritten;
     private bool _disposed;
 
-    private SqliteKeyValueStore(string path, SqliteConnection connection, InMemoryKeyValueStore memory, StoreLock heldLock, TimeProvider time)
+    private SqliteKeyValueStore(string path, SqliteConnection connection, StoreRows rows, string? keptAt, StoreLock heldLock, TimeProvider time)
     {
         Path = path;
+        Damaged = rows.Damaged;
+        KeptAt = keptAt;
+        var memory = rows.Values;
         _connection = connection;
         _memory = memory;
         _lock = heldLock;
@@ -50,6 +53,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     /// <summary>The full path of the store file.</summary>
     public string Path { get; }
+
+    /// <summary>The values found damaged when the file opened; they were dropped from the file and read as missing.</summary>
+    public IReadOnlyList<DamagedValue> Damaged { get; }
+
+    /// <summary>Where the file was copied as found before its damaged values were dropped; null when none were.</summary>
+    public string? KeptAt { get; }
 
     /// <summary>How many write transactions this store has made (each flush that had something to write).</summary>
     public long DiskWrites { get; private set; }
@@ -132,12 +141,15 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         _lock.Dispose();
     }
 
-    /// <summary>Opens the file at <paramref name="path"/>; on success the store owns <paramref name="heldLock"/>.</summary>
+    /// <summary>
+    /// Opens the file at <paramref name="path"/>; on success the store owns <paramref name="heldLock"/>. A file with
+    /// damaged values (see <see cref="StoreSchema.Read"/>) is first copied aside as found, then those values are dropped.
+    /// </summary>
     /// <exception cref="SqliteException">The file is not a database, is damaged or cannot be opened.</exception>
     /// <exception cref="StoreFormatException">The file is a database this store does not understand.</exception>
     /// <exception cref="UnauthorizedAccessException">The file can be read but not written.</exception>
-    /// <exception cref="IOException">The file cannot be read.</exception>
-    internal static SqliteKeyValueStore Open(string path, StoreLock heldLock, TimeProvider time)
+    /// <exception cref="IOException">The file cannot be read, or its copy cannot be made.</exception>
+    internal static SqliteKeyValueStore Open(string path, StoreLock heldLock, TimeProvider time, IReadOnlyDictionary<string, ValueKind>? kinds)
     {
         StoreFileHeader.Check(path);
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
@@ -157,8 +169,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             {
                 throw new UnauthorizedAccessException($"the file {path} is read-only");
             }
-            var memory = StoreSchema.Prepare(connection);
-            return new SqliteKeyValueStore(path, connection, memory, heldLock, time);
+            var rows = StoreSchema.Read(connection, kinds);
+            // Nothing has been written yet: the copy is the file exactly as found.
+            var keptAt = rows.Damaged.Count > 0 ? AsideFiles.Copy(path, time.GetUtcNow()) : null;
+            StoreSchema.Finish(connection, rows);
+            return new SqliteKeyValueStore(path, connection, rows, keptAt, heldLock, time);
         }
         catch
         {

@@ -22,13 +22,13 @@ public sealed class StoreOpenResult : IDisposable
     /// <summary>One line for the player when something was not as expected; null when the file simply opened.</summary>
     public string? Message { get; }
 
-    /// <summary>Where an unreadable file was moved, when it was.</summary>
+    /// <summary>Where an unreadable file was moved, or a file with damaged values copied, when it was.</summary>
     public string? MovedAsideTo { get; }
 
     /// <summary>True when values set on <see cref="Store"/> are kept on disk.</summary>
     public bool Persistent => Store is SqliteKeyValueStore;
 
-    /// <summary>True when another running copy holds the store: there is no store, and the program should exit non-zero.</summary>
+    /// <summary>True when another running copy holds the store or the path names no file: there is no store, and the program should exit non-zero.</summary>
     [MemberNotNullWhen(false, nameof(Store))]
     public bool Refused => Store is null;
 

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Cidade.Platform.Services;
 using Microsoft.Data.Sqlite;
 
 namespace Cidade.Platform.Persistence;
@@ -6,22 +6,35 @@ namespace Cidade.Platform.Persistence;
 /// <summary>
 /// Opens the store file for a session. Never throws for a bad file or folder: an unreadable file is moved aside
 /// (nothing is deleted), a file that cannot be written is loaded into a store in memory that saves nothing, an
-/// unwritable folder without a file gives an empty store in memory, and a file held by another running copy is
-/// refused; each case comes with one message for the player.
+/// unwritable folder without a file gives an empty store in memory, a file with damaged values is copied aside as
+/// found and opens without them, and a file held by another running copy, or a path that names a device, a pipe or
+/// a socket, is refused; each case comes with one message for the player.
 /// </summary>
 public static class StoreOpener
 {
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
-    private const string CorruptSuffix = ".corrupt-";
-    private static readonly string[] Sidecars = ["-wal", "-shm"];
+
+    // The file and every file beside it that the store opens.
+    private static readonly string[] OwnFiles = ["", "-wal", "-shm", ".lock"];
+
+    /// <summary>Opens or creates the store at the default path (<see cref="StorePaths"/>), or one in memory when there is none.</summary>
+    /// <param name="environment">Reads the variables that give the default path.</param>
+    /// <param name="time">As for <see cref="Open"/>.</param>
+    /// <param name="kinds">As for <see cref="Open"/>.</param>
+    public static StoreOpenResult OpenDefault(Func<string, string?> environment, TimeProvider? time = null, IReadOnlyDictionary<string, ValueKind>? kinds = null) =>
+        StorePaths.Default(environment, out var reason) is { } path
+            ? Open(path, time, kinds)
+            : InMemory($"There is no folder for the store: {reason}; a store file can be given with --store.");
 
     /// <summary>Opens or creates the store at <paramref name="path"/>.</summary>
     /// <param name="path">The store file; its folder is created when missing.</param>
     /// <param name="time">The wall clock for the flush throttle and the moved-aside name; the system clock when null.</param>
-    public static StoreOpenResult Open(string path, TimeProvider? time = null)
+    /// <param name="kinds">The kind each known key must hold; a value of another kind is a damaged value. Null: any kind.</param>
+    public static StoreOpenResult Open(string path, TimeProvider? time = null, IReadOnlyDictionary<string, ValueKind>? kinds = null)
     {
         time ??= TimeProvider.System;
+        StoreSnapshot.SweepLeftovers();
         string full;
         try
         {
@@ -33,6 +46,12 @@ public static class StoreOpener
         }
 
         if (Directory.Exists(full)) return InMemory($"The store path {full} is a folder, not a file.");
+        // A pipe would block the start for ever, a device would be read (or copied) without end.
+        if (OwnFiles.FirstOrDefault(s => PathKinds.Of(full + s) == PathKind.Other) is { } odd)
+        {
+            return new StoreOpenResult(StoreOpenStatus.NotAFile, null,
+                $"The store {full + odd} is not a regular file (a device, a pipe or a socket); give --store a file.");
+        }
         var folder = Path.GetDirectoryName(full) ?? full;
         StoreLock heldLock;
         try
@@ -49,23 +68,28 @@ public static class StoreOpener
         {
             // A saved game on a read-only folder or mount is still the player's: play it, save nothing.
             return File.Exists(full)
-                ? ReadOnly(full, $"its folder {folder} cannot be written ({Reason(error)})")
+                ? ReadOnly(full, kinds, $"its folder {folder} cannot be written ({Reason(error)})")
                 : InMemory($"The store folder {folder} cannot be written ({Reason(error)}).");
         }
 
         try
         {
-            return new StoreOpenResult(StoreOpenStatus.Opened, SqliteKeyValueStore.Open(full, heldLock, time), null);
+            var store = SqliteKeyValueStore.Open(full, heldLock, time, kinds);
+            return store.KeptAt is { } kept
+                ? new StoreOpenResult(StoreOpenStatus.Repaired, store,
+                    $"The store {full} held values that cannot be used ({string.Join(", ", store.Damaged)}); the file as found was copied to {kept}, and those values start from their defaults.",
+                    kept)
+                : new StoreOpenResult(StoreOpenStatus.Opened, store, null);
         }
         catch (Exception error) when (IsUnreadable(error))
         {
-            return Recover(full, heldLock, time, Reason(error));
+            return Recover(full, heldLock, time, kinds, Reason(error));
         }
         catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException && File.Exists(full))
         {
             // The file, or the folder its log goes into, refuses writes: read what it holds instead.
             heldLock.Dispose();
-            return ReadOnly(full, Reason(error));
+            return ReadOnly(full, kinds, Reason(error));
         }
         catch (Exception error) when (error is SqliteException or IOException or UnauthorizedAccessException)
         {
@@ -75,11 +99,11 @@ public static class StoreOpener
     }
 
     /// <summary>Loads every value of a file that cannot be written into a store in memory; the file is not touched.</summary>
-    private static StoreOpenResult ReadOnly(string full, string reason)
+    private static StoreOpenResult ReadOnly(string full, IReadOnlyDictionary<string, ValueKind>? kinds, string reason)
     {
         try
         {
-            return new StoreOpenResult(StoreOpenStatus.ReadOnly, StoreSnapshot.Load(full),
+            return new StoreOpenResult(StoreOpenStatus.ReadOnly, StoreSnapshot.Load(full, kinds),
                 $"The store {full} cannot be written ({reason}); its saved progress is loaded, but progress will not be saved.");
         }
         catch (Exception error) when (IsUnreadable(error) || error is SqliteException or IOException or UnauthorizedAccessException)
@@ -88,12 +112,12 @@ public static class StoreOpener
         }
     }
 
-    private static StoreOpenResult Recover(string full, StoreLock heldLock, TimeProvider time, string reason)
+    private static StoreOpenResult Recover(string full, StoreLock heldLock, TimeProvider time, IReadOnlyDictionary<string, ValueKind>? kinds, string reason)
     {
         string aside;
         try
         {
-            aside = MoveAside(full, time.GetUtcNow());
+            aside = AsideFiles.Move(full, time.GetUtcNow());
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -102,7 +126,7 @@ public static class StoreOpener
         }
         try
         {
-            var store = SqliteKeyValueStore.Open(full, heldLock, time);
+            var store = SqliteKeyValueStore.Open(full, heldLock, time, kinds);
             return new StoreOpenResult(StoreOpenStatus.MovedAside, store,
                 $"The store {full} could not be read ({reason}); it was moved to {aside} and the game starts with an empty store.",
                 aside);
@@ -112,21 +136,6 @@ public static class StoreOpener
             heldLock.Dispose();
             return InMemory($"The store {full} could not be read ({reason}); it was moved to {aside}, and a new one cannot be created ({Reason(error)}).");
         }
-    }
-
-    /// <summary>Moves the file and its WAL sidecars to "&lt;name&gt;.corrupt-&lt;UTC time&gt;", never over an earlier copy.</summary>
-    private static string MoveAside(string full, DateTimeOffset now)
-    {
-        var stem = full + CorruptSuffix + now.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var aside = stem;
-        for (var n = 2; File.Exists(aside); n++) aside = $"{stem}-{n}";
-        File.Move(full, aside);
-        // The sidecars go along: a stale WAL left behind would be replayed into the new empty file.
-        foreach (var sidecar in Sidecars)
-        {
-            if (File.Exists(full + sidecar)) File.Move(full + sidecar, aside + sidecar);
-        }
-        return aside;
     }
 
     private static bool IsUnreadable(Exception error) =>

@@ -3,17 +3,30 @@ namespace Cidade.Platform.Persistence;
 /// <summary>Where the store lives when no path is given.</summary>
 public static class StorePaths
 {
-    /// <summary>"$XDG_DATA_HOME/cidade/store.db", else "~/.local/share/cidade/store.db".</summary>
-    public static string Default() => Default(
-        Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
-        Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+    /// <summary>
+    /// "$XDG_DATA_HOME/cidade/store.db", else "$HOME/.local/share/cidade/store.db", always an absolute path; null
+    /// when neither variable names one, with the reason. <paramref name="environment"/> reads the variables.
+    /// </summary>
+    public static string? Default(Func<string, string?> environment, out string reason) => Default(
+        environment("XDG_DATA_HOME"),
+        // Without HOME the system's own idea of the user's folder is the best guess left.
+        environment("HOME") ?? Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify),
+        Directory.Exists,
+        out reason);
 
-    internal static string Default(string? dataHome, string home)
+    /// <summary>As <see cref="Default(Func{string, string?}, out string)"/>, from the process's own environment.</summary>
+    public static string? Default(out string reason) => Default(Environment.GetEnvironmentVariable, out reason);
+
+    internal static string? Default(string? dataHome, string? home, Func<string, bool> folderExists, out string reason)
     {
-        // A relative XDG_DATA_HOME is invalid and is ignored, as the convention asks.
-        var root = string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome)
-            ? Path.Combine(home, ".local", "share")
-            : dataHome;
-        return Path.Combine(root, "cidade", "store.db");
+        reason = "";
+        // A relative XDG_DATA_HOME is invalid and is ignored, as the convention asks; a missing one is created.
+        if (!string.IsNullOrEmpty(dataHome) && Path.IsPathFullyQualified(dataHome)) return Path.Combine(dataHome, "cidade", "store.db");
+        // A relative or missing home would put the store under whatever folder the game was started from.
+        if (string.IsNullOrEmpty(home)) reason = "neither XDG_DATA_HOME nor HOME names a folder";
+        else if (!Path.IsPathFullyQualified(home)) reason = $"HOME ({home}) is not an absolute path";
+        else if (!folderExists(home)) reason = $"the home folder {home} (HOME) does not exist";
+        else return Path.Combine(home, ".local", "share", "cidade", "store.db");
+        return null;
     }
 }

@@ -49,6 +49,9 @@ internal sealed class BodyEntry
     public JVector Force;
     public JVector Torque;
 
+    /// <summary>The body is held still outside the world's bounds; it wakes when it is back inside.</summary>
+    public bool HeldFar;
+
     /// <summary>Wheels on this body in the current step; each carries its share of the mass.</summary>
     public int WheelCount;
 }

@@ -1,13 +1,20 @@
 using Cidade.Platform.Maths;
+using Cidade.Platform.Scene;
 using Jitter2.Collision.Shapes;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Cidade.Platform.Physics;
 
 /// <summary>The physics side of one live collider: its shapes, the body carrying them and its trigger pairs.</summary>
-internal sealed class ColliderEntry
+internal sealed class ColliderEntry : IPoseWatcher
 {
-    public ColliderEntry(Collider component) => Component = component;
+    private readonly PhysicsWorld _physics;
+
+    public ColliderEntry(Collider component, PhysicsWorld physics)
+    {
+        Component = component;
+        _physics = physics;
+    }
 
     public Collider Component { get; }
 
@@ -19,6 +26,9 @@ internal sealed class ColliderEntry
 
     /// <summary>Where a stand-alone collider sits in the world's list of static colliders.</summary>
     public int StaticIndex = -1;
+
+    /// <summary>A stand-alone collider whose object moved waits in the list of statics to push at the next step.</summary>
+    public bool MoveQueued;
 
     public List<RigidBodyShape> Shapes { get; } = new(1);
 
@@ -45,5 +55,18 @@ internal sealed class ColliderEntry
     /// <summary>Marks the trigger pass that last accepted this collider, to count a many-shaped collider once.</summary>
     public int Stamp;
 
+    /// <summary>Where the trigger stands in the order triggers are visited (the order they went live).</summary>
+    public long TriggerOrder;
+
+    /// <summary>Already among this step's triggers to visit.</summary>
+    public bool Visiting;
+
     public JBody JitterBody => Body?.Body ?? OwnBody!;
+
+    void IPoseWatcher.PoseChanged()
+    {
+        if (MoveQueued || StaticIndex < 0) return;
+        MoveQueued = true;
+        _physics.QueueStaticMove(this);
+    }
 }

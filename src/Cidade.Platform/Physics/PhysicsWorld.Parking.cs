@@ -43,8 +43,7 @@ public sealed partial class PhysicsWorld
         entry.OwnBody!.Position = o.Position.ToJitter();
         entry.OwnBody.Orientation = o.Rotation.ToJitter();
         entry.WrittenVersion = o.PoseVersion;
-        entry.StaticIndex = _statics.Count;
-        _statics.Add(entry);
+        AddStatic(entry);
         foreach (var item in entry.Items) _grid.Add(item);
         return true;
     }
@@ -74,17 +73,7 @@ public sealed partial class PhysicsWorld
     private void Release(ColliderEntry entry)
     {
         // Detach expects a filed static: put it back in the list for the swap-removal to take it out again.
-        entry.StaticIndex = _statics.Count;
-        _statics.Add(entry);
+        AddStatic(entry);
         Detach(entry);
-    }
-
-    private void RemoveStatic(ColliderEntry entry)
-    {
-        var last = _statics[^1];
-        _statics[entry.StaticIndex] = last;
-        last.StaticIndex = entry.StaticIndex;
-        _statics.RemoveAt(_statics.Count - 1);
-        entry.StaticIndex = -1;
     }
 }

@@ -58,10 +58,10 @@ public sealed partial class PhysicsWorld
     internal void AddCollider(Collider component)
     {
         if (component.Entry is not null || Unpark(component)) return;
-        var entry = new ColliderEntry(component) { IsTrigger = component.IsTrigger };
+        var entry = new ColliderEntry(component, this) { IsTrigger = component.IsTrigger };
         component.Entry = entry;
         AttachShapes(entry, component.AlwaysStatic ? null : FindBody(component));
-        if (entry.IsTrigger) _triggers.Add(entry);
+        if (entry.IsTrigger) JoinTriggers(entry);
     }
 
     internal void RemoveCollider(Collider component)
@@ -69,7 +69,7 @@ public sealed partial class PhysicsWorld
         if (component.Entry is not { } entry) return;
         component.Entry = null;
         EndAllPairs(entry);
-        if (entry.IsTrigger) _triggers.Remove(entry);
+        if (entry.IsTrigger) _triggerCount--;
         if (CanPark(entry)) Park(entry);
         else Detach(entry);
     }
@@ -83,8 +83,8 @@ public sealed partial class PhysicsWorld
         {
             EndAllPairs(entry);
             entry.IsTrigger = component.IsTrigger;
-            if (entry.IsTrigger) _triggers.Add(entry);
-            else _triggers.Remove(entry);
+            if (entry.IsTrigger) JoinTriggers(entry);
+            else _triggerCount--;
         }
         AttachShapes(entry, component.AlwaysStatic ? null : body);
     }
@@ -220,8 +220,7 @@ public sealed partial class PhysicsWorld
             target.Position = o.Position.ToJitter();
             target.Orientation = o.Rotation.ToJitter();
             target.MotionType = MotionType.Static;
-            entry.StaticIndex = _statics.Count;
-            _statics.Add(entry);
+            AddStatic(entry);
         }
         else
         {
@@ -236,6 +235,25 @@ public sealed partial class PhysicsWorld
             body?.Items.Add(item);
             _grid.Add(item);
         }
+    }
+
+    /// <summary>Files a stand-alone collider among the statics, whose object's moves it now hears of.</summary>
+    private void AddStatic(ColliderEntry entry)
+    {
+        entry.StaticIndex = _statics.Count;
+        _statics.Add(entry);
+        entry.Component.Owner.WatchPose(entry);
+    }
+
+    private void RemoveStatic(ColliderEntry entry)
+    {
+        // PERF: the last static takes the leaving one's place, so unloading a city stays linear.
+        var last = _statics[^1];
+        _statics[entry.StaticIndex] = last;
+        last.StaticIndex = entry.StaticIndex;
+        _statics.RemoveAt(_statics.Count - 1);
+        entry.StaticIndex = -1;
+        entry.Component.Owner.UnwatchPose(entry);
     }
 
     private static void NoteColliders(BodyEntry body)
@@ -265,12 +283,7 @@ public sealed partial class PhysicsWorld
         {
             _jitter.Remove(entry.OwnBody);
             entry.OwnBody = null;
-            // PERF: the last static takes the leaving one's place, so unloading a city stays linear.
-            var last = _statics[^1];
-            _statics[entry.StaticIndex] = last;
-            last.StaticIndex = entry.StaticIndex;
-            _statics.RemoveAt(_statics.Count - 1);
-            entry.StaticIndex = -1;
+            RemoveStatic(entry);
         }
         else if (entry.Body is { } body)
         {

@@ -32,9 +32,23 @@ public sealed partial class PhysicsWorld
             RefreshMovedColliders(entry);
             ApplyForcesAndDrag(entry, dt);
         }
-        for (var i = 0; i < _statics.Count; i++)
+        PushMovedStatics();
+    }
+
+    /// <summary>A stand-alone collider's object moved: its pose goes in at the next step.</summary>
+    internal void QueueStaticMove(ColliderEntry entry) => _movedStatics.Add(entry);
+
+    /// <summary>
+    /// PERF: a city stands on thousands of static colliders that never move; only those whose objects told us of
+    /// a move since the last step are pushed.
+    /// </summary>
+    private void PushMovedStatics()
+    {
+        for (var i = 0; i < _movedStatics.Count; i++)
         {
-            var entry = _statics[i];
+            var entry = _movedStatics[i];
+            entry.MoveQueued = false;
+            if (entry.StaticIndex < 0) continue;
             var o = entry.Component.Owner;
             if (o.PoseVersion == entry.WrittenVersion) continue;
             if (!SameScale(o.LossyScale, entry.BuiltScale))
@@ -47,6 +61,7 @@ public sealed partial class PhysicsWorld
             entry.WrittenVersion = o.PoseVersion;
             RefileShapes(entry);
         }
+        _movedStatics.Clear();
     }
 
     private void PullBodyPoses()
@@ -94,6 +109,8 @@ public sealed partial class PhysicsWorld
             entry.WrittenVersion = o.PoseVersion;
             RefileShapes(entry);
         }
+        foreach (var entry in _movedStatics) entry.MoveQueued = false;
+        _movedStatics.Clear();
     }
 
     private void RefileShapes(BodyEntry entry)

@@ -8,43 +8,69 @@ namespace Cidade.Platform.Physics;
 // a trigger on a body queries the tree with its bounding box and tests the candidates exactly. A pair needs a
 // rigid body on at least one side, so a trigger standing alone is found from the bodies' side instead.
 // PERF: a city lays thousands of standing triggers (waypoints, spawn spots, place volumes) and has a few hundred
-// bodies; asking from each body's colliders costs a query per body collider, not one per trigger. Pairs that end
-// because a collider stopped being live are reported at the next step.
+// bodies; asking from each body's colliders costs a query per body collider, not one per trigger, and a step
+// visits only the triggers that can have news: those on bodies, those a body's collider met, and those that
+// held something after the last step. They are visited in the order they went live, so events keep their order
+// however few triggers a step visits. Pairs that end because a collider stopped being live are reported at the
+// next step.
 public sealed partial class PhysicsWorld
 {
     private readonly List<TriggerEvent> _triggerEvents = new();
     private readonly List<TriggerEvent> _pendingExits = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<ColliderEntry> _visits = new();
+    private readonly List<ColliderEntry> _occupied = new();
+    private long _nextTriggerOrder;
+    private int _triggerCount;
     private int _stamp;
+
+    /// <summary>A collider becomes a live trigger: it takes the next place in the order of visits.</summary>
+    private void JoinTriggers(ColliderEntry entry)
+    {
+        entry.TriggerOrder = _nextTriggerOrder++;
+        _triggerCount++;
+    }
 
     private void FindTriggerEvents()
     {
         _triggerEvents.Clear();
         _triggerEvents.AddRange(_pendingExits);
         _pendingExits.Clear();
+        if (_triggerCount == 0 && _occupied.Count == 0) return;
         CollectStandingOverlaps();
-        for (var i = 0; i < _triggers.Count; i++)
+        foreach (var entry in _bodies)
+            foreach (var ce in entry.Colliders)
+                if (ce.IsTrigger) Visit(ce);
+        foreach (var trigger in _occupied) Visit(trigger);
+        _occupied.Clear();
+        if (_visits.Count > 1) _visits.Sort(static (a, b) => a.TriggerOrder.CompareTo(b.TriggerOrder));
+        foreach (var trigger in _visits)
         {
-            var trigger = _triggers[i];
-            if (trigger.Body is not null)
+            trigger.Visiting = false;
+            // A trigger that held something may have stopped being live since; its pairs ended with it.
+            if (trigger.Component.Entry != trigger || !trigger.IsTrigger)
             {
-                CollectOverlaps(trigger);
-                CompareOverlaps(trigger);
-            }
-            else if (trigger.Next.Count > 0 || trigger.Inside.Count > 0)
-            {
-                CompareOverlaps(trigger);
                 trigger.Next.Clear();
+                continue;
             }
+            if (trigger.Body is not null) CollectOverlaps(trigger);
+            CompareOverlaps(trigger);
+            trigger.Next.Clear();
+            if (trigger.Inside.Count > 0) _occupied.Add(trigger);
         }
+        _visits.Clear();
+    }
+
+    private void Visit(ColliderEntry trigger)
+    {
+        if (trigger.Visiting) return;
+        trigger.Visiting = true;
+        _visits.Add(trigger);
     }
 
     /// <summary>Fills the overlaps of every trigger standing alone from the colliders of the bodies.</summary>
     private void CollectStandingOverlaps()
     {
-        var standing = false;
-        for (var i = 0; i < _triggers.Count && !standing; i++) standing = _triggers[i].Body is null;
-        if (!standing) return;
         for (var b = 0; b < _bodies.Count; b++)
         {
             var colliders = _bodies[b].Colliders;
@@ -61,13 +87,18 @@ public sealed partial class PhysicsWorld
                 for (var i = 0; i < _candidates.Count; i++)
                 {
                     if (_candidates[i] is not IColliderShape { Entry: { IsTrigger: true, Body: null } trigger } || trigger.Stamp == stamp) continue;
+                    if (!Hears(trigger, other)) continue;
                     if (!OverlapsAny(trigger, other)) continue;
                     trigger.Stamp = stamp;
                     trigger.Next.Add(other);
+                    Visit(trigger);
                 }
             }
         }
     }
+
+    private bool Hears(ColliderEntry trigger, ColliderEntry other) =>
+        _triggerPairs.Meet(trigger.Component.Owner.Layer, other.Component.Owner.Layer);
 
     private static bool OverlapsAny(ColliderEntry trigger, ColliderEntry other)
     {
@@ -92,6 +123,7 @@ public sealed partial class PhysicsWorld
             if (other == trigger || other.Stamp == stamp) continue;
             if (other.Body is null && trigger.Body is null) continue;
             if (other.Body is not null && other.Body == trigger.Body) continue;
+            if (!Hears(trigger, other)) continue;
             if (!Overlaps(trigger, shape)) continue;
             other.Stamp = stamp;
             trigger.Next.Add(other);
@@ -149,7 +181,8 @@ public sealed partial class PhysicsWorld
         entry.Inside.Clear();
         foreach (var trigger in entry.InsideOf)
         {
-            _pendingExits.Add(new TriggerEvent(TriggerEventKind.Exit, trigger.Component, entry.Component, false));
+            // The trigger may be hidden before the exit is dispatched (a zone switched off in the same frame): it is owed all the same.
+            _pendingExits.Add(new TriggerEvent(TriggerEventKind.Exit, trigger.Component, entry.Component, true));
             trigger.Inside.Remove(entry);
         }
         entry.InsideOf.Clear();
@@ -182,7 +215,7 @@ public sealed partial class PhysicsWorld
                     Deliver<ITriggerStay, Collider>(target, false, e.Other, static (h, o) => h.TriggerStay(o));
                     break;
                 default:
-                    Deliver<ITriggerExit, Collider>(target, e.TriggerGone, e.Other, static (h, o) => h.TriggerExit(o));
+                    Deliver<ITriggerExit, Collider>(target, e.EvenIfInactive, e.Other, static (h, o) => h.TriggerExit(o));
                     break;
             }
         }

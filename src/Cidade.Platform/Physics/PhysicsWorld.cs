@@ -16,10 +16,11 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     private readonly JWorld _jitter;
     private readonly List<BodyEntry> _bodies = new();
     private readonly List<ColliderEntry> _statics = new();
-    private readonly List<ColliderEntry> _triggers = new();
+    private readonly List<ColliderEntry> _movedStatics = new();
     private readonly List<WheelCollider> _wheels = new();
     private readonly Dictionary<ulong, ColliderEntry> _byShapeId = new();
     private readonly SolidPairFilter _pairs = new();
+    private readonly LayerPairs _triggerPairs = new();
 
     /// <summary>A physics world for <paramref name="world"/>; assign it to <see cref="Scene.World.Physics"/> or use <see cref="Attach"/>.</summary>
     public PhysicsWorld(World world)
@@ -55,6 +56,17 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         _pairs.SetTouch(layerA, layerB, !ignore);
     }
 
+    /// <summary>
+    /// Stops (or restarts) trigger volumes on one layer from noticing colliders on the other, both ways, so that a
+    /// volume meant for one kind of body hears only that kind. Contacts and rays are untouched.
+    /// </summary>
+    public void IgnoreLayerTriggers(int layerA, int layerB, bool ignore = true)
+    {
+        if (layerA is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layerA), layerA, "layers are 0-31");
+        if (layerB is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layerB), layerB, "layers are 0-31");
+        _triggerPairs.Set(layerA, layerB, !ignore);
+    }
+
     /// <summary>True unless contacts between the two layers were switched off.</summary>
     public bool LayersTouch(int layerA, int layerB) => _pairs.Touch(layerA & 31, layerB & 31);
 
@@ -77,7 +89,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         }
     }
 
-    /// <summary>One fixed step: poses in, hitches, wheels, simulation, poses out, then the trigger and collision hooks.</summary>
+    /// <summary>One fixed step: poses in, hitches, wheels, far bodies held, simulation, poses out, then the trigger and collision hooks.</summary>
     public void Step(float seconds)
     {
         if (!(seconds > 0f)) return;
@@ -85,6 +97,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         PushScenePoses(seconds);
         ConnectJoints();
         SimulateWheels(seconds);
+        HoldFarBodies();
         _jitter.Step(seconds, false);
         PullBodyPoses();
         foreach (var wheel in _wheels) wheel.UpdateVisual();

@@ -23,6 +23,9 @@ internal sealed class RayGrid
     private readonly List<GridItem> _large = new();
     private int _stamp;
 
+    // The columns any filed shape has ever covered: a ray walking out of them meets nothing more. It only grows.
+    private int _minX = int.MaxValue, _maxX = int.MinValue, _minZ = int.MaxValue, _maxZ = int.MinValue;
+
     public void Add(GridItem item)
     {
         item.Capture();
@@ -92,7 +95,10 @@ internal sealed class RayGrid
             : direction.X < 0f ? (cx * CellSize - origin.X) / direction.X : float.PositiveInfinity;
         var nextZ = direction.Z > 0f ? ((cz + 1) * CellSize - origin.Z) / direction.Z
             : direction.Z < 0f ? (cz * CellSize - origin.Z) / direction.Z : float.PositiveInfinity;
-        while (true)
+        // A ray of length L crosses at most L / CellSize + 1 column borders on each axis. Far from the origin the
+        // float steps below stop advancing, so the walk is also bounded by that count and by the filed columns.
+        var columns = 2.0 * Math.Ceiling(maxDistance * (double)InverseCell) + 3.0;
+        for (var walked = 0.0; walked < columns; walked++)
         {
             ref var bucket = ref _buckets[Bucket(cx, cz)];
             for (var i = 0; i < bucket.Count; i++)
@@ -114,9 +120,13 @@ internal sealed class RayGrid
                 cz += stepZ;
                 nextZ += deltaZ;
             }
+            if (Beyond(cx, stepX, _minX, _maxX) || Beyond(cz, stepZ, _minZ, _maxZ)) break;
         }
         return hitItem is not null;
     }
+
+    /// <summary>True when a walk stepping by <paramref name="step"/> has left the filed columns and moves away from them.</summary>
+    private static bool Beyond(int cell, int step, int min, int max) => step > 0 ? cell > max : cell < min;
 
     /// <summary>The exact test of an item whose box the ray crosses.</summary>
     private static void Test(GridItem item, in JVector origin, in JVector direction, int layerMask, JBody? ignore,
@@ -238,6 +248,10 @@ internal sealed class RayGrid
             _large.Add(item);
             return;
         }
+        _minX = Math.Min(_minX, item.MinX);
+        _maxX = Math.Max(_maxX, item.MaxX);
+        _minZ = Math.Min(_minZ, item.MinZ);
+        _maxZ = Math.Max(_maxZ, item.MaxZ);
         for (var x = item.MinX; x <= item.MaxX; x++)
             for (var z = item.MinZ; z <= item.MaxZ; z++)
                 _buckets[Bucket(x, z)].Add(item);

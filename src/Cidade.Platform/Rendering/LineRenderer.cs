@@ -4,7 +4,7 @@ using Cidade.Platform.Scene;
 namespace Cidade.Platform.Rendering;
 
 /// <summary>A polyline drawn as a ribbon through world-space points.</summary>
-public sealed class LineRenderer : Component
+public sealed class LineRenderer : Component, ILiveAware
 {
     private readonly List<Vec3> _points = new();
 
@@ -40,4 +40,8 @@ public sealed class LineRenderer : Component
         _points.Clear();
         foreach (var p in points) _points.Add(p);
     }
+
+    void ILiveAware.BecameLive() => World.Renderers.Lines.Add(this);
+
+    void ILiveAware.StoppedLive() => World.Renderers.Lines.Remove(this);
 }

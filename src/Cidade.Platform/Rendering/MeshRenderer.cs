@@ -4,27 +4,71 @@ using Cidade.Platform.Scene;
 namespace Cidade.Platform.Rendering;
 
 /// <summary>Draws a primitive or a mesh with a material at its object's pose.</summary>
-public sealed class MeshRenderer : Component
+public sealed class MeshRenderer : Component, ILiveAware
 {
     [NotCloned] private Material? _own;
+    private Shape _shape = Shape.Box;
+    private Mesh? _mesh;
+    private Material _shared = new("Default");
 
-    public Shape Shape = Shape.Box;
-    public Mesh? Mesh;
+    public Shape Shape
+    {
+        get => _shape;
+        set
+        {
+            if (_shape == value) return;
+            _shape = value;
+            Changed();
+        }
+    }
+
+    public Mesh? Mesh
+    {
+        get => _mesh;
+        set
+        {
+            if (ReferenceEquals(_mesh, value)) return;
+            _mesh = value;
+            Changed();
+        }
+    }
 
     /// <summary>The material shared with other renderers.</summary>
-    public Material SharedMaterial = new("Default");
+    public Material SharedMaterial
+    {
+        get => _shared;
+        set
+        {
+            if (ReferenceEquals(_shared, value)) return;
+            _shared = value;
+            Changed();
+        }
+    }
 
     public bool CastShadows = true;
 
     /// <summary>This renderer's own copy of its material, made on first use so a change touches only it.</summary>
     public Material Material
     {
-        get => _own ??= SharedMaterial.Copy();
-        set => _own = value;
+        get
+        {
+            if (_own is null)
+            {
+                _own = _shared.Copy();
+                Changed();
+            }
+            return _own;
+        }
+        set
+        {
+            if (ReferenceEquals(_own, value)) return;
+            _own = value;
+            Changed();
+        }
     }
 
     /// <summary>The material actually drawn.</summary>
-    public Material DrawnMaterial => _own ?? SharedMaterial;
+    public Material DrawnMaterial => _own ?? _shared;
 
     /// <summary>A new object drawing a primitive: the one way scene builders place a coloured shape.</summary>
     public static MeshRenderer CreatePrimitive(World world, string name, SceneObject? parent, Shape shape, Material material, Vec3 localPosition, Vec3 localScale)
@@ -36,5 +80,14 @@ public sealed class MeshRenderer : Component
         r.Shape = shape;
         r.SharedMaterial = material;
         return r;
+    }
+
+    void ILiveAware.BecameLive() => World.Renderers.Add(this);
+
+    void ILiveAware.StoppedLive() => World.Renderers.Remove(this);
+
+    private void Changed()
+    {
+        if (Live && Owner.IsStatic) World.Renderers.MarkStaticChanged();
     }
 }

@@ -26,7 +26,9 @@ public abstract class Component
         {
             if (_enabled == value) return;
             _enabled = value;
-            if (Owner is not null) World.Lifecycle.OnEnabledChanged(this);
+            if (Owner is null) return;
+            if (IsWidget) World.Ui.NoteChange();
+            World.Lifecycle.OnEnabledChanged(this);
         }
     }
 

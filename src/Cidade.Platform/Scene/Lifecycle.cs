@@ -73,6 +73,7 @@ internal sealed class Lifecycle
 
     public void OnComponentRemoved(Component c)
     {
+        if (c.IsWidget) _world.Ui.NoteChange();
         MakeDead(c);
         c.IsRemoved = true;
         _pendingWake.Remove(c);

@@ -12,6 +12,7 @@ public sealed partial class SceneObject
     private Vec3 _worldPosition;
     private Quat _worldRotation = Quat.Identity;
     private Vec3 _lossyScale = Vec3.One;
+    private List<IPoseWatcher>? _poseWatchers;
 
     /// <summary>Grows whenever the world pose of this object changes, by its own move or an ancestor's.</summary>
     public long PoseVersion { get; private set; }
@@ -141,10 +142,18 @@ public sealed partial class SceneObject
 
     public Vec3 InverseTransformDirection(Vec3 world) => Rotation.Inverse * world;
 
+    /// <summary>Tells <paramref name="watcher"/> whenever this object's world pose changes.</summary>
+    internal void WatchPose(IPoseWatcher watcher) => (_poseWatchers ??= new List<IPoseWatcher>(1)).Add(watcher);
+
+    internal void UnwatchPose(IPoseWatcher watcher) => _poseWatchers?.Remove(watcher);
+
     internal void MarkPoseChanged()
     {
         _worldDirty = true;
         PoseVersion++;
+        if (_poseWatchers is { } watchers)
+            for (var i = 0; i < watchers.Count; i++) watchers[i].PoseChanged();
+        if (_isStatic) World.Renderers.MarkStaticChanged();
         foreach (var child in _children) child.MarkPoseChanged();
     }
 

@@ -1,4 +1,5 @@
 using Cidade.Platform.Maths;
+using Cidade.Platform.Rendering;
 
 namespace Cidade.Platform.Scene;
 
@@ -12,7 +13,9 @@ public sealed partial class SceneObject
     private readonly List<Component> _components = new();
     private SceneObject? _parent;
     private bool _activeSelf = true;
+    private string _tag = "Untagged";
     private int _layer;
+    private bool _isStatic;
 
     internal SceneObject(World world, string name, long id)
     {
@@ -30,17 +33,47 @@ public sealed partial class SceneObject
     public string Name { get; set; }
 
     /// <summary>Compared as a whole, case-sensitive string.</summary>
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            if (_tag == value) return;
+            var old = _tag;
+            _tag = value;
+            if (InTagIndex && !IsRemoved) World.Tags.Retag(this, old);
+        }
+    }
+
+    /// <summary>True once the world files this object under its tag (templates never are).</summary>
+    internal bool InTagIndex { get; set; }
 
     /// <summary>The layer 0-31 that cameras and ray masks test.</summary>
     public int Layer
     {
         get => _layer;
-        set => _layer = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "layers are 0-31");
+        set
+        {
+            if (value is < 0 or >= 32) throw new ArgumentOutOfRangeException(nameof(value), value, "layers are 0-31");
+            if (_layer == value) return;
+            _layer = value;
+            if (_isStatic) World.Renderers.MarkStaticChanged();
+        }
     }
 
     /// <summary>Static geometry never moves after its scene is built, so the renderer may merge it.</summary>
-    public bool IsStatic { get; set; }
+    public bool IsStatic
+    {
+        get => _isStatic;
+        set
+        {
+            if (_isStatic == value) return;
+            _isStatic = value;
+            foreach (var c in _components)
+                if (c is MeshRenderer { Live: true } r) World.Renderers.Refile(r);
+        }
+    }
 
     /// <summary>A template is a model for cloning: it never wakes, ticks, draws or is found.</summary>
     public bool IsTemplate { get; internal set; }
@@ -63,6 +96,9 @@ public sealed partial class SceneObject
     /// <remarks>PERF: the UI walks the hierarchy for its widgets several times a frame; a city's thousands of
     /// static pieces hold none, and this lets the walk pass them by.</remarks>
     internal bool MayHoldWidgets { get; private set; }
+
+    /// <summary>Listed among the world's roots that may hold widgets (perhaps no longer a root: the list checks).</summary>
+    internal bool InWidgetRoots { get; set; }
 
     public SceneObject? Parent => _parent;
     public IReadOnlyList<SceneObject> Children => _children;
@@ -102,7 +138,12 @@ public sealed partial class SceneObject
         _parent?._children.Remove(this);
         _parent = parent;
         parent?._children.Add(this);
-        if (MayHoldWidgets) parent?.MarkWidgetsBelow();
+        if (MayHoldWidgets)
+        {
+            parent?.MarkWidgetsBelow();
+            if (parent is null) World.NoteWidgetRoot(this);
+            World.Ui.NoteChange();
+        }
         if (keepWorldPose)
         {
             Position = pos;
@@ -204,7 +245,11 @@ public sealed partial class SceneObject
     {
         c.Owner = this;
         _components.Add(c);
-        if (c.IsWidget) MarkWidgetsBelow();
+        if (c.IsWidget)
+        {
+            MarkWidgetsBelow();
+            World.Ui.NoteChange();
+        }
         World.Lifecycle.OnComponentAdded(c);
     }
 
@@ -212,7 +257,11 @@ public sealed partial class SceneObject
 
     private void MarkWidgetsBelow()
     {
-        for (var o = this; o is not null && !o.MayHoldWidgets; o = o._parent) o.MayHoldWidgets = true;
+        for (var o = this; o is not null && !o.MayHoldWidgets; o = o._parent)
+        {
+            o.MayHoldWidgets = true;
+            if (o._parent is null) World.NoteWidgetRoot(o);
+        }
     }
 
     /// <summary>A clone's component joins without the lifecycle; the clone activates as a whole once remapped.</summary>
@@ -220,7 +269,11 @@ public sealed partial class SceneObject
     {
         c.Owner = this;
         _components.Add(c);
-        if (c.IsWidget) MarkWidgetsBelow();
+        if (c.IsWidget)
+        {
+            MarkWidgetsBelow();
+            World.Ui.NoteChange();
+        }
     }
 
     internal void SuspendActivation() => ActiveInHierarchy = false;
@@ -242,9 +295,9 @@ public sealed partial class SceneObject
 
     internal void CopyStateFrom(SceneObject template)
     {
-        Tag = template.Tag;
+        _tag = template._tag;
         _layer = template._layer;
-        IsStatic = template.IsStatic;
+        _isStatic = template._isStatic;
         _activeSelf = template._activeSelf;
         _localPosition = template._localPosition;
         _localRotation = template._localRotation;
@@ -262,6 +315,7 @@ public sealed partial class SceneObject
             return;
         }
         ActiveInHierarchy = now;
+        if (MayHoldWidgets) World.Ui.NoteChange();
         if (now)
         {
             World.Lifecycle.OnObjectActivated(this);
@@ -283,6 +337,7 @@ public sealed partial class SceneObject
         if (ActiveInHierarchy)
         {
             ActiveInHierarchy = false;
+            if (MayHoldWidgets) World.Ui.NoteChange();
             World.Lifecycle.OnObjectDeactivated(this);
         }
     }

@@ -5,6 +5,12 @@ public sealed class SceneRegistry
 {
     private readonly Dictionary<string, Action<World>> _builders = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// The box every scene stays within, when the game gives one: script coordinates outside it are refused and
+    /// the physics holds bodies that leave it. Null: no bounds.
+    /// </summary>
+    public WorldBounds? Bounds { get; set; }
+
     public IEnumerable<string> Names => _builders.Keys.OrderBy(n => n, StringComparer.Ordinal);
 
     public void Register(string name, Action<World> builder) => _builders[name] = builder;

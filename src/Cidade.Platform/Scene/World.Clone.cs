@@ -29,7 +29,7 @@ public sealed partial class World
         // The copy stays out of the lifecycle until every field is remapped.
         copy.SuspendActivation();
         if (parent is not null) parent.AdoptClone(copy);
-        _objects.Add(copy);
+        Track(copy);
         map.Add(source, copy);
         foreach (var c in source.Components)
         {

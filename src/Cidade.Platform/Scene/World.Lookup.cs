@@ -29,30 +29,18 @@ public sealed partial class World
         nameOrPath.Contains('/') ? FindPath(nameOrPath) : Find(nameOrPath);
 
     /// <summary>The first active object with this tag.</summary>
-    public SceneObject? FindWithTag(string tag)
-    {
-        foreach (var o in Objects)
-            if (o.ActiveInHierarchy && o.Tag == tag) return o;
-        return null;
-    }
+    public SceneObject? FindWithTag(string tag) => Tags.FirstActive(tag);
 
     /// <summary>Every active object with this tag, in creation order.</summary>
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();
-        foreach (var o in Objects)
-            if (o.ActiveInHierarchy && o.Tag == tag) list.Add(o);
+        Tags.CollectActive(tag, list);
         return list;
     }
 
     /// <summary>How many active objects carry this tag, without building a list.</summary>
-    public int CountWithTag(string tag)
-    {
-        var n = 0;
-        foreach (var o in Objects)
-            if (o.ActiveInHierarchy && o.Tag == tag) n++;
-        return n;
-    }
+    public int CountWithTag(string tag) => Tags.CollectActive(tag, null);
 
     /// <summary>The first component of the kind on an active object, enabled or not.</summary>
     public T? FindComponent<T>() where T : class

@@ -43,6 +43,9 @@ public sealed partial class World
     public SceneRegistry Scenes { get; }
     public RenderSettings Render { get; } = new();
 
+    /// <summary>What is live and drawn, for the window.</summary>
+    public RenderRegistry Renderers { get; } = new();
+
     /// <summary>The loaded scene's figures for the developer overlay (traffic cars, say); cleared by each scene load.</summary>
     public SceneCounters Counters { get; } = new();
 
@@ -65,6 +68,9 @@ public sealed partial class World
     public bool RethrowHookErrors { get; set; }
 
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>The live objects filed by tag, for the tag lookups.</summary>
+    internal TagIndex Tags { get; } = new();
 
     /// <summary>Every object that is not removed, in creation order (templates excluded).</summary>
     public IReadOnlyList<SceneObject> Objects
@@ -89,7 +95,7 @@ public sealed partial class World
             o.IsTemplate = parent.IsTemplate;
             parent.AdoptClone(o);
         }
-        if (!o.IsTemplate) _objects.Add(o);
+        if (!o.IsTemplate) Track(o);
         o.RefreshInitialActive();
         return o;
     }
@@ -218,7 +224,16 @@ public sealed partial class World
         target.ForceInactiveForRemoval();
         MarkRemoved(target);
         target.Parent?.DetachChild(target);
+        ForgetWidgetRoot(target);
         _objectsDirty = true;
+    }
+
+    /// <summary>A new object joins the list in creation order and the tag index.</summary>
+    private void Track(SceneObject o)
+    {
+        _objects.Add(o);
+        Tags.AddNew(o);
+        o.InTagIndex = true;
     }
 
     private void MarkRemoved(SceneObject o)
@@ -230,6 +245,7 @@ public sealed partial class World
             Scheduler.Forget(c);
         }
         o.IsRemoved = true;
+        Tags.Removed(o);
     }
 
     private void RunDueRemovals()

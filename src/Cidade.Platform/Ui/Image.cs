@@ -9,8 +9,20 @@ namespace Cidade.Platform.Ui;
 /// </summary>
 public sealed class Image : Widget
 {
-    public Color Color = Color.White;
+    private Color _color = Color.White;
+
+    public Color Color
+    {
+        get => _color;
+        set
+        {
+            if (_color == value) return;
+            _color = value;
+            NoteChange();
+        }
+    }
+
     public Texture? Texture;
 
-    public override bool BlocksClicks => Color.A > 0;
+    public override bool BlocksClicks => _color.A > 0;
 }

@@ -4,11 +4,15 @@ using Cidade.Platform.Scene;
 namespace Cidade.Platform.Ui;
 
 /// <summary>Text drawn in the world at its object's pose (a dashboard readout, a sign).</summary>
-public sealed class Text3D : Component
+public sealed class Text3D : Component, ILiveAware
 {
     public string Text = "";
     public Color Color = Color.White;
 
     /// <summary>Height of a character in metres.</summary>
     public float CharacterSize = 0.2f;
+
+    void ILiveAware.BecameLive() => World.Renderers.Texts.Add(this);
+
+    void ILiveAware.StoppedLive() => World.Renderers.Texts.Remove(this);
 }

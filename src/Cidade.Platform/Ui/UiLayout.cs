@@ -40,8 +40,9 @@ public static class UiLayout
     {
         into.Clear();
         var front = world.Ui.Modal;
-        foreach (var o in world.Objects)
-            if (o.Parent is null && o != front && o.MayHoldWidgets && o.ActiveInHierarchy) Collect(o, into, front);
+        var roots = world.WidgetRoots;
+        for (var i = 0; i < roots.Count; i++)
+            if (roots[i] != front && roots[i].ActiveInHierarchy) Collect(roots[i], into, front);
         if (front is { ActiveInHierarchy: true }) Collect(front, into, null);
     }
 

@@ -7,7 +7,7 @@ namespace Cidade.Platform.Ui;
 /// the screen: the anchor point of the parent, the widget's own pivot on that point, then an offset.
 /// With <see cref="Stretch"/> the widget fills its parent, inset by <see cref="Offset"/> on every side.
 /// </summary>
-public struct UiRect
+public struct UiRect : IEquatable<UiRect>
 {
     public Vec2 Anchor;
     public Vec2 Pivot;
@@ -30,4 +30,15 @@ public struct UiRect
 
     /// <summary>Fills the parent, inset by a margin.</summary>
     public static UiRect Fill(float margin = 0) => new() { Stretch = true, Offset = new Vec2(margin, margin) };
+
+    public readonly bool Equals(UiRect other) =>
+        Anchor == other.Anchor && Pivot == other.Pivot && Offset == other.Offset && Size == other.Size && Stretch == other.Stretch;
+
+    public override readonly bool Equals(object? obj) => obj is UiRect other && Equals(other);
+
+    public override readonly int GetHashCode() => HashCode.Combine(Anchor, Pivot, Offset, Size, Stretch);
+
+    public static bool operator ==(UiRect a, UiRect b) => a.Equals(b);
+
+    public static bool operator !=(UiRect a, UiRect b) => !a.Equals(b);
 }

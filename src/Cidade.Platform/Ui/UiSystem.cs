@@ -15,6 +15,8 @@ public sealed class UiSystem
     private readonly List<Widget> _order = new();
     private readonly FocusNavigator _navigator;
     private Widget? _pressed;
+    private long _changes;
+    private HitState _lastHit;
 
     internal UiSystem(World world)
     {
@@ -78,6 +80,9 @@ public sealed class UiSystem
 
     public void Focus(InputField? field) => FocusedField = field;
 
+    /// <summary>A widget was added, removed, shown, hidden, moved or changed whether it takes clicks.</summary>
+    internal void NoteChange() => _changes++;
+
     /// <summary>The topmost live widget at a screen point that takes clicks, or null.</summary>
     public Widget? HitTest(float x, float y)
     {
@@ -107,9 +112,20 @@ public sealed class UiSystem
         }
 
         var mouse = input.MousePosition;
-        // PERF: hit-testing walks the widgets; skip it when the mouse does nothing and nothing is pressed.
+        // PERF: hit-testing walks the widgets; skip it when the mouse does nothing and nothing is pressed, and
+        // keep the last answer while neither the pointer nor any widget changed.
         var anyButton = input.GetMouseButton(0) || input.GetMouseButtonUp(0);
-        Hovered = anyButton || _world.InputSource is not null ? HitTest(mouse.X, mouse.Y) : null;
+        if (anyButton || _world.InputSource is not null)
+        {
+            var state = new HitState(true, mouse.X, mouse.Y, ScreenWidth, ScreenHeight, _changes);
+            if (anyButton || state != _lastHit) Hovered = HitTest(mouse.X, mouse.Y);
+            _lastHit = state;
+        }
+        else
+        {
+            Hovered = null;
+            _lastHit = default;
+        }
 
         if (input.GetMouseButtonDown(0))
         {
@@ -132,4 +148,7 @@ public sealed class UiSystem
         }
         if (FocusedField is null && !CapturingKeys) _navigator.Dispatch();
     }
+
+    /// <summary>What the last hit-test saw; the same again gives the same answer.</summary>
+    private readonly record struct HitState(bool Valid, float X, float Y, float Width, float Height, long Changes);
 }

@@ -25,7 +25,9 @@ public static class CarBuilder
             new Vec3(settings.Width, settings.Height, settings.Length), settings.GroundClearance);
 
         var car = root.AddComponent<CarController>();
-        car.Apply(settings);
+        car.Tuning = settings.Tuning;
+        car.FuelCapacity = settings.FuelCapacity;
+        car.FuelPerSecond = settings.FuelPerSecond;
         car.FuelLevel = settings.FuelCapacity / 2f;
         var x = settings.Track / 2f;
         var z = settings.WheelBase / 2f;
@@ -37,5 +39,5 @@ public static class CarBuilder
     }
 
     private static WheelCollider Wheel(World world, SceneObject root, string name, Vec3 at, CarSettings s) =>
-        VehicleFrame.Wheel(world, root, name, at.X, at.Z, s.Mass / 4f, s.WheelRadius, s.SuspensionDistance, s.SuspensionSpring, s.SuspensionDamper, s.Grip);
+        VehicleFrame.Wheel(world, root, name, at.X, at.Z, s.Mass / 4f, s.WheelRadius, s.SuspensionDistance, s.SuspensionSpring, s.SuspensionDamper, s.Tuning);
 }

@@ -1,4 +1,3 @@
-using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Scene;
 
@@ -6,15 +5,16 @@ namespace Cidade.Platform.Vehicles;
 
 /// <summary>
 /// The car physics package's controller, on the root object of a car (next to its rigid body): drives the four
-/// wheel colliders from the driving keys or the gamepad while <see cref="ControlEnabled"/>, shows the dashboard
-/// speed and keeps the fuel tank. A car nobody controls stands on its parking brake. With
-/// <see cref="ConsumesFuel"/> on, driving burns fuel and an empty tank gives no drive; the level is kept within
-/// 0 and the capacity in every physics step.
+/// wheel colliders from the driving keys or the gamepad while <see cref="ControlEnabled"/>, through the engine,
+/// gearbox, brakes and steering of its <see cref="Tuning"/>, shows the dashboard speed and keeps the fuel tank. A
+/// car nobody controls stands on its parking brake. With <see cref="ConsumesFuel"/> on, driving burns fuel and an
+/// empty tank gives no drive; the level is kept within 0 and the capacity in every physics step.
 /// </summary>
 public sealed class CarController : Component, IPhysicsStep
 {
     [NotCloned] private RigidBody? _body;
-    [NotCloned] private float _steer;
+    [NotCloned] private float _steerShare;
+    [NotCloned] private int _gear = 1;
 
     /// <summary>The four wheels; the front pair steers.</summary>
     public WheelCollider? FrontLeft;
@@ -37,28 +37,8 @@ public sealed class CarController : Component, IPhysicsStep
     /// <summary>Litres per second at full throttle.</summary>
     public float FuelPerSecond = CarSettings.Car.FuelPerSecond;
 
-    /// <summary>Engine pull at the wheels at standstill, in newtons; it fades to none at the top speed.</summary>
-    public float MaxDriveForce = CarSettings.Car.MaxDriveForce;
-    /// <summary>Speed at which the engine stops pulling forwards, in km/h.</summary>
-    public float TopSpeedKmh = CarSettings.Car.TopSpeedKmh;
-    /// <summary>Speed at which the engine stops pulling backwards, in km/h.</summary>
-    public float ReverseSpeedKmh = CarSettings.Car.ReverseSpeedKmh;
-    /// <summary>The axle the engine drives.</summary>
-    public DriveWheels Drive = CarSettings.Car.Drive;
-    /// <summary>Total brake force at full brake, in newtons.</summary>
-    public float MaxBrakeForce = CarSettings.Car.MaxBrakeForce;
-    /// <summary>Handbrake (and parking brake) force on the rear wheels, in newtons.</summary>
-    public float HandbrakeForce = CarSettings.Car.HandbrakeForce;
-    /// <summary>Steering lock at standstill, in degrees.</summary>
-    public float MaxSteerAngle = CarSettings.Car.MaxSteerAngle;
-    /// <summary>Steering lock left at the top speed, in degrees.</summary>
-    public float HighSpeedSteerAngle = CarSettings.Car.HighSpeedSteerAngle;
-    /// <summary>Degrees per second the steering turns towards the input.</summary>
-    public float SteerSpeed = CarSettings.Car.SteerSpeed;
-    /// <summary>Air drag in newtons per (m/s)².</summary>
-    public float AirDrag = CarSettings.Car.AirDrag;
-    /// <summary>Rolling resistance in newtons.</summary>
-    public float RollingResistance = CarSettings.Car.RollingResistance;
+    /// <summary>Engine, gearbox, brakes, steering and tyres.</summary>
+    public VehicleTuning Tuning = VehicleTuning.Car;
 
     /// <summary>Dashboard speed in km/h.</summary>
     public float CurrentSpeed => VehicleMotion.SpeedKmh(Body);
@@ -66,92 +46,97 @@ public sealed class CarController : Component, IPhysicsStep
     /// <summary>Speed along the car's forward axis in m/s; negative while reversing.</summary>
     public float ForwardSpeed => VehicleMotion.ForwardSpeed(Body, Owner);
 
+    /// <summary>The speed (km/h) at which the engine stops pulling forwards.</summary>
+    public float TopSpeedKmh => Tuning.TopSpeedKmh;
+
     /// <summary>The throttle applied in the last step (-1..1; negative reverses), after brakes and fuel.</summary>
     public float AppliedThrottle { get; private set; }
 
+    /// <summary>The accelerator pedal in the last step, 0..1, whichever way the car is driven.</summary>
+    public float Throttle => MathF.Abs(AppliedThrottle);
+
+    /// <summary>The brake pedal in the last step, 0..1 (the handbrake not counted).</summary>
+    public float Brake { get; private set; }
+
     /// <summary>The steering angle of the front wheels in the last step, in degrees.</summary>
-    public float AppliedSteer => _steer;
+    public float AppliedSteer { get; private set; }
+
+    /// <summary>The steering as a share of the lock, -1 (full left) .. 1 (full right): what the steering wheel shows.</summary>
+    public float SteerShare => _steerShare;
+
+    /// <summary>Engine revs per minute in the last step.</summary>
+    public float Rpm { get; private set; }
+
+    /// <summary>The gear engaged: 1 and up forwards, -1 in reverse.</summary>
+    public int Gear => _gear;
+
+    /// <summary>The fastest any tyre slid over the road in the last step, in m/s (0 while all grip).</summary>
+    public float WheelSlip { get; private set; }
+
+    /// <summary>How hard a kerb or a hump jolted the car lately (m/s upwards, fading over a quarter second): for the camera to shake.</summary>
+    public float Jolt => VehicleMotion.Jolt(World.Clock.TimeAsDouble, FrontLeft, FrontRight, RearLeft, RearRight);
 
     /// <summary>True while the tank can feed the engine.</summary>
     public bool HasFuel => !ConsumesFuel || FuelLevel > 0f;
 
     private RigidBody? Body => VehicleMotion.Body(ref _body, Owner);
 
-    /// <summary>Takes over a preset's engine, brake, steering and tank values (the builder sets body and wheels).</summary>
-    public void Apply(CarSettings settings)
-    {
-        MaxDriveForce = settings.MaxDriveForce;
-        TopSpeedKmh = settings.TopSpeedKmh;
-        ReverseSpeedKmh = settings.ReverseSpeedKmh;
-        Drive = settings.Drive;
-        MaxBrakeForce = settings.MaxBrakeForce;
-        HandbrakeForce = settings.HandbrakeForce;
-        MaxSteerAngle = settings.MaxSteerAngle;
-        HighSpeedSteerAngle = settings.HighSpeedSteerAngle;
-        SteerSpeed = settings.SteerSpeed;
-        AirDrag = settings.AirDrag;
-        RollingResistance = settings.RollingResistance;
-        FuelCapacity = settings.FuelCapacity;
-        FuelPerSecond = settings.FuelPerSecond;
-        FuelLevel = Math.Clamp(FuelLevel, 0f, FuelCapacity);
-    }
-
     public void PhysicsStep()
     {
         KeepFuelInTank();
         if (Body is not { } body) return;
+        var t = Tuning;
         var dt = World.Clock.DeltaTime;
         var input = World.Input;
         var throttle = ControlEnabled ? DriverInput.Throttle(input) : 0f;
         var steer = ControlEnabled ? DriverInput.Steer(input) : 0f;
-        var handbrake = !ControlEnabled || DriverInput.Handbrake(input);
+        var handbrake = ControlEnabled && DriverInput.Handbrake(input);
         var speed = ForwardSpeed;
 
         // Pressing against the direction of travel brakes; from (almost) standstill it drives that way.
-        float drive = 0f, brake = 0f;
-        if (throttle > 0.01f)
-        {
-            if (speed < -0.5f) brake = throttle;
-            else drive = throttle;
-        }
-        else if (throttle < -0.01f)
-        {
-            if (speed > 0.5f) brake = -throttle;
-            else drive = throttle;
-        }
+        var (drive, brake) = VehicleMotion.Pedals(throttle, speed);
         if (!HasFuel) drive = 0f;
+        if (drive < 0f && t.ReverseRatio <= 0f) drive = 0f;
 
-        var limit = (drive >= 0f ? TopSpeedKmh : ReverseSpeedKmh) / VehicleMotion.MsToKmh;
-        var driveForce = drive * MaxDriveForce * VehicleMotion.PullLeft(limit > 0f ? MathF.Abs(speed) / limit : 1f);
+        var radius = RearLeft?.Radius ?? FrontLeft?.Radius ?? 0.3f;
+        var pull = Powertrain.Pull(t, ref _gear, out var rpm, speed, radius, handbrake ? 0f : drive);
+        Rpm = rpm;
         AppliedThrottle = drive;
-        SetWheels(driveForce, brake * MaxBrakeForce, handbrake);
+        Brake = brake;
+        SetWheels(pull, brake * t.MaxBrakeForce, handbrake);
 
-        _steer = VehicleMotion.Steer(_steer, steer, speed, MaxSteerAngle, HighSpeedSteerAngle, TopSpeedKmh, SteerSpeed, dt);
-        if (FrontLeft is not null) FrontLeft.SteerAngle = _steer;
-        if (FrontRight is not null) FrontRight.SteerAngle = _steer;
+        AppliedSteer = VehicleMotion.Steer(ref _steerShare, steer, speed, t, dt);
+        if (FrontLeft is not null) FrontLeft.SteerAngle = AppliedSteer;
+        if (FrontRight is not null) FrontRight.SteerAngle = AppliedSteer;
 
-        VehicleMotion.Resist(body, AirDrag, RollingResistance);
+        VehicleMotion.Resist(body, t.AirDrag, t.RollingResistance);
+        VehicleMotion.DampYaw(body, Owner, t.YawDamping, dt);
+        WheelSlip = MathF.Max(MathF.Max(FrontLeft?.SlipSpeed ?? 0f, FrontRight?.SlipSpeed ?? 0f), MathF.Max(RearLeft?.SlipSpeed ?? 0f, RearRight?.SlipSpeed ?? 0f));
 
         if (ConsumesFuel) FuelLevel -= FuelPerSecond * MathF.Abs(drive) * dt;
         KeepFuelInTank();
     }
 
-    private void SetWheels(float driveForce, float brakeForce, bool handbrake)
+    private void SetWheels(float pull, float brakeForce, bool handbrake)
     {
-        var front = Drive != DriveWheels.Rear;
-        var rear = Drive != DriveWheels.Front;
+        var t = Tuning;
+        var front = t.Drive != DriveWheels.Rear;
+        var rear = t.Drive != DriveWheels.Front;
         var driven = (front ? 2 : 0) + (rear ? 2 : 0);
         var parked = !ControlEnabled;
-        Set(FrontLeft, front, parked);
-        Set(FrontRight, front, parked);
-        Set(RearLeft, rear, true);
-        Set(RearRight, rear, true);
+        var frontBrake = brakeForce * t.BrakeFrontShare / 2f;
+        var rearBrake = brakeForce * (1f - t.BrakeFrontShare) / 2f;
+        Set(FrontLeft, front, frontBrake + (parked ? t.HandbrakeForce / 2f : 0f), false);
+        Set(FrontRight, front, frontBrake + (parked ? t.HandbrakeForce / 2f : 0f), false);
+        // The handbrake locks the rear wheels, so the tail slides; parked, it only holds them.
+        Set(RearLeft, rear, rearBrake + (parked ? t.HandbrakeForce / 2f : 0f), handbrake);
+        Set(RearRight, rear, rearBrake + (parked ? t.HandbrakeForce / 2f : 0f), handbrake);
 
-        void Set(WheelCollider? wheel, bool isDriven, bool takesHandbrake)
+        void Set(WheelCollider? wheel, bool isDriven, float force, bool locked)
         {
             if (wheel is null) return;
-            wheel.MotorTorque = isDriven ? driveForce / driven * wheel.Radius : 0f;
-            var force = brakeForce / 4f + (handbrake && takesHandbrake ? HandbrakeForce / 2f : 0f);
+            wheel.Locked = locked;
+            wheel.MotorTorque = isDriven && !locked ? pull / driven * wheel.Radius : 0f;
             wheel.BrakeTorque = force * wheel.Radius;
         }
     }

@@ -1,33 +1,30 @@
 namespace Cidade.Platform.Vehicles;
 
 /// <summary>
-/// The tuning of one kind of car: body size and mass, wheels and suspension, engine, brakes, steering and tank.
+/// One kind of car: body size and mass, wheels and suspension, the tank, and how it drives (<see cref="Tuning"/>).
 /// <see cref="CarBuilder"/> builds a car from it; a scene may start from a preset and change what it needs.
 /// </summary>
 public sealed record CarSettings
 {
-    /// <summary>A family car: about 120 km/h on a flat road.</summary>
+    /// <summary>A family hatch: about 11 s from 0 to 100 km/h and about 125 km/h at the top.</summary>
     public static CarSettings Car { get; } = new();
 
-    /// <summary>A heavy, slow truck.</summary>
+    /// <summary>A heavy freight truck.</summary>
     public static CarSettings Truck { get; } = new()
     {
         Mass = 6500f, Length = 7.5f, Width = 2.5f, Height = 2.6f, GroundClearance = 0.5f,
         WheelBase = 4.6f, Track = 2.0f, WheelRadius = 0.5f,
         SuspensionDistance = 0.25f, SuspensionSpring = 160000f, SuspensionDamper = 18000f, CenterOfMassHeight = 0.8f,
-        MaxDriveForce = 19000f, TopSpeedKmh = 92f, ReverseSpeedKmh = 15f, MaxBrakeForce = 52000f, HandbrakeForce = 40000f,
-        MaxSteerAngle = 32f, HighSpeedSteerAngle = 7f, AirDrag = 2.2f, RollingResistance = 900f,
-        FuelCapacity = 300f, FuelPerSecond = 0.04f,
+        FuelCapacity = 300f, FuelPerSecond = 0.04f, Tuning = VehicleTuning.Truck,
     };
 
-    /// <summary>A light pickup: quick off the line, a little slower at the top.</summary>
+    /// <summary>A light pickup.</summary>
     public static CarSettings Pickup { get; } = new()
     {
         Mass = 1450f, Length = 5.0f, Width = 1.9f, Height = 1.5f, GroundClearance = 0.35f,
         WheelBase = 3.0f, Track = 1.6f, WheelRadius = 0.38f,
         SuspensionDistance = 0.25f, SuspensionSpring = 42000f, SuspensionDamper = 4800f, CenterOfMassHeight = 0.5f,
-        MaxDriveForce = 6800f, TopSpeedKmh = 120f, MaxBrakeForce = 15000f, HandbrakeForce = 10000f,
-        AirDrag = 0.55f, RollingResistance = 220f, FuelCapacity = 80f, FuelPerSecond = 0.012f,
+        FuelCapacity = 80f, FuelPerSecond = 0.012f, Tuning = VehicleTuning.Pickup,
     };
 
     /// <summary>Mass in kilograms.</summary>
@@ -52,35 +49,10 @@ public sealed record CarSettings
     /// <summary>Height of the centre of mass above the ground at rest; low keeps the car on its wheels.</summary>
     public float CenterOfMassHeight { get; init; } = 0.4f;
 
-    /// <summary>Pull of the engine at the wheels at standstill, in newtons; it fades to none at the top speed.</summary>
-    public float MaxDriveForce { get; init; } = 5200f;
-    /// <summary>Speeds (km/h) at which the engine stops pulling forwards and backwards.</summary>
-    public float TopSpeedKmh { get; init; } = 128f;
-    public float ReverseSpeedKmh { get; init; } = 25f;
-    /// <summary>The driven axle.</summary>
-    public DriveWheels Drive { get; init; } = DriveWheels.Rear;
-
-    /// <summary>Total brake force in newtons; the handbrake acts on the rear wheels.</summary>
-    public float MaxBrakeForce { get; init; } = 13000f;
-    public float HandbrakeForce { get; init; } = 9000f;
-
-    /// <summary>Steering lock at standstill, in degrees.</summary>
-    public float MaxSteerAngle { get; init; } = 35f;
-
-    /// <summary>The steering lock left at the top speed, so that fast turns stay wide.</summary>
-    public float HighSpeedSteerAngle { get; init; } = 6f;
-
-    /// <summary>Degrees per second the steering turns towards the input.</summary>
-    public float SteerSpeed { get; init; } = 140f;
-
-    /// <summary>Air drag in newtons per (m/s)² and rolling resistance in newtons.</summary>
-    public float AirDrag { get; init; } = 0.4f;
-    public float RollingResistance { get; init; } = 180f;
-
-    /// <summary>Tyre friction coefficient.</summary>
-    public float Grip { get; init; } = 1.05f;
-
     /// <summary>Tank size in litres and consumption in litres per second at full throttle.</summary>
     public float FuelCapacity { get; init; } = 60f;
     public float FuelPerSecond { get; init; } = 0.01f;
+
+    /// <summary>Engine, gearbox, brakes, steering and tyres.</summary>
+    public VehicleTuning Tuning { get; init; } = VehicleTuning.Car;
 }

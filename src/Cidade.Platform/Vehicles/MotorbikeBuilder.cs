@@ -26,7 +26,9 @@ public static class MotorbikeBuilder
         var root = VehicleFrame.Root(world, name, parent, position, rotation, settings.Mass, settings.CenterOfMassHeight, angularDrag: 0.5f,
             new Vec3(settings.Width, settings.Height, settings.Length), settings.GroundClearance);
         var bike = root.AddComponent<MotorbikeController>();
-        bike.Apply(settings);
+        bike.Tuning = settings.Tuning;
+        bike.MaxLean = settings.MaxLean;
+        bike.LeanSpeed = settings.LeanSpeed;
         bike.LeanVisual = world.CreateObject(LeanName, root);
         bike.FrontWheel = Wheel(world, root, FrontWheelName, settings.WheelBase / 2f, settings);
         bike.RearWheel = Wheel(world, root, RearWheelName, -settings.WheelBase / 2f, settings);
@@ -34,5 +36,5 @@ public static class MotorbikeBuilder
     }
 
     private static WheelCollider Wheel(World world, SceneObject root, string name, float z, MotorbikeSettings s) =>
-        VehicleFrame.Wheel(world, root, name, 0f, z, s.Mass / 2f, s.WheelRadius, s.SuspensionDistance, s.SuspensionSpring, s.SuspensionDamper, s.Grip);
+        VehicleFrame.Wheel(world, root, name, 0f, z, s.Mass / 2f, s.WheelRadius, s.SuspensionDistance, s.SuspensionSpring, s.SuspensionDamper, s.Tuning);
 }

@@ -16,7 +16,8 @@ public sealed class MotorbikeController : Component, IPhysicsStep
     private const float UprightTime = 0.12f;
 
     [NotCloned] private RigidBody? _body;
-    [NotCloned] private float _steer;
+    [NotCloned] private float _steerShare;
+    [NotCloned] private int _gear = 1;
 
     /// <summary>The wheels; the front one steers and the rear one drives.</summary>
     public WheelCollider? FrontWheel;
@@ -28,25 +29,13 @@ public sealed class MotorbikeController : Component, IPhysicsStep
     /// <summary>An object (the rider and the frame's mesh) turned about the forward axis by the lean.</summary>
     public SceneObject? LeanVisual;
 
-    /// <summary>Engine pull at standstill in newtons; it fades to none at the top speed.</summary>
-    public float MaxDriveForce = MotorbikeSettings.Bike.MaxDriveForce;
-    /// <summary>Speed at which the engine stops pulling, in km/h.</summary>
-    public float TopSpeedKmh = MotorbikeSettings.Bike.TopSpeedKmh;
-    /// <summary>Total brake force in newtons (front 60 %, rear 40 %).</summary>
-    public float MaxBrakeForce = MotorbikeSettings.Bike.MaxBrakeForce;
-    /// <summary>Steering lock at standstill and at the top speed, in degrees.</summary>
-    public float MaxSteerAngle = MotorbikeSettings.Bike.MaxSteerAngle;
-    public float HighSpeedSteerAngle = MotorbikeSettings.Bike.HighSpeedSteerAngle;
-    /// <summary>Degrees per second the bars turn towards the input.</summary>
-    public float SteerSpeed = MotorbikeSettings.Bike.SteerSpeed;
+    /// <summary>Engine, gearbox, brakes, steering and tyres.</summary>
+    public VehicleTuning Tuning = VehicleTuning.Bike;
 
     /// <summary>The deepest lean in degrees, reached when steering fully above walking pace.</summary>
     public float MaxLean = MotorbikeSettings.Bike.MaxLean;
     /// <summary>Degrees per second the rider leans towards the target lean.</summary>
     public float LeanSpeed = MotorbikeSettings.Bike.LeanSpeed;
-    /// <summary>Air drag in newtons per (m/s)² and rolling resistance in newtons.</summary>
-    public float AirDrag = MotorbikeSettings.Bike.AirDrag;
-    public float RollingResistance = MotorbikeSettings.Bike.RollingResistance;
 
     /// <summary>Speed in km/h.</summary>
     public float CurrentSpeed => VehicleMotion.SpeedKmh(Body);
@@ -57,22 +46,28 @@ public sealed class MotorbikeController : Component, IPhysicsStep
     /// <summary>The rider's lean in degrees; positive leans to the right.</summary>
     public float LeanAngle { get; private set; }
 
-    private RigidBody? Body => VehicleMotion.Body(ref _body, Owner);
+    /// <summary>The speed (km/h) at which the engine stops pulling.</summary>
+    public float TopSpeedKmh => Tuning.TopSpeedKmh;
 
-    /// <summary>Takes over a preset's engine, brake, steering, lean and resistance values (the builder sets frame and wheels).</summary>
-    public void Apply(MotorbikeSettings settings)
-    {
-        MaxDriveForce = settings.MaxDriveForce;
-        TopSpeedKmh = settings.TopSpeedKmh;
-        MaxBrakeForce = settings.MaxBrakeForce;
-        MaxSteerAngle = settings.MaxSteerAngle;
-        HighSpeedSteerAngle = settings.HighSpeedSteerAngle;
-        SteerSpeed = settings.SteerSpeed;
-        MaxLean = settings.MaxLean;
-        LeanSpeed = settings.LeanSpeed;
-        AirDrag = settings.AirDrag;
-        RollingResistance = settings.RollingResistance;
-    }
+    /// <summary>The throttle in the last step, 0..1, whichever way the bike is driven.</summary>
+    public float Throttle { get; private set; }
+
+    /// <summary>The bars' angle in the last step, in degrees.</summary>
+    public float AppliedSteer { get; private set; }
+
+    /// <summary>Engine revs per minute in the last step.</summary>
+    public float Rpm { get; private set; }
+
+    /// <summary>The gear engaged: 1 and up forwards, -1 while it backs off.</summary>
+    public int Gear => _gear;
+
+    /// <summary>The faster of the two tyres' slide over the road in the last step, in m/s.</summary>
+    public float WheelSlip { get; private set; }
+
+    /// <summary>How hard a kerb or a hump jolted the bike lately (m/s upwards, fading over a quarter second).</summary>
+    public float Jolt => VehicleMotion.Jolt(World.Clock.TimeAsDouble, FrontWheel, RearWheel);
+
+    private RigidBody? Body => VehicleMotion.Body(ref _body, Owner);
 
     public void PhysicsStep()
     {
@@ -83,30 +78,40 @@ public sealed class MotorbikeController : Component, IPhysicsStep
         var steer = ControlEnabled ? DriverInput.Steer(input) : 0f;
         var speed = ForwardSpeed;
 
-        var drive = MathF.Max(0f, throttle);
-        var brake = ControlEnabled ? MathF.Max(0f, -throttle) + (DriverInput.Handbrake(input) ? 1f : 0f) : 1f;
-        var driveForce = drive * MaxDriveForce * VehicleMotion.PullLeft(MathF.Max(0f, speed) / (TopSpeedKmh / VehicleMotion.MsToKmh));
+        var t = Tuning;
+        var (drive, brake) = VehicleMotion.Pedals(throttle, speed);
+        if (DriverInput.Handbrake(input) && ControlEnabled) brake = 1f;
+        if (!ControlEnabled) brake = 1f;
+        if (drive < 0f && t.ReverseRatio <= 0f) drive = 0f;
+        var radius = RearWheel?.Radius ?? 0.3f;
+        var pull = Powertrain.Pull(t, ref _gear, out var rpm, speed, radius, brake > 0f ? 0f : drive);
+        Rpm = rpm;
+        Throttle = MathF.Abs(drive);
         if (RearWheel is not null)
         {
-            RearWheel.MotorTorque = driveForce * RearWheel.Radius;
-            RearWheel.BrakeTorque = MathF.Min(brake, 1f) * MaxBrakeForce * 0.4f * RearWheel.Radius;
+            RearWheel.MotorTorque = pull * RearWheel.Radius;
+            RearWheel.BrakeTorque = brake * t.MaxBrakeForce * (1f - t.BrakeFrontShare) * RearWheel.Radius;
         }
         if (FrontWheel is not null)
         {
             FrontWheel.MotorTorque = 0f;
-            FrontWheel.BrakeTorque = MathF.Min(brake, 1f) * MaxBrakeForce * 0.6f * FrontWheel.Radius;
+            FrontWheel.BrakeTorque = brake * t.MaxBrakeForce * t.BrakeFrontShare * FrontWheel.Radius;
         }
 
-        _steer = VehicleMotion.Steer(_steer, steer, speed, MaxSteerAngle, HighSpeedSteerAngle, TopSpeedKmh, SteerSpeed, dt);
-        if (FrontWheel is not null) FrontWheel.SteerAngle = _steer;
+        AppliedSteer = VehicleMotion.Steer(ref _steerShare, steer, speed, t, dt);
+        if (FrontWheel is not null) FrontWheel.SteerAngle = AppliedSteer;
+        WheelSlip = MathF.Max(FrontWheel?.SlipSpeed ?? 0f, RearWheel?.SlipSpeed ?? 0f);
 
-        // The lean grows with the steering once the bike rolls faster than walking pace.
-        var targetLean = steer * MaxLean * Mathf.Clamp01(MathF.Abs(speed) / 8f);
+        // The rider leans as far as the turn's pull asks for: the angle whose tangent is the sideways
+        // acceleration over gravity.
+        var yawRate = Vec3.Dot(body.AngularVelocity, Owner.Up);
+        var targetLean = Math.Clamp(MathF.Atan2(speed * yawRate, 9.81f) * 180f / MathF.PI, -MaxLean, MaxLean);
         LeanAngle = Mathf.MoveTowards(LeanAngle, targetLean, LeanSpeed * dt);
         if (LeanVisual is not null) LeanVisual.LocalRotation = Quat.AngleAxis(-LeanAngle, Vec3.Forward);
 
         KeepUpright(body);
-        VehicleMotion.Resist(body, AirDrag, RollingResistance);
+        VehicleMotion.Resist(body, t.AirDrag, t.RollingResistance);
+        VehicleMotion.DampYaw(body, Owner, t.YawDamping, dt);
     }
 
     /// <summary>Two wheels in a line would fall over: the roll about the forward axis is steered back to level.</summary>

@@ -1,7 +1,7 @@
 namespace Cidade.Platform.Vehicles;
 
 /// <summary>
-/// The tuning of a motorbike: frame, wheels and suspension, engine, brakes, steering and the rider's lean.
+/// A motorbike: frame, wheels and suspension, the rider's lean, and how it drives (<see cref="Tuning"/>).
 /// <see cref="MotorbikeBuilder"/> builds a bike from it; a scene may start from the preset and change what it needs.
 /// </summary>
 public sealed record MotorbikeSettings
@@ -28,26 +28,10 @@ public sealed record MotorbikeSettings
     public float SuspensionSpring { get; init; } = 16000f;
     public float SuspensionDamper { get; init; } = 1900f;
 
-    /// <summary>Tyre friction coefficient.</summary>
-    public float Grip { get; init; } = 1.1f;
-
-    /// <summary>Engine pull at standstill in newtons; it fades to none at the top speed (km/h).</summary>
-    public float MaxDriveForce { get; init; } = 2100f;
-    public float TopSpeedKmh { get; init; } = 115f;
-
-    /// <summary>Total brake force in newtons (front 60 %, rear 40 %).</summary>
-    public float MaxBrakeForce { get; init; } = 3800f;
-
-    /// <summary>Steering lock at standstill and at the top speed, in degrees, and how fast the bars turn.</summary>
-    public float MaxSteerAngle { get; init; } = 30f;
-    public float HighSpeedSteerAngle { get; init; } = 4f;
-    public float SteerSpeed { get; init; } = 120f;
-
     /// <summary>The deepest lean in degrees, and how fast the rider leans towards it.</summary>
     public float MaxLean { get; init; } = 35f;
     public float LeanSpeed { get; init; } = 90f;
 
-    /// <summary>Air drag in newtons per (m/s)² and rolling resistance in newtons.</summary>
-    public float AirDrag { get; init; } = 0.22f;
-    public float RollingResistance { get; init; } = 40f;
+    /// <summary>Engine, gearbox, brakes, steering and tyres.</summary>
+    public VehicleTuning Tuning { get; init; } = VehicleTuning.Bike;
 }

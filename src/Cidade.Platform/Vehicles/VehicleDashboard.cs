@@ -24,6 +24,6 @@ public sealed class VehicleDashboard : Component, IFrame
         if (Speed is not null) Speed.Text = string.Create(CultureInfo.InvariantCulture, $"{MathF.Round(kmh):0} km/h");
         if (FuelBar is null || Car is null) return;
         var full = Car.FuelCapacity > 0 ? Math.Clamp(Car.FuelLevel / Car.FuelCapacity, 0f, 1f) : 0f;
-        FuelBar.Rect.Size = FuelBar.Rect.Size with { X = FuelBarWidth * full };
+        FuelBar.Rect = FuelBar.Rect with { Size = FuelBar.Rect.Size with { X = FuelBarWidth * full } };
     }
 }

@@ -19,7 +19,8 @@ internal static class VehicleFrame
         body.Mass = mass;
         body.CenterOfMass = new Vec3(0f, centerOfMassHeight, 0f);
         body.AngularDrag = angularDrag;
-        body.Friction = 0.3f;
+        body.Friction = 0.05f;
+        body.Bounciness = 0.2f;
         var hull = root.AddComponent<BoxCollider>();
         hull.Size = hullSize;
         hull.Center = new Vec3(0f, hullBottom + hullSize.Y / 2f, 0f);
@@ -31,7 +32,7 @@ internal static class VehicleFrame
     /// the ground.
     /// </summary>
     public static WheelCollider Wheel(World world, SceneObject root, string name, float x, float z, float massOnWheel,
-        float radius, float travel, float spring, float damper, float grip)
+        float radius, float travel, float spring, float damper, VehicleTuning tuning)
     {
         var sag = massOnWheel * Gravity / spring;
         var o = world.CreateObject(name, root);
@@ -41,7 +42,9 @@ internal static class VehicleFrame
         wheel.SuspensionDistance = travel;
         wheel.SuspensionSpring = spring;
         wheel.SuspensionDamper = damper;
-        wheel.Grip = grip;
+        wheel.Grip = tuning.Grip;
+        wheel.SlideGrip = tuning.SlideGrip;
+        wheel.PeakSlipDegrees = tuning.PeakSlipDegrees;
         return wheel;
     }
 }

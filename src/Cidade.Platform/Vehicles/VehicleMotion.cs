@@ -20,13 +20,34 @@ internal static class VehicleMotion
     public static float ForwardSpeed(RigidBody? body, SceneObject owner) => body is { } b ? Vec3.Dot(b.Velocity, owner.Forward) : 0f;
 
     /// <summary>
-    /// Turns the steering towards the input at its speed; the lock narrows from the standstill lock to the high-speed
-    /// one as the vehicle nears its top speed, so fast turns stay wide.
+    /// Turns the steering (kept as a share of the lock, -1..1) towards the input at the tuning's rate, and back to the
+    /// centre faster when the input lets go or turns the other way. Returns the wheels' angle in degrees: the lock
+    /// falls with speed, from the full lock at parking speed to a few degrees on the open road.
     /// </summary>
-    public static float Steer(float current, float input, float forwardSpeed, float maxLock, float highSpeedLock, float topSpeedKmh, float degreesPerSecond, float dt)
+    public static float Steer(ref float share, float input, float forwardSpeed, VehicleTuning t, float dt)
     {
-        var lockRange = Mathf.Lerp(maxLock, highSpeedLock, MathF.Abs(forwardSpeed) / (topSpeedKmh / MsToKmh));
-        return Mathf.MoveTowards(current, input * lockRange, degreesPerSecond * dt);
+        var returning = MathF.Abs(input) < MathF.Abs(share) || input * share < 0f;
+        var rate = (returning ? t.SteerReturnSpeed : t.SteerSpeed) / MathF.Max(1f, t.MaxSteerAngle);
+        share = Mathf.MoveTowards(share, Math.Clamp(input, -1f, 1f), rate * dt);
+        return share * Lock(t, forwardSpeed);
+    }
+
+    /// <summary>The steering lock at this speed (m/s), in degrees.</summary>
+    public static float Lock(VehicleTuning t, float forwardSpeed)
+    {
+        var x = MathF.Abs(forwardSpeed) * MsToKmh / MathF.Max(1f, t.SteerFadeKmh);
+        // Falling with the cube of the speed keeps junction turns tight and leaves only a few degrees on the open road.
+        return t.HighSpeedSteerAngle + (t.MaxSteerAngle - t.HighSpeedSteerAngle) / (1f + x * x * x);
+    }
+
+    /// <summary>Takes out the tuning's share of the yaw rate, so a slide settles rather than spinning on.</summary>
+    public static void DampYaw(RigidBody body, SceneObject owner, float yawDamping, float dt)
+    {
+        if (yawDamping <= 0f) return;
+        var up = owner.Up;
+        var angular = body.AngularVelocity;
+        var yaw = Vec3.Dot(angular, up);
+        body.AngularVelocity = angular - up * (yaw * MathF.Min(1f, yawDamping * dt));
     }
 
     /// <summary>Air drag, growing with the square of the speed, and rolling resistance, fading in below 1 m/s.</summary>
@@ -36,6 +57,27 @@ internal static class VehicleMotion
         body.AddForce(-v * (airDrag * v.Magnitude) - v.Normalized * (rollingResistance * MathF.Min(1f, v.Magnitude)));
     }
 
-    /// <summary>How much of the engine's pull is left at this share of its top speed: all at standstill, none at the top.</summary>
-    public static float PullLeft(float speedRatio) => Mathf.Clamp01(1f - speedRatio * speedRatio);
+    /// <summary>The strongest step any of the wheels met in the last quarter second, fading as it ages.</summary>
+    public static float Jolt(double now, params WheelCollider?[] wheels)
+    {
+        var jolt = 0f;
+        foreach (var w in wheels)
+        {
+            if (w is null) continue;
+            var age = (float)(now - w.LastJoltTime);
+            if (age is >= 0f and < 0.25f) jolt = MathF.Max(jolt, w.LastJolt * (1f - age / 0.25f));
+        }
+        return jolt;
+    }
+
+    /// <summary>
+    /// The driver's pedal (-1..1) split into drive and brake: pressing against the way the vehicle rolls brakes;
+    /// from (almost) standstill it drives that way, backwards for a negative pedal.
+    /// </summary>
+    public static (float Drive, float Brake) Pedals(float pedal, float forwardSpeed)
+    {
+        if (pedal > 0.01f) return forwardSpeed < -0.5f ? (0f, pedal) : (pedal, 0f);
+        if (pedal < -0.01f) return forwardSpeed > 0.5f ? (0f, -pedal) : (pedal, 0f);
+        return (0f, 0f);
+    }
 }

@@ -12,7 +12,7 @@ namespace Cidade.Platform.Vehicles;
 /// spring and damper push the body up, and tyre forces drive, brake and hold the body sideways, all within the
 /// grip the wheel's load allows. The wheel's own body is never in the way of its ray.
 /// </summary>
-public sealed class WheelCollider : Component, ILiveAware
+public sealed partial class WheelCollider : Component, ILiveAware
 {
     private const float RadiansToDegrees = 180f / MathF.PI;
 
@@ -43,8 +43,20 @@ public sealed class WheelCollider : Component, ILiveAware
     /// <summary>Friction coefficient of the tyre on the road: the largest tyre force is grip times the wheel's load.</summary>
     public float Grip { get; set; } = 1f;
 
-    /// <summary>How much of the sideways slip the tyre takes out per step (0..1).</summary>
+    /// <summary>Share of <see cref="Grip"/> the tyre keeps once it slides (past its peak slip, or locked).</summary>
+    public float SlideGrip { get; set; } = 0.8f;
+
+    /// <summary>
+    /// The slip angle in degrees at which the tyre's sideways force peaks; below it the force grows with the angle,
+    /// so a car at the limit drifts a little wide rather than snapping round.
+    /// </summary>
+    public float PeakSlipDegrees { get; set; } = 7f;
+
+    /// <summary>At most this share of the sideways slip is taken out per step (0..1), which keeps slow turns steady.</summary>
     public float SidewaysStiffness { get; set; } = 0.8f;
+
+    /// <summary>The wheel does not turn (the handbrake): the tyre slides, its friction against the way it moves.</summary>
+    public bool Locked { get; set; }
 
     /// <summary>
     /// Where tyre forces act between the contact point (0) and the height of the centre of mass (1); higher values
@@ -75,6 +87,9 @@ public sealed class WheelCollider : Component, ILiveAware
 
     /// <summary>The spring and damper force of the last step, in newtons.</summary>
     public float SuspensionForce { get; private set; }
+
+    /// <summary>How fast the tyre slides over the road in the last step, in m/s (0 while it rolls within its grip).</summary>
+    public float SlipSpeed { get; private set; }
 
     /// <summary>Spin speed in revolutions per minute.</summary>
     public float Rpm { get; private set; }
@@ -125,6 +140,7 @@ public sealed class WheelCollider : Component, ILiveAware
             SuspensionForce = 0f;
             _lastCompression = 0f;
             _centerDistance = travel;
+            SlipSpeed = 0f;
             Spin(Rpm / 60f * 2f * MathF.PI * 0.98f, dt);
             return;
         }
@@ -139,7 +155,7 @@ public sealed class WheelCollider : Component, ILiveAware
             Spin(0f, dt);
             return;
         }
-        ComputeForces(entry.Body, _body!.Mass / MathF.Max(1, entry.WheelCount), up, mount, hit, dt);
+        ComputeForces(physics, entry.Body, _body!.Mass / MathF.Max(1, entry.WheelCount), up, mount, hit, dt);
     }
 
     /// <summary>The live body this wheel belongs to (its object's or the nearest ancestor's).</summary>
@@ -158,6 +174,7 @@ public sealed class WheelCollider : Component, ILiveAware
         if (_pushBody is null) return;
         _pushBody.ApplyImpulse(_tyreImpulse.ToJitter(), _tyrePoint.ToJitter(), true);
         _pushBody.ApplyImpulse(_springImpulse.ToJitter(), _springPoint.ToJitter(), true);
+        if (_stepImpulse != Vec3.Zero) _pushBody.ApplyImpulse(_stepImpulse.ToJitter(), _stepPoint.ToJitter(), true);
         _pushBody = null;
     }
 
@@ -168,7 +185,7 @@ public sealed class WheelCollider : Component, ILiveAware
         Visual.SetPose(position, rotation);
     }
 
-    private void ComputeForces(Jitter2.Dynamics.RigidBody body, float massShare, Vec3 up, Vec3 mount, RaycastHit hit, float dt)
+    private void ComputeForces(PhysicsWorld physics, Jitter2.Dynamics.RigidBody body, float massShare, Vec3 up, Vec3 mount, RaycastHit hit, float dt)
     {
         var n = hit.Normal;
         var heading = Quat.AngleAxis(SteerAngle, up) * Owner.Forward;
@@ -179,18 +196,39 @@ public sealed class WheelCollider : Component, ILiveAware
         var vForward = Vec3.Dot(pointVelocity, forward);
         var vSide = Vec3.Dot(pointVelocity, side);
 
-        // Sideways the tyre takes out most of the slip at this wheel's share of the mass.
-        var lateral = -vSide * massShare / dt * SidewaysStiffness;
-        var stop = MathF.Abs(vForward) * massShare / dt;
-        var brake = MathF.Min(MathF.Abs(BrakeTorque) / Radius, stop);
-        var longitudinal = MotorTorque / Radius - MathF.Sign(vForward) * brake;
         var limit = Grip * SuspensionForce;
-        var total = MathF.Sqrt(lateral * lateral + longitudinal * longitudinal);
-        if (total > limit && total > 0f)
+        float lateral, longitudinal;
+        if (Locked)
         {
-            var k = limit / total;
-            lateral *= k;
-            longitudinal *= k;
+            // A locked tyre slides: its friction acts against the contact's motion, never more than stops it.
+            var slide = MathF.Sqrt(vForward * vForward + vSide * vSide);
+            var friction = limit * SlideGrip / MathF.Max(slide, 0.3f);
+            lateral = -vSide * MathF.Min(friction, massShare / dt);
+            longitudinal = -vForward * MathF.Min(friction, massShare / dt) + MotorTorque / Radius;
+            SlipSpeed = slide;
+        }
+        else
+        {
+            // Sideways the force grows with the slip angle up to the peak and falls to the sliding grip past it;
+            // at crawling speed the angle means little, and the tyre simply takes out most of the slip.
+            var slipAngle = MathF.Atan2(MathF.Abs(vSide), MathF.Max(MathF.Abs(vForward), 3f)) * RadiansToDegrees;
+            var peak = MathF.Max(0.5f, PeakSlipDegrees);
+            var curve = slipAngle <= peak ? slipAngle / peak : 1f - (1f - SlideGrip) * Mathf.Clamp01((slipAngle - peak) / peak);
+            var stopSide = vSide * massShare / dt * SidewaysStiffness;
+            lateral = -MathF.Sign(vSide) * MathF.Min(MathF.Abs(stopSide), limit * curve);
+            var stop = MathF.Abs(vForward) * massShare / dt;
+            var brake = MathF.Min(MathF.Abs(BrakeTorque) / Radius, stop);
+            longitudinal = MotorTorque / Radius - MathF.Sign(vForward) * brake;
+            var demand = MathF.Sqrt(lateral * lateral + longitudinal * longitudinal);
+            SlipSpeed = slipAngle > peak ? MathF.Abs(vSide) : 0f;
+            if (demand > limit && demand > 0f)
+            {
+                // Past the friction circle the tyre spins or skids, and keeps only its sliding grip.
+                SlipSpeed += (demand - limit) / MathF.Max(1f, limit) * 4f;
+                var k = limit * Mathf.Lerp(1f, SlideGrip, (demand / limit - 1f) * 2f) / demand;
+                lateral *= k;
+                longitudinal *= k;
+            }
         }
 
         var tyre = forward * longitudinal + side * lateral;
@@ -200,7 +238,8 @@ public sealed class WheelCollider : Component, ILiveAware
         _tyrePoint = at;
         _springImpulse = up * (SuspensionForce * dt);
         _springPoint = mount;
-        Spin(vForward / Radius, dt);
+        MeetSteps(physics, body, massShare, up, hit, pointVelocity, dt);
+        Spin(Locked ? 0f : vForward / Radius, dt);
     }
 
     private void Spin(float radiansPerSecond, float dt)

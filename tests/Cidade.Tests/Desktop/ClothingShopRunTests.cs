@@ -31,7 +31,7 @@ public sealed class ClothingShopRunTests : IDisposable
     private static Harness City(IKeyValueStore store)
     {
         var scenes = new SceneRegistry();
-        GameScenes.Register(scenes);
+        GameScenes.Register(scenes, ShippedGame.Data);
         var h = new Harness(new EngineServices { Log = new MemoryLog(), Store = store, Random = new SystemRandom(1) }, scenes);
         h.World.LoadSceneNow(CityBuilder.Name);
         h.Step(2);

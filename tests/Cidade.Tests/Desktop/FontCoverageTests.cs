@@ -1,6 +1,7 @@
 using Cidade.Desktop.Window;
 using Cidade.Game.Data;
 using Cidade.Game.Text;
+using Cidade.Tests.Game;
 
 namespace Cidade.Tests.Desktop;
 
@@ -10,7 +11,7 @@ public sealed class FontCoverageTests
     public void Every_text_of_every_language_is_drawn_with_no_missing_glyph()
     {
         foreach (var language in Texts.Languages)
-            foreach (var (key, text) in WorldFile.Load<StringsData>(WorldFile.PathOf(StringsData.FileOf(language))).Texts)
+            foreach (var (key, text) in ShippedGame.Data.Strings[language].Texts)
                 Assert.True(FontCoverage.FirstMissing(text) is null, $"strings/{language}.json \"{key}\": the font has no glyph for '{FontCoverage.FirstMissing(text)}' in \"{text}\"");
     }
 

@@ -28,7 +28,7 @@ public sealed class JobScriptRunTests : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
-    private static JobsData Jobs => JobsData.Shipped;
+    private static JobsData Jobs => ShippedGame.Data.Jobs;
 
     [Fact]
     public void The_truck_freight_pays_the_freight_its_board_showed()

@@ -5,6 +5,8 @@ using System.Text.RegularExpressions;
 using Cidade.Desktop.Cli;
 using Cidade.Desktop;
 using Cidade.Game.App;
+using Cidade.Game.Data;
+using Cidade.Game.Fleet;
 using Cidade.Game.State;
 using Cidade.Platform.Persistence;
 using Cidade.Platform.Services;
@@ -98,7 +100,9 @@ public sealed class ProgramRunTests : IDisposable
         Assert.All(dumps, d => Assert.Equal("cidade", d.GetProperty("scene").GetString()));
         Assert.Contains("Veiculo1/canvascarro", dumps[0].GetProperty("visible").EnumerateArray().Select(v => v.GetString()));
         Assert.True(Flat(dumps[0], dumps[1]) > 5, $"holding W for 2 s should drive the chosen car off, it moved {Flat(dumps[0], dumps[1]):0.00} m");
-        Assert.True(Flat(dumps[0], dumps[2]) < Flat(dumps[0], dumps[1]), "the teleport should bring the car back towards its start");
+        // The car starts on the street in front of the start place, which the teleport brings it to.
+        var offset = ShippedGame.Data.Fleet.CarAtStart;
+        Assert.Equal(Math.Sqrt(offset.X * offset.X + offset.Z * offset.Z), Flat(dumps[0], dumps[2]), 0.5);
         Assert.Equal(4 + 120 + 1, dumps[2].GetProperty("frame").GetInt32());
     }
 
@@ -118,8 +122,8 @@ public sealed class ProgramRunTests : IDisposable
         // The car comes with the fleet's start fuel; three seconds in the bay pour about three seconds' worth.
         var tank = labels.GetProperty("Canvas/gasolinatela/Tanque").GetString()!;
         var litres = float.Parse(Regex.Match(tank, @"^Tanque: (\d+\.\d) / 60 L$").Groups[1].Value, CultureInfo.InvariantCulture);
-        var poured = litres - Cidade.Game.Data.WorldFile.Load<Cidade.Game.Fleet.FleetData>().StartFuel;
-        var speed = Cidade.Game.Data.WorldFile.Load<StateData>().refillSpeed;
+        var poured = litres - ShippedGame.Data.Fleet.StartFuel;
+        var speed = ShippedGame.Data.State.refillSpeed;
         Assert.InRange(poured, 2.7f * speed, 3.1f * speed);
     }
 

@@ -1,4 +1,5 @@
 using Cidade.Desktop.Hosting;
+using Cidade.Tests.Game;
 
 namespace Cidade.Tests.Desktop;
 
@@ -15,7 +16,7 @@ public sealed class SceneCatalogTests
     public void The_program_knows_exactly_the_game_s_scenes()
     {
         var game = new Cidade.Platform.Scene.SceneRegistry();
-        Cidade.Game.Scenes.GameScenes.Register(game);
+        Cidade.Game.Scenes.GameScenes.Register(game, ShippedGame.Data);
 
         var scenes = SceneCatalog.Create();
 

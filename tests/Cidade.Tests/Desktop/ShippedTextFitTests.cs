@@ -66,9 +66,9 @@ public sealed class ShippedTextFitTests : IDisposable
         var posto = new Harness();
         posto.Build(w =>
         {
-            var state = WorldFile.Load<StateData>();
+            var state = ShippedGame.Data.State;
             var canvas = w.CreateObject("Canvas");
-            var city = new CityContext { World = w, State = state, Canvas = canvas, Wallet = SceneStage.Wallet(w, state, canvas) };
+            var city = new CityContext { World = w, Data = ShippedGame.Data, Canvas = canvas, Wallet = SceneStage.Wallet(w, state, canvas) };
             var site = new PlaceSite("Posto", "posto", Vec3.Zero, 0, new Vec3(16, 4, 18));
             var root = w.CreateObject(site.Name);
             city.Places[site.Name] = root;

@@ -3,7 +3,7 @@ using Cidade.Platform.Maths;
 namespace Cidade.Tests.EndToEnd;
 
 /// <summary>The pause, the options' keys and the whole map through the program, on a fresh store.</summary>
-[Collection(EndToEndCollection.Name)]
+[Collection(EndToEndLanes.C)]
 public sealed class DesktopHabitsScenarioTests : IDisposable
 {
     private readonly ProgramRun _program = new();

@@ -1,6 +1,7 @@
 using Cidade.Game.Jobs;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
+using Cidade.Tests.Game;
 
 
 namespace Cidade.Tests.EndToEnd;
@@ -9,14 +10,14 @@ namespace Cidade.Tests.EndToEnd;
 /// Each of the five jobs played through the program by its shipped script (scripts/trabalho-*.txt), from the
 /// showroom on a fresh store: the pay lands in the balance, on the money label and in the stored "Dinheiro".
 /// </summary>
-[Collection(EndToEndCollection.Name)]
+[Collection(EndToEndLanes.A)]
 public sealed class JobScenarioTests : IDisposable
 {
     private readonly ProgramRun _program = new();
 
     public void Dispose() => _program.Dispose();
 
-    private static JobsData Jobs => JobsData.Shipped;
+    private static JobsData Jobs => ShippedGame.Data.Jobs;
 
     /// <summary>Each script with its pay: fixed by the job's data, or drawn and shown on its board (the label's path).</summary>
     public static TheoryData<string, int?, string?> Pays() => new()

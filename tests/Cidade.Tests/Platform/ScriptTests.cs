@@ -98,6 +98,47 @@ public sealed class ScriptTests
         Assert.True(root.GetProperty("frame").GetInt64() > 60);
     }
 
+    private sealed class Marker : Component, IStandIn
+    {
+        public SceneObject? Body;
+        public SceneObject? StandsFor => Body;
+        public string StandsForName => "Corpo";
+    }
+
+    [Fact]
+    public void A_stand_in_tagged_player_moves_and_reports_the_body_it_stands_for_with_the_traffic_and_counters()
+    {
+        var h = new Harness();
+        SceneObject body = null!;
+        SceneObject marker = null!;
+        h.Build(w =>
+        {
+            marker = w.CreateObject("Marca");
+            marker.Tag = "Player";
+            body = w.CreateObject("Veiculo");
+            body.Tag = "Player";
+            marker.AddComponent<Marker>().Body = body;
+            w.Counters.Add("traffic cars", () => 2);
+        });
+        var dumps = new List<string>();
+        var writer = new DumpWriter { Traffic = _ => [(1f, 2f, 30f), (3f, 4f, 0f)] };
+        var runner = new ScriptRunner(h.World, h.Input, () => h.Step(), () => false, () => dumps.Add(writer.Write(h.World)));
+        var (commands, _) = ScriptParser.Parse(new[] { "teleport tag:Player 5 0 7", "dump" });
+        Assert.Null(runner.Run(commands));
+
+        Assert.Equal(new Vec3(5, 0, 7), body.Position);
+        Assert.Equal(Vec3.Zero, marker.Position);
+        using var doc = JsonDocument.Parse(dumps[0]);
+        var root = doc.RootElement;
+        Assert.Equal(7, root.GetProperty("player").GetProperty("z").GetDouble());
+        Assert.Equal("Corpo", root.GetProperty("body").GetString());
+        var traffic = root.GetProperty("traffic").EnumerateArray().ToList();
+        Assert.Equal(2, traffic.Count);
+        Assert.Equal(30, traffic[0].GetProperty("speed").GetDouble());
+        Assert.Equal(4, traffic[1].GetProperty("z").GetDouble());
+        Assert.Equal(2, root.GetProperty("counters").GetProperty("traffic cars").GetInt32());
+    }
+
     [Theory]
     [InlineData("click Nada", "no active object called 'Nada'")]
     [InlineData("click player", "'player' has no button")]

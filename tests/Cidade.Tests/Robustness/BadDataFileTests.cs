@@ -79,6 +79,9 @@ public sealed class BadDataFileTests : IClassFixture<BadDataFileTests.ProgramCop
         { "the fuel station's bay a number", "fuel/posto.json", "bay", "3", 7, "$.bay" },
         { "the start's lot width a word", "city/places/inicio.json", "lotWidth", "\"wide\"", 7, "$.lotWidth" },
         { "a text of the strings empty", "text/strings/pt.json", "texts.menu.play", "\"\"", 7, "\"menu.play\" has no text" },
+        { "the gas pickup of a body the showroom lacks", "fleet/fleet.json", "gasPickup.body", "\"trator\"", 7, "gasPickup.body: the showroom has no body called \"trator\"" },
+        { "a freight job delivering to no place of the city", "jobs/jobs.json", "caminhao.localentregarcarga.1", "\"Entrega500\"", 7, "\"Entrega500\" is not a place of the city" },
+        { "a traffic car of a body no file holds", "traffic/traffic.json", "kinds.1.body", "\"barco\"", 7, "no body called \"barco\"" },
         { "a setting of the wrong kind", "state/settings.json", "moneyCode", "12", 6, "settings" },
     };
 

@@ -1,3 +1,9 @@
+using Cidade.Desktop.Cli;
+using Cidade.Desktop.Hosting;
+using Cidade.Game.City;
+using Cidade.Game.Data;
+using Cidade.Game.Interaction;
+using Cidade.Platform.Services;
 using Cidade.Tests.Game;
 
 
@@ -17,6 +23,9 @@ public sealed class BadScriptTests : IDisposable
         _saved.Dispose();
     }
 
+    // The box the shipped game gives its scenes, as the refusal words it.
+    private static readonly string World = ShippedGame.Data.OffWorld.Bounds(new CityLayout(ShippedGame.Data.City).Map).ToString();
+
     /// <summary>Row, the script's lines, and the reason given after "script.txt:LINE: ".</summary>
     public static TheoryData<string, string[], string> Rows => new()
     {
@@ -31,6 +40,8 @@ public sealed class BadScriptTests : IDisposable
         { "frames past the largest count", ["frames 99999999999"], "1: '99999999999' is not a whole number of frames" },
         { "a slider value not a number", ["slider volume loud"], "1: 'loud' is not a number" },
         { "a coordinate not finite", ["teleport tag:Player 1 Infinity 2"], "1: 'Infinity' is not a number" },
+        { "a coordinate far off the world", ["frames 1", "teleport tag:Player 1e10 0 1e10"], $"2: '1e10 0 1e10' is outside the world ({World})" },
+        { "a height far above the world", ["teleport personagem 0 1e6 0"], $"1: '0 1e6 0' is outside the world ({World})" },
         { "a tag with no name", ["click tag:"], "1: 'tag:' needs a tag after it, as in 'tag:Player'" },
         { "dump with words after it", ["dump now"], "1: 'dump' expects nothing after it" },
         { "a missing object", ["frames 2", "", "click Nowhere"], "3: no active object called 'Nowhere'" },
@@ -52,6 +63,81 @@ public sealed class BadScriptTests : IDisposable
         Assert.True(code == 3, $"{row}: exit 3 expected, got {code}: {error}");
         var expected = $"{script}:{reason}";
         Assert.True(error.TrimEnd('\n') == expected, $"{row}: one sentence expected:\n{expected}\ngot:\n{(error.Length > 300 ? error[..300] + "..." : error)}");
+        _saved.AssertKept(row);
+    }
+
+    /// <summary>Row: a script path that cannot be read as a script, and the sentence (after "The script PATH ") that says why.</summary>
+    public static TheoryData<string, string> NotScripts => new()
+    {
+        { "a link to an endless device", "is not a regular file (a device, a pipe or a socket); a script must be a file." },
+        { "a named pipe", "is not a regular file (a device, a pipe or a socket); a script must be a file." },
+        { "a file larger than 16 MB", "is larger than 16 MB, the most a script may hold." },
+        { "a folder", "is a folder, not a file." },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotScripts))]
+    public void A_script_that_cannot_be_read_as_one_is_refused_in_one_sentence_and_keeps_the_saved_game(string row, string reason)
+    {
+        var script = Path.Combine(_saved.Folder, "odd.txt");
+        switch (row)
+        {
+            case "a link to an endless device": SpecialFiles.Link(script, "/dev/zero"); break;
+            case "a named pipe": SpecialFiles.Pipe(script); break;
+            case "a file larger than 16 MB":
+                using (var file = File.CreateText(script))
+                {
+                    var comment = "# " + new string('x', 1021) + "\n";
+                    for (var i = 0; i <= 16 * 1024; i++) file.Write(comment);
+                }
+                break;
+            case "a folder": Directory.CreateDirectory(script); break;
+        }
+
+        var (code, _, error) = _saved.Run("--headless", "--scene", "showroom", "--script", script);
+
+        Assert.True(code == 3, $"{row}: exit 3 expected, got {code}: {error}");
+        var expected = $"The script {script} {reason}";
+        Assert.True(error.TrimEnd('\n') == expected, $"{row}: one sentence expected:\n{expected}\ngot:\n{error}");
+        _saved.AssertKept(row);
+    }
+
+    /// <summary>Row, the script, the run's limit (none: empty) and whether the log tells of the long wait.</summary>
+    public static TheoryData<string, string, string, bool> LongWaits => new()
+    {
+        { "a wait of 1e30 s", "wait 1e30", "", true },
+        { "the most frames a line takes", "frames 2147483647", "", true },
+        { "a key held for 1e30 s", "hold w 1e30", "", true },
+        { "a wait of just over an hour", "wait 3601", "", true },
+        { "a wait of an hour", "wait 3600", "", false },
+        { "a wait of 1e30 s with a frame limit", "wait 1e30", "--frames", false },
+        { "a wait of 1e30 s with a time limit", "wait 1e30", "--seconds", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(LongWaits))]
+    public void A_wait_longer_than_an_hour_without_a_run_limit_is_told_once_on_the_log(string row, string line, string limit, bool told)
+    {
+        var script = Path.Combine(_saved.Folder, "long.txt");
+        File.WriteAllLines(script, ["frames 1", line, line]);
+        var log = new MemoryLog();
+        var options = new ProgramOptions
+        {
+            Headless = true, Scene = "showroom", StorePath = _saved.StorePath, ScriptPath = script,
+            Frames = limit == "--frames" ? 10 : null, Seconds = limit == "--seconds" ? 1 : null,
+        };
+
+        // Started only: a run without a limit would go on for as long as the script says.
+        var (session, error, code) = GameSession.Start(options, TextWriter.Null, log, _ => null);
+        session?.Dispose();
+
+        Assert.True(session is not null, $"{row}: the run should start, exit {code}: {error}");
+        var warnings = log.Lines.Where(l => l.StartsWith("warning:", StringComparison.Ordinal)).ToList();
+        if (told)
+            Assert.True(warnings is [var w] && w.Contains($"{script}:2: the script waits", StringComparison.Ordinal) && w.Contains("more than an hour", StringComparison.Ordinal),
+                $"{row}: one warning naming line 2 expected, got: {string.Join(" | ", warnings)}");
+        else
+            Assert.True(warnings.Count == 0, $"{row}: nothing should be logged, got: {string.Join(" | ", warnings)}");
         _saved.AssertKept(row);
     }
 

@@ -1,5 +1,7 @@
 using Cidade.Bench.Robustness;
 using Cidade.Game.State;
+using Cidade.Platform.Persistence;
+using Cidade.Platform.Ui;
 using Cidade.Tests.Game;
 using Microsoft.Data.Sqlite;
 
@@ -12,6 +14,7 @@ namespace Cidade.Tests.Robustness;
 [Collection("GameStatics")]
 public sealed class BadStoreFileTests : IDisposable
 {
+    private static readonly string Notice = $"{NoticeBoard.StripName}/{NoticeBoard.TextName}";
     private readonly SavedGame _saved = new();
 
     public BadStoreFileTests() => GameStatics.Reset();
@@ -24,7 +27,10 @@ public sealed class BadStoreFileTests : IDisposable
 
     private string Store => Path.Combine(_saved.Folder, "bad.db");
 
-    /// <summary>Row, what the run does with the file: "fresh" (opens as an empty store), "aside" (moved aside, the run starts empty) or "loaded" (opens, the bad value read as missing).</summary>
+    /// <summary>
+    /// Row, what the run does with the file: "fresh" (opens as an empty store), "aside" (moved aside, the run starts
+    /// empty) or "repaired" (copied aside as found, the damaged value starts from its default and the rest loads).
+    /// </summary>
     public static TheoryData<string, string> Rows => new()
     {
         { "empty", "fresh" },
@@ -33,7 +39,12 @@ public sealed class BadStoreFileTests : IDisposable
         { "a text file", "aside" },
         { "a row whose value is not of its kind", "aside" },
         { "a row of an unknown kind", "aside" },
-        { "the balance stored as text", "loaded" },
+        { "the balance stored as text", "repaired" },
+        { "the balance stored as NULL (not a number)", "repaired" },
+        { "the balance stored as 1e39 (beyond a float)", "repaired" },
+        { "the balance stored as -1e39 (beyond a float)", "repaired" },
+        { "a bought car stored as text", "repaired" },
+        { "a whole-number key stored as a float", "repaired" },
         { "a newer schema", "aside" },
         { "another program's database", "aside" },
     };
@@ -60,9 +71,15 @@ public sealed class BadStoreFileTests : IDisposable
                 Assert.True(aside.Count == 0 && warnings.Count == 0, $"{row}: an empty file holds nothing to keep; it should simply become the store: {string.Join(" | ", warnings)}");
                 Assert.True(dump.Money == 0, $"{row}: the run should start afresh");
                 break;
-            case "loaded":
-                Assert.True(aside.Count == 0 && warnings.Count == 0, $"{row}: the file should open as it is: {string.Join(" | ", warnings)}");
-                Assert.True(dump.Money == 0 && dump.Store.GetValueOrDefault(SavedGame.OwnedCar) == "1", $"{row}: the balance of the wrong kind reads as missing, the rest loads: money {dump.Money}, {SavedGame.OwnedCar} {dump.Store.GetValueOrDefault(SavedGame.OwnedCar)}");
+            case "repaired":
+                Assert.True(aside.Count == 1 && bytes.AsSpan().SequenceEqual(File.ReadAllBytes(aside[0])), $"{row}: the file as found should be copied aside whole, found {aside.Count} copies");
+                Assert.True(warnings.Count == 1 && warnings[0].Contains("copied to", StringComparison.Ordinal), $"{row}: the log should say once where the copy is: {string.Join(" | ", warnings)}");
+                Assert.True(dump.Labels.GetValueOrDefault(Notice, "").Length > 0, $"{row}: the notice strip should tell the player too");
+                var (money, car) = row == "a bought car stored as text" ? (SavedGame.Balance, "0") : (0f, "1");
+                Assert.True(dump.Money == money && dump.Store.GetValueOrDefault(SavedGame.OwnedCar) == car,
+                    $"{row}: the damaged value should start from its default and the rest load: money {dump.Money}, {SavedGame.OwnedCar} {dump.Store.GetValueOrDefault(SavedGame.OwnedCar)}");
+                using (var reopened = StoreOpener.Open(Store))
+                    Assert.True(reopened.Status == StoreOpenStatus.Opened, $"{row}: once repaired the file should open as it is: {reopened.Message}");
                 break;
         }
         Assert.True(dump.Store.Count == StateKeys.InLoadOrder.Count, $"{row}: the run's store should hold the game state's keys");
@@ -113,6 +130,11 @@ public sealed class BadStoreFileTests : IDisposable
             case "a row whose value is not of its kind": Sqlite(Layout, Row("Dinheiro", 1, "'lots'")); break;
             case "a row of an unknown kind": Sqlite(Layout, Row("Dinheiro", 9, "1.5")); break;
             case "the balance stored as text": Sqlite(Layout, Row("Dinheiro", 3, "'4242.5'"), Row(SavedGame.OwnedCar, 2, "1.0")); break;
+            case "the balance stored as NULL (not a number)": Sqlite(Layout, Row("Dinheiro", 2, "NULL"), Row(SavedGame.OwnedCar, 2, "1.0")); break;
+            case "the balance stored as 1e39 (beyond a float)": Sqlite(Layout, Row("Dinheiro", 2, "1e39"), Row(SavedGame.OwnedCar, 2, "1.0")); break;
+            case "the balance stored as -1e39 (beyond a float)": Sqlite(Layout, Row("Dinheiro", 2, "-1e39"), Row(SavedGame.OwnedCar, 2, "1.0")); break;
+            case "a bought car stored as text": Sqlite(Layout, Row("Dinheiro", 2, "4242.5"), Row(SavedGame.OwnedCar, 3, "'1'")); break;
+            case "a whole-number key stored as a float": Sqlite(Layout, Row("WheelTransform", 2, "2.0"), Row(SavedGame.OwnedCar, 2, "1.0")); break;
             case "a newer schema": Sqlite(Layout.Replace("user_version = 1", "user_version = 2"), Row("Dinheiro", 2, "4242.5")); break;
             case "another program's database": Sqlite("CREATE TABLE notes (id INTEGER PRIMARY KEY, text TEXT)", "INSERT INTO notes (text) VALUES ('mine')"); break;
             default: throw new ArgumentException(row);

@@ -64,6 +64,66 @@ public sealed class BadStorePathTests : IDisposable
         _saved.AssertKept(row);
     }
 
+    /// <summary>Row and how the store's path is made (in the test's folder): each names something that is not a file once links are followed.</summary>
+    public static TheoryData<string> NotFiles => new()
+    {
+        "a link to an endless device",
+        "a named pipe",
+        "a link to a named pipe",
+        "a store whose log is a named pipe",
+    };
+
+    [Theory]
+    [MemberData(nameof(NotFiles))]
+    public void A_store_path_that_is_not_a_file_is_refused_in_one_sentence_and_nothing_is_lost(string row)
+    {
+        var store = Path.Combine(_saved.Folder, "odd.db");
+        var named = store;
+        switch (row)
+        {
+            case "a link to an endless device": SpecialFiles.Link(store, "/dev/zero"); break;
+            case "a named pipe": SpecialFiles.Pipe(store); break;
+            case "a link to a named pipe":
+                SpecialFiles.Pipe(store + ".pipe");
+                SpecialFiles.Link(store, store + ".pipe");
+                break;
+            case "a store whose log is a named pipe":
+                SavedGame.Save(store);
+                SpecialFiles.Pipe(store + "-wal");
+                named = store + "-wal";
+                break;
+        }
+
+        var (code, output, error) = _saved.Run("--headless", "--scene", "showroom", "--frames", "5", "--dump", "--store", store);
+
+        Assert.True(code == 4, $"{row}: exit 4 expected, got {code}: {error}");
+        var expected = $"The store {named} is not a regular file (a device, a pipe or a socket); give --store a file.";
+        Assert.True(error.TrimEnd('\n') == expected, $"{row}: one sentence expected:\n{expected}\ngot:\n{error}");
+        Assert.True(output.Length == 0, $"{row}: the run should not start: {output}");
+        _saved.AssertKept(row);
+    }
+
+    [Fact]
+    public void A_home_folder_that_does_not_exist_plays_without_saving_and_says_why()
+    {
+        var home = Path.Combine(_saved.Folder, "gone");
+        string? Environment(string name) => name == "HOME" ? home : null;
+        var relative = Path.Combine(System.Environment.CurrentDirectory, ".local", "share", "cidade");
+        var hadRelative = Directory.Exists(relative);
+
+        var (code, output, error) = _saved.RunIn(Environment, "--headless", "--scene", "showroom", "--frames", "5", "--dump");
+
+        Assert.True(code == 0, $"the game should play on, exit {code}: {error}");
+        var dump = DumpLine.Parse(output.Trim()) ?? throw new Xunit.Sdk.XunitException($"no dump line in {output}");
+        var warnings = _saved.Log.Lines.Where(l => l.StartsWith("warning:", StringComparison.Ordinal)).ToList();
+        Assert.True(warnings is [var warning] && warning.Contains($"the home folder {home} (HOME) does not exist", StringComparison.Ordinal) && warning.Contains("runs without saving", StringComparison.Ordinal),
+            $"one warning saying why there is no store expected, got: {string.Join(" | ", warnings)}");
+        Assert.True(dump.Labels.GetValueOrDefault(Notice, "").Length > 0, "the notice strip should tell the player too");
+        Assert.True(!Directory.Exists(relative) || hadRelative, $"no store folder should be made under the folder the game was started from ({relative})");
+        Assert.True(!Directory.Exists(home), $"no home folder should be made at {home}");
+        _saved.AssertKept("a home folder that does not exist");
+    }
+
     private TinyDisk ReadOnlyDiskWithTheSavedGame()
     {
         var disk = TinyDisk.Mount(1 << 20);

@@ -45,7 +45,7 @@ public sealed class BadTypedTextTests : IDisposable
     public void Text_typed_into_every_field_grants_only_the_code_shown_and_breaks_nothing(string row, string text, float granted)
     {
         var h = CityRun.Load();
-        var code = Cidade.Game.Data.WorldFile.Load<StateData>().codigo;
+        var code = ShippedGame.Data.State.codigo;
         text = text.Replace("{code}", code).Replace("{CODE}", code.ToUpperInvariant());
         DataGame.Result = Balance;
         var fields = Components<InputField>(h.World);

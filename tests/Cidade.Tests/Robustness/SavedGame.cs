@@ -34,12 +34,16 @@ internal sealed class SavedGame : IDisposable
     }
 
     /// <summary>Runs the program on the saved game (unless the arguments name a store of their own).</summary>
-    public (int Code, string Out, string Err) Run(params string[] args)
+    public (int Code, string Out, string Err) Run(params string[] args) =>
+        RunIn(_ => null, args.Contains("--store") ? args : [.. args, "--store", StorePath]);
+
+    /// <summary>Runs the program with exactly these arguments, its environment read through <paramref name="environment"/>.</summary>
+    public (int Code, string Out, string Err) RunIn(Func<string, string?> environment, params string[] args)
     {
         Log = new MemoryLog();
         var output = new StringWriter();
         var error = new StringWriter();
-        var code = Program.Run(args.Contains("--store") ? args : [.. args, "--store", StorePath], output, error, Log, _ => null);
+        var code = Program.Run(args, output, error, Log, environment);
         return (code, output.ToString(), error.ToString());
     }
 

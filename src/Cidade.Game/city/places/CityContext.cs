@@ -1,3 +1,4 @@
+using Cidade.Game.Data;
 using Cidade.Game.Fleet;
 using Cidade.Game.Navigation;
 using Cidade.Game.State;
@@ -7,14 +8,18 @@ using Cidade.Platform.Scene;
 namespace Cidade.Game.City.Places;
 
 /// <summary>
-/// What the city hands its place builders: the world, the shipped state values, the screen canvas for panels,
+/// What the city hands its place builders: the world, the shipped data, the screen canvas for panels,
 /// every place root by name, the player's vehicles and the city-wide components places point at.
 /// A place builder tested on its own scene fills only what it needs.
 /// </summary>
 public sealed class CityContext
 {
     public required World World { get; init; }
-    public required StateData State { get; init; }
+
+    /// <summary>The shipped data the city is built from, read and checked once at start.</summary>
+    public required GameData Data { get; init; }
+
+    public StateData State => Data.State;
 
     /// <summary>The screen-space root under which places put their panels.</summary>
     public required SceneObject Canvas { get; init; }
@@ -38,6 +43,9 @@ public sealed class CityContext
 
     /// <summary>The walking character: tagged "Player" as the player's body on foot, its "Person"-tagged part inside.</summary>
     public SceneObject? Walker { get; set; }
+
+    /// <summary>Which body the player is in, and the "Player" marker that rides with it; the fleet makes it first.</summary>
+    public Interaction.PlayerBody? Player { get; set; }
 
     /// <summary>The screen shown while the player is on foot.</summary>
     public SceneObject? OnFootPanel { get; set; }

@@ -18,7 +18,7 @@ public sealed class InicioBuilder : IPlaceBuilder
 
     public void Build(CityContext city, PlaceSite site, SceneObject root)
     {
-        var data = WorldFile.Load<InicioData>();
+        var data = city.Data.Inicio;
         var world = city.World;
         var w = data.LotWidth;
         var l = data.LotLength;

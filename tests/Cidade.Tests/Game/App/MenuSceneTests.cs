@@ -26,7 +26,7 @@ public sealed class MenuSceneTests : IDisposable
     {
         GameStatics.Reset();
         var scenes = new SceneRegistry();
-        GameScenes.Register(scenes);
+        GameScenes.Register(scenes, ShippedGame.Data);
         _h = StateWorld.With(reachability: _net, scenes: scenes);
         _ads = new AdService(_net, _h.World.Clock, Quick);
         _h.World.AddSystem(_ads);
@@ -68,13 +68,13 @@ public sealed class MenuSceneTests : IDisposable
         Click("Codigos/abrirpainel");
         Assert.NotNull(_h.World.FindPath("Codigos/canvas"));
 
-        Field("Codigos/canvas/texto").Text = WorldFile.Load<StateData>().codigo + " ";
+        Field("Codigos/canvas/texto").Text = ShippedGame.Data.State.codigo + " ";
         Click("Codigos/canvas/gerarcodigo");
         Assert.Equal(0f, DataGame.Result);
         Assert.Null(_h.World.Find("canvas"));
 
         Click("abrirpainel");
-        Field("texto").Text = WorldFile.Load<StateData>().codigo;
+        Field("texto").Text = ShippedGame.Data.State.codigo;
         Click("gerarcodigo");
         _h.Step();
         Assert.Equal(900000f, DataGame.Result);

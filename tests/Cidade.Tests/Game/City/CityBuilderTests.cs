@@ -30,14 +30,14 @@ public sealed class CityBuilderTests(CityFixture fixture) : IClassFixture<CityFi
     {
         GameStatics.Reset();
         var h = new Harness();
-        h.Build(w => CityBuilder.Build(w, plan, Cidade.Game.Data.WorldFile.Load<StateData>()));
+        h.Build(w => CityBuilder.Build(w, ShippedGame.Data with { City = plan }));
         return Digest(h.World);
     }
 
     [Fact]
     public void The_same_plan_and_seed_build_the_same_city_and_another_seed_another()
     {
-        var plan = Cidade.Game.Data.WorldFile.Load<CityPlan>();
+        var plan = ShippedGame.Data.City;
         var first = Built(plan);
         Assert.Equal(first, Built(plan));
         Assert.NotEqual(first, Built(plan with { Seed = plan.Seed + 1 }));
@@ -74,7 +74,7 @@ public sealed class CityBuilderTests(CityFixture fixture) : IClassFixture<CityFi
         var seen = new List<string>();
         var ear = place.AddComponent<EnteredBy>();
         ear.Seen = seen;
-        var car = world.FindWithTag("Player")!;
+        var car = fixture.City.Player!.Current!;
         var home = car.Position;
         try
         {

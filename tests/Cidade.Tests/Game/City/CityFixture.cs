@@ -16,12 +16,12 @@ public sealed class CityFixture
     public CityFixture()
     {
         GameStatics.Reset();
-        Plan = Cidade.Game.Data.WorldFile.Load<CityPlan>();
+        Plan = ShippedGame.Data.City;
         Layout = new CityLayout(Plan);
         Harness = new Harness();
         CityContext? city = null;
         SelectionCar.carroatual = 0;
-        Harness.Build(w => city = CityBuilder.Build(w, Plan, Cidade.Game.Data.WorldFile.Load<StateData>()));
+        Harness.Build(w => city = CityBuilder.Build(w, ShippedGame.Data with { City = Plan }));
         City = city!;
         GameStatics.Reset();
     }

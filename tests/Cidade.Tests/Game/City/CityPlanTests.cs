@@ -74,7 +74,7 @@ public sealed class CityPlanTests
     [Fact]
     public void The_shipped_plan_holds_every_place_family_of_the_game_and_a_town_two_kilometres_across()
     {
-        var plan = Cidade.Game.Data.WorldFile.Load<CityPlan>();
+        var plan = ShippedGame.Data.City;
         var kinds = plan.Places.GroupBy(p => p.Kind).ToDictionary(g => g.Key, g => g.Count());
         var expected = new Dictionary<string, int>
         {

@@ -33,11 +33,14 @@ public sealed class ShippedDataTests
         [StringsData.FileOf("pt")] = p => WorldFile.Load<StringsData>(p),
         [StringsData.FileOf("en")] = p => WorldFile.Load<StringsData>(p),
         [InteractionData.FileName] = p => WorldFile.Load<InteractionData>(p),
+        [OffWorldData.FileName] = p => WorldFile.Load<OffWorldData>(p),
         [TravelData.FileName] = p => WorldFile.Load<TravelData>(p),
         [OficinaData.FileName] = p => WorldFile.Load<OficinaData>(p),
         [Cidade.Game.City.CityPlan.FileName] = p => WorldFile.Load<Cidade.Game.City.CityPlan>(p),
-        [TrafficData.FileName] = p => TrafficData.Load(p, WorldFile.Load<ShowroomData>().Bodies),
+        [TrafficData.FileName] = p => TrafficData.Load(p, ShippedGame.Data.Showroom.Bodies),
         [VehicleLooks.FileName] = p => WorldFile.Load<VehicleLooks>(p),
+        [HandlingData.FileName] = p => WorldFile.Load<HandlingData>(p),
+        [Cidade.Game.Sound.SoundData.FileName] = p => WorldFile.Load<Cidade.Game.Sound.SoundData>(p),
     };
 
     [Fact]
@@ -59,7 +62,7 @@ public sealed class ShippedDataTests
     [Fact]
     public void TheShowroomShowsThirtyDistinctlyPaintedVehicles()
     {
-        var data = WorldFile.Load<ShowroomData>();
+        var data = ShippedGame.Data.Showroom;
         Assert.Equal(30, data.Vehicles.Count);
         Assert.Equal(30, data.Vehicles.Select(v => v.Color).Distinct().Count());
     }

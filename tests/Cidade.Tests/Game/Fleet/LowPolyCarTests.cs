@@ -12,9 +12,9 @@ public sealed class LowPolyCarTests
     public void Every_wheel_s_outer_face_stands_outside_the_body_s_side_so_the_two_never_share_a_plane()
     {
         var h = new Harness();
-        foreach (var (name, body) in WorldFile.Load<ShowroomData>().Bodies)
+        foreach (var (name, body) in ShippedGame.Data.Showroom.Bodies)
         {
-            var car = LowPolyCar.Build(h.World, name, body, Color.White);
+            var car = LowPolyCar.Build(h.World, name, body, Color.White, ShippedGame.Data.Looks);
             var side = body.Width / 2;
             foreach (var wheel in car.Children.Where(c => c.Name.StartsWith("Roda", StringComparison.Ordinal)))
             {

@@ -21,7 +21,7 @@ public sealed class PostoBuilderTests : IDisposable
     private const float StartFuel = 15;
 
     private readonly Harness _h = new();
-    private readonly StateData _state = WorldFile.Load<StateData>();
+    private readonly StateData _state = ShippedGame.Data.State;
     private CarController _car = null!;
     private CarController _other = null!;
     private SceneObject _root = null!;
@@ -37,7 +37,7 @@ public sealed class PostoBuilderTests : IDisposable
             ground.AddComponent<BoxCollider>().Size = new Vec3(300, 1, 300);
             SceneStage.StateHolder(w);
             var canvas = w.CreateObject("Canvas");
-            var city = new CityContext { World = w, State = _state, Canvas = canvas, Wallet = SceneStage.Wallet(w, _state, canvas) };
+            var city = new CityContext { World = w, Data = ShippedGame.Data, Canvas = canvas, Wallet = SceneStage.Wallet(w, _state, canvas) };
             _car = Car(w, "Carro", new Vec3(0, 0, 60));
             _other = Car(w, "Outro", new Vec3(20, 0, 60));
             var site = new PlaceSite("Posto", "posto", At, Heading, new Vec3(16, 4, 18));

@@ -26,7 +26,7 @@ public sealed class DriveAndTowScriptTests : IDisposable
         var (commands, parseError) = ScriptParser.Parse(File.ReadAllLines(path));
         Assert.Null(parseError);
         var scenes = new SceneRegistry();
-        GameScenes.Register(scenes);
+        GameScenes.Register(scenes, ShippedGame.Data);
         var h = new Harness(new EngineServices { Log = new MemoryLog(), Store = new InMemoryKeyValueStore(), Random = new SystemRandom(1) }, scenes);
         h.World.LoadSceneNow(ShowroomScene.Name);
         string? dump = null;
@@ -35,7 +35,7 @@ public sealed class DriveAndTowScriptTests : IDisposable
         Assert.True(error is null, $"the script stopped: {error}");
         var root = JsonDocument.Parse(dump!).RootElement;
 
-        var towPrice = WorldFile.Load<TravelData>().Station.Price;
+        var towPrice = ShippedGame.Data.Travel.Station.Price;
         var money = root.GetProperty("money").GetSingle();
         Assert.True(money <= -towPrice, $"the tow to the fuel station costs {towPrice}: money {money}");
         Assert.Equal(money, root.GetProperty("store").GetProperty("Dinheiro").GetSingle(), 2);

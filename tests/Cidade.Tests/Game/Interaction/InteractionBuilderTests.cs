@@ -78,7 +78,7 @@ public sealed class InteractionBuilderTests
         _c.Click(panel + "/PortaMalas/TaskOnClick");
         _c.H.Step();
         Assert.True(root.GetComponentInChildren<botaotest>()!.aberto1, "the boot opens");
-        Assert.Equal(WorldFile.Load<InteractionData>().Trunk.VolumeOpen, music.Volume);
+        Assert.Equal(ShippedGame.Data.Interaction.Trunk.VolumeOpen, music.Volume);
         _c.Click("ligaredesligarfarol");
         Assert.True(root.FindChild("farois")!.ActiveSelf, "the headlights are on");
         _c.Click("RightArrowButton");
@@ -135,7 +135,7 @@ public sealed class InteractionBuilderTests
     {
         EnterCar();
         DataGame.Result = 0;
-        var travel = WorldFile.Load<TravelData>();
+        var travel = ShippedGame.Data.Travel;
         _c.H.Tap(Key.G);
         _c.H.Step();
         var menu = _c.H.World.Find(TowMenuBuilder.MenuName)!.Path;
@@ -159,7 +159,7 @@ public sealed class InteractionBuilderTests
     {
         DataGame.Result = 0;
         _c.City.Wallet!.GUINCHOTAXI();
-        Assert.Equal(-WorldFile.Load<TravelData>().TripFare, DataGame.Result);
+        Assert.Equal(-ShippedGame.Data.Travel.TripFare, DataGame.Result);
     }
 
     [Fact]

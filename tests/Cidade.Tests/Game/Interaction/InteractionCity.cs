@@ -42,7 +42,7 @@ internal sealed class InteractionCity
             ground.Position = new Vec3(0, -0.5f, 0);
             ground.AddComponent<BoxCollider>().Size = new Vec3(600, 1, 600);
             var canvas = w.CreateObject("Canvas");
-            var city = new CityContext { World = w, State = WorldFile.Load<StateData>(), Canvas = canvas };
+            var city = new CityContext { World = w, Data = ShippedGame.Data, Canvas = canvas };
             c.City = city;
             city.WorldRoots.Add(ground);
             c.Place("Inicio", Start, 0, "inicio");
@@ -113,8 +113,8 @@ internal sealed class InteractionCity
         var root = car.Owner;
         root.Tag = "Player";
         car.ControlEnabled = false;
-        var body = WorldFile.Load<ShowroomData>().Bodies.Values.First();
-        LowPolyCar.Build(w, "Modelo", body, new Color(0.8f, 0.2f, 0.2f), root);
+        var body = ShippedGame.Data.Showroom.Bodies.Values.First();
+        LowPolyCar.Build(w, "Modelo", body, new Color(0.8f, 0.2f, 0.2f), ShippedGame.Data.Looks, root);
         return Rig(w, root, "cameracarro", "canvascarro", car, null);
     }
 

@@ -99,7 +99,7 @@ public sealed class JobsDataTests : IDisposable
     {
         // The names of the delivery places the city lays out; the jobs send the player nowhere else.
         var named = Enumerable.Range(0, 119).Select(i => "Entrega" + i).ToHashSet(StringComparer.Ordinal);
-        JobsData.Shipped.CheckPlaces(named.Contains);
+        ShippedGame.Data.Jobs.CheckPlaces(named.Contains);
     }
 
     [Theory]
@@ -117,7 +117,7 @@ public sealed class JobsDataTests : IDisposable
     public void Every_cargo_and_place_name_the_boards_show_is_written_in_every_language(string language)
     {
         Texts.Use(language);
-        var jobs = JobsData.Shipped;
+        var jobs = ShippedGame.Data.Jobs;
         var names = Enumerable.Range(0, jobs.Caminhao.Tipodecargas.Count).Select(i => ("cargo." + jobs.Caminhao.Tipodecargas[i], jobs.Caminhao.CargoName(i)))
             .Concat(Enumerable.Range(0, jobs.Carretinha.Ondevaibuscar.Count).SelectMany(i => new[]
             {

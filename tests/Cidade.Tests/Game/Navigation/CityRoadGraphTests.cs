@@ -9,7 +9,7 @@ public sealed class CityRoadGraphTests
     [Fact]
     public void Every_gps_node_reaches_every_other_over_two_way_links_about_fifty_metres_long()
     {
-        var plan = Cidade.Game.Data.WorldFile.Load<CityPlan>();
+        var plan = ShippedGame.Data.City;
         var layout = new CityLayout(plan);
         var points = CityRoadGraph.Build(layout);
         Assert.Equal((plan.Columns + 1) * (plan.Rows + 1), points.Count(p => layout.Junction(0, 0).Width > 0 && IsJunction(layout, p.position)));

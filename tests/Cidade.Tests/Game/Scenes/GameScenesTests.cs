@@ -23,7 +23,7 @@ public sealed class GameScenesTests : IDisposable
     private static Harness Load(string scene)
     {
         var scenes = new SceneRegistry();
-        GameScenes.Register(scenes);
+        GameScenes.Register(scenes, ShippedGame.Data);
         var h = new Harness(scenes: scenes);
         // The program gives every world the advertising service; without it the menu's ads say they stay off.
         h.World.AddSystem(new AdService(h.Services.Reachability, h.World.Clock));
@@ -87,7 +87,7 @@ public sealed class GameScenesTests : IDisposable
     public void TheShowroomOpensOnVehicleOneOwnedWithItsStartButton()
     {
         var h = Load(ShowroomScene.Name);
-        var data = WorldFile.Load<ShowroomData>();
+        var data = ShippedGame.Data.Showroom;
 
         var shown = h.World.Find("Veiculos")!.Children.Where(c => c.ActiveSelf).Select(c => c.Name);
         Assert.Equal(new[] { "Veiculo1" }, shown);
@@ -98,14 +98,14 @@ public sealed class GameScenesTests : IDisposable
         Assert.Equal(data.Vehicles[0].Title, h.World.FindPath("Canvas/Carro1/painelbotoes/Nome")!.GetComponent<Label>()!.Text);
         var wallet = h.World.Find("MoneyUI")!.GetComponent<Label>()!;
         Assert.Equal(MoneyText.Format(DataGame.Result), wallet.Text);
-        Assert.Equal(WorldFile.Load<StateData>().cordodinheiro, wallet.Color);
+        Assert.Equal(ShippedGame.Data.State.cordodinheiro, wallet.Color);
     }
 
     [Fact]
     public void BrowsingAndBuyingInTheShippedShowroom()
     {
         var h = Load(ShowroomScene.Name);
-        var price = WorldFile.Load<ShowroomData>().Vehicles[1].Price;
+        var price = ShippedGame.Data.Showroom.Vehicles[1].Price;
 
         Click(h, "Proximo");
         h.Step();
@@ -131,7 +131,7 @@ public sealed class GameScenesTests : IDisposable
     public void EachVehicleIsBuiltFromPrimitivesInItsOwnPaint()
     {
         var h = Load(ShowroomScene.Name);
-        var data = WorldFile.Load<ShowroomData>();
+        var data = ShippedGame.Data.Showroom;
         var vehicles = h.World.Find("Veiculos")!.Children;
 
         Assert.Equal(data.Vehicles.Count, vehicles.Count);

@@ -13,7 +13,7 @@ namespace Cidade.Tests.Game.Shops;
 [Collection("GameStatics")]
 public sealed class OficinaBuilderTests : IDisposable
 {
-    private static readonly OficinaData Data = WorldFile.Load<OficinaData>();
+    private static readonly OficinaData Data = ShippedGame.Data.Oficina;
 
     public OficinaBuilderTests() => GameStatics.Reset();
 

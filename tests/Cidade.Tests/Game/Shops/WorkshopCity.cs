@@ -37,7 +37,7 @@ internal sealed class WorkshopCity
             ground.Position = new Vec3(0, -0.5f, 0);
             ground.AddComponent<BoxCollider>().Size = new Vec3(300, 1, 300);
             var canvas = w.CreateObject("Canvas");
-            Context = new CityContext { World = w, State = WorldFile.Load<StateData>(), Canvas = canvas };
+            Context = new CityContext { World = w, Data = ShippedGame.Data, Canvas = canvas };
             Context.Wallet = SceneStage.Wallet(w, Context.State, canvas);
             Place(FleetBuilder.StartPlace, new Vec3(0, 0, 0), 0);
             Place(FleetBuilder.TruckPlace, new Vec3(-60, 0, 40), 180);

@@ -53,7 +53,7 @@ public sealed class ShowroomDataTests
         var data = WorldFile.ParseChecked<ShowroomData>(Shipped);
         Assert.Equal("cidade", data.CityScene);
         Assert.Equal(MenuScene.Name, data.MenuScene);
-        Assert.Equal(ShowroomScene.Name, WorldFile.Load<MenuData>().PlayScene);
+        Assert.Equal(ShowroomScene.Name, ShippedGame.Data.Menu.PlayScene);
         Assert.All(data.Vehicles, v => Assert.True(data.Bodies.ContainsKey(v.Body)));
     }
 

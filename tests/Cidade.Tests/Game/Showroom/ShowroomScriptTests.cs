@@ -21,7 +21,7 @@ public sealed class ShowroomScriptTests : IDisposable
     private static Harness Showroom(IKeyValueStore store)
     {
         var scenes = new SceneRegistry();
-        GameScenes.Register(scenes);
+        GameScenes.Register(scenes, ShippedGame.Data);
         var h = new Harness(new EngineServices { Log = new MemoryLog(), Store = store, Random = new SystemRandom(1) }, scenes);
         h.World.LoadSceneNow(ShowroomScene.Name);
         return h;
@@ -45,7 +45,7 @@ public sealed class ShowroomScriptTests : IDisposable
         var store = new InMemoryKeyValueStore();
         store.SetFloat("Dinheiro", 50000);
         var h = Showroom(store);
-        var price = WorldFile.Load<ShowroomData>().Vehicles[2].Price;
+        var price = ShippedGame.Data.Showroom.Vehicles[2].Price;
 
         var dump = Run(h, "frames 1", "click Proximo", "frames 1", "click Proximo", "frames 1", "click ComprarVeiculo3", "frames 1", "dump");
 

@@ -13,7 +13,7 @@ public sealed class StateDataTests
     [Fact]
     public void The_shipped_state_data_loads_through_its_checks()
     {
-        var d = WorldFile.Load<StateData>();
+        var d = ShippedGame.Data.State;
         Assert.NotEmpty(d.codigo);
         Assert.True(d.refillSpeed > 0 && d.precogasolina > 0);
     }

@@ -52,7 +52,7 @@ public sealed partial class TextsTests : IDisposable
     {
         var used = UsedKeys();
         Assert.NotEmpty(used);
-        var defined = Texts.Languages.ToDictionary(l => l, l => WorldFile.Load<StringsData>(WorldFile.PathOf(StringsData.FileOf(l))).Texts.Keys.ToHashSet());
+        var defined = Texts.Languages.ToDictionary(l => l, l => ShippedGame.Data.Strings[l].Texts.Keys.ToHashSet());
         foreach (var (language, keys) in defined)
         {
             var missing = used.Where(u => !keys.Any(u.IsMatch)).Select(u => u.ToString()).ToArray();

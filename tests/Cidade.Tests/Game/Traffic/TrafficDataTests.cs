@@ -56,7 +56,7 @@ public sealed class TrafficDataTests
     [Fact]
     public void TheShippedFileHasAtLeastFourKindsInSeveralPaintsOnKnownBodies()
     {
-        var data = TrafficData.Load();
+        var data = ShippedGame.Data.Traffic;
         Assert.True(data.Kinds.Count >= 4);
         Assert.All(data.Kinds, k => Assert.True(k.Colors.Count >= 2, $"{k.Name} comes in several paints"));
         Assert.All(data.Kinds, k => Assert.True(data.KnownBodies.ContainsKey(k.Body)));

@@ -123,4 +123,32 @@ public sealed class PaintTests
         Assert.Equal(0.4f, paint.GetFloat("_Metallic"));
         Assert.Equal("Standard", paint.Shader);
     }
+
+    [Fact]
+    public void The_metallic_driver_puts_back_a_level_or_shader_changed_elsewhere_at_the_next_frame()
+    {
+        Metalicomaterial driver = null!;
+        var paint = new Material("Pintura");
+        _h.Build(w =>
+        {
+            driver = w.CreateObject("Metalico").AddComponent<Metalicomaterial>();
+            driver.Materialdometalico = paint;
+            driver.slidermetalico = w.CreateObject("slidermetalico").AddComponent<Slider>();
+        });
+        driver.slidermetalico!.Value = 0.4f;
+        _h.Step(3);
+        paint.SetFloat("_Metallic", 0.9f);
+        _h.Step();
+        Assert.Equal(0.4f, paint.GetFloat("_Metallic"));
+        paint.Shader = "Unlit";
+        _h.Step();
+        Assert.Equal("Standard", paint.Shader);
+        driver.slidermetalico.Value = 0.6f;
+        _h.Step();
+        Assert.Equal(0.6f, paint.GetFloat("_Metallic"));
+        var other = new Material("Outra");
+        driver.Materialdometalico = other;
+        _h.Step();
+        Assert.Equal(0.6f, other.GetFloat("_Metallic"));
+    }
 }

@@ -41,7 +41,7 @@ internal sealed class WearCity
             holder.Tag = "DATA";
             holder.AddComponent<DataGame>();
 
-            City = new CityContext { World = w, State = WorldFile.Load<StateData>(), Canvas = w.CreateObject("Canvas") };
+            City = new CityContext { World = w, Data = ShippedGame.Data, Canvas = w.CreateObject("Canvas") };
             City.Wallet = w.CreateObject("Dinheiro").AddComponent<Dinheiro>();
             foreach (var (name, at, size) in new[]
                      {
@@ -118,7 +118,7 @@ internal sealed class WearCity
         var car = CarBuilder.Build(w, "Veiculo" + (index + 1), new Vec3(20 + index * 6, 0, 30), Quat.Identity, CarSettings.Car);
         car.Owner.Tag = "Player";
         car.ControlEnabled = false;
-        LowPolyCar.Build(w, "Modelo", body, new Color(0.8f, 0.1f, 0.1f), car.Owner);
+        LowPolyCar.Build(w, "Modelo", body, new Color(0.8f, 0.1f, 0.1f), ShippedGame.Data.Looks, car.Owner);
         var holder = w.CreateObject("cameracarro", car.Owner);
         var camera = w.CreateObject("Camera1", holder).AddComponent<Camera>();
         var panel = w.CreateObject("canvascarro", car.Owner).AddComponent<Panel>().Owner;

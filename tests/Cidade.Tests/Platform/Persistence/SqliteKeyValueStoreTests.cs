@@ -83,7 +83,9 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
     public static TheoryData<int> Ints => [0, 1, -1, int.MinValue, int.MaxValue];
 
-    public static TheoryData<float> Floats => [0f, -0f, 1.25f, float.MinValue, float.Epsilon, float.PositiveInfinity, float.NegativeInfinity, float.NaN];
+    public static TheoryData<float> Floats => [0f, -0f, 1.25f, float.MinValue, float.MaxValue, float.Epsilon];
+
+    public static TheoryData<float> NonFiniteFloats => [float.PositiveInfinity, float.NegativeInfinity, float.NaN];
 
     public static TheoryData<string> Strings => ["", "a", "Avenida São João, 1º", "line\nbreak", "emoji 🚗", new string('x', 10_000)];
 
@@ -102,6 +104,29 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Write(s => s.SetFloat("k", value));
         var read = Open().GetFloat("k");
         Assert.True(BitConverter.SingleToInt32Bits(value) == BitConverter.SingleToInt32Bits(read), $"wrote {value}, read {read}");
+    }
+
+    [Theory]
+    [MemberData(nameof(NonFiniteFloats))]
+    public void A_float_that_is_not_finite_reopens_as_a_damaged_value_read_as_missing_with_the_file_kept_aside(float value)
+    {
+        Write(s =>
+        {
+            s.SetFloat("k", value);
+            s.SetFloat("kept", 2.5f);
+        });
+
+        var result = StoreOpener.Open(StorePath, _clock);
+        using (result)
+        {
+            var store = (SqliteKeyValueStore)result.Store!;
+            Assert.True(result.Status == StoreOpenStatus.Repaired, $"wrote {value}: the file should open repaired, not {result.Status}: {result.Message}");
+            Assert.True(!store.HasKey("k") && store.GetFloat("kept") == 2.5f, $"wrote {value}: the damaged value should read as missing and the rest load");
+            Assert.True(store.Damaged is [{ Key: "k" }], $"wrote {value}: the damaged key should be named: {string.Join(", ", store.Damaged)}");
+            Assert.True(result.MovedAsideTo is { } kept && File.Exists(kept), $"wrote {value}: the file as found should be kept aside");
+        }
+        using var again = StoreOpener.Open(StorePath, _clock);
+        Assert.True(again.Status == StoreOpenStatus.Opened, $"wrote {value}: once repaired, the file should open as it is: {again.Message}");
     }
 
     [Theory]

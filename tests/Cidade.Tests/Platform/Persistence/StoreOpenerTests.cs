@@ -15,6 +15,46 @@ public sealed class StoreOpenerTests : IDisposable
 
     private string StorePath => _folder.File("store.db");
 
+    [Fact]
+    public void Copies_left_by_runs_that_ended_are_swept_and_one_in_use_is_kept()
+    {
+        var ended = Leftover(held: true);
+        var inUse = Leftover(held: true);
+        var justMade = Leftover(held: false);
+        var earlier = Directory.CreateTempSubdirectory("cidade-store-").FullName;
+        File.WriteAllBytes(Path.Combine(earlier, "store.db"), new byte[4096]);
+        Directory.SetLastWriteTimeUtc(earlier, DateTime.UtcNow.AddHours(-1));
+        var notACopy = Directory.CreateTempSubdirectory("cidade-store-").FullName;
+        File.WriteAllBytes(Path.Combine(notACopy, "notes.txt"), [1]);
+        Directory.SetLastWriteTimeUtc(notACopy, DateTime.UtcNow.AddHours(-1));
+        try
+        {
+            using (new FileStream(Path.Combine(inUse, "held"), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+            {
+                Open();
+            }
+
+            Assert.False(Directory.Exists(ended), $"the copy of a run that ended should be swept: {ended}");
+            Assert.True(Directory.Exists(inUse), $"the copy a running run holds should be kept: {inUse}");
+            Assert.True(Directory.Exists(justMade), $"a folder just made, whose run may be about to hold it, should be kept: {justMade}");
+            Assert.False(Directory.Exists(earlier), $"an hour-old copy left by an earlier build should be swept: {earlier}");
+            Assert.True(Directory.Exists(notACopy), $"a folder of the same name holding other files is not a copy and should be kept: {notACopy}");
+        }
+        finally
+        {
+            foreach (var folder in new[] { ended, inUse, justMade, earlier, notACopy })
+                if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static string Leftover(bool held)
+    {
+        var folder = Directory.CreateTempSubdirectory("cidade-snapshot-").FullName;
+        File.WriteAllBytes(Path.Combine(folder, "store.db"), new byte[4096]);
+        if (held) File.WriteAllBytes(Path.Combine(folder, "held"), []);
+        return folder;
+    }
+
     public static TheoryData<string> Damages => ["garbage", "truncated", "torn last page", "unknown kind", "value of another kind", "foreign tables", "newer version"];
 
     [Theory]

@@ -43,6 +43,27 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_volume_on_a_layer_told_to_ignore_another_hears_nothing_from_it_and_still_hears_the_rest()
+    {
+        var (h, volume, mover) = Scene();
+        volume.Owner.Layer = 12;
+        mover.Owner.Layer = 3;
+        var physics = (PhysicsWorld)h.World.Physics!;
+        physics.IgnoreLayerTriggers(12, 3);
+        mover.Owner.Position = new Vec3(0f, 1f, 10f);
+        h.Step(2);
+        Assert.Equal(0, volume.Enters);
+
+        mover.Owner.Position = new Vec3(0f, 1f, 0f);
+        h.Step(2);
+        mover.Owner.Layer = 4;
+        mover.Owner.Position = new Vec3(0f, 1f, 10f);
+        h.Step(2);
+        Assert.Equal(1, volume.Enters);
+        Assert.True(physics.LayersTouch(12, 3), "contacts between the layers are untouched");
+    }
+
+    [Fact]
     public void KinematicBodyMovedByCodeEntersStaysAndLeavesAStaticTrigger()
     {
         var (h, volume, mover) = Scene();
@@ -133,6 +154,36 @@ public sealed class TriggerTests
         h.Step(3);
         Assert.Equal(1, volume.Exits);
         Assert.Equal(0, volume.Inside);
+    }
+
+    [Theory]
+    [InlineData(Leaving.ObjectRemoved, Leaving.TriggerHidden)]
+    [InlineData(Leaving.ObjectHidden, Leaving.TriggerHidden)]
+    [InlineData(Leaving.ColliderDisabled, Leaving.TriggerDisabled)]
+    [InlineData(Leaving.TriggerHidden, Leaving.ObjectRemoved)]
+    public void A_trigger_going_away_in_the_same_frame_as_the_body_inside_still_gets_its_exit(Leaving first, Leaving second)
+    {
+        var (h, volume, mover) = Scene();
+        mover.Owner.Position = new Vec3(0f, 1f, 10f);
+        h.Step(2);
+
+        foreach (var how in new[] { first, second })
+        {
+            switch (how)
+            {
+                case Leaving.ColliderDisabled: mover.Owner.GetComponent<BoxCollider>()!.Enabled = false; break;
+                case Leaving.ObjectHidden: mover.Owner.SetActive(false); break;
+                case Leaving.ObjectRemoved: h.World.Remove(mover.Owner); h.Step(); break;
+                case Leaving.TriggerDisabled: volume.Owner.GetComponent<BoxCollider>()!.Enabled = false; break;
+                case Leaving.TriggerHidden: volume.Owner.SetActive(false); break;
+            }
+        }
+        h.Step(3);
+        volume.Owner.SetActive(true);
+        volume.Owner.GetComponent<BoxCollider>()!.Enabled = true;
+        h.Step(3);
+
+        Assert.True(volume.Inside == 0, $"{first} then {second}: the volume should count nothing inside, it counts {volume.Inside} ({volume.Enters} enters, {volume.Exits} exits)");
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public sealed class CarControllerTests
     [Theory]
     [InlineData("car", 110f, 130f)]
     [InlineData("pickup", 105f, 125f)]
-    [InlineData("truck", 75f, 100f)]
+    [InlineData("truck", 100f, 112f)]
     public void ReachesItsTopSpeedOnAFlatRoad(string preset, float low, float high)
     {
         var (h, car) = DriveScene(Preset(preset));
@@ -85,13 +85,14 @@ public sealed class CarControllerTests
         HoldUntil(h, Key.W, () => car.CurrentSpeed >= 50f);
         h.Input.Hold(Key.D);
         var lowest = 1f;
-        for (var i = 0; i < 120; i++)
+        // At 50 km/h the lock has fallen to a few degrees, so the turn takes a few seconds.
+        for (var i = 0; i < 240; i++)
         {
             h.Step();
             lowest = MathF.Min(lowest, car.Owner.Up.Y);
         }
         var heading = car.Owner.EulerAngles.Y;
-        Assert.InRange(heading, 60f, 300f);
+        Assert.InRange(heading, 45f, 300f);
         Assert.True(car.Owner.Forward.X > 0f || heading > 180f, "a right turn swings the nose towards +x first");
         Assert.True(lowest > 0.9f, $"a turn at 50 km/h should not roll the car; its up axis dipped to {lowest}");
     }

@@ -16,7 +16,7 @@ namespace Cidade.Tests.Game.City.Places;
 public sealed class InicioBuilderTests : IDisposable
 {
     private readonly Harness _h = new();
-    private readonly StateData _state = WorldFile.Load<StateData>();
+    private readonly StateData _state = ShippedGame.Data.State;
     private SceneObject _root = null!;
 
     public InicioBuilderTests()
@@ -27,7 +27,7 @@ public sealed class InicioBuilderTests : IDisposable
             PhysicsWorld.Attach(w);
             SceneStage.StateHolder(w);
             var canvas = w.CreateObject("Canvas");
-            var city = new CityContext { World = w, State = _state, Canvas = canvas, Wallet = SceneStage.Wallet(w, _state, canvas) };
+            var city = new CityContext { World = w, Data = ShippedGame.Data, Canvas = canvas, Wallet = SceneStage.Wallet(w, _state, canvas) };
             var site = new PlaceSite("Inicio", "inicio", new Vec3(-20, 0, 35), 180, new Vec3(12, 4, 9));
             _root = w.CreateObject(site.Name);
             _root.SetPose(site.Position, Quat.Euler(0, site.Heading, 0));
@@ -49,7 +49,7 @@ public sealed class InicioBuilderTests : IDisposable
     [Fact]
     public void The_start_is_a_marked_lot_with_its_sign_at_its_front_turned_with_the_place()
     {
-        var data = WorldFile.Load<InicioData>();
+        var data = ShippedGame.Data.Inicio;
         var lot = _root.FindChild("Lote")!;
         Assert.Equal(_root.Position.X, lot.Position.X, 3);
         Assert.Equal(_root.Position.Z, lot.Position.Z, 3);

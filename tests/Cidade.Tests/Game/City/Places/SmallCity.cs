@@ -26,12 +26,12 @@ internal sealed class SmallCity
 
     public SmallCity(int deliveryPlaces = 119, bool buildPlaces = true, JobsData? data = null)
     {
-        Data = data ?? JobsData.Shipped;
+        Data = data ?? ShippedGame.Data.Jobs;
         Harness = new Harness();
         CityContext city = null!;
         Harness.Build(w =>
         {
-            city = new CityContext { World = w, State = WorldFile.Load<StateData>(), Canvas = w.CreateObject("Canvas") };
+            city = new CityContext { World = w, Data = ShippedGame.Data with { Jobs = Data }, Canvas = w.CreateObject("Canvas") };
             Root(city, new PlaceSite("Transportadora", "transportadora", new Vec3(-300, 0, 0), 0, new Vec3(8, 4, 8)));
             Root(city, new PlaceSite("EscritorioCarretinha", "escritoriocarretinha", new Vec3(-300, 0, 200), 0, new Vec3(8, 4, 8)));
             Root(city, new PlaceSite("DepositoGas", "depositogas", new Vec3(-300, 0, 400), 90, new Vec3(8, 4, 8)));
@@ -77,6 +77,10 @@ internal sealed class SmallCity
             body.IsKinematic = true;
             body.UseGravity = false;
             Player.AddComponent<BoxCollider>().Size = Vec3.One;
+            // The walker's part, for the spots that answer the player on foot.
+            var person = w.CreateObject("CorpoPerson", Player);
+            person.Tag = "Person";
+            person.AddComponent<SphereCollider>().Radius = 0.3f;
 
             if (!buildPlaces) return;
             foreach (var root in city.Places.Values.ToList())
@@ -99,9 +103,9 @@ internal sealed class SmallCity
 
     public IEnumerable<IPlaceBuilder> BuildersFor(string kind) => kind switch
     {
-        "transportadora" => [new TransportadoraBuilder(Data)],
-        "escritoriocarretinha" => [new EscritorioCarretinhaBuilder(Data)],
-        "depositogas" => [new DepositoGasBuilder(Data)],
+        "transportadora" => [new TransportadoraBuilder()],
+        "escritoriocarretinha" => [new EscritorioCarretinhaBuilder()],
+        "depositogas" => [new DepositoGasBuilder()],
         _ => [],
     };
 
@@ -113,6 +117,14 @@ internal sealed class SmallCity
     }
 
     public void Go(string name) => Go(World.Find(name) ?? throw new InvalidOperationException($"no active object {name}"));
+
+    /// <summary>Drives a vehicle of the player's onto an object and lets the triggers see it.</summary>
+    public void GoIn(SceneObject vehicle, string name)
+    {
+        var to = World.Find(name) ?? throw new InvalidOperationException($"no active object {name}");
+        vehicle.Position = to.Position;
+        Harness.Step(3, Step);
+    }
 
     /// <summary>Presses a button by path or name, as a script does; fails when it is hidden or disabled.</summary>
     public void Click(string nameOrPath)

@@ -1,0 +1,76 @@
+using Cidade.Game.App;
+using Cidade.Game.City;
+using Cidade.Game.City.Places;
+using Cidade.Game.Fleet;
+using Cidade.Game.Fuel;
+using Cidade.Game.Interaction;
+using Cidade.Game.Jobs;
+using Cidade.Game.Shops;
+using Cidade.Game.Sound;
+using Cidade.Game.Showroom;
+using Cidade.Game.State;
+using Cidade.Game.Text;
+using Cidade.Game.Traffic;
+using Cidade.Game.Travel;
+using Cidade.Game.Wear;
+
+namespace Cidade.Game.Data;
+
+/// <summary>
+/// Every shipped data file, read and checked once when the program starts, the references from one file into
+/// another checked too. The scene registry builds it and hands it to every scene builder; a test that needs other
+/// values passes a copy made with <c>with</c>.
+/// </summary>
+public sealed record GameData(
+    StateData State,
+    MenuData Menu,
+    ShowroomData Showroom,
+    CityPlan City,
+    InicioData Inicio,
+    FleetData Fleet,
+    VehicleLooks Looks,
+    InteractionData Interaction,
+    TravelData Travel,
+    JobsData Jobs,
+    PostoData Posto,
+    OficinaData Oficina,
+    WearData Wear,
+    TrafficData Traffic,
+    OffWorldData OffWorld,
+    HandlingData Handling,
+    SoundData Sound,
+    Controls.ControlsData Controls,
+    IReadOnlyDictionary<string, StringsData> Strings)
+{
+    /// <summary>The files shipped beside the program.</summary>
+    public static GameData Load() => Load(Path.Combine(AppContext.BaseDirectory, WorldFile.Folder));
+
+    /// <summary>The files under <paramref name="folder"/>; the first bad one throws <see cref="InvalidDataException"/> naming its entry.</summary>
+    public static GameData Load(string folder)
+    {
+        T Read<T>() where T : class, IShippedData<T> => WorldFile.Load<T>(Path.Combine(folder, T.FileName));
+        var showroom = Read<ShowroomData>();
+        var traffic = Read<TrafficData>().WithShowroom(showroom.Bodies, new DataCheck(TrafficData.FileName));
+        var data = new GameData(
+            Read<StateData>(), Read<MenuData>(), showroom, Read<CityPlan>(), Read<InicioData>(), Read<FleetData>(),
+            Read<VehicleLooks>(), Read<InteractionData>(), Read<TravelData>(), Read<JobsData>(), Read<PostoData>(),
+            Read<OficinaData>(), Read<WearData>(), traffic, Read<OffWorldData>(), Read<HandlingData>(), Read<SoundData>(),
+            Read<Controls.ControlsData>(),
+            Texts.Languages.ToDictionary(l => l, l => WorldFile.Load<StringsData>(Path.Combine(folder, StringsData.FileOf(l))), StringComparer.Ordinal));
+        data.CheckAcross();
+        return data;
+    }
+
+    /// <summary>The references from one file into another: each names a thing the other file holds.</summary>
+    public void CheckAcross()
+    {
+        if (!Showroom.Bodies.ContainsKey(Fleet.GasPickup.Body))
+            new DataCheck(FleetData.FileName).Fail($"gasPickup.body: the showroom has no body called \"{Fleet.GasPickup.Body}\"");
+        foreach (var body in Showroom.Bodies.Keys)
+            if (!Handling.Bodies.ContainsKey(body)) new DataCheck(HandlingData.FileName).Fail($"bodies: the showroom's body \"{body}\" has no class");
+        var places = City.Places.Select(p => p.Name).ToHashSet(StringComparer.Ordinal);
+        Jobs.CheckPlaces(places.Contains);
+        foreach (var language in Texts.Languages)
+            if (!Strings.ContainsKey(language)) throw new InvalidDataException($"{StringsData.FileOf(language)}: the language is missing");
+    }
+}

@@ -1,0 +1,32 @@
+using Cidade.Game.City;
+using Cidade.Game.City.Places;
+using Cidade.Platform.Maths;
+
+namespace Cidade.Game.Interaction;
+
+/// <summary>Watches the walker and every vehicle of a city for leaving the world (see <see cref="OffWorldRescue"/>).</summary>
+public static class OffWorldRescueBuilder
+{
+    public const string ObjectName = "ForaDoMundo";
+
+    public static OffWorldRescue Build(CityContext city, GroundRect map, OffWorldData data)
+    {
+        var rescue = city.World.CreateObject(ObjectName).AddComponent<OffWorldRescue>();
+        rescue.map = map;
+        rescue.belowGround = data.BelowGround;
+        rescue.pastEdge = data.PastEdge;
+        rescue.delay = data.Delay;
+        rescue.lift = data.Lift;
+        if (city.Walker is { } walker) rescue.bodies.Add(walker);
+        foreach (var (vehicle, _) in VehicleKinds.Of(city)) rescue.bodies.Add(vehicle.Root);
+        var byId = city.Traffic.Waypoints.ToDictionary(w => w.Id);
+        foreach (var point in city.Traffic.Waypoints)
+        {
+            if (point.Next.Length == 0 || !byId.TryGetValue(point.Next[0], out var next)) continue;
+            var along = next.Position - point.Position;
+            along.Y = 0;
+            if (along.SqrMagnitude > 1e-6f) rescue.lanes.Add((point.Position, along.Normalized));
+        }
+        return rescue;
+    }
+}
