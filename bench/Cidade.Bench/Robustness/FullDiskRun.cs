@@ -22,7 +22,7 @@ public static class FullDiskRun
     private const long DiskBytes = 4 << 20;
     private const string StoreName = "store.db";
     private static readonly string[] StoreFiles = [StoreName, StoreName + "-wal"];
-    private static readonly string NoticePath = $"{NoticeBoard.StripName}/{NoticeBoard.TextName}";
+    private static readonly string NoticePath = $"{Cidade.Game.App.NoticeTexts.Strip}/{NoticeBoard.TextName}";
 
     public static FullDiskOutcome Run(string program, string folder, double beforeSeconds = 1.0, double fullSeconds = 1.5, double afterSeconds = 1.0)
     {

@@ -19,6 +19,7 @@ public static class GameScenes
     {
         Text.Texts.Install(data.Strings);
         Controls.GameControls.Install(data.Controls);
+        registry.NoticeStrip = NoticeTexts.Strip;
         registry.Register(MenuScene.Name, w => MenuScene.Build(w, data));
         registry.Register(ShowroomScene.Name, w => ShowroomScene.Build(w, data));
         registry.Register(AnunciosScene.Name, w => AnunciosScene.Build(w, data));

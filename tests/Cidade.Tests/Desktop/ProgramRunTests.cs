@@ -239,7 +239,7 @@ public sealed class ProgramRunTests : IDisposable
 
     /// <summary>The notice strip's text in a dump line, its lines joined again.</summary>
     private static string? Notice(string dumpLine) =>
-        JsonDocument.Parse(dumpLine).RootElement.GetProperty("labels").TryGetProperty("Avisos/Texto", out var text)
+        JsonDocument.Parse(dumpLine).RootElement.GetProperty("labels").TryGetProperty($"{Cidade.Game.App.NoticeTexts.Strip}/{Cidade.Platform.Ui.NoticeBoard.TextName}", out var text)
             ? text.GetString()!.Replace('\n', ' ')
             : null;
 

@@ -32,7 +32,7 @@ public sealed class DesktopHabitsScenarioTests : IDisposable
         var (paused, menu) = (dumps[0], dumps[1]);
 
         Assert.True(paused.Shows("Canvas/Pausa"), "Escape in the city shows the pause");
-        Assert.InRange(paused.Time, 0.99f, 1.05f);
+        Assert.InRange(paused.Time, 0.99, 1.05);
         Assert.Equal("menu", menu.Scene);
         Assert.Equal("1", menu.Stored("janela.telacheia"));
     }

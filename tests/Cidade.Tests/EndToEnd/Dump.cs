@@ -11,7 +11,7 @@ public sealed class Dump(JsonElement root)
     public float Money => root.GetProperty("money").GetSingle();
 
     /// <summary>Game seconds since the run began.</summary>
-    public float Time => root.GetProperty("time").GetSingle();
+    public double Time => root.GetProperty("time").GetDouble();
 
     public Vec3 Player
     {
