@@ -37,7 +37,7 @@ internal sealed class TrafficCity
             var player = w.CreateObject("Jogador");
             player.Tag = TrafficTags.Player;
             player.Position = GridNetwork.Centre(junctions * junctions / 2, junctions);
-            var traffic = TrafficBuilder.Build(w, network, data, ShippedData.Game.Looks);
+            var traffic = TrafficBuilder.Build(w, network, data, ShippedData.Game.Looks, ShippedData.Game.Sound);
             var every = network.Waypoints.Count / (float)cars;
             for (var i = 0; i < cars; i++)
             {

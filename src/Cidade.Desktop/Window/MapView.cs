@@ -8,8 +8,8 @@ using Color = Raylib_cs.Color;
 namespace Cidade.Desktop.Window;
 
 /// <summary>
-/// The map corner: the map camera's view (the scene makes it look down, orthographic), kept over the player
-/// (the object tagged "Player"), only on the camera's layers, drawn into a texture and shown framed in the
+/// The map corner: the map camera's view (the scene makes it look down, orthographic, and keeps it over the
+/// player), only on the camera's layers, drawn into a texture and shown framed in the
 /// top-right corner where <see cref="MapCorner"/> puts it.
 /// </summary>
 internal sealed class MapView : IDisposable
@@ -17,7 +17,7 @@ internal sealed class MapView : IDisposable
     private RenderTexture2D _target;
     private int _size;
 
-    public void Draw(World world, SceneContents contents, StaticBatch batch, MovingGeometry moving, ViewRenderer renderer, Camera map, int screenWidth, int screenHeight)
+    public void Draw(World world, SceneContents contents, StaticBatch batch, MovingGeometry moving, ShadowMap shadows, ViewRenderer renderer, Camera map, int screenWidth, int screenHeight)
     {
         var view = MapCorner.View(screenWidth, screenHeight);
         var size = (int)view.Width;
@@ -28,16 +28,11 @@ internal sealed class MapView : IDisposable
             _size = size;
         }
 
-        // The camera itself moves over the player, so that what faces it in the scene (map icons) faces the view.
+        // The scene keeps the camera over the player and turned with them; the view is drawn from where it stands.
         var o = map.Owner;
-        if (world.FindWithTag("Player") is { } player)
-        {
-            var p = player.Position;
-            o.Position = new Vec3(p.X, o.Position.Y, p.Z);
-        }
         var pose = new ViewPose(o.Position, o.Forward, o.Up, o.Right);
         Raylib.BeginTextureMode(_target);
-        renderer.Draw(world, contents, batch, moving, map, pose, 1f, QualityPreset.Map, withSky: false);
+        renderer.Draw(world, contents, batch, moving, shadows, map, pose, 1f, QualityPreset.Map, withSky: false);
         Raylib.EndTextureMode();
 
         var (x, y) = (view.X, view.Y);

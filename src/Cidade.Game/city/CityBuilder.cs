@@ -5,6 +5,7 @@ using Cidade.Game.Interaction;
 using Cidade.Game.Jobs;
 using Cidade.Game.Navigation;
 using Cidade.Game.Scenes;
+using Cidade.Game.Screens;
 using Cidade.Game.State;
 using Cidade.Game.Traffic;
 using Cidade.Game.Wear;
@@ -59,8 +60,11 @@ public static class CityBuilder
             foreach (var builder in PlaceBuilders.For(s.Site.Kind))
                 builder.Build(city, s.Site, city.Place(s.Site.Name));
         JobsBuilder.Build(city);
+        CityMap.EdgePins(city);
         InteractionBuilder.AfterPlaces(city);
         OffWorldRescueBuilder.Build(city, layout.Map, data.OffWorld);
+        Sound.CitySounds.Build(city, layout);
+        CityScreensBuilder.Build(city, layout, sites);
         // What the fleet and the place builders stood at the top of the hierarchy (vehicles, trailers, their
         // cameras) moves with the town too; screens do not.
         foreach (var root in Roots(world).Except(before))

@@ -17,6 +17,12 @@ public static class CityLayers
     /// <summary>The bodies of traffic cars, so that the traffic's sensors find each other.</summary>
     public const int TrafficCars = 10;
 
+    /// <summary>The marker that rides with the body the player is in; only the culling zones hear it.</summary>
+    public const int PlayerMarker = 11;
+
+    /// <summary>The traffic's culling zones, which hear only the player's marker.</summary>
+    public const int CullingZones = 12;
+
     /// <summary>What a traffic car's sensors test: the player's bodies and whatever else stands on the default layer, other traffic cars and red-light barriers.</summary>
     public const int TrafficSensors = (1 << Default) | (1 << TrafficCars) | (1 << TrafficBarrier);
 

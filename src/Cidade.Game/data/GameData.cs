@@ -6,6 +6,7 @@ using Cidade.Game.Fuel;
 using Cidade.Game.Interaction;
 using Cidade.Game.Jobs;
 using Cidade.Game.Shops;
+using Cidade.Game.Sound;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
 using Cidade.Game.Text;
@@ -36,6 +37,9 @@ public sealed record GameData(
     WearData Wear,
     TrafficData Traffic,
     OffWorldData OffWorld,
+    HandlingData Handling,
+    SoundData Sound,
+    Controls.ControlsData Controls,
     IReadOnlyDictionary<string, StringsData> Strings)
 {
     /// <summary>The files shipped beside the program.</summary>
@@ -50,7 +54,8 @@ public sealed record GameData(
         var data = new GameData(
             Read<StateData>(), Read<MenuData>(), showroom, Read<CityPlan>(), Read<InicioData>(), Read<FleetData>(),
             Read<VehicleLooks>(), Read<InteractionData>(), Read<TravelData>(), Read<JobsData>(), Read<PostoData>(),
-            Read<OficinaData>(), Read<WearData>(), traffic, Read<OffWorldData>(),
+            Read<OficinaData>(), Read<WearData>(), traffic, Read<OffWorldData>(), Read<HandlingData>(), Read<SoundData>(),
+            Read<Controls.ControlsData>(),
             Texts.Languages.ToDictionary(l => l, l => WorldFile.Load<StringsData>(Path.Combine(folder, StringsData.FileOf(l))), StringComparer.Ordinal));
         data.CheckAcross();
         return data;
@@ -61,6 +66,8 @@ public sealed record GameData(
     {
         if (!Showroom.Bodies.ContainsKey(Fleet.GasPickup.Body))
             new DataCheck(FleetData.FileName).Fail($"gasPickup.body: the showroom has no body called \"{Fleet.GasPickup.Body}\"");
+        foreach (var body in Showroom.Bodies.Keys)
+            if (!Handling.Bodies.ContainsKey(body)) new DataCheck(HandlingData.FileName).Fail($"bodies: the showroom's body \"{body}\" has no class");
         var places = City.Places.Select(p => p.Name).ToHashSet(StringComparer.Ordinal);
         Jobs.CheckPlaces(places.Contains);
         foreach (var language in Texts.Languages)

@@ -8,7 +8,7 @@ namespace Cidade.Game.Fleet;
 /// <summary>
 /// The player's vehicles' values (fleet/fleet.json): the fuel each car starts with, the cameras' lens and
 /// following views, where the car, the motorbike and the walker stand at the start (in the start place's frame:
-/// x right, z towards its front), the motorbike, the truck, the gas pickup and the walker's looks.
+/// x right, z towards its front; the car on the street in front of it, turned to face along its lane), the motorbike, the truck, the gas pickup and the walker's looks.
 /// The cars' bodies and paints are the showroom's (showroom/showroom.json).
 /// </summary>
 public sealed record FleetData(
@@ -20,12 +20,14 @@ public sealed record FleetData(
     FollowView OnFoot,
     float TopViewHeight,
     Vec3 CarAtStart,
+    float CarHeadingAtStart,
     Vec3 MotorbikeAtStart,
     Vec3 WalkerAtStart,
     MotorbikeLook Motorbike,
     TruckLook Truck,
     GasPickupLook GasPickup,
-    WalkerLook Walker) : IShippedData<FleetData>
+    WalkerLook Walker,
+    CockpitLook Cockpit) : IShippedData<FleetData>
 {
     public static string FileName => "fleet/fleet.json";
 
@@ -57,8 +59,10 @@ public sealed record FleetData(
         View("truck.near", Truck.Near);
         View("motorbike.chase", Motorbike.Chase);
         View("motorbike.near", Motorbike.Near);
+        if (Cockpit.Fault() is { } cockpit) Fail($"cockpit: {cockpit}");
         if (!float.IsFinite(TopViewHeight) || TopViewHeight is < 2f or > 200f) Fail($"topViewHeight must be 2 to 200 metres, not {TopViewHeight}");
         Offset("carAtStart", CarAtStart);
+        if (!float.IsFinite(CarHeadingAtStart) || Math.Abs(CarHeadingAtStart) > 360f) Fail($"carHeadingAtStart must be -360 to 360 degrees, not {CarHeadingAtStart}");
         Offset("motorbikeAtStart", MotorbikeAtStart);
         Offset("walkerAtStart", WalkerAtStart);
         // Set down on one spot, two bodies would burst apart at the first physics step.

@@ -1,3 +1,5 @@
+using Cidade.Game.Data;
+using Cidade.Game.Sound;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
@@ -21,11 +23,12 @@ public static class GasPickupBuilder
     private const float CylinderRadius = 0.16f;
     private const float CylinderHeight = 0.56f;
 
-    public static PlayerVehicle Build(World world, FleetData data, VehicleLooks looks, CarBody body, Vec3 position, Quat rotation)
+    public static PlayerVehicle Build(World world, FleetData data, VehicleLooks looks, SoundData sounds, HandlingClass handling, CarBody body, Vec3 position, Quat rotation)
     {
         var set = world.CreateObject(SetName);
         var look = data.GasPickup;
-        var pickup = PlayerCarBuilder.Build(world, VehicleName, body, look.Paint, CarSettings.Pickup, data, looks, position, rotation, driven: false, set, CamerasName);
+        var pickup = PlayerCarBuilder.Build(world, VehicleName, body, look.Paint, handling.Car(CarSettings.Pickup), data, looks, sounds, position, rotation, driven: false, set, CamerasName,
+            sounds.Engines[sounds.PickupEngine]);
         var cylinders = world.CreateObject(CylindersName, pickup.Parts);
         var material = new Material("Botijao") { Color = look.Cylinder };
         // Two rows of three on the bed, behind the cab, the first to go nearest the tailgate.

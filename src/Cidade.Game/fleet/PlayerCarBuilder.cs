@@ -1,5 +1,5 @@
-using Cidade.Platform.Audio;
-using Cidade.Platform.Audio.Clips;
+using Cidade.Game.Data;
+using Cidade.Game.Sound;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Vehicles;
@@ -18,8 +18,8 @@ public static class PlayerCarBuilder
     /// <param name="driven">The player sits in it: its cameras and panel are on and it takes the keys.</param>
     /// <param name="cameraHolder">The name of the object holding its views, as the component that switches them calls it.</param>
     public static PlayerVehicle Build(
-        World world, string name, CarBody body, Color paint, CarSettings preset, FleetData data, VehicleLooks looks, Vec3 position, Quat rotation, bool driven,
-        SceneObject? parent = null, string cameraHolder = "cameracarro")
+        World world, string name, CarBody body, Color paint, CarSettings preset, FleetData data, VehicleLooks looks, SoundData sounds, Vec3 position, Quat rotation, bool driven,
+        SceneObject? parent = null, string cameraHolder = "cameracarro", EngineData? engine = null)
     {
         var car = CarBuilder.Build(world, name, position, rotation, VehicleRig.SettingsFor(body, preset), parent);
         var root = car.Owner;
@@ -30,27 +30,10 @@ public static class PlayerCarBuilder
         var model = LowPolyCar.Build(world, "Modelo", body, paint, looks, root);
         VehicleRig.RollingWheels(world, model, car);
         var (_, cameras) = VehicleRig.Cameras(world, root, cameraHolder, data, data.Chase, data.Near, VehicleRig.DriverEye(body), new Vec3(6, 0, 0), driven);
+        var dashText = CockpitBuilder.Build(world, cameras[2], root, car, body.Width * 0.88f, body.Width * 0.22f, data.Cockpit);
         var panel = VehicleRig.Panel(world, root, "canvascarro", driven);
         var parts = VehicleRig.Parts(world, root);
-        Sounds(world, root, car);
-        return new PlayerVehicle { Root = root, Car = car, Cameras = cameras, DrivingPanel = panel, Parts = parts };
-    }
-
-    private static void Sounds(World world, SceneObject root, CarController car)
-    {
-        var sound = root.AddComponent<CarSound>();
-        sound.Car = car;
-        sound.Engine = Source(world, root, "Motor", ClipNames.EngineHum, 0f, loop: true);
-        sound.Horn = Source(world, root, "Buzina", ClipNames.Horn, 0.6f, loop: false);
-    }
-
-    private static AudioSource Source(World world, SceneObject root, string name, string clip, float volume, bool loop)
-    {
-        var source = world.CreateObject(name, root).AddComponent<AudioSource>();
-        source.Clip = ClipLibrary.Shared.Get(clip);
-        source.Volume = volume;
-        source.Loop = loop;
-        source.AutoPlay = loop;
-        return source;
+        VehicleSounds.ForCar(world, root, car, engine ?? sounds.Engines["car"], sounds);
+        return new PlayerVehicle { Root = root, Car = car, Cameras = cameras, DrivingPanel = panel, Parts = parts, DashboardText = dashText };
     }
 }

@@ -1,3 +1,4 @@
+using Cidade.Game.Sound;
 using Cidade.Game.Data;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Rendering;
@@ -20,9 +21,9 @@ public static class TruckBuilder
 
     private const float TrailerLength = 8f;
 
-    public static (PlayerVehicle Truck, SceneObject ParkedTrailer) Build(World world, FleetData data, VehicleLooks shared, Vec3 position, Quat rotation, Vec3 trailerPosition)
+    public static (PlayerVehicle Truck, SceneObject ParkedTrailer) Build(World world, FleetData data, VehicleLooks shared, SoundData sounds, HandlingClass handling, Vec3 position, Quat rotation, Vec3 trailerPosition)
     {
-        var s = CarSettings.Truck;
+        var s = handling.Car(CarSettings.Truck);
         var look = data.Truck;
         var car = CarBuilder.Build(world, Name, position, rotation, s);
         var root = car.Owner;
@@ -49,6 +50,7 @@ public static class TruckBuilder
         }
 
         var parts = VehicleRig.Parts(world, root);
+        VehicleSounds.ForCar(world, root, car, sounds.Engines[sounds.TruckEngine], sounds);
         var bodyLength = s.Length - 2.3f;
         Pieces.Box(world, DefaultBodyName, parts, Pieces.Paint("Bau", look.Body), new Vec3(0, chassisTop + 1.25f, -front + bodyLength / 2 + 0.05f), new Vec3(s.Width, 2.5f, bodyLength));
         var hitched = Trailer(world, HitchedTrailerName, parts, look.Trailer, shared, tyre, chassisTop);
@@ -57,11 +59,12 @@ public static class TruckBuilder
 
         var eye = new Vec3(-s.Width * 0.22f, chassisTop + 1.5f, front - 0.6f);
         var (_, cameras) = VehicleRig.Cameras(world, root, "cameracarro", data, look.Chase, look.Near, eye, new Vec3(6, 0, 0), active: false);
+        var dashText = CockpitBuilder.Build(world, cameras[2], root, car, s.Width * 0.92f, s.Width * 0.22f, data.Cockpit);
         var panel = VehicleRig.Panel(world, root, "canvascarro", shown: false);
 
         var parked = Trailer(world, ParkedTrailerName, null, look.Trailer, shared, tyre, chassisTop);
         parked.SetPose(trailerPosition, rotation);
-        var truck = new PlayerVehicle { Root = root, Car = car, Cameras = cameras, DrivingPanel = panel, Parts = parts };
+        var truck = new PlayerVehicle { Root = root, Car = car, Cameras = cameras, DrivingPanel = panel, Parts = parts, DashboardText = dashText };
         return (truck, parked);
     }
 

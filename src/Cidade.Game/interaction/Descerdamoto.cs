@@ -22,10 +22,14 @@ public sealed class Descerdamoto : Component, IFrame
     public SceneObject? cuboposicaopersonagem;
     public SceneObject? botaosair;
 
+    /// <summary>Which body the player is in: this vehicle once in, the walker once out.</summary>
+    public PlayerBody? jogador;
+
     public void Frame() => botaosair?.SetActive(velocimetro is not null && velocimetro.CurrentSpeed <= LeaveSpeed);
 
     public void entrarmoto()
     {
+        jogador?.Ride(Owner);
         cenaperson?.SetActive(false);
         personagemmoto?.SetActive(true);
         macacomoto?.SetActive(false);
@@ -40,6 +44,7 @@ public sealed class Descerdamoto : Component, IFrame
             personagem.Position = cuboposicaopersonagem.Position;
             personagem.Rotation = cuboposicaopersonagem.Rotation;
         }
+        if (personagem is not null) jogador?.Ride(personagem);
         cenaperson?.SetActive(true);
         personagemmoto?.SetActive(false);
         macacomoto?.SetActive(true);

@@ -21,10 +21,14 @@ public sealed class entrarcarro : Component, IFrame
     public SceneObject? cuboposicaopersonagem;
     public SceneObject? botaosair;
 
+    /// <summary>Which body the player is in: this vehicle once in, the walker once out.</summary>
+    public PlayerBody? jogador;
+
     public void Frame() => botaosair?.SetActive(velocimetro is not null && velocimetro.CurrentSpeed <= LeaveSpeed);
 
     public void entrarmoto()
     {
+        jogador?.Ride(Owner);
         cenaperson?.SetActive(false);
         personagemcarro?.SetActive(true);
         cameracarro?.SetActive(true);
@@ -38,6 +42,7 @@ public sealed class entrarcarro : Component, IFrame
             personagem.Position = cuboposicaopersonagem.Position;
             personagem.Rotation = cuboposicaopersonagem.Rotation;
         }
+        if (personagem is not null) jogador?.Ride(personagem);
         cenaperson?.SetActive(true);
         personagemcarro?.SetActive(false);
         cameracarro?.SetActive(false);

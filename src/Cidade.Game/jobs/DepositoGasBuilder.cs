@@ -32,6 +32,7 @@ public sealed class DepositoGasBuilder : IPlaceBuilder
         JobSpots.PoseLike(job.posicaoinicialcarro, pickup.Root);
         job.cenasaveirogaz = pickup.Root.Parent ?? pickup.Root;
         job.carro = pickup.Root;
+        job.jogador = city.Player;
         job.camerasaveiro = Views(pickup);
         var cylinders = pickup.Parts.FindChild(nameof(trabalhogas.botijoes));
         job.botijoes = [.. Enumerable.Range(0, trabalhogas.Botijoes).Select(i =>
@@ -55,7 +56,7 @@ public sealed class DepositoGasBuilder : IPlaceBuilder
 
         var dropPanel = JobSpots.Panel(w, city.Canvas, "EntregarBotijao", Texts.Of("gas.drop.title"), 1);
         JobSpots.Button(w, dropPanel, job, nameof(trabalhogas.proximaentrega), 1, Texts.Of("gas.drop"));
-        job.cubodaentrega = JobSpots.Spot(w, nameof(trabalhogas.cubodaentrega), root, look.Spot, look.Entrega, "Player", dropPanel);
+        job.cubodaentrega = JobSpots.Spot(w, nameof(trabalhogas.cubodaentrega), root, look.Spot, look.Entrega, "Player", dropPanel, body: pickup.Root);
         job.localirgps = JobSpots.Pin(w, nameof(trabalhogas.localirgps), root, look, look.PinoEntrega);
 
         var done = JobSpots.Panel(w, city.Canvas, nameof(trabalhogas.canvasentregasconcluidas), Texts.Of("gas.done"), 1);

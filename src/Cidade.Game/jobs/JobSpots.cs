@@ -1,6 +1,7 @@
 using Cidade.Game.City.Places;
 using Cidade.Game.City;
 using Cidade.Game.Interaction;
+using Cidade.Game.Navigation;
 using Cidade.Game.Scenes;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
@@ -30,8 +31,12 @@ public static class JobSpots
     /// <summary>The colour of a caption beside its value.</summary>
     public static readonly Color Caption = new(0.7f, 0.74f, 0.8f);
 
-    /// <summary>A spot under <paramref name="parent"/>, hidden unless asked, that calls its panel while a body of one tag is inside.</summary>
-    public static SceneObject Spot(World world, string name, SceneObject parent, Vec3 size, Color color, string tag, SceneObject panel, bool active = false)
+    /// <summary>
+    /// A spot under <paramref name="parent"/>, hidden unless asked, that calls its panel while a body of one tag is
+    /// inside (only <paramref name="body"/>, when one is named).
+    /// </summary>
+    public static SceneObject Spot(World world, string name, SceneObject parent, Vec3 size, Color color, string tag, SceneObject panel,
+        bool active = false, SceneObject? body = null)
     {
         var spot = world.CreateObject(name, parent);
         spot.LocalPosition = Vec3.Zero;
@@ -42,6 +47,7 @@ public static class JobSpots
         var call = spot.AddComponent<ChamarcanvasTAG>();
         call.TAG = tag;
         call.Canvas1 = panel;
+        call.corpo = body;
         var mark = MeshRenderer.CreatePrimitive(world, "Marca", spot, Shape.Cylinder,
             new Material(name) { Color = color, Shader = "Unlit" }, new Vec3(0, MarkHeight / 2, 0), new Vec3(size.X, MarkHeight, size.Z));
         mark.Owner.Layer = LayerMask.IgnoreRaycastLayer;
@@ -54,6 +60,7 @@ public static class JobSpots
     {
         var pin = world.CreateObject(name, parent);
         pin.Layer = CityLayers.Map;
+        pin.AddComponent<MapPin>();
         var disc = MeshRenderer.CreatePrimitive(world, "Pino", pin, Shape.Cylinder,
             new Material(name) { Color = color, Shader = "Unlit" }, new Vec3(0, look.PinoAltura, 0), new Vec3(look.Pino, 0.2f, look.Pino));
         disc.Owner.Layer = CityLayers.Map;

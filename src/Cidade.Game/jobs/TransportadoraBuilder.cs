@@ -47,8 +47,8 @@ public sealed class TransportadoraBuilder : IPlaceBuilder
         JobSpots.Button(w, board, job, nameof(trabalhocaminhao.buscartrabalho), 3, Texts.Of("job.draw"));
         job.irtrabalhar = JobSpots.Unwired(w, board, nameof(trabalhocaminhao.trabalhar), 4, Texts.Of("job.accept"));
         JobSpots.Button(w, board, job, nameof(trabalhocaminhao.parartrabalho), 5, Texts.Of("freight.cancel"));
-        // Its own spot, off the truck's parking: a parked vehicle is a "Player" body too.
-        var office = JobSpots.Spot(w, "cuboescritorio", root, look.Spot, look.Busca, "Player", board, active: true);
+        // The board answers the player on foot, at its own spot off the truck's parking.
+        var office = JobSpots.Spot(w, "cuboescritorio", root, look.Spot, look.Busca, "Person", board, active: true);
         office.LocalPosition = d.Patio.Escritorio;
         // The freight can be called off from the road too, not only at the board.
         JobSpots.SideButton(w, truck.DrivingPanel, job, nameof(trabalhocaminhao.parartrabalho), 0, Texts.Of("freight.cancel"));
@@ -58,12 +58,12 @@ public sealed class TransportadoraBuilder : IPlaceBuilder
 
         var pickupPanel = JobSpots.Panel(w, city.Canvas, "PegarCarga", Texts.Of("freight.load.title"), 1);
         job.pegarcarga = JobSpots.Unwired(w, pickupPanel, nameof(trabalhocaminhao.levardestino), 1, Texts.Of("freight.load"));
-        job.cuboengatar = JobSpots.Spot(w, nameof(trabalhocaminhao.cuboengatar), root, look.Spot, look.Busca, "Player", pickupPanel);
+        job.cuboengatar = JobSpots.Spot(w, nameof(trabalhocaminhao.cuboengatar), root, look.Spot, look.Busca, "Player", pickupPanel, body: truck.Root);
         JobSpots.Pin(w, "Pino", job.cuboengatar, look, look.PinoBusca, active: true);
 
         var dropPanel = JobSpots.Panel(w, city.Canvas, "EntregarCarga", Texts.Of("job.drop.title"), 1);
         job.completarentrega = JobSpots.Unwired(w, dropPanel, nameof(trabalhocaminhao.finalizarfrete), 1, Texts.Of("freight.unload"));
-        job.cubocompletarentrega = JobSpots.Spot(w, nameof(trabalhocaminhao.cubocompletarentrega), root, look.Spot, look.Entrega, "Player", dropPanel);
+        job.cubocompletarentrega = JobSpots.Spot(w, nameof(trabalhocaminhao.cubocompletarentrega), root, look.Spot, look.Entrega, "Player", dropPanel, body: truck.Root);
         JobSpots.Pin(w, "Pino", job.cubocompletarentrega, look, look.PinoEntrega, active: true);
 
         job.canvascarregando = JobSpots.Panel(w, city.Canvas, nameof(trabalhocaminhao.canvascarregando), Texts.Of("freight.loading"), 0);
@@ -97,12 +97,12 @@ public sealed class TransportadoraBuilder : IPlaceBuilder
         var hitchPanel = JobSpots.Panel(w, city.Canvas, "EngatarCarreta", Texts.Of("freight.trailer.title"), 1);
         JobSpots.Button(w, hitchPanel, hitch, nameof(engatar_carga.engatar), 1, Texts.Of("freight.hitch"));
         // On the parked trailer, so it goes when the trailer does.
-        var spot = JobSpots.Spot(w, "cuboengatarcarreta", parked, d.Look.Spot, d.Look.Busca, "Player", hitchPanel, active: true);
+        var spot = JobSpots.Spot(w, "cuboengatarcarreta", parked, d.Look.Spot, d.Look.Busca, "Player", hitchPanel, active: true, body: truck.Root);
         spot.LocalPosition = d.Patio.Engatar;
 
         var unhitchPanel = JobSpots.Panel(w, city.Canvas, "DesengatarCarreta", Texts.Of("freight.trailer.title"), 1);
         JobSpots.Button(w, unhitchPanel, hitch, nameof(engatar_carga.desengatar), 1, Texts.Of("freight.unhitch"));
-        hitch.cubochaodesengatar = JobSpots.Spot(w, nameof(engatar_carga.cubochaodesengatar), root, d.Look.Spot, d.Look.Entrega, "Player", unhitchPanel);
+        hitch.cubochaodesengatar = JobSpots.Spot(w, nameof(engatar_carga.cubochaodesengatar), root, d.Look.Spot, d.Look.Entrega, "Player", unhitchPanel, body: truck.Root);
         hitch.cubochaodesengatar.LocalPosition = d.Patio.Desengatar;
     }
 

@@ -1,3 +1,4 @@
+using Cidade.Game.Interaction;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
 using Cidade.Platform.Scene;
@@ -7,7 +8,9 @@ namespace Cidade.Game.Jobs;
 /// <summary>
 /// The gas-cylinder delivery job: the player's vehicle and camera give way to the gas pickup with six cylinders;
 /// each delivery at a random place takes one cylinder off and pays, and the sixth completes the load. Cancelling
-/// parks the pickup at the depot and gives the vehicle back. Nothing happens until a vehicle is chosen.
+/// parks the pickup at the depot and gives the vehicle back. Nothing happens until a vehicle is chosen. The vehicle
+/// that gives way is the one the player came in: the chosen car, or the truck, which waits hidden for the player to
+/// come back to it, so only one vehicle is ever driven.
 /// </summary>
 public sealed class trabalhogas : Component
 {
@@ -32,6 +35,12 @@ public sealed class trabalhogas : Component
     public SceneObject[] camerascarros = [];
     public int entrega;
 
+    /// <summary>Which body the player is in: the pickup while the job runs.</summary>
+    public PlayerBody? jogador;
+
+    /// <summary>The vehicle other than the chosen car that gave way to the pickup, given back on cancelling.</summary>
+    private SceneObject? veiodo;
+
     /// <summary>Deliveries done from the current load, 0 to 5; neither a start nor a cancel resets it.</summary>
     private int quantidadedeentregasfeitas;
 
@@ -39,6 +48,11 @@ public sealed class trabalhogas : Component
     public void trabalhar()
     {
         if (VeiculoAtual(nameof(trabalhar)) is not { } atual) return;
+        if (jogador?.Current is { } corpo && corpo != carro && corpo != cenas[atual])
+        {
+            veiodo = corpo;
+            corpo.SetActive(false);
+        }
         cenasaveirogaz?.SetActive(true);
         cenas[atual].SetActive(false);
         entrega = World.Random.Range(0, Lugares);
@@ -49,6 +63,7 @@ public sealed class trabalhogas : Component
         localirgps?.SetActive(true);
         camerascarros[atual].SetActive(false);
         camerasaveiro?.SetActive(true);
+        if (carro is not null) jogador?.Ride(carro);
     }
 
     public void proximaentrega()
@@ -91,8 +106,17 @@ public sealed class trabalhogas : Component
         cubopegarmaiscarga?.SetActive(true);
         cenasaveirogaz?.SetActive(false);
         cenas[atual].SetActive(true);
-        camerascarros[atual].SetActive(true);
         camerasaveiro?.SetActive(false);
+        if (veiodo is { } outro)
+        {
+            // Back into the vehicle the player came in; the chosen car stays parked, its view off.
+            outro.SetActive(true);
+            jogador?.Ride(outro);
+            veiodo = null;
+            return;
+        }
+        camerascarros[atual].SetActive(true);
+        jogador?.Ride(cenas[atual]);
     }
 
     // Both per-vehicle lists are indexed alike, so the shorter bounds the index.

@@ -11,11 +11,12 @@ public sealed class BillBoardIcones : Component, IFrame
 
     public void Frame() => GirarIcones();
 
-    /// <summary>Points each icon's forward axis at the camera, world up as up.</summary>
+    /// <summary>Points each icon's forward axis at the camera, the camera's up as up, so letters read upright on a turning map.</summary>
     public void GirarIcones()
     {
         if (cameraMinimapa is null) return;
         var alvo = cameraMinimapa.Position;
-        foreach (var icone in icones) icone.LookAt(alvo, Vec3.Up);
+        var cima = cameraMinimapa.Up;
+        foreach (var icone in icones) icone.LookAt(alvo, cima);
     }
 }

@@ -42,6 +42,7 @@ public static class CityMap
         city.WorldRoots.Add(holder);
 
         var camera = MapCamera(world, layout);
+        camera.Owner.AddComponent<MapFollowsPlayer>().Player = city.Player?.Owner ?? world.FindWithTag("Player");
         var icons = world.CreateObject("IconesMapa");
         city.WorldRoots.Add(icons);
         var turned = new List<SceneObject>();
@@ -126,9 +127,47 @@ public static class CityMap
     {
         var pin = world.CreateObject("localgps", icons);
         pin.Layer = CityLayers.Map;
+        pin.AddComponent<MapPin>();
         MapPiece(world, "Pino", pin, Shape.Cylinder, new Vec3(0, rules.IconHeight + 4, 0), new Vec3(rules.IconSize * 0.8f, 0.4f, rules.IconSize * 0.8f), rules.Pin);
         pin.SetActive(false);
         city.DestinationPin = pin;
+    }
+
+    /// <summary>
+    /// After the jobs made their pins: a marker at the map corner's edge for each, shown while its pin lies beyond
+    /// the corner's reach (the arrow points its way, the figure is its distance).
+    /// </summary>
+    public static void EdgePins(CityContext city)
+    {
+        var world = city.World;
+        var rules = city.Data.City.Map;
+        if (world.FindComponents<Camera>().FirstOrDefault(c => c.IsMapCamera) is not { } camera) return;
+        var holder = world.CreateObject("BordaMapa");
+        city.WorldRoots.Add(holder);
+        var edges = holder.AddComponent<MapEdgePins>();
+        edges.Map = camera;
+        edges.Player = city.Player?.Owner ?? world.FindWithTag("Player");
+        // Over the tallest roof, under the map camera.
+        edges.Height = rules.Height * 0.8f;
+        foreach (var pin in world.Objects.Where(o => o.GetComponent<MapPin>() is not null).ToList())
+        {
+            var colour = pin.GetComponentInChildren<MeshRenderer>(includeInactive: true)?.SharedMaterial?.Color ?? rules.Pin;
+            var edge = world.CreateObject("Borda" + pin.Name, holder);
+            edge.Layer = CityLayers.Map;
+            var s = rules.IconSize;
+            MapPiece(world, "Pino", edge, Shape.Cylinder, Vec3.Zero, new Vec3(s, 0.4f, s), colour);
+            var nose = MapPiece(world, "Seta", edge, Shape.Box, new Vec3(0, 0, s * 0.75f), new Vec3(s * 0.55f, 0.4f, s * 0.55f), colour);
+            nose.LocalRotation = Quat.Euler(0, 45, 0);
+            var words = world.CreateObject("Distancia", edge);
+            words.Layer = CityLayers.Map;
+            var text = words.AddComponent<Text3D>();
+            text.CharacterSize = s * 1.1f;
+            text.Color = rules.Icons;
+            edge.SetActive(false);
+            edges.Pins.Add(pin);
+            edges.Edges.Add(edge);
+            edges.Distances.Add(text);
+        }
     }
 
     private static SceneObject MapPiece(World world, string name, SceneObject parent, Shape shape, Vec3 local, Vec3 scale, Color color)

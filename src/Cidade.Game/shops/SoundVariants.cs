@@ -40,6 +40,7 @@ public sealed class SoundVariants
         var holder = world.CreateObject("Som", parent);
         var music = holder.AddComponent<AudioSource>();
         music.Clip = ClipLibrary.Shared.Get(ClipNames.Music);
+        music.Bus = AudioBus.Music;
         music.Loop = true;
         music.AutoPlay = true;
         music.Volume = _bass.MusicVolume;

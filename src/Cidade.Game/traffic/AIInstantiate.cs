@@ -13,7 +13,8 @@ namespace Cidade.Game.Traffic;
 /// </summary>
 public sealed class AIInstantiate : Component, IStart, IEnable, IDisable, ITriggerEnter, ITriggerExit
 {
-    private const float WindowMargin = 50f;
+    /// <summary>Spawn points create cars up to this many metres beyond the removal distance.</summary>
+    public const float WindowMargin = 50f;
 
     private AIController? controller;
 

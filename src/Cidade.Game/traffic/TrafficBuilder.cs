@@ -1,3 +1,4 @@
+using Cidade.Game.Sound;
 using Cidade.Game.City.Places;
 using Cidade.Game.City;
 using Cidade.Game.Fleet;
@@ -21,10 +22,10 @@ public static class TrafficBuilder
     private const float PoleWidth = 0.14f;
 
     /// <summary>The traffic of a city, from the network it laid and the shipped traffic data.</summary>
-    public static TrafficObjects Build(CityContext city) => Build(city.World, city.Traffic, city.Data.Traffic, city.Data.Looks);
+    public static TrafficObjects Build(CityContext city) => Build(city.World, city.Traffic, city.Data.Traffic, city.Data.Looks, city.Data.Sound);
 
     /// <summary>Lays the traffic of <paramref name="network"/>; a network that names a missing id is refused.</summary>
-    public static TrafficObjects Build(World world, TrafficNetwork network, TrafficData data, VehicleLooks looks)
+    public static TrafficObjects Build(World world, TrafficNetwork network, TrafficData data, VehicleLooks looks, SoundData sound)
     {
         Check(network);
         // Barriers stop sensor rays only: the player drives through a red light, it does not crash into it.
@@ -34,15 +35,20 @@ public static class TrafficBuilder
         var root = world.CreateObject("Trafego");
         var waypoints = Waypoints(world, root, network, data.Sizes);
         var lights = network.LightGroups.Select(g => LightGroup(world, root, g, data.Lights)).ToList();
-        var templates = TrafficCars.Templates(world, data, looks);
+        var templates = TrafficCars.Templates(world, data, looks, sound);
 
         var zonesRoot = world.CreateObject("Zonas", root);
         var zones = new List<AIOtimization>(network.CullingZones.Count);
+        // A zone's volume reaches past its tile as far as its spawn points may create a car from the player, so a
+        // player near a tile's edge has the spawn points across it working too.
+        var reach = data.Controller.DistanceToDestroy + AIInstantiate.WindowMargin;
         foreach (var zone in network.CullingZones)
         {
             var o = world.CreateObject(zone.Name, zonesRoot);
+            // On their own layer, so that in the city they hear the player's marker alone.
+            o.Layer = CityLayers.CullingZones;
             o.Position = zone.Centre;
-            Volume(o, zone.Size);
+            Volume(o, zone.Size + new Vec3(2 * reach, 0f, 2 * reach));
             zones.Add(o.AddComponent<AIOtimization>());
         }
 

@@ -1,6 +1,9 @@
+using Cidade.Game.Data;
+using Cidade.Game.Sound;
 using Cidade.Game.City;
 using Cidade.Game.Fleet;
 using Cidade.Platform.Audio.Clips;
+using Cidade.Platform.Audio.Synthesis;
 using Cidade.Platform.Audio;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
@@ -22,20 +25,20 @@ public static class TrafficCars
     private const float SensorProud = 0.05f;
 
     /// <summary>Every kind in every paint, each with the kind's weight shared among its paints.</summary>
-    public static List<(SceneObject Template, float Weight)> Templates(World world, TrafficData data, VehicleLooks looks)
+    public static List<(SceneObject Template, float Weight)> Templates(World world, TrafficData data, VehicleLooks looks, SoundData sound)
     {
         var templates = new List<(SceneObject, float)>();
         foreach (var kind in data.Kinds)
         {
             var body = data.KnownBodies[kind.Body];
             for (var i = 0; i < kind.Colors.Count; i++)
-                templates.Add((Template(world, $"{kind.Name}{i}", kind, body, kind.Colors[i], data.Sounds, looks), kind.Weight / kind.Colors.Count));
+                templates.Add((Template(world, $"{kind.Name}{i}", kind, body, kind.Colors[i], data.Sounds, looks, sound), kind.Weight / kind.Colors.Count));
         }
         return templates;
     }
 
     /// <summary>A traffic-car template tagged "AI", its wheels standing on its origin, its front towards +z.</summary>
-    public static SceneObject Template(World world, string name, TrafficKind kind, CarBody body, Color paint, TrafficSounds sounds, VehicleLooks looks)
+    public static SceneObject Template(World world, string name, TrafficKind kind, CarBody body, Color paint, TrafficSounds sounds, VehicleLooks looks, SoundData sound)
     {
         var car = world.CreateTemplate(name);
         car.Tag = TrafficTags.AI;
@@ -61,11 +64,16 @@ public static class TrafficCars
         hull.Center = new Vec3(0f, (top + HullFloor) / 2f, 0f);
 
         var engine = car.AddComponent<AudioSource>();
-        engine.Clip = ClipLibrary.Shared.Get(ClipNames.EngineHum);
+        engine.Clip = ClipLibrary.Shared.Engine(sound.Engines[sound.TrafficEngine].Tone, EngineLayer.LowOn);
         engine.Volume = sounds.EngineVolume;
         engine.Pitch = kind.EnginePitch;
         engine.Loop = true;
         engine.AutoPlay = true;
+        var revs = car.AddComponent<TrafficEngineSound>();
+        revs.Engine = engine;
+        revs.Pitch = kind.EnginePitch;
+        revs.PitchBySpeed = sound.TrafficPitchBySpeed;
+        revs.TopSpeedKmh = kind.MaxVelocity;
 
         var sensor = world.CreateObject("sensorStartPosition", car);
         sensor.LocalPosition = new Vec3(0f, body.WheelRadius * 0.9f + body.Height / 2f, body.Length / 2f + SensorProud);

@@ -5,15 +5,12 @@ using Cidade.Platform.Ui;
 namespace Cidade.Platform.Headless;
 
 /// <summary>
-/// The one-line JSON picture of a running world that scripts and checks read: scene, frame, time, money,
-/// player, visible widgets, label texts and the store.
+/// The one-line JSON picture of a running world that scripts and checks read: scene, frame, time, the game's
+/// own sections, visible widgets, label texts, the store and the overlay's counters.
 /// </summary>
-public sealed class DumpWriter
+public sealed class DumpWriter(params IReadOnlyList<DumpSection> sections)
 {
     private readonly List<Widget> _widgets = new();
-
-    /// <summary>The game's balance; the engine knows nothing of money, so the game supplies it.</summary>
-    public Func<World, float>? Money { get; set; }
 
     public string Write(World world)
     {
@@ -24,35 +21,23 @@ public sealed class DumpWriter
             json.WriteString("scene", world.SceneName);
             json.WriteNumber("frame", world.Clock.FrameCount);
             json.WriteNumber("time", Math.Round(world.Clock.TimeAsDouble, 6));
-            WriteFloat(json, "money", Money?.Invoke(world) ?? 0f);
-            WritePlayer(world, json);
+            foreach (var section in sections)
+            {
+                json.WritePropertyName(section.Name);
+                section.WriteValue(world, json);
+            }
             WriteWidgets(world, json);
             WriteStore(world, json);
+            WriteCounters(world, json);
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(stream.ToArray());
     }
 
-    /// <summary>JSON has no infinity or NaN; those are written as their text so the line stays valid.</summary>
-    private static void WriteFloat(Utf8JsonWriter json, string name, float value)
+    private static void WriteCounters(World world, Utf8JsonWriter json)
     {
-        if (float.IsFinite(value)) json.WriteNumber(name, value);
-        else json.WriteString(name, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
-    }
-
-    private static void WritePlayer(World world, Utf8JsonWriter json)
-    {
-        var player = world.FindWithTag("Player");
-        if (player is null)
-        {
-            json.WriteNull("player");
-            return;
-        }
-        var p = player.Position;
-        json.WriteStartObject("player");
-        json.WriteNumber("x", p.X);
-        json.WriteNumber("y", p.Y);
-        json.WriteNumber("z", p.Z);
+        json.WriteStartObject("counters");
+        foreach (var (label, value) in world.Counters.Read()) json.WriteNumber(label, value);
         json.WriteEndObject();
     }
 
@@ -92,7 +77,10 @@ public sealed class DumpWriter
             switch (value)
             {
                 case int i: json.WriteNumber(key, i); break;
-                case float f: WriteFloat(json, key, f); break;
+                case float f:
+                    json.WritePropertyName(key);
+                    DumpSection.WriteNumber(json, f);
+                    break;
                 default: json.WriteString(key, value.ToString()); break;
             }
         }

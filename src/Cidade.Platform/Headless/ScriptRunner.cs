@@ -153,9 +153,13 @@ public sealed class ScriptRunner
             ? $"no active object tagged {ScriptError.Quote(name[TagPrefix.Length..])}"
             : $"no active object called {ScriptError.Quote(name)}");
 
-    /// <summary>Puts an object at a pose; its rigid body goes along and stops there, as a placed object would.</summary>
+    /// <summary>
+    /// Puts an object at a pose; its rigid body goes along and stops there, as a placed object would. A stand-in
+    /// moves the object it stands for.
+    /// </summary>
     private static void MoveAtRest(SceneObject target, Vec3 position, Quat rotation)
     {
+        if (target.GetComponent<IStandIn>()?.StandsFor is { } stoodFor) target = stoodFor;
         target.Position = position;
         target.Rotation = rotation;
         if (target.GetComponent<RigidBody>() is not { } body) return;
@@ -168,9 +172,19 @@ public sealed class ScriptRunner
         for (var i = 0; i < count && !_stop(); i++) _runFrame();
     }
 
+    /// <summary>
+    /// Runs frames until that much game time has passed; while the game is paused (where no game time passes) a
+    /// frame counts as the headless frame's 1/60 s, so a wait under a pause ends as it would in play.
+    /// </summary>
     private void Seconds(float seconds)
     {
-        var end = _world.Clock.TimeAsDouble + seconds - 1e-9;
-        while (_world.Clock.TimeAsDouble < end && !_stop()) _runFrame();
+        var waited = 0.0;
+        while (waited < seconds - 1e-9 && !_stop())
+        {
+            var before = _world.Clock.TimeAsDouble;
+            _runFrame();
+            var passed = _world.Clock.TimeAsDouble - before;
+            waited += passed == 0 && _world.Clock.Paused ? Harness.DefaultFrameTime : passed;
+        }
     }
 }

@@ -87,6 +87,7 @@ public sealed partial class PhysicsWorld
                 for (var i = 0; i < _candidates.Count; i++)
                 {
                     if (_candidates[i] is not IColliderShape { Entry: { IsTrigger: true, Body: null } trigger } || trigger.Stamp == stamp) continue;
+                    if (!Hears(trigger, other)) continue;
                     if (!OverlapsAny(trigger, other)) continue;
                     trigger.Stamp = stamp;
                     trigger.Next.Add(other);
@@ -95,6 +96,9 @@ public sealed partial class PhysicsWorld
             }
         }
     }
+
+    private bool Hears(ColliderEntry trigger, ColliderEntry other) =>
+        _triggerPairs.Meet(trigger.Component.Owner.Layer, other.Component.Owner.Layer);
 
     private static bool OverlapsAny(ColliderEntry trigger, ColliderEntry other)
     {
@@ -119,6 +123,7 @@ public sealed partial class PhysicsWorld
             if (other == trigger || other.Stamp == stamp) continue;
             if (other.Body is null && trigger.Body is null) continue;
             if (other.Body is not null && other.Body == trigger.Body) continue;
+            if (!Hears(trigger, other)) continue;
             if (!Overlaps(trigger, shape)) continue;
             other.Stamp = stamp;
             trigger.Next.Add(other);

@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     private readonly List<WheelCollider> _wheels = new();
     private readonly Dictionary<ulong, ColliderEntry> _byShapeId = new();
     private readonly SolidPairFilter _pairs = new();
+    private readonly LayerPairs _triggerPairs = new();
 
     /// <summary>A physics world for <paramref name="world"/>; assign it to <see cref="Scene.World.Physics"/> or use <see cref="Attach"/>.</summary>
     public PhysicsWorld(World world)
@@ -53,6 +54,17 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         if (layerA is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layerA), layerA, "layers are 0-31");
         if (layerB is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layerB), layerB, "layers are 0-31");
         _pairs.SetTouch(layerA, layerB, !ignore);
+    }
+
+    /// <summary>
+    /// Stops (or restarts) trigger volumes on one layer from noticing colliders on the other, both ways, so that a
+    /// volume meant for one kind of body hears only that kind. Contacts and rays are untouched.
+    /// </summary>
+    public void IgnoreLayerTriggers(int layerA, int layerB, bool ignore = true)
+    {
+        if (layerA is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layerA), layerA, "layers are 0-31");
+        if (layerB is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layerB), layerB, "layers are 0-31");
+        _triggerPairs.Set(layerA, layerB, !ignore);
     }
 
     /// <summary>True unless contacts between the two layers were switched off.</summary>

@@ -36,8 +36,9 @@ internal static class VehicleMotion
     public static float Lock(VehicleTuning t, float forwardSpeed)
     {
         var x = MathF.Abs(forwardSpeed) * MsToKmh / MathF.Max(1f, t.SteerFadeKmh);
-        // Falling with the cube of the speed keeps junction turns tight and leaves only a few degrees on the open road.
-        return t.HighSpeedSteerAngle + (t.MaxSteerAngle - t.HighSpeedSteerAngle) / (1f + x * x * x);
+        // Falling with the fourth power of the speed keeps junction turns tight and leaves only a few degrees on the open road.
+        var x2 = x * x;
+        return t.HighSpeedSteerAngle + (t.MaxSteerAngle - t.HighSpeedSteerAngle) / (1f + x2 * x2);
     }
 
     /// <summary>Takes out the tuning's share of the yaw rate, so a slide settles rather than spinning on.</summary>
@@ -55,6 +56,19 @@ internal static class VehicleMotion
     {
         var v = body.Velocity;
         body.AddForce(-v * (airDrag * v.Magnitude) - v.Normalized * (rollingResistance * MathF.Min(1f, v.Magnitude)));
+    }
+
+    /// <summary>The strongest step any of the wheels met in the last quarter second, fading as it ages.</summary>
+    public static float Jolt(double now, params WheelCollider?[] wheels)
+    {
+        var jolt = 0f;
+        foreach (var w in wheels)
+        {
+            if (w is null) continue;
+            var age = (float)(now - w.LastJoltTime);
+            if (age is >= 0f and < 0.25f) jolt = MathF.Max(jolt, w.LastJolt * (1f - age / 0.25f));
+        }
+        return jolt;
     }
 
     /// <summary>

@@ -3,7 +3,7 @@ using Cidade.Platform.Maths;
 namespace Cidade.Tests.EndToEnd;
 
 /// <summary>The city's traffic through the program: a car stops at a red light in front of the player and goes on at green.</summary>
-[Collection(EndToEndCollection.Name)]
+[Collection(EndToEndLanes.C)]
 public sealed class TrafficScenarioTests : IDisposable
 {
     // The junction's northbound barrier and where the player stands before it, south of the junction.
@@ -17,7 +17,7 @@ public sealed class TrafficScenarioTests : IDisposable
     [Fact]
     public void A_car_in_front_of_the_player_waits_at_the_red_light_and_drives_on_at_green()
     {
-        var dumps = _program.Run(ProgramRun.Script("trafego-vermelho.txt"), "cidade", seed: 3);
+        var dumps = _program.Run(ProgramRun.Script("trafego-vermelho.txt"), "cidade", seed: 6);
         var (waiting, stillWaiting, gone, watcher) = (dumps[0].Player, dumps[1].Player, dumps[2].Player, dumps[3].Player);
 
         Assert.True(Vec3.Distance(watcher, Watcher) < 0.5f, $"the player watches from the pavement at {Watcher}, not {watcher}");

@@ -69,7 +69,7 @@ public sealed class ScriptTests
         });
         h.Services.Store.SetInt("Carro1", 1);
         var dumps = new List<string>();
-        var writer = new DumpWriter { Money = _ => 1500.5f };
+        var writer = new DumpWriter(DumpSection.Number("money", _ => 1500.5f), DumpSection.PositionOf("player", "Player"));
         var runner = new ScriptRunner(h.World, h.Input, () => h.Step(), () => false, () => dumps.Add(writer.Write(h.World)));
         var (commands, parseError) = ScriptParser.Parse(new[]
         {
@@ -96,6 +96,60 @@ public sealed class ScriptTests
         Assert.Equal("Somar +1", root.GetProperty("labels").GetProperty("Painel/Somar").GetString());
         Assert.Equal(1, root.GetProperty("store").GetProperty("Carro1").GetInt32());
         Assert.True(root.GetProperty("frame").GetInt64() > 60);
+    }
+
+    private sealed class Marker : Component, IStandIn
+    {
+        public SceneObject? Body;
+        public SceneObject? StandsFor => Body;
+        public string StandsForName => "Corpo";
+    }
+
+    [Fact]
+    public void A_stand_in_tagged_player_moves_and_reports_the_body_it_stands_for_with_the_traffic_and_counters()
+    {
+        var h = new Harness();
+        SceneObject body = null!;
+        SceneObject marker = null!;
+        h.Build(w =>
+        {
+            marker = w.CreateObject("Marca");
+            marker.Tag = "Player";
+            body = w.CreateObject("Veiculo");
+            body.Tag = "Player";
+            marker.AddComponent<Marker>().Body = body;
+            w.Counters.Add("traffic cars", () => 2);
+        });
+        var dumps = new List<string>();
+        var cars = new DumpSection("traffic", (_, json) =>
+        {
+            json.WriteStartArray();
+            foreach (var (x, z, speed) in new[] { (1f, 2f, 30f), (3f, 4f, 0f) })
+            {
+                json.WriteStartObject();
+                DumpSection.WriteNumber(json, "x", x);
+                DumpSection.WriteNumber(json, "z", z);
+                DumpSection.WriteNumber(json, "speed", speed);
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+        });
+        var writer = new DumpWriter(DumpSection.PositionOf("player", "Player"), DumpSection.NameOf("body", "Player"), cars);
+        var runner = new ScriptRunner(h.World, h.Input, () => h.Step(), () => false, () => dumps.Add(writer.Write(h.World)));
+        var (commands, _) = ScriptParser.Parse(new[] { "teleport tag:Player 5 0 7", "dump" });
+        Assert.Null(runner.Run(commands));
+
+        Assert.Equal(new Vec3(5, 0, 7), body.Position);
+        Assert.Equal(Vec3.Zero, marker.Position);
+        using var doc = JsonDocument.Parse(dumps[0]);
+        var root = doc.RootElement;
+        Assert.Equal(7, root.GetProperty("player").GetProperty("z").GetDouble());
+        Assert.Equal("Corpo", root.GetProperty("body").GetString());
+        var traffic = root.GetProperty("traffic").EnumerateArray().ToList();
+        Assert.Equal(2, traffic.Count);
+        Assert.Equal(30, traffic[0].GetProperty("speed").GetDouble());
+        Assert.Equal(4, traffic[1].GetProperty("z").GetDouble());
+        Assert.Equal(2, root.GetProperty("counters").GetProperty("traffic cars").GetInt32());
     }
 
     [Theory]

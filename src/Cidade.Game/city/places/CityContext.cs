@@ -44,6 +44,9 @@ public sealed class CityContext
     /// <summary>The walking character: tagged "Player" as the player's body on foot, its "Person"-tagged part inside.</summary>
     public SceneObject? Walker { get; set; }
 
+    /// <summary>Which body the player is in, and the "Player" marker that rides with it; the fleet makes it first.</summary>
+    public Interaction.PlayerBody? Player { get; set; }
+
     /// <summary>The screen shown while the player is on foot.</summary>
     public SceneObject? OnFootPanel { get; set; }
 

@@ -1,3 +1,5 @@
+using Cidade.Platform.Audio.Synthesis;
+
 namespace Cidade.Platform.Audio.Clips;
 
 /// <summary>
@@ -15,9 +17,15 @@ public sealed class ClipLibrary
         [ClipNames.Scrape] = ScrapeClip.Create,
         [ClipNames.Door] = DoorClip.Create,
         [ClipNames.Music] = MusicLoopClip.Create,
+        [ClipNames.Squeal] = SquealClip.Create,
+        [ClipNames.Impact] = ImpactClip.Create,
+        [ClipNames.Footstep] = FootstepClip.Create,
+        [ClipNames.CityBed] = CityBedClip.Create,
+        [ClipNames.Birds] = BirdsClip.Create,
     };
 
     private readonly Dictionary<string, AudioClip> _made = [];
+    private readonly Dictionary<(EngineTone, EngineLayer), AudioClip> _engines = [];
     private readonly Lock _gate = new();
 
     /// <summary>Creates an empty library that generates at <paramref name="sampleRate"/> (8000 to 192000).</summary>
@@ -36,6 +44,20 @@ public sealed class ClipLibrary
 
     /// <summary>The rate the clips are generated at.</summary>
     public int SampleRate { get; }
+
+    /// <summary>One layer of an engine of that tone, made on first use (see <see cref="EngineTone.Problem"/> for what can be made).</summary>
+    public AudioClip Engine(EngineTone tone, EngineLayer layer)
+    {
+        if (tone.Problem() is { } problem) throw new ArgumentException(problem, nameof(tone));
+        lock (_gate)
+        {
+            if (_engines.TryGetValue((tone, layer), out var clip))
+                return clip;
+            clip = EngineClip.Create(tone, layer, SampleRate);
+            _engines.Add((tone, layer), clip);
+            return clip;
+        }
+    }
 
     /// <summary>The clip of that name, generated on first use; null for a name the library does not know.</summary>
     public AudioClip? Get(string name)

@@ -20,4 +20,19 @@ public static class ClipNames
 
     /// <summary>A four-bar stereo music loop with a strong bass line.</summary>
     public const string Music = "music";
+
+    /// <summary>A loopable tyre screech; louder and higher with the slip.</summary>
+    public const string Squeal = "squeal";
+
+    /// <summary>A hit against something solid; louder with the speed of the hit.</summary>
+    public const string Impact = "impact";
+
+    /// <summary>One step on pavement.</summary>
+    public const string Footstep = "footstep";
+
+    /// <summary>A loopable stereo bed of the distant city and the wind, heard everywhere.</summary>
+    public const string CityBed = "citybed";
+
+    /// <summary>A loopable run of birdsong, for the trees of a park.</summary>
+    public const string Birds = "birds";
 }

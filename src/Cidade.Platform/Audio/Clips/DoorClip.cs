@@ -22,6 +22,6 @@ internal static class DoorClip
             data[i] = (float)((thump + thud + click + rattle) * Synth.AttackRelease(t, Length, 0.001, 0.05));
         }
         Synth.Normalize(data, 0.8f);
-        return AudioClip.Adopt(ClipNames.Door, sampleRate, 1, data);
+        return AudioClip.Adopt(ClipNames.Door, sampleRate, 1, data, new AudioFalloff(3f, 50f));
     }
 }

@@ -26,6 +26,6 @@ internal static class EngineHumClip
             data[i] = (float)(tone * throb) + 0.6f * intake.Low(noise.Next());
         }
         Synth.Normalize(data, 0.6f);
-        return AudioClip.Adopt(ClipNames.EngineHum, sampleRate, 1, data);
+        return AudioClip.Adopt(ClipNames.EngineHum, sampleRate, 1, data, new AudioFalloff(6f, 160f));
     }
 }

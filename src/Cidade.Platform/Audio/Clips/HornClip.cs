@@ -20,6 +20,6 @@ internal static class HornClip
             data[i] = (float)(tone * Synth.AttackRelease(t, Length, 0.015, 0.08));
         }
         Synth.Normalize(data, 0.7f);
-        return AudioClip.Adopt(ClipNames.Horn, sampleRate, 1, data);
+        return AudioClip.Adopt(ClipNames.Horn, sampleRate, 1, data, new AudioFalloff(8f, 250f));
     }
 }

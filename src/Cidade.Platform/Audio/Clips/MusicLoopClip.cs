@@ -48,7 +48,7 @@ internal static class MusicLoopClip
                 Pluck(loop, barStart + s * Sixteenth, Chords[bar][ArpOrder[s % 4]] + 12, s % 2 == 0 ? 0.35f : 0.65f);
         }
         Synth.Normalize(loop.Data, 0.9f);
-        return AudioClip.Adopt(ClipNames.Music, sampleRate, 2, loop.Data);
+        return AudioClip.Adopt(ClipNames.Music, sampleRate, 2, loop.Data, new AudioFalloff(8f, 80f));
     }
 
     private static void Bass(LoopBuffer loop, double at, int note, float accent)

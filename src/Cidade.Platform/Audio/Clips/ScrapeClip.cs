@@ -27,6 +27,6 @@ internal static class ScrapeClip
             data[i] = band * loudness + 0.4f * crackle * noise.Next();
         }
         Synth.Normalize(data, 0.5f);
-        return AudioClip.Adopt(ClipNames.Scrape, sampleRate, 1, data);
+        return AudioClip.Adopt(ClipNames.Scrape, sampleRate, 1, data, new AudioFalloff(5f, 100f));
     }
 }

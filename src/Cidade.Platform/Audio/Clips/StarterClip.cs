@@ -36,6 +36,6 @@ internal static class StarterClip
             data[i] = (float)(crank + rumble) * (float)Synth.AttackRelease(t, Length, 0.0, 0.05);
         }
         Synth.Normalize(data, 0.7f);
-        return AudioClip.Adopt(ClipNames.Starter, sampleRate, 1, data);
+        return AudioClip.Adopt(ClipNames.Starter, sampleRate, 1, data, new AudioFalloff(5f, 100f));
     }
 }

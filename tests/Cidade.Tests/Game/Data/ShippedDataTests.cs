@@ -22,6 +22,7 @@ public sealed class ShippedDataTests
     {
         [ShowroomData.FileName] = p => WorldFile.Load<ShowroomData>(p),
         [MenuData.FileName] = p => WorldFile.Load<MenuData>(p),
+        [Cidade.Game.Controls.ControlsData.FileName] = p => WorldFile.Load<Cidade.Game.Controls.ControlsData>(p),
         [GameSettings.FileName] = p => GameSettings.Load(p, _ => null),
         [StateData.FileName] = p => WorldFile.Load<StateData>(p),
         [WearData.FileName] = p => WorldFile.Load<WearData>(p),
@@ -38,6 +39,8 @@ public sealed class ShippedDataTests
         [Cidade.Game.City.CityPlan.FileName] = p => WorldFile.Load<Cidade.Game.City.CityPlan>(p),
         [TrafficData.FileName] = p => TrafficData.Load(p, ShippedGame.Data.Showroom.Bodies),
         [VehicleLooks.FileName] = p => WorldFile.Load<VehicleLooks>(p),
+        [HandlingData.FileName] = p => WorldFile.Load<HandlingData>(p),
+        [Cidade.Game.Sound.SoundData.FileName] = p => WorldFile.Load<Cidade.Game.Sound.SoundData>(p),
     };
 
     [Fact]

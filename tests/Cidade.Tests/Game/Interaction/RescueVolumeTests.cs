@@ -45,11 +45,14 @@ public sealed class RescueVolumeTests
         return o;
     }
 
+    /// <summary>A body with this tag falls into the volume: the car itself for the vehicles' tags, a stranger for the rest.</summary>
     private void Fall(string tag)
     {
-        var body = InteractionScene.Coasting(_h.World, "Corpo" + tag, new Vec3(100, -50, 100));
-        body.Owner.Tag = tag;
-        body.Owner.AddComponent<BoxCollider>().Size = Vec3.One;
+        var body = tag is "Player" or "Moto" ? _car : InteractionScene.Coasting(_h.World, "Corpo" + tag, new Vec3(100, -50, 100)).Owner;
+        if (body.GetComponent<RigidBody>() is null) body.AddComponent<RigidBody>().IsKinematic = true;
+        body.Tag = tag;
+        body.AddComponent<BoxCollider>().Size = Vec3.One;
+        body.Position = new Vec3(100, -50, 100);
         _h.Step(3);
     }
 
@@ -70,13 +73,38 @@ public sealed class RescueVolumeTests
         Assert.True(At(_car, _carPlace) == carMoved, $"a body tagged {tag} should {(carMoved ? "" : "not ")}put the car back");
     }
 
-    [Fact]
-    public void The_motorbike_falling_in_moves_the_car_not_the_bike()
+    [Theory]
+    [InlineData("Player")]
+    [InlineData("Moto")]
+    public void Another_vehicle_falling_in_leaves_this_one_where_it_is(string tag)
     {
         Build();
-        Fall("Moto");
-        var bike = _h.World.Find("CorpoMoto")!;
-        Assert.True(bike.Position.Y < -40, "the bike stays in the volume");
-        Assert.True(At(_car, _carPlace), "the car is put at its place");
+        var other = InteractionScene.Coasting(_h.World, "Outro", new Vec3(100, -50, 100)).Owner;
+        other.Tag = tag;
+        other.AddComponent<BoxCollider>().Size = Vec3.One;
+        _h.Step(3);
+        Assert.True(other.Position.Y < -40, "the other vehicle is not this component's to put back");
+        Assert.False(At(_car, _carPlace), "a vehicle is sent back only when it is the one that fell");
+    }
+
+    [Fact]
+    public void With_one_rescue_per_vehicle_only_the_one_that_fell_goes_back()
+    {
+        Build();
+        var bike = InteractionScene.Coasting(_h.World, "Moto", new Vec3(60, 0, 0)).Owner;
+        bike.Tag = "Moto";
+        bike.AddComponent<BoxCollider>().Size = Vec3.One;
+        var bikePlace = Place(_h.World, "localircarroMoto", new Vec3(9, 1, 9), 0);
+        var rescue = _h.World.Find("Resgate")!.AddComponent<scriptpersonagemfora>();
+        rescue.person = _person;
+        rescue.carro = bike;
+        rescue.localirperson = _personPlace;
+        rescue.localircarro = bikePlace;
+        _h.Step();
+        bike.Position = new Vec3(100, -50, 100);
+        _h.Step(3);
+        Assert.True(At(bike, bikePlace), "the bike that fell is put at its own place");
+        Assert.False(At(_car, _carPlace), "the car, which did not fall, stays where it stood");
+        Assert.Equal(new Vec3(-40, 0, 0), _car.Position);
     }
 }

@@ -1,3 +1,4 @@
+using Cidade.Game.Interaction;
 using Cidade.Game.Jobs;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
@@ -29,29 +30,51 @@ public sealed class JobPlacesTests : IDisposable
         Assert.Equal(c.Data.Caminhao.Valoresfretes[job].ToString(), c.World.Find("mostrarvalor")!.GetComponent<Label>()!.Text);
         c.Click("Canvas/EscritorioCaminhao/trabalhar");
 
-        c.Go(c.Data.Caminhao.Localbuscarcarga[job]);
+        var truck = c.City.Truck!.Root;
+        c.GoIn(truck, c.Data.Caminhao.Localbuscarcarga[job]);
         c.Click("Canvas/PegarCarga/levardestino");
         Assert.True(c.Shown("canvascarregando"));
         Assert.True(c.Shown("Carroceria" + job), "the truck carries the job's body");
+        Assert.Equal(c.City.Place(c.Data.Caminhao.Localbuscarcarga[job]).Position, truck.Position);
 
-        c.Go(c.Data.Caminhao.Localentregarcarga[job]);
+        c.GoIn(truck, c.Data.Caminhao.Localentregarcarga[job]);
         var before = DataGame.Result;
         c.Click("Canvas/EntregarCarga/finalizarfrete");
         Assert.Equal(before + c.Data.Caminhao.Valoresfretes[job], DataGame.Result);
         Assert.True(c.Shown("carroceriainicial"));
-        Assert.Equal(c.City.Place(c.Data.Caminhao.Localbuscarcarga[job]).Position, c.City.Truck!.Root.Position);
+    }
+
+    [Fact]
+    public void The_truck_s_pickup_and_delivery_answer_the_truck_alone_and_the_board_the_player_on_foot()
+    {
+        SelectionCar.carroatual = 0;
+        var c = new SmallCity();
+        var car = c.City.Cars[0].Root;
+        c.GoIn(car, "cuboescritorio");
+        Assert.False(c.Shown("Canvas/EscritorioCaminhao"), "a car driven onto the board's spot does not call the board");
+        c.Go("cuboescritorio");
+        c.Click("Canvas/EscritorioCaminhao/buscartrabalho");
+        c.Click("Canvas/EscritorioCaminhao/trabalhar");
+        var job = trabalhocaminhao.trabalhoatual;
+
+        c.Go(c.Data.Caminhao.Localbuscarcarga[job]);
+        c.GoIn(car, c.Data.Caminhao.Localbuscarcarga[job]);
+        Assert.False(c.Shown("Canvas/PegarCarga"), "neither the player's marker nor a car loads the freight: it needs the truck");
+        c.GoIn(c.City.Truck!.Root, c.Data.Caminhao.Localbuscarcarga[job]);
+        Assert.True(c.Shown("Canvas/PegarCarga"), "the truck at the pickup shows the loading panel");
     }
 
     [Fact]
     public void The_yard_trailer_hitches_at_its_spot_and_unhitches_at_the_other()
     {
         var c = new SmallCity();
-        c.Go("cuboengatarcarreta");
+        var truck = c.City.Truck!.Root;
+        c.GoIn(truck, "cuboengatarcarreta");
         c.Click("Canvas/EngatarCarreta/engatar");
         Assert.True(c.Shown("carretacaminhao"));
         Assert.False(c.Shown("carretaestacionamento"));
         Assert.False(c.Shown("cuboengatarcarreta"), "the hitch spot goes with the parked trailer");
-        c.Go("cubochaodesengatar");
+        c.GoIn(truck, "cubochaodesengatar");
         c.Click("Canvas/DesengatarCarreta/desengatar");
         Assert.False(c.Shown("carretacaminhao"));
         Assert.True(c.Shown("cuboengatarcarreta"));
@@ -104,7 +127,7 @@ public sealed class JobPlacesTests : IDisposable
         Assert.False(c.City.Cars[0].Root.ActiveSelf);
         for (var i = 0; i < 6; i++)
         {
-            c.Go("cubodaentrega");
+            c.GoIn(c.City.GasPickup.Root, "cubodaentrega");
             c.Click("Canvas/EntregarBotijao/proximaentrega");
         }
         Assert.Equal(6f * c.Data.Gas.Valorporentrega, DataGame.Result);
@@ -112,6 +135,29 @@ public sealed class JobPlacesTests : IDisposable
         Assert.False(c.Shown("canvasentregasconcluidas"), "going back closes the completion panel");
         c.Click($"{c.City.GasPickup.DrivingPanel.Path}/cancelartrabalho");
         Assert.True(c.City.Cars[0].Root.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_gas_job_from_the_truck_drives_the_pickup_alone_and_gives_the_truck_back()
+    {
+        SelectionCar.carroatual = 0;
+        var c = new SmallCity();
+        var player = PlayerBody.Create(c.World);
+        var job = c.World.FindComponent<trabalhogas>()!;
+        job.jogador = player;
+        var truck = c.City.Truck!.Root;
+        c.City.Cars[0].Cameras[0].Owner.Parent!.SetActive(false);
+        player.Ride(truck);
+        c.GoIn(truck, "cubopegarmaiscarga");
+        c.Click("Canvas/CarregarBotijoes/trabalhar");
+        Assert.False(truck.ActiveInHierarchy, "the truck the player came in gives way: one vehicle is driven");
+        Assert.Same(c.City.GasPickup!.Root, player.Current);
+
+        c.Click($"{c.City.GasPickup.DrivingPanel.Path}/cancelartrabalho");
+        Assert.True(truck.ActiveInHierarchy, "cancelling gives the truck back");
+        Assert.Same(truck, player.Current);
+        Assert.True(c.City.Cars[0].Root.ActiveSelf, "the chosen car is back where it stood");
+        Assert.False(c.City.Cars[0].Cameras[0].Owner.Parent!.ActiveSelf, "and its view stays off: the player is in the truck");
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class CityGpsTests : IClassFixture<CityFixture>
 
     private GPS Gps => _city.City.Gps!;
 
-    private CarController Car => _city.Harness.World.FindWithTag("Player")!.GetComponent<CarController>()!;
+    private CarController Car => _city.City.Player!.Current!.GetComponent<CarController>()!;
 
     private void Place(Vec3 at, Quat heading)
     {

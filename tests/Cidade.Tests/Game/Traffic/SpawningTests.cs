@@ -180,7 +180,7 @@ public sealed class SpawningTests
             var c = o.AddComponent<AIController>();
             (c.minDistanceToInstantiate, c.distanceToDestroy, c.timeToIntantiate, c.timeToCheck, c.maxVehicles) = (10, 120, 1, 1, 10);
             var data = TrafficTestData.Small();
-            var template = TrafficCars.Template(w, "Popular", data.Kinds[0], TrafficTestData.Hatch, data.Kinds[0].Colors[0], data.Sounds, ShippedGame.Data.Looks);
+            var template = TrafficCars.Template(w, "Popular", data.Kinds[0], TrafficTestData.Hatch, data.Kinds[0].Colors[0], data.Sounds, ShippedGame.Data.Looks, ShippedGame.Data.Sound);
             c.vehiclesToInstantiate.Add(new Vehicles { vehicleTemplate = template, chanceInstantiate = 1f });
             var spot = w.CreateObject("Spawn", o);
             spot.SetPose(new Vec3(0f, 0f, 60f), Quat.Euler(0f, 90f, 0f));

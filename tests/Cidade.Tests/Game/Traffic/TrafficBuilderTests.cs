@@ -17,7 +17,7 @@ public sealed class TrafficBuilderTests
         {
             TrafficScene.Road(w);
             TrafficScene.Player(w, new Vec3(0f, 0.5f, 0f), solid: true);
-            traffic = TrafficBuilder.Build(w, network ?? RingNetwork.Build(), data ?? TrafficTestData.Small(), ShippedGame.Data.Looks);
+            traffic = TrafficBuilder.Build(w, network ?? RingNetwork.Build(), data ?? TrafficTestData.Small(), ShippedGame.Data.Looks, ShippedGame.Data.Sound);
         });
         return (h, traffic);
     }
@@ -144,7 +144,7 @@ public sealed class TrafficBuilderTests
     {
         var network = RingNetwork.Build();
         spoil(network);
-        var e = Assert.Throws<InvalidDataException>(() => new Harness().Build(w => TrafficBuilder.Build(w, network, TrafficTestData.Small(), ShippedGame.Data.Looks)));
+        var e = Assert.Throws<InvalidDataException>(() => new Harness().Build(w => TrafficBuilder.Build(w, network, TrafficTestData.Small(), ShippedGame.Data.Looks, ShippedGame.Data.Sound)));
         Assert.Contains(fault, e.Message);
     }
 

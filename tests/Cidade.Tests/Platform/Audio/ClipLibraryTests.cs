@@ -1,5 +1,6 @@
 using Cidade.Platform.Audio;
 using Cidade.Platform.Audio.Clips;
+using Cidade.Platform.Audio.Synthesis;
 
 namespace Cidade.Tests.Platform.Audio;
 
@@ -14,7 +15,11 @@ public sealed class ClipLibraryTests
     public void The_library_offers_every_named_clip()
     {
         Assert.Equal(
-            new[] { ClipNames.EngineHum, ClipNames.Horn, ClipNames.Starter, ClipNames.Scrape, ClipNames.Door, ClipNames.Music }.Order(),
+            new[]
+            {
+                ClipNames.EngineHum, ClipNames.Horn, ClipNames.Starter, ClipNames.Scrape, ClipNames.Door, ClipNames.Music,
+                ClipNames.Squeal, ClipNames.Impact, ClipNames.Footstep, ClipNames.CityBed, ClipNames.Birds,
+            }.Order(),
             ClipLibrary.Names.Order());
     }
 
@@ -26,7 +31,7 @@ public sealed class ClipLibraryTests
 
         Assert.Equal(name, clip.Name);
         Assert.Equal(44100, clip.SampleRate);
-        Assert.True(clip.LengthSeconds is > 0.3 and < 10.0, $"{name} lasts {clip.LengthSeconds} s");
+        Assert.True(clip.LengthSeconds is > 0.1 and < 15.0, $"{name} lasts {clip.LengthSeconds} s");
         var peak = 0f;
         foreach (var s in clip.Samples)
         {
@@ -57,9 +62,31 @@ public sealed class ClipLibraryTests
     [InlineData(ClipNames.EngineHum)]
     [InlineData(ClipNames.Scrape)]
     [InlineData(ClipNames.Music)]
-    public void Loopable_clips_join_end_to_start_without_a_click(string name)
+    [InlineData(ClipNames.Squeal)]
+    [InlineData(ClipNames.CityBed)]
+    [InlineData(ClipNames.Birds)]
+    public void Loopable_clips_join_end_to_start_without_a_click(string name) => JoinsWithoutAClick(Get(name));
+
+    [Theory]
+    [MemberData(nameof(EngineLayers))]
+    public void Every_engine_layer_loops_without_a_click(EngineLayer layer, int cylinders) =>
+        JoinsWithoutAClick(ClipLibrary.Shared.Engine(new EngineTone(cylinders, 800f, 6000f, 250f, 0.4f, 0.2f), layer));
+
+    public static TheoryData<EngineLayer, int> EngineLayers
     {
-        var clip = Get(name);
+        get
+        {
+            var rows = new TheoryData<EngineLayer, int>();
+            foreach (var layer in Enum.GetValues<EngineLayer>())
+                foreach (var cylinders in new[] { 1, 4, 6 })
+                    rows.Add(layer, cylinders);
+            return rows;
+        }
+    }
+
+    private static void JoinsWithoutAClick(AudioClip clip)
+    {
+        var name = clip.Name;
         var s = clip.Samples;
         var channels = clip.Channels;
         for (var c = 0; c < channels; c++)
@@ -76,6 +103,8 @@ public sealed class ClipLibraryTests
     [InlineData(ClipNames.Horn)]
     [InlineData(ClipNames.Starter)]
     [InlineData(ClipNames.Door)]
+    [InlineData(ClipNames.Impact)]
+    [InlineData(ClipNames.Footstep)]
     public void One_shot_clips_fade_to_silence_at_their_end(string name)
     {
         var s = Get(name).Samples;

@@ -51,6 +51,27 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void A_volume_on_a_layer_told_to_ignore_another_hears_nothing_from_it_and_still_hears_the_rest()
+    {
+        var (h, volume, mover) = Scene();
+        volume.Owner.Layer = 12;
+        mover.Owner.Layer = 3;
+        var physics = (PhysicsWorld)h.World.Physics!;
+        physics.IgnoreLayerTriggers(12, 3);
+        mover.Owner.Position = new Vec3(0f, 1f, 10f);
+        h.Step(2);
+        Assert.Equal(0, volume.Enters);
+
+        mover.Owner.Position = new Vec3(0f, 1f, 0f);
+        h.Step(2);
+        mover.Owner.Layer = 4;
+        mover.Owner.Position = new Vec3(0f, 1f, 10f);
+        h.Step(2);
+        Assert.Equal(1, volume.Enters);
+        Assert.True(physics.LayersTouch(12, 3), "contacts between the layers are untouched");
+    }
+
+    [Fact]
     public void KinematicBodyMovedByCodeEntersStaysAndLeavesAStaticTrigger()
     {
         var (h, volume, mover) = Scene();

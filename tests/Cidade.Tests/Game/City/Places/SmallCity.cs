@@ -77,6 +77,10 @@ internal sealed class SmallCity
             body.IsKinematic = true;
             body.UseGravity = false;
             Player.AddComponent<BoxCollider>().Size = Vec3.One;
+            // The walker's part, for the spots that answer the player on foot.
+            var person = w.CreateObject("CorpoPerson", Player);
+            person.Tag = "Person";
+            person.AddComponent<SphereCollider>().Radius = 0.3f;
 
             if (!buildPlaces) return;
             foreach (var root in city.Places.Values.ToList())
@@ -113,6 +117,14 @@ internal sealed class SmallCity
     }
 
     public void Go(string name) => Go(World.Find(name) ?? throw new InvalidOperationException($"no active object {name}"));
+
+    /// <summary>Drives a vehicle of the player's onto an object and lets the triggers see it.</summary>
+    public void GoIn(SceneObject vehicle, string name)
+    {
+        var to = World.Find(name) ?? throw new InvalidOperationException($"no active object {name}");
+        vehicle.Position = to.Position;
+        Harness.Step(3, Step);
+    }
 
     /// <summary>Presses a button by path or name, as a script does; fails when it is hidden or disabled.</summary>
     public void Click(string nameOrPath)
