@@ -1,4 +1,5 @@
 using Cidade.Bench.City;
+using Cidade.Game.Interaction;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Scene;
@@ -33,6 +34,12 @@ public sealed class FeelBenchmark : IBenchmark
 
         report.Within($"{n}.turn_radius_30_m", new FeelTrack(v).SteadyTurn(30f).Radius, r.TurnRadiusAt30);
         report.Within($"{n}.turn_radius_80_m", new FeelTrack(v).SteadyTurn(80f).Radius, r.TurnRadiusAt80);
+        if (v.Name != "truck")
+        {
+            // Into a side street: turned through 90° before it has crossed the street, kerb to kerb, with its width to spare.
+            var street = ShippedData.Game.City.Street.Width;
+            report.AtMost($"{n}.junction_turn_30_along_m", new FeelTrack(v).RightAngleTurn(30f).Along, street - 1.5);
+        }
         // The skid pad: a fixed lock, faster and faster, until the tyres give no more.
         var limit = 0.0;
         foreach (var kmh in quick ? new[] { 40f, 60f, 80f } : [30f, 40f, 50f, 60f, 70f, 80f, 90f])
@@ -78,7 +85,7 @@ public sealed class FeelBenchmark : IBenchmark
         var pedals = new Pedals();
         world.InputSource = pedals;
         world.RunFrame(1f / 60f);
-        var car = world.FindWithTag("Player")!;
+        var car = world.FindComponent<PlayerBody>()!.Current!;
         // The floating origin moves the whole world under the car: measure from the start place, which moves with it.
         var start = world.Find("Inicio")!;
         var from = car.Position - start.Position;

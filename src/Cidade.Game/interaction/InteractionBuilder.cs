@@ -234,8 +234,9 @@ public static class InteractionBuilder
     /// <summary>The speed in 3D on the dashboard, in front of the driver's eye (on the bike, above the handlebar).</summary>
     private static Text3D DashboardText(World world, SceneObject root, PlayerVehicle v, Color colour)
     {
-        var o = world.CreateObject("velocimetro", v.Bike?.LeanVisual ?? root);
-        o.LocalPosition = v.Bike is not null ? new Vec3(0, 1.12f, 0.5f)
+        var o = world.CreateObject("velocimetro", v.DashboardText ?? v.Bike?.LeanVisual ?? root);
+        o.LocalPosition = v.DashboardText is not null ? Vec3.Zero
+            : v.Bike is not null ? new Vec3(0, 1.12f, 0.5f)
             : v.Cameras.Count > 2 ? root.InverseTransformPoint(v.Cameras[2].Owner.Position) + new Vec3(0.05f, -0.28f, 0.62f)
             : new Vec3(-0.35f, 1.0f, 0.8f);
         var text = o.AddComponent<Text3D>();
