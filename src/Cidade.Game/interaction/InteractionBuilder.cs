@@ -1,3 +1,4 @@
+using Cidade.Game.Controls;
 using Cidade.Game.City.Places;
 using Cidade.Game.Data;
 using Cidade.Game.Fleet;
@@ -59,7 +60,7 @@ public static class InteractionBuilder
         var panel = city.OnFootPanel ?? throw new InvalidOperationException("the fleet must be built first: the city has no on-foot screen");
         var opener = panel.AddComponent<TowMenuOpener>();
         opener.pessoa = walker;
-        Hud.Button(world, opener, nameof(TowMenuOpener.abrirguincho), Hud.Slot(0, 1, 0, 16), Texts.Of("onfoot.tow"), Key.G, panel);
+        Hud.Button(world, opener, nameof(TowMenuOpener.abrirguincho), Hud.Slot(0, 1, 0, 16), Texts.Of("onfoot.tow"), GameControls.Tow, panel);
         var hint = SceneUi.Label(world, "Dica", UiRect.At(0, 1, 16, -16, 400, 24), Texts.Of("onfoot.hint"), 16, panel);
         hint.Alignment = TextAlignment.Left;
         Origin(walker, city, data);
@@ -148,7 +149,7 @@ public static class InteractionBuilder
         var panel = SceneUi.Panel(world, EnterPanelName, UiRect.Fill(), Color.Clear, city.Canvas).Owner;
         // The bike's button stands beside a car's, so both read when the two volumes meet.
         var rect = UiRect.At(0.5f, 1, bike ? 210 : 0, -(16 + Hud.ButtonHeight + 14), 200, 56);
-        var button = Hud.Button(world, leave, "entrarmoto", rect, bike ? Texts.Of("enter.bike") : Texts.Of("enter.car"), Key.F, panel, GamepadShortcut.Enter);
+        var button = Hud.Button(world, leave, "entrarmoto", rect, bike ? Texts.Of("enter.bike") : Texts.Of("enter.car"), GameControls.Enter, panel);
         button.Color = data.Looks.EnterButton;
         panel.SetActive(false);
 
