@@ -3,6 +3,7 @@ using Cidade.Game.Interaction;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Scene;
+using Cidade.Platform.Vehicles;
 
 namespace Cidade.Bench.Feel;
 
@@ -23,6 +24,7 @@ public sealed class FeelBenchmark : IBenchmark
     {
         foreach (var vehicle in TestVehicle.Classes()) Class(report, vehicle, quick);
         City(report);
+        Abuse(report, quick ? 60 : 180);
     }
 
     private static void Class(BenchReport report, TestVehicle v, bool quick)
@@ -77,6 +79,42 @@ public sealed class FeelBenchmark : IBenchmark
         var knock = post.AddComponent<Knockable>();
         knock.Height = 4f;
         return post.AddComponent<HitMark>();
+    }
+
+    /// <summary>
+    /// A careless drive in the city: the throttle held, the steering at full lock one way, straight, then the other;
+    /// stuck for a second, the driver backs off for a second and a half and drives on. The share of the time the car
+    /// stands (below 3 km/h) says how often it ends pinned against something it cannot get away from.
+    /// </summary>
+    private static void Abuse(BenchReport report, int seconds)
+    {
+        var world = CityWorld.Playing(CityWorld.Scenes());
+        var pedals = new Pedals();
+        world.InputSource = pedals;
+        var car = world.FindComponent<PlayerBody>()!.Current!.GetComponent<CarController>()!;
+        var stood = 0;
+        var stuckFor = 0;
+        var backing = 0;
+        var frames = seconds * 60;
+        for (var i = 0; i < frames; i++)
+        {
+            var phase = i / 60 % 12;
+            var steer = phase < 4 ? 1f : phase is >= 6 and < 10 ? -1f : 0f;
+            if (backing > 0) backing--;
+            else if (stuckFor > 60)
+            {
+                backing = 90;
+                stuckFor = 0;
+            }
+            pedals.Throttle = backing > 0 ? 0f : 1f;
+            pedals.Brake = backing > 0 ? 1f : 0f;
+            pedals.Steer = backing > 0 ? -steer : steer;
+            world.RunFrame(1f / 60f);
+            var standing = car.CurrentSpeed < 3f;
+            stuckFor = standing && backing == 0 ? stuckFor + 1 : 0;
+            if (i > 180 && standing) stood++;
+        }
+        report.AtMost("city.careless_drive_share_standing", stood / (double)(frames - 180), 0.2);
     }
 
     private static void City(BenchReport report)
