@@ -42,8 +42,17 @@ public sealed class StoreOpenerTests : IDisposable
         }
         finally
         {
+            // Another run's sweep (tests run side by side on one machine) may take a leftover first.
             foreach (var folder in new[] { ended, inUse, justMade, earlier, notACopy })
-                if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+            {
+                try
+                {
+                    if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+                }
+                catch (DirectoryNotFoundException)
+                {
+                }
+            }
         }
     }
 
