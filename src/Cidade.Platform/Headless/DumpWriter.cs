@@ -26,8 +26,9 @@ public sealed class DumpWriter
         {
             json.WriteStartObject();
             json.WriteString("scene", world.SceneName);
-            json.WriteNumber("frame", world.Clock.FrameCount);
-            json.WriteNumber("time", Math.Round(world.Clock.TimeAsDouble, 6));
+            // The frames and seconds the player saw: a scene's unseen warm-up is not counted.
+            json.WriteNumber("frame", world.Clock.SeenFrameCount);
+            json.WriteNumber("time", Math.Round(world.Clock.SeenTime, 6));
             WriteFloat(json, "money", Money?.Invoke(world) ?? 0f);
             WritePlayer(world, json);
             WriteWidgets(world, json);
