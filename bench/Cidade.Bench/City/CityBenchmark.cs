@@ -154,7 +154,9 @@ public sealed class CityBenchmark : IBenchmark
         var drive = new CityDrive(world, renderer);
         var graphics = world.Services.Graphics;
         var seconds = quick ? 2.0 : 6.0;
-        var byLevel = new Dictionary<int, (List<double> Frames, double Share)>();
+        // Ten game seconds first, for the traffic to come out round the car.
+        for (var i = 0; i < 600; i++) drive.Frame();
+        var byLevel = new Dictionary<int, (List<double> Frames, double Share, double Cpu)>();
         foreach (var level in new[] { DefaultQuality, GraphicsSettings.HighestQuality })
         {
             graphics.QualityLevel = level;
@@ -162,9 +164,13 @@ public sealed class CityBenchmark : IBenchmark
             for (var i = 0; i < 120; i++) drive.Frame();
             byLevel[level] = drive.Measure(seconds);
         }
-        var (frames, share) = byLevel[DefaultQuality];
+        var (frames, share, cpu) = byLevel[DefaultQuality];
         var top = byLevel[GraphicsSettings.HighestQuality].Frames;
         report.Figure("window_traffic_cars", world.Counters.Read().Sum(c => c.Value));
+        report.Figure("window_cpu_ms_per_frame_default", cpu, "ms");
+        report.Figure("window_cpu_ms_per_frame_max", byLevel[GraphicsSettings.HighestQuality].Cpu, "ms");
+        report.Figure("window_vertices_view", renderer.Vertices.View);
+        report.Figure("window_vertices_shadow", renderer.Vertices.Shadow);
         report.AtLeast("window_fps_drive_default", frames.Count / (frames.Sum() / 1e3), 75);
         report.AtLeast("window_fps_drive_max", top.Count / (top.Sum() / 1e3), 50);
         report.AtMost("window_p99_ms_default", CityDrive.Percentile(frames, 0.99), 25);

@@ -32,11 +32,16 @@ internal sealed class CityDrive
         _car = world.FindByNameOrPath(PlayerCarBuilder.NameOf(0)) ?? throw new InvalidOperationException("the city has no first car");
     }
 
-    /// <summary>Frame times in milliseconds and the render code's share over the frames, for a stretch of wall time.</summary>
-    public (List<double> FrameMs, double RenderShare) Measure(double seconds)
+    /// <summary>
+    /// Frame times in milliseconds, the render code's share over the frames, and the processor time of every
+    /// thread (the software renderer's among them) per frame, which a busy machine disturbs less than the wall clock.
+    /// </summary>
+    public (List<double> FrameMs, double RenderShare, double CpuMsPerFrame) Measure(double seconds)
     {
         var frames = new List<double>();
         double render = 0, total = 0;
+        var process = Process.GetCurrentProcess();
+        var cpuBefore = process.TotalProcessorTime;
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds)
         {
@@ -47,7 +52,9 @@ internal sealed class CityDrive
             total += ms;
             render += _renderer.LastCpuMs;
         }
-        return (frames, total > 0 ? render / total : 0);
+        process.Refresh();
+        var cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds;
+        return (frames, total > 0 ? render / total : 0, cpu / Math.Max(1, frames.Count));
     }
 
     public void Frame()

@@ -20,7 +20,7 @@ public sealed class FeelBenchmark : IBenchmark
 
     public void Run(BenchReport report, bool quick)
     {
-        foreach (var vehicle in TestVehicle.Classes) Class(report, vehicle, quick);
+        foreach (var vehicle in TestVehicle.Classes()) Class(report, vehicle, quick);
         City(report);
     }
 

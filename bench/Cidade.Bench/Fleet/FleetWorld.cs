@@ -52,11 +52,12 @@ internal sealed class FleetWorld
         var showroom = ShippedData.Game.Showroom;
         var looks = ShippedData.Game.Looks;
         var sound = ShippedData.Game.Sound;
+        var handling = ShippedData.Game.Handling;
         var start = city.Place(FleetBuilder.StartPlace);
         var yard = city.Place(FleetBuilder.TruckPlace);
         var vehicle = showroom.Vehicles[SelectionCar.carroatual];
-        PlayerCarBuilder.Build(w, "Veiculo1", showroom.Bodies[vehicle.Body], vehicle.Color, CarSettings.Car, data, looks, sound, start.TransformPoint(data.CarAtStart), start.Rotation, driven: true);
-        TruckBuilder.Build(w, data, looks, sound, yard.TransformPoint(data.Truck.Offset), yard.Rotation, yard.TransformPoint(data.Truck.TrailerOffset));
-        MotorbikeRig.Build(w, data, looks, start.TransformPoint(data.MotorbikeAtStart), start.Rotation);
+        PlayerCarBuilder.Build(w, "Veiculo1", showroom.Bodies[vehicle.Body], vehicle.Color, handling.Of(vehicle.Body).Car(CarSettings.Car), data, looks, sound, start.TransformPoint(data.CarAtStart), start.Rotation, driven: true);
+        TruckBuilder.Build(w, data, looks, sound, handling.Truck, yard.TransformPoint(data.Truck.Offset), yard.Rotation, yard.TransformPoint(data.Truck.TrailerOffset));
+        MotorbikeRig.Build(w, data, looks, handling.Motorbike, start.TransformPoint(data.MotorbikeAtStart), start.Rotation);
     }
 }

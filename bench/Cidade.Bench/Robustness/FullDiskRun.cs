@@ -22,7 +22,7 @@ public static class FullDiskRun
     private const long DiskBytes = 4 << 20;
     private const string StoreName = "store.db";
     private static readonly string[] StoreFiles = [StoreName, StoreName + "-wal"];
-    private static readonly string NoticePath = $"{NoticeBoard.StripName}/{NoticeBoard.TextName}";
+    private static readonly string NoticePath = $"{Cidade.Game.App.NoticeTexts.Strip}/{NoticeBoard.TextName}";
 
     public static FullDiskOutcome Run(string program, string folder, double beforeSeconds = 1.0, double fullSeconds = 1.5, double afterSeconds = 1.0)
     {
@@ -67,7 +67,13 @@ public static class FullDiskRun
         else if (beforeFill.Count == 0) faults.Add("no frame was printed before the disk filled");
         else if (StateKeys.InLoadOrder.FirstOrDefault(k => !held.ContainsKey(k.Name)) is { } missing) faults.Add($"the store left while full lacks {missing.Name}");
         else if ((loss = DumpLine.Loss(beforeFill, held, StateKeys.Money)) is null)
-            faults.Add($"the store left while full holds a balance of {held.GetValueOrDefault(StateKeys.Money)}, which no frame before the disk filled had");
+        {
+            // The last lines the program printed before the disk filled may still be in the pipe when the count is
+            // taken: a state of a frame read later, while the disk was full, was saved at the fill at the latest.
+            var untilFree = dumps.Take(printedAtFree).OfType<DumpLine>().ToList();
+            if (DumpLine.Loss(untilFree, held, StateKeys.Money) is not null) loss = 0;
+            else faults.Add($"the store left while full holds a balance of {held.GetValueOrDefault(StateKeys.Money)}, which no frame before the disk filled had");
+        }
 
         var all = dumps.OfType<DumpLine>().ToList();
         var final = KillRuns.ReadStore(store, out error);

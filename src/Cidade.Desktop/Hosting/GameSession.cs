@@ -2,7 +2,6 @@ using Cidade.Desktop.Cli;
 using Cidade.Game.App;
 using Cidade.Game.State;
 using Cidade.Game.Text;
-using Cidade.Game.Traffic;
 using Cidade.Platform.Ads;
 using Cidade.Platform.Audio;
 using Cidade.Platform.Headless;
@@ -41,8 +40,8 @@ internal sealed class GameSession : IDisposable
     private readonly RunLimits _limits;
     private readonly StoreOpenResult _store;
     private WavRecorder? _recorder;
-    // The balance is the game's own static; the engine's dump line only knows where to put it.
-    private readonly DumpWriter _dump = new() { Money = _ => DataGame.Result, Traffic = TrafficReport.Of };
+    // The balance and the player are the game's; the engine's dump line only knows where to put them.
+    private readonly DumpWriter _dump = new(GameDump.Sections);
 
     private GameSession(ProgramOptions options, World world, AdService ads, StoreOpenResult store, IReadOnlyList<ScriptCommand>? script, TextWriter output)
     {

@@ -1,17 +1,21 @@
 using System.Numerics;
+using Cidade.Platform.Rendering;
 using PlatformColor = Cidade.Platform.Maths.Color;
 using Raylib_cs;
 
 namespace Cidade.Desktop.Window;
 
 /// <summary>
-/// The one shader of the 3D view: a sun and an ambient term over colour × vertex colour × texture, a soft
-/// highlight for "_Metallic", and fog towards the sky so that far chunks fade before they are culled.
+/// The one shader of the 3D view: a sun and a sky-to-ground ambient over colour × vertex colour × texture, the
+/// sun held back where the shadow map says something stands in its way, a soft highlight for "_Metallic", the
+/// material's surface pattern worked out from the world position, and fog towards the sky's horizon so that
+/// far chunks fade before they are culled.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     // PERF: the light and the fog are worked out per vertex. The software renderer of a machine without a
-    // graphics card pays for every pixel, and low-poly faces carry one normal each, so nothing is lost.
+    // graphics card pays for every pixel, and low-poly faces carry one normal each, so nothing is lost; only the
+    // shadow and the pattern, which vary across a face, are left to the pixels.
     private const string Vertex = """
         #version 330
         in vec3 vertexPosition;
@@ -21,18 +25,31 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 lightViewProjection;
         uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
-        uniform vec3 ambient;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
         uniform vec3 viewPosition;
-        uniform vec3 fogColor;
         uniform float fogStart;
         uniform float fogEnd;
         uniform float metallic;
         uniform float lit;
+        uniform float normalOffset;
         out vec2 fragTexCoord;
-        out vec4 fragTint;
+        out vec4 fragBase;
+        out vec3 fragAmbient;
         out vec3 fragAdd;
+        out float fragFog;
+        #if TAPS > 0
+        out vec3 fragSun;
+        out vec4 fragLight;
+        #endif
+        #if PATTERN > 0
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        #endif
         void main() {
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -44,12 +61,26 @@ internal sealed class LitShader : IDisposable
             // face turned towards the light, brighter towards the eye.
             float facing = max(dot(n, normalize(toSun + toEye)), 0.0);
             float highlight = (pow(facing, 24.0) * 0.6 + pow(facing, 3.0) * 0.5) * metallic;
-            vec3 light = mix(vec3(1.0), (ambient + diffuse * vec3(0.75)) * (1.0 - 0.35 * metallic), lit);
-            float fog = clamp((length(viewPosition - world) - fogStart) / max(fogEnd - fogStart, 1.0), 0.0, 1.0) * lit;
-            vec4 base = colDiffuse * vertexColor;
-            fragTint = vec4(base.rgb * light * (1.0 - fog), base.a);
-            fragAdd = vec3(highlight * lit) * (1.0 - fog) + fogColor * fog;
+            // Faces turned up take the sky's light, faces turned down the ground's.
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            float dull = 1.0 - 0.35 * metallic;
+            fragAmbient = mix(vec3(1.0), ambient * dull, lit);
+            vec3 sun = sunColor * diffuse * dull * lit;
+            fragFog = clamp((length(viewPosition - world) - fogStart) / max(fogEnd - fogStart, 1.0), 0.0, 1.0) * lit;
+            fragBase = colDiffuse * vertexColor;
+            fragAdd = vec3(highlight * lit);
             fragTexCoord = vertexTexCoord;
+            #if TAPS > 0
+            fragSun = sun;
+            fragLight = lightViewProjection * vec4(world + n * normalOffset, 1.0);
+            #else
+            // PERF: without a shadow to hold the sun back, the two lights travel to the pixels as one.
+            fragAmbient += sun;
+            #endif
+            #if PATTERN > 0
+            fragWorld = world;
+            fragNormal = n;
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -57,62 +88,310 @@ internal sealed class LitShader : IDisposable
     private const string Fragment = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragTint;
+        in vec4 fragBase;
+        in vec3 fragAmbient;
         in vec3 fragAdd;
+        in float fragFog;
+        #if TAPS > 0
+        in vec3 fragSun;
+        in vec4 fragLight;
+        #endif
+        #if PATTERN > 0
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        #endif
         uniform sampler2D texture0;
+        #if COMPARE
+        uniform sampler2DShadow shadowMap;
+        #else
+        uniform sampler2D shadowMap;
+        #endif
+        uniform float shadowTexel;
+        uniform vec3 fogColor;
+        uniform vec3 viewPosition;
         out vec4 finalColor;
+
+        float hash(vec2 p) {
+            p = fract(p * 0.3183099 + vec2(0.71, 0.113));
+            p *= 17.0;
+            return fract(p.x * p.y * (p.x + p.y));
+        }
+
+        float noise(vec2 p) {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            f = f * f * (3.0 - 2.0 * f);
+            return mix(mix(hash(i), hash(i + vec2(1.0, 0.0)), f.x), mix(hash(i + vec2(0.0, 1.0)), hash(i + vec2(1.0, 1.0)), f.x), f.y);
+        }
+
+        // 1 inside the box [lo, hi] of the unit cell, with edges of the given softness.
+        float inside(vec2 f, vec2 lo, vec2 hi, float soft) {
+            vec2 a = smoothstep(lo - soft, lo + soft, f) * (1.0 - smoothstep(hi - soft, hi + soft, f));
+            return a.x * a.y;
+        }
+
+        // A pane of glass: dark, with some of the sky in it, each pane a little different, some with a light behind.
+        vec3 glass(vec2 cell) {
+            float h = hash(cell);
+            vec3 dark = vec3(0.13, 0.17, 0.23);
+            vec3 pane = mix(dark, fogColor * 0.85, 0.25 + 0.35 * h);
+            return h > 0.93 ? vec3(0.95, 0.86, 0.62) * 0.8 : pane;
+        }
+
+        // Rows of windows on a wall: bay and floor in metres, the window's share of each; a door now and then at the street.
+        vec3 windows(vec3 base, vec2 wall, float bay, float storey, vec2 size, float far) {
+            vec2 cell = floor(vec2(wall.x / bay, wall.y / storey));
+            vec2 f = fract(vec2(wall.x / bay, wall.y / storey));
+            float soft = 0.02 + far * 0.08;
+            vec2 lo = (vec2(1.0) - size) * vec2(0.5, 0.62);
+            float w = inside(f, lo, lo + size, soft);
+            vec3 c = base;
+            #if DETAIL > 1
+            {
+                // A ledge under each row and a frame round each window.
+                c *= 1.0 - 0.12 * (1.0 - smoothstep(0.0, 0.05 + soft, f.y));
+                c = mix(c, base * 1.12, inside(f, lo - 0.04, lo + size + 0.04, soft) * (1.0 - w));
+            }
+            #endif
+            c = mix(c, glass(cell), w);
+            if (cell.y < 0.5 && hash(vec2(cell.x, 7.0)) > 0.72) {
+                float door = inside(vec2(f.x, wall.y / 2.3), vec2(0.3, 0.0), vec2(0.7, 1.0), soft);
+                c = mix(c, vec3(0.32, 0.22, 0.15), door);
+            }
+            return mix(c, mix(base, glass(vec2(0.0)), size.x * size.y * 0.6), far);
+        }
+
+        vec3 shopfront(vec3 base, vec2 wall, float far) {
+            if (wall.y > 4.2) return windows(base, wall - vec2(0.0, 4.2), 3.0, 3.2, vec2(0.6, 0.5), far);
+            float bay = 4.0;
+            vec2 cell = floor(vec2(wall.x / bay, 0.0));
+            float f = fract(wall.x / bay);
+            float soft = 0.02 + far * 0.08;
+            vec3 c = base * 0.9;
+            // An awning band over the windows, the shop's own colour.
+            float band = smoothstep(3.45, 3.5, wall.y) * (1.0 - smoothstep(4.05, 4.1, wall.y));
+            c = mix(c, base * vec3(1.15, 0.8, 0.7), band);
+            float pane = inside(vec2(f, wall.y / 3.4), vec2(0.06, 0.12), vec2(0.94, 0.95), soft);
+            vec3 inner = hash(cell) > 0.5 ? vec3(0.85, 0.78, 0.6) * 0.75 : glass(cell);
+            c = mix(c, inner, pane);
+            return mix(c, base * 0.8, far);
+        }
+
+        vec3 curtainWall(vec3 base, vec2 wall, float far) {
+            vec2 f = fract(vec2(wall.x / 1.6, wall.y / 3.4));
+            vec2 cell = floor(vec2(wall.x / 1.6, wall.y / 3.4));
+            float frame = 1.0 - inside(f, vec2(0.06), vec2(0.94), 0.02 + far * 0.1);
+            vec3 pane = mix(base, fogColor, 0.2 + 0.25 * hash(cell));
+            return mix(mix(pane, base * 0.55, frame * 0.8), base, far * 0.7);
+        }
+
+        vec3 ground(vec3 base, vec2 p, float dist) {
+            float near = 1.0 - smoothstep(40.0, 160.0, dist);
+        #if PATTERN == 4
+            float grain = 0.9 + 0.2 * noise(p * 2.7);
+            float patches = 0.93 + 0.14 * noise(p * 0.11);
+            #if DETAIL > 1
+            grain *= 0.95 + 0.1 * noise(p * 9.0);
+            #endif
+            return base * patches * mix(1.0, grain, near);
+        #elif PATTERN == 5
+            vec2 slab = floor(p / 1.2);
+            vec2 f = fract(p / 1.2);
+            float joint = 1.0 - inside(f, vec2(0.035), vec2(0.965), 0.015 + (1.0 - near) * 0.1);
+            vec3 c = base * (0.95 + 0.1 * hash(slab)) * (1.0 - 0.22 * joint * near);
+            #if DETAIL > 1
+            c *= 0.96 + 0.08 * noise(p * 5.0);
+            #endif
+            return c;
+        #elif PATTERN == 6
+            float lawn = 0.82 + 0.32 * noise(p * 0.45);
+            float soil = smoothstep(0.68, 0.8, noise(p * 0.07 + 3.1));
+            vec3 c = mix(base * lawn * vec3(1.0, 1.02, 0.9), vec3(0.45, 0.36, 0.25), soil * 0.6);
+            #if DETAIL > 1
+            c *= mix(1.0, 0.93 + 0.14 * noise(p * 7.0), near);
+            #endif
+            return c;
+        #else
+            return base;
+        #endif
+        }
+
+        vec3 surface(vec3 base) {
+        #if PATTERN == 0 || DETAIL == 0
+            return base;
+        #else
+            vec3 n = fragNormal;
+            float dist = length(viewPosition - fragWorld);
+            #if PATTERN >= 4 && PATTERN != 7
+            // Ground patterns: tops only.
+            return n.y > 0.6 ? ground(base, fragWorld.xz, dist) : base;
+            #else
+            if (abs(n.y) > 0.6) return base;
+            // Along the wall and up it, in metres.
+            vec2 wall = vec2(dot(fragWorld.xz, normalize(vec2(-n.z, n.x))), fragWorld.y);
+            float far = smoothstep(120.0, 420.0, dist);
+                #if PATTERN == 1
+            return windows(base, wall, 3.0, 3.2, vec2(0.62, 0.52), far);
+                #elif PATTERN == 2
+            return shopfront(base, wall, far);
+                #elif PATTERN == 3
+            return windows(base, wall, 4.6, 3.0, vec2(0.34, 0.42), far);
+                #else
+            return curtainWall(base, wall, far);
+                #endif
+            #endif
+        #endif
+        }
+
+        // Four cells of the shadow picture round a point, their tests blended by where the point falls between
+        // them, so an edge fades over one cell instead of stepping: in the sampler where it can, by hand where not.
+        float smoothTest(vec2 uv, float reference) {
+        #if COMPARE
+            return texture(shadowMap, vec3(uv, reference));
+        #else
+            vec2 cell = uv / shadowTexel - 0.5;
+            vec2 base = (floor(cell) + 0.5) * shadowTexel;
+            vec2 f = fract(cell);
+            float a = step(reference, texture(shadowMap, base).r);
+            float b = step(reference, texture(shadowMap, base + vec2(shadowTexel, 0.0)).r);
+            float c = step(reference, texture(shadowMap, base + vec2(0.0, shadowTexel)).r);
+            float d = step(reference, texture(shadowMap, base + vec2(shadowTexel)).r);
+            return mix(mix(a, b, f.x), mix(c, d, f.x), f.y);
+        #endif
+        }
+
+        float sunShare() {
+        #if TAPS == 0
+            return 1.0;
+        #else
+            vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
+            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 1.0;
+            float edge = smoothstep(0.8, 0.98, max(abs(p.x - 0.5), abs(p.y - 0.5)) * 2.0);
+            float reference = p.z - 0.0006;
+            #if TAPS == 1
+            float lit = smoothTest(p.xy, reference);
+            #elif TAPS == 4
+            vec2 s = vec2(shadowTexel * 0.75, -shadowTexel * 0.75);
+            float lit = 0.5 * (smoothTest(p.xy + s, reference) + smoothTest(p.xy - s, reference));
+            #else
+            float s = shadowTexel * 0.9;
+            float lit = 0.25 * (smoothTest(p.xy + vec2(s, s), reference) + smoothTest(p.xy + vec2(-s, s), reference)
+                + smoothTest(p.xy + vec2(s, -s), reference) + smoothTest(p.xy + vec2(-s, -s), reference));
+            #endif
+            return mix(lit, 1.0, edge);
+        #endif
+        }
+
         void main() {
             vec4 t = texture(texture0, fragTexCoord);
-            finalColor = vec4(t.rgb * fragTint.rgb + fragAdd, t.a * fragTint.a);
+            vec3 base = surface(fragBase.rgb * t.rgb);
+            #if TAPS > 0
+            vec3 c = base * (fragAmbient + fragSun * sunShare()) + fragAdd;
+            #else
+            vec3 c = base * fragAmbient + fragAdd;
+            #endif
+            finalColor = vec4(mix(c, fogColor, fragFog), t.a * fragBase.a);
         }
         """;
 
-    private readonly int _sun;
-    private readonly int _ambient;
-    private readonly int _view;
-    private readonly int _fogColor;
-    private readonly int _fogStart;
-    private readonly int _fogEnd;
-    private readonly int _metallic;
-    private readonly int _lit;
+    private readonly Dictionary<(int Pattern, int Detail, int Taps, bool Compare), Variant> _variants = new();
+    private ViewValues _view;
+    private int _stamp;
 
-    public LitShader()
+    /// <summary>The colours a view lights with: the sun's, and the ambient from the sky above and the ground below.</summary>
+    public readonly record struct Lighting(Vector3 SunDirection, PlatformColor Sun, PlatformColor Sky, PlatformColor Ground);
+
+    private readonly record struct ViewValues(
+        Lighting Light, Vector3 Eye, PlatformColor Fog, float FogStart, float FogEnd, int Detail, Matrix4x4 LightViewProjection, int Taps, bool Compare,
+        float Texel, float NormalOffset);
+
+    /// <summary>Sets what is the same for a whole view: the light, the eye, the fog, the surface detail and the shadow map it reads (taps 0 for none).</summary>
+    public void BeginView(Lighting light, Vector3 eye, PlatformColor fog, float fogStart, float fogEnd, int detail,
+        Matrix4x4 lightViewProjection, int taps, bool compare, int shadowSize, float texelMetres)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        _sun = Raylib.GetShaderLocation(Shader, "sunDirection");
-        _ambient = Raylib.GetShaderLocation(Shader, "ambient");
-        _view = Raylib.GetShaderLocation(Shader, "viewPosition");
-        _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
-        _fogStart = Raylib.GetShaderLocation(Shader, "fogStart");
-        _fogEnd = Raylib.GetShaderLocation(Shader, "fogEnd");
-        _metallic = Raylib.GetShaderLocation(Shader, "metallic");
-        _lit = Raylib.GetShaderLocation(Shader, "lit");
-        unsafe
+        _stamp++;
+        _view = new ViewValues(light, eye, fog, fogStart, fogEnd, detail, lightViewProjection, taps, compare && taps > 0,
+            shadowSize > 0 ? 1f / shadowSize : 0f, texelMetres * 1.5f);
+    }
+
+    /// <summary>
+    /// The shader for one material in this view: shiny or not, lit ("Standard") or flat ("Unlit"), its pattern.
+    /// PERF: the software renderer runs every branch of a shader on every pixel, so each pattern, detail level
+    /// and shadow softness is a shader of its own, compiled when first drawn; a flat surface pays for nothing.
+    /// </summary>
+    public Shader Use(float metallic, bool lit, SurfacePattern pattern)
+    {
+        var key = lit ? ((int)pattern, _view.Detail, _view.Taps, _view.Compare) : (0, 0, 0, false);
+        if (key.Item2 == 0) key.Item1 = 0;
+        if (!_variants.TryGetValue(key, out var v)) _variants[key] = v = new Variant(key.Item1, key.Item2, key.Item3, key.Item4);
+        if (v.Stamp != _stamp)
         {
-            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
-            Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+            v.Stamp = _stamp;
+            var w = _view;
+            v.Vec3("sunDirection", w.Light.SunDirection);
+            v.Color("sunColor", w.Light.Sun);
+            v.Color("skyAmbient", w.Light.Sky);
+            v.Color("groundAmbient", w.Light.Ground);
+            v.Vec3("viewPosition", w.Eye);
+            v.Color("fogColor", w.Fog);
+            v.Float("fogStart", w.FogStart);
+            v.Float("fogEnd", w.FogEnd);
+            v.Matrix("lightViewProjection", w.LightViewProjection);
+            v.Float("shadowTexel", w.Texel);
+            v.Float("normalOffset", w.NormalOffset);
+        }
+        v.Float("metallic", Math.Clamp(metallic, 0f, 1f));
+        v.Float("lit", lit ? 1f : 0f);
+        return v.Shader;
+    }
+
+    public void Dispose()
+    {
+        foreach (var v in _variants.Values) Raylib.UnloadShader(v.Shader);
+        _variants.Clear();
+    }
+
+    /// <summary>One compiled shader and the places of its values.</summary>
+    private sealed class Variant
+    {
+            private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
+        private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
+
+        public Variant(int pattern, int detail, int taps, bool compare)
+        {
+            var defines = $"#version 330\n#define PATTERN {pattern}\n#define DETAIL {detail}\n#define TAPS {taps}\n#define COMPARE {(compare ? 1 : 0)}\n";
+            Shader = Raylib.LoadShaderFromMemory(Vertex.Replace("#version 330\n", defines, StringComparison.Ordinal),
+                Fragment.Replace("#version 330\n", defines, StringComparison.Ordinal));
+            unsafe
+            {
+                Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(Shader, "matModel");
+                Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
+                // The window library binds each material map to its own unit; the shadow picture rides as the second.
+                Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
+            }
+        }
+
+        public Shader Shader { get; }
+        public int Stamp { get; set; }
+
+        public void Float(string name, float v)
+        {
+            // PERF: most draws of a view set the same values again.
+            if (_floats.TryGetValue(name, out var known) && known == v) return;
+            _floats[name] = v;
+            Raylib.SetShaderValue(Shader, Location(name), v, ShaderUniformDataType.Float);
+        }
+
+        public void Vec3(string name, Vector3 v) => Raylib.SetShaderValue(Shader, Location(name), v, ShaderUniformDataType.Vec3);
+
+        public void Color(string name, PlatformColor c) => Vec3(name, new Vector3(c.R, c.G, c.B));
+
+        public void Matrix(string name, Matrix4x4 m) => Raylib.SetShaderValueMatrix(Shader, Location(name), m);
+
+        private int Location(string name)
+        {
+            if (!_locations.TryGetValue(name, out var at)) _locations[name] = at = Raylib.GetShaderLocation(Shader, name);
+            return at;
         }
     }
-
-    public Shader Shader { get; }
-
-    /// <summary>Sets what is the same for a whole view: the sun, the ambient, the eye and the fog.</summary>
-    public void BeginView(Vector3 sunDirection, PlatformColor ambient, Vector3 eye, PlatformColor fog, float fogStart, float fogEnd)
-    {
-        Raylib.SetShaderValue(Shader, _sun, sunDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _ambient, new Vector3(ambient.R, ambient.G, ambient.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _view, eye, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogColor, new Vector3(fog.R, fog.G, fog.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(Shader, _fogStart, fogStart, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _fogEnd, fogEnd, ShaderUniformDataType.Float);
-    }
-
-    /// <summary>Sets what changes per material: shiny or not, lit ("Standard") or flat ("Unlit").</summary>
-    public void SetSurface(float metallic, bool lit)
-    {
-        Raylib.SetShaderValue(Shader, _metallic, Math.Clamp(metallic, 0f, 1f), ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(Shader, _lit, lit ? 1f : 0f, ShaderUniformDataType.Float);
-    }
-
-    public void Dispose() => Raylib.UnloadShader(Shader);
 }

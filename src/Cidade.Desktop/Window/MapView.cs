@@ -17,7 +17,7 @@ internal sealed class MapView : IDisposable
     private RenderTexture2D _target;
     private int _size;
 
-    public void Draw(World world, SceneContents contents, StaticBatch batch, MovingGeometry moving, ViewRenderer renderer, Camera map, int screenWidth, int screenHeight)
+    public void Draw(World world, SceneContents contents, StaticBatch batch, MovingGeometry moving, ShadowMap shadows, ViewRenderer renderer, Camera map, int screenWidth, int screenHeight)
     {
         var view = MapCorner.View(screenWidth, screenHeight);
         var size = (int)view.Width;
@@ -32,7 +32,7 @@ internal sealed class MapView : IDisposable
         var o = map.Owner;
         var pose = new ViewPose(o.Position, o.Forward, o.Up, o.Right);
         Raylib.BeginTextureMode(_target);
-        renderer.Draw(world, contents, batch, moving, map, pose, 1f, QualityPreset.Map, withSky: false);
+        renderer.Draw(world, contents, batch, moving, shadows, map, pose, 1f, QualityPreset.Map, withSky: false);
         Raylib.EndTextureMode();
 
         var (x, y) = (view.X, view.Y);

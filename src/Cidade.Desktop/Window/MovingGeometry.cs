@@ -39,7 +39,7 @@ internal sealed class MovingGeometry : IDisposable
                 if (distance > far + reach || distance > reach * quality.DetailReach) continue;
             }
             var m = r.DrawnMaterial;
-            var key = ChunkKey.Of(m, o.Layer, (int)MathF.Floor(p.X / StaticBatch.CellSize), (int)MathF.Floor(p.Z / StaticBatch.CellSize));
+            var key = ChunkKey.Of(r, (int)MathF.Floor(p.X / StaticBatch.CellSize), (int)MathF.Floor(p.Z / StaticBatch.CellSize));
             _batch.For(key).Append(GeometryOf(r), p, o.Rotation, scale, m.Color);
         }
         foreach (var (key, builder) in _batch.Groups) _groups.Add((key, _batch.Upload(key, builder), builder.Bounds));

@@ -14,6 +14,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly SceneContents _contents = new();
     private readonly StaticBatch _batch = new();
     private readonly MovingGeometry _moving = new();
+    private readonly ShadowMap _shadows = new();
     private readonly ViewRenderer _view;
     private readonly MapView _map = new();
     private readonly UiRenderer _ui;
@@ -29,6 +30,9 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Draw calls of the main view in the last frame.</summary>
     public int DrawCalls { get; private set; }
+
+    /// <summary>Vertices of the main view and of the sun's shadow map in the last frame.</summary>
+    public (int View, int Shadow) Vertices => (_view.Vertices, _shadows.Vertices);
 
     /// <summary>Milliseconds the last frame spent in this renderer's own work, the graphics calls included.</summary>
     public double LastCpuMs { get; private set; }
@@ -50,17 +54,19 @@ internal sealed class SceneRenderer : IDisposable
         {
             var o = camera.Owner;
             var pose = new ViewPose(o.Position, o.Forward, o.Up, o.Right);
+            _shadows.Render(_batch, _moving, pose.Eye, pose.Forward, camera.CullingMask, world.Render.SunDirection, quality);
             var aspect = width / (float)Math.Max(1, height);
-            if (quality.RenderScale == 1f) _view.Draw(world, _contents, _batch, _moving, camera, pose, aspect, quality, withSky: true);
+            if (quality.RenderScale == 1f) _view.Draw(world, _contents, _batch, _moving, _shadows, camera, pose, aspect, quality, withSky: true);
             else DrawScaled(world, camera, pose, aspect, quality, width, height);
             DrawCalls = _view.DrawCalls;
         }
         else
         {
+            _shadows.Skip();
             Raylib.ClearBackground(new Color(30, 34, 40, 255));
             DrawCalls = 0;
         }
-        if (_contents.MapCamera() is { } map) _map.Draw(world, _contents, _batch, _moving, _view, map, width, height);
+        if (_contents.MapCamera() is { } map) _map.Draw(world, _contents, _batch, _moving, _shadows, _view, map, width, height);
         _ui.Draw(world, width, height);
         Overlay.Draw(world, DrawCalls);
         _textures.EndFrame();
@@ -73,6 +79,7 @@ internal sealed class SceneRenderer : IDisposable
         _map.Dispose();
         _batch.Dispose();
         _moving.Dispose();
+        _shadows.Dispose();
         _view.Dispose();
         _textures.Dispose();
     }
@@ -89,7 +96,7 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
         }
         Raylib.BeginTextureMode(_scaled);
-        _view.Draw(world, _contents, _batch, _moving, camera, pose, aspect, quality, withSky: true);
+        _view.Draw(world, _contents, _batch, _moving, _shadows, camera, pose, aspect, quality, withSky: true);
         Raylib.EndTextureMode();
         // Render textures come out upside down.
         Raylib.DrawTexturePro(_scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0, Color.White);

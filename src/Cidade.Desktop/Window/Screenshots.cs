@@ -32,7 +32,7 @@ internal static class Screenshots
     /// </summary>
     public static string UserFile(DateTime utcNow)
     {
-        var dataFolder = StorePaths.Default(out _) is { } store ? Path.GetDirectoryName(store)! : Environment.CurrentDirectory;
+        var dataFolder = StorePaths.Default(Hosting.SessionStore.ProgramFolder, out _) is { } store ? Path.GetDirectoryName(store)! : Environment.CurrentDirectory;
         var stamp = utcNow.ToString("yyyyMMdd'-'HHmmss'-'fff", CultureInfo.InvariantCulture);
         return Path.Combine(dataFolder, "screenshots", $"cidade-{stamp}.png");
     }

@@ -44,7 +44,7 @@ internal sealed class StaticBatch : IDisposable
             var m = r.DrawnMaterial;
             if (seen.Add(m)) _materials.Add((m, m.Version, m.MainTexture?.Version ?? 0));
             var p = o.Position;
-            var key = ChunkKey.Of(m, o.Layer, (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
+            var key = ChunkKey.Of(r, (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
             if (!groups.TryGetValue(key, out var builder)) groups[key] = builder = new MeshBuilder();
             builder.Append(GeometryOf(r), p, o.Rotation, o.LossyScale, m.Color);
         }

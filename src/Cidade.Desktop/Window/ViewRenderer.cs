@@ -23,21 +23,25 @@ internal sealed class ViewRenderer : IDisposable
     private readonly List<(float Distance, StaticChunk Chunk)> _visible = new();
     private readonly SkyDome _sky;
     private Raylib_cs.Material _material;
+    private Texture2D _shadowTexture;
 
     public ViewRenderer(TextureCache textures)
     {
         _textures = textures;
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
         _sky = new SkyDome(textures);
     }
 
     /// <summary>Meshes drawn in the last view (static chunks and moving groups), for the overlay.</summary>
     public int DrawCalls { get; private set; }
 
-    public void Draw(World world, SceneContents contents, StaticBatch batch, MovingGeometry moving, Camera camera, ViewPose pose, float aspect, QualityPreset quality, bool withSky)
+    /// <summary>Vertices of the meshes drawn in the last view: the software renderer's main cost after the pixels.</summary>
+    public int Vertices { get; private set; }
+
+    public void Draw(World world, SceneContents contents, StaticBatch batch, MovingGeometry moving, ShadowMap shadows, Camera camera, ViewPose pose, float aspect, QualityPreset quality, bool withSky)
     {
         DrawCalls = 0;
+        Vertices = 0;
         var far = MathF.Min(camera.FarClip, quality.DrawDistance);
         var background = camera.Background;
         Raylib.ClearBackground(ToRay(background));
@@ -54,8 +58,11 @@ internal sealed class ViewRenderer : IDisposable
 
         var render = world.Render;
         var fog = withSky && world.Render.Sky is { } s ? _sky.Horizon(s) : background;
-        _shader.BeginView(RaySpace.ToVector(render.SunDirection.Normalized), render.Ambient, view.Position, fog,
-            camera.Projection == Projection.Orthographic ? float.MaxValue / 4 : far * quality.FogStart, far);
+        var shadowed = withSky && shadows.Ready;
+        _shader.BeginView(LightOf(render, fog), view.Position, fog,
+            camera.Projection == Projection.Orthographic ? float.MaxValue / 4 : far * quality.FogStart, far, quality.SurfaceDetail,
+            shadows.LightViewProjection, shadowed ? quality.ShadowTaps : 0, shadows.Compares, quality.ShadowMapSize, shadowed ? shadows.TexelMetres : 0);
+        _shadowTexture = shadowed ? shadows.Depths : default;
 
         var volume = ViewVolume.For(pose.Eye, pose.Forward, pose.Up, pose.Right, camera, aspect, far);
         var mask = camera.CullingMask;
@@ -67,20 +74,22 @@ internal sealed class ViewRenderer : IDisposable
         _visible.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         foreach (var (_, chunk) in _visible)
         {
-            SetSurface(chunk.Key.Texture, PlatformColor.White, chunk.Key.Metallic, chunk.Key.Lit);
+            SetSurface(chunk.Key);
             Raylib.DrawMesh(chunk.Mesh, _material, Matrix4x4.Identity);
             DrawCalls++;
+            Vertices += chunk.Mesh.VertexCount;
         }
 
         foreach (var (key, mesh, bounds) in moving.Groups)
         {
             if (!LayerMask.Contains(mask, key.Layer) || !volume.MayContain(bounds)) continue;
-            SetSurface(key.Texture, PlatformColor.White, key.Metallic, key.Lit);
+            SetSurface(key);
             Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
             DrawCalls++;
+            Vertices += mesh.VertexCount;
         }
 
-        if (withSky && quality.Shadows) _shadows.Draw(contents.Moving, mask, pose.Eye);
+        if (withSky && quality.BlobShadows) _shadows.Draw(contents.Moving, mask, pose.Eye);
 
         // PERF: the sky comes after the solid geometry, so the depth test skips every pixel already covered.
         if (withSky && world.Render.Sky is { } sky) _sky.Draw(sky, pose.Eye, far * 0.9f);
@@ -130,11 +139,24 @@ internal sealed class ViewRenderer : IDisposable
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255 + 0.5f), 0, 255);
 
-    private unsafe void SetSurface(Texture? texture, PlatformColor color, float metallic, bool lit)
+    private unsafe void SetSurface(ChunkKey key)
     {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(texture);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(color);
-        _shader.SetSurface(metallic, lit);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(key.Texture);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(PlatformColor.White);
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = _shadowTexture;
+        _material.Shader = _shader.Use(key.Metallic, key.Lit, key.Pattern);
+    }
+
+    /// <summary>
+    /// The scene's ambient split into the sky's share, cooler and tinted by the horizon, and the ground's, warmer
+    /// and darker; the sun a little warm. Together they keep the average of the flat ambient the scenes were made for.
+    /// </summary>
+    private static LitShader.Lighting LightOf(RenderSettings render, PlatformColor horizon)
+    {
+        var a = render.Ambient;
+        var sky = PlatformColor.Lerp(new PlatformColor(a.R * 1.08f, a.G * 1.12f, a.B * 1.2f), horizon, 0.2f);
+        var ground = new PlatformColor(a.R * 0.78f, a.G * 0.74f, a.B * 0.66f);
+        return new LitShader.Lighting(RaySpace.ToVector(render.SunDirection.Normalized), render.SunColor, sky, ground);
     }
 
     private void DrawLine(LineRenderer line, Vec3 eye)

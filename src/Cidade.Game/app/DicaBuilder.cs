@@ -1,4 +1,6 @@
 using Cidade.Game.City.Places;
+using Cidade.Game.Data;
+using Cidade.Game.Fleet;
 using Cidade.Game.Scenes;
 using Cidade.Game.Text;
 using Cidade.Platform.Maths;
@@ -35,7 +37,10 @@ public sealed class DicaBuilder : IPlaceBuilder
         var group = world.CreateObject(nameof(DicaInicial), city.Canvas);
         var hint = group.AddComponent<DicaInicial>();
         hint.inicio = root;
-        hint.tamanho = site.TriggerSize;
+        // The car starts on the street in front of the lot: the hint's area reaches out to it.
+        var car = city.Data.Fleet.CarAtStart;
+        var size = site.TriggerSize;
+        hint.tamanho = new Vec3(MathF.Max(size.X, 2 * MathF.Abs(car.X) + 8), size.Y, MathF.Max(size.Z, 2 * MathF.Abs(car.Z) + 8));
 
         var legend = string.Join(", ", Places.Select(p => $"{Texts.Of($"map.letter.{p}")} {Texts.Of($"hint.place.{p}")}"));
         var body = string.Join("\n", Texts.Of("hint.drive"), Texts.Of("hint.gadgets"), Texts.Of("hint.walk"), Texts.Of("hint.pad"),

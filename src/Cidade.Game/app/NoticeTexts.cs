@@ -9,6 +9,9 @@ namespace Cidade.Game.App;
 /// </summary>
 public static class NoticeTexts
 {
+    /// <summary>The strip's object in every scene, as scripts and the dump line name it (its label is under it).</summary>
+    public const string Strip = "Avisos";
+
     /// <summary>The saved progress was damaged and moved aside; the game starts afresh.</summary>
     public static string StoreMovedAside(string movedTo) => Texts.Of("notice.store.movedaside", movedTo);
 

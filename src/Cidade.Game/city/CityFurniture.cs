@@ -1,4 +1,5 @@
 using Cidade.Platform.Maths;
+using Cidade.Platform.Physics;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
@@ -47,10 +48,13 @@ internal static class CityFurniture
         for (var k = 0; k <= count; k++)
         {
             var p = at(from + JunctionClearance + run * k / count);
-            pieces.Solid("Poste", parent, Shape.Box, p + new Vec3(0, PostHeight / 2, 0), new Vec3(0.22f, PostHeight, 0.22f), plan.Looks.LampPost);
-            pieces.Shown("Luminaria", parent, Shape.Box, p + new Vec3(0, PostHeight, 0), new Vec3(2.6f, 0.2f, 0.5f), plan.Looks.LampPost, heading);
-            var lamp = pieces.World.CreateObject("Lampada", parent);
-            lamp.LocalPosition = p + new Vec3(0, PostHeight - 0.25f, 0);
+            var root = pieces.Group("PosteLuz", parent);
+            root.LocalPosition = p;
+            var post = pieces.Solid("Poste", root, Shape.Box, new Vec3(0, PostHeight / 2, 0), new Vec3(0.22f, PostHeight, 0.22f), plan.Looks.LampPost);
+            Knocks(post, root, plan.Furniture.LampPost, PostHeight);
+            pieces.Shown("Luminaria", root, Shape.Box, new Vec3(0, PostHeight, 0), new Vec3(2.6f, 0.2f, 0.5f), plan.Looks.LampPost, heading);
+            var lamp = pieces.World.CreateObject("Lampada", root);
+            lamp.LocalPosition = new Vec3(0, PostHeight - 0.25f, 0);
             var glow = lamp.AddComponent<LampGlow>();
             glow.Brightness = plan.LampBrightness;
             glow.Radius = 0.45f;
@@ -64,17 +68,34 @@ internal static class CityFurniture
         // On the south-east corner's sidewalk, its board facing drivers coming up from the south.
         var at = new Vec3(box.MaxX + 2f, 0, box.MinZ - 2f);
         var width = MathF.Max(3f, s.Text.Length * 0.42f + 0.8f);
-        pieces.Solid("Haste", parent, Shape.Cylinder, at + new Vec3(0, 1.7f, 0), new Vec3(0.16f, 3.4f, 0.16f), looks.LampPost);
-        pieces.Shown("Placa", parent, Shape.Box, at + new Vec3(0, 3.7f, 0), new Vec3(width, 1f, 0.12f), looks.SignBoard);
+        var root = pieces.Group("Sinal", parent);
+        root.LocalPosition = at;
+        var pole = pieces.Solid("Haste", root, Shape.Cylinder, new Vec3(0, 1.7f, 0), new Vec3(0.16f, 3.4f, 0.16f), looks.LampPost);
+        Knocks(pole, root, layout.Plan.Furniture.Sign, 4.2f);
+        pieces.Shown("Placa", root, Shape.Box, new Vec3(0, 3.7f, 0), new Vec3(width, 1f, 0.12f), looks.SignBoard);
         foreach (var (heading, face) in new[] { (0f, -0.07f), (180f, 0.07f) })
         {
-            var words = pieces.World.CreateObject("Texto", parent);
-            words.LocalPosition = at + new Vec3(0, 3.7f, face);
+            var words = pieces.World.CreateObject("Texto", root);
+            words.LocalPosition = new Vec3(0, 3.7f, face);
             words.LocalRotation = Quat.Euler(0, heading, 0);
             var text = words.AddComponent<Text3D>();
             text.Text = s.Text;
             text.CharacterSize = 0.55f;
         }
+    }
+
+    /// <summary>
+    /// Makes a piece of street furniture come loose when a car hits it: <paramref name="solid"/> is its collider's
+    /// object, <paramref name="piece"/> what falls with it.
+    /// </summary>
+    public static void Knocks(SceneObject solid, SceneObject piece, FurnitureWeight weight, float height)
+    {
+        var knock = solid.AddComponent<Knockable>();
+        knock.Piece = piece;
+        knock.Mass = weight.Mass;
+        knock.KnockSpeed = weight.KnockSpeed;
+        knock.RestoreAfter = weight.RestoreAfter;
+        knock.Height = height;
     }
 
     private static void Pista(CityPieces pieces, CityLayout layout, SceneObject parent, PlanPista p, int k)

@@ -65,7 +65,7 @@ internal static class CityLandmarks
         for (var k = 0; k < 6; k++)
         {
             var x = inner.MinX + 8 + k * (inner.Width - 16) / 5;
-            CityBlocks.Tree(pieces, plan.Looks, group, new Vec3(x, 0, inner.MinZ + 5), 4);
+            CityBlocks.Tree(pieces, plan, group, new Vec3(x, 0, inner.MinZ + 5), 4);
         }
     }
 

@@ -12,44 +12,47 @@ namespace Cidade.Game.City;
 /// </summary>
 internal sealed class CityPieces
 {
-    private readonly Dictionary<(Color, Texture?, string), Material> _materials = new();
+    private readonly Dictionary<(Color, Texture?, string, SurfacePattern), Material> _materials = new();
 
     public CityPieces(World world) => World = world;
 
     public World World { get; }
 
-    public Material Look(Color color, Texture? texture = null, string shader = "Standard")
+    public Material Look(Color color, Texture? texture = null, string shader = "Standard", SurfacePattern pattern = SurfacePattern.None)
     {
-        if (_materials.TryGetValue((color, texture, shader), out var m)) return m;
-        m = new Material(texture?.Name ?? "Cor") { Color = color, MainTexture = texture, Shader = shader };
-        _materials[(color, texture, shader)] = m;
+        if (_materials.TryGetValue((color, texture, shader, pattern), out var m)) return m;
+        m = new Material(texture?.Name ?? "Cor") { Color = color, MainTexture = texture, Shader = shader, Pattern = pattern };
+        _materials[(color, texture, shader, pattern)] = m;
         return m;
     }
 
     public SceneObject Group(string name, SceneObject? parent = null) => World.CreateObject(name, parent);
 
     /// <summary>A piece seen but never met: markings, lawns, roof caps.</summary>
-    public SceneObject Shown(string name, SceneObject parent, Shape shape, Vec3 centre, Vec3 size, Color color, float heading = 0, Texture? texture = null)
+    public SceneObject Shown(string name, SceneObject parent, Shape shape, Vec3 centre, Vec3 size, Color color, float heading = 0, Texture? texture = null,
+        SurfacePattern pattern = SurfacePattern.None)
     {
-        var r = MeshRenderer.CreatePrimitive(World, name, parent, shape, Look(color, texture), centre, size);
+        var r = MeshRenderer.CreatePrimitive(World, name, parent, shape, Look(color, texture, pattern: pattern), centre, size);
         r.Owner.IsStatic = true;
         if (heading != 0) r.Owner.LocalRotation = Quat.Euler(0, heading, 0);
         return r.Owner;
     }
 
     /// <summary>A piece that cars and walkers meet: buildings, kerbs, posts.</summary>
-    public SceneObject Solid(string name, SceneObject parent, Shape shape, Vec3 centre, Vec3 size, Color color, float heading = 0)
+    public SceneObject Solid(string name, SceneObject parent, Shape shape, Vec3 centre, Vec3 size, Color color, float heading = 0,
+        SurfacePattern pattern = SurfacePattern.None)
     {
-        var o = Shown(name, parent, shape, centre, size, color, heading);
+        var o = Shown(name, parent, shape, centre, size, color, heading, pattern: pattern);
         o.AddComponent<BoxCollider>();
         return o;
     }
 
     /// <summary>A box standing on the ground (its bottom at <paramref name="floor"/>) over a ground rectangle.</summary>
-    public SceneObject Block(string name, SceneObject parent, GroundRect rect, float floor, float height, Color color, bool solid)
+    public SceneObject Block(string name, SceneObject parent, GroundRect rect, float floor, float height, Color color, bool solid,
+        SurfacePattern pattern = SurfacePattern.None)
     {
         var centre = new Vec3((rect.MinX + rect.MaxX) / 2, floor + height / 2, (rect.MinZ + rect.MaxZ) / 2);
         var size = new Vec3(rect.Width, height, rect.Depth);
-        return solid ? Solid(name, parent, Shape.Box, centre, size, color) : Shown(name, parent, Shape.Box, centre, size, color);
+        return solid ? Solid(name, parent, Shape.Box, centre, size, color, pattern: pattern) : Shown(name, parent, Shape.Box, centre, size, color, pattern: pattern);
     }
 }

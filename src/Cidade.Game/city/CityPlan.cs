@@ -9,7 +9,7 @@ namespace Cidade.Game.City;
 /// The plan of the city (city/city.json): a grid of <see cref="Columns"/> by <see cref="Rows"/> blocks,
 /// <see cref="BlockPitch"/> metres from street centre to street centre, whose street lines (0 to Columns, 0 to
 /// Rows) are avenues where listed and side streets elsewhere; the sidewalks, parks, buildings, landmarks, signs,
-/// lamps and trees; the traffic network's and the GPS graph's spacings; and where every place stands. The same
+/// lamps and trees (and how the furniture gives way to a car); the traffic network's and the GPS graph's spacings; and where every place stands. The same
 /// plan (its <see cref="Seed"/> included) always gives the same city.
 /// </summary>
 public sealed record CityPlan(
@@ -29,6 +29,7 @@ public sealed record CityPlan(
     int TreesPerPark,
     float LampSpacing,
     float LampBrightness,
+    FurnitureWeights Furniture,
     BuildingRules Buildings,
     CityLooks Looks,
     IReadOnlyList<PlanLandmark> Landmarks,

@@ -36,6 +36,7 @@ internal static class CityPlanChecks
         if (!(p.Sidewalk >= 1.5f && p.Sidewalk <= 10)) return $"sidewalk must be 1.5 to 10 m, not {p.Sidewalk}";
         if (!(p.KerbHeight > 0 && p.KerbHeight <= 0.4f)) return $"kerbHeight must be above 0 and at most 0.4 m, not {p.KerbHeight}";
         if (!(p.Border >= 10)) return $"border must be at least 10 m, not {p.Border}";
+        if (p.Furniture.Fault() is { } furniture) return $"furniture.{furniture}";
         var widest = MathF.Max(p.Avenue.Width, p.Street.Width);
         var inner = p.BlockPitch - widest - 2 * p.Sidewalk;
         if (inner < 20) return $"blockPitch {p.BlockPitch} leaves {inner} m inside the sidewalks of a block between two avenues; a block needs 20 m";

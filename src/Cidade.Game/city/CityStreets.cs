@@ -64,7 +64,7 @@ internal static class CityStreets
             for (var z = MathF.Floor(map.MinZ / GroundTile) * GroundTile; z < map.MaxZ; z += GroundTile)
             {
                 var tile = new GroundRect(MathF.Max(x, map.MinX), MathF.Max(z, map.MinZ), MathF.Min(x + GroundTile, map.MaxX), MathF.Min(z + GroundTile, map.MaxZ));
-                pieces.Block("Asfalto", tiles, tile, -0.2f, 0.2f, asphalt, solid: false).GetComponent<MeshRenderer>()!.CastShadows = false;
+                pieces.Block("Asfalto", tiles, tile, -0.2f, 0.2f, asphalt, solid: false, SurfacePattern.Asphalt).GetComponent<MeshRenderer>()!.CastShadows = false;
             }
     }
 
@@ -76,17 +76,18 @@ internal static class CityStreets
         var flat = new Vec3(MarkWidth, MarkTop, length);
         if (p.Median > 0)
         {
-            pieces.Solid("Canteiro", parent, Shape.Box, At(0, plan.KerbHeight / 2), new Vec3(p.Median, plan.KerbHeight, length - 2), plan.Looks.Median, heading);
+            pieces.Solid("Canteiro", parent, Shape.Box, At(0, plan.KerbHeight / 2), new Vec3(p.Median, plan.KerbHeight, length - 2), plan.Looks.Median, heading,
+                SurfacePattern.Grass);
             for (var k = 1; k < p.LanesEachWay; k++)
             {
                 var off = p.Median / 2 + k * p.LaneWidth;
-                pieces.Shown("Faixa", parent, Shape.Box, At(off, MarkTop / 2), flat, Color.White, heading, white);
-                pieces.Shown("Faixa", parent, Shape.Box, At(-off, MarkTop / 2), flat, Color.White, heading, white);
+                pieces.Shown("Faixa", parent, Shape.Box, At(off, MarkTop / 2), flat, Color.White, heading, white, SurfacePattern.Asphalt);
+                pieces.Shown("Faixa", parent, Shape.Box, At(-off, MarkTop / 2), flat, Color.White, heading, white, SurfacePattern.Asphalt);
             }
         }
         else
         {
-            pieces.Shown("Faixa", parent, Shape.Box, At(0, MarkTop / 2), flat, Color.White, heading, yellow);
+            pieces.Shown("Faixa", parent, Shape.Box, At(0, MarkTop / 2), flat, Color.White, heading, yellow, SurfacePattern.Asphalt);
         }
     }
 
@@ -112,7 +113,7 @@ internal static class CityStreets
                 cursor = MathF.Max(cursor, g1);
             }
         }
-        pieces.Block("Miolo", block, b.Shrunk(w), 0, 0.05f, looks.Courtyard, solid: false);
+        pieces.Block("Miolo", block, b.Shrunk(w), 0, 0.05f, looks.Courtyard, solid: false, SurfacePattern.Grass);
     }
 
     private static void Strip(CityPieces pieces, SceneObject parent, GroundRect b, BlockSide side, float from, float to, float w, float h, CityLooks looks)
@@ -137,7 +138,7 @@ internal static class CityStreets
                 kerb = new GroundRect(b.MinX, from, b.MinX + KerbWidth, to);
                 break;
         }
-        pieces.Block("Calcada", parent, walk, 0, h, looks.Sidewalk, solid: true);
+        pieces.Block("Calcada", parent, walk, 0, h, looks.Sidewalk, solid: true, SurfacePattern.Paving);
         pieces.Block("Meiofio", parent, kerb, 0, h + 0.02f, looks.Kerb, solid: true);
     }
 
@@ -153,7 +154,7 @@ internal static class CityStreets
             new(m.MinX, s.MaxZ, m.MaxX, m.MaxZ), new(m.MinX, m.MinZ, m.MaxX, s.MinZ),
             new(m.MinX, s.MinZ, s.MinX, s.MaxZ), new(s.MaxX, s.MinZ, m.MaxX, s.MaxZ),
         ];
-        foreach (var slab in slabs) pieces.Block("Gramado", border, slab, 0, plan.KerbHeight, plan.Looks.Grass, solid: true);
+        foreach (var slab in slabs) pieces.Block("Gramado", border, slab, 0, plan.KerbHeight, plan.Looks.Grass, solid: true, SurfacePattern.Grass);
         const float t = 1f;
         GroundRect[] walls =
         [

@@ -37,6 +37,7 @@ public sealed record GameData(
     WearData Wear,
     TrafficData Traffic,
     OffWorldData OffWorld,
+    HandlingData Handling,
     SoundData Sound,
     IReadOnlyDictionary<string, StringsData> Strings)
 {
@@ -52,7 +53,7 @@ public sealed record GameData(
         var data = new GameData(
             Read<StateData>(), Read<MenuData>(), showroom, Read<CityPlan>(), Read<InicioData>(), Read<FleetData>(),
             Read<VehicleLooks>(), Read<InteractionData>(), Read<TravelData>(), Read<JobsData>(), Read<PostoData>(),
-            Read<OficinaData>(), Read<WearData>(), traffic, Read<OffWorldData>(), Read<SoundData>(),
+            Read<OficinaData>(), Read<WearData>(), traffic, Read<OffWorldData>(), Read<HandlingData>(), Read<SoundData>(),
             Texts.Languages.ToDictionary(l => l, l => WorldFile.Load<StringsData>(Path.Combine(folder, StringsData.FileOf(l))), StringComparer.Ordinal));
         data.CheckAcross();
         return data;
@@ -63,6 +64,8 @@ public sealed record GameData(
     {
         if (!Showroom.Bodies.ContainsKey(Fleet.GasPickup.Body))
             new DataCheck(FleetData.FileName).Fail($"gasPickup.body: the showroom has no body called \"{Fleet.GasPickup.Body}\"");
+        foreach (var body in Showroom.Bodies.Keys)
+            if (!Handling.Bodies.ContainsKey(body)) new DataCheck(HandlingData.FileName).Fail($"bodies: the showroom's body \"{body}\" has no class");
         var places = City.Places.Select(p => p.Name).ToHashSet(StringComparer.Ordinal);
         Jobs.CheckPlaces(places.Contains);
         foreach (var language in Texts.Languages)

@@ -3,6 +3,7 @@ using Cidade.Game.City.Places;
 using Cidade.Game.Data;
 using Cidade.Game.Interaction;
 using Cidade.Game.Showroom;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Vehicles;
 
 namespace Cidade.Game.Fleet;
@@ -27,6 +28,7 @@ public static class FleetBuilder
         var data = city.Data.Fleet;
         var showroom = city.Data.Showroom;
         var looks = city.Data.Looks;
+        var handling = city.Data.Handling;
         var sounds = city.Data.Sound;
         var chosen = SelectionCar.carroatual is var k && k >= 0 && k < showroom.Vehicles.Count ? k : -1;
         var start = city.Place(StartPlace);
@@ -43,18 +45,19 @@ public static class FleetBuilder
         player.Ride(walker);
 
         var carAt = start.TransformPoint(data.CarAtStart);
+        var carFacing = start.Rotation * Quat.Euler(0, data.CarHeadingAtStart, 0);
         for (var i = 0; i < showroom.Vehicles.Count; i++)
         {
             var vehicle = showroom.Vehicles[i];
-            var car = PlayerCarBuilder.Build(world, PlayerCarBuilder.NameOf(i), showroom.Bodies[vehicle.Body], vehicle.Color, CarSettings.Car, data, looks, sounds, carAt, start.Rotation, driven: i == chosen,
+            var car = PlayerCarBuilder.Build(world, PlayerCarBuilder.NameOf(i), showroom.Bodies[vehicle.Body], vehicle.Color, handling.Of(vehicle.Body).Car(CarSettings.Car), data, looks, sounds, carAt, carFacing, driven: i == chosen,
                 engine: sounds.EngineOfBody(vehicle.Body));
             car.Root.SetActive(i == chosen);
             if (i == chosen) player.Ride(car.Root);
             city.Cars.Add(car);
         }
 
-        city.GasPickup = GasPickupBuilder.Build(world, data, looks, sounds, showroom.Bodies[data.GasPickup.Body], depot.TransformPoint(data.GasPickup.Offset), depot.Rotation);
-        city.Truck = TruckBuilder.Build(world, data, looks, sounds, truckYard.TransformPoint(data.Truck.Offset), truckYard.Rotation, truckYard.TransformPoint(data.Truck.TrailerOffset)).Truck;
-        city.Motorbike = MotorbikeRig.Build(world, data, looks, start.TransformPoint(data.MotorbikeAtStart), start.Rotation);
+        city.GasPickup = GasPickupBuilder.Build(world, data, looks, sounds, handling.GasPickup, showroom.Bodies[data.GasPickup.Body], depot.TransformPoint(data.GasPickup.Offset), depot.Rotation);
+        city.Truck = TruckBuilder.Build(world, data, looks, sounds, handling.Truck, truckYard.TransformPoint(data.Truck.Offset), truckYard.Rotation, truckYard.TransformPoint(data.Truck.TrailerOffset)).Truck;
+        city.Motorbike = MotorbikeRig.Build(world, data, looks, handling.Motorbike, start.TransformPoint(data.MotorbikeAtStart), start.Rotation);
     }
 }

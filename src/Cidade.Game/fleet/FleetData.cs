@@ -8,7 +8,7 @@ namespace Cidade.Game.Fleet;
 /// <summary>
 /// The player's vehicles' values (fleet/fleet.json): the fuel each car starts with, the cameras' lens and
 /// following views, where the car, the motorbike and the walker stand at the start (in the start place's frame:
-/// x right, z towards its front), the motorbike, the truck, the gas pickup and the walker's looks.
+/// x right, z towards its front; the car on the street in front of it, turned to face along its lane), the motorbike, the truck, the gas pickup and the walker's looks.
 /// The cars' bodies and paints are the showroom's (showroom/showroom.json).
 /// </summary>
 public sealed record FleetData(
@@ -20,6 +20,7 @@ public sealed record FleetData(
     FollowView OnFoot,
     float TopViewHeight,
     Vec3 CarAtStart,
+    float CarHeadingAtStart,
     Vec3 MotorbikeAtStart,
     Vec3 WalkerAtStart,
     MotorbikeLook Motorbike,
@@ -59,6 +60,7 @@ public sealed record FleetData(
         View("motorbike.near", Motorbike.Near);
         if (!float.IsFinite(TopViewHeight) || TopViewHeight is < 2f or > 200f) Fail($"topViewHeight must be 2 to 200 metres, not {TopViewHeight}");
         Offset("carAtStart", CarAtStart);
+        if (!float.IsFinite(CarHeadingAtStart) || Math.Abs(CarHeadingAtStart) > 360f) Fail($"carHeadingAtStart must be -360 to 360 degrees, not {CarHeadingAtStart}");
         Offset("motorbikeAtStart", MotorbikeAtStart);
         Offset("walkerAtStart", WalkerAtStart);
         // Set down on one spot, two bodies would burst apart at the first physics step.

@@ -1,38 +1,152 @@
+using Cidade.Game.City;
 using Cidade.Platform.Maths;
+using Cidade.Platform.Physics;
+using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
+using Cidade.Platform.Vehicles;
 
 namespace Cidade.Game.Fleet;
 
-/// <summary>Keeps the camera behind and above its target, easing after it so turns feel smooth.</summary>
+/// <summary>
+/// Keeps the camera behind and above its target on a spring: its place swings round after the target's heading
+/// (so it comes back behind after a reverse or a spin), the point it looks at runs a little ahead of the target at
+/// speed, the view widens a few degrees as the speed grows, and a kerb's jolt shakes it. It never stands inside a
+/// building or a trailer: it is pulled in along the line to the target and eases out again once clear.
+/// </summary>
 public sealed class FollowCamera : Component, ILateFrame
 {
+    /// <summary>The speed (m/s) at which the view has widened by <see cref="WidenFov"/>: 100 km/h.</summary>
+    private const float WideSpeed = 27.8f;
+
+    /// <summary>Metres per second at which a camera pulled in by a wall eases back out.</summary>
+    private const float EaseOut = 6f;
+
+    /// <summary>How far the camera stays from what it would otherwise stand in, and the nearest it comes to the target.</summary>
+    private const float Clearance = 0.35f;
+    private const float Nearest = 0.8f;
+
+    [NotCloned] private Vec3 _offset;
+    [NotCloned] private Vec3 _offsetSpeed;
+    [NotCloned] private Vec3 _heading;
+    [NotCloned] private Vec3 _look;
+    [NotCloned] private float _reach = float.PositiveInfinity;
+    [NotCloned] private float _jolt;
+    [NotCloned] private float _baseFov = float.NaN;
+    [NotCloned] private bool _placed;
+
     public SceneObject? Target;
     public float Distance = 9f;
     public float Height = 3.8f;
     public float LookHeight = 1.2f;
     public float Stiffness = 5f;
 
+    /// <summary>Seconds of the target's travel the camera looks ahead (at most <see cref="Distance"/> metres).</summary>
+    public float LookAhead;
+
+    /// <summary>Degrees the field of view widens by at 100 km/h.</summary>
+    public float WidenFov;
+
+    /// <summary>The layers whose solids the camera keeps out of.</summary>
+    public int BlockMask = LayerMask.Of(CityLayers.Default);
+
     public void LateFrame()
     {
         if (Target is null) return;
-        var t = 1f - MathF.Exp(-Stiffness * World.Clock.DeltaTime);
-        Owner.Position = Vec3.Lerp(Owner.Position, Wanted(), t);
-        Owner.LookAt(Target.Position + Vec3.Up * LookHeight);
+        var dt = World.Clock.DeltaTime;
+        if (!_placed) Snap();
+        var velocity = Target.GetComponent<RigidBody>()?.Velocity ?? Vec3.Zero;
+
+        // The heading swings round after the target's (turned through the angle between, a half turn included).
+        var wantedYaw = Yaw(Flat(Target.Forward, _heading));
+        var yaw = Yaw(_heading) + Mathf.DeltaAngle(Yaw(_heading), wantedYaw) * (1f - MathF.Exp(-Stiffness * 0.7f * dt));
+        _heading = Quat.Euler(0f, yaw, 0f) * Vec3.Forward;
+        Spring(ref _offset, ref _offsetSpeed, -_heading * Distance + Vec3.Up * Height, Stiffness, dt);
+        var jolt = Jolt();
+        if (jolt > _jolt) _offsetSpeed += Vec3.Down * ((jolt - _jolt) * 0.8f);
+        _jolt = jolt;
+
+        var pivot = Target.Position + Vec3.Up * LookHeight;
+        Owner.Position = KeptClear(pivot, Target.Position + _offset, dt);
+
+        var flatVelocity = new Vec3(velocity.X, 0f, velocity.Z);
+        // Ahead only: backing up, the camera keeps looking at the target rather than at itself.
+        var ahead = _heading * (MathF.Max(0f, Vec3.Dot(flatVelocity, _heading)) * LookAhead);
+        if (ahead.Magnitude > Distance) ahead = ahead.Normalized * Distance;
+        _look = Vec3.Lerp(_look, ahead, 1f - MathF.Exp(-Stiffness * 0.5f * dt));
+        Owner.LookAt(pivot + _look);
+
+        if (WidenFov != 0f && Owner.GetComponent<Camera>() is { } camera)
+        {
+            if (float.IsNaN(_baseFov)) _baseFov = camera.FieldOfView;
+            camera.FieldOfView = _baseFov + WidenFov * Math.Clamp(flatVelocity.Magnitude / WideSpeed, 0f, 1.3f);
+        }
     }
 
     /// <summary>Puts the camera where it is heading at once, so the first frame already looks at the target.</summary>
     public void Snap()
     {
         if (Target is null) return;
-        Owner.Position = Wanted();
+        _heading = Flat(Target.Forward, Flat(Owner.Forward, Vec3.Forward));
+        _offset = -_heading * Distance + Vec3.Up * Height;
+        _offsetSpeed = Vec3.Zero;
+        _look = Vec3.Zero;
+        _reach = float.PositiveInfinity;
+        _placed = true;
+        Owner.Position = Target.Position + _offset;
         Owner.LookAt(Target.Position + Vec3.Up * LookHeight);
     }
 
-    private Vec3 Wanted()
+    /// <summary>
+    /// Where the camera may stand on the line from the pivot to <paramref name="wanted"/>: short of the first solid
+    /// that is not the target's own body, easing back out once that solid is out of the way.
+    /// </summary>
+    private Vec3 KeptClear(Vec3 pivot, Vec3 wanted, float dt)
     {
-        var flat = new Vec3(Target!.Forward.X, 0, Target.Forward.Z);
-        // Pointing straight up or down, the target has no heading of its own: keep the camera's.
-        if (flat.SqrMagnitude < 1e-6f) flat = new Vec3(Owner.Forward.X, 0, Owner.Forward.Z);
-        return Target.Position - flat.Normalized * Distance + Vec3.Up * Height;
+        var line = wanted - pivot;
+        var length = line.Magnitude;
+        if (length < 1e-3f || World.Physics is not PhysicsWorld physics) return wanted;
+        var direction = line / length;
+        var free = length;
+        var from = pivot;
+        var travelled = 0f;
+        var own = Target!.GetComponent<RigidBody>();
+        // A ray that starts inside the target's hull passes it; one that meets it from outside steps over it.
+        for (var k = 0; k < 4; k++)
+        {
+            if (!physics.Raycast(from, direction, length - travelled + Clearance, out var hit, BlockMask)) break;
+            if (own is not null && hit.Body == own)
+            {
+                travelled += hit.Distance + 0.05f;
+                from = pivot + direction * travelled;
+                continue;
+            }
+            free = MathF.Max(Nearest, travelled + hit.Distance - Clearance);
+            break;
+        }
+        _reach = free < _reach ? free : MathF.Min(free, _reach + EaseOut * dt);
+        return pivot + direction * MathF.Min(length, _reach);
+    }
+
+    private float Jolt() =>
+        Target!.GetComponent<CarController>()?.Jolt ?? Target.GetComponent<MotorbikeController>()?.Jolt ?? 0f;
+
+    /// <summary>A critically damped spring's exact step towards <paramref name="goal"/>, steady at any frame length.</summary>
+    private static void Spring(ref Vec3 value, ref Vec3 speed, Vec3 goal, float stiffness, float dt)
+    {
+        var x = value - goal;
+        var decay = MathF.Exp(-stiffness * dt);
+        var push = (speed + x * stiffness) * dt;
+        value = goal + (x + push) * decay;
+        speed = (speed - push * stiffness) * decay;
+    }
+
+    /// <summary>The heading of a level direction in degrees; positive turns right of +z.</summary>
+    private static float Yaw(Vec3 flat) => MathF.Atan2(flat.X, flat.Z) * 180f / MathF.PI;
+
+    /// <summary>The level part of a direction, or <paramref name="fallback"/> when it points straight up or down.</summary>
+    private static Vec3 Flat(Vec3 v, Vec3 fallback)
+    {
+        var flat = new Vec3(v.X, 0f, v.Z);
+        return flat.SqrMagnitude < 1e-6f ? fallback : flat.Normalized;
     }
 }

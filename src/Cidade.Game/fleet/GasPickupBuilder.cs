@@ -23,11 +23,11 @@ public static class GasPickupBuilder
     private const float CylinderRadius = 0.16f;
     private const float CylinderHeight = 0.56f;
 
-    public static PlayerVehicle Build(World world, FleetData data, VehicleLooks looks, SoundData sounds, CarBody body, Vec3 position, Quat rotation)
+    public static PlayerVehicle Build(World world, FleetData data, VehicleLooks looks, SoundData sounds, HandlingClass handling, CarBody body, Vec3 position, Quat rotation)
     {
         var set = world.CreateObject(SetName);
         var look = data.GasPickup;
-        var pickup = PlayerCarBuilder.Build(world, VehicleName, body, look.Paint, CarSettings.Pickup, data, looks, sounds, position, rotation, driven: false, set, CamerasName,
+        var pickup = PlayerCarBuilder.Build(world, VehicleName, body, look.Paint, handling.Car(CarSettings.Pickup), data, looks, sounds, position, rotation, driven: false, set, CamerasName,
             sounds.Engines[sounds.PickupEngine]);
         var cylinders = world.CreateObject(CylindersName, pickup.Parts);
         var material = new Material("Botijao") { Color = look.Cylinder };

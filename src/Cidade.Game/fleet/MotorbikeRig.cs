@@ -15,9 +15,9 @@ public static class MotorbikeRig
     public const string Name = "Moto";
     public const string StandName = "macacomoto";
 
-    public static PlayerVehicle Build(World world, FleetData data, VehicleLooks shared, Vec3 position, Quat rotation)
+    public static PlayerVehicle Build(World world, FleetData data, VehicleLooks shared, HandlingClass handling, Vec3 position, Quat rotation)
     {
-        var bike = MotorbikeBuilder.Build(world, Name, position, rotation);
+        var bike = MotorbikeBuilder.Build(world, Name, position, rotation, handling.Bike(MotorbikeSettings.Bike));
         var root = bike.Owner;
         root.Tag = "Moto";
         bike.ControlEnabled = false;

@@ -21,9 +21,9 @@ public static class TruckBuilder
 
     private const float TrailerLength = 8f;
 
-    public static (PlayerVehicle Truck, SceneObject ParkedTrailer) Build(World world, FleetData data, VehicleLooks shared, SoundData sounds, Vec3 position, Quat rotation, Vec3 trailerPosition)
+    public static (PlayerVehicle Truck, SceneObject ParkedTrailer) Build(World world, FleetData data, VehicleLooks shared, SoundData sounds, HandlingClass handling, Vec3 position, Quat rotation, Vec3 trailerPosition)
     {
-        var s = CarSettings.Truck;
+        var s = handling.Car(CarSettings.Truck);
         var look = data.Truck;
         var car = CarBuilder.Build(world, Name, position, rotation, s);
         var root = car.Owner;

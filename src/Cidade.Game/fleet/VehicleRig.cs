@@ -37,6 +37,8 @@ public static class VehicleRig
             follow.Height = view.Height;
             follow.LookHeight = view.LookHeight;
             follow.Stiffness = view.Stiffness;
+            follow.LookAhead = view.LookAhead;
+            follow.WidenFov = view.WidenFov;
             follow.Snap();
             cameras.Add(camera);
         }

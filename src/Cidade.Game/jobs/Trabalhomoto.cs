@@ -34,6 +34,9 @@ public sealed class Trabalhomoto : Component
     /// <summary>The current pickup place, kept for the whole process.</summary>
     private static int localdeirbuscar;
 
+    /// <summary>Back to the process-start pickup place, for tests.</summary>
+    internal static void ResetStatics() => localdeirbuscar = 0;
+
     private int entregaatual;
 
     /// <summary>Whether the own backpack was worn when the job was looked up: cancelling puts it back only then.</summary>

@@ -7,9 +7,8 @@ namespace Cidade.Game.State;
 /// <summary>
 /// Keeps a banner, an interstitial and a rewarded video loaded, shows them from the scene's buttons and pays
 /// 400 for every rewarded video watched to the end. The service reports a reward on a thread of its own; the
-/// report waits in a queue and is paid in this component's frame hook, on the main thread. A payment is stored
-/// under "Dinheiro" at once: the wallet may have stored this frame's balance already, and a scene change at the
-/// end of the frame would reload the balance without the reward.
+/// report waits in a queue and is paid in this component's frame hook, on the main thread (or in its disable hook,
+/// when its scene goes first); the state holder stores the balance before the next scene reads it.
 /// </summary>
 public sealed class AnuncioAds : Component, IWake, IStart, IFrame, IDisable
 {
@@ -18,6 +17,9 @@ public sealed class AnuncioAds : Component, IWake, IStart, IFrame, IDisable
     private const string InterstitialMessage = "Mostrou INTERSTITICIAL";
 
     private static AnuncioAds? instance;
+
+    /// <summary>Forgets the remembered component, for tests.</summary>
+    internal static void ResetStatics() => instance = null;
 
     private readonly string bannerID = GameSettings.Current.AdBannerUnitId;
     private readonly string InterestitialID = GameSettings.Current.AdInterstitialUnitId;
@@ -127,7 +129,6 @@ public sealed class AnuncioAds : Component, IWake, IStart, IFrame, IDisable
     public void HandleRewardBasedVideoRewarded(object? sender, AdReward reward)
     {
         DataGame.Result += Reward;
-        World.Store.SetFloat(StateKeys.Money, DataGame.Result);
     }
 
     private void PayEarned()

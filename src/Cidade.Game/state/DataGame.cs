@@ -7,7 +7,7 @@ namespace Cidade.Game.State;
 /// the game reads and changes directly. The component on the object tagged "DATA" keeps that object alive and
 /// loads the statics from the store, creating every missing key from the field's current value.
 /// </summary>
-public sealed partial class DataGame : Component, IWake, IStart
+public sealed partial class DataGame : Component, IWake, IStart, ISceneChange
 {
     /// <summary>The money balance. May be fractional and negative: nothing clamps it.</summary>
     public static float Result;
@@ -81,6 +81,12 @@ public sealed partial class DataGame : Component, IWake, IStart
         var store = World.Store;
         foreach (var key in StateKeys.InLoadOrder) key.LoadOrCreate(store);
     }
+
+    /// <summary>
+    /// The one place the balance is stored on a scene change: whatever paid after the wallet stored it this frame
+    /// (a reward, a job's pay, a charge) is in the store before the next scene's holder loads it from there.
+    /// </summary>
+    public void SceneChanging() => World.Store.SetFloat(StateKeys.Money, Result);
 
     /// <summary>Process-start ownership: only vehicle 1.</summary>
     internal static float[] NewOwnership()

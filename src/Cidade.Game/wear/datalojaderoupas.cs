@@ -22,6 +22,9 @@ public sealed class datalojaderoupas : Component, IStart
     private static int mochila;
     private static int bone;
 
+    /// <summary>Back to the process-start indices, for tests.</summary>
+    internal static void ResetStatics() => capacete = oculos = camisas = shorts = relogio = mochila = bone = 0;
+
     public int quantidadecapacete;
     public int quantidadeoculos;
     public int quantidadecamisas;

@@ -5,19 +5,12 @@ using Cidade.Platform.Ui;
 namespace Cidade.Platform.Headless;
 
 /// <summary>
-/// The one-line JSON picture of a running world that scripts and checks read: scene, frame, time, money,
-/// player and the body it is, visible widgets, label texts, the store, the traffic and the overlay's counters.
-/// The object tagged "Player" may be a stand-in (<see cref="IStandIn"/>): then the body it stands for is reported.
+/// The one-line JSON picture of a running world that scripts and checks read: scene, frame, time, the game's
+/// own sections, visible widgets, label texts, the store and the overlay's counters.
 /// </summary>
-public sealed class DumpWriter
+public sealed class DumpWriter(params IReadOnlyList<DumpSection> sections)
 {
     private readonly List<Widget> _widgets = new();
-
-    /// <summary>The game's balance; the engine knows nothing of money, so the game supplies it.</summary>
-    public Func<World, float>? Money { get; set; }
-
-    /// <summary>The game's moving crowd as (x, z, speed in km/h), one entry per traffic car.</summary>
-    public Func<World, IEnumerable<(float X, float Z, float Speed)>>? Traffic { get; set; }
 
     public string Write(World world)
     {
@@ -29,57 +22,17 @@ public sealed class DumpWriter
             // The frames and seconds the player saw: a scene's unseen warm-up is not counted.
             json.WriteNumber("frame", world.Clock.SeenFrameCount);
             json.WriteNumber("time", Math.Round(world.Clock.SeenTime, 6));
-            WriteFloat(json, "money", Money?.Invoke(world) ?? 0f);
-            WritePlayer(world, json);
+            foreach (var section in sections)
+            {
+                json.WritePropertyName(section.Name);
+                section.WriteValue(world, json);
+            }
             WriteWidgets(world, json);
             WriteStore(world, json);
-            WriteTraffic(world, json);
             WriteCounters(world, json);
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(stream.ToArray());
-    }
-
-    /// <summary>JSON has no infinity or NaN; those are written as their text so the line stays valid.</summary>
-    private static void WriteFloat(Utf8JsonWriter json, string name, float value)
-    {
-        if (float.IsFinite(value)) json.WriteNumber(name, value);
-        else json.WriteString(name, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
-    }
-
-    private static void WritePlayer(World world, Utf8JsonWriter json)
-    {
-        var player = world.FindWithTag("Player");
-        var standIn = player?.GetComponent<IStandIn>();
-        var body = standIn is null ? player : standIn.StandsFor ?? player;
-        if (body is null)
-        {
-            json.WriteNull("player");
-            json.WriteNull("body");
-            return;
-        }
-        var p = body.Position;
-        json.WriteStartObject("player");
-        json.WriteNumber("x", p.X);
-        json.WriteNumber("y", p.Y);
-        json.WriteNumber("z", p.Z);
-        json.WriteEndObject();
-        json.WriteString("body", standIn?.StandsFor is not null ? standIn.StandsForName : body.Name);
-    }
-
-    private void WriteTraffic(World world, Utf8JsonWriter json)
-    {
-        json.WriteStartArray("traffic");
-        if (Traffic is not null)
-            foreach (var (x, z, speed) in Traffic(world))
-            {
-                json.WriteStartObject();
-                WriteFloat(json, "x", x);
-                WriteFloat(json, "z", z);
-                WriteFloat(json, "speed", speed);
-                json.WriteEndObject();
-            }
-        json.WriteEndArray();
     }
 
     private static void WriteCounters(World world, Utf8JsonWriter json)
@@ -125,7 +78,10 @@ public sealed class DumpWriter
             switch (value)
             {
                 case int i: json.WriteNumber(key, i); break;
-                case float f: WriteFloat(json, key, f); break;
+                case float f:
+                    json.WritePropertyName(key);
+                    DumpSection.WriteNumber(json, f);
+                    break;
                 default: json.WriteString(key, value.ToString()); break;
             }
         }

@@ -41,7 +41,7 @@ public static class ScriptParser
         ScriptError Fail(string reason) => new(n, reason);
         ScriptError Usage(string usage) => Fail($"{ScriptError.Quote(verb)} expects {usage}");
         foreach (var word in parts.Skip(1).Take(verb == "type" ? 1 : parts.Length))
-            if (word == TagPrefix) return (null, Fail($"'{TagPrefix}' needs a tag after it, as in 'tag:Player'"));
+            if (word == TagPrefix) return (null, Fail($"'{TagPrefix}' needs a tag after it, as in 'tag:TAG'"));
 
         switch (verb)
         {

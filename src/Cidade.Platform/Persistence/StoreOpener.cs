@@ -19,11 +19,12 @@ public static class StoreOpener
     private static readonly string[] OwnFiles = ["", "-wal", "-shm", ".lock"];
 
     /// <summary>Opens or creates the store at the default path (<see cref="StorePaths"/>), or one in memory when there is none.</summary>
+    /// <param name="program">The program's folder among the user's data folders.</param>
     /// <param name="environment">Reads the variables that give the default path.</param>
     /// <param name="time">As for <see cref="Open"/>.</param>
     /// <param name="kinds">As for <see cref="Open"/>.</param>
-    public static StoreOpenResult OpenDefault(Func<string, string?> environment, TimeProvider? time = null, IReadOnlyDictionary<string, ValueKind>? kinds = null) =>
-        StorePaths.Default(environment, out var reason) is { } path
+    public static StoreOpenResult OpenDefault(string program, Func<string, string?> environment, TimeProvider? time = null, IReadOnlyDictionary<string, ValueKind>? kinds = null) =>
+        StorePaths.Default(program, environment, out var reason) is { } path
             ? Open(path, time, kinds)
             : InMemory($"There is no folder for the store: {reason}; a store file can be given with --store.");
 

@@ -47,7 +47,22 @@ internal static class StoreSnapshot
         }
         finally
         {
+            RemoveCopy(folder);
+        }
+    }
+
+    /// <summary>
+    /// Once the lock is let go another run's sweep may take the folder first; one that cannot be removed now is
+    /// swept by a later run. Neither may turn a good read into a failure.
+    /// </summary>
+    private static void RemoveCopy(DirectoryInfo folder)
+    {
+        try
+        {
             folder.Delete(recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
         }
     }
 

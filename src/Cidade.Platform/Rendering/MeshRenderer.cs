@@ -45,7 +45,18 @@ public sealed class MeshRenderer : Component, ILiveAware
         }
     }
 
-    public bool CastShadows = true;
+    private bool _castShadows = true;
+
+    public bool CastShadows
+    {
+        get => _castShadows;
+        set
+        {
+            if (_castShadows == value) return;
+            _castShadows = value;
+            Changed();
+        }
+    }
 
     /// <summary>This renderer's own copy of its material, made on first use so a change touches only it.</summary>
     public Material Material

@@ -7,5 +7,8 @@ public sealed class RenderSettings
 {
     public Material? Sky { get; set; }
     public Color Ambient { get; set; } = new(0.45f, 0.45f, 0.5f);
-    public Vec3 SunDirection { get; set; } = new Vec3(-0.4f, -1f, 0.3f).Normalized;
+    public Vec3 SunDirection { get; set; } = new Vec3(-0.45f, -0.8f, 0.5f).Normalized;
+
+    /// <summary>The sunlight's colour and strength on a face turned square to it.</summary>
+    public Color SunColor { get; set; } = new(0.8f, 0.76f, 0.68f);
 }

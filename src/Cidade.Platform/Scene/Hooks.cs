@@ -47,3 +47,12 @@ public interface IDisable
 {
     void Disable();
 }
+
+/// <summary>
+/// On a live component under an object that survives scene loads: once the old scene's objects are gone (their
+/// disable hooks run) and before the new scene is built, so what the new scene reads when it starts is up to date.
+/// </summary>
+public interface ISceneChange
+{
+    void SceneChanging();
+}

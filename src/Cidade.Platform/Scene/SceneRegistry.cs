@@ -5,6 +5,9 @@ public sealed class SceneRegistry
 {
     private readonly Dictionary<string, Action<World>> _builders = new(StringComparer.Ordinal);
 
+    /// <summary>The name of the notice strip's object, which the world puts into every scene it loads; the game names it.</summary>
+    public string NoticeStrip { get; set; } = "Notices";
+
     /// <summary>
     /// The box every scene stays within, when the game gives one: script coordinates outside it are refused and
     /// the physics holds bodies that leave it. Null: no bounds.

@@ -126,6 +126,9 @@ public sealed partial class World
         foreach (var root in _objects.Where(o => o.Parent is null && !o.SurvivesSceneLoads && !o.IsRemoved).ToList())
             RemoveNow(root);
         CompactObjects();
+        foreach (var root in _objects.Where(o => o.Parent is null && o.SurvivesSceneLoads && !o.IsRemoved).ToList())
+            foreach (var hook in root.GetComponentsInChildren<ISceneChange>())
+                if (hook is Component { IsActiveAndEnabled: true }) hook.SceneChanging();
         Counters.Clear();
         SceneName = name;
         Build(builder);

@@ -12,9 +12,8 @@ namespace Cidade.Platform.Ui;
 /// </summary>
 public sealed class NoticeBoard
 {
-    /// <summary>The strip's object, and its label's under it: the names scripts and checks read.</summary>
-    public const string StripName = "Avisos";
-    public const string TextName = "Texto";
+    /// <summary>The strip's label, under the strip's object (named by <see cref="SceneRegistry.NoticeStrip"/>).</summary>
+    public const string TextName = "Text";
 
     /// <summary>How long a notice stays, in game seconds.</summary>
     public const float ShowSeconds = 6f;
@@ -50,7 +49,7 @@ public sealed class NoticeBoard
     /// <summary>Puts a fresh strip into the scene just built, showing what is on show.</summary>
     internal void PlaceStrip(World world)
     {
-        var o = world.CreateObject(StripName);
+        var o = world.CreateObject(world.Scenes.NoticeStrip);
         _strip = o.AddComponent<Panel>();
         _strip.Background = Background;
         _strip.ClickThrough = true;

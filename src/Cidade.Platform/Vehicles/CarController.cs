@@ -73,6 +73,9 @@ public sealed class CarController : Component, IPhysicsStep
     /// <summary>The fastest any tyre slid over the road in the last step, in m/s (0 while all grip).</summary>
     public float WheelSlip { get; private set; }
 
+    /// <summary>How hard a kerb or a hump jolted the car lately (m/s upwards, fading over a quarter second): for the camera to shake.</summary>
+    public float Jolt => VehicleMotion.Jolt(World.Clock.TimeAsDouble, FrontLeft, FrontRight, RearLeft, RearRight);
+
     /// <summary>True while the tank can feed the engine.</summary>
     public bool HasFuel => !ConsumesFuel || FuelLevel > 0f;
 

@@ -1,6 +1,7 @@
 namespace Cidade.Platform.Vehicles;
 
-/// <summary>Which axle the engine drives.</summary>
+/// <summary>Which axle the engine drives; data files name it ("Rear", "Front", "All").</summary>
+[System.Text.Json.Serialization.JsonConverter(typeof(System.Text.Json.Serialization.JsonStringEnumConverter<DriveWheels>))]
 public enum DriveWheels
 {
     Rear,

@@ -64,6 +64,9 @@ public sealed class MotorbikeController : Component, IPhysicsStep
     /// <summary>The faster of the two tyres' slide over the road in the last step, in m/s.</summary>
     public float WheelSlip { get; private set; }
 
+    /// <summary>How hard a kerb or a hump jolted the bike lately (m/s upwards, fading over a quarter second).</summary>
+    public float Jolt => VehicleMotion.Jolt(World.Clock.TimeAsDouble, FrontWheel, RearWheel);
+
     private RigidBody? Body => VehicleMotion.Body(ref _body, Owner);
 
     public void PhysicsStep()

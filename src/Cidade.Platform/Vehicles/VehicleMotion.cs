@@ -57,6 +57,19 @@ internal static class VehicleMotion
         body.AddForce(-v * (airDrag * v.Magnitude) - v.Normalized * (rollingResistance * MathF.Min(1f, v.Magnitude)));
     }
 
+    /// <summary>The strongest step any of the wheels met in the last quarter second, fading as it ages.</summary>
+    public static float Jolt(double now, params WheelCollider?[] wheels)
+    {
+        var jolt = 0f;
+        foreach (var w in wheels)
+        {
+            if (w is null) continue;
+            var age = (float)(now - w.LastJoltTime);
+            if (age is >= 0f and < 0.25f) jolt = MathF.Max(jolt, w.LastJolt * (1f - age / 0.25f));
+        }
+        return jolt;
+    }
+
     /// <summary>
     /// The driver's pedal (-1..1) split into drive and brake: pressing against the way the vehicle rolls brakes;
     /// from (almost) standstill it drives that way, backwards for a negative pedal.

@@ -12,7 +12,7 @@ namespace Cidade.Platform.Vehicles;
 /// spring and damper push the body up, and tyre forces drive, brake and hold the body sideways, all within the
 /// grip the wheel's load allows. The wheel's own body is never in the way of its ray.
 /// </summary>
-public sealed class WheelCollider : Component, ILiveAware
+public sealed partial class WheelCollider : Component, ILiveAware
 {
     private const float RadiansToDegrees = 180f / MathF.PI;
 
@@ -155,7 +155,7 @@ public sealed class WheelCollider : Component, ILiveAware
             Spin(0f, dt);
             return;
         }
-        ComputeForces(entry.Body, _body!.Mass / MathF.Max(1, entry.WheelCount), up, mount, hit, dt);
+        ComputeForces(physics, entry.Body, _body!.Mass / MathF.Max(1, entry.WheelCount), up, mount, hit, dt);
     }
 
     /// <summary>The live body this wheel belongs to (its object's or the nearest ancestor's).</summary>
@@ -174,6 +174,7 @@ public sealed class WheelCollider : Component, ILiveAware
         if (_pushBody is null) return;
         _pushBody.ApplyImpulse(_tyreImpulse.ToJitter(), _tyrePoint.ToJitter(), true);
         _pushBody.ApplyImpulse(_springImpulse.ToJitter(), _springPoint.ToJitter(), true);
+        if (_stepImpulse != Vec3.Zero) _pushBody.ApplyImpulse(_stepImpulse.ToJitter(), _stepPoint.ToJitter(), true);
         _pushBody = null;
     }
 
@@ -184,7 +185,7 @@ public sealed class WheelCollider : Component, ILiveAware
         Visual.SetPose(position, rotation);
     }
 
-    private void ComputeForces(Jitter2.Dynamics.RigidBody body, float massShare, Vec3 up, Vec3 mount, RaycastHit hit, float dt)
+    private void ComputeForces(PhysicsWorld physics, Jitter2.Dynamics.RigidBody body, float massShare, Vec3 up, Vec3 mount, RaycastHit hit, float dt)
     {
         var n = hit.Normal;
         var heading = Quat.AngleAxis(SteerAngle, up) * Owner.Forward;
@@ -237,6 +238,7 @@ public sealed class WheelCollider : Component, ILiveAware
         _tyrePoint = at;
         _springImpulse = up * (SuspensionForce * dt);
         _springPoint = mount;
+        MeetSteps(physics, body, massShare, up, hit, pointVelocity, dt);
         Spin(Locked ? 0f : vForward / Radius, dt);
     }
 

@@ -35,4 +35,43 @@ public sealed class LayerTests
         var components = Desktop.GetTypes().Where(t => typeof(Component).IsAssignableFrom(t)).Select(t => t.FullName);
         Assert.True(!components.Any(), $"scene content belongs in the game, yet the program defines: {string.Join(", ", components)}");
     }
+
+    [Fact]
+    public void No_name_of_the_game_stands_in_the_engines_strings()
+    {
+        // The game's own names: its scenes, places, tags, components, the program's folder and the notice strip.
+        var registry = new SceneRegistry();
+        Cidade.Game.Scenes.GameScenes.Register(registry, Cidade.Tests.Game.ShippedGame.Data);
+        var names = new HashSet<string>(StringComparer.Ordinal)
+        {
+            registry.NoticeStrip, Cidade.Desktop.Hosting.SessionStore.ProgramFolder, "Player", "Moto", "Person", "AI", "Dinheiro",
+        };
+        names.UnionWith(registry.Names);
+        names.UnionWith(Cidade.Tests.Game.ShippedGame.Data.City.Places.Select(p => p.Name));
+        names.UnionWith(Game.GetTypes().Where(t => typeof(Component).IsAssignableFrom(t)).Select(t => t.Name));
+
+        var found = EngineStrings().Where(text => text.Split(' ', '/', '.', ':', '"', '\'').Any(names.Contains)).ToList();
+
+        Assert.True(found.Count == 0, $"the engine names the game's things; the game should hand them over: {string.Join(" | ", found)}");
+    }
+
+    /// <summary>Every string the engine's code holds: its literals and its constants.</summary>
+    private static IEnumerable<string> EngineStrings()
+    {
+        using var file = File.OpenRead(Platform.Location);
+        using var pe = new System.Reflection.PortableExecutable.PEReader(file);
+        var metadata = System.Reflection.Metadata.PEReaderExtensions.GetMetadataReader(pe);
+        var strings = new List<string>();
+        var handle = System.Reflection.Metadata.Ecma335.MetadataTokens.UserStringHandle(1);
+        while (!handle.IsNil)
+        {
+            strings.Add(metadata.GetUserString(handle));
+            handle = System.Reflection.Metadata.Ecma335.MetadataReaderExtensions.GetNextHandle(metadata, handle);
+        }
+        const BindingFlags all = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly;
+        foreach (var type in Platform.GetTypes())
+            foreach (var field in type.GetFields(all).Where(f => f.IsLiteral && f.FieldType == typeof(string)))
+                strings.Add((string)field.GetRawConstantValue()!);
+        return strings;
+    }
 }

@@ -5,6 +5,8 @@ using System.Text.RegularExpressions;
 using Cidade.Desktop.Cli;
 using Cidade.Desktop;
 using Cidade.Game.App;
+using Cidade.Game.Data;
+using Cidade.Game.Fleet;
 using Cidade.Game.State;
 using Cidade.Platform.Persistence;
 using Cidade.Platform.Services;
@@ -98,7 +100,9 @@ public sealed class ProgramRunTests : IDisposable
         Assert.All(dumps, d => Assert.Equal("cidade", d.GetProperty("scene").GetString()));
         Assert.Contains("Veiculo1/canvascarro", dumps[0].GetProperty("visible").EnumerateArray().Select(v => v.GetString()));
         Assert.True(Flat(dumps[0], dumps[1]) > 5, $"holding W for 2 s should drive the chosen car off, it moved {Flat(dumps[0], dumps[1]):0.00} m");
-        Assert.True(Flat(dumps[0], dumps[2]) < Flat(dumps[0], dumps[1]), "the teleport should bring the car back towards its start");
+        // The car starts on the street in front of the start place, which the teleport brings it to.
+        var offset = ShippedGame.Data.Fleet.CarAtStart;
+        Assert.Equal(Math.Sqrt(offset.X * offset.X + offset.Z * offset.Z), Flat(dumps[0], dumps[2]), 0.5);
         Assert.Equal(4 + 120 + 1, dumps[2].GetProperty("frame").GetInt32());
     }
 
@@ -235,7 +239,7 @@ public sealed class ProgramRunTests : IDisposable
 
     /// <summary>The notice strip's text in a dump line, its lines joined again.</summary>
     private static string? Notice(string dumpLine) =>
-        JsonDocument.Parse(dumpLine).RootElement.GetProperty("labels").TryGetProperty("Avisos/Texto", out var text)
+        JsonDocument.Parse(dumpLine).RootElement.GetProperty("labels").TryGetProperty($"{Cidade.Game.App.NoticeTexts.Strip}/{Cidade.Platform.Ui.NoticeBoard.TextName}", out var text)
             ? text.GetString()!.Replace('\n', ' ')
             : null;
 

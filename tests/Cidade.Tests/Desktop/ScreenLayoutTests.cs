@@ -59,7 +59,7 @@ public sealed class ScreenLayoutTests : IDisposable
         var (h, _) = Start("pt", "cidade");
         h.World.Notices.Post("Um aviso que ocupa a faixa inteira e mais um pouco, para que a faixa precise de duas linhas de texto.");
         h.Step();
-        var strip = h.World.FindPath(NoticeBoard.StripName)!.GetComponent<Panel>()!;
+        var strip = h.World.FindPath(Cidade.Game.App.NoticeTexts.Strip)!.GetComponent<Panel>()!;
         foreach (var (width, height) in Sizes)
         {
             var r = UiLayout.Resolve(strip, width, height);

@@ -1,7 +1,7 @@
 namespace Cidade.Tests.EndToEnd;
 
 /// <summary>The clothing shop through the program: leaving charges its fee, and what was bought is worn after a restart.</summary>
-[Collection(EndToEndCollection.Name)]
+[Collection(EndToEndLanes.C)]
 public sealed class ClothingScenarioTests : IDisposable
 {
     private readonly ProgramRun _program = new();

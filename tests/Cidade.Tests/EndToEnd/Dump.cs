@@ -10,6 +10,9 @@ public sealed class Dump(JsonElement root)
 
     public float Money => root.GetProperty("money").GetSingle();
 
+    /// <summary>Game seconds since the run began.</summary>
+    public double Time => root.GetProperty("time").GetDouble();
+
     public Vec3 Player
     {
         get

@@ -1,7 +1,7 @@
 namespace Cidade.Tests.EndToEnd;
 
 /// <summary>A new player's first minutes, through the program: the money code, a purchase, the city, and a restart.</summary>
-[Collection(EndToEndCollection.Name)]
+[Collection(EndToEndLanes.C)]
 public sealed class FirstPurchaseScenarioTests : IDisposable
 {
     private readonly ProgramRun _program = new();

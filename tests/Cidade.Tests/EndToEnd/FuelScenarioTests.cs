@@ -1,7 +1,7 @@
 namespace Cidade.Tests.EndToEnd;
 
 /// <summary>The fuel station through the program: a car in the bay is filled and charged.</summary>
-[Collection(EndToEndCollection.Name)]
+[Collection(EndToEndLanes.C)]
 public sealed class FuelScenarioTests : IDisposable
 {
     private readonly ProgramRun _program = new();

@@ -10,7 +10,7 @@ namespace Cidade.Tests.EndToEnd;
 /// Each of the five jobs played through the program by its shipped script (scripts/trabalho-*.txt), from the
 /// showroom on a fresh store: the pay lands in the balance, on the money label and in the stored "Dinheiro".
 /// </summary>
-[Collection(EndToEndCollection.Name)]
+[Collection(EndToEndLanes.A)]
 public sealed class JobScenarioTests : IDisposable
 {
     private readonly ProgramRun _program = new();

@@ -23,6 +23,9 @@ public sealed class ProgramRun : IDisposable
 
     public string StorePath => Path.Combine(_folder, "store.db");
 
+    /// <summary>A file of this run's own folder, for what a run writes besides the store (a recording).</summary>
+    public string FileOf(string name) => Path.Combine(_folder, name);
+
     /// <summary>A script of the end-to-end folder, by file name.</summary>
     public static string Script(string name) => Path.Combine(OwnScripts, name);
 
@@ -34,7 +37,7 @@ public sealed class ProgramRun : IDisposable
     /// menu when null), and returns every dump line it printed, the one at exit last. Fails the test on a non-zero
     /// exit code, with what the program wrote to its error stream.
     /// </summary>
-    public IReadOnlyList<Dump> Run(string script, string? scene = null, string language = "pt", int? seed = null)
+    public IReadOnlyList<Dump> Run(string script, string? scene = null, string language = "pt", int? seed = null, params string[] more)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -45,6 +48,7 @@ public sealed class ProgramRun : IDisposable
         var arguments = new List<string> { Program, "--headless", "--store", StorePath, "--script", script, "--dump", "--lang", language };
         if (scene is not null) arguments.AddRange(["--scene", scene]);
         if (seed is { } n) arguments.AddRange(["--seed", n.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        arguments.AddRange(more);
         foreach (var a in arguments) start.ArgumentList.Add(a);
 
         using var process = Process.Start(start)!;

@@ -3,7 +3,7 @@ using Cidade.Platform.Maths;
 namespace Cidade.Tests.EndToEnd;
 
 /// <summary>The tow menu through the program: the car left at the start is towed to the fuel station and the tow is charged.</summary>
-[Collection(EndToEndCollection.Name)]
+[Collection(EndToEndLanes.B)]
 public sealed class TowScenarioTests : IDisposable
 {
     private readonly ProgramRun _program = new();

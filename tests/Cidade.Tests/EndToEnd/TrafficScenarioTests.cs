@@ -3,7 +3,7 @@ using Cidade.Platform.Maths;
 namespace Cidade.Tests.EndToEnd;
 
 /// <summary>The city's traffic through the program: a car stops at a red light in front of the player and goes on at green.</summary>
-[Collection(EndToEndCollection.Name)]
+[Collection(EndToEndLanes.C)]
 public sealed class TrafficScenarioTests : IDisposable
 {
     // The junction's northbound barrier and where the player stands before it, south of the junction.

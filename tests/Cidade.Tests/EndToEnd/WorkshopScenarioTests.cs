@@ -3,7 +3,7 @@ using Cidade.Platform.Maths;
 namespace Cidade.Tests.EndToEnd;
 
 /// <summary>The workshop's shipped scripts through the program, each purchase followed by a restart on the same store.</summary>
-[Collection(EndToEndCollection.Name)]
+[Collection(EndToEndLanes.B)]
 public sealed class WorkshopScenarioTests : IDisposable
 {
     private readonly ProgramRun _program = new();

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Cidade.Game.Jobs;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
@@ -28,15 +27,11 @@ public static class GameStatics
         Trabalho.trabalhoatual = 0;
         Trabalho.condicaocarretinhatrabalho = false;
         Carretinhaengateeoficina.condicaocarretinhapasseio = false;
-        // The motorbike job's pickup index is private to it, like the ads instance below.
-        typeof(Trabalhomoto).GetField("localdeirbuscar", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, 0);
+        Trabalhomoto.ResetStatics();
         GameSettings.Current = ShippedSettings;
-        // The clothing shop's seven indices are private to it; nothing else may set them.
-        foreach (var f in typeof(datalojaderoupas).GetFields(BindingFlags.NonPublic | BindingFlags.Static))
-            if (!f.IsLiteral) f.SetValue(null, 0);
+        datalojaderoupas.ResetStatics();
         Texts.Reset();
-        // The ads component's remembered instance is private to it; nothing else may set it.
-        typeof(AnuncioAds).GetField("instance", BindingFlags.NonPublic | BindingFlags.Static)!.SetValue(null, null);
+        AnuncioAds.ResetStatics();
     }
 
     private static void ResetDataGame()

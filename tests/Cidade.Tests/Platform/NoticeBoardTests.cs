@@ -7,14 +7,16 @@ namespace Cidade.Tests.Platform;
 
 public sealed class NoticeBoardTests
 {
-    private const string StripText = NoticeBoard.StripName + "/" + NoticeBoard.TextName;
+    // The game names the strip; the world puts it in every scene under that name.
+    private const string Strip = "Faixa";
+    private const string StripText = Strip + "/" + NoticeBoard.TextName;
 
     private readonly Harness _h;
     private int _clicks;
 
     public NoticeBoardTests()
     {
-        var scenes = new SceneRegistry();
+        var scenes = new SceneRegistry { NoticeStrip = Strip };
         scenes.Register("a", w => Button(w, "Botao"));
         scenes.Register("b", w => Button(w, "Outro"));
         _h = new Harness(scenes: scenes);
@@ -56,7 +58,7 @@ public sealed class NoticeBoardTests
         _h.World.LoadScene("a");
         _h.Step();
         Assert.Equal("antes", Labels.GetProperty(StripText).GetString());
-        Assert.Equal(1, _h.World.Objects.Count(o => o.Name == NoticeBoard.StripName));
+        Assert.Equal(1, _h.World.Objects.Count(o => o.Name == Strip));
     }
 
     [Fact]

@@ -69,7 +69,7 @@ public sealed class ScriptTests
         });
         h.Services.Store.SetInt("Carro1", 1);
         var dumps = new List<string>();
-        var writer = new DumpWriter { Money = _ => 1500.5f };
+        var writer = new DumpWriter(DumpSection.Number("money", _ => 1500.5f), DumpSection.PositionOf("player", "Player"));
         var runner = new ScriptRunner(h.World, h.Input, () => h.Step(), () => false, () => dumps.Add(writer.Write(h.World)));
         var (commands, parseError) = ScriptParser.Parse(new[]
         {
@@ -121,7 +121,20 @@ public sealed class ScriptTests
             w.Counters.Add("traffic cars", () => 2);
         });
         var dumps = new List<string>();
-        var writer = new DumpWriter { Traffic = _ => [(1f, 2f, 30f), (3f, 4f, 0f)] };
+        var cars = new DumpSection("traffic", (_, json) =>
+        {
+            json.WriteStartArray();
+            foreach (var (x, z, speed) in new[] { (1f, 2f, 30f), (3f, 4f, 0f) })
+            {
+                json.WriteStartObject();
+                DumpSection.WriteNumber(json, "x", x);
+                DumpSection.WriteNumber(json, "z", z);
+                DumpSection.WriteNumber(json, "speed", speed);
+                json.WriteEndObject();
+            }
+            json.WriteEndArray();
+        });
+        var writer = new DumpWriter(DumpSection.PositionOf("player", "Player"), DumpSection.NameOf("body", "Player"), cars);
         var runner = new ScriptRunner(h.World, h.Input, () => h.Step(), () => false, () => dumps.Add(writer.Write(h.World)));
         var (commands, _) = ScriptParser.Parse(new[] { "teleport tag:Player 5 0 7", "dump" });
         Assert.Null(runner.Run(commands));

@@ -42,7 +42,7 @@ public sealed class BadScriptTests : IDisposable
         { "a coordinate not finite", ["teleport tag:Player 1 Infinity 2"], "1: 'Infinity' is not a number" },
         { "a coordinate far off the world", ["frames 1", "teleport tag:Player 1e10 0 1e10"], $"2: '1e10 0 1e10' is outside the world ({World})" },
         { "a height far above the world", ["teleport personagem 0 1e6 0"], $"1: '0 1e6 0' is outside the world ({World})" },
-        { "a tag with no name", ["click tag:"], "1: 'tag:' needs a tag after it, as in 'tag:Player'" },
+        { "a tag with no name", ["click tag:"], "1: 'tag:' needs a tag after it, as in 'tag:TAG'" },
         { "dump with words after it", ["dump now"], "1: 'dump' expects nothing after it" },
         { "a missing object", ["frames 2", "", "click Nowhere"], "3: no active object called 'Nowhere'" },
         { "a missing tagged object", ["teleport tag:Ghost 0 0 0"], "1: no active object tagged 'Ghost'" },

@@ -14,7 +14,7 @@ namespace Cidade.Tests.Robustness;
 [Collection("GameStatics")]
 public sealed class BadStoreFileTests : IDisposable
 {
-    private static readonly string Notice = $"{NoticeBoard.StripName}/{NoticeBoard.TextName}";
+    private static readonly string Notice = $"{Cidade.Game.App.NoticeTexts.Strip}/{NoticeBoard.TextName}";
     private readonly SavedGame _saved = new();
 
     public BadStoreFileTests() => GameStatics.Reset();

@@ -62,7 +62,7 @@ public sealed class BadTypedTextTests : IDisposable
         h.Step(3);
 
         Assert.True(DataGame.Result == Balance + granted, $"{row}: {granted} should be granted and nothing taken, the balance is {DataGame.Result}");
-        var dump = new DumpWriter { Money = _ => DataGame.Result }.Write(h.World);
+        var dump = new DumpWriter(GameDump.Sections).Write(h.World);
         using (JsonDocument.Parse(dump)) { }
     }
 

@@ -43,7 +43,7 @@ public sealed class SceneChangeTests : IDisposable
         Assert.False(watcher!.IsRemoved, "the connectivity watcher survives the scene change");
         Assert.True(other!.IsRemoved && child!.IsRemoved && menu.Owner.IsRemoved, "every other object of the old scene goes");
         // The notice strip comes with every scene the world loads.
-        Assert.Equal(new[] { "GameData", "CheckConnection", "Garagem", NoticeBoard.StripName, NoticeBoard.TextName }, h.World.Objects.Select(o => o.Name));
+        Assert.Equal(new[] { "GameData", "CheckConnection", "Garagem", h.World.Scenes.NoticeStrip, NoticeBoard.TextName }, h.World.Objects.Select(o => o.Name));
         Assert.Equal(1234.5f, DataGame.Result);
         Assert.Equal(4, DataGame.SelectionIndexCar);
     }

@@ -49,7 +49,7 @@ public sealed class WebbutonTests : IDisposable
         h.Step();
 
         var address = GameStatics.ShippedSettings.VideoChannelUrl;
-        var strip = h.World.FindPath(NoticeBoard.StripName + "/" + NoticeBoard.TextName)!.GetComponent<Label>()!;
+        var strip = h.World.FindPath(h.World.Scenes.NoticeStrip + "/" + NoticeBoard.TextName)!.GetComponent<Label>()!;
         Assert.Contains(address, strip.Text.Replace("\n", ""));
         Assert.Single(h.World.Notices.Showing);
     }
@@ -69,7 +69,7 @@ public sealed class WebbutonTests : IDisposable
 
         browser.LateFailures.Add(GameStatics.ShippedSettings.ProfileUrl);
         h.Step();
-        var strip = h.World.FindPath(NoticeBoard.StripName + "/" + NoticeBoard.TextName)!.GetComponent<Label>()!;
+        var strip = h.World.FindPath(h.World.Scenes.NoticeStrip + "/" + NoticeBoard.TextName)!.GetComponent<Label>()!;
         Assert.Contains(GameStatics.ShippedSettings.ProfileUrl, strip.Text.Replace("\n", ""));
     }
 

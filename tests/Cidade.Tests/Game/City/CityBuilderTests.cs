@@ -129,6 +129,29 @@ public sealed class CityBuilderTests(CityFixture fixture) : IClassFixture<CityFi
         Assert.Equal(fixture.Plan.Pistas.Count, pistas.Count);
     }
 
+    [Theory]
+    [InlineData("Asfalto", SurfacePattern.Asphalt)]
+    [InlineData("Faixa", SurfacePattern.Asphalt)]
+    [InlineData("Calcada", SurfacePattern.Paving)]
+    [InlineData("Grama", SurfacePattern.Grass)]
+    [InlineData("Canteiro", SurfacePattern.Grass)]
+    public void The_ground_pieces_carry_the_detail_of_what_they_are(string name, SurfacePattern pattern)
+    {
+        var pieces = fixture.Harness.World.Find("Cidade")!.GetComponentsInChildren<MeshRenderer>().Where(r => r.Owner.Name == name).ToList();
+        Assert.True(pieces.Count > 0, $"the town should have pieces called {name}");
+        Assert.All(pieces, r => Assert.Equal(pattern, r.SharedMaterial.Pattern));
+    }
+
+    [Fact]
+    public void The_buildings_show_houses_shops_offices_and_glass_towers_and_the_low_ones_are_houses_or_shops()
+    {
+        var buildings = fixture.Harness.World.Find("Cidade")!.GetComponentsInChildren<MeshRenderer>().Where(r => r.Owner.Name == "Predio").ToList();
+        var kinds = buildings.GroupBy(r => r.SharedMaterial.Pattern).ToDictionary(g => g.Key, g => g.Count());
+        foreach (var kind in new[] { SurfacePattern.HouseWindows, SurfacePattern.Shopfront, SurfacePattern.Windows, SurfacePattern.Glass })
+            Assert.True(kinds.GetValueOrDefault(kind) >= 10, $"only {kinds.GetValueOrDefault(kind)} of {buildings.Count} buildings are {kind}");
+        Assert.All(buildings.Where(r => r.Owner.LossyScale.Y <= 12), r => Assert.Contains(r.SharedMaterial.Pattern, new[] { SurfacePattern.HouseWindows, SurfacePattern.Shopfront }));
+    }
+
     [Fact]
     public void The_scene_has_its_state_holder_wallet_sky_canvas_gps_and_map()
     {

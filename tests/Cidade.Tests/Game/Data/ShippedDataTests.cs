@@ -38,6 +38,7 @@ public sealed class ShippedDataTests
         [Cidade.Game.City.CityPlan.FileName] = p => WorldFile.Load<Cidade.Game.City.CityPlan>(p),
         [TrafficData.FileName] = p => TrafficData.Load(p, ShippedGame.Data.Showroom.Bodies),
         [VehicleLooks.FileName] = p => WorldFile.Load<VehicleLooks>(p),
+        [HandlingData.FileName] = p => WorldFile.Load<HandlingData>(p),
         [Cidade.Game.Sound.SoundData.FileName] = p => WorldFile.Load<Cidade.Game.Sound.SoundData>(p),
     };
 

@@ -1,3 +1,4 @@
+using Cidade.Game.Data;
 using Cidade.Game.Fleet;
 using Cidade.Game.Showroom;
 using Cidade.Platform.Input;
@@ -51,8 +52,10 @@ public sealed class FleetBuilderTests : IDisposable
             Assert.Same(city.Player!.Owner, h.World.FindWithTag("Player"));
             Assert.Same(city.Cars[driven].Root, city.Player.Current);
             Assert.False(city.Walker!.ActiveInHierarchy, "the walker waits, hidden, while the player drives");
-            Assert.True(Vec3.Distance(start.Position, city.Cars[driven].Root.Position) < 0.01f, "the car stands on the start place");
-            Assert.True(Quat.Angle(start.Rotation, city.Cars[driven].Root.Rotation) < 0.1f, "the car faces the start place's front");
+            var data = ShippedGame.Data.Fleet;
+            Assert.True(Vec3.Distance(start.TransformPoint(data.CarAtStart), city.Cars[driven].Root.Position) < 0.01f, "the car stands on the street in front of the start place");
+            var facing = start.Rotation * Quat.Euler(0, data.CarHeadingAtStart, 0);
+            Assert.True(Quat.Angle(facing, city.Cars[driven].Root.Rotation) < 0.1f, "the car faces along its lane");
         }
         else
         {
@@ -130,6 +133,7 @@ public sealed class FleetBuilderTests : IDisposable
         h.StepSeconds(1);
         var car = city.Cars[12].Root;
         var from = car.Position;
+        var forward = car.Forward;
         Assert.InRange(from.Y, -0.1f, 0.1f);
         var truckAt = city.Truck!.Root.Position;
         var bikeAt = city.Motorbike!.Root.Position;
@@ -139,7 +143,7 @@ public sealed class FleetBuilderTests : IDisposable
         h.Input.Release(Key.W);
 
         var moved = car.Position - from;
-        var ahead = Vec3.Dot(moved, city.Place(FleetBuilder.StartPlace).Forward);
+        var ahead = Vec3.Dot(moved, forward);
         Assert.True(ahead > 5, $"two seconds of throttle should take the car well ahead, went {ahead} m");
         Assert.True(Vec3.Distance(truckAt, city.Truck.Root.Position) < 0.05f, "the parked truck must not move");
         Assert.True(Vec3.Distance(bikeAt, city.Motorbike.Root.Position) < 0.05f, "the parked motorbike must not move");

@@ -8,8 +8,9 @@ public sealed class FleetDataTests
 {
     [Theory]
     [InlineData("\"startFuel\": 20", "\"startFuel\": 61", "startFuel must be 0 to 60 litres")]
-    [InlineData("\"motorbikeAtStart\": [4.2, 0, -1]", "\"motorbikeAtStart\": [0.5, 0, 0]", "motorbikeAtStart must stand at least 3 m from carAtStart")]
+    [InlineData("\"motorbikeAtStart\": [4.2, 0, -1]", "\"motorbikeAtStart\": [0.5, 0, 16]", "motorbikeAtStart must stand at least 3 m from carAtStart")]
     [InlineData("\"walkerAtStart\": [-2.4, 0, 0]", "\"walkerAtStart\": [-2.4, 0, 90]", "walkerAtStart must lie within 60 m of its place")]
+    [InlineData("\"carHeadingAtStart\": 90", "\"carHeadingAtStart\": 900", "carHeadingAtStart must be -360 to 360 degrees")]
     [InlineData("\"topViewHeight\": 24", "\"topViewHeight\": 0", "topViewHeight must be 2 to 200 metres")]
     [InlineData("\"onFoot\": {\"distance\": 4.0", "\"onFoot\": {\"distance\": 0", "onFoot: distance must be 0.5 to 50 metres")]
     [InlineData("\"height\": 1.75", "\"height\": 3", "walker.height must be 1.2 to 2.2 metres")]

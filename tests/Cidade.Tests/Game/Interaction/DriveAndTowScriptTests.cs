@@ -30,7 +30,7 @@ public sealed class DriveAndTowScriptTests : IDisposable
         var h = new Harness(new EngineServices { Log = new MemoryLog(), Store = new InMemoryKeyValueStore(), Random = new SystemRandom(1) }, scenes);
         h.World.LoadSceneNow(ShowroomScene.Name);
         string? dump = null;
-        var writer = new DumpWriter { Money = _ => DataGame.Result };
+        var writer = new DumpWriter(GameDump.Sections);
         var error = new ScriptRunner(h.World, h.Input, () => h.Step(), () => false, () => dump = writer.Write(h.World)).Run(commands);
         Assert.True(error is null, $"the script stopped: {error}");
         var root = JsonDocument.Parse(dump!).RootElement;

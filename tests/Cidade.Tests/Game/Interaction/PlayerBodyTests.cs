@@ -56,7 +56,7 @@ public sealed class PlayerBodyTests : IDisposable
         var driven = city.Cars.Append(city.Truck!).Append(city.Motorbike!).Append(city.GasPickup!).Count(v => v.DrivingPanel.ActiveInHierarchy);
         Assert.Equal(kind == "walker" ? 0 : 1, driven);
 
-        using var dump = JsonDocument.Parse(new DumpWriter().Write(h.World));
+        using var dump = JsonDocument.Parse(new DumpWriter(Cidade.Game.State.GameDump.Sections).Write(h.World));
         var player = dump.RootElement.GetProperty("player");
         Assert.True(Vec3.Distance(new Vec3(player.GetProperty("x").GetSingle(), player.GetProperty("y").GetSingle(), player.GetProperty("z").GetSingle()), body.Position) < 0.01f,
             "the dump's player is the body's place");

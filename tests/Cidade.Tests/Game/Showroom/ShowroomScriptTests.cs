@@ -32,7 +32,7 @@ public sealed class ShowroomScriptTests : IDisposable
         var (commands, parseError) = ScriptParser.Parse(lines);
         Assert.Null(parseError);
         string? dump = null;
-        var writer = new DumpWriter { Money = _ => DataGame.Result };
+        var writer = new DumpWriter(GameDump.Sections);
         var error = new ScriptRunner(h.World, h.Input, () => h.Step(), () => false, () => dump = writer.Write(h.World)).Run(commands);
         Assert.True(error is null, $"the script stopped: {error}");
         Assert.NotNull(dump);

@@ -27,7 +27,7 @@ public sealed class ClothingScriptTests : IDisposable
         var (commands, parseError) = ScriptParser.Parse(lines);
         Assert.Null(parseError);
         string? dump = null;
-        var writer = new DumpWriter { Money = _ => DataGame.Result };
+        var writer = new DumpWriter(GameDump.Sections);
         var error = new ScriptRunner(city.World, city.H.Input, () => city.H.Step(), () => false, () => dump = writer.Write(city.World)).Run(commands);
         Assert.True(error is null, $"the script stopped: {error}");
         return JsonDocument.Parse(dump!).RootElement;

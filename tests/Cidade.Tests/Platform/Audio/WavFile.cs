@@ -3,7 +3,7 @@ using System.Buffers.Binary;
 namespace Cidade.Tests.Platform.Audio;
 
 /// <summary>A 16-bit PCM WAV file read back, each side as floats in -1..1.</summary>
-internal sealed record WavFile(int SampleRate, int Channels, float[] Left, float[] Right)
+public sealed record WavFile(int SampleRate, int Channels, float[] Left, float[] Right)
 {
     public int Frames => Left.Length;
 

@@ -11,7 +11,7 @@ public sealed class StorePathsTests
     [InlineData("relative/data", "/home/ana/.local/share/cidade/store.db")]
     public void The_default_path_follows_xdg_data_home(string? dataHome, string expected)
     {
-        Assert.Equal(expected, StorePaths.Default(dataHome, "/home/ana", _ => true, out _));
+        Assert.Equal(expected, StorePaths.Default(dataHome, "/home/ana", _ => true, "cidade", out _));
     }
 
     [Theory]
@@ -21,7 +21,7 @@ public sealed class StorePathsTests
     [InlineData("/home/nobody-here", "the home folder /home/nobody-here (HOME) does not exist")]
     public void Without_an_absolute_home_that_exists_there_is_no_default_path_and_the_reason_is_given(string? home, string reason)
     {
-        var path = StorePaths.Default(null, home, folder => folder != "/home/nobody-here", out var why);
+        var path = StorePaths.Default(null, home, folder => folder != "/home/nobody-here", "cidade", out var why);
 
         Assert.True(path is null, $"HOME {home ?? "unset"}: no default path expected, got {path}");
         Assert.Equal(reason, why);

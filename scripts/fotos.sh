@@ -1,0 +1,56 @@
+#!/usr/bin/env bash
+# The look of the game from fixed poses, one PNG each, drawn in a 1280x720 window (under Xvfb when there is no
+# display): the start, the avenue, the centre junction with its traffic, the fuel station, the workshop and the
+# showroom, at one graphics level (0-5, 3 by default). Compare two sets side by side to judge a change.
+#   scripts/fotos.sh OUTDIR [LEVEL]
+# Needs the program built: dotnet build Cidade.sln -c Release
+set -euo pipefail
+
+out=${1:?usage: scripts/fotos.sh OUTDIR [LEVEL]}
+level=${2:-3}
+case "$level" in [0-5]) ;; *) echo "the level is 0 to 5, not '$level'" >&2; exit 2 ;; esac
+root=$(cd "$(dirname "$0")/.." && pwd)
+program="$root/src/Cidade.Desktop/bin/Release/net10.0/cidade.dll"
+[ -f "$program" ] || { echo "build first: $program is missing" >&2; exit 2; }
+mkdir -p "$out"
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+
+run() {
+  local scene=$1 name=$2 script=$3
+  printf '%s\n' "$script" > "$work/$name.txt"
+  local launch=(dotnet "$program" --lang pt --scene "$scene" --store "$work/$name.db" --script "$work/$name.txt" --screenshot "$out/$name.png")
+  if [ -n "${DISPLAY:-}" ]; then "${launch[@]}" > "$work/$name.log" 2>&1
+  else xvfb-run -a -s "-screen 0 1280x720x24" "${launch[@]}" > "$work/$name.log" 2>&1; fi || { cat "$work/$name.log" >&2; exit 1; }
+  echo "$out/$name.png"
+}
+
+# From the menu: the level, the showroom's first car, the city, the first-run hint closed.
+city="click Graficos$((level + 1))
+frames 2
+click ChangeScene
+frames 5
+click SELECIONAR_CARRO
+frames 30
+click fechardica
+frames 5"
+
+run menu inicio "$city
+wait 2"
+# The car keeps its heading at the start, due south: each pose looks down a north-south street.
+run menu avenida "$city
+teleport tag:Player -6.25 0.6 330
+wait 3"
+run menu cruzamento "$city
+teleport tag:Player -2.75 0.6 45
+wait 25"
+run menu posto "$city
+teleport tag:Player -6.25 0.6 -25
+wait 2"
+run menu oficina "$city
+teleport tag:Player 121 0.6 160
+wait 2"
+run menu showroom "click Graficos$((level + 1))
+frames 2
+click ChangeScene
+wait 2"

@@ -1,0 +1,65 @@
+using Cidade.Game.Fleet;
+using Cidade.Platform.Headless;
+using Cidade.Platform.Maths;
+using Cidade.Platform.Physics;
+using Cidade.Platform.Rendering;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Vehicles;
+using Cidade.Tests.Platform.Physics;
+
+namespace Cidade.Tests.Game.Fleet;
+
+public sealed class FollowCameraTests
+{
+    private static (Harness H, CarController Car, FollowCamera Follow, Camera Camera) Scene(Action<World>? extra = null)
+    {
+        CarController car = null!;
+        FollowCamera follow = null!;
+        Camera camera = null!;
+        var h = new Harness().Build(w =>
+        {
+            PhysicsScene.Box(w, "Square", new Vec3(0f, -0.5f, 0f), new Vec3(800f, 1f, 800f));
+            extra?.Invoke(w);
+            car = CarBuilder.Build(w, "Car", Vec3.Zero, Quat.Identity, CarSettings.Car);
+            camera = w.CreateObject("Eye").AddComponent<Camera>();
+            camera.FieldOfView = 60f;
+            follow = camera.Owner.AddComponent<FollowCamera>();
+            follow.Target = car.Owner;
+            follow.Distance = 7.5f;
+            follow.Height = 2.9f;
+            follow.LookHeight = 1.1f;
+            follow.Stiffness = 6f;
+            follow.LookAhead = 0.25f;
+            follow.WidenFov = 10f;
+            follow.Snap();
+        });
+        h.StepSeconds(0.3f);
+        return (h, car, follow, camera);
+    }
+
+    [Fact]
+    public void A_wall_behind_the_car_pulls_the_camera_in_along_the_line_to_it()
+    {
+        var (h, car, _, camera) = Scene(w => PhysicsScene.Box(w, "Wall", new Vec3(0f, 3f, -4f), new Vec3(30f, 6f, 0.5f)));
+        h.Step(2);
+        var eye = camera.Owner.Position;
+        Assert.True(eye.Z > -3.7f, $"the camera should stand in front of the wall at z = -3.75, it is at {eye}");
+        Assert.True(eye.Z < car.Owner.Position.Z, "it should still stand behind the car");
+    }
+
+    [Fact]
+    public void The_camera_swings_behind_again_after_the_car_turns_round_and_widens_its_view_with_speed()
+    {
+        var (h, car, _, camera) = Scene();
+        car.Owner.Rotation = Quat.Euler(0f, 180f, 0f);
+        h.StepSeconds(3f);
+        var behind = car.Owner.Position - car.Owner.Forward * 7.5f;
+        Assert.True(Vec3.Distance(new Vec3(behind.X, 0, behind.Z), new Vec3(camera.Owner.Position.X, 0, camera.Owner.Position.Z)) < 1f,
+            $"three seconds after the car turned round the camera should be behind it again, at {camera.Owner.Position}");
+        Assert.Equal(60f, camera.FieldOfView, 1);
+
+        car.Owner.GetComponent<RigidBody>()!.Velocity = car.Owner.Forward * 27.8f;
+        h.Step(3);
+        Assert.True(camera.FieldOfView > 66f, $"at 100 km/h the view should be wider, {camera.FieldOfView:0.0}°");
+    }
+}
