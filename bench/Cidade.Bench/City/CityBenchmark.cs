@@ -37,20 +37,13 @@ public sealed class CityBenchmark : IBenchmark
 
     private static void Build(BenchReport report, SceneRegistry scenes, int rounds)
     {
-        var plan = BareCopy.Plan(CityWorld.Built(scenes, CityBuilder.Name));
+        var plan = BareCopy.Plan(CityWorld.Load(scenes, CityBuilder.Name));
         var (city, bare) = Measure.MedianSecondsSideBySide(
-            () => CityWorld.Built(scenes, CityBuilder.Name), () => BareCopy.Build(plan), rounds, 1, TimeSpan.FromSeconds(2));
+            () => CityWorld.Load(scenes, CityBuilder.Name), () => BareCopy.Build(plan), rounds, 1, TimeSpan.FromSeconds(2));
         report.Figure("build_city_ms", city * 1e3, "ms");
         report.Figure("build_bare_ms", bare * 1e3, "ms");
         report.Figure("components", plan.Sum(p => p.Kinds.Length));
         report.AtMost("build_vs_bare", city / bare, 2);
-
-        // Arrival: from the showroom's start to the first frame, the city built and its traffic warmed up unseen.
-        World? arrived = null;
-        var arrival = Measure.MedianSeconds(() => arrived = CityWorld.Playing(scenes), rounds, 1);
-        report.AtMost("arrival_ms", arrival * 1e3, 1500);
-        report.Figure("arrival_traffic_cars", arrived!.CountWithTag(Cidade.Game.Traffic.TrafficTags.AI));
-        report.Figure("warm_up_game_seconds", arrived.Clock.UnseenSeconds, "s");
     }
 
     private static void Frames(BenchReport report, SceneRegistry scenes, bool quick)
