@@ -37,18 +37,18 @@ frames 5"
 
 run menu inicio "$city
 wait 2"
-# The car keeps its heading at the start, due south: each pose looks down a north-south street.
+# The car keeps its heading at the start, due east: each pose looks along an east-west street, or across one.
 run menu avenida "$city
-teleport tag:Player -6.25 0.6 330
+teleport tag:Player -330 0.6 -6.25
 wait 3"
 run menu cruzamento "$city
-teleport tag:Player -2.75 0.6 45
-wait 25"
+teleport tag:Player -45 0.6 -9.25
+wait 15"
 run menu posto "$city
-teleport tag:Player -6.25 0.6 -25
+teleport tag:Player -7 0.6 -62
 wait 2"
 run menu oficina "$city
-teleport tag:Player 121 0.6 160
+teleport tag:Player 140 0.6 123
 wait 2"
 run menu showroom "click Graficos$((level + 1))
 frames 2

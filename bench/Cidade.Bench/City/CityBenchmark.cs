@@ -38,12 +38,23 @@ public sealed class CityBenchmark : IBenchmark
     private static void Build(BenchReport report, SceneRegistry scenes, int rounds)
     {
         var plan = BareCopy.Plan(CityWorld.Load(scenes, CityBuilder.Name));
-        var (city, bare) = Measure.MedianSecondsSideBySide(
-            () => CityWorld.Load(scenes, CityBuilder.Name), () => BareCopy.Build(plan), rounds, 1, TimeSpan.FromSeconds(2));
+        // Both make tens of thousands of objects: each is timed after the last one's garbage is collected, so that
+        // neither pays for the other's.
+        var cities = new double[rounds];
+        var bares = new double[rounds];
+        BareCopy.Build(plan);
+        for (var r = 0; r < rounds; r++)
+        {
+            cities[r] = Collected(() => CityWorld.Load(scenes, CityBuilder.Name));
+            bares[r] = Collected(() => BareCopy.Build(plan));
+        }
+        var city = Median(cities);
+        var bare = Median(bares);
         report.Figure("build_city_ms", city * 1e3, "ms");
         report.Figure("build_bare_ms", bare * 1e3, "ms");
         report.Figure("components", plan.Sum(p => p.Kinds.Length));
         report.AtMost("build_vs_bare", city / bare, 2);
+        report.Figure("build_city_share_waking", WakingShare(scenes));
     }
 
     private static void Frames(BenchReport report, SceneRegistry scenes, bool quick)
@@ -89,6 +100,35 @@ public sealed class CityBenchmark : IBenchmark
         var sw = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++) world.Frame();
         return sw.Elapsed.TotalSeconds / frames;
+    }
+
+    /// <summary>
+    /// The share of the city's build spent after its builder returned: the components waking and going live (the
+    /// colliders joining the physics among them).
+    /// </summary>
+    private static double WakingShare(SceneRegistry scenes)
+    {
+        var builder = scenes.Get(CityBuilder.Name)!;
+        var inBuilder = Stopwatch.StartNew();
+        var timed = new SceneRegistry();
+        timed.Register(CityBuilder.Name, w =>
+        {
+            inBuilder.Restart();
+            builder(w);
+            inBuilder.Stop();
+        });
+        var total = Collected(() => CityWorld.Load(timed, CityBuilder.Name));
+        return 1 - inBuilder.Elapsed.TotalSeconds / total;
+    }
+
+    private static double Collected(Func<World> build)
+    {
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var sw = Stopwatch.StartNew();
+        GC.KeepAlive(build());
+        return sw.Elapsed.TotalSeconds;
     }
 
     private static double Median(double[] samples)

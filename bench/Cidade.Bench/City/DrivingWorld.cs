@@ -1,3 +1,4 @@
+using Cidade.Game.Fleet;
 using Cidade.Platform.Input;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
@@ -25,9 +26,9 @@ internal sealed class DrivingWorld
         var input = new ScriptedInput();
         input.Hold(Key.W);
         world.InputSource = input;
-        // The first frame starts every component; the driven car is the first active "Player" from then on.
+        // The first frame starts every component, the chosen car's controls among them.
         world.RunFrame(FrameTime);
-        _car = world.FindWithTag("Player") ?? throw new InvalidOperationException("the city has no player");
+        _car = world.FindByNameOrPath(PlayerCarBuilder.NameOf(0)) ?? throw new InvalidOperationException("the city has no first car");
         // Long enough for the traffic to come out around the player.
         Restart();
         for (var i = 0; i < 600; i++) world.RunFrame(FrameTime);

@@ -1,7 +1,9 @@
 using Cidade.Bench.City;
+using Cidade.Game.Interaction;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Scene;
+using Cidade.Platform.Vehicles;
 
 namespace Cidade.Bench.Feel;
 
@@ -22,6 +24,7 @@ public sealed class FeelBenchmark : IBenchmark
     {
         foreach (var vehicle in TestVehicle.Classes()) Class(report, vehicle, quick);
         City(report);
+        Abuse(report, quick ? 60 : 180);
     }
 
     private static void Class(BenchReport report, TestVehicle v, bool quick)
@@ -33,6 +36,12 @@ public sealed class FeelBenchmark : IBenchmark
 
         report.Within($"{n}.turn_radius_30_m", new FeelTrack(v).SteadyTurn(30f).Radius, r.TurnRadiusAt30);
         report.Within($"{n}.turn_radius_80_m", new FeelTrack(v).SteadyTurn(80f).Radius, r.TurnRadiusAt80);
+        if (v.Name != "truck")
+        {
+            // Into a side street: turned through 90° before it has crossed the street, kerb to kerb, with its width to spare.
+            var street = ShippedData.Game.City.Street.Width;
+            report.AtMost($"{n}.junction_turn_30_along_m", new FeelTrack(v).RightAngleTurn(30f).Along, street - 1.5);
+        }
         // The skid pad: a fixed lock, faster and faster, until the tyres give no more.
         var limit = 0.0;
         foreach (var kmh in quick ? new[] { 40f, 60f, 80f } : [30f, 40f, 50f, 60f, 70f, 80f, 90f])
@@ -72,13 +81,49 @@ public sealed class FeelBenchmark : IBenchmark
         return post.AddComponent<HitMark>();
     }
 
+    /// <summary>
+    /// A careless drive in the city: the throttle held, the steering at full lock one way, straight, then the other;
+    /// stuck for a second, the driver backs off for a second and a half and drives on. The share of the time the car
+    /// stands (below 3 km/h) says how often it ends pinned against something it cannot get away from.
+    /// </summary>
+    private static void Abuse(BenchReport report, int seconds)
+    {
+        var world = CityWorld.Playing(CityWorld.Scenes());
+        var pedals = new Pedals();
+        world.InputSource = pedals;
+        var car = world.FindComponent<PlayerBody>()!.Current!.GetComponent<CarController>()!;
+        var stood = 0;
+        var stuckFor = 0;
+        var backing = 0;
+        var frames = seconds * 60;
+        for (var i = 0; i < frames; i++)
+        {
+            var phase = i / 60 % 12;
+            var steer = phase < 4 ? 1f : phase is >= 6 and < 10 ? -1f : 0f;
+            if (backing > 0) backing--;
+            else if (stuckFor > 60)
+            {
+                backing = 90;
+                stuckFor = 0;
+            }
+            pedals.Throttle = backing > 0 ? 0f : 1f;
+            pedals.Brake = backing > 0 ? 1f : 0f;
+            pedals.Steer = backing > 0 ? -steer : steer;
+            world.RunFrame(1f / 60f);
+            var standing = car.CurrentSpeed < 3f;
+            stuckFor = standing && backing == 0 ? stuckFor + 1 : 0;
+            if (i > 180 && standing) stood++;
+        }
+        report.AtMost("city.careless_drive_share_standing", stood / (double)(frames - 180), 0.2);
+    }
+
     private static void City(BenchReport report)
     {
         var world = CityWorld.Playing(CityWorld.Scenes());
         var pedals = new Pedals();
         world.InputSource = pedals;
         world.RunFrame(1f / 60f);
-        var car = world.FindWithTag("Player")!;
+        var car = world.FindComponent<PlayerBody>()!.Current!;
         // The floating origin moves the whole world under the car: measure from the start place, which moves with it.
         var start = world.Find("Inicio")!;
         var from = car.Position - start.Position;

@@ -91,6 +91,29 @@ internal sealed class FeelTrack
     }
 
     /// <summary>
+    /// A junction turn: at <paramref name="kmh"/>, held by the throttle, full right lock from the straight until the
+    /// heading has turned 90°. Returns how far the vehicle went on along its first heading and how far it moved
+    /// across it, in metres.
+    /// </summary>
+    public (double Along, double Across) RightAngleTurn(float kmh)
+    {
+        var target = kmh / Kmh;
+        Body.Velocity = Vehicle.Forward * target;
+        var from = Vehicle.Position;
+        var forward = Vehicle.Forward;
+        var right = Vehicle.Right;
+        _pedals.Steer = 1f;
+        var start = Time;
+        while (Vec3.Dot(Vehicle.Forward, forward) > 0f && Time - start < 20)
+        {
+            _pedals.Throttle = Math.Clamp((target - Body.Velocity.Magnitude) * 0.6f + 0.25f, 0f, 1f);
+            _harness.Step();
+        }
+        var moved = Vehicle.Position - from;
+        return (Vec3.Dot(moved, forward), Vec3.Dot(moved, right));
+    }
+
+    /// <summary>
     /// Coasting at <paramref name="kmh"/> into the obstacle marked by <paramref name="mark"/>: the share of the speed
     /// lost from just before the first contact to <paramref name="after"/> seconds later (NaN without a contact).
     /// </summary>

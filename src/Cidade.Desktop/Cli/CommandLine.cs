@@ -50,15 +50,19 @@ internal static class CommandLine
             CustomParser = r => ParseLanguage(r),
         };
 
+        var windowed = new Option<bool>("--windowed") { Description = "Open in a window for this run, whatever was chosen before." };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Open full screen for this run, whatever was chosen before." };
+
         var root = new RootCommand("Cidade: drive and live in one city.")
         {
-            headless, realtime, frames, seconds, scene, store, seed, script, dump, screenshot, recordAudio, language,
+            headless, realtime, frames, seconds, scene, store, seed, script, dump, screenshot, recordAudio, language, windowed, fullscreen,
         };
         root.Validators.Add(r =>
         {
             var isHeadless = r.GetValue(headless);
             if (r.GetValue(realtime) && !isHeadless) r.AddError("--realtime only applies with --headless.");
             if (r.GetResult(screenshot) is not null && isHeadless) r.AddError("--screenshot needs the window; it cannot be used with --headless.");
+            if (r.GetValue(windowed) && r.GetValue(fullscreen)) r.AddError("--windowed and --fullscreen cannot both be given.");
         });
 
         var result = root.Parse(args);
@@ -85,6 +89,7 @@ internal static class CommandLine
             ScreenshotPath = result.GetValue(screenshot),
             RecordAudioPath = result.GetValue(recordAudio),
             Language = result.GetValue(language),
+            Fullscreen = result.GetValue(fullscreen) ? true : result.GetValue(windowed) ? false : null,
         });
     }
 

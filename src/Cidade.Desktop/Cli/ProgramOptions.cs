@@ -20,6 +20,9 @@ internal sealed record ProgramOptions
     /// <summary>The language of this run's texts, one of the shipped ones; not stored.</summary>
     public string? Language { get; init; }
 
+    /// <summary>Full screen (true) or a window (false) for this run only; null keeps the player's choice.</summary>
+    public bool? Fullscreen { get; init; }
+
     /// <summary>A frame or time limit was given.</summary>
     public bool HasLimit => Frames is not null || Seconds is not null;
 }

@@ -140,6 +140,8 @@ internal sealed class GameSession : IDisposable
         // The look and the language chosen in an earlier run (the language unless this run asks for its own),
         // before the first scene takes its captions and the first frame is drawn.
         graficos2.ApplySaved(opened.Store, services.Graphics);
+        // --windowed or --fullscreen choose for this run only; else the player's last choice.
+        services.Graphics.Fullscreen = options.Fullscreen ?? opened.Store.GetInt(GraphicsSettings.FullscreenStoreKey) == 1;
         Texts.Use(Texts.AtStart(options.Language, opened.Store.GetString(Texts.StoreKey), environment));
         var world = new World(services, scenes);
         // A recording covers the whole run, also the frames before the first sound.
@@ -149,6 +151,7 @@ internal sealed class GameSession : IDisposable
         // Before the first scene: its ads component looks the service up when it wakes.
         var ads = new AdService(world.Services.Reachability, world.Clock);
         world.AddSystem(ads);
+        world.AddSystem(new WindowModeKeys());
         var session = new GameSession(options, world, ads, opened, script, output) { _recorder = recorder };
         if (script is not null)
         {

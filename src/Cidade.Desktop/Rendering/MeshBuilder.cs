@@ -34,8 +34,16 @@ internal sealed class MeshBuilder
         _bounds = Bounds.Empty;
     }
 
-    /// <summary>Adds a geometry placed at a world pose and scale, tinted by a colour.</summary>
-    public void Append(Geometry g, Vec3 position, Quat rotation, Vec3 scale, Color color)
+    /// <summary>How dark a wall is where it meets the ground, and the height in metres over which that fades out.</summary>
+    public const float ContactDarkness = 0.3f;
+    public const float ContactHeight = 3f;
+
+    /// <summary>
+    /// Adds a geometry placed at a world pose and scale, tinted by a colour. With <paramref name="contact"/> the
+    /// sides darken towards the ground (height 0), as the sky's light reaches less of a wall's foot: baked here,
+    /// once, for the static city.
+    /// </summary>
+    public void Append(Geometry g, Vec3 position, Quat rotation, Vec3 scale, Color color, bool contact = false)
     {
         var inverseScale = new Vec3(Inverse(scale.X), Inverse(scale.Y), Inverse(scale.Z));
         var tris = g.Triangles;
@@ -51,12 +59,20 @@ internal sealed class MeshBuilder
                 n[k] = (rotation * Vec3.Scale(g.Normals[v], inverseScale)).Normalized;
                 uv[k] = g.Uvs[v];
             }
-            AddTriangle(p, n, uv, color);
+            if (contact) AddTriangle(p, n, uv, color, Contact(p[0], n[0]), Contact(p[1], n[1]), Contact(p[2], n[2]));
+            else AddTriangle(p, n, uv, color);
         }
     }
 
+    /// <summary>The light a point of a side keeps: less at the foot, all of it from the contact height up; tops and undersides keep all.</summary>
+    public static float Contact(Vec3 p, Vec3 normal)
+    {
+        if (MathF.Abs(normal.Y) > 0.7f) return 1f;
+        return 1f - ContactDarkness * (1f - Math.Clamp(p.Y / ContactHeight, 0f, 1f));
+    }
+
     /// <summary>Adds one triangle given in the engine's space with its vertex normals.</summary>
-    public void AddTriangle(ReadOnlySpan<Vec3> p, ReadOnlySpan<Vec3> n, ReadOnlySpan<Vec2> uv, Color color)
+    public void AddTriangle(ReadOnlySpan<Vec3> p, ReadOnlySpan<Vec3> n, ReadOnlySpan<Vec2> uv, Color color, float shade0 = 1, float shade1 = 1, float shade2 = 1)
     {
         // Mirroring x turns the winding over, so orient in the window's space, where the front is counter-clockwise.
         var a = RaySpace.Mirror(p[0]);
@@ -65,12 +81,13 @@ internal sealed class MeshBuilder
         var face = Vec3.Cross(b - a, c - a);
         var normalSum = RaySpace.Mirror(n[0] + n[1] + n[2]);
         var order = Vec3.Dot(face, normalSum) < 0 ? stackalloc[] { 0, 2, 1 } : stackalloc[] { 0, 1, 2 };
-        var r = (byte)Math.Clamp((int)(color.R * 255 + 0.5f), 0, 255);
-        var gr = (byte)Math.Clamp((int)(color.G * 255 + 0.5f), 0, 255);
-        var bl = (byte)Math.Clamp((int)(color.B * 255 + 0.5f), 0, 255);
         var al = (byte)Math.Clamp((int)(color.A * 255 + 0.5f), 0, 255);
         foreach (var k in order)
         {
+            var shade = k == 0 ? shade0 : k == 1 ? shade1 : shade2;
+            var r = (byte)Math.Clamp((int)(color.R * shade * 255 + 0.5f), 0, 255);
+            var gr = (byte)Math.Clamp((int)(color.G * shade * 255 + 0.5f), 0, 255);
+            var bl = (byte)Math.Clamp((int)(color.B * shade * 255 + 0.5f), 0, 255);
             var q = RaySpace.Mirror(p[k]);
             var m = RaySpace.Mirror(n[k]);
             _positions.Add(q.X);

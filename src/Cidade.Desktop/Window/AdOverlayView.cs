@@ -49,8 +49,8 @@ internal sealed class AdOverlayView
         Raylib.DrawRectangleLinesEx(rect, MathF.Max(1, scale), Edge);
         var tag = new Rectangle(rect.X + 4 * scale, rect.Y + 4 * scale, 30 * scale, 16 * scale);
         Raylib.DrawRectangleRec(tag, Tag);
-        TextDrawer.Draw(Texts.Of("ads.tag"), tag, 10 * scale, TextAlignment.Center, TagInk);
-        TextDrawer.Draw(Texts.Of("ads.interstitial"), rect, 20 * scale, TextAlignment.Center, Ink);
+        TextDrawer.Draw(Texts.Of("ads.tag"), tag, TextMetrics.ScreenSize(10, scale), TextAlignment.Center, TagInk);
+        TextDrawer.Draw(Texts.Of("ads.interstitial"), rect, TextMetrics.ScreenSize(20, scale), TextAlignment.Center, Ink);
     }
 
     private void DrawOverlay(AdOverlay overlay, int width, int height, float scale)
@@ -62,12 +62,12 @@ internal sealed class AdOverlayView
         Raylib.DrawRectangleLinesEx(card, 2 * scale, Edge);
         var tag = new Rectangle(card.X + 12 * scale, card.Y + 12 * scale, 44 * scale, 24 * scale);
         Raylib.DrawRectangleRec(tag, Tag);
-        TextDrawer.Draw(Texts.Of("ads.tag"), tag, 20 * scale, TextAlignment.Center, TagInk);
+        TextDrawer.Draw(Texts.Of("ads.tag"), tag, TextMetrics.ScreenSize(20, scale), TextAlignment.Center, TagInk);
 
         var title = overlay.Kind == AdKind.RewardedVideo ? Texts.Of("ads.video") : Texts.Of("ads.interstitial");
-        TextDrawer.Draw(title, card with { Height = card.Height * 0.7f }, 50 * scale, TextAlignment.Center, Ink);
+        TextDrawer.Draw(title, card with { Height = card.Height * 0.7f }, TextMetrics.ScreenSize(50, scale), TextAlignment.Center, Ink);
         var line = card with { Y = card.Y + card.Height * 0.55f, Height = card.Height * 0.3f };
-        TextDrawer.Draw(Countdown(overlay), line, 30 * scale, TextAlignment.Center, Ink);
+        TextDrawer.Draw(Countdown(overlay), line, TextMetrics.ScreenSize(30, scale), TextAlignment.Center, Ink);
 
         DrawCloseButton(overlay.CloseButton(width, height));
     }

@@ -19,18 +19,30 @@ internal sealed class RaylibInput : IInputSource
         frame.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
         frame.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
         frame.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+        frame.Wheel = Raylib.GetMouseWheelMove();
         for (var ch = Raylib.GetCharPressed(); ch != 0; ch = Raylib.GetCharPressed())
             if (ch <= char.MaxValue) frame.TypedText.Append((char)ch);
 
         if (!Raylib.IsGamepadAvailable(Gamepad)) return;
         var steer = Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX);
         frame.Steer = MathF.Abs(steer) < StickDeadZone ? 0 : Math.Clamp(steer, -1f, 1f);
+        var y = Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY);
+        frame.StickY = MathF.Abs(y) < StickDeadZone ? 0 : Math.Clamp(y, -1f, 1f);
         // Triggers rest at -1 and are fully in at 1.
         frame.Throttle = Trigger(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger));
         frame.Brake = Trigger(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftTrigger));
-        frame.GamepadEnter = Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceDown);
-        frame.GamepadView = Raylib.IsGamepadButtonDown(Gamepad, GamepadButton.RightFaceUp);
+        foreach (var (button, raylib) in PadButtons) frame.SetPadHeld(button, Raylib.IsGamepadButtonDown(Gamepad, raylib));
     }
+
+    private static readonly (PadButton, GamepadButton)[] PadButtons =
+    [
+        (PadButton.A, GamepadButton.RightFaceDown), (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.X, GamepadButton.RightFaceLeft), (PadButton.Y, GamepadButton.RightFaceUp),
+        (PadButton.Start, GamepadButton.MiddleRight), (PadButton.Back, GamepadButton.MiddleLeft),
+        (PadButton.LeftShoulder, GamepadButton.LeftTrigger1), (PadButton.RightShoulder, GamepadButton.RightTrigger1),
+        (PadButton.Up, GamepadButton.LeftFaceUp), (PadButton.Down, GamepadButton.LeftFaceDown),
+        (PadButton.Left, GamepadButton.LeftFaceLeft), (PadButton.Right, GamepadButton.LeftFaceRight),
+    ];
 
     private static float Trigger(float axis) => Math.Clamp((axis + 1f) * 0.5f, 0f, 1f);
 

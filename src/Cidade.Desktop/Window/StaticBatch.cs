@@ -46,7 +46,7 @@ internal sealed class StaticBatch : IDisposable
             var p = o.Position;
             var key = ChunkKey.Of(r, (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
             if (!groups.TryGetValue(key, out var builder)) groups[key] = builder = new MeshBuilder();
-            builder.Append(GeometryOf(r), p, o.Rotation, o.LossyScale, m.Color);
+            builder.Append(GeometryOf(r), p, o.Rotation, o.LossyScale, m.Color, contact: key.Lit);
         }
         foreach (var (key, builder) in groups)
             if (builder.VertexCount > 0) _chunks.Add(new StaticChunk(GpuMesh.Upload(builder), builder.Bounds, key));

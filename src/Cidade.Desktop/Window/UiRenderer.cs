@@ -44,7 +44,7 @@ internal sealed class UiRenderer
                     DrawImage(i, rect);
                     break;
                 case Label l:
-                    TextDrawer.Draw(l.Text, rect, l.FontSize * scale, l.Alignment, l.Color);
+                    TextDrawer.Draw(l.Text, rect, TextMetrics.ScreenSize(l.FontSize, scale), l.Alignment, l.Color);
                     break;
                 case Button b:
                     DrawButton(b, rect, hovered, pressed, scale);
@@ -58,8 +58,21 @@ internal sealed class UiRenderer
                 case Toggle t:
                     DrawToggle(t, rect, hovered, scale);
                     break;
+                case Sketch sketch:
+                    SketchDrawer.Draw(sketch, rect, scale);
+                    break;
             }
         }
+        if (ui.FocusedWidget is { } focused && focused.IsActiveAndEnabled) DrawFocusRing(focused, width, height, scale);
+    }
+
+    /// <summary>The keyboard's and the gamepad's place on the screen: a ring around the widget, over everything.</summary>
+    private static void DrawFocusRing(Widget w, float width, float height, float scale)
+    {
+        var r = UiLayout.Resolve(w, width, height);
+        var gap = 3 * scale;
+        var ring = new Rectangle(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
+        Raylib.DrawRectangleRoundedLinesEx(ring, Roundness, 8, 3 * scale, new Color(255, 210, 40, 255));
     }
 
     private void DrawImage(Image image, Rectangle rect)
@@ -87,7 +100,7 @@ internal sealed class UiRenderer
         var body = pressed ? rect with { Y = rect.Y + 2 * scale } : rect;
         Raylib.DrawRectangleRounded(body, Roundness, 8, ViewRenderer.ToRay(fill));
         if (b.Text.Length > 0)
-            TextDrawer.Draw(b.Text, body, WidgetText.CaptionSize * scale, TextAlignment.Center, b.Interactable ? Ink : DisabledText);
+            TextDrawer.Draw(b.Text, body, TextMetrics.ScreenSize(WidgetText.CaptionSize, scale), TextAlignment.Center, b.Interactable ? Ink : DisabledText);
     }
 
     private static void DrawField(InputField f, Rectangle rect, float scale)
@@ -98,7 +111,7 @@ internal sealed class UiRenderer
             ViewRenderer.ToRay(focused ? Focus : new PlatformColor(0.55f, 0.55f, 0.6f)));
         var room = WidgetText.FieldRoom(new ScreenRect(rect.X, rect.Y, rect.Width, rect.Height), scale);
         var inner = new Rectangle(room.X, room.Y, room.Width, room.Height);
-        var size = WidgetText.CaptionSize * scale;
+        var size = TextMetrics.ScreenSize(WidgetText.CaptionSize, scale);
         if (f.Text.Length == 0 && !focused)
         {
             TextDrawer.Draw(f.Placeholder, inner, size, TextAlignment.Left, new PlatformColor(0.55f, 0.55f, 0.55f));
@@ -134,7 +147,7 @@ internal sealed class UiRenderer
             Raylib.DrawRectangleRounded(new Rectangle(box.X + inset, box.Y + inset, side - 2 * inset, side - 2 * inset), 0.25f, 6, ViewRenderer.ToRay(Focus));
         }
         var room = WidgetText.ToggleRoom(r, scale);
-        TextDrawer.Draw(t.Text, new Rectangle(room.X, room.Y, room.Width, room.Height), WidgetText.CaptionSize * scale, TextAlignment.Left, PlatformColor.White);
+        TextDrawer.Draw(t.Text, new Rectangle(room.X, room.Y, room.Width, room.Height), TextMetrics.ScreenSize(WidgetText.CaptionSize, scale), TextAlignment.Left, PlatformColor.White);
     }
 
     private static PlatformColor Shade(PlatformColor c, float f) => new(c.R * f, c.G * f, c.B * f, c.A);

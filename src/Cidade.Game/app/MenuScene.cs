@@ -1,5 +1,6 @@
 using Cidade.Game.Data;
 using Cidade.Game.Scenes;
+using Cidade.Game.Screens;
 using Cidade.Game.State;
 using Cidade.Game.Text;
 using Cidade.Platform.Maths;
@@ -30,13 +31,14 @@ public static class MenuScene
         SceneStage.Camera(world, data.Camera, data.SkyColor);
         SceneStage.Floor(world, 200, data.FloorColor);
 
-        var menuPanel = SceneUi.Panel(world, "Menu", UiRect.At(0.5f, 0, 0, 40, 520, 330), Color.Clear);
+        var menuPanel = SceneUi.Panel(world, "Menu", UiRect.At(0.5f, 0, 0, 40, 520, 380), Color.Clear);
         var menu = menuPanel.Owner.AddComponent<Menu>();
         // Narrow enough to stand between the language buttons and the balance on a 4:3 screen.
         SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 40, 300, 100), data.Title, 72, menuPanel.Owner);
         var play = SceneUi.Unwired(world, "ChangeScene", UiRect.At(0.5f, 0, 0, 160, 300, 72), Texts.Of("menu.play"), menuPanel.Owner);
         play.AddListener(() => menu.ChangeScene(data.PlayScene));
-        SceneUi.Button(world, menu, "fecharapp", UiRect.At(0.5f, 0, 0, 250, 300, 60), Texts.Of("menu.quit"), menuPanel.Owner);
+        var optionsButton = UiRect.At(0.5f, 0, 0, 246, 300, 56);
+        SceneUi.Button(world, menu, "fecharapp", UiRect.At(0.5f, 0, 0, 312, 300, 56), Texts.Of("menu.quit"), menuPanel.Owner);
 
         var qualityPanel = SceneUi.Panel(world, "graficos2", UiRect.At(0.5f, 1, 0, -130, 900, 110), SceneUi.Backdrop);
         var quality = qualityPanel.Owner.AddComponent<graficos2>();
@@ -59,6 +61,9 @@ public static class MenuScene
         var codes = MoneyCodesPanel.Build(world, state, null, UiRect.At(1, 0, -24, 92, 300, 56), Texts.Of("codes.open"));
         TakesTheMenusPlace(codes, menuPanel.Owner);
         watcher.Botoes = Ads(world);
+        // Last, so that it is drawn over everything when it opens.
+        var optionsScreen = OptionsBuilder.Build(world, null);
+        SceneUi.Button(world, optionsScreen, nameof(OptionsScreen.opcoes), optionsButton, Texts.Of("menu.options"), menuPanel.Owner);
     }
 
     /// <summary>

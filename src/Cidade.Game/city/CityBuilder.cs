@@ -5,6 +5,7 @@ using Cidade.Game.Interaction;
 using Cidade.Game.Jobs;
 using Cidade.Game.Navigation;
 using Cidade.Game.Scenes;
+using Cidade.Game.Screens;
 using Cidade.Game.State;
 using Cidade.Game.Traffic;
 using Cidade.Game.Wear;
@@ -63,6 +64,7 @@ public static class CityBuilder
         InteractionBuilder.AfterPlaces(city);
         OffWorldRescueBuilder.Build(city, layout.Map, data.OffWorld);
         Sound.CitySounds.Build(city, layout);
+        CityScreensBuilder.Build(city, layout, sites);
         // What the fleet and the place builders stood at the top of the hierarchy (vehicles, trailers, their
         // cameras) moves with the town too; screens do not.
         foreach (var root in Roots(world).Except(before))

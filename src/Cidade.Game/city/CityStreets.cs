@@ -20,6 +20,12 @@ internal static class CityStreets
     private const int DashBands = 18;
     private const float GroundTile = 80f;
 
+    // Zebra crossings: how far back from the junction, how deep, each stripe's width; a hair above the markings.
+    private const float CrossingGap = 0.8f;
+    private const float CrossingDepth = 3.2f;
+    private const float CrossingStripe = 0.6f;
+    private const float CrossingTop = 0.018f;
+
     public static void Build(CityPieces pieces, CityLayout layout, IReadOnlyList<PlacedSite> sites, SceneObject root)
     {
         var plan = layout.Plan;
@@ -42,6 +48,8 @@ internal static class CityStreets
                 var to = layout.Junction(i + 1, j).MinX;
                 Segment(pieces, marks, layout.RowProfile(j), layout.LineZ(j), (from + to) / 2, to - from, 90, white, yellow, plan);
             }
+
+        Crossings(pieces, layout, pieces.Group("Zebras", root));
 
         var walks = pieces.Group("Calcadas", root);
         for (var c = 0; c < layout.Columns; c++)
@@ -89,6 +97,37 @@ internal static class CityStreets
         {
             pieces.Shown("Faixa", parent, Shape.Box, At(0, MarkTop / 2), flat, Color.White, heading, yellow, SurfacePattern.Asphalt);
         }
+    }
+
+    // A zebra crossing on every street where it leaves a junction, a little back from the junction's box.
+    private static void Crossings(CityPieces pieces, CityLayout layout, SceneObject parent)
+    {
+        var looks = layout.Plan.Looks;
+        var stripes = new Dictionary<int, Texture>();
+        Texture Stripes(float width)
+        {
+            var bands = Math.Max(2, (int)MathF.Round(width / CrossingStripe / 2));
+            if (!stripes.TryGetValue(bands, out var t))
+                stripes[bands] = t = TextureFactory.Stripes("Zebra" + bands, 64, 4, looks.LaneMark, looks.Asphalt, bands, vertical: true);
+            return t;
+        }
+        var size = new Vec3(0, CrossingTop, CrossingDepth);
+        for (var i = 0; i <= layout.Columns; i++)
+            for (var j = 0; j <= layout.Rows; j++)
+            {
+                var box = layout.Junction(i, j);
+                var c = box.Centre(CrossingTop / 2);
+                var back = CrossingGap + CrossingDepth / 2;
+                var across = box.Width;
+                var along = box.Depth;
+                if (j < layout.Rows) Zebra(new Vec3(c.X, c.Y, box.MaxZ + back), across, 0);
+                if (j > 0) Zebra(new Vec3(c.X, c.Y, box.MinZ - back), across, 0);
+                if (i < layout.Columns) Zebra(new Vec3(box.MaxX + back, c.Y, c.Z), along, 90);
+                if (i > 0) Zebra(new Vec3(box.MinX - back, c.Y, c.Z), along, 90);
+            }
+
+        void Zebra(Vec3 at, float width, float heading) =>
+            pieces.Shown("Zebra", parent, Shape.Box, at, size with { X = width }, Color.White, heading, Stripes(width), SurfacePattern.Asphalt);
     }
 
     private static void Sidewalks(CityPieces pieces, SceneObject parent, CityLayout layout, int c, int r, List<PlacedSite> lots)

@@ -39,6 +39,7 @@ public sealed record GameData(
     OffWorldData OffWorld,
     HandlingData Handling,
     SoundData Sound,
+    Controls.ControlsData Controls,
     IReadOnlyDictionary<string, StringsData> Strings)
 {
     /// <summary>The files shipped beside the program.</summary>
@@ -54,6 +55,7 @@ public sealed record GameData(
             Read<StateData>(), Read<MenuData>(), showroom, Read<CityPlan>(), Read<InicioData>(), Read<FleetData>(),
             Read<VehicleLooks>(), Read<InteractionData>(), Read<TravelData>(), Read<JobsData>(), Read<PostoData>(),
             Read<OficinaData>(), Read<WearData>(), traffic, Read<OffWorldData>(), Read<HandlingData>(), Read<SoundData>(),
+            Read<Controls.ControlsData>(),
             Texts.Languages.ToDictionary(l => l, l => WorldFile.Load<StringsData>(Path.Combine(folder, StringsData.FileOf(l))), StringComparer.Ordinal));
         data.CheckAcross();
         return data;

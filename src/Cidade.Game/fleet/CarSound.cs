@@ -1,3 +1,4 @@
+using Cidade.Game.Controls;
 using Cidade.Game.Sound;
 using Cidade.Platform.Audio;
 using Cidade.Platform.Input;
@@ -45,7 +46,7 @@ public sealed class CarSound : Component, IFrame, ICollision
             Squeal.Volume = SquealLevel.At(slip);
             Squeal.Pitch = 0.9f + 0.04f * MathF.Min(slip, 8f);
         }
-        if (Horn is not null && driven && World.Input.GetKeyDown(Key.H)) Horn.Play();
+        if (Horn is not null && driven && World.Input.GetActionDown(GameControls.Horn)) Horn.Play();
     }
 
     public void Collide(Collision collision)

@@ -26,7 +26,8 @@ public sealed record FleetData(
     MotorbikeLook Motorbike,
     TruckLook Truck,
     GasPickupLook GasPickup,
-    WalkerLook Walker) : IShippedData<FleetData>
+    WalkerLook Walker,
+    CockpitLook Cockpit) : IShippedData<FleetData>
 {
     public static string FileName => "fleet/fleet.json";
 
@@ -58,6 +59,7 @@ public sealed record FleetData(
         View("truck.near", Truck.Near);
         View("motorbike.chase", Motorbike.Chase);
         View("motorbike.near", Motorbike.Near);
+        if (Cockpit.Fault() is { } cockpit) Fail($"cockpit: {cockpit}");
         if (!float.IsFinite(TopViewHeight) || TopViewHeight is < 2f or > 200f) Fail($"topViewHeight must be 2 to 200 metres, not {TopViewHeight}");
         Offset("carAtStart", CarAtStart);
         if (!float.IsFinite(CarHeadingAtStart) || Math.Abs(CarHeadingAtStart) > 360f) Fail($"carHeadingAtStart must be -360 to 360 degrees, not {CarHeadingAtStart}");

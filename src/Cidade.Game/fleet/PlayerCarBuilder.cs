@@ -30,9 +30,10 @@ public static class PlayerCarBuilder
         var model = LowPolyCar.Build(world, "Modelo", body, paint, looks, root);
         VehicleRig.RollingWheels(world, model, car);
         var (_, cameras) = VehicleRig.Cameras(world, root, cameraHolder, data, data.Chase, data.Near, VehicleRig.DriverEye(body), new Vec3(6, 0, 0), driven);
+        var dashText = CockpitBuilder.Build(world, cameras[2], root, car, body.Width * 0.88f, body.Width * 0.22f, data.Cockpit);
         var panel = VehicleRig.Panel(world, root, "canvascarro", driven);
         var parts = VehicleRig.Parts(world, root);
         VehicleSounds.ForCar(world, root, car, engine ?? sounds.Engines["car"], sounds);
-        return new PlayerVehicle { Root = root, Car = car, Cameras = cameras, DrivingPanel = panel, Parts = parts };
+        return new PlayerVehicle { Root = root, Car = car, Cameras = cameras, DrivingPanel = panel, Parts = parts, DashboardText = dashText };
     }
 }

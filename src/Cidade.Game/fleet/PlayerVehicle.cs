@@ -21,6 +21,9 @@ public sealed class PlayerVehicle
     /// <summary>The driving panel shown while the player is in this vehicle.</summary>
     public required SceneObject DrivingPanel { get; init; }
 
+    /// <summary>Where the dashboard's speed text stands in the cockpit, for a vehicle that has one.</summary>
+    public SceneObject? DashboardText { get; init; }
+
     /// <summary>Where the variant objects hang (wheels, speakers, trailer hitch, cargo), so shops can add theirs.</summary>
     public required SceneObject Parts { get; init; }
 }

@@ -59,11 +59,12 @@ public static class TruckBuilder
 
         var eye = new Vec3(-s.Width * 0.22f, chassisTop + 1.5f, front - 0.6f);
         var (_, cameras) = VehicleRig.Cameras(world, root, "cameracarro", data, look.Chase, look.Near, eye, new Vec3(6, 0, 0), active: false);
+        var dashText = CockpitBuilder.Build(world, cameras[2], root, car, s.Width * 0.92f, s.Width * 0.22f, data.Cockpit);
         var panel = VehicleRig.Panel(world, root, "canvascarro", shown: false);
 
         var parked = Trailer(world, ParkedTrailerName, null, look.Trailer, shared, tyre, chassisTop);
         parked.SetPose(trailerPosition, rotation);
-        var truck = new PlayerVehicle { Root = root, Car = car, Cameras = cameras, DrivingPanel = panel, Parts = parts };
+        var truck = new PlayerVehicle { Root = root, Car = car, Cameras = cameras, DrivingPanel = panel, Parts = parts, DashboardText = dashText };
         return (truck, parked);
     }
 

@@ -16,23 +16,21 @@ public static class Hud
     private static readonly Color KeyInk = new(0.35f, 0.35f, 0.4f);
 
     /// <summary>
-    /// A button named after its handler and wired to it, pressed also by <paramref name="key"/> (and a gamepad
-    /// button); the key's letter sits in its top-right corner.
+    /// A button named after its handler and wired to it, pressed also by the keys and gamepad button of
+    /// <paramref name="action"/> as the player bound them; the key's letter sits in its top-right corner.
     /// </summary>
-    public static Button Button(World world, Component target, string handler, UiRect rect, string caption, Key key, SceneObject parent,
-        GamepadShortcut pad = GamepadShortcut.None)
+    public static Button Button(World world, Component target, string handler, UiRect rect, string caption, InputAction action, SceneObject parent)
     {
         var button = SceneUi.Button(world, target, handler, rect, caption, parent);
-        Shortcut(world, button, key, pad);
+        Shortcut(world, button, action);
         return button;
     }
 
     /// <summary>A button the caller wires, with its shortcut.</summary>
-    public static Button Unwired(World world, string name, UiRect rect, string caption, Key key, SceneObject parent,
-        GamepadShortcut pad = GamepadShortcut.None)
+    public static Button Unwired(World world, string name, UiRect rect, string caption, InputAction action, SceneObject parent)
     {
         var button = SceneUi.Unwired(world, name, rect, caption, parent);
-        Shortcut(world, button, key, pad);
+        Shortcut(world, button, action);
         return button;
     }
 
@@ -61,15 +59,14 @@ public static class Hud
         return slider;
     }
 
-    private static void Shortcut(World world, Button button, Key key, GamepadShortcut pad)
+    private static void Shortcut(World world, Button button, InputAction action)
     {
-        if (key == Key.None && pad == GamepadShortcut.None) return;
         var shortcut = button.Owner.AddComponent<ButtonShortcut>();
-        shortcut.Key = key;
-        shortcut.Gamepad = pad;
-        if (key == Key.None) return;
-        var letter = SceneUi.Label(world, "Tecla", UiRect.At(1, 0, -4, 2, 20, 16), key.ToString(), 13, button.Owner);
+        shortcut.Action = action;
+        // Room for the longest key name the options give ("Shift", "Space" at the corner's size).
+        var letter = SceneUi.Label(world, "Tecla", UiRect.At(1, 0, -4, 2, 44, 16), KeyNames.Short(world.Input.Bindings.KeyOf(action)), 13, button.Owner);
         letter.Color = KeyInk;
         letter.Alignment = TextAlignment.Right;
+        shortcut.KeyLabel = letter;
     }
 }

@@ -1,3 +1,4 @@
+using Cidade.Game.Controls;
 using Cidade.Game.City.Places;
 using Cidade.Game.Data;
 using Cidade.Game.Fleet;
@@ -59,7 +60,7 @@ public static class InteractionBuilder
         var panel = city.OnFootPanel ?? throw new InvalidOperationException("the fleet must be built first: the city has no on-foot screen");
         var opener = panel.AddComponent<TowMenuOpener>();
         opener.pessoa = walker;
-        Hud.Button(world, opener, nameof(TowMenuOpener.abrirguincho), Hud.Slot(0, 1, 0, 16), Texts.Of("onfoot.tow"), Key.G, panel);
+        Hud.Button(world, opener, nameof(TowMenuOpener.abrirguincho), Hud.Slot(0, 1, 0, 16), Texts.Of("onfoot.tow"), GameControls.Tow, panel);
         var hint = SceneUi.Label(world, "Dica", UiRect.At(0, 1, 16, -16, 400, 24), Texts.Of("onfoot.hint"), 16, panel);
         hint.Alignment = TextAlignment.Left;
         Origin(walker, city, data);
@@ -148,7 +149,7 @@ public static class InteractionBuilder
         var panel = SceneUi.Panel(world, EnterPanelName, UiRect.Fill(), Color.Clear, city.Canvas).Owner;
         // The bike's button stands beside a car's, so both read when the two volumes meet.
         var rect = UiRect.At(0.5f, 1, bike ? 210 : 0, -(16 + Hud.ButtonHeight + 14), 200, 56);
-        var button = Hud.Button(world, leave, "entrarmoto", rect, bike ? Texts.Of("enter.bike") : Texts.Of("enter.car"), Key.F, panel, GamepadShortcut.Enter);
+        var button = Hud.Button(world, leave, "entrarmoto", rect, bike ? Texts.Of("enter.bike") : Texts.Of("enter.car"), GameControls.Enter, panel);
         button.Color = data.Looks.EnterButton;
         panel.SetActive(false);
 
@@ -234,8 +235,9 @@ public static class InteractionBuilder
     /// <summary>The speed in 3D on the dashboard, in front of the driver's eye (on the bike, above the handlebar).</summary>
     private static Text3D DashboardText(World world, SceneObject root, PlayerVehicle v, Color colour)
     {
-        var o = world.CreateObject("velocimetro", v.Bike?.LeanVisual ?? root);
-        o.LocalPosition = v.Bike is not null ? new Vec3(0, 1.12f, 0.5f)
+        var o = world.CreateObject("velocimetro", v.DashboardText ?? v.Bike?.LeanVisual ?? root);
+        o.LocalPosition = v.DashboardText is not null ? Vec3.Zero
+            : v.Bike is not null ? new Vec3(0, 1.12f, 0.5f)
             : v.Cameras.Count > 2 ? root.InverseTransformPoint(v.Cameras[2].Owner.Position) + new Vec3(0.05f, -0.28f, 0.62f)
             : new Vec3(-0.35f, 1.0f, 0.8f);
         var text = o.AddComponent<Text3D>();

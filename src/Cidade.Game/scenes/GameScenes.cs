@@ -18,6 +18,7 @@ public static class GameScenes
     public static void Register(SceneRegistry registry, GameData data)
     {
         Text.Texts.Install(data.Strings);
+        Controls.GameControls.Install(data.Controls);
         registry.NoticeStrip = NoticeTexts.Strip;
         registry.Register(MenuScene.Name, w => MenuScene.Build(w, data));
         registry.Register(ShowroomScene.Name, w => ShowroomScene.Build(w, data));

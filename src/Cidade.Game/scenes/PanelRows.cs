@@ -60,6 +60,7 @@ public sealed class PanelRows
     public Band Small() => Next(Style.SmallHeight);
     public Band Buttons() => Next(Style.ButtonHeight);
     public Band Keys() => Next(Style.KeyHeight);
+    public Band List() => Next(Style.ListHeight);
 
     /// <summary>Leaves this much room empty, beside the gap every row has.</summary>
     public void Skip(float height) => _y += height;

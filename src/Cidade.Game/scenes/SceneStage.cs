@@ -32,7 +32,8 @@ public static class SceneStage
     public static Dinheiro Wallet(World world, StateData state, SceneObject? parent = null)
     {
         var wallet = world.CreateObject("Dinheiro").AddComponent<Dinheiro>();
-        wallet.MoneyUI = SceneUi.Label(world, "MoneyUI", UiRect.At(1, 0, -24, 24, 320, 52), "", 36, parent);
+        // The balance the game holds already (a scene built again keeps it), until the wallet's first frame.
+        wallet.MoneyUI = SceneUi.Label(world, "MoneyUI", UiRect.At(1, 0, -24, 24, 320, 52), MoneyText.Format(DataGame.Result), 36, parent);
         wallet.MoneyUI.Alignment = TextAlignment.Right;
         wallet.cordodinheiro = state.cordodinheiro;
         wallet.cordinheironegativo = state.cordinheironegativo;

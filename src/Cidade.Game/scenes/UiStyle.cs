@@ -19,6 +19,13 @@ public sealed record UiStyle
     public float LineHeight { get; init; } = 40;
     public float LineFont { get; init; } = 26;
 
+    /// <summary>A row of a shop's list: its caption between the browsing arrows.</summary>
+    public float ListHeight { get; init; } = 36;
+    public float ListFont { get; init; } = 22;
+
+    /// <summary>The width of a browsing arrow.</summary>
+    public float ArrowWidth { get; init; } = 52;
+
     /// <summary>A line of lesser text: a price list, a note.</summary>
     public float SmallHeight { get; init; } = 24;
     public float SmallFont { get; init; } = 20;

@@ -1,3 +1,4 @@
+using Cidade.Game.Controls;
 using Cidade.Platform.Input;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
@@ -31,7 +32,7 @@ public sealed class Dinheiro : Component, IFrame
             MoneyUI.Color = DataGame.Result < 0 ? cordinheironegativo : cordodinheiro;
         }
         World.Store.SetFloat(StateKeys.Money, DataGame.Result);
-        if (World.Input.GetKeyDown(Key.E)) DataGame.Result += KeyEGrant;
+        if (World.Input.GetActionDown(GameControls.Money)) DataGame.Result += KeyEGrant;
         if (World.Input.GetKeyDown(Key.T)) DataGame.Result -= KeyTCharge;
     }
 

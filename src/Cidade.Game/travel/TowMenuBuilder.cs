@@ -1,3 +1,4 @@
+using Cidade.Game.Controls;
 using Cidade.Game.App;
 using Cidade.Game.City.Places;
 using Cidade.Game.Fleet;
@@ -42,7 +43,7 @@ public static class TowMenuBuilder
         opener.painel = menu;
         // Left of the close button in the top-right corner.
         SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, -60, 10, Width - 260, 40), Texts.Of("tow.title"), 30, menu);
-        Hud.Button(world, opener, nameof(AbrirPainel.fecharpainel), UiRect.At(1, 0, -10, 10, 110, 40), Texts.Of("tow.close"), Key.G, menu);
+        Hud.Button(world, opener, nameof(AbrirPainel.fecharpainel), UiRect.At(1, 0, -10, 10, 110, 40), Texts.Of("tow.close"), GameControls.Tow, menu);
 
         var fixedRow = world.CreateObject("Guincho", menu);
         if (vehicle.Bike is null)

@@ -24,6 +24,10 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
     public const string PanelName = "PainelLojaRoupas";
     public const string MannequinName = "Manequim";
 
+    private const float Width = 680;
+    private const float SaveWidth = 260;
+    private const float LeaveWidth = 300;
+
     // Each kind's row: its group and the suffix of its handlers, which also names its caption.
     private static readonly (string Group, string Handler)[] Kinds =
     [
@@ -44,42 +48,43 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
         var mannequin = Mannequin(world, root, data, shop, outfit!);
         var editor = Editor(world, root, mannequin, outfit!, data.Person);
 
-        var panel = ShopPanel.Centered(world, PanelName, city.Canvas, Texts.Of("clothes.title"), 680, 440).Owner;
+        // The title; the clothes on the left and the looks on the right, a row each, the looks' save under them;
+        // leaving along the foot.
+        var rows = new PanelRows(Width);
+        var shopPanel = ShopPanel.Centered(world, PanelName, city.Canvas, Texts.Of("clothes.title"), rows);
+        var panel = shopPanel.Owner;
+        var columns = rows.Columns(0, 0);
         var call = root.AddComponent<chamarcanvas>();
         call.nometag = "Person";
         call.Canvas1 = panel;
 
-        var clothes = world.CreateObject("Roupas", panel).AddComponent<Panel>();
-        clothes.Rect = UiRect.At(0, 0, 0, 0, 340, 440);
-        for (var k = 0; k < Kinds.Length; k++)
-        {
-            var (group, handler) = Kinds[k];
-            ShopPanel.Row(world, clothes.Owner, group, k, 15, 310, Texts.Of($"clothes.kind.{handler}"), shop, "anterior" + handler, "proximo" + handler);
-        }
+        var clothes = ShopPanel.Group(world, "Roupas", panel);
+        foreach (var (group, handler) in Kinds)
+            ShopPanel.Row(world, clothes, group, columns[0].List(), Texts.Of($"clothes.kind.{handler}"), shop, "anterior" + handler, "proximo" + handler);
 
-        var looks = world.CreateObject("Visual", panel).AddComponent<Panel>();
-        looks.Rect = UiRect.At(1, 0, 0, 0, 340, 440);
-        var row = 0;
+        var looks = ShopPanel.Group(world, "Visual", panel);
         foreach (var (group, caption, piece) in new[]
                  {
                      ("Penteado", Texts.Of("clothes.look.hair"), editor.penteadomanequim), ("Barba", Texts.Of("clothes.look.beard"), editor.barbamanequim),
                      ("Bigode", Texts.Of("clothes.look.moustache"), editor.bigodemanequim), ("OculosGrau", Texts.Of("clothes.look.eyeglasses"), editor.oculosmanequim),
                  })
         {
-            var toggle = world.CreateObject(group, looks.Owner).AddComponent<AbrirPainel>();
+            var toggle = world.CreateObject(group, looks).AddComponent<AbrirPainel>();
             toggle.painel = piece;
             // Off on the left, on on the right, like the rows of the shop beside it.
-            var (off, on) = ShopPanel.Row(world, looks.Owner, group, row++, 15, 310, caption, toggle, nameof(AbrirPainel.fecharpainel), nameof(AbrirPainel.abrirpainel));
+            var (off, on) = ShopPanel.Row(world, looks, group, columns[1].List(), caption, toggle, nameof(AbrirPainel.fecharpainel), nameof(AbrirPainel.abrirpainel));
             (off.Text, on.Text) = ("-", "+");
         }
-        ShopPanel.Row(world, looks.Owner, "Mangas", row++, 15, 310, Texts.Of("clothes.look.sleeves"), editor, nameof(lojaroupa.anteriorcamisa), nameof(lojaroupa.proximocamisa));
-        ShopPanel.Row(world, looks.Owner, "Pernas", row, 15, 310, Texts.Of("clothes.look.shortlegs"), editor, nameof(lojaroupa.anteriorshort), nameof(lojaroupa.proximoshort));
+        ShopPanel.Row(world, looks, "Mangas", columns[1].List(), Texts.Of("clothes.look.sleeves"), editor, nameof(lojaroupa.anteriorcamisa), nameof(lojaroupa.proximocamisa));
+        ShopPanel.Row(world, looks, "Pernas", columns[1].List(), Texts.Of("clothes.look.shortlegs"), editor, nameof(lojaroupa.anteriorshort), nameof(lojaroupa.proximoshort));
 
-        var save = SceneUi.Button(world, editor, nameof(lojaroupa.sair), UiRect.At(0.5f, 1, 0, -74, 260, 44), Texts.Of("clothes.save"), looks.Owner);
+        var save = SceneUi.Button(world, editor, nameof(lojaroupa.sair), columns[1].Buttons().Centre(SaveWidth), Texts.Of("clothes.save"), looks);
         save.Wire(wallet, nameof(Dinheiro.lojaderoupas));
 
         // Leaving closes the panel until the player comes in again.
-        var leave = ShopPanel.Bottom(world, panel, shop, nameof(datalojaderoupas.sair), 0, 300, Texts.Of("clothes.leave"));
+        rows.Join(columns);
+        var leave = SceneUi.Button(world, shop, nameof(datalojaderoupas.sair), rows.Buttons().Centre(LeaveWidth), Texts.Of("clothes.leave"), panel);
+        ShopPanel.Fit(shopPanel, rows);
         leave.Wire(call, nameof(chamarcanvas.todentrof));
     }
 

@@ -1,6 +1,7 @@
 using Cidade.Game.App;
 using Cidade.Game.City.Places;
 using Cidade.Game.Data;
+using Cidade.Game.Scenes;
 using Cidade.Game.Shops;
 using Cidade.Game.Showroom;
 using Cidade.Game.Text;
@@ -21,6 +22,10 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
 {
     public const string PanelName = "PainelEngate";
     public const string CustomizeName = "canvascustomizar";
+
+    private const float Width = 520;
+    private const float CustomizeWidth = 560;
+    private const float BackWidth = 200;
 
     public string Kind => "oficinacarretinha";
 
@@ -66,8 +71,10 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
         var stand = world.CreateObject("entraresairoficina", root).AddComponent<entraresairoficina>();
         stand.carro = ChosenVehicle.In(city.Cars)?.Root.GetComponent<RigidBody>();
 
-        var customize = ShopPanel.Centered(world, CustomizeName, city.Canvas, Texts.Of("trailershop.cargo.title"), 560, 200).Owner;
-        ShopPanel.Row(world, customize, "Carga", 0, 24, 512, string.Join(" / ", Enumerable.Range(0, data.CargoKinds).Select(k => Texts.Of($"trailershop.cargo.{k}"))), shop,
+        var customizeRows = new PanelRows(CustomizeWidth);
+        var customizePanel = ShopPanel.Centered(world, CustomizeName, city.Canvas, Texts.Of("trailershop.cargo.title"), customizeRows);
+        var customize = customizePanel.Owner;
+        ShopPanel.Row(world, customize, "Carga", customizeRows.List(), string.Join(" / ", Enumerable.Range(0, data.CargoKinds).Select(k => Texts.Of($"trailershop.cargo.{k}"))), shop,
             nameof(Carretinhaengateeoficina.Anterior), nameof(Carretinhaengateeoficina.Proximo));
         shop.canvascustomizar = customize;
 
@@ -79,16 +86,21 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
         mark.CastShadows = false;
         shop.cuboreceberengate = point;
 
-        var panel = ShopPanel.Centered(world, PanelName, city.Canvas, Texts.Of("trailershop.title"), 520, 150).Owner;
-        ShopPanel.Bottom(world, panel, shop, nameof(Carretinhaengateeoficina.Engatar), -170, 150, Texts.Of("trailershop.hitch"));
-        ShopPanel.Bottom(world, panel, shop, nameof(Carretinhaengateeoficina.desengatar), 0, 150, Texts.Of("trailershop.unhitch"));
-        var open = ShopPanel.Bottom(world, panel, shop, nameof(Carretinhaengateeoficina.Customizar), 170, 150, Texts.Of("trailershop.customize"));
+        var rows = new PanelRows(Width);
+        var hitchPanel = ShopPanel.Centered(world, PanelName, city.Canvas, Texts.Of("trailershop.title"), rows);
+        var panel = hitchPanel.Owner;
+        var foot = rows.Buttons().Across(0, 0, 0);
+        ShopPanel.Fit(hitchPanel, rows);
+        SceneUi.Button(world, shop, nameof(Carretinhaengateeoficina.Engatar), foot[0], Texts.Of("trailershop.hitch"), panel);
+        SceneUi.Button(world, shop, nameof(Carretinhaengateeoficina.desengatar), foot[1], Texts.Of("trailershop.unhitch"), panel);
+        var open = SceneUi.Button(world, shop, nameof(Carretinhaengateeoficina.Customizar), foot[2], Texts.Of("trailershop.customize"), panel);
         open.Wire(stand, nameof(entraresairoficina.entraroficina));
         // The hitch panel steps aside for the customize view and comes back with the car's own view.
         var swap = world.CreateObject("TrocaPainel", root).AddComponent<AbrirPainel>();
         swap.painel = panel;
         open.Wire(swap, nameof(AbrirPainel.fecharpainel));
-        var back = ShopPanel.Bottom(world, customize, shop, nameof(Carretinhaengateeoficina.sairCustomizar), 0, 200, Texts.Of("trailershop.back"));
+        var back = SceneUi.Button(world, shop, nameof(Carretinhaengateeoficina.sairCustomizar), customizeRows.Buttons().Centre(BackWidth), Texts.Of("trailershop.back"), customize);
+        ShopPanel.Fit(customizePanel, customizeRows);
         back.Wire(stand, nameof(entraresairoficina.sairoficina));
         back.Wire(swap, nameof(AbrirPainel.abrirpainel));
         PlaceVolume.Calls(point, "Player", panel);

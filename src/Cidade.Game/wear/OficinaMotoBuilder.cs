@@ -17,37 +17,42 @@ public sealed class OficinaMotoBuilder : IPlaceBuilder
 {
     public const string PanelName = "PainelOficinaMoto";
 
+    private const float Width = 480;
+    private const float CloseWidth = 200;
+
     public string Kind => "oficinamoto";
 
     public void Build(CityContext city, PlaceSite site, SceneObject root)
     {
         var world = city.World;
         var data = city.Data.Wear.Motorbike;
-        var panel = ShopPanel.Centered(world, PanelName, city.Canvas, Texts.Of("bikeshop.title"), 480, 390).Owner;
+        var rows = new PanelRows(Width);
+        var shopPanel = ShopPanel.Centered(world, PanelName, city.Canvas, Texts.Of("bikeshop.title"), rows);
+        var panel = shopPanel.Owner;
 
         var shop = root.AddComponent<oficinamoto>();
         shop.moto = city.Motorbike?.Root.GetComponent<pecasmoto>();
         (shop.maximorabeta, shop.maximodescarga, shop.maximoretrovisor, shop.maximoferrofrente, shop.maximoferrotras) =
             (data.Tail.Largest, data.Exhaust.Largest, data.Mirrors.Largest, data.FrontBar.Largest, data.RearBar.Largest);
-        (shop.anteriorrabeta, shop.proximorabeta) = Row(world, panel, 0, Texts.Of("bikeshop.part.rabeta"), "rabeta");
-        (shop.anteriordescarga, shop.proximodescarga) = Row(world, panel, 1, Texts.Of("bikeshop.part.descarga"), "descarga");
-        (shop.anteriorretrovisor, shop.proximoretrovisor) = Row(world, panel, 2, Texts.Of("bikeshop.part.retrovisor"), "retrovisor");
-        (shop.anteriorferrofrente, shop.proximoferrofrente) = Row(world, panel, 3, Texts.Of("bikeshop.part.ferrofrente"), "ferrofrente");
-        (shop.anteriorferrotras, shop.proximoferrotras) = Row(world, panel, 4, Texts.Of("bikeshop.part.ferrotras"), "ferrotras");
+        (shop.anteriorrabeta, shop.proximorabeta) = Row(world, panel, rows.List(), Texts.Of("bikeshop.part.rabeta"), "rabeta");
+        (shop.anteriordescarga, shop.proximodescarga) = Row(world, panel, rows.List(), Texts.Of("bikeshop.part.descarga"), "descarga");
+        (shop.anteriorretrovisor, shop.proximoretrovisor) = Row(world, panel, rows.List(), Texts.Of("bikeshop.part.retrovisor"), "retrovisor");
+        (shop.anteriorferrofrente, shop.proximoferrofrente) = Row(world, panel, rows.List(), Texts.Of("bikeshop.part.ferrofrente"), "ferrofrente");
+        (shop.anteriorferrotras, shop.proximoferrotras) = Row(world, panel, rows.List(), Texts.Of("bikeshop.part.ferrotras"), "ferrotras");
 
         var call = root.AddComponent<chamarcanvassemtag>();
         call.Canvas1 = panel;
-        call.desativaracanvas = SceneUi.Unwired(world, "desativaracanvas", UiRect.At(0.5f, 1, 0, -14, 200, 50), Texts.Of("bikeshop.close"), panel);
+        call.desativaracanvas = SceneUi.Unwired(world, "desativaracanvas", rows.Buttons().Centre(CloseWidth), Texts.Of("bikeshop.close"), panel);
+        ShopPanel.Fit(shopPanel, rows);
     }
 
     /// <summary>A row whose buttons the workshop binds at start, each named after the handler it gets.</summary>
-    private static (Button, Button) Row(World world, SceneObject panel, int row, string caption, string part)
+    private static (Button, Button) Row(World world, SceneObject panel, Band band, string caption, string part)
     {
-        var group = world.CreateObject(part, panel).AddComponent<Panel>();
-        group.Rect = UiRect.At(0, 0, 24, ShopPanel.RowY(row), 432, ShopPanel.RowHeight - 6);
-        SceneUi.Label(world, "Nome", UiRect.At(0.5f, 0.5f, 0, 0, 300, 36), caption, 22, group.Owner);
-        var back = SceneUi.Unwired(world, "voltar" + part, UiRect.At(0, 0.5f, 0, 0, 52, 36), "<", group.Owner);
-        var forward = SceneUi.Unwired(world, "passar" + part, UiRect.At(1, 0.5f, 0, 0, 52, 36), ">", group.Owner);
+        var (group, cells) = ShopPanel.RowGroup(world, panel, part, band);
+        SceneUi.Label(world, "Nome", cells[1], caption, UiStyle.Game.ListFont, group);
+        var back = SceneUi.Unwired(world, "voltar" + part, cells[0], "<", group);
+        var forward = SceneUi.Unwired(world, "passar" + part, cells[2], ">", group);
         return (back, forward);
     }
 }

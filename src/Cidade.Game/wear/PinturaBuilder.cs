@@ -23,6 +23,12 @@ public sealed class PinturaBuilder : IPlaceBuilder
     public const string BayName = "Pintura";
     public const string PanelName = "PainelPintura";
 
+    private const float Width = 480;
+    private const float MetallicCaption = 120;
+    private const float TextureCaption = 160;
+    private const float TextureNumber = 60;
+    private const float CoverWidth = 260;
+
     public string Kind => "oficina";
 
     public void Build(CityContext city, PlaceSite site, SceneObject root)
@@ -35,12 +41,17 @@ public sealed class PinturaBuilder : IPlaceBuilder
         bay.LocalPosition = data.Bay;
         PlaceVolume.Standing(bay, data.BaySize);
 
-        var panel = ShopPanel.Centered(world, PanelName, city.Canvas, Texts.Of("paint.title"), 480, 300).Owner;
+        // The title; the chosen car's texture row; the metallic finish's slider; the cover charge along the foot.
+        var rows = new PanelRows(Width);
+        var shopPanel = ShopPanel.Centered(world, PanelName, city.Canvas, Texts.Of("paint.title"), rows);
+        var panel = shopPanel.Owner;
+        var textureRow = rows.List();
+        var metallic = rows.List().Across(MetallicCaption, 0);
         PlaceVolume.Calls(bay, "Player", panel);
 
-        SceneUi.Label(world, "Metalico", UiRect.At(0, 0, 24, ShopPanel.RowY(1), 120, 36), Texts.Of("paint.metallic"), 22, panel);
+        SceneUi.Label(world, "Metalico", metallic[0], Texts.Of("paint.metallic"), UiStyle.Game.ListFont, panel);
         var slider = world.CreateObject("slidermetalico", panel).AddComponent<Slider>();
-        slider.Rect = UiRect.At(0, 0, 150, ShopPanel.RowY(1) + 6, 300, 24);
+        slider.Rect = metallic[1];
         slider.SetValueWithoutNotify(data.Metallic);
 
         var sample = WearPieces.Group(world, "Amostra", bay, data.Sample);
@@ -61,21 +72,22 @@ public sealed class PinturaBuilder : IPlaceBuilder
             chooser.texturas = textures;
             chooser.quantidadetexturas = data.Largest;
             chooser.somdatextura = car.Root;
-            var row = world.CreateObject("paneltextura", panel).AddComponent<Panel>();
-            row.Rect = UiRect.At(0, 0, 24, ShopPanel.RowY(0), 432, ShopPanel.RowHeight - 6);
-            row.Owner.SetActive(false);
-            SceneUi.Label(world, "Nome", UiRect.At(0.5f, 0.5f, -50, 0, 160, 36), Texts.Of("paint.texture"), 22, row.Owner);
-            chooser.mostrartexturaatual = SceneUi.Label(world, "mostrartexturaatual", UiRect.At(0.5f, 0.5f, 60, 0, 60, 36), "0", 22, row.Owner);
-            chooser.anterior = SceneUi.Unwired(world, "anterior", UiRect.At(0, 0.5f, 0, 0, 52, 36), "<", row.Owner);
-            chooser.proximo = SceneUi.Unwired(world, "proximo", UiRect.At(1, 0.5f, 0, 0, 52, 36), ">", row.Owner);
-            chooser.paneltextura = row.Owner;
+            var (row, cells) = ShopPanel.RowGroup(world, panel, "paneltextura", textureRow);
+            row.SetActive(false);
+            var middle = new Band(cells[1].Offset.X, 0, cells[1].Size.X, cells[1].Size.Y, UiStyle.Game.Gap).Spread(TextureCaption, TextureNumber);
+            SceneUi.Label(world, "Nome", middle[0], Texts.Of("paint.texture"), UiStyle.Game.ListFont, row);
+            chooser.mostrartexturaatual = SceneUi.Label(world, "mostrartexturaatual", middle[1], "0", UiStyle.Game.ListFont, row);
+            chooser.anterior = SceneUi.Unwired(world, "anterior", cells[0], "<", row);
+            chooser.proximo = SceneUi.Unwired(world, "proximo", cells[2], ">", row);
+            chooser.paneltextura = row;
 
             var finish = world.CreateObject("Metalico" + (v + 1), bay).AddComponent<Metalicomaterial>();
             finish.Materialdometalico = paint;
             finish.slidermetalico = slider;
         }
 
-        ShopPanel.Bottom(world, panel, wallet, nameof(Dinheiro.CAPA50), 0, 260, Texts.Of("paint.cover"));
+        SceneUi.Button(world, wallet, nameof(Dinheiro.CAPA50), rows.Buttons().Centre(CoverWidth), Texts.Of("paint.cover"), panel);
+        ShopPanel.Fit(shopPanel, rows);
     }
 
     /// <summary>The material of a car's painted body, which its body and cabin share.</summary>

@@ -172,9 +172,19 @@ public sealed class ScriptRunner
         for (var i = 0; i < count && !_stop(); i++) _runFrame();
     }
 
+    /// <summary>
+    /// Runs frames until that much game time has passed; while the game is paused (where no game time passes) a
+    /// frame counts as the headless frame's 1/60 s, so a wait under a pause ends as it would in play.
+    /// </summary>
     private void Seconds(float seconds)
     {
-        var end = _world.Clock.TimeAsDouble + seconds - 1e-9;
-        while (_world.Clock.TimeAsDouble < end && !_stop()) _runFrame();
+        var waited = 0.0;
+        while (waited < seconds - 1e-9 && !_stop())
+        {
+            var before = _world.Clock.TimeAsDouble;
+            _runFrame();
+            var passed = _world.Clock.TimeAsDouble - before;
+            waited += passed == 0 && _world.Clock.Paused ? Harness.DefaultFrameTime : passed;
+        }
     }
 }

@@ -6,32 +6,43 @@ namespace Cidade.Platform.Input;
 public sealed class InputFrame
 {
     private readonly bool[] _held = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] _pad = new bool[Enum.GetValues<PadButton>().Length];
 
     public Vec2 MousePosition { get; set; }
     public bool[] MouseButtons { get; } = new bool[3];
+
+    /// <summary>Wheel turns this frame, positive away from the player.</summary>
+    public float Wheel { get; set; }
+
     public System.Text.StringBuilder TypedText { get; } = new();
 
-    /// <summary>Gamepad left stick x (-1..1), triggers (0..1), the enter/leave button and the view-switch button.</summary>
+    /// <summary>Gamepad left stick x (-1..1, also the steering) and y (-1 up .. 1 down), triggers (0..1).</summary>
     public float Steer { get; set; }
+    public float StickY { get; set; }
     public float Throttle { get; set; }
     public float Brake { get; set; }
-    public bool GamepadEnter { get; set; }
-    public bool GamepadView { get; set; }
 
     public bool IsHeld(Key key) => _held[(int)key];
 
     public void SetHeld(Key key, bool held) => _held[(int)key] = held;
 
+    public bool IsPadHeld(PadButton button) => _pad[(int)button];
+
+    public void SetPadHeld(PadButton button, bool held) => _pad[(int)button] = held;
+
     internal bool[] Held => _held;
 
-    /// <summary>Clears what is reported per frame; keys stay held until the source lets go.</summary>
+    internal bool[] Pad => _pad;
+
+    /// <summary>Clears what is reported per frame; keys and buttons stay held until the source lets go.</summary>
     public void ClearTransient()
     {
         TypedText.Clear();
+        Wheel = 0;
         Steer = 0;
+        StickY = 0;
         Throttle = 0;
         Brake = 0;
-        GamepadEnter = false;
-        GamepadView = false;
+        Array.Clear(_pad);
     }
 }

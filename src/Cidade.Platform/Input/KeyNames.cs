@@ -29,4 +29,15 @@ public static class KeyNames
         if (Aliases.TryGetValue(text, out key)) return true;
         return Enum.TryParse(text, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key);
     }
+
+    /// <summary>How a key is written on a button's corner and in the options: "F", "1", "Shift", "F3", "Up".</summary>
+    public static string Short(Key key) => key switch
+    {
+        Key.None => "",
+        >= Key.Digit0 and <= Key.Digit9 => ((char)('0' + (key - Key.Digit0))).ToString(),
+        Key.LeftShift or Key.RightShift => "Shift",
+        Key.LeftControl or Key.RightControl => "Ctrl",
+        Key.LeftAlt or Key.RightAlt => "Alt",
+        _ => key.ToString(),
+    };
 }

@@ -9,12 +9,29 @@ public sealed class ScriptedInput : IInputSource
     private readonly Dictionary<Key, int> _framesLeft = new();
     private readonly System.Text.StringBuilder _typed = new();
     private readonly bool[] _mouse = new bool[3];
+    private readonly HashSet<PadButton> _pad = new();
+    private readonly Dictionary<PadButton, int> _padFramesLeft = new();
+    private float _wheel;
 
     public Vec2 MousePosition { get; set; }
 
-    /// <summary>The gamepad's enter/leave and view-switch buttons, held while true.</summary>
-    public bool GamepadEnter { get; set; }
-    public bool GamepadView { get; set; }
+    /// <summary>Holds a gamepad button down (true) until let go (false).</summary>
+    public void SetPad(PadButton button, bool held)
+    {
+        if (held) _pad.Add(button);
+        else _pad.Remove(button);
+        _padFramesLeft.Remove(button);
+    }
+
+    /// <summary>Holds a gamepad button for a number of frames (a tap is one frame).</summary>
+    public void PressPad(PadButton button, int frames = 1)
+    {
+        _pad.Add(button);
+        _padFramesLeft[button] = frames;
+    }
+
+    /// <summary>Turns the wheel in the next frame (positive away from the player).</summary>
+    public void TurnWheel(float turns) => _wheel += turns;
 
     /// <summary>Holds a key for a number of frames (a tap is one frame).</summary>
     public void Press(Key key, int frames = 1)
@@ -45,8 +62,9 @@ public sealed class ScriptedInput : IInputSource
         foreach (var key in Enum.GetValues<Key>()) frame.SetHeld(key, _held.Contains(key));
         frame.MousePosition = MousePosition;
         for (var i = 0; i < 3; i++) frame.MouseButtons[i] = _mouse[i];
-        frame.GamepadEnter = GamepadEnter;
-        frame.GamepadView = GamepadView;
+        foreach (var b in _pad) frame.SetPadHeld(b, true);
+        frame.Wheel = _wheel;
+        _wheel = 0;
         frame.TypedText.Append(_typed);
         _typed.Clear();
         // Timed presses count down after being seen for a frame.
@@ -55,6 +73,12 @@ public sealed class ScriptedInput : IInputSource
             if (--_framesLeft[key] > 0) continue;
             _framesLeft.Remove(key);
             _held.Remove(key);
+        }
+        foreach (var b in _padFramesLeft.Keys.ToList())
+        {
+            if (--_padFramesLeft[b] > 0) continue;
+            _padFramesLeft.Remove(b);
+            _pad.Remove(b);
         }
     }
 }

@@ -130,6 +130,9 @@ public sealed partial class World
             foreach (var hook in root.GetComponentsInChildren<ISceneChange>())
                 if (hook is Component { IsActiveAndEnabled: true }) hook.SceneChanging();
         Counters.Clear();
+        // A pause or a screen in front belongs to the scene that showed it.
+        Clock.Paused = false;
+        Ui.Reset();
         SceneName = name;
         Build(builder);
         Notices.PlaceStrip(this);

@@ -31,10 +31,16 @@ public sealed class Clock
 
     public bool InPhysicsStep { get; internal set; }
 
+    /// <summary>
+    /// While paused, frames still run (the screens in front answer the player) but game time stands still: no
+    /// physics step, a frame time of zero, no deadline comes nearer.
+    /// </summary>
+    public bool Paused { get; set; }
+
     /// <summary>Starts a frame of <paramref name="seconds"/> and returns how many physics steps it holds.</summary>
     internal int BeginFrame(float seconds)
     {
-        if (seconds < 0 || float.IsNaN(seconds)) seconds = 0;
+        if (seconds < 0 || float.IsNaN(seconds) || Paused) seconds = 0;
         FrameDelta = MathF.Min(seconds, MaximumFrameTime);
         TimeAsDouble += FrameDelta;
         FrameCount++;

@@ -4,7 +4,9 @@ namespace Cidade.Platform.Ui;
 
 /// <summary>
 /// How much room text takes on the screen, without a window: the window's pixel font drawn at whole multiples of
-/// its 10 px size, one pixel of spacing per 10 px between glyphs, lines 1.2 sizes apart. Glyph widths are
+/// its 10 px size in a 720-line window, and at the half multiple at or under that size grown with the window in
+/// others (<see cref="ScreenSize"/>), so text never outgrows the room that grew with it; one pixel of spacing per
+/// 10 px between glyphs, lines 1.2 sizes apart. Glyph widths are
 /// upper bounds of that font's own, so text that fits here fits in the window; scenes size their panels with it
 /// and the tests check every shipped widget's text against it.
 /// </summary>
@@ -24,8 +26,29 @@ public static class TextMetrics
     private const string Width7 = "%/@MTVW\\¥©®ÆÐ";
     private const int WidestGlyph = 9;
 
-    /// <summary>The size text is drawn at for a wanted size: the nearest whole multiple of the font's size, at least one.</summary>
-    public static int SnappedSize(float pixels) => Math.Max(FontBase, (int)MathF.Round(pixels / FontBase) * FontBase);
+    /// <summary>The steps a grown size snaps to: half the font's size, which its glyphs still draw evenly enough at.</summary>
+    public const int SizeStep = FontBase / 2;
+
+    /// <summary>
+    /// The size text is drawn at for a wanted size: the nearest whole multiple of the font's size, at least one; a
+    /// size already on a half step (as <see cref="ScreenSize"/> gives) stays as it is.
+    /// </summary>
+    public static int SnappedSize(float pixels)
+    {
+        if (pixels >= FontBase && pixels == MathF.Floor(pixels) && (int)pixels % SizeStep == 0) return (int)pixels;
+        return Math.Max(FontBase, (int)MathF.Round(pixels / FontBase) * FontBase);
+    }
+
+    /// <summary>
+    /// The size a widget's text of <paramref name="fontSize"/> reference pixels is drawn at in a window of this UI
+    /// scale: its 720-line size grown with the window and taken down to a half step, at least the font's own.
+    /// </summary>
+    public static float ScreenSize(float fontSize, float scale)
+    {
+        var reference = SnappedSize(fontSize);
+        if (scale == 1f) return reference;
+        return Math.Max(FontBase, MathF.Floor(reference * scale / SizeStep + 1e-4f) * SizeStep);
+    }
 
     /// <summary>The distance from one line's top to the next at a wanted size.</summary>
     public static float LineHeight(float pixels) => SnappedSize(pixels) * LineSpacing;

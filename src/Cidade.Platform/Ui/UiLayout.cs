@@ -32,20 +32,25 @@ public static class UiLayout
         return new ScreenRect(ax - w * r.Pivot.X, ay - h * r.Pivot.Y, w, h);
     }
 
-    /// <summary>Every live widget in drawing order: roots in creation order, each parent before its children.</summary>
+    /// <summary>
+    /// Every live widget in drawing order: roots in creation order, each parent before its children, and the
+    /// screen in front (<see cref="UiSystem.Modal"/>) last, over everything else.
+    /// </summary>
     public static void CollectInDrawOrder(World world, List<Widget> into)
     {
         into.Clear();
+        var front = world.Ui.Modal;
         var roots = world.WidgetRoots;
         for (var i = 0; i < roots.Count; i++)
-            if (roots[i].ActiveInHierarchy) Collect(roots[i], into);
+            if (roots[i] != front && roots[i].ActiveInHierarchy) Collect(roots[i], into, front);
+        if (front is { ActiveInHierarchy: true }) Collect(front, into, null);
     }
 
-    private static void Collect(SceneObject o, List<Widget> into)
+    private static void Collect(SceneObject o, List<Widget> into, SceneObject? skip)
     {
         foreach (var c in o.Components)
             if (c is Widget w && w.IsActiveAndEnabled) into.Add(w);
         foreach (var child in o.Children)
-            if (child.MayHoldWidgets && child.ActiveInHierarchy) Collect(child, into);
+            if (child != skip && child.MayHoldWidgets && child.ActiveInHierarchy) Collect(child, into, skip);
     }
 }

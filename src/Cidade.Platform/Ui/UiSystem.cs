@@ -6,16 +6,65 @@ namespace Cidade.Platform.Ui;
 /// <summary>
 /// Routes the mouse and typed text to widgets: a press goes to the topmost widget under the cursor that takes
 /// clicks, a click fires when the button is released over the same button, a focused field takes typed text.
+/// A screen set in front (<see cref="Modal"/>) alone takes clicks, keys and the focus until it is hidden; the
+/// keyboard and the gamepad move a focus over the buttons (<see cref="FocusNavigator"/>).
 /// </summary>
 public sealed class UiSystem
 {
     private readonly World _world;
     private readonly List<Widget> _order = new();
+    private readonly FocusNavigator _navigator;
     private Widget? _pressed;
     private long _changes;
     private HitState _lastHit;
 
-    internal UiSystem(World world) => _world = world;
+    internal UiSystem(World world)
+    {
+        _world = world;
+        _navigator = new FocusNavigator(world, this);
+    }
+
+    /// <summary>
+    /// The screen in front (a pause, the options, a whole map): while it is shown only its widgets take clicks
+    /// and the focus, only its shortcuts answer, and the game beneath sees no key. Cleared once it is hidden.
+    /// </summary>
+    public SceneObject? Modal { get; private set; }
+
+    /// <summary>
+    /// Whether the arrows (and the stick) move the focus with no screen in front; a scene whose arrows drive
+    /// clears it. Tab and the gamepad's cross always move it.
+    /// </summary>
+    public bool ArrowsMoveFocus { get; set; } = true;
+
+    /// <summary>While a screen waits for a key to bind, the keys are its own: the focus stays where it is.</summary>
+    public bool CapturingKeys { get; set; }
+
+    /// <summary>The button, toggle or slider the keyboard or the gamepad has reached, drawn with a ring.</summary>
+    public Widget? FocusedWidget => _navigator.Focused;
+
+    /// <summary>Sets (or, with null, clears) the screen in front and puts the focus on its first button.</summary>
+    public void SetModal(SceneObject? screen)
+    {
+        Modal = screen;
+        _pressed = null;
+        if (screen is null) _navigator.Focused = null;
+        else _navigator.FocusFirst();
+    }
+
+    /// <summary>Puts the keyboard's focus on a widget (null clears it).</summary>
+    public void FocusWidget(Widget? widget) => _navigator.Focused = widget;
+
+    /// <summary>Forgets the screen in front, the focus and a press, as a scene load does.</summary>
+    internal void Reset()
+    {
+        Modal = null;
+        FocusedField = null;
+        _navigator.Focused = null;
+        _pressed = null;
+        Hovered = null;
+        ArrowsMoveFocus = true;
+        CapturingKeys = false;
+    }
 
     /// <summary>The window's size in pixels; the headless loop keeps the reference size.</summary>
     public float ScreenWidth { get; set; } = UiLayout.ReferenceWidth;
@@ -41,6 +90,7 @@ public sealed class UiSystem
         for (var i = _order.Count - 1; i >= 0; i--)
         {
             var w = _order[i];
+            if (Modal is { } m && w.Owner != m && !w.Owner.IsDescendantOf(m)) continue;
             if (w.BlocksClicks && UiLayout.Resolve(w, ScreenWidth, ScreenHeight).Contains(x, y)) return w;
         }
         return null;
@@ -49,6 +99,7 @@ public sealed class UiSystem
     internal void DispatchInput()
     {
         var input = _world.Input;
+        if (Modal is { } screen && (screen.IsRemoved || !screen.ActiveInHierarchy)) SetModal(null);
         if (FocusedField is { } field)
         {
             if (!field.IsActiveAndEnabled) FocusedField = null;
@@ -78,6 +129,8 @@ public sealed class UiSystem
 
         if (input.GetMouseButtonDown(0))
         {
+            // The mouse took over: the keyboard's ring goes until a key brings it back.
+            _navigator.Focused = null;
             _pressed = Hovered;
             FocusedField = Hovered as InputField;
             if (Hovered is Toggle t && t.IsActiveAndEnabled) t.IsOn = !t.IsOn;
@@ -93,6 +146,7 @@ public sealed class UiSystem
             if (_pressed is Button b && Hovered == b) b.Click();
             _pressed = null;
         }
+        if (FocusedField is null && !CapturingKeys) _navigator.Dispatch();
     }
 
     /// <summary>What the last hit-test saw; the same again gives the same answer.</summary>

@@ -40,10 +40,10 @@ public static class WidgetText
         var scale = UiLayout.Scale(screenHeight);
         return widget switch
         {
-            Label l => (l.Text, l.FontSize * scale, rect),
-            Button b => (b.Text, CaptionSize * scale, rect),
-            Toggle t => (t.Text, CaptionSize * scale, ToggleRoom(rect, scale)),
-            InputField f => (f.Placeholder, CaptionSize * scale, FieldRoom(rect, scale)),
+            Label l => (l.Text, TextMetrics.ScreenSize(l.FontSize, scale), rect),
+            Button b => (b.Text, TextMetrics.ScreenSize(CaptionSize, scale), rect),
+            Toggle t => (t.Text, TextMetrics.ScreenSize(CaptionSize, scale), ToggleRoom(rect, scale)),
+            InputField f => (f.Placeholder, TextMetrics.ScreenSize(CaptionSize, scale), FieldRoom(rect, scale)),
             _ => null,
         };
     }

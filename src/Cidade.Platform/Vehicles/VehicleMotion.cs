@@ -36,8 +36,9 @@ internal static class VehicleMotion
     public static float Lock(VehicleTuning t, float forwardSpeed)
     {
         var x = MathF.Abs(forwardSpeed) * MsToKmh / MathF.Max(1f, t.SteerFadeKmh);
-        // Falling with the cube of the speed keeps junction turns tight and leaves only a few degrees on the open road.
-        return t.HighSpeedSteerAngle + (t.MaxSteerAngle - t.HighSpeedSteerAngle) / (1f + x * x * x);
+        // Falling with the fourth power of the speed keeps junction turns tight and leaves only a few degrees on the open road.
+        var x2 = x * x;
+        return t.HighSpeedSteerAngle + (t.MaxSteerAngle - t.HighSpeedSteerAngle) / (1f + x2 * x2);
     }
 
     /// <summary>Takes out the tuning's share of the yaw rate, so a slide settles rather than spinning on.</summary>

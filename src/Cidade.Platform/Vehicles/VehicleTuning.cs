@@ -15,8 +15,8 @@ public sealed record VehicleTuning
     {
         PeakTorque = 225f, PeakPowerKw = 85f, RedlineRpm = 5600f, FinalDrive = 4.1f,
         TopSpeedKmh = 122f, MaxBrakeForce = 13500f, HandbrakeForce = 10000f,
-        MaxSteerAngle = 34f, HighSpeedSteerAngle = 1.5f, SteerFadeKmh = 25f,
-        Grip = 0.92f, AirDrag = 0.55f, RollingResistance = 220f,
+        MaxSteerAngle = 36f, HighSpeedSteerAngle = 1.5f, SteerFadeKmh = 38f,
+        Grip = 0.95f, SlideGrip = 0.9f, AirDrag = 0.55f, RollingResistance = 220f,
     };
 
     /// <summary>A loaded freight truck: slow off the line, long to stop, wide in the turns.</summary>
@@ -25,7 +25,7 @@ public sealed record VehicleTuning
         PeakTorque = 1400f, PeakPowerKw = 240f, IdleRpm = 600f, RedlineRpm = 2600f,
         GearRatios = [6.5f, 4.0f, 2.6f, 1.75f, 1.25f, 1.0f], FinalDrive = 4.5f, ReverseRatio = 6f,
         TopSpeedKmh = 108f, ReverseSpeedKmh = 15f, MaxBrakeForce = 44000f, HandbrakeForce = 40000f,
-        MaxSteerAngle = 32f, HighSpeedSteerAngle = 1f, SteerFadeKmh = 26f, SteerSpeed = 70f, SteerReturnSpeed = 90f,
+        MaxSteerAngle = 32f, HighSpeedSteerAngle = 1f, SteerFadeKmh = 28f, SteerSpeed = 70f, SteerReturnSpeed = 90f,
         Grip = 0.75f, AirDrag = 2.2f, RollingResistance = 900f, YawDamping = 0.6f,
     };
 
@@ -35,7 +35,7 @@ public sealed record VehicleTuning
         PeakTorque = 24f, PeakPowerKw = 22f, IdleRpm = 1300f, RedlineRpm = 10500f,
         GearRatios = [2.9f, 2.0f, 1.55f, 1.27f, 1.08f, 0.96f], FinalDrive = 7.4f, ReverseRatio = 2.9f, Drive = DriveWheels.Rear,
         TopSpeedKmh = 118f, ReverseSpeedKmh = 5f, MaxBrakeForce = 2600f, BrakeFrontShare = 0.65f, HandbrakeForce = 0f,
-        MaxSteerAngle = 30f, HighSpeedSteerAngle = 1f, SteerFadeKmh = 24f, SteerSpeed = 120f, SteerReturnSpeed = 160f,
+        MaxSteerAngle = 30f, HighSpeedSteerAngle = 1f, SteerFadeKmh = 27f, SteerSpeed = 120f, SteerReturnSpeed = 160f,
         Grip = 1.05f, AirDrag = 0.22f, RollingResistance = 40f,
     };
 
@@ -72,7 +72,7 @@ public sealed record VehicleTuning
     public float HighSpeedSteerAngle { get; init; } = 1.5f;
 
     /// <summary>The speed (km/h) at which the lock has fallen halfway between the two.</summary>
-    public float SteerFadeKmh { get; init; } = 26f;
+    public float SteerFadeKmh { get; init; } = 31f;
 
     /// <summary>Degrees per second the wheel turns towards the input, and back to the centre when let go.</summary>
     public float SteerSpeed { get; init; } = 110f;

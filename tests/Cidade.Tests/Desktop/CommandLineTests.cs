@@ -53,6 +53,7 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--lang", "fr" }, "--lang expects one of pt, en, not 'fr'.")]
     [InlineData(new[] { "--lang", "EN" }, "--lang expects one of pt, en, not 'EN'.")]
     [InlineData(new[] { "--lang" }, "--lang needs a value.")]
+    [InlineData(new[] { "--windowed", "--fullscreen" }, "--windowed and --fullscreen cannot both be given.")]
     public void A_bad_option_gives_one_message_and_exit_code_2(string[] args, string expected)
     {
         var parsed = CommandLine.Parse(args);
@@ -64,6 +65,13 @@ public sealed class CommandLineTests
         Assert.DoesNotContain('\n', parsed.Message!);
     }
 
+    [Theory]
+    [InlineData(new string[0], null)]
+    [InlineData(new[] { "--windowed" }, false)]
+    [InlineData(new[] { "--fullscreen" }, true)]
+    public void The_window_s_mode_can_be_chosen_for_one_run(string[] args, bool? fullscreen) =>
+        Assert.Equal(fullscreen, CommandLine.Parse(args).Options!.Fullscreen);
+
     [Fact]
     public void Help_lists_the_options_and_exits_cleanly()
     {
@@ -71,7 +79,7 @@ public sealed class CommandLineTests
 
         Assert.Null(parsed.Options);
         Assert.Equal(ExitCodes.Success, parsed.ExitCode);
-        foreach (var option in new[] { "--headless", "--realtime", "--frames", "--seconds", "--scene", "--store", "--seed", "--script", "--dump", "--screenshot" })
+        foreach (var option in new[] { "--headless", "--realtime", "--frames", "--seconds", "--scene", "--store", "--seed", "--script", "--dump", "--screenshot", "--windowed", "--fullscreen" })
             Assert.Contains(option, parsed.Message);
     }
 }

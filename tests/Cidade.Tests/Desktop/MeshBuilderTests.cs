@@ -30,6 +30,27 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
+    public void Contact_shading_darkens_the_foot_of_a_wall_and_leaves_its_top_and_the_roof_as_they_are()
+    {
+        var builder = new MeshBuilder();
+        builder.Append(Primitives.Box, new Vec3(0, 5, 0), Quat.Identity, new Vec3(4, 10, 4), Color.White, contact: true);
+
+        var foot = new List<byte>();
+        var high = new List<byte>();
+        for (var v = 0; v < builder.VertexCount; v++)
+        {
+            var y = builder.Positions[v * 3 + 1];
+            var side = MathF.Abs(builder.Normals[v * 3 + 1]) < 0.5f;
+            var red = builder.Colors[v * 4];
+            if (side && y < 0.01f) foot.Add(red);
+            else high.Add(red);
+        }
+        Assert.NotEmpty(foot);
+        Assert.All(foot, r => Assert.Equal((int)(255 * (1 - MeshBuilder.ContactDarkness) + 0.5f), r));
+        Assert.All(high, r => Assert.Equal(255, r));
+    }
+
+    [Fact]
     public void The_engine_space_is_mirrored_in_x_and_the_bounds_stay_in_the_engine_space()
     {
         var builder = new MeshBuilder();

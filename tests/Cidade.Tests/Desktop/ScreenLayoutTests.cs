@@ -14,12 +14,12 @@ namespace Cidade.Tests.Desktop;
 /// Every screen a player can reach, played to as a script would (the menu and its code panel, the showroom's
 /// screens, the city on foot and driving, at each place and with the phone open), has no two visible buttons,
 /// fields, sliders, toggles or labels over each other, none over the map corner and none past the screen's
-/// edge, at the window sizes players use, in every language.
+/// edge, at the window sizes players use (1024x600 to 3840x2160, 4:3 to 21:9), in every language.
 /// </summary>
 [Collection("GameStatics")]
 public sealed class ScreenLayoutTests : IDisposable
 {
-    private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080), (1024, 768)];
+    private static readonly (int Width, int Height)[] Sizes = ShippedTextFitTests.Sizes;
 
     // A pixel's slack: edges that meet are not an overlap.
     private const float Slack = 0.5f;
@@ -130,9 +130,13 @@ public sealed class ScreenLayoutTests : IDisposable
     {
         var widgets = new List<Widget>();
         UiLayout.CollectInDrawOrder(world, widgets);
-        var placed = Unhidden(widgets, width, height).Where(w => Counts(w.Widget)).ToList();
+        var unhidden = Unhidden(widgets, width, height);
+        var placed = unhidden.Where(w => Counts(w.Widget)).ToList();
         var faults = new List<string>();
-        ScreenRect? map = FindMapCamera(world) ? CornerFrame(width, height) : null;
+        // The window draws the corner beneath the widgets: a screen in front that covers it hides it.
+        ScreenRect? map = FindMapCamera(world) && !unhidden.Any(p => p.Widget is Panel { Background.A: >= 0.99f } && Inside(CornerFrame(width, height), p.Rect))
+            ? CornerFrame(width, height)
+            : null;
         for (var i = 0; i < placed.Count; i++)
         {
             var (a, ra) = placed[i];

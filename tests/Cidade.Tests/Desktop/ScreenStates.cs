@@ -12,6 +12,7 @@ public static class ScreenStates
         new("menu", "Botoes/ShowVideoRewarded", ["frames 30"]),
         new("money code panel", "Codigos/canvas", ["click Codigos/abrirpainel", "frames 1"]),
         ScreenState.Passing("code panel closed", ["click fecharpainel", "frames 1"]),
+        .. Options("menu", "click opcoes", "Opcoes"),
     ];
 
     public static readonly IReadOnlyList<ScreenState> Showroom =
@@ -50,6 +51,10 @@ public static class ScreenStates
         new("beside the motorbike", "Canvas/canvasentrar/entrarmoto", ["teleport personagem Moto", "frames 10"]),
         new("riding", "Moto/canvasmoto", ["click entrarmoto", "frames 10"]),
         .. AtPlace("motorbike workshop by motorbike", "OficinaMoto", "Canvas/PainelOficinaMoto", body: "Moto"),
+        new("riding, paused", "Canvas/Pausa", ["key esc", "frames 2"]),
+        ScreenState.Passing("riding again", ["key esc", "frames 2"]),
+        new("riding, whole map", "Canvas/MapaCidade", ["key m", "frames 2"]),
+        ScreenState.Passing("riding again after the map", ["key m", "frames 2"]),
     ];
 
     /// <summary>The city entered with no vehicle chosen: the player on foot, walking to the places that serve a walker.</summary>
@@ -64,7 +69,34 @@ public static class ScreenStates
         new("on foot, money code panel", "Canvas/Codigos/canvas", ["click Canvas/Codigos/abrirpainel", "frames 1"]),
         ScreenState.Passing("code panel closed", ["click Canvas/Codigos/canvas/fecharpainel", "frames 1"]),
         .. AtPlace("clothing shop", "LojaRoupas", "Canvas/PainelLojaRoupas"),
+        new("in the clothing shop again", "Canvas/PainelLojaRoupas", ["teleport tag:Player LojaRoupas", "wait 0.5"]),
+        ScreenState.Passing("the shop's panel closed by Escape", ["key esc", "frames 2"]),
+        new("paused", "Canvas/Pausa", ["key esc", "frames 2"]),
+        .. Options("pause", "click Canvas/Pausa/Caixa/opcoes", "Canvas/Opcoes"),
+        ScreenState.Passing("pause closed", ["click continuar", "frames 2"]),
+        new("whole map", "Canvas/MapaCidade", ["key m", "frames 2"]),
+        new("whole map, a trip to the fuel station", "Canvas/MapaCidade", ["click Canvas/MapaCidade/Caixa/LugaresMapa/Posto", "frames 2"]),
+        new("whole map, zoomed in", "Canvas/MapaCidade", ["click aproximar", "click aproximar", "click aproximar", "frames 2"]),
+        ScreenState.Passing("whole map closed", ["key esc", "frames 2"]),
     ];
+
+    /// <summary>The options opened from a screen: each of its pages, each page of keys and of gamepad buttons, then back.</summary>
+    private static ScreenState[] Options(string from, string open, string screen)
+    {
+        var states = new List<ScreenState>
+        {
+            new($"options from the {from}", screen, [open, "frames 2"]),
+            new($"options from the {from}, keys", $"{screen}/Caixa/Teclas", ["click teclas", "frames 1"]),
+        };
+        for (var page = 2; page <= 4; page++)
+            states.Add(new($"options from the {from}, keys page {page}", $"{screen}/Caixa/Teclas", [$"click {screen}/Caixa/Teclas/proxima", "frames 1"]));
+        states.Add(new($"options from the {from}, gamepad", $"{screen}/Caixa/Controle", ["click controle", "frames 1"]));
+        for (var page = 2; page <= 4; page++)
+            states.Add(new($"options from the {from}, gamepad page {page}", $"{screen}/Caixa/Controle", [$"click {screen}/Caixa/Controle/proxima", "frames 1"]));
+        states.Add(new($"options from the {from}, a key waited for", $"{screen}/Caixa/Teclas", ["click teclas", "frames 1", $"click {screen}/Caixa/Teclas/throttle/tecla", "frames 1"]));
+        states.Add(ScreenState.Passing($"options from the {from} closed", ["key esc", "frames 1", "key esc", "frames 1"]));
+        return [.. states];
+    }
 
     /// <summary>
     /// The player's body taken to a place and left there a moment, so that its trigger shows its panel; then, if

@@ -16,7 +16,8 @@ using Cidade.Tests.Game;
 namespace Cidade.Tests.Desktop;
 
 /// <summary>
-/// Every widget of every shipped scene, shown or hidden, has text that fits its room at 1280x720 as the window
+/// Every widget of every shipped scene, shown or hidden, has text that fits its room at every window size players use
+/// (from 1024x600 to 3840x2160, 4:3 to 21:9; text grows with the window, in whole steps of the font) as the window
 /// draws it, in every shipped language. A new scene joins by its name in <see cref="SceneNames"/>.
 /// </summary>
 [Collection("GameStatics")]
@@ -38,7 +39,7 @@ public sealed class ShippedTextFitTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Scenes))]
-    public void Every_widget_text_fits_its_rectangle_at_1280x720(string scene, string language)
+    public void Every_widget_text_fits_its_rectangle_at_every_window_size(string scene, string language)
     {
         Texts.Use(language);
         // The widest balance the wallet shows: a negative figure in exponent form.
@@ -58,7 +59,7 @@ public sealed class ShippedTextFitTests : IDisposable
     /// <summary>The places' panels, built by their builders on small scenes of their own: the jobs' and the fuel station's.</summary>
     [Theory]
     [MemberData(nameof(Languages))]
-    public void Every_place_panel_text_fits_its_rectangle_at_1280x720(string language)
+    public void Every_place_panel_text_fits_its_rectangle_at_every_window_size(string language)
     {
         Texts.Use(language);
         var jobs = new SmallCity();
@@ -79,18 +80,22 @@ public sealed class ShippedTextFitTests : IDisposable
         Assert.True(overflowing.Count == 0, $"text that runs out of its widget in a place ({language}):\n" + string.Join('\n', overflowing));
     }
 
-    /// <summary>Every widget of the world, shown or hidden, whose text needs more room than it has.</summary>
+    /// <summary>The window sizes the screens are made for.</summary>
+    public static readonly (int Width, int Height)[] Sizes = [(1024, 600), (1280, 720), (1366, 768), (1920, 1080), (2560, 1080), (3840, 2160), (1024, 768)];
+
+    /// <summary>Every widget of the world, shown or hidden, whose text needs more room than it has at one of the sizes.</summary>
     private static List<string> Overflowing(World world)
     {
         var overflowing = new List<string>();
-        foreach (var o in world.Objects)
-            foreach (var widget in o.GetComponents<Widget>())
-            {
-                if (WidgetText.Fixed(widget, UiLayout.ReferenceWidth, UiLayout.ReferenceHeight) is not var (text, size, room)) continue;
-                var (width, height) = TextMetrics.Measure(text, size);
-                if (width > room.Width || height > room.Height)
-                    overflowing.Add($"{o.Path} ({widget.GetType().Name}): \"{text}\" needs {width:0}x{height:0} px, has {room.Width:0}x{room.Height:0}");
-            }
+        foreach (var (screenWidth, screenHeight) in Sizes)
+            foreach (var o in world.Objects)
+                foreach (var widget in o.GetComponents<Widget>())
+                {
+                    if (WidgetText.Fixed(widget, screenWidth, screenHeight) is not var (text, size, room)) continue;
+                    var (width, height) = TextMetrics.Measure(text, size);
+                    if (width > room.Width + 0.5f || height > room.Height + 0.5f)
+                        overflowing.Add($"{o.Path} ({widget.GetType().Name}) at {screenWidth}x{screenHeight}: \"{text}\" needs {width:0}x{height:0} px, has {room.Width:0}x{room.Height:0}");
+                }
         return overflowing;
     }
 }

@@ -9,7 +9,7 @@ public sealed class ButtonShortcutTests
 {
     private readonly Harness _h = new();
 
-    private (Button Button, List<string> Pressed) Shortcut(string name, Key key, GamepadShortcut pad = GamepadShortcut.None)
+    private (Button Button, List<string> Pressed) Shortcut(string name, Key key, PadButton pad = PadButton.None)
     {
         var pressed = new List<string>();
         Button button = null!;
@@ -18,8 +18,8 @@ public sealed class ButtonShortcutTests
             button = w.CreateObject(name).AddComponent<Button>();
             button.AddListener(() => pressed.Add(name));
             var shortcut = button.Owner.AddComponent<ButtonShortcut>();
-            shortcut.Key = key;
-            shortcut.Gamepad = pad;
+            if (pad == PadButton.None) shortcut.Key = key;
+            else shortcut.Action = new InputAction(name, key, Key.None, pad);
         });
         _h.Step();
         return (button, pressed);
@@ -68,10 +68,10 @@ public sealed class ButtonShortcutTests
     [Fact]
     public void The_gamepad_button_presses_it_too()
     {
-        var (_, pressed) = Shortcut("TrocarCam", Key.C, GamepadShortcut.View);
-        _h.Input.GamepadView = true;
+        var (_, pressed) = Shortcut("TrocarCam", Key.C, PadButton.Y);
+        _h.Input.SetPad(PadButton.Y, true);
         _h.Step(3);
-        _h.Input.GamepadView = false;
+        _h.Input.SetPad(PadButton.Y, false);
         _h.Step();
         Assert.Single(pressed);
     }
@@ -79,13 +79,13 @@ public sealed class ButtonShortcutTests
     [Fact]
     public void One_press_answers_one_shortcut_when_two_buttons_share_the_key()
     {
-        var (_, car) = Shortcut("EntrarCarro", Key.F, GamepadShortcut.Enter);
-        var (_, bike) = Shortcut("EntrarMoto", Key.F, GamepadShortcut.Enter);
+        var (_, car) = Shortcut("EntrarCarro", Key.F, PadButton.A);
+        var (_, bike) = Shortcut("EntrarMoto", Key.F, PadButton.A);
         _h.Tap(Key.F);
         Assert.Equal(1, car.Count + bike.Count);
-        _h.Input.GamepadEnter = true;
+        _h.Input.SetPad(PadButton.A, true);
         _h.Step();
-        _h.Input.GamepadEnter = false;
+        _h.Input.SetPad(PadButton.A, false);
         _h.Step();
         Assert.Equal(2, car.Count + bike.Count);
     }

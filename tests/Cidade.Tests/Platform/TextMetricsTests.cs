@@ -20,6 +20,21 @@ public sealed class TextMetricsTests
     [InlineData(36, 40)]
     public void Sizes_snap_to_whole_multiples_of_the_font(float asked, int drawn) => Assert.Equal(drawn, TextMetrics.SnappedSize(asked));
 
+    /// <summary>Grown with the window, a size never passes its 720-line size times the window's scale, so its room (grown as much) holds it.</summary>
+    [Theory]
+    [InlineData(22, 1f, 20)]
+    [InlineData(18, 600f / 720, 15)]
+    [InlineData(13, 600f / 720, 10)]
+    [InlineData(22, 1.5f, 30)]
+    [InlineData(26, 1.5f, 45)]
+    [InlineData(17, 768f / 720, 20)]
+    [InlineData(22, 3f, 60)]
+    public void A_size_grows_with_the_window_in_half_steps_never_past_its_share(float asked, float scale, float drawn)
+    {
+        Assert.Equal(drawn, TextMetrics.ScreenSize(asked, scale));
+        Assert.Equal((int)drawn, TextMetrics.SnappedSize(drawn));
+    }
+
     [Fact]
     public void Wrapping_breaks_at_spaces_and_inside_a_word_too_long_for_a_line()
     {

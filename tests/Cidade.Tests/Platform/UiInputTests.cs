@@ -130,7 +130,7 @@ public sealed class UiInputTests
         Assert.Equal(new[] { 2f, -1f }, seen);
     }
 
-    private sealed class KeyWatcher : Component, IFrame
+    internal sealed class KeyWatcher : Component, IFrame
     {
         public int Downs;
         public int HeldFrames;

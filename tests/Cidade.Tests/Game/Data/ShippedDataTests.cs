@@ -22,6 +22,7 @@ public sealed class ShippedDataTests
     {
         [ShowroomData.FileName] = p => WorldFile.Load<ShowroomData>(p),
         [MenuData.FileName] = p => WorldFile.Load<MenuData>(p),
+        [Cidade.Game.Controls.ControlsData.FileName] = p => WorldFile.Load<Cidade.Game.Controls.ControlsData>(p),
         [GameSettings.FileName] = p => GameSettings.Load(p, _ => null),
         [StateData.FileName] = p => WorldFile.Load<StateData>(p),
         [WearData.FileName] = p => WorldFile.Load<WearData>(p),

@@ -57,9 +57,10 @@ public sealed class GameScenesTests : IDisposable
             var button = o.GetComponent<Button>();
             if (button is null) continue;
             // A wired button calls the handler its object is named after; the others are reached through a listener:
-            // Menu's scene change, or the money code's confirm button, which its component wires at start.
+            // Menu's scene change, the money code's confirm button, which its component wires at start, or a row of
+            // the options' keys, whose buttons tell their action and place.
             if (button.WiredListeners.Count > 0) Assert.Equal(o.Name, button.WiredListeners[0].Operation);
-            else Assert.Contains(o.Name, new[] { "ChangeScene", "gerar" });
+            else Assert.Contains(o.Name, new[] { "ChangeScene", "gerar", "tecla", "tecla2", "botao" });
         }
     }
 

@@ -86,7 +86,7 @@ public sealed class CarControllerTests
         h.Input.Hold(Key.D);
         var lowest = 1f;
         // At 50 km/h the lock has fallen to a few degrees, so the turn takes a few seconds.
-        for (var i = 0; i < 240; i++)
+        for (var i = 0; i < 330; i++)
         {
             h.Step();
             lowest = MathF.Min(lowest, car.Owner.Up.Y);

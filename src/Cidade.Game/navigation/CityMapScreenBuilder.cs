@@ -1,0 +1,207 @@
+using Cidade.Game.City;
+using Cidade.Game.City.Places;
+using Cidade.Game.Controls;
+using Cidade.Game.Scenes;
+using Cidade.Game.Screens;
+using Cidade.Game.Text;
+using Cidade.Platform.Maths;
+using Cidade.Platform.Rendering;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
+
+namespace Cidade.Game.Navigation;
+
+/// <summary>
+/// Builds the whole map, hidden: <c>MapaCidade</c>, an opaque screen over the whole window holding a box with its
+/// title and close button (<c>fechar</c>, also M and Escape), the drawing of the city (<c>Mapa</c>: the green
+/// border, the streets, the blocks, parks and landmarks from the plan) and, beside it, how to use it, the zoom
+/// buttons and one button per lettered place (<c>LugaresMapa/NAME</c>), which start the GPS as a click on the place does.
+/// </summary>
+public static class CityMapScreenBuilder
+{
+    public const string Name = "MapaCidade";
+
+    private const float BoxWidth = 940;
+    private const float BoxHeight = 700;
+    private const float SketchSide = 620;
+    private const float SketchTop = 60;
+    private const float ListLeft = 652;
+    private const float ListWidth = 272;
+
+    // Text sizes on the drawing, in reference pixels, and how far apart lines must stand for their names to show.
+    private const float StreetText = 10;
+    private const float PlaceText = 12;
+    private const float NameRoom = 130;
+    private const float PlaceDot = 16;
+
+    private static readonly string[] Lettered =
+        ["inicio", "posto", "oficina", "lojaroupas", "oficinamoto", "oficinacarretinha", "transportadora", "escritoriocarretinha", "depositogas"];
+
+    private static readonly Color Ink = new(0.12f, 0.12f, 0.14f);
+    private static readonly Color StreetInk = new(0.92f, 0.92f, 0.94f);
+
+    public static CityMapScreen Build(CityContext city, CityLayout layout, IReadOnlyList<PlacedSite> sites)
+    {
+        var world = city.World;
+        var plan = layout.Plan;
+        var control = world.CreateObject("MapaCidadeControle");
+        var screen = control.AddComponent<CityMapScreen>();
+        var panel = SceneUi.Panel(world, Name, UiRect.Fill(), ScreenLook.Face with { A = 1 }, city.Canvas).Owner;
+        var box = SceneUi.Panel(world, "Caixa", UiRect.Centered(0, 0, BoxWidth, BoxHeight), ScreenLook.Face, panel).Owner;
+        SceneUi.Panel(world, "Faixa", UiRect.At(0.5f, 0, 0, 0, BoxWidth, 48), ScreenLook.Band, box);
+        SceneUi.Label(world, "Titulo", UiRect.At(0, 0, 20, 8, 500, 32), Texts.Of("wholemap.title"), 24, box);
+        var close = SceneUi.Button(world, screen, nameof(CityMapScreen.fechar), UiRect.At(1, 0, -10 - 150, 6, 150, 36), Texts.Of("wholemap.close"), box);
+        close.Owner.AddComponent<ButtonShortcut>().Action = GameControls.Map;
+        close.Owner.AddComponent<ButtonShortcut>().Action = GameControls.Pause;
+
+        var sketch = world.CreateObject("Mapa", box).AddComponent<Sketch>();
+        sketch.Rect = UiRect.At(0, 0, 16, SketchTop, SketchSide, SketchSide);
+        sketch.Background = plan.Looks.MapBackground;
+        Town(sketch, layout);
+        var whole = layout.Map;
+        screen.zoomMinimo = SketchSide / MathF.Max(whole.Width, whole.Depth);
+        screen.centro = new Vec2((whole.MinX + whole.MaxX) / 2, (whole.MinZ + whole.MaxZ) / 2);
+        sketch.Zoom = screen.zoomMinimo;
+        sketch.Centre = screen.centro;
+
+        var help = SceneUi.Label(world, "Ajuda", UiRect.At(0, 0, ListLeft, SketchTop, ListWidth, 72),
+            TextMetrics.Wrap(Texts.Of("wholemap.help"), 15, ListWidth), 15, box);
+        help.Color = ScreenLook.Caption;
+        help.Alignment = TextAlignment.Left;
+        SceneUi.Button(world, screen, nameof(CityMapScreen.aproximar), UiRect.At(0, 0, ListLeft, SketchTop + 80, ListWidth / 2 - 4, 40), Texts.Of("wholemap.zoomin"), box);
+        SceneUi.Button(world, screen, nameof(CityMapScreen.afastar), UiRect.At(0, 0, ListLeft + ListWidth / 2 + 4, SketchTop + 80, ListWidth / 2 - 4, 40), Texts.Of("wholemap.zoomout"), box);
+
+        var list = world.CreateObject("LugaresMapa", box);
+        var row = 0;
+        foreach (var kind in Lettered)
+        {
+            foreach (var s in sites.Where(s => s.Site.Kind == kind))
+            {
+                var place = new MapPlace(city.Place(s.Site.Name), Texts.Of($"map.letter.{kind}"), Texts.Of($"wholemap.place.{kind}"));
+                screen.lugares.Add(place);
+                var button = SceneUi.Unwired(world, s.Site.Name, UiRect.At(0, 0, ListLeft, SketchTop + 130 + row++ * 48, ListWidth, 42), $"{place.Letter}  {place.Name}", list);
+                button.AddListener(() => screen.Ir(place));
+            }
+        }
+
+        screen.painel = panel;
+        screen.mapa = sketch;
+        screen.gps = city.Gps;
+        screen.pino = city.DestinationPin;
+        screen.sensibilidade = () => OptionsScreen.Sensitivity(world.Store);
+        var landmarks = plan.Landmarks.Select(l => (Centre: layout.Block(l.Block[0], l.Block[1]).Centre(), Text: Texts.Of($"wholemap.landmark.{l.Kind}"))).ToList();
+        var streets = StreetNames(layout);
+        screen.desenharMarcas = (s, rect, scale) => Marks(s, layout, streets, landmarks, rect, scale);
+        panel.SetActive(false);
+        return screen;
+    }
+
+    /// <summary>What never moves: the border, the streets' asphalt, each block (parks green, landmarks their own).</summary>
+    private static void Town(Sketch sketch, CityLayout layout)
+    {
+        var looks = layout.Plan.Looks;
+        var streets = layout.Streets;
+        sketch.Shapes.Add(Box(streets, looks.Asphalt));
+        var parks = layout.Plan.Parks.Select(p => (p[0], p[1])).ToHashSet();
+        var landmarks = layout.Plan.Landmarks.Select(l => (l.Block[0], l.Block[1])).ToHashSet();
+        for (var c = 0; c < layout.Columns; c++)
+            for (var r = 0; r < layout.Rows; r++)
+            {
+                var colour = parks.Contains((c, r)) ? looks.Grass : landmarks.Contains((c, r)) ? looks.Landmarks.Steel : looks.Sidewalk;
+                sketch.Shapes.Add(Box(layout.Block(c, r), colour));
+            }
+    }
+
+    private static SketchShape Box(GroundRect r, Color colour) =>
+        new(SketchShapeKind.Box, new Vec2(r.MinX, r.MinZ), new Vec2(r.MaxX, r.MaxZ), 0, colour);
+
+    private static List<(bool Avenue, Vec2 At, float Turn, string Text)> StreetNames(CityLayout layout)
+    {
+        var names = new List<(bool, Vec2, float, string)>();
+        // Each name once every four blocks along its street, halfway between the avenues that cross it.
+        for (var i = 0; i <= layout.Columns; i++)
+            for (var r = 2; r < layout.Rows; r += 4)
+                names.Add((layout.IsAvenueColumn(i), new Vec2(layout.LineX(i), layout.LineZ(r)), 90, Texts.Of($"street.column.{i}")));
+        for (var j = 0; j <= layout.Rows; j++)
+            for (var c = 2; c < layout.Columns; c += 4)
+                names.Add((layout.IsAvenueRow(j), new Vec2(layout.LineX(c), layout.LineZ(j)), 0, Texts.Of($"street.row.{j}")));
+        return names;
+    }
+
+    /// <summary>
+    /// What the zoom or the game moves: the route, the places, the pins and the player, then the names that find
+    /// room on the screen (places first, then landmarks, avenues and streets): a name that would lie over one
+    /// already written, or run past its street's stretch, is left out at this zoom.
+    /// </summary>
+    private static void Marks(CityMapScreen screen, CityLayout layout, List<(bool Avenue, Vec2 At, float Turn, string Text)> streets,
+        List<(Vec3 Centre, string Text)> landmarks, ScreenRect rect, float scale)
+    {
+        var sketch = screen.mapa!;
+        var marks = sketch.Marks;
+        marks.Clear();
+        var rules = layout.Plan.Map;
+        var body = screen.World.FindWithTag("Player");
+        if (screen.gps is { Ativado: true } gps && gps.Rota.Count > 0)
+        {
+            var previous = body is null ? Flat(gps.Rota[0].posicao) : Flat(body.Position);
+            foreach (var node in gps.Rota)
+            {
+                var here = Flat(node.posicao);
+                marks.Add(new SketchShape(SketchShapeKind.Line, previous, here, 4, rules.Route));
+                previous = here;
+            }
+        }
+        var written = new List<ScreenRect>();
+        foreach (var p in screen.lugares)
+        {
+            var at = Flat(p.Root.Position);
+            marks.Add(new SketchShape(SketchShapeKind.Dot, at, Vec2.Zero, PlaceDot, rules.Icons));
+            marks.Add(new SketchShape(SketchShapeKind.Text, at, Vec2.Zero, PlaceText, Ink, p.Letter));
+            written.Add(Around(sketch.ToScreen(at, rect, scale), (PlaceDot + 4) * scale, (PlaceDot + 4) * scale));
+        }
+        foreach (var pin in Pins(screen.World))
+            marks.Add(new SketchShape(SketchShapeKind.Dot, pin.At, Vec2.Zero, 12, pin.Colour));
+        if (body is not null)
+            marks.Add(new SketchShape(SketchShapeKind.Arrow, Flat(body.Position), new Vec2(body.Forward.X, body.Forward.Z), 22, rules.PlayerIcon));
+
+        // A place's name goes under its mark, as far below it on the screen whatever the zoom.
+        var below = (PlaceDot / 2 + PlaceText) / sketch.Zoom;
+        foreach (var p in screen.lugares)
+            WriteName(marks, written, sketch, rect, scale, Flat(p.Root.Position) - new Vec2(0, below), 0, PlaceText, Color.White, p.Name, float.MaxValue);
+        foreach (var (centre, text) in landmarks)
+            WriteName(marks, written, sketch, rect, scale, new Vec2(centre.X, centre.Z), 0, PlaceText, Ink, text, float.MaxValue);
+        var pitch = layout.Plan.BlockPitch * sketch.Zoom * scale;
+        foreach (var avenue in new[] { true, false })
+            foreach (var (isAvenue, at, turn, text) in streets)
+                if (isAvenue == avenue) WriteName(marks, written, sketch, rect, scale, at, turn, StreetText, StreetInk, text, pitch * (avenue ? 4 : 1) - 12 * scale);
+    }
+
+    private static void WriteName(List<SketchShape> marks, List<ScreenRect> written, Sketch sketch, ScreenRect rect, float scale,
+        Vec2 at, float turn, float size, Color colour, string text, float room)
+    {
+        var (w, h) = TextMetrics.Measure(text, TextMetrics.ScreenSize(size, scale));
+        if (w > room) return;
+        var centre = sketch.ToScreen(at, rect, scale);
+        var box = turn == 0 ? Around(centre, w + 4 * scale, h) : Around(centre, h, w + 4 * scale);
+        if (box.X + box.Width < rect.X || box.Y + box.Height < rect.Y || box.X > rect.X + rect.Width || box.Y > rect.Y + rect.Height) return;
+        foreach (var other in written)
+            if (box.X < other.X + other.Width && other.X < box.X + box.Width && box.Y < other.Y + other.Height && other.Y < box.Y + box.Height) return;
+        written.Add(box);
+        marks.Add(new SketchShape(SketchShapeKind.Text, at, new Vec2(turn, 0), size, colour, text));
+    }
+
+    private static ScreenRect Around(Vec2 centre, float width, float height) => new(centre.X - width / 2, centre.Y - height / 2, width, height);
+
+    /// <summary>The map's pins that show: the destination's and the jobs', each a disc called "Pino" on the map's layer.</summary>
+    private static IEnumerable<(Vec2 At, Color Colour)> Pins(World world)
+    {
+        foreach (var o in world.Objects)
+        {
+            if (o.Name != "Pino" || o.Layer != CityLayers.Map || !o.ActiveInHierarchy || o.Parent is null) continue;
+            var colour = o.GetComponent<MeshRenderer>()?.Material?.Color ?? Color.White;
+            yield return (Flat(o.Parent.Position), colour);
+        }
+    }
+
+    private static Vec2 Flat(Vec3 p) => new(p.X, p.Z);
+}

@@ -1,0 +1,172 @@
+using Cidade.Desktop.Hosting;
+using Cidade.Game.Navigation;
+using Cidade.Game.Text;
+using Cidade.Game.Traffic;
+using Cidade.Platform.Headless;
+using Cidade.Platform.Input;
+using Cidade.Platform.Maths;
+using Cidade.Platform.Persistence;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Services;
+using Cidade.Platform.Ui;
+
+namespace Cidade.Tests.Game.Screens;
+
+/// <summary>The city's screens in front, played in the shipped city: the pause, Escape's order, the whole map.</summary>
+[Collection("GameStatics")]
+public sealed class CityScreensTests : IDisposable
+{
+    private readonly Harness _h;
+
+    public CityScreensTests()
+    {
+        GameStatics.Reset();
+        Texts.Use("pt");
+        _h = new Harness(new EngineServices { Log = new MemoryLog(), Store = new InMemoryKeyValueStore(), Random = new SystemRandom(3) }, SceneCatalog.Create());
+        _h.World.LoadSceneNow("cidade");
+        _h.Step(3);
+        Click("fechardica");
+    }
+
+    public void Dispose() => GameStatics.Reset();
+
+    private bool Shows(string path) => _h.World.FindPath(path) is not null;
+
+    private void Click(string name)
+    {
+        Assert.True(_h.World.FindByNameOrPath(name)?.GetComponent<Button>()?.Click() == true, $"{name} should be a button that can be pressed");
+        _h.Step();
+    }
+
+    private void Tap(Key key)
+    {
+        _h.Tap(key);
+        _h.Step();
+    }
+
+    private List<Vec3> Traffic() => _h.World.FindAllWithTag(TrafficTags.AI).Select(o => o.Position).ToList();
+
+    [Fact]
+    public void While_paused_the_traffic_stands_still_and_it_drives_on_once_resumed()
+    {
+        _h.StepSeconds(10);
+        Tap(Key.Escape);
+        Assert.True(Shows("Canvas/Pausa"), "Escape in the city shows the pause");
+        var before = Traffic();
+        Assert.True(before.Count > 0, "traffic should be out on the streets by now");
+        var time = _h.World.Clock.TimeAsDouble;
+        _h.Step(120);
+
+        Assert.True(_h.World.Clock.TimeAsDouble == time, "no game time should pass under the pause");
+        Assert.Equal(before, Traffic());
+
+        Tap(Key.Escape);
+        Assert.False(Shows("Canvas/Pausa"), "Escape again goes on");
+        _h.StepSeconds(2);
+        Assert.NotEqual(before, Traffic());
+    }
+
+    [Fact]
+    public void Escape_leaves_a_field_then_closes_the_phone_and_only_then_pauses()
+    {
+        Click("cenaperson/canvasperson/BotaoCelular/abrirpainel");
+        Click("Canvas/Codigos/abrirpainel");
+        var field = _h.World.FindComponent<InputField>()!;
+        _h.World.Ui.Focus(field);
+        _h.Step();
+
+        Tap(Key.Escape);
+        Assert.False(field.IsFocused, "the first Escape leaves the field");
+        Assert.True(Shows("Canvas/Celular"), "the field's Escape is the field's alone");
+        Tap(Key.Escape);
+        Assert.False(Shows("Canvas/Celular"), "the next closes the phone");
+        Assert.False(Shows("Canvas/Pausa"));
+        Tap(Key.Escape);
+        Assert.True(Shows("Canvas/Pausa"), "with nothing left to close, Escape pauses");
+    }
+
+    [Fact]
+    public void The_pause_is_played_with_the_keyboard_alone_down_to_the_main_menu()
+    {
+        Tap(Key.Escape);
+        Tap(Key.Down);
+        Tap(Key.Down);
+        Assert.Equal("menuprincipal", _h.World.Ui.FocusedWidget?.Owner.Name);
+        Tap(Key.Enter);
+        _h.Step();
+
+        Assert.Equal("menu", _h.World.SceneName);
+        Assert.False(_h.World.Clock.Paused, "the menu runs in game time again");
+    }
+
+    [Fact]
+    public void The_gamepad_s_start_pauses_and_its_cross_and_a_quit_the_game()
+    {
+        Pad(PadButton.Start);
+        Assert.True(Shows("Canvas/Pausa"));
+        Pad(PadButton.Down);
+        Pad(PadButton.Down);
+        Pad(PadButton.Down);
+        Pad(PadButton.A);
+
+        Assert.True(_h.World.Services.Application.QuitRequested, "sair quits");
+    }
+
+    [Fact]
+    public void A_place_on_the_whole_map_starts_the_gps_from_the_body_the_player_is_in()
+    {
+        Tap(Key.M);
+        Assert.True(Shows("Canvas/MapaCidade"), "M opens the whole map");
+        Assert.True(_h.World.Clock.Paused, "the map stops game time");
+        var screen = _h.World.FindComponent<CityMapScreen>()!;
+        var walker = _h.World.FindWithTag("Player")!;
+
+        Click("Canvas/MapaCidade/Caixa/LugaresMapa/Transportadora");
+
+        var gps = screen.gps!;
+        Assert.True(gps.Ativado, "choosing a place turns the GPS on");
+        var start = gps.Rota[0].posicao;
+        Assert.True(Vec3.Distance(start, gps.FindNearestPoint(walker.Position).posicao) < 0.01f, "the route starts at the node nearest the walker");
+        Assert.True(Vec3.Distance(gps.Rota[^1].posicao, gps.FindNearestPoint(_h.World.FindPath("Lugares/Transportadora")!.Position).posicao) < 0.01f,
+            "and ends at the one nearest the freight yard");
+        Assert.True(_h.World.FindPath("IconesMapa/localgps") is not null, "the destination pin shows");
+    }
+
+    [Fact]
+    public void The_wheel_zooms_about_the_pointer_and_a_click_on_a_place_s_mark_sets_the_trip()
+    {
+        Tap(Key.M);
+        var screen = _h.World.FindComponent<CityMapScreen>()!;
+        var sketch = screen.mapa!;
+        var ui = _h.World.Ui;
+        var rect = UiLayout.Resolve(sketch, ui.ScreenWidth, ui.ScreenHeight);
+        var pointer = new Vec2(rect.X + rect.Width * 0.3f, rect.Y + rect.Height * 0.6f);
+        var under = sketch.ToPlane(pointer, rect, 1);
+        _h.Input.MousePosition = pointer;
+        _h.Input.TurnWheel(2);
+        _h.Step();
+
+        Assert.True(sketch.Zoom > screen.zoomMinimo * 1.5f, "two notches zoom in");
+        var still = sketch.ToPlane(pointer, rect, 1);
+        Assert.True(MathF.Abs(still.X - under.X) < 0.01f && MathF.Abs(still.Y - under.Y) < 0.01f, "the point under the pointer stays under it");
+
+        var posto = screen.lugares.First(p => p.Root.Name == "Posto");
+        var mark = sketch.ToScreen(new Vec2(posto.Root.Position.X, posto.Root.Position.Z), rect, 1);
+        _h.Input.MousePosition = mark;
+        _h.Input.SetMouseButton(0, true);
+        _h.Step();
+        _h.Input.SetMouseButton(0, false);
+        _h.Step();
+
+        Assert.True(screen.gps!.Ativado, "a click on the fuel station's mark starts the trip");
+        Tap(Key.Escape);
+        Assert.False(Shows("Canvas/MapaCidade"), "Escape closes the map");
+        Assert.False(_h.World.Clock.Paused, "and game time goes on");
+    }
+
+    private void Pad(PadButton button)
+    {
+        _h.Input.PressPad(button);
+        _h.Step(2);
+    }
+}

@@ -1,0 +1,133 @@
+using Cidade.Platform.Headless;
+using Cidade.Platform.Input;
+using Cidade.Platform.Persistence;
+using Cidade.Platform.Ui;
+using Cidade.Platform.Vehicles;
+
+namespace Cidade.Tests.Platform;
+
+public sealed class InputBindingsTests
+{
+    private static readonly InputAction Lights = new("lights", Key.L);
+    private static readonly InputAction Map = new("map", Key.M, Key.None, PadButton.Back);
+
+    private static InputBindings Listed()
+    {
+        var b = new InputBindings();
+        foreach (var a in DriverInput.Actions) b.List(a);
+        b.List(Lights);
+        b.List(Map);
+        return b;
+    }
+
+    [Fact]
+    public void A_key_another_action_holds_is_refused_naming_that_action()
+    {
+        var b = Listed();
+
+        var outcome = b.Rebind(Lights, Key.W);
+
+        Assert.False(outcome.Done);
+        Assert.Equal("throttle", outcome.HeldBy?.Name);
+        Assert.Equal(Key.L, b.KeyOf(Lights));
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Tab)]
+    [InlineData(Key.F11)]
+    public void The_keys_of_the_screens_themselves_are_refused(Key key)
+    {
+        var outcome = Listed().Rebind(Lights, key);
+
+        Assert.False(outcome.Done);
+        Assert.True(outcome.Reserved);
+    }
+
+    [Fact]
+    public void A_rebound_key_drives_and_the_old_one_no_longer_does()
+    {
+        var h = new Harness();
+        var bindings = h.World.Input.Bindings;
+        Assert.True(bindings.Rebind(DriverInput.Forward, Key.K).Done);
+        var throttle = 0f;
+        var oldKey = 0f;
+
+        h.Input.Hold(Key.K);
+        h.Step();
+        throttle = DriverInput.Throttle(h.World.Input);
+        h.Input.Release(Key.K);
+        h.Input.Hold(Key.W);
+        h.Step();
+        oldKey = DriverInput.Throttle(h.World.Input);
+        h.Input.Release(Key.W);
+        h.Input.Hold(Key.Up);
+        h.Step();
+
+        Assert.Equal(1f, throttle);
+        Assert.Equal(0f, oldKey);
+        Assert.Equal(1f, DriverInput.Throttle(h.World.Input));
+    }
+
+    [Fact]
+    public void Choices_kept_in_the_store_come_back_and_a_reset_brings_the_defaults()
+    {
+        var store = new InMemoryKeyValueStore();
+        var first = Listed();
+        first.Rebind(Lights, Key.K);
+        first.Rebind(DriverInput.Forward, Key.None, alternate: true);
+        first.RebindPad(Map, PadButton.Y);
+        first.Save(store);
+
+        var second = Listed();
+        Assert.Empty(second.Load(store));
+
+        Assert.Equal(Key.K, second.KeyOf(Lights));
+        Assert.Equal(Key.None, second.AlternateOf(DriverInput.Forward));
+        Assert.Equal(PadButton.Y, second.PadOf(Map));
+        second.Reset();
+        Assert.Equal(Key.L, second.KeyOf(Lights));
+        Assert.Equal(Key.Up, second.AlternateOf(DriverInput.Forward));
+    }
+
+    [Theory]
+    [InlineData("teclas.lights", "banana,")]
+    [InlineData("teclas.lights", "k")]
+    [InlineData("teclas.lights", "escape,")]
+    [InlineData("controle.map", "trigger")]
+    public void A_stored_entry_that_does_not_read_leaves_the_defaults_and_is_named(string key, string value)
+    {
+        var store = new InMemoryKeyValueStore();
+        store.SetString(key, value);
+        var b = Listed();
+
+        var unreadable = b.Load(store);
+
+        Assert.Equal([key], unreadable);
+        Assert.Equal(Key.L, b.KeyOf(Lights));
+        Assert.Equal(PadButton.Back, b.PadOf(Map));
+    }
+
+    [Fact]
+    public void A_shortcut_on_an_action_answers_to_its_rebound_key_and_gamepad_button()
+    {
+        var h = new Harness();
+        var presses = 0;
+        h.Build(w =>
+        {
+            var button = w.CreateObject("mapa").AddComponent<Button>();
+            button.AddListener(() => presses++);
+            button.Owner.AddComponent<ButtonShortcut>().Action = Map;
+        });
+        h.Step();
+        h.World.Input.Bindings.Rebind(Map, Key.N);
+
+        h.Tap(Key.M);
+        h.Tap(Key.N);
+        h.Input.PressPad(PadButton.Back);
+        h.Step();
+
+        Assert.Equal(2, presses);
+    }
+}
