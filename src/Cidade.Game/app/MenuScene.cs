@@ -21,6 +21,16 @@ public static class MenuScene
 
     private const int QualityLevels = 6;
 
+    private const float ColumnWidth = 324;
+    private const float TitleHeight = 100;
+    private const float TitleFont = 72;
+    private const float PlayHeight = 72;
+    private const float FootWidth = 900;
+    private const float LanguageWidth = 150;
+
+    // Between the screen's edge and the buttons in its corners.
+    private const float ScreenMargin = 24;
+
     public static void Build(World world, GameData game)
     {
         var data = game.Menu;
@@ -31,30 +41,41 @@ public static class MenuScene
         SceneStage.Camera(world, data.Camera, data.SkyColor);
         SceneStage.Floor(world, 200, data.FloorColor);
 
-        var menuPanel = SceneUi.Panel(world, "Menu", UiRect.At(0.5f, 0, 0, 40, 520, 380), Color.Clear);
+        // The title over play, options and quit, in a column narrow enough to stand between the language buttons
+        // and the balance on a 4:3 screen.
+        var column = new PanelRows(ColumnWidth);
+        var title = column.Next(TitleHeight).All;
+        var playRect = column.Next(PlayHeight).All;
+        var optionsButton = column.Buttons().All;
+        var quitRect = column.Buttons().All;
+        // Its title a gap under the row of the corners' buttons (the languages, the balance).
+        var top = ScreenMargin + column.Style.KeyHeight + column.Style.Gap - column.Style.Margin;
+        var menuPanel = SceneUi.Panel(world, "Menu", UiRect.At(0.5f, 0, 0, top, column.Width, column.Height), Color.Clear);
         var menu = menuPanel.Owner.AddComponent<Menu>();
-        // Narrow enough to stand between the language buttons and the balance on a 4:3 screen.
-        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 40, 300, 100), data.Title, 72, menuPanel.Owner);
-        var play = SceneUi.Unwired(world, "ChangeScene", UiRect.At(0.5f, 0, 0, 160, 300, 72), Texts.Of("menu.play"), menuPanel.Owner);
+        SceneUi.Label(world, "Titulo", title, data.Title, TitleFont, menuPanel.Owner);
+        var play = SceneUi.Unwired(world, "ChangeScene", playRect, Texts.Of("menu.play"), menuPanel.Owner);
         play.AddListener(() => menu.ChangeScene(data.PlayScene));
-        var optionsButton = UiRect.At(0.5f, 0, 0, 246, 300, 56);
-        SceneUi.Button(world, menu, "fecharapp", UiRect.At(0.5f, 0, 0, 312, 300, 56), Texts.Of("menu.quit"), menuPanel.Owner);
+        SceneUi.Button(world, menu, "fecharapp", quitRect, Texts.Of("menu.quit"), menuPanel.Owner);
 
-        var qualityPanel = SceneUi.Panel(world, "graficos2", UiRect.At(0.5f, 1, 0, -130, 900, 110), SceneUi.Backdrop);
+        // Along the foot: the graphics qualities, a caption over a row of buttons, and the links under them.
+        var style = column.Style;
+        var qualityRows = new PanelRows(FootWidth);
+        var qualityTitle = qualityRows.Line().All;
+        var levels = qualityRows.Buttons();
+        var linksRows = new PanelRows(FootWidth);
+        var linkCells = linksRows.Buttons().Across(0, 0, 0);
+        var linksPanel = SceneUi.Panel(world, "webbuton", UiRect.At(0.5f, 1, 0, -style.Margin, linksRows.Width, linksRows.Height), Color.Clear);
+        var qualityPanel = SceneUi.Panel(world, "graficos2", UiRect.At(0.5f, 1, 0, -style.Margin - linksRows.Height, qualityRows.Width, qualityRows.Height), SceneUi.Backdrop);
         var quality = qualityPanel.Owner.AddComponent<graficos2>();
-        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 6, 880, 36), Texts.Of("menu.quality"), 26, qualityPanel.Owner);
+        SceneUi.Label(world, "Titulo", qualityTitle, Texts.Of("menu.quality"), style.LineFont, qualityPanel.Owner);
         for (var k = 0; k < QualityLevels; k++)
-        {
-            var x = (k - (QualityLevels - 1) / 2f) * 146;
-            quality.Botoes.Add(SceneUi.Button(world, quality, "Graficos" + (k + 1), UiRect.At(0.5f, 1, x, -10, 136, 52), Texts.Of($"menu.quality.{k + 1}"), qualityPanel.Owner));
-        }
+            quality.Botoes.Add(SceneUi.Button(world, quality, "Graficos" + (k + 1), levels.Cell(k, QualityLevels), Texts.Of($"menu.quality.{k + 1}"), qualityPanel.Owner));
         quality.corSelecionada = data.QualitySelectedColor;
 
-        var linksPanel = SceneUi.Panel(world, "webbuton", UiRect.At(0.5f, 1, 0, -20, 900, 80), Color.Clear);
         var links = linksPanel.Owner.AddComponent<webbuton>();
-        SceneUi.Button(world, links, "btnYT", UiRect.At(0.5f, 0.5f, -300, 0, 260, 56), Texts.Of("menu.link.videos"), linksPanel.Owner);
-        SceneUi.Button(world, links, "btnInsta", UiRect.At(0.5f, 0.5f, 0, 0, 260, 56), Texts.Of("menu.link.profile"), linksPanel.Owner);
-        SceneUi.Button(world, links, "btnformulario", UiRect.At(0.5f, 0.5f, 300, 0, 260, 56), Texts.Of("menu.link.feedback"), linksPanel.Owner);
+        SceneUi.Button(world, links, "btnYT", linkCells[0], Texts.Of("menu.link.videos"), linksPanel.Owner);
+        SceneUi.Button(world, links, "btnInsta", linkCells[1], Texts.Of("menu.link.profile"), linksPanel.Owner);
+        SceneUi.Button(world, links, "btnformulario", linkCells[2], Texts.Of("menu.link.feedback"), linksPanel.Owner);
 
         Languages(world);
         SceneStage.Wallet(world, state);
@@ -84,8 +105,10 @@ public static class MenuScene
     {
         var group = world.CreateObject(nameof(Idioma));
         var idioma = group.AddComponent<Idioma>();
-        SceneUi.Button(world, idioma, nameof(Idioma.Portugues), UiRect.At(0, 0, 24, 24, 150, 48), Texts.Of("language.pt"), group);
-        SceneUi.Button(world, idioma, nameof(Idioma.Ingles), UiRect.At(0, 0, 184, 24, 150, 48), Texts.Of("language.en"), group);
+        var style = UiStyle.Game;
+        var corner = new Band(ScreenMargin, ScreenMargin, 2 * LanguageWidth + style.Gap, style.KeyHeight, style.Gap).Across(LanguageWidth, LanguageWidth);
+        SceneUi.Button(world, idioma, nameof(Idioma.Portugues), corner[0], Texts.Of("language.pt"), group);
+        SceneUi.Button(world, idioma, nameof(Idioma.Ingles), corner[1], Texts.Of("language.en"), group);
     }
 
     /// <summary>The ads component and the group of buttons that needs the internet, hidden until the watcher finds it.</summary>
