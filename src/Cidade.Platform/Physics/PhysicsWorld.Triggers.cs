@@ -155,15 +155,15 @@ public sealed partial class PhysicsWorld
         {
             if (!trigger.Inside.Contains(other))
             {
-                _triggerEvents.Add(new TriggerEvent(TriggerEventKind.Enter, volume, other.Component, false));
+                _triggerEvents.Add(new TriggerEvent(TriggerEventKind.Enter, volume, other.Component));
                 other.InsideOf.Add(trigger);
             }
-            _triggerEvents.Add(new TriggerEvent(TriggerEventKind.Stay, volume, other.Component, false));
+            _triggerEvents.Add(new TriggerEvent(TriggerEventKind.Stay, volume, other.Component));
         }
         foreach (var other in trigger.Inside)
         {
             if (trigger.Next.Contains(other)) continue;
-            _triggerEvents.Add(new TriggerEvent(TriggerEventKind.Exit, volume, other.Component, false));
+            _triggerEvents.Add(new TriggerEvent(TriggerEventKind.Exit, volume, other.Component));
             other.InsideOf.Remove(trigger);
         }
         trigger.Inside.Clear();
@@ -175,14 +175,13 @@ public sealed partial class PhysicsWorld
     {
         foreach (var other in entry.Inside)
         {
-            _pendingExits.Add(new TriggerEvent(TriggerEventKind.Exit, entry.Component, other.Component, true));
+            _pendingExits.Add(new TriggerEvent(TriggerEventKind.Exit, entry.Component, other.Component));
             other.InsideOf.Remove(entry);
         }
         entry.Inside.Clear();
         foreach (var trigger in entry.InsideOf)
         {
-            // The trigger may be hidden before the exit is dispatched (a zone switched off in the same frame): it is owed all the same.
-            _pendingExits.Add(new TriggerEvent(TriggerEventKind.Exit, trigger.Component, entry.Component, true));
+            _pendingExits.Add(new TriggerEvent(TriggerEventKind.Exit, trigger.Component, entry.Component));
             trigger.Inside.Remove(entry);
         }
         entry.InsideOf.Clear();
@@ -215,7 +214,10 @@ public sealed partial class PhysicsWorld
                     Deliver<ITriggerStay, Collider>(target, false, e.Other, static (h, o) => h.TriggerStay(o));
                     break;
                 default:
-                    Deliver<ITriggerExit, Collider>(target, e.EvenIfInactive, e.Other, static (h, o) => h.TriggerExit(o));
+                    // An exit is owed for a pair that was live, even if the trigger was hidden since: by an earlier
+                    // hook of this dispatch (a zone switched off) or before the next step. A counter of what is inside
+                    // is never left holding a body that went.
+                    Deliver<ITriggerExit, Collider>(target, true, e.Other, static (h, o) => h.TriggerExit(o));
                     break;
             }
         }

@@ -27,6 +27,14 @@ public sealed class TriggerTests
         public void TriggerExit(Collider other) => Exits++;
     }
 
+    /// <summary>Hides another object when something leaves its volume, as a zone switched off by its own trigger would.</summary>
+    private sealed class HideOnExit : Component, ITriggerExit
+    {
+        public SceneObject? hide;
+
+        public void TriggerExit(Collider other) => hide?.SetActive(false);
+    }
+
     private static (Harness H, Counter Volume, RigidBody Mover) Scene(bool kinematic = true)
     {
         Counter volume = null!;
@@ -184,6 +192,32 @@ public sealed class TriggerTests
         h.Step(3);
 
         Assert.True(volume.Inside == 0, $"{first} then {second}: the volume should count nothing inside, it counts {volume.Inside} ({volume.Enters} enters, {volume.Exits} exits)");
+    }
+
+    [Fact]
+    public void A_trigger_hidden_by_another_trigger_s_exit_in_the_same_step_still_gets_its_own_exit()
+    {
+        Counter volume = null!;
+        RigidBody mover = null!;
+        var h = new Harness().Build(w =>
+        {
+            // The gate is made first, so its exit is dispatched before the zone's in the same step.
+            var gate = PhysicsScene.Box(w, "Gate", new Vec3(0f, 1f, 10f), new Vec3(6f, 2f, 6f), trigger: true);
+            var zone = PhysicsScene.Box(w, "Zone", new Vec3(0f, 1f, 10f), new Vec3(4f, 2f, 4f), trigger: true);
+            volume = zone.AddComponent<Counter>();
+            gate.AddComponent<HideOnExit>().hide = zone;
+            mover = PhysicsScene.Body(w, "Mover", new Vec3(0f, 1f, 10f), kinematic: true);
+            mover.UseGravity = false;
+        });
+        h.Step(3);
+        Assert.True(volume.Inside == 1, $"the body should be inside the zone, it counts {volume.Inside}");
+
+        mover.Owner.Position = new Vec3(0f, 1f, 100f);
+        h.Step(3);
+        volume.Owner.SetActive(true);
+        h.Step(3);
+
+        Assert.True(volume.Inside == 0, $"the zone hidden while its exit was on the way should still get it: it counts {volume.Inside} ({volume.Enters} enters, {volume.Exits} exits)");
     }
 
     [Fact]
