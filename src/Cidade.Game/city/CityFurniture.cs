@@ -113,5 +113,6 @@ internal static class CityFurniture
         var size = ns ? new Vec3(across, height, depth) : new Vec3(depth, height, across);
         var piece = pieces.Solid("Pista" + k, parent, Shape.Box, centre, size, color);
         piece.Tag = PistaTag;
+        piece.Layer = CityLayers.Pista;
     }
 }

@@ -23,6 +23,12 @@ public static class CityLayers
     /// <summary>The traffic's culling zones, which hear only the player's marker.</summary>
     public const int CullingZones = 12;
 
+    /// <summary>The road-surface pieces tagged "Pista": solid and met by rays as the road is, heard by the scrape plates' triggers.</summary>
+    public const int Pista = 13;
+
+    /// <summary>The scrape plates under the player's cars, whose triggers hear the "Pista" pieces and nothing else.</summary>
+    public const int ScrapePlates = 14;
+
     /// <summary>What a traffic car's sensors test: the player's bodies and whatever else stands on the default layer, other traffic cars and red-light barriers.</summary>
     public const int TrafficSensors = (1 << Default) | (1 << TrafficCars) | (1 << TrafficBarrier);
 

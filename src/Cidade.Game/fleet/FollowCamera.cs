@@ -98,7 +98,7 @@ public sealed class FollowCamera : Component, ILateFrame
 
     /// <summary>
     /// Where the camera may stand on the line from the pivot to <paramref name="wanted"/>: short of the first solid
-    /// that is not the target's own body, easing back out once that solid is out of the way.
+    /// other than the target's own hull (a trailer it pulls counts), easing back out once that solid is out of the way.
     /// </summary>
     private Vec3 KeptClear(Vec3 pivot, Vec3 wanted, float dt)
     {
@@ -109,12 +109,11 @@ public sealed class FollowCamera : Component, ILateFrame
         var free = length;
         var from = pivot;
         var travelled = 0f;
-        var own = Target!.GetComponent<RigidBody>();
         // A ray that starts inside the target's hull passes it; one that meets it from outside steps over it.
         for (var k = 0; k < 4; k++)
         {
             if (!physics.Raycast(from, direction, length - travelled + Clearance, out var hit, BlockMask)) break;
-            if (own is not null && hit.Body == own)
+            if (hit.Object == Target)
             {
                 travelled += hit.Distance + 0.05f;
                 from = pivot + direction * travelled;

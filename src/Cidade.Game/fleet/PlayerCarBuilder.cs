@@ -34,6 +34,7 @@ public static class PlayerCarBuilder
         var panel = VehicleRig.Panel(world, root, "canvascarro", driven);
         var parts = VehicleRig.Parts(world, root);
         VehicleSounds.ForCar(world, root, car, engine ?? sounds.Engines["car"], sounds);
+        ScrapePlate.Fit(world, root, body.Width * 0.6f, body.Length, sounds.ScrapeVolume);
         return new PlayerVehicle { Root = root, Car = car, Cameras = cameras, DrivingPanel = panel, Parts = parts, DashboardText = dashText };
     }
 }

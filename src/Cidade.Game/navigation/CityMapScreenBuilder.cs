@@ -22,11 +22,9 @@ public static class CityMapScreenBuilder
     public const string Name = "MapaCidade";
 
     private const float BoxWidth = 940;
-    private const float BoxHeight = 700;
+    private const float TitleHeight = 36;
     private const float SketchSide = 620;
-    private const float SketchTop = 60;
-    private const float ListLeft = 652;
-    private const float ListWidth = 272;
+    private const float HelpFont = 15;
 
     // Text sizes on the drawing, in reference pixels, and how far apart lines must stand for their names to show.
     private const float StreetText = 10;
@@ -47,15 +45,19 @@ public static class CityMapScreenBuilder
         var control = world.CreateObject("MapaCidadeControle");
         var screen = control.AddComponent<CityMapScreen>();
         var panel = SceneUi.Panel(world, Name, UiRect.Fill(), ScreenLook.Face with { A = 1 }, city.Canvas).Owner;
-        var box = SceneUi.Panel(world, "Caixa", UiRect.Centered(0, 0, BoxWidth, BoxHeight), ScreenLook.Face, panel).Owner;
-        SceneUi.Panel(world, "Faixa", UiRect.At(0.5f, 0, 0, 0, BoxWidth, 48), ScreenLook.Band, box);
-        SceneUi.Label(world, "Titulo", UiRect.At(0, 0, 20, 8, 500, 32), Texts.Of("wholemap.title"), 24, box);
-        var close = SceneUi.Button(world, screen, nameof(CityMapScreen.fechar), UiRect.At(1, 0, -10 - 150, 6, 150, 36), Texts.Of("wholemap.close"), box);
+        var box = SceneUi.Panel(world, "Caixa", UiRect.Fill(), ScreenLook.Face, panel);
+        var rows = new PanelRows(BoxWidth);
+        var top = rows.Next(TitleHeight);
+        var band = SceneUi.Panel(world, "Faixa", UiRect.Fill(), ScreenLook.Band, box.Owner);
+        SceneUi.Label(world, "Titulo", top.Start(500), Texts.Of("wholemap.title"), 24, box.Owner).Alignment = TextAlignment.Left;
+        var close = SceneUi.Button(world, screen, nameof(CityMapScreen.fechar), top.End(150), Texts.Of("wholemap.close"), box.Owner);
         close.Owner.AddComponent<ButtonShortcut>().Action = GameControls.Map;
         close.Owner.AddComponent<ButtonShortcut>().Action = GameControls.Pause;
+        band.Rect = UiRect.At(0, 0, 0, 0, BoxWidth, top.Top + top.Height + rows.Style.Gap / 2);
 
-        var sketch = world.CreateObject("Mapa", box).AddComponent<Sketch>();
-        sketch.Rect = UiRect.At(0, 0, 16, SketchTop, SketchSide, SketchSide);
+        var (drawing, side) = (rows.Columns(SketchSide, 0)[0], rows.Columns(SketchSide, 0)[1]);
+        var sketch = world.CreateObject("Mapa", box.Owner).AddComponent<Sketch>();
+        sketch.Rect = drawing.Next(SketchSide).All;
         sketch.Background = plan.Looks.MapBackground;
         Town(sketch, layout);
         var whole = layout.Map;
@@ -64,25 +66,27 @@ public static class CityMapScreenBuilder
         sketch.Zoom = screen.zoomMinimo;
         sketch.Centre = screen.centro;
 
-        var help = SceneUi.Label(world, "Ajuda", UiRect.At(0, 0, ListLeft, SketchTop, ListWidth, 72),
-            TextMetrics.Wrap(Texts.Of("wholemap.help"), 15, ListWidth), 15, box);
+        var helpText = TextMetrics.Wrap(Texts.Of("wholemap.help"), HelpFont, side.InnerWidth);
+        var help = SceneUi.Label(world, "Ajuda", side.Next(MathF.Ceiling(TextMetrics.Measure(helpText, HelpFont).Height)).All, helpText, HelpFont, box.Owner);
         help.Color = ScreenLook.Caption;
         help.Alignment = TextAlignment.Left;
-        SceneUi.Button(world, screen, nameof(CityMapScreen.aproximar), UiRect.At(0, 0, ListLeft, SketchTop + 80, ListWidth / 2 - 4, 40), Texts.Of("wholemap.zoomin"), box);
-        SceneUi.Button(world, screen, nameof(CityMapScreen.afastar), UiRect.At(0, 0, ListLeft + ListWidth / 2 + 4, SketchTop + 80, ListWidth / 2 - 4, 40), Texts.Of("wholemap.zoomout"), box);
+        var zoom = side.Next(40).Across(0, 0);
+        SceneUi.Button(world, screen, nameof(CityMapScreen.aproximar), zoom[0], Texts.Of("wholemap.zoomin"), box.Owner);
+        SceneUi.Button(world, screen, nameof(CityMapScreen.afastar), zoom[1], Texts.Of("wholemap.zoomout"), box.Owner);
 
-        var list = world.CreateObject("LugaresMapa", box);
-        var row = 0;
+        var list = world.CreateObject("LugaresMapa", box.Owner);
         foreach (var kind in Lettered)
         {
             foreach (var s in sites.Where(s => s.Site.Kind == kind))
             {
                 var place = new MapPlace(city.Place(s.Site.Name), Texts.Of($"map.letter.{kind}"), Texts.Of($"wholemap.place.{kind}"));
                 screen.lugares.Add(place);
-                var button = SceneUi.Unwired(world, s.Site.Name, UiRect.At(0, 0, ListLeft, SketchTop + 130 + row++ * 48, ListWidth, 42), $"{place.Letter}  {place.Name}", list);
+                var button = SceneUi.Unwired(world, s.Site.Name, side.Next(42).All, $"{place.Letter}  {place.Name}", list);
                 button.AddListener(() => screen.Ir(place));
             }
         }
+        rows.Join(drawing, side);
+        box.Rect = UiRect.Centered(0, 0, rows.Width, rows.Height);
 
         screen.painel = panel;
         screen.mapa = sketch;

@@ -20,6 +20,8 @@ public static class GameScenes
         Text.Texts.Install(data.Strings);
         Controls.GameControls.Install(data.Controls);
         registry.NoticeStrip = NoticeTexts.Strip;
+        // In the room left of the map and the balance at every shape of window from 4:3, under the top row of buttons.
+        registry.NoticePlace = (SceneUi.NoticeWidth, -SceneUi.RightColumn / 2, SceneUi.RoomTop);
         registry.Register(MenuScene.Name, w => MenuScene.Build(w, data));
         registry.Register(ShowroomScene.Name, w => ShowroomScene.Build(w, data));
         registry.Register(AnunciosScene.Name, w => AnunciosScene.Build(w, data));

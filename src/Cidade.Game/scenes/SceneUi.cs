@@ -23,6 +23,9 @@ public static class SceneUi
     public const float RoomTop = 82;
     public const float RoomBottom = 528;
 
+    /// <summary>The notice strip's width: the room left of the right-hand column at 4:3, less a margin each side.</summary>
+    public const float NoticeWidth = 4f / 3 * UiLayout.ReferenceHeight - RightColumn - 20;
+
     /// <summary>The middle of that room, from the top.</summary>
     public const float RoomMiddle = (RoomTop + RoomBottom) / 2;
 

@@ -3,7 +3,6 @@ using Cidade.Game.Controls;
 using Cidade.Game.Scenes;
 using Cidade.Game.Text;
 using Cidade.Platform.Audio;
-using Cidade.Platform.Input;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
@@ -11,24 +10,26 @@ using Cidade.Platform.Ui;
 namespace Cidade.Game.Screens;
 
 /// <summary>
-/// Builds the options screen, hidden: a dimmed backdrop over the whole window (<c>Opcoes</c>) holding a box in the
-/// centre room with a title, three page buttons, the pages, a line for what just happened and the reset and back
-/// buttons. The game's actions are listed on the world's bindings and the player's choices read first.
+/// Builds the options screen, hidden: an opaque screen over the whole window (<c>Opcoes</c>) holding a box in the
+/// centre room with a title, three page buttons, the pages (laid over one another, one shown), a line for what
+/// just happened and the reset and back buttons. The game's actions are listed on the world's bindings and the
+/// player's choices read first. Laid out by rows, closer together than a shop's, so eight rows fit a 4:3 screen.
 /// </summary>
 public static class OptionsBuilder
 {
     public const string Name = "Opcoes";
 
     public const float Width = 680;
-    public const float Height = 440;
 
-    private const float PageTop = 96;
-    private const float RowPitch = 32;
     private const float RowHeight = 28;
-    private const float LabelLeft = 20;
-    private const float LabelWidth = 300;
+    private const float NameWidth = 300;
+    private const float RowFont = 18;
+    private const float HeadFont = 17;
     private const int QualityLevels = 6;
 
+    private static readonly UiStyle Style = UiStyle.Game with { Gap = 4 };
+
+    /// <summary>The dimmed backdrop of a screen in front that lets the game show through (the pause).</summary>
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
 
     public static OptionsScreen Build(World world, SceneObject? parent)
@@ -36,68 +37,77 @@ public static class OptionsBuilder
         GameControls.ListOn(world);
         var root = SceneUi.Panel(world, Name, UiRect.Fill(), ScreenLook.Face, parent).Owner;
         var screen = root.AddComponent<OptionsScreen>();
-        var box = SceneUi.Panel(world, "Caixa", SceneUi.Centre(0, Width, Height), ScreenLook.Face, root).Owner;
-        SceneUi.Panel(world, "Faixa", UiRect.At(0.5f, 0, 0, 0, Width, 44), ScreenLook.Band, box);
-        Centred(SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 6, Width - 40, 32), Texts.Of("options.title"), 24, box));
+        var box = SceneUi.Panel(world, "Caixa", UiRect.Fill(), ScreenLook.Face, root);
+        var rows = new PanelRows(Width, Style);
+        var title = rows.Title();
+        var band = SceneUi.Panel(world, "Faixa", UiRect.Fill(), ScreenLook.Band, box.Owner);
+        Centred(SceneUi.Label(world, "Titulo", title.All, Texts.Of("options.title"), 24, box.Owner));
+        band.Rect = UiRect.At(0, 0, 0, 0, Width, title.Top + title.Height + Style.Gap);
+        rows.Skip(Style.Gap);
 
         var tabs = new[] { nameof(OptionsScreen.geral), nameof(OptionsScreen.teclas), nameof(OptionsScreen.controle) };
+        var tabRects = rows.Next(38).Spread(170, 170, 170);
         for (var i = 0; i < tabs.Length; i++)
-            SceneUi.Button(world, screen, tabs[i], UiRect.At(0.5f, 0, (i - 1) * 180, 52, 170, 38), Texts.Of($"options.tab.{tabs[i]}"), box);
+            SceneUi.Button(world, screen, tabs[i], tabRects[i], Texts.Of($"options.tab.{tabs[i]}"), box.Owner);
 
-        screen.paginaGeral = General(world, screen, box);
-        screen.paginaTeclas = Keys(world, screen, box, "Teclas", pad: false, screen.linhasTeclas);
-        screen.paginaControle = Keys(world, screen, box, "Controle", pad: true, screen.linhasControle);
-        Pager(world, screen, screen.paginaTeclas);
-        Pager(world, screen, screen.paginaControle);
+        // The three pages take the same room; one shows at a time.
+        var (general, keys, pad) = (rows.Columns(0)[0], rows.Columns(0)[0], rows.Columns(0)[0]);
+        screen.paginaGeral = General(world, screen, box.Owner, general);
+        screen.paginaTeclas = Keys(world, screen, box.Owner, "Teclas", pad: false, screen.linhasTeclas, keys);
+        screen.paginaControle = Keys(world, screen, box.Owner, "Controle", pad: true, screen.linhasControle, pad);
+        rows.Join(general, keys, pad);
 
-        screen.aviso = SceneUi.Label(world, "Aviso", UiRect.At(0.5f, 0, 0, PageTop + 8 * RowPitch + 4, Width - 40, 24), "", 17, box);
-        Centred(screen.aviso);
-        SceneUi.Button(world, screen, nameof(OptionsScreen.restaurar), UiRect.At(0, 1, 20, -10, 260, 42), Texts.Of("options.reset"), box);
-        SceneUi.Button(world, screen, nameof(OptionsScreen.voltar), UiRect.At(1, 1, -20, -10, 180, 42), Texts.Of("options.back"), box);
+        screen.aviso = Centred(SceneUi.Label(world, "Aviso", rows.Small().All, "", HeadFont, box.Owner));
+        var foot = rows.Buttons();
+        SceneUi.Button(world, screen, nameof(OptionsScreen.restaurar), foot.Start(260), Texts.Of("options.reset"), box.Owner);
+        SceneUi.Button(world, screen, nameof(OptionsScreen.voltar), foot.End(180), Texts.Of("options.back"), box.Owner);
+        box.Rect = SceneUi.Centre(0, rows.Width, rows.Height);
         root.SetActive(false);
         return screen;
     }
 
-    private static UiRect Row(int row, float left, float width, float height = RowHeight) =>
-        UiRect.At(0, 0, left, PageTop + row * RowPitch + (RowHeight - height) / 2, width, height);
-
-    private static SceneObject General(World world, OptionsScreen screen, SceneObject box)
+    private static SceneObject General(World world, OptionsScreen screen, SceneObject box, PanelRows rows)
     {
         var page = world.CreateObject("Geral", box);
-        Slider(world, page, 0, "VolumeGeral", Texts.Of("options.volume.master"), world.Services.Audio.Buses.Master, v => screen.SetVolume(AudioBus.Master, v));
-        Slider(world, page, 1, "VolumeMusica", Texts.Of("options.volume.music"), world.Services.Audio.Buses.Music, v => screen.SetVolume(AudioBus.Music, v));
-        Slider(world, page, 2, "VolumeEfeitos", Texts.Of("options.volume.effects"), world.Services.Audio.Buses.Effects, v => screen.SetVolume(AudioBus.Effects, v));
-        var sensitivity = Slider(world, page, 3, "Sensibilidade", Texts.Of("options.sensitivity"), OptionsScreen.Sensitivity(world.Store), screen.SetSensitivity);
-        sensitivity.MinValue = 0.25f;
-        sensitivity.MaxValue = 2f;
-        sensitivity.SetValueWithoutNotify(OptionsScreen.Sensitivity(world.Store));
+        var buses = world.Services.Audio.Buses;
+        Slider(world, page, rows, "VolumeGeral", Texts.Of("options.volume.master"), 0, 1, buses.Master, v => screen.SetVolume(AudioBus.Master, v));
+        Slider(world, page, rows, "VolumeMusica", Texts.Of("options.volume.music"), 0, 1, buses.Music, v => screen.SetVolume(AudioBus.Music, v));
+        Slider(world, page, rows, "VolumeEfeitos", Texts.Of("options.volume.effects"), 0, 1, buses.Effects, v => screen.SetVolume(AudioBus.Effects, v));
+        Slider(world, page, rows, "Sensibilidade", Texts.Of("options.sensitivity"), 0.25f, 2f, OptionsScreen.Sensitivity(world.Store), screen.SetSensitivity);
 
-        Left(SceneUi.Label(world, "IdiomaTexto", Row(4, LabelLeft, LabelWidth), Texts.Of("options.language"), 18, page));
+        var language = rows.Next(RowHeight).Across(NameWidth, 150, 150);
+        Left(SceneUi.Label(world, "IdiomaTexto", language[0], Texts.Of("options.language"), RowFont, page));
         var languages = world.CreateObject(nameof(Idioma), page);
         var idioma = languages.AddComponent<Idioma>();
-        SceneUi.Button(world, idioma, nameof(Idioma.Portugues), Row(4, 340, 150), Texts.Of("language.pt"), languages);
-        SceneUi.Button(world, idioma, nameof(Idioma.Ingles), Row(4, 500, 150), Texts.Of("language.en"), languages);
+        SceneUi.Button(world, idioma, nameof(Idioma.Portugues), language[1], Texts.Of("language.pt"), languages);
+        SceneUi.Button(world, idioma, nameof(Idioma.Ingles), language[2], Texts.Of("language.en"), languages);
 
-        Left(SceneUi.Label(world, "QualidadeTexto", Row(5, LabelLeft, Width - 40), Texts.Of("menu.quality"), 18, page));
+        Left(SceneUi.Label(world, "QualidadeTexto", rows.Next(RowHeight).All, Texts.Of("menu.quality"), RowFont, page));
         var qualityGroup = world.CreateObject(nameof(graficos2), page);
         var quality = qualityGroup.AddComponent<graficos2>();
+        var levels = rows.Next(RowHeight + 2);
         for (var k = 0; k < QualityLevels; k++)
-            quality.Botoes.Add(SceneUi.Button(world, quality, "Graficos" + (k + 1), Row(6, 20 + k * 108, 102, 30), Texts.Of($"menu.quality.{k + 1}"), qualityGroup));
+            quality.Botoes.Add(SceneUi.Button(world, quality, "Graficos" + (k + 1), levels.Cell(k, QualityLevels), Texts.Of($"menu.quality.{k + 1}"), qualityGroup));
         quality.corSelecionada = ScreenLook.Chosen;
 
-        Toggle(world, page, "TelaCheia", Row(7, LabelLeft, 310), Texts.Of("options.fullscreen"), world.Services.Graphics.Fullscreen, screen.SetFullscreen);
-        Toggle(world, page, "Medidor", Row(7, 350, 310), Texts.Of("options.overlay"), world.Services.Graphics.ShowOverlay, screen.SetOverlay);
+        var toggles = rows.Next(RowHeight).Across(0, 0);
+        Toggle(world, page, "TelaCheia", toggles[0], Texts.Of("options.fullscreen"), world.Services.Graphics.Fullscreen, screen.SetFullscreen);
+        Toggle(world, page, "Medidor", toggles[1], Texts.Of("options.overlay"), world.Services.Graphics.ShowOverlay, screen.SetOverlay);
         return page;
     }
 
-    private static Slider Slider(World world, SceneObject page, int row, string name, string caption, float value, Action<float> changed)
+    private static void Slider(World world, SceneObject page, PanelRows rows, string name, string caption, float min, float max, float value, Action<float> changed)
     {
-        Left(SceneUi.Label(world, name + "Texto", Row(row, LabelLeft, LabelWidth), caption, 18, page));
+        var row = rows.Next(RowHeight);
+        var (label, track) = (row.Across(NameWidth, 0)[0], row.Across(NameWidth, 0)[1]);
+        Left(SceneUi.Label(world, name + "Texto", label, caption, RowFont, page));
         var slider = world.CreateObject(name, page).AddComponent<Slider>();
-        slider.Rect = Row(row, 340, 310, 20);
+        // The track a little less high than the row, centred down it.
+        slider.Rect = track with { Offset = track.Offset + new Vec2(0, 4), Size = track.Size - new Vec2(0, 8) };
+        slider.MinValue = min;
+        slider.MaxValue = max;
         slider.SetValueWithoutNotify(value);
         slider.AddValueChangedListener(changed);
-        return slider;
     }
 
     private static void Toggle(World world, SceneObject page, string name, UiRect rect, string caption, bool on, Action<bool> changed)
@@ -109,55 +119,58 @@ public static class OptionsBuilder
         toggle.AddValueChangedListener(changed);
     }
 
-    /// <summary>A page of action rows: a heading, then each action's name and its key buttons (or its gamepad button).</summary>
-    private static SceneObject Keys(World world, OptionsScreen screen, SceneObject box, string name, bool pad, List<KeyRow> rows)
+    /// <summary>A page of action rows: a heading, then each action's name and its key buttons (or its gamepad button), then the page turner.</summary>
+    private static SceneObject Keys(World world, OptionsScreen screen, SceneObject box, string name, bool pad, List<KeyRow> rows, PanelRows layout)
     {
         var page = world.CreateObject(name, box);
-        Left(SceneUi.Label(world, "Acao", Row(0, LabelLeft, LabelWidth), Texts.Of("options.keys.action"), 17, page)).Color = ScreenLook.Caption;
-        if (pad) SceneUi.Label(world, "Botao", Row(0, 340, 310), Texts.Of("options.pad.button"), 17, page).Color = ScreenLook.Caption;
+        var widths = pad ? new float[] { NameWidth, 0 } : [NameWidth, 0, 0];
+        var head = layout.Next(RowHeight).Across(widths);
+        Left(SceneUi.Label(world, "Acao", head[0], Texts.Of("options.keys.action"), HeadFont, page)).Color = ScreenLook.Caption;
+        if (pad) Centred(SceneUi.Label(world, "Botao", head[1], Texts.Of("options.pad.button"), HeadFont, page)).Color = ScreenLook.Caption;
         else
         {
-            SceneUi.Label(world, "Tecla", Row(0, 340, 150), Texts.Of("options.keys.first"), 17, page).Color = ScreenLook.Caption;
-            SceneUi.Label(world, "Tecla2", Row(0, 500, 150), Texts.Of("options.keys.second"), 17, page).Color = ScreenLook.Caption;
+            Centred(SceneUi.Label(world, "Tecla", head[1], Texts.Of("options.keys.first"), HeadFont, page)).Color = ScreenLook.Caption;
+            Centred(SceneUi.Label(world, "Tecla2", head[2], Texts.Of("options.keys.second"), HeadFont, page)).Color = ScreenLook.Caption;
         }
+        // Every page of actions stands in the same rows; the screen shows one page's at a time.
+        var slots = Enumerable.Range(0, OptionsScreen.RowsPerPage).Select(_ => layout.Next(RowHeight).Across(widths)).ToArray();
         var actions = world.Input.Bindings.Actions;
         for (var i = 0; i < actions.Count; i++)
         {
             var action = actions[i];
-            var slot = 1 + i % OptionsScreen.RowsPerPage;
+            var slot = slots[i % OptionsScreen.RowsPerPage];
             var holder = world.CreateObject(action.Name, page);
             var row = holder.AddComponent<KeyRow>();
             row.Action = action;
             row.IsPad = pad;
-            Left(SceneUi.Label(world, "Nome", Row(slot, LabelLeft, LabelWidth), Texts.Of($"control.{action.Name}"), 18, holder));
+            Left(SceneUi.Label(world, "Nome", slot[0], Texts.Of($"control.{action.Name}"), RowFont, holder));
             if (pad)
             {
-                row.Primeira = SceneUi.Unwired(world, "botao", Row(slot, 340, 310), "", holder);
+                row.Primeira = SceneUi.Unwired(world, "botao", slot[1], "", holder);
                 row.Primeira.AddListener(() => screen.Wait(action, alternate: false, pad: true));
             }
             else
             {
-                row.Primeira = SceneUi.Unwired(world, "tecla", Row(slot, 340, 150), "", holder);
+                row.Primeira = SceneUi.Unwired(world, "tecla", slot[1], "", holder);
                 row.Primeira.AddListener(() => screen.Wait(action, alternate: false, pad: false));
-                row.Segunda = SceneUi.Unwired(world, "tecla2", Row(slot, 500, 150), "", holder);
+                row.Segunda = SceneUi.Unwired(world, "tecla2", slot[2], "", holder);
                 row.Segunda.AddListener(() => screen.Wait(action, alternate: true, pad: false));
             }
             rows.Add(row);
         }
+        var pager = layout.Next(RowHeight).Spread(60, 180, 60);
+        SceneUi.Button(world, screen, nameof(OptionsScreen.anterior), pager[0], "<", page);
+        screen.paginas.Add(Centred(SceneUi.Label(world, "Pagina", pager[1], "", RowFont, page)));
+        SceneUi.Button(world, screen, nameof(OptionsScreen.proxima), pager[2], ">", page);
         page.SetActive(false);
         return page;
     }
 
-    private static void Pager(World world, OptionsScreen screen, SceneObject page)
+    private static Label Centred(Label label)
     {
-        SceneUi.Button(world, screen, nameof(OptionsScreen.anterior), Row(7, 180, 60), "<", page);
-        var label = SceneUi.Label(world, "Pagina", Row(7, 250, 180), "", 18, page);
-        Centred(label);
-        SceneUi.Button(world, screen, nameof(OptionsScreen.proxima), Row(7, 440, 60), ">", page);
-        screen.paginas.Add(label);
+        label.Alignment = TextAlignment.Center;
+        return label;
     }
-
-    private static void Centred(Label label) => label.Alignment = TextAlignment.Center;
 
     private static Label Left(Label label)
     {

@@ -23,15 +23,19 @@ public static class PauseBuilder
         var control = world.CreateObject("PausaControle");
         var pause = control.AddComponent<PauseScreen>();
         var panel = SceneUi.Panel(world, Name, UiRect.Fill(), OptionsBuilder.Dim, canvas).Owner;
-        var box = SceneUi.Panel(world, "Caixa", SceneUi.Centre(0, Width, 330), ScreenLook.Face, panel).Owner;
-        SceneUi.Panel(world, "Faixa", UiRect.At(0.5f, 0, 0, 0, Width, 50), ScreenLook.Band, box);
-        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 8, Width - 40, 34), Texts.Of("pause.title"), 26, box).Alignment = TextAlignment.Center;
-        var handlers = new[] { nameof(PauseScreen.continuar), nameof(PauseScreen.opcoes), nameof(PauseScreen.menuprincipal), nameof(PauseScreen.sair) };
-        for (var i = 0; i < handlers.Length; i++)
+        var box = SceneUi.Panel(world, "Caixa", UiRect.Fill(), ScreenLook.Face, panel);
+        var rows = new PanelRows(Width);
+        var title = rows.Title();
+        var band = SceneUi.Panel(world, "Faixa", UiRect.Fill(), ScreenLook.Band, box.Owner);
+        var label = SceneUi.Label(world, "Titulo", title.All, Texts.Of("pause.title"), rows.Style.TitleFont, box.Owner);
+        label.Alignment = TextAlignment.Center;
+        foreach (var handler in new[] { nameof(PauseScreen.continuar), nameof(PauseScreen.opcoes), nameof(PauseScreen.menuprincipal), nameof(PauseScreen.sair) })
         {
-            var button = SceneUi.Button(world, pause, handlers[i], UiRect.At(0.5f, 0, 0, 66 + i * 64, ButtonWidth, 52), Texts.Of($"pause.{handlers[i]}"), box);
-            if (i == 0) button.Owner.AddComponent<ButtonShortcut>().Action = GameControls.Pause;
+            var button = SceneUi.Button(world, pause, handler, rows.Buttons().Centre(ButtonWidth), Texts.Of($"pause.{handler}"), box.Owner);
+            if (handler == nameof(PauseScreen.continuar)) button.Owner.AddComponent<ButtonShortcut>().Action = GameControls.Pause;
         }
+        band.Rect = UiRect.At(0, 0, 0, 0, Width, title.Top + title.Height + rows.Style.Gap / 2);
+        box.Rect = SceneUi.Centre(0, rows.Width, rows.Height);
         panel.SetActive(false);
         pause.painel = panel;
         pause.opcoesTela = OptionsBuilder.Build(world, canvas);

@@ -197,6 +197,10 @@ public sealed partial class PhysicsWorld
             };
             entry.BuiltOffset = Vec3.Scale(c.Center, entry.BuiltScale);
             entry.BuiltRotation = Quat.Identity;
+            // PERF: posed before its shapes join, so each goes into the broad phase once, where it stays.
+            target.Position = o.Position.ToJitter();
+            target.Orientation = o.Rotation.ToJitter();
+            target.MotionType = MotionType.Static;
         }
         else
         {
@@ -215,13 +219,7 @@ public sealed partial class PhysicsWorld
             _byShapeId[shape.ShapeId] = entry;
         }
 
-        if (body is null)
-        {
-            target.Position = o.Position.ToJitter();
-            target.Orientation = o.Rotation.ToJitter();
-            target.MotionType = MotionType.Static;
-            AddStatic(entry);
-        }
+        if (body is null) AddStatic(entry);
         else
         {
             UpdateMass(body);

@@ -32,6 +32,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
             SubstepCount = 1,
             BroadPhaseFilter = _pairs,
         };
+        _jitter.DynamicTree.Filter = TreePairFilter.Keep;
     }
 
     /// <summary>The world whose objects this simulation moves.</summary>

@@ -9,6 +9,12 @@ public sealed class SceneRegistry
     public string NoticeStrip { get; set; } = "Notices";
 
     /// <summary>
+    /// Where the strip stands, in reference pixels: its width, how far its middle is moved from the screen's middle
+    /// (left is negative) and its top. The game keeps it clear of what it shows in the screen's corners.
+    /// </summary>
+    public (float Width, float Shift, float Top) NoticePlace { get; set; } = (900, 0, 64);
+
+    /// <summary>
     /// The box every scene stays within, when the game gives one: script coordinates outside it are refused and
     /// the physics holds bodies that leave it. Null: no bounds.
     /// </summary>

@@ -19,16 +19,13 @@ public sealed class NoticeBoard
     public const float ShowSeconds = 6f;
 
     private const float FontSize = 22;
-    // Within the 960 reference pixels a 4:3 window is wide, so no word is cut at its edges.
-    private const float Width = 900;
     private const float Padding = 10;
-    // Below the ad banner's row at the top of the screen.
-    private const float Top = 64;
     private static readonly Color Background = new(0.1f, 0.1f, 0.12f, 0.88f);
     private static readonly Color Ink = new(1f, 0.9f, 0.55f);
 
     private readonly Clock _clock;
     private readonly List<(string Text, double Until)> _notices = new();
+    private (float Width, float Shift, float Top) _place = (900, 0, 64);
     private Panel? _strip;
     private Label? _label;
     private bool _changed;
@@ -49,6 +46,7 @@ public sealed class NoticeBoard
     /// <summary>Puts a fresh strip into the scene just built, showing what is on show.</summary>
     internal void PlaceStrip(World world)
     {
+        _place = world.Scenes.NoticePlace;
         var o = world.CreateObject(world.Scenes.NoticeStrip);
         _strip = o.AddComponent<Panel>();
         _strip.Background = Background;
@@ -74,10 +72,10 @@ public sealed class NoticeBoard
         }
         if (!_changed || _strip is null || _label is null || _strip.IsRemoved) return;
         _changed = false;
-        var text = TextMetrics.Wrap(string.Join('\n', _notices.ConvertAll(n => n.Text)), FontSize, Width - 2 * Padding);
+        var text = TextMetrics.Wrap(string.Join('\n', _notices.ConvertAll(n => n.Text)), FontSize, _place.Width - 2 * Padding);
         _label.Text = text;
         var (_, height) = TextMetrics.Measure(text, FontSize);
-        _strip.Rect = UiRect.At(0.5f, 0, 0, Top, Width, height + 2 * Padding);
+        _strip.Rect = UiRect.At(0.5f, 0, _place.Shift, _place.Top, _place.Width, height + 2 * Padding);
         _strip.Owner.SetActive(_notices.Count > 0);
     }
 }

@@ -54,16 +54,20 @@ public sealed class ScreenLayoutTests : IDisposable
 
     /// <summary>The notice strip, a passing overlay over the top row, stays whole on the screen at every size.</summary>
     [Fact]
-    public void A_long_notice_stays_within_the_screen_at_every_size()
+    public void A_long_notice_stays_within_the_screen_clear_of_the_map_and_the_balance_at_every_size()
     {
         var (h, _) = Start("pt", "cidade");
         h.World.Notices.Post("Um aviso que ocupa a faixa inteira e mais um pouco, para que a faixa precise de duas linhas de texto.");
         h.Step();
         var strip = h.World.FindPath(Cidade.Game.App.NoticeTexts.Strip)!.GetComponent<Panel>()!;
+        var balance = h.World.FindPath("Canvas/MoneyUI")!.GetComponent<Label>()!;
         foreach (var (width, height) in Sizes)
         {
             var r = UiLayout.Resolve(strip, width, height);
             Assert.True(r.X >= 0 && r.X + r.Width <= width, $"at {width}x{height} the strip spans {r.X:0} to {r.X + r.Width:0}");
+            Assert.False(Overlap(r, CornerFrame(width, height)), $"at {width}x{height} the strip {Show(r)} lies over the map {Show(CornerFrame(width, height))}");
+            var b = UiLayout.Resolve(balance, width, height);
+            Assert.False(Overlap(r, b), $"at {width}x{height} the strip {Show(r)} lies over the balance {Show(b)}");
         }
     }
 

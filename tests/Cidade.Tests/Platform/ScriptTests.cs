@@ -170,6 +170,19 @@ public sealed class ScriptTests
     }
 
     [Fact]
+    public void A_wait_under_a_pause_ends_after_the_frames_its_seconds_would_take()
+    {
+        var h = new Harness();
+        h.World.Clock.Paused = true;
+        var runner = new ScriptRunner(h.World, h.Input, () => h.Step(), () => false, () => { });
+        var (commands, _) = ScriptParser.Parse(new[] { "wait 2" });
+
+        Assert.Null(runner.Run(commands));
+        Assert.Equal(120, h.World.Clock.FrameCount);
+        Assert.Equal(0, h.World.Clock.TimeAsDouble);
+    }
+
+    [Fact]
     public void A_first_click_sees_buttons_that_start_hooks_wire()
     {
         var h = new Harness();

@@ -82,6 +82,10 @@ public sealed class BadDataFileTests : IClassFixture<BadDataFileTests.ProgramCop
         { "the gas pickup of a body the showroom lacks", "fleet/fleet.json", "gasPickup.body", "\"trator\"", 7, "gasPickup.body: the showroom has no body called \"trator\"" },
         { "a freight job delivering to no place of the city", "jobs/jobs.json", "caminhao.localentregarcarga.1", "\"Entrega500\"", 7, "\"Entrega500\" is not a place of the city" },
         { "a traffic car of a body no file holds", "traffic/traffic.json", "kinds.1.body", "\"barco\"", 7, "no body called \"barco\"" },
+        { "an engine of no cylinders", "sound/sound.json", "engines.hatch.cylinders", "0", 7, "engines.hatch: cylinders must be 1 to 12, not 0" },
+        { "a body's engine that no entry makes", "sound/sound.json", "bodies.suv", "\"jato\"", 7, "bodies.suv: no engine called \"jato\"" },
+        { "the squeal full before it starts", "sound/sound.json", "squeal.fullSlip", "0.5", 7, "squeal: fullSlip must be above fromSlip" },
+        { "the city's bed too loud", "sound/sound.json", "bed.volume", "3", 7, "bed.volume must be 0 to 1, not 3" },
         { "a setting of the wrong kind", "state/settings.json", "moneyCode", "12", 6, "settings" },
     };
 

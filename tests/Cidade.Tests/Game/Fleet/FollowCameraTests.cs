@@ -48,6 +48,21 @@ public sealed class FollowCameraTests
     }
 
     [Fact]
+    public void A_trailer_the_target_pulls_keeps_the_camera_out_of_it()
+    {
+        var (h, car, _, camera) = Scene();
+        h.Build(w =>
+        {
+            var trailer = w.CreateObject("Carreta", car.Owner);
+            trailer.LocalPosition = new Vec3(0f, 1.5f, -6.5f);
+            trailer.AddComponent<BoxCollider>().Size = new Vec3(2.5f, 3f, 8f);
+        });
+        h.Step(3);
+        var local = car.Owner.InverseTransformPoint(camera.Owner.Position);
+        Assert.True(local.Z > -2.5f, $"the camera should stand between the car and its trailer, at {local} in the car's frame");
+    }
+
+    [Fact]
     public void The_camera_swings_behind_again_after_the_car_turns_round_and_widens_its_view_with_speed()
     {
         var (h, car, _, camera) = Scene();

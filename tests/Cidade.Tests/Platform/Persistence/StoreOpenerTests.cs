@@ -29,21 +29,31 @@ public sealed class StoreOpenerTests : IDisposable
         Directory.SetLastWriteTimeUtc(notACopy, DateTime.UtcNow.AddHours(-1));
         try
         {
+            // Held until the checks are done: other test processes open stores, and so sweep, meanwhile.
             using (new FileStream(Path.Combine(inUse, "held"), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
             {
                 Open();
-            }
 
-            Assert.False(Directory.Exists(ended), $"the copy of a run that ended should be swept: {ended}");
-            Assert.True(Directory.Exists(inUse), $"the copy a running run holds should be kept: {inUse}");
-            Assert.True(Directory.Exists(justMade), $"a folder just made, whose run may be about to hold it, should be kept: {justMade}");
-            Assert.False(Directory.Exists(earlier), $"an hour-old copy left by an earlier build should be swept: {earlier}");
-            Assert.True(Directory.Exists(notACopy), $"a folder of the same name holding other files is not a copy and should be kept: {notACopy}");
+                Assert.False(Directory.Exists(ended), $"the copy of a run that ended should be swept: {ended}");
+                Assert.True(Directory.Exists(inUse), $"the copy a running run holds should be kept: {inUse}");
+                Assert.True(Directory.Exists(justMade), $"a folder just made, whose run may be about to hold it, should be kept: {justMade}");
+                Assert.False(Directory.Exists(earlier), $"an hour-old copy left by an earlier build should be swept: {earlier}");
+                Assert.True(Directory.Exists(notACopy), $"a folder of the same name holding other files is not a copy and should be kept: {notACopy}");
+            }
         }
         finally
         {
             foreach (var folder in new[] { ended, inUse, justMade, earlier, notACopy })
-                if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+            {
+                try
+                {
+                    Directory.Delete(folder, recursive: true);
+                }
+                catch (DirectoryNotFoundException)
+                {
+                    // Swept by a store opened in another test process.
+                }
+            }
         }
     }
 

@@ -159,4 +159,33 @@ public sealed class MovedStaticTests
         h.Step(2);
         Assert.Equal(new[] { "enter Second", "enter First" }, lines);
     }
+
+    [Fact]
+    public void A_static_made_under_a_falling_body_catches_it_and_is_met_by_rays()
+    {
+        RigidBody ball = null!;
+        var h = new Harness().Build(w => ball = PhysicsScene.Body(w, "Ball", new Vec3(0f, 6f, 0f), kinematic: false));
+        h.StepSeconds(0.3f);
+        h.Build(w => PhysicsScene.Box(w, "Floor", new Vec3(0f, -0.5f, 0f), new Vec3(10f, 1f, 10f)));
+        h.StepSeconds(2f);
+        Assert.InRange(ball.Owner.Position.Y, 0.3f, 0.7f);
+        Assert.True(PhysicsWorld.Attach(h.World).Raycast(new Vec3(3f, 5f, 3f), Vec3.Down, 10f, out var hit), "a ray meets the new floor");
+        Assert.Equal(5f, hit.Distance, 2);
+    }
+
+    [Fact]
+    public void A_static_made_where_a_body_rests_pushes_it_away()
+    {
+        RigidBody ball = null!;
+        var h = new Harness().Build(w =>
+        {
+            PhysicsScene.Road(w);
+            ball = PhysicsScene.Body(w, "Ball", new Vec3(0f, 0.5f, 0f), kinematic: false);
+        });
+        h.StepSeconds(3f);
+        var resting = ball.Owner.Position;
+        h.Build(w => PhysicsScene.Box(w, "Block", resting + new Vec3(0f, 0.5f, 0.6f), new Vec3(2f, 2f, 2f)));
+        h.StepSeconds(0.5f);
+        Assert.True((ball.Owner.Position - resting).Magnitude > 0.2f, $"the ball was pushed away, at {ball.Owner.Position}");
+    }
 }
