@@ -56,7 +56,6 @@ public static class CityBuilder
         CityMap.Build(world, layout, city);
         // The vehicles made usable before the places, whose tow and fast-move rows go into their menus.
         InteractionBuilder.Build(city);
-        ScrapePlates.Fit(city);
         foreach (var s in sites)
             foreach (var builder in PlaceBuilders.For(s.Site.Kind))
                 builder.Build(city, s.Site, city.Place(s.Site.Name));

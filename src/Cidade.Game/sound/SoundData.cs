@@ -25,9 +25,6 @@ public sealed record SoundData(
 {
     public static string FileName => "sound/sound.json";
 
-    /// <summary>The level of the scrape a vehicle's plate makes on the road's humps and rough patches.</summary>
-    public float ScrapeVolume { get; init; }
-
     /// <summary>The engine of a showroom body; a body the file does not name has the family car's.</summary>
     public EngineData EngineOfBody(string body) => Engines[Bodies.TryGetValue(body, out var kind) ? kind : "car"];
 
@@ -49,7 +46,6 @@ public sealed record SoundData(
             if (!Engines.ContainsKey(engine)) Fail($"{name}: no engine called \"{engine}\"");
         if (!(TrafficPitchBySpeed is >= 0f and <= 2f)) Fail($"trafficPitchBySpeed must be 0 to 2, not {TrafficPitchBySpeed}");
         Level("engineVolume", EngineVolume);
-        Level("scrapeVolume", ScrapeVolume);
         Level("squeal.volume", Squeal.Volume);
         if (!(Squeal.FromSlip >= 0f && Squeal.FullSlip > Squeal.FromSlip)) Fail($"squeal: fullSlip must be above fromSlip, not {Squeal.FromSlip} to {Squeal.FullSlip}");
         Level("impact.volume", Impact.Volume);

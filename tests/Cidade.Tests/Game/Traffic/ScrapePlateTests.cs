@@ -1,6 +1,6 @@
 using Cidade.Game.City;
+using Cidade.Game.Sound;
 using Cidade.Game.Traffic;
-using Cidade.Platform.Audio;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Scene;
@@ -8,32 +8,21 @@ using Cidade.Tests.Game.City;
 
 namespace Cidade.Tests.Game.Traffic;
 
-/// <summary>Every vehicle of the player scrapes, with its sound, while its plate touches a hump or rough patch of the city.</summary>
+/// <summary>The chosen car scrapes, with its sound, while its plate touches a hump of the city, and not once off it.</summary>
 [Collection("GameStatics")]
 public sealed class ScrapePlateTests(CityFixture fixture) : IClassFixture<CityFixture>
 {
-    [Fact]
-    public void Every_vehicle_of_the_player_carries_a_plate_with_its_scraping_sound()
-    {
-        foreach (var (vehicle, kind) in Cidade.Game.Interaction.VehicleKinds.Of(fixture.City))
-        {
-            var plate = vehicle.Root.FindChild(ScrapePlates.PlateName);
-            Assert.True(plate?.GetComponent<RASPARGRAU>() is { somrasparplaca: { } sound } && sound.GetComponent<AudioSource>()?.Clip is not null,
-                $"the {kind} {vehicle.Root.Name} carries a scrape watcher with its sound");
-        }
-    }
-
     [Fact]
     public void The_chosen_car_driven_onto_a_hump_scrapes_and_stops_once_off_it()
     {
         var world = fixture.Harness.World;
         var car = fixture.City.Cars[0].Root;
-        var sound = car.FindChild(ScrapePlates.PlateName)!.GetComponent<RASPARGRAU>()!.somrasparplaca!;
+        var sound = car.FindChild(ScrapePlate.Name)!.GetComponent<RASPARGRAU>()!.somrasparplaca!;
         var hump = world.Objects.First(o => o.Tag == TrafficTags.Pista && o.ActiveInHierarchy);
         var home = car.Position;
         try
         {
-            Put(car, new Vec3(hump.Position.X, 0, hump.Position.Z) - car.Rotation * new Vec3(0, 0, car.InverseTransformPoint(car.FindChild(ScrapePlates.PlateName)!.Position).Z));
+            Put(car, new Vec3(hump.Position.X, 0, hump.Position.Z) - car.Rotation * new Vec3(0, 0, car.InverseTransformPoint(car.FindChild(ScrapePlate.Name)!.Position).Z));
             fixture.Harness.Step(3);
             Assert.True(sound.ActiveSelf, $"the plate over the piece at {hump.Position} scrapes");
             Put(car, hump.Position + new Vec3(0, 0, 30));
