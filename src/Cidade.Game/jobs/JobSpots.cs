@@ -21,6 +21,8 @@ public static class JobSpots
     private const float PanelWidth = 460;
     private const float Row = 60;
     private const float TitleBand = 50;
+    private const float CaptionWidth = 150;
+    private const float ButtonInset = 48;
 
     /// <summary>The face of the jobs' panels and of the phone: dark enough to read over a bright sky.</summary>
     public static readonly Color Face = new(0.06f, 0.07f, 0.1f, 0.86f);
@@ -74,10 +76,11 @@ public static class JobSpots
     /// </summary>
     public static SceneObject Panel(World world, SceneObject canvas, string name, string title, int rows)
     {
-        var height = rows == 0 ? TitleBand : TitleBand + Row * rows + 10;
+        var height = rows == 0 ? TitleBand : RowBand(rows).Top + Row - Style.Gap + Style.Margin;
         var panel = SceneUi.Panel(world, name, SceneUi.Centre(0, PanelWidth, height), Face, canvas).Owner;
-        SceneUi.Panel(world, "Faixa", UiRect.At(0.5f, 0, 0, 0, PanelWidth, TitleBand), Band, panel);
-        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, 5, PanelWidth - 20, TitleBand - 10), title, 30, panel);
+        var band = new Band(0, 0, PanelWidth, TitleBand, Style.Gap);
+        SceneUi.Panel(world, "Faixa", band.All, Band, panel);
+        SceneUi.Label(world, "Titulo", band.Centre(PanelWidth - 2 * Style.Margin), title, Style.TitleFont, panel);
         panel.SetActive(false);
         return panel;
     }
@@ -85,11 +88,11 @@ public static class JobSpots
     /// <summary>A value on row <paramref name="row"/> (1 is under the title), its caption on its left.</summary>
     public static Label Field(World world, SceneObject panel, string name, int row, string caption)
     {
-        var top = RowTop(row) + 4;
-        var words = SceneUi.Label(world, name + "Legenda", UiRect.At(0, 0, 24, top, 150, Row - 20), caption, 22, panel);
+        var cells = RowBand(row).Across(CaptionWidth, 0);
+        var words = SceneUi.Label(world, name + "Legenda", cells[0], caption, Style.ListFont, panel);
         words.Alignment = TextAlignment.Left;
         words.Color = Caption;
-        var value = SceneUi.Label(world, name, UiRect.At(1, 0, -24, top, PanelWidth - 200, Row - 20), "", 26, panel);
+        var value = SceneUi.Label(world, name, cells[1], "", Style.LineFont, panel);
         value.Alignment = TextAlignment.Right;
         return value;
     }
@@ -97,7 +100,7 @@ public static class JobSpots
     /// <summary>A line of text across row <paramref name="row"/>.</summary>
     public static Label Note(World world, SceneObject panel, string name, int row, string text)
     {
-        var note = SceneUi.Label(world, name, UiRect.At(0.5f, 0, 0, RowTop(row) + 8, PanelWidth - 40, Row - 24), text, 22, panel);
+        var note = SceneUi.Label(world, name, RowBand(row).All, text, Style.ListFont, panel);
         note.Color = Caption;
         return note;
     }
@@ -117,9 +120,13 @@ public static class JobSpots
     public static Button SideButton(World world, SceneObject panel, Component target, string handler, int slot, string caption) =>
         SceneUi.Button(world, target, handler, UiRect.At(0, 0, JobsBuilder.PhoneLeft, JobsBuilder.PhoneBottom + 16 + 60 * slot, 220, 52), caption, panel);
 
-    private static float RowTop(int row) => TitleBand + 10 + Row * (row - 1);
+    private static UiStyle Style => UiStyle.Game;
 
-    private static UiRect ButtonRect(int row) => UiRect.At(0.5f, 0, 0, RowTop(row) + 2, PanelWidth - 120, Row - 12);
+    /// <summary>Row <paramref name="row"/> (1 is under the title band) inside the panel's margin, a gap under the one before.</summary>
+    private static Band RowBand(int row) =>
+        new(Style.Margin, TitleBand + Style.Margin + Row * (row - 1), PanelWidth - 2 * Style.Margin, Row - Style.Gap, Style.Gap);
+
+    private static UiRect ButtonRect(int row) => RowBand(row).Centre(PanelWidth - 2 * ButtonInset);
 
     /// <summary>A painted box standing on its holder at the piece's offset.</summary>
     public static SceneObject Piece(World world, string name, SceneObject parent, JobPiece piece, bool active = false)

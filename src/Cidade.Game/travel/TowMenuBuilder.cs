@@ -27,10 +27,34 @@ public static class TowMenuBuilder
     public const string TripsName = "guincho2";
     public const string PreviewsName = "guinchar";
 
-    // As large as a centre panel may be, so that it stands clear of the map and the driving screen's buttons.
+    // Within what a centre panel may be, so that it stands clear of the map and the driving screen's buttons.
     private const float Width = 680;
-    private const float Height = 440;
-    private const float RowTop = 64;
+    private const float CloseWidth = 110;
+    private const int TowColumns = 3;
+    private const int TowRows = (TravelData.TowPlaces + TowColumns - 1) / TowColumns;
+    private const int TripPlaces = TravelData.TripPlaces;
+
+    /// <summary>
+    /// Where the menu's parts go, laid out once: the title beside the close button; the fixed tows; the tow places
+    /// under their heading, three to a row; the fast-move places under theirs, each over its "look" button.
+    /// </summary>
+    private sealed record Layout(Band Title, Band Fixed, Band TowHeading, Band[] Tows, Band TripHeading, Band Trips, Band Looks, float Height)
+    {
+        public static Layout Lay()
+        {
+            var rows = new PanelRows(Width);
+            var title = rows.Line();
+            var fixedTows = rows.List();
+            var towHeading = rows.Small();
+            var tows = Enumerable.Range(0, TowRows).Select(_ => rows.List()).ToArray();
+            var tripHeading = rows.Small();
+            var trips = rows.List();
+            var looks = rows.List();
+            return new Layout(title, fixedTows, towHeading, tows, tripHeading, trips, looks, rows.Height);
+        }
+    }
+
+    private static readonly Layout Rows = Layout.Lay();
     private static readonly Color Backdrop = new(0.05f, 0.06f, 0.09f, 0.88f);
     private static readonly Color Pin = new(1f, 0.35f, 0.1f);
 
@@ -38,12 +62,13 @@ public static class TowMenuBuilder
     public static SceneObject Build(World world, CityContext city, PlayerVehicle vehicle, TravelData data)
     {
         var root = vehicle.Root;
-        var menu = SceneUi.Panel(world, MenuName, SceneUi.Centre(0, Width, Height), Backdrop, root).Owner;
+        var menu = SceneUi.Panel(world, MenuName, SceneUi.Centre(0, Width, Rows.Height), Backdrop, root).Owner;
         var opener = menu.AddComponent<AbrirPainel>();
         opener.painel = menu;
         // Left of the close button in the top-right corner.
-        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, -60, 10, Width - 260, 40), Texts.Of("tow.title"), 30, menu);
-        Hud.Button(world, opener, nameof(AbrirPainel.fecharpainel), UiRect.At(1, 0, -10, 10, 110, 40), Texts.Of("tow.close"), GameControls.Tow, menu);
+        var top = Rows.Title.Across(0, CloseWidth);
+        SceneUi.Label(world, "Titulo", top[0], Texts.Of("tow.title"), UiStyle.Game.TitleFont, menu);
+        Hud.Button(world, opener, nameof(AbrirPainel.fecharpainel), top[1], Texts.Of("tow.close"), GameControls.Tow, menu);
 
         var fixedRow = world.CreateObject("Guincho", menu);
         if (vehicle.Bike is null)
@@ -59,7 +84,7 @@ public static class TowMenuBuilder
                 (nameof(guincho.Setgasolina), Texts.Of("travel.station"), data.Station.Price),
             };
             for (var i = 0; i < fixedTows.Length; i++)
-                Choice(world, tows, fixedTows[i].Item1, Cell(i, 3, 0), Priced(fixedTows[i].Item2, fixedTows[i].Item3), fixedRow, opener);
+                Choice(world, tows, fixedTows[i].Item1, Rows.Fixed.Cell(i, fixedTows.Length), Priced(fixedTows[i].Item2, fixedTows[i].Item3), fixedRow, opener);
         }
         else
         {
@@ -67,8 +92,8 @@ public static class TowMenuBuilder
             bikeTows.player = root;
             bikeTows.posicaoposto = city.Place(data.Station.Place);
             bikeTows.posicaocasaicicial = city.Place(data.Home.Place);
-            Choice(world, bikeTows, nameof(guinchomoto.ircasa), Cell(0, 2, 0), Priced(Texts.Of("travel.home"), guinchomoto.Price), fixedRow, opener);
-            Choice(world, bikeTows, nameof(guinchomoto.irposto), Cell(1, 2, 0), Priced(Texts.Of("travel.station"), guinchomoto.Price), fixedRow, opener);
+            Choice(world, bikeTows, nameof(guinchomoto.ircasa), Rows.Fixed.Cell(0, 2), Priced(Texts.Of("travel.home"), guinchomoto.Price), fixedRow, opener);
+            Choice(world, bikeTows, nameof(guinchomoto.irposto), Rows.Fixed.Cell(1, 2), Priced(Texts.Of("travel.station"), guinchomoto.Price), fixedRow, opener);
         }
 
         root.AddComponent<guincholocal>();
@@ -76,8 +101,8 @@ public static class TowMenuBuilder
         var trips = root.AddComponent<guincho2>();
         trips.player = root;
         world.CreateObject(TripsName, menu);
-        SceneUi.Label(world, "Reboque", UiRect.At(0.5f, 0, 0, RowTop + 56, Width - 40, 24), Texts.Of("tow.section.tow"), 20, menu);
-        SceneUi.Label(world, "Viagem", UiRect.At(0.5f, 0, 0, RowTop + 40 + 4 * 50 + 12, Width - 40, 24), Texts.Of("tow.section.trip"), 20, menu);
+        SceneUi.Label(world, "Reboque", Rows.TowHeading.All, Texts.Of("tow.section.tow"), UiStyle.Game.SmallFont, menu);
+        SceneUi.Label(world, "Viagem", Rows.TripHeading.All, Texts.Of("tow.section.trip"), UiStyle.Game.SmallFont, menu);
 
         // While the menu is open, a pin stands at the fast move's place last looked at, on the street and the map.
         var previews = menu.AddComponent<guinchar>();
@@ -107,7 +132,7 @@ public static class TowMenuBuilder
             throw new InvalidDataException($"city plan: tow place {index} is out of order (the menu holds {tows.cubosposicoes.Count} so far)");
         tows.cubosposicoes.Add(place);
         tows.valores.Add(price);
-        Choice(world, tows, "destino" + index, Cell(index % 3, 3, 1 + index / 3), Priced(Texts.Of($"tow.place.{index}"), price), menu.FindChild(TowsName)!, menu.GetComponent<AbrirPainel>()!);
+        Choice(world, tows, "destino" + index, Rows.Tows[index / TowColumns].Cell(index % TowColumns, TowColumns), Priced(Texts.Of($"tow.place.{index}"), price), menu.FindChild(TowsName)!, menu.GetComponent<AbrirPainel>()!);
     }
 
     /// <summary>
@@ -124,9 +149,9 @@ public static class TowMenuBuilder
         previews.cubos.Add(place);
         // Every trip costs the same: the fare goes with the section's heading, so that the five names fit their cells.
         if (wallet is not null) menu.FindChild("Viagem")!.GetComponent<Label>()!.Text = Priced(Texts.Of("tow.section.trip"), fare);
-        Choice(world, trips, "destino" + index, TripCell(index, 0), Texts.Of($"trip.place.{index}"), menu.FindChild(TripsName)!, menu.GetComponent<AbrirPainel>()!,
+        Choice(world, trips, "destino" + index, Rows.Trips.Cell(index, TripPlaces), Texts.Of($"trip.place.{index}"), menu.FindChild(TripsName)!, menu.GetComponent<AbrirPainel>()!,
             wallet is null ? null : (wallet, nameof(Dinheiro.GUINCHOTAXI)));
-        SceneUi.Button(world, previews, "destino" + index, TripCell(index, 1), Texts.Of("trip.look"), menu.FindChild(PreviewsName)!);
+        SceneUi.Button(world, previews, "destino" + index, Rows.Looks.Cell(index, TripPlaces), Texts.Of("trip.look"), menu.FindChild(PreviewsName)!);
     }
 
     private static (Vec3, Vec3, float) Fixed(CityContext city, FixedTow tow)
@@ -145,23 +170,5 @@ public static class TowMenuBuilder
         if (charge is { } c) button.Wire(c.Target, c.Handler);
         button.Wire(menu, nameof(AbrirPainel.fecharpainel));
         return button;
-    }
-
-    /// <summary>Cell <paramref name="column"/> of <paramref name="columns"/> in menu row <paramref name="row"/> (row 0 the fixed tows).</summary>
-    private static UiRect Cell(int column, int columns, int row)
-    {
-        const float gap = 10;
-        var w = (Width - 40 - (columns - 1) * gap) / columns;
-        var y = RowTop + (row == 0 ? 0 : 40 + row * 50);
-        return new UiRect { Offset = new Vec2(20 + column * (w + gap), y), Size = new Vec2(w, 42) };
-    }
-
-    /// <summary>The fast move's button (part 0) and its "Ver" button under it (part 1), in column <paramref name="index"/>.</summary>
-    private static UiRect TripCell(int index, int part)
-    {
-        const float gap = 8;
-        var w = (Width - 40 - 4 * gap) / 5;
-        var y = RowTop + 40 + 4 * 50 + 44 + part * 48;
-        return new UiRect { Offset = new Vec2(20 + index * (w + gap), y), Size = new Vec2(w, part == 0 ? 42 : 34) };
     }
 }
