@@ -19,6 +19,7 @@ public sealed record SoundData(
     float EngineVolume,
     SlipSound Squeal,
     ImpactSound Impact,
+    ImpactSound Kerb,
     float ScrapeVolume,
     StepSound Footsteps,
     BedSound Bed) : IShippedData<SoundData>
@@ -50,6 +51,8 @@ public sealed record SoundData(
         if (!(Squeal.FromSlip >= 0f && Squeal.FullSlip > Squeal.FromSlip)) Fail($"squeal: fullSlip must be above fromSlip, not {Squeal.FromSlip} to {Squeal.FullSlip}");
         Level("impact.volume", Impact.Volume);
         if (!(Impact.FromSpeed >= 0f && Impact.FullSpeed > Impact.FromSpeed)) Fail($"impact: fullSpeed must be above fromSpeed, not {Impact.FromSpeed} to {Impact.FullSpeed}");
+        Level("kerb.volume", Kerb.Volume);
+        if (!(Kerb.FromSpeed >= 0f && Kerb.FullSpeed > Kerb.FromSpeed)) Fail($"kerb: fullSpeed must be above fromSpeed, not {Kerb.FromSpeed} to {Kerb.FullSpeed}");
         Level("scrapeVolume", ScrapeVolume);
         Level("footsteps.volume", Footsteps.Volume);
         if (!(Footsteps.Stride is > 0.2f and < 3f)) Fail($"footsteps.stride must be 0.2 to 3 metres, not {Footsteps.Stride}");

@@ -20,6 +20,7 @@ public static class VehicleSounds
         sound.SquealLevel = data.Squeal;
         sound.Thump = Source(world, root, "Batida", ClipNames.Impact, 0f, loop: false);
         sound.ThumpLevel = data.Impact;
+        sound.KerbLevel = data.Kerb;
         sound.Horn = Source(world, root, "Buzina", ClipNames.Horn, 0.6f, loop: false);
         return sound;
     }

@@ -139,4 +139,34 @@ public sealed class StreetHeardTests : IDisposable
 
         Assert.True(fast > slow + 2, $"a faster hit should thump louder: {fast:0.0} dB against {slow:0.0} dB");
     }
+
+    [Fact]
+    public void Climbing_a_kerb_thumps_and_a_smooth_road_does_not()
+    {
+        bool Thumps(bool kerb)
+        {
+            CarController car = null!;
+            var h = new Harness().Build(w =>
+            {
+                PhysicsScene.Road(w);
+                if (kerb) PhysicsScene.Box(w, "MeioFio", new Vec3(0f, 0.075f, 14f), new Vec3(12f, 0.15f, 4f));
+                car = CarBuilder.Build(w, "Carro", Vec3.Zero, Quat.Identity, CarSettings.Car);
+                var sound = ShippedGame.Data.Sound;
+                VehicleSounds.ForCar(w, car.Owner, car, sound.EngineOfBody("hatch"), sound);
+            });
+            h.StepSeconds(0.5f);
+            var thump = car.Owner.FindChild("Batida")!.GetComponent<AudioSource>()!;
+            h.Input.Hold(Key.W);
+            var heard = false;
+            while (car.Owner.Position.Z < 24f && h.World.Clock.Time < 20f)
+            {
+                h.Step();
+                heard |= thump.IsPlaying;
+            }
+            return heard;
+        }
+
+        Assert.True(Thumps(kerb: true), "the wheels climbing a 15 cm kerb should thump");
+        Assert.False(Thumps(kerb: false), "a smooth road should not thump");
+    }
 }
