@@ -91,7 +91,7 @@ public static class OptionsBuilder
         quality.corSelecionada = ScreenLook.Chosen;
 
         var toggles = rows.Next(RowHeight).Across(0, 0);
-        Toggle(world, page, "TelaCheia", toggles[0], Texts.Of("options.fullscreen"), world.Services.Graphics.Fullscreen, screen.SetFullscreen);
+        screen.telaCheia = Toggle(world, page, "TelaCheia", toggles[0], Texts.Of("options.fullscreen"), world.Services.Graphics.Fullscreen, screen.SetFullscreen);
         Toggle(world, page, "Medidor", toggles[1], Texts.Of("options.overlay"), world.Services.Graphics.ShowOverlay, screen.SetOverlay);
         return page;
     }
@@ -110,13 +110,14 @@ public static class OptionsBuilder
         slider.AddValueChangedListener(changed);
     }
 
-    private static void Toggle(World world, SceneObject page, string name, UiRect rect, string caption, bool on, Action<bool> changed)
+    private static Toggle Toggle(World world, SceneObject page, string name, UiRect rect, string caption, bool on, Action<bool> changed)
     {
         var toggle = world.CreateObject(name, page).AddComponent<Toggle>();
         toggle.Rect = rect;
         toggle.Text = caption;
         toggle.IsOn = on;
         toggle.AddValueChangedListener(changed);
+        return toggle;
     }
 
     /// <summary>A page of action rows: a heading, then each action's name and its key buttons (or its gamepad button), then the page turner.</summary>

@@ -27,6 +27,9 @@ public sealed class OptionsScreen : Component, IFrame
     public SceneObject? paginaControle;
     public Label? aviso;
 
+    /// <summary>The full-screen switch, kept in step with F11 and Alt+Enter, which work over the options too.</summary>
+    public Toggle? telaCheia;
+
     /// <summary>The "page n of m" line of the keys' and the buttons' pages, which turn together.</summary>
     public List<Label> paginas = new();
 
@@ -56,6 +59,7 @@ public sealed class OptionsScreen : Component, IFrame
 
     public void Frame()
     {
+        if (telaCheia is not null && telaCheia.IsOn != World.Services.Graphics.Fullscreen) telaCheia.IsOn = World.Services.Graphics.Fullscreen;
         var input = World.Input;
         if (_waiting is { } w)
         {

@@ -131,6 +131,28 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
+    public void Left_and_right_move_a_focused_slider_and_up_and_down_leave_it()
+    {
+        Slider slider = null!;
+        _h.Build(w =>
+        {
+            slider = w.CreateObject("volume", _screen).AddComponent<Slider>();
+            slider.Rect = UiRect.Centered(0, 200, 300, 20);
+            slider.SetValueWithoutNotify(0.5f);
+        });
+        _h.Step();
+        _h.World.Ui.FocusWidget(slider);
+
+        Tap(Key.Right);
+        Tap(Key.Right);
+        Assert.Equal(0.6f, slider.Value, 3);
+        Tap(Key.Left);
+        Assert.Equal(0.55f, slider.Value, 3);
+        Tap(Key.Up);
+        Assert.Equal("baixo", Focused);
+    }
+
+    [Fact]
     public void A_click_takes_the_ring_away_until_a_key_brings_it_back()
     {
         Tap(Key.Tab);
