@@ -60,7 +60,9 @@ public static class InteractionBuilder
         var panel = city.OnFootPanel ?? throw new InvalidOperationException("the fleet must be built first: the city has no on-foot screen");
         var opener = panel.AddComponent<TowMenuOpener>();
         opener.pessoa = walker;
-        Hud.Button(world, opener, nameof(TowMenuOpener.abrirguincho), Hud.Slot(0, 1, 0, 16), Texts.Of("onfoot.tow"), GameControls.Tow, panel);
+        var tow = Hud.Button(world, opener, nameof(TowMenuOpener.abrirguincho), Hud.Slot(0, 1, 0, 16), Texts.Of("onfoot.tow"), GameControls.Tow, panel);
+        // The menus the opener fills as the vehicles are built: while one is up, G is its close button's.
+        tow.Owner.GetComponent<ButtonShortcut>()!.StandAsideFor = opener.menus;
         var hint = SceneUi.Label(world, "Dica", UiRect.At(0, 1, 16, -16, 400, 24), Texts.Of("onfoot.hint"), 16, panel);
         hint.Alignment = TextAlignment.Left;
         Origin(walker, city, data);
