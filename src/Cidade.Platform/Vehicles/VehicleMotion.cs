@@ -59,7 +59,8 @@ internal static class VehicleMotion
     }
 
     /// <summary>The strongest step any of the wheels met in the last quarter second, fading as it ages.</summary>
-    public static float Jolt(double now, params WheelCollider?[] wheels)
+    // PERF: read every frame by the sound; a span of parameters keeps the call free of garbage.
+    public static float Jolt(double now, params ReadOnlySpan<WheelCollider?> wheels)
     {
         var jolt = 0f;
         foreach (var w in wheels)
