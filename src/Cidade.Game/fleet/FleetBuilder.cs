@@ -30,7 +30,7 @@ public static class FleetBuilder
         var looks = city.Data.Looks;
         var handling = city.Data.Handling;
         var sounds = city.Data.Sound;
-        var chosen = SelectionCar.carroatual is var k && k >= 0 && k < showroom.Vehicles.Count ? k : -1;
+        var chosen = city.ChosenIndex ?? -1;
         var start = city.Place(StartPlace);
         var truckYard = city.Place(TruckPlace);
         var depot = city.Place(GasPlace);

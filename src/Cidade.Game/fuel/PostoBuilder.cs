@@ -36,7 +36,7 @@ public sealed class PostoBuilder : IPlaceBuilder
         pump.refillSpeed = city.State.refillSpeed;
 
         var shown = bay.AddComponent<PostoPainel>();
-        var car = ChosenVehicle.In(city.Cars)?.Car;
+        var car = city.Chosen?.Car;
         var keypad = PostoTeclado.Build(world, city.State, car, city.Canvas, pump, shown, wallet);
         shown.Car = car;
         shown.Teclado = keypad;

@@ -32,7 +32,7 @@ public sealed class EscritorioCarretinhaBuilder : IPlaceBuilder
         job.localdoscriptlevar = w.CreateObject(nameof(Trabalho.localdoscriptlevar), root);
 
         // The trailer hangs on the car chosen for play; before one is chosen it waits at the office, and no car moves.
-        var car = ChosenVehicle.In(city.Cars);
+        var car = city.Chosen;
         if (car is null) w.Log.Info($"{site.Name}: no vehicle chosen, the job trailer has no car to follow");
         job.CARRO = car?.Root;
         var trailer = JobSpots.Holder(w, nameof(Trabalho.carretinha), car?.Parts ?? root, jobs.Carretinha);

@@ -98,7 +98,7 @@ public static class JobsBuilder
         var tag = moto ? "Moto" : "Player";
 
         // Each waits at its own customer place until a ride calls it; a seat on the vehicle holds its seated twin.
-        var seat = moto ? city.Motorbike?.Parts : ChosenVehicle.In(city.Cars)?.Parts;
+        var seat = moto ? city.Motorbike?.Parts : city.Chosen?.Parts;
         if (seat is null) w.Log.Info($"{name}: no vehicle to seat customers in");
         var figure = data.Taxi.Figura;
         var offset = moto ? data.Taxi.AssentoMoto : data.Taxi.Assento;

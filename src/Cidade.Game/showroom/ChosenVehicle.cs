@@ -19,8 +19,4 @@ public static class ChosenVehicle
             : $"{who}: vehicle {i} has no entry among {count}, nothing done");
         return null;
     }
-
-    /// <summary>The chosen vehicle's entry of a per-vehicle list, or null while none is chosen; nothing is logged.</summary>
-    public static T? In<T>(IReadOnlyList<T> list) where T : class =>
-        SelectionCar.carroatual >= 0 && SelectionCar.carroatual < list.Count ? list[SelectionCar.carroatual] : null;
 }

@@ -69,7 +69,7 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
         shop.Cameraoficina = camera;
 
         var stand = world.CreateObject("entraresairoficina", root).AddComponent<entraresairoficina>();
-        stand.carro = ChosenVehicle.In(city.Cars)?.Root.GetComponent<RigidBody>();
+        stand.carro = city.Chosen?.Root.GetComponent<RigidBody>();
 
         var customizeRows = new PanelRows(CustomizeWidth);
         var customizePanel = ShopPanel.Centered(world, CustomizeName, city.Canvas, Texts.Of("trailershop.cargo.title"), customizeRows);

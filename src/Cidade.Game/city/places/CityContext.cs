@@ -37,6 +37,28 @@ public sealed class CityContext
     /// <summary>The 30 showroom vehicles, by showroom index (the index <c>SelectionCar.carroatual</c> holds).</summary>
     public List<PlayerVehicle> Cars { get; } = [];
 
+    /// <summary>
+    /// The showroom index of the vehicle chosen for play, or null while none is: read from the showroom's choice
+    /// once, when a builder first asks, so every builder of the scene works with the same vehicle.
+    /// </summary>
+    public int? ChosenIndex
+    {
+        get
+        {
+            if (_chosenRead) return _chosen;
+            var k = Showroom.SelectionCar.carroatual;
+            _chosen = k >= 0 && k < Data.Showroom.Vehicles.Count ? k : null;
+            _chosenRead = true;
+            return _chosen;
+        }
+    }
+
+    /// <summary>The chosen vehicle among <see cref="Cars"/>, or null while none is chosen.</summary>
+    public PlayerVehicle? Chosen => ChosenIndex is { } i && i < Cars.Count ? Cars[i] : null;
+
+    private int? _chosen;
+    private bool _chosenRead;
+
     public PlayerVehicle? Truck { get; set; }
     public PlayerVehicle? Motorbike { get; set; }
     public PlayerVehicle? GasPickup { get; set; }
