@@ -28,7 +28,9 @@ public sealed class CityBed : Component, IFrame
         if (World.Clock.TimeAsDouble >= _nextLook)
         {
             _nextLook = World.Clock.TimeAsDouble + LookEvery;
-            var body = World.FindWithTag("Player");
+            // The "Player" found may be the marker that rides with the body: the body is what it stands for.
+            var found = World.FindWithTag("Player");
+            var body = found?.GetComponent<IStandIn>()?.StandsFor ?? found;
             _car = body?.GetComponent<CarController>();
             _bike = World.FindWithTag("Moto")?.GetComponent<MotorbikeController>() is { ControlEnabled: true } bike ? bike : null;
         }

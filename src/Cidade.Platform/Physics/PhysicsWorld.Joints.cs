@@ -1,3 +1,4 @@
+using Cidade.Platform.Maths;
 using BallSocket = Jitter2.Dynamics.Constraints.BallSocket;
 using JBody = Jitter2.Dynamics.RigidBody;
 
@@ -19,6 +20,32 @@ public sealed partial class PhysicsWorld
         _joints.Remove(joint);
         Drop(joint);
     }
+
+    /// <summary>
+    /// A tow that code puts somewhere else (a tow truck, a fast move, a teleport, a rescue) takes the body hitched
+    /// to it along, keeping where it hangs, instead of the socket dragging the two back together across the jump.
+    /// Runs before the moved poses go into the simulation, while the bodies still hold where they were.
+    /// </summary>
+    private void CarryHitchedBodies()
+    {
+        foreach (var joint in _joints)
+        {
+            if (joint.Constraint is null || joint.Tow?.Entry is not { } tow || joint.Owner.GetComponent<RigidBody>()?.Entry is not { } towed) continue;
+            if (tow.Object.PoseVersion == tow.WrittenVersion || towed.Object.PoseVersion != towed.WrittenVersion) continue;
+            var from = tow.Body.Position.ToVec3();
+            var to = tow.Component.WorldCenterOfMass;
+            var turn = tow.Object.Rotation * tow.Body.Orientation.ToQuat().Inverse;
+            if ((to - from).SqrMagnitude < CarriedJump * CarriedJump && Quat.Angle(Quat.Identity, turn) < CarriedTurn) continue;
+            var o = towed.Object;
+            o.SetPose(to + turn * (o.Position - from), (turn * o.Rotation).Normalized);
+            towed.Body.Velocity = tow.Body.Velocity;
+            towed.Body.AngularVelocity = tow.Body.AngularVelocity;
+        }
+    }
+
+    // Smaller moves by code are corrections the socket may follow.
+    private const float CarriedJump = 0.5f;
+    private const float CarriedTurn = 5f;
 
     /// <summary>Makes the socket of every hitch whose two bodies are live, anchored at the tow point.</summary>
     private void ConnectJoints()

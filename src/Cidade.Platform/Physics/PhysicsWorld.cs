@@ -95,6 +95,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     {
         if (!(seconds > 0f)) return;
         ReleaseRemovedParked();
+        CarryHitchedBodies();
         PushScenePoses(seconds);
         ConnectJoints();
         SimulateWheels(seconds);

@@ -100,6 +100,34 @@ public sealed class AppearanceEditorTests
         Assert.False(e.Barbas[0].ActiveSelf, "switched off on the mannequin, off on the character");
     }
 
+    [Theory]
+    [InlineData("penteado", "penteadoperson")]
+    [InlineData("barba", "barbaperson")]
+    [InlineData("bigode", "bigodeperson")]
+    [InlineData("oculos", "oculosperson")]
+    public void A_piece_switched_on_is_stored_as_1_under_its_own_key_and_worn_again_after_a_restart(string piece, string key)
+    {
+        var e = Editor();
+        _h.Step();
+        e.Owner.World.Find("Manequim")!.Children.First(c => c.Name == piece + "manequim").SetActive(true);
+        _h.Step();
+        e.sair();
+
+        // A missing key also reads 0, so each key must be there, an int, with the value of its own piece.
+        string[] keys = ["penteadoperson", "barbaperson", "bigodeperson", "oculosperson"];
+        foreach (var k in keys)
+        {
+            Assert.True(_store.Snapshot().Any(p => p.Key == k && p.Value is int), $"leaving stores {k} as a whole number");
+            Assert.Equal(k == key ? 1 : 0, _store.GetInt(k));
+        }
+
+        var again = Editor();
+        _h.Step();
+        var worn = again.Owner.World.Find("Person")!.Children.Single(c => c.Name == piece);
+        Assert.True(worn.ActiveSelf, $"after a restart the character wears the {piece} stored under {key}");
+        Assert.True(again.Owner.World.Find("Person")!.Children.Where(c => c.Name != piece).All(c => !c.ActiveSelf), "and nothing else");
+    }
+
     [Fact]
     public void A_stored_texture_index_beyond_the_list_shows_texture_zero()
     {

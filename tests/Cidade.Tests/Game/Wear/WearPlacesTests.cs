@@ -121,6 +121,27 @@ public sealed class WearPlacesTests
     }
 
     [Fact]
+    public void The_paint_and_its_finish_are_not_stored_so_a_restart_shows_the_car_s_own_colour()
+    {
+        var store = new InMemoryKeyValueStore();
+        var c = new WearCity(store);
+        var car = c.City.Cars[0];
+        c.Move(car.Root, WearCity.Workshop + new Vec3(15, 0, 0));
+        var before = store.Snapshot().ToDictionary(p => p.Key, p => p.Value);
+        c.Click("Canvas/PainelPintura/paneltextura/proximo");
+        c.Click("Canvas/PainelPintura/paneltextura/proximo");
+        c.World.FindByNameOrPath("Canvas/PainelPintura/slidermetalico")!.GetComponent<Cidade.Platform.Ui.Slider>()!.Value = 0.9f;
+        c.H.Step(2, 0.02f);
+        Assert.Equal("pintura#2", PinturaBuilder.PaintOf(car)!.MainTexture!.Name);
+        Assert.Equal(before, store.Snapshot().ToDictionary(p => p.Key, p => p.Value));
+
+        var again = new WearCity(store);
+        var paint = PinturaBuilder.PaintOf(again.City.Cars[0])!;
+        Assert.NotEqual("pintura#2", paint.MainTexture?.Name);
+        Assert.NotEqual(0.9f, paint.GetFloat("_Metallic"));
+    }
+
+    [Fact]
     public void At_the_hitch_point_the_car_hitches_its_trailer_with_a_cargo_and_pulls_it_away()
     {
         var c = new WearCity();

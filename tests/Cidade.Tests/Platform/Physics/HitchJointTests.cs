@@ -46,6 +46,26 @@ public sealed class HitchJointTests
         _h.StepSeconds(0.5f);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 800f)]
+    [InlineData(90f, 2f, 400f)]
+    [InlineData(180f, 1f, 1500f)]
+    public void A_car_put_somewhere_else_by_code_takes_its_trailer_along_on_the_ball(float heading, float x, float z)
+    {
+        Scene();
+        _hitch.Owner.SetActive(true);
+        _h.StepSeconds(0.5f);
+        var hang = _car.Owner.InverseTransformPoint(_hitch.Owner.Position);
+
+        _car.Owner.SetPose(new Vec3(x, 0.3f, z), Quat.Euler(0f, heading, 0f));
+        _h.StepSeconds(2f);
+
+        Assert.True(Vec3.Distance(_hitch.TongueWorld, _hitch.TowPointWorld) < 0.1f,
+            $"the trailer travelled with the car and hangs on its ball: tongue {_hitch.TongueWorld}, ball {_hitch.TowPointWorld}");
+        Assert.True(Vec3.Distance(_car.Owner.InverseTransformPoint(_hitch.Owner.Position), hang) < 0.3f, "it stands behind the car as before");
+        Assert.True(Vec3.Distance(_car.Owner.Position, new Vec3(x, 0f, z)) < 1f && _car.Owner.Position.Y > -0.5f, $"and the trailer did not pull the car back: the car is at {_car.Owner.Position}");
+    }
+
     [Fact]
     public void A_shown_trailer_starts_on_the_ball_and_is_pulled_along_as_a_body()
     {
