@@ -59,7 +59,7 @@ public static class ShowroomScene
         {
             var vehicle = data.Vehicles[i];
             var n = i + 1;
-            var car = LowPolyCar.Build(world, "Veiculo" + n, data.Bodies[vehicle.Body], vehicle.Color, game.Looks, vehicles);
+            var car = LowPolyCar.Build(world, "Veiculo" + n, data.BodyOf(vehicle), vehicle.Color, game.Looks, vehicles);
             car.SetActive(false);
             selection.Veiculos.Add(car);
             selection.ValorCarros.Add(vehicle.Price);

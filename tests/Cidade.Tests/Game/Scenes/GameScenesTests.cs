@@ -138,7 +138,8 @@ public sealed class GameScenesTests : IDisposable
         for (var i = 0; i < vehicles.Count; i++)
         {
             var body = vehicles[i].FindChild("Carroceria")!.GetComponent<MeshRenderer>()!;
-            Assert.Equal(Shape.Box, body.Shape);
+            Assert.Equal(Shape.Mesh, body.Shape);
+            Assert.NotNull(body.Mesh);
             Assert.Equal(data.Vehicles[i].Color, body.SharedMaterial.Color);
             Assert.Equal(4, vehicles[i].GetComponentsInChildren<MeshRenderer>(includeInactive: true).Count(r => r.Shape == Shape.Cylinder));
         }
