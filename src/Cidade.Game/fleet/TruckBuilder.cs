@@ -23,7 +23,7 @@ public static class TruckBuilder
 
     public static (PlayerVehicle Truck, SceneObject ParkedTrailer) Build(World world, FleetData data, VehicleLooks shared, SoundData sounds, HandlingClass handling, Vec3 position, Quat rotation, Vec3 trailerPosition)
     {
-        var s = handling.Car(CarSettings.Truck);
+        var s = handling.Car(data.Truck.Shape);
         var look = data.Truck;
         var car = CarBuilder.Build(world, Name, position, rotation, s);
         var root = car.Owner;
