@@ -189,7 +189,7 @@ public sealed class CityBenchmark : IBenchmark
         var seconds = quick ? 2.0 : 6.0;
         // Ten game seconds first, for the traffic to come out round the car.
         for (var i = 0; i < 600; i++) drive.Frame();
-        var byLevel = new Dictionary<int, (List<double> Frames, double Share, double Cpu)>();
+        var byLevel = new Dictionary<int, (List<double> Frames, double Share, double Cpu, double Calls)>();
         foreach (var level in new[] { DefaultQuality, GraphicsSettings.HighestQuality })
         {
             graphics.QualityLevel = level;
@@ -197,7 +197,7 @@ public sealed class CityBenchmark : IBenchmark
             for (var i = 0; i < 120; i++) drive.Frame();
             byLevel[level] = drive.Measure(seconds);
         }
-        var (frames, share, cpu) = byLevel[DefaultQuality];
+        var (frames, share, cpu, calls) = byLevel[DefaultQuality];
         var top = byLevel[GraphicsSettings.HighestQuality].Frames;
         report.Figure("window_traffic_cars", world.Counters.Read().Sum(c => c.Value));
         report.Figure("window_cpu_ms_per_frame_default", cpu, "ms");
@@ -207,6 +207,7 @@ public sealed class CityBenchmark : IBenchmark
         report.AtLeast("window_fps_drive_default", frames.Count / (frames.Sum() / 1e3), 75);
         report.AtLeast("window_fps_drive_max", top.Count / (top.Sum() / 1e3), 50);
         report.AtMost("window_p99_ms_default", CityDrive.Percentile(frames, 0.99), 25);
+        report.Figure("render_with_driver_calls_share", calls);
         report.AtMost("render_cpu_share", share, 0.25);
         var shot = Path.Combine(Path.GetTempPath(), "cidade-bench-drive.png");
         Raylib.BeginDrawing();

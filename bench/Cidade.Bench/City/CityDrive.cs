@@ -33,13 +33,14 @@ internal sealed class CityDrive
     }
 
     /// <summary>
-    /// Frame times in milliseconds, the render code's share over the frames, and the processor time of every
-    /// thread (the software renderer's among them) per frame, which a busy machine disturbs less than the wall clock.
+    /// Frame times in milliseconds, the render code's own share over the frames, the processor time of every
+    /// thread (the software renderer's among them) per frame, which a busy machine disturbs less than the wall
+    /// clock, and the share of the render code with the driver's calls it makes.
     /// </summary>
-    public (List<double> FrameMs, double RenderShare, double CpuMsPerFrame) Measure(double seconds)
+    public (List<double> FrameMs, double RenderShare, double CpuMsPerFrame, double CallShare) Measure(double seconds)
     {
         var frames = new List<double>();
-        double render = 0, total = 0;
+        double render = 0, calls = 0, total = 0;
         var process = Process.GetCurrentProcess();
         var cpuBefore = process.TotalProcessorTime;
         var clock = Stopwatch.StartNew();
@@ -51,10 +52,11 @@ internal sealed class CityDrive
             frames.Add(ms);
             total += ms;
             render += _renderer.LastCpuMs;
+            calls += _renderer.LastCallMs;
         }
         process.Refresh();
         var cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds;
-        return (frames, total > 0 ? render / total : 0, cpu / Math.Max(1, frames.Count));
+        return (frames, total > 0 ? render / total : 0, cpu / Math.Max(1, frames.Count), total > 0 ? calls / total : 0);
     }
 
     public void Frame()

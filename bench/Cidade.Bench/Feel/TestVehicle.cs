@@ -20,7 +20,7 @@ internal sealed record TestVehicle(string Name, Func<World, Vec3, Quat, SceneObj
         var classes = new List<TestVehicle>();
         foreach (var (name, body) in showroom.Bodies)
             classes.Add(Car(name, VehicleRig.SettingsFor(body, handling.Of(name).Car(CarSettings.Car))));
-        classes.Add(Car("truck", handling.Truck.Car(CarSettings.Truck)));
+        classes.Add(Car("truck", handling.Truck.Car(ShippedData.Game.Fleet.Truck.Shape)));
         var bike = handling.Motorbike.Bike(MotorbikeSettings.Bike);
         classes.Add(new("bike", (w, at, facing) =>
         {

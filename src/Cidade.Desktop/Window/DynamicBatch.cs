@@ -53,6 +53,7 @@ internal sealed class DynamicBatch : IDisposable
     /// <summary>The group's vertices on the graphics side, ready to draw.</summary>
     public unsafe Mesh Upload(ChunkKey key, MeshBuilder builder)
     {
+        var started = DriverClock.Start();
         var count = builder.VertexCount;
         if (!_meshes.TryGetValue(key, out var held) || held.Capacity < count)
         {
@@ -74,6 +75,7 @@ internal sealed class DynamicBatch : IDisposable
         // The draw takes its length from the mesh it is given: only the filled part is drawn.
         m.VertexCount = count;
         m.TriangleCount = count / 3;
+        DriverClock.Stop(started);
         return m;
     }
 

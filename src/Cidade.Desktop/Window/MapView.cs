@@ -31,9 +31,13 @@ internal sealed class MapView : IDisposable
         // The scene keeps the camera over the player and turned with them; the view is drawn from where it stands.
         var o = map.Owner;
         var pose = new ViewPose(o.Position, o.Forward, o.Up, o.Right);
+        var begin = DriverClock.Start();
         Raylib.BeginTextureMode(_target);
+        DriverClock.Stop(begin);
         renderer.Draw(world, contents, batch, moving, shadows, map, pose, 1f, QualityPreset.Map, withSky: false);
+        var end = DriverClock.Start();
         Raylib.EndTextureMode();
+        DriverClock.Stop(end);
 
         var (x, y) = (view.X, view.Y);
         const float f = MapCorner.Frame;

@@ -34,12 +34,16 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Vertices of the main view and of the sun's shadow map in the last frame.</summary>
     public (int View, int Shadow) Vertices => (_view.Vertices, _shadows.Vertices);
 
-    /// <summary>Milliseconds the last frame spent in this renderer's own work, the graphics calls included.</summary>
+    /// <summary>Milliseconds the last frame spent in this renderer, the graphics library's calls that drive the renderer included.</summary>
+    public double LastCallMs { get; private set; }
+
+    /// <summary>Milliseconds of the last frame spent in this renderer's own work: <see cref="LastCallMs"/> without the driver's calls.</summary>
     public double LastCpuMs { get; private set; }
 
     public void Draw(World world)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        DriverClock.TakeMs();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         _contents.Gather(world);
@@ -70,7 +74,8 @@ internal sealed class SceneRenderer : IDisposable
         _ui.Draw(world, width, height);
         Overlay.Draw(world, DrawCalls);
         _textures.EndFrame();
-        LastCpuMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        LastCallMs = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        LastCpuMs = Math.Max(0, LastCallMs - DriverClock.TakeMs());
     }
 
     public void Dispose()
@@ -95,10 +100,14 @@ internal sealed class SceneRenderer : IDisposable
             _scaled = Raylib.LoadRenderTexture(w, h);
             Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
         }
+        var begin = DriverClock.Start();
         Raylib.BeginTextureMode(_scaled);
+        DriverClock.Stop(begin);
         _view.Draw(world, _contents, _batch, _moving, _shadows, camera, pose, aspect, quality, withSky: true);
+        var end = DriverClock.Start();
         Raylib.EndTextureMode();
         // Render textures come out upside down.
         Raylib.DrawTexturePro(_scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0, Color.White);
+        DriverClock.Stop(end);
     }
 }

@@ -86,6 +86,7 @@ internal sealed class ShadowMap : IDisposable
         _volumeCamera.FarClip = Depth;
         var volume = ViewVolume.For(sunEye, sun, up, right, _volumeCamera, 1f, Depth);
 
+        var driver = DriverClock.Start();
         Raylib.BeginTextureMode(_target);
         Rlgl.ClearScreenBuffers();
         var view = new Camera3D
@@ -116,6 +117,7 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
+        DriverClock.Stop(driver);
         Ready = true;
     }
 

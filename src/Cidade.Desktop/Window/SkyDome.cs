@@ -47,7 +47,9 @@ internal sealed class SkyDome : IDisposable
         // Drawn after the solid geometry, inside the far plane, without writing depth: it fills only what is left.
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
+        var t = DriverClock.Start();
         Raylib.DrawMesh(_sphere, _material, RaySpace.Model(eye, turn, Vec3.One * radius * 2));
+        DriverClock.Stop(t);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
     }

@@ -75,7 +75,9 @@ internal sealed class ViewRenderer : IDisposable
         foreach (var (_, chunk) in _visible)
         {
             SetSurface(chunk.Key);
+            var t = DriverClock.Start();
             Raylib.DrawMesh(chunk.Mesh, _material, Matrix4x4.Identity);
+            DriverClock.Stop(t);
             DrawCalls++;
             Vertices += chunk.Mesh.VertexCount;
         }
@@ -84,7 +86,9 @@ internal sealed class ViewRenderer : IDisposable
         {
             if (!LayerMask.Contains(mask, key.Layer) || !volume.MayContain(bounds)) continue;
             SetSurface(key);
+            var t = DriverClock.Start();
             Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
+            DriverClock.Stop(t);
             DrawCalls++;
             Vertices += mesh.VertexCount;
         }
@@ -100,7 +104,9 @@ internal sealed class ViewRenderer : IDisposable
         foreach (var text in contents.Texts)
             if (LayerMask.Contains(mask, text.Owner.Layer)) Text3DDrawer.Draw(text);
         // Immediate geometry waits in the batch; it must be drawn while culling is still off.
+        var flush = DriverClock.Start();
         Rlgl.DrawRenderBatchActive();
+        DriverClock.Stop(flush);
         Rlgl.EnableBackfaceCulling();
 
         Raylib.BeginBlendMode(BlendMode.Additive);
@@ -120,7 +126,9 @@ internal sealed class ViewRenderer : IDisposable
             Raylib.DrawSphereEx(RaySpace.ToVector(glow.Owner.Position), glow.Radius * MathF.Sqrt(b), quality.GlowRings, quality.GlowRings + 2,
                 ToRay(new PlatformColor(c.R, c.G, c.B, MathF.Min(1f, 0.55f * b))));
         }
+        var glows = DriverClock.Start();
         Rlgl.DrawRenderBatchActive();
+        DriverClock.Stop(glows);
         Rlgl.EnableDepthMask();
         Raylib.EndBlendMode();
         Raylib.EndMode3D();

@@ -55,9 +55,9 @@ internal static class WindowProgram
                 var dt = session.ScriptInput is not null || Raylib.GetFrameTime() <= 0 ? GameSession.FixedFrameTime : Raylib.GetFrameTime();
                 Raylib.BeginDrawing();
                 world.RunFrame(dt, Draw);
-                if (world.Input.GetActionDown(GameControls.Overlay)) world.Services.Graphics.ShowOverlay = !world.Services.Graphics.ShowOverlay;
+                if (world.Input.GetProgramActionDown(GameControls.Overlay)) world.Services.Graphics.ShowOverlay = !world.Services.Graphics.ShowOverlay;
                 renderer.Overlay.Visible = world.Services.Graphics.ShowOverlay;
-                if (world.Input.GetActionDown(GameControls.Screenshot)) SaveUserScreenshot(session);
+                if (world.Input.GetProgramActionDown(GameControls.Screenshot)) SaveUserScreenshot(session);
                 // The last frame's picture is read before it is shown, while the back buffer still holds it.
                 if (options.ScreenshotPath is { } path && session.LimitReached && !screenshotTaken)
                 {

@@ -34,6 +34,8 @@ public static class CityBuilder
     {
         var plan = data.City;
         PhysicsWorld.Attach(world);
+        // The player's keys before any screen shows them.
+        Controls.GameControls.ListOn(world);
         SceneStage.StateHolder(world);
         SceneStage.ConnectivityWatcher(world);
         SceneStage.Sky(world, plan.Looks.Sky, plan.SkyboxSpeed);

@@ -1,8 +1,10 @@
 namespace Cidade.Game.Fleet;
 
 /// <summary>
-/// The proportions of a low-poly car body in metres: a lower body box, a cabin box on top of it (moved
-/// along the car by <see cref="CabinOffset"/>, positive to the front) and four wheels.
+/// The proportions of a low-poly car body in metres: a lower body, a cabin on top of it (moved along the car by
+/// <see cref="CabinOffset"/>, positive to the front) and four wheels; and its shape: the shares of the body's
+/// length its bonnet and tail slope over, the shares of the cabin's length its windscreen and rear window lean
+/// over, an open load bed behind the cabin, a wing on the tail.
 /// </summary>
 public sealed record CarBody(
     float Length,
@@ -11,7 +13,13 @@ public sealed record CarBody(
     float CabinLength,
     float CabinHeight,
     float CabinOffset,
-    float WheelRadius)
+    float WheelRadius,
+    float Nose = 0.28f,
+    float Tail = 0.1f,
+    float Windscreen = 0.3f,
+    float RearWindow = 0.2f,
+    bool Bed = false,
+    bool Wing = false)
 {
     /// <summary>The first fault of these proportions, or null when they make a car.</summary>
     public string? Fault()
@@ -28,6 +36,8 @@ public sealed record CarBody(
         if (!float.IsFinite(CabinOffset) || Math.Abs(CabinOffset) + CabinLength / 2 > Length / 2)
             return $"cabinOffset {CabinOffset} puts the cabin past the end of the car";
         if (WheelRadius * 4 > Length) return $"wheelRadius {WheelRadius} is too big for a car {Length} m long";
+        foreach (var (name, value) in new[] { ("nose", Nose), ("tail", Tail), ("windscreen", Windscreen), ("rearWindow", RearWindow) })
+            if (!float.IsFinite(value) || value < 0 || value > 0.45f) return $"{name} is a share of the length from 0 to 0.45, not {value}";
         return null;
     }
 }

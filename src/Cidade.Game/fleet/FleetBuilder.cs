@@ -49,7 +49,7 @@ public static class FleetBuilder
         for (var i = 0; i < showroom.Vehicles.Count; i++)
         {
             var vehicle = showroom.Vehicles[i];
-            var car = PlayerCarBuilder.Build(world, PlayerCarBuilder.NameOf(i), showroom.Bodies[vehicle.Body], vehicle.Color, handling.Of(vehicle.Body).Car(CarSettings.Car), data, looks, sounds, carAt, carFacing, driven: i == chosen,
+            var car = PlayerCarBuilder.Build(world, PlayerCarBuilder.NameOf(i), showroom.BodyOf(vehicle), vehicle.Color, handling.Of(vehicle.Body).Car(CarSettings.Car), data, looks, sounds, carAt, carFacing, driven: i == chosen,
                 engine: sounds.EngineOfBody(vehicle.Body));
             car.Root.SetActive(i == chosen);
             if (i == chosen) player.Ride(car.Root);

@@ -47,6 +47,17 @@ public sealed record FleetData(
         {
             if (view.Fault() is { } fault) Fail($"{name}: {fault}");
         }
+        void Shape(string name, CarSettings s)
+        {
+            foreach (var (field, value) in new[]
+                     {
+                         ("length", s.Length), ("width", s.Width), ("height", s.Height), ("groundClearance", s.GroundClearance),
+                         ("wheelBase", s.WheelBase), ("track", s.Track), ("wheelRadius", s.WheelRadius), ("suspensionDistance", s.SuspensionDistance),
+                         ("suspensionSpring", s.SuspensionSpring), ("suspensionDamper", s.SuspensionDamper), ("centerOfMassHeight", s.CenterOfMassHeight),
+                         ("fuelCapacity", s.FuelCapacity), ("fuelPerSecond", s.FuelPerSecond),
+                     })
+                if (!float.IsFinite(value) || value <= 0) Fail($"{name}.{field} must be a number above 0, not {value}");
+        }
 
         var tank = CarSettings.Car.FuelCapacity;
         if (!float.IsFinite(StartFuel) || StartFuel < 0 || StartFuel > tank) Fail($"startFuel must be 0 to {tank} litres (a car's tank), not {StartFuel}");
@@ -73,6 +84,8 @@ public sealed record FleetData(
         Offset("truck.trailerOffset", Truck.TrailerOffset);
         if (Vec3.Distance(Truck.Offset, Truck.TrailerOffset) < 4f) Fail("truck.trailerOffset must stand at least 4 m from the truck");
         Offset("gasPickup.offset", GasPickup.Offset);
+        Shape("truck.shape", Truck.Shape);
+        Shape("gasPickup.shape", GasPickup.Shape);
         if (!float.IsFinite(Walker.Height) || Walker.Height is < 1.2f or > 2.2f) Fail($"walker.height must be 1.2 to 2.2 metres, not {Walker.Height}");
     }
 }

@@ -27,7 +27,7 @@ public static class GasPickupBuilder
     {
         var set = world.CreateObject(SetName);
         var look = data.GasPickup;
-        var pickup = PlayerCarBuilder.Build(world, VehicleName, body, look.Paint, handling.Car(CarSettings.Pickup), data, looks, sounds, position, rotation, driven: false, set, CamerasName,
+        var pickup = PlayerCarBuilder.Build(world, VehicleName, body, look.Paint, handling.Car(look.Shape), data, looks, sounds, position, rotation, driven: false, set, CamerasName,
             sounds.Engines[sounds.PickupEngine]);
         var cylinders = world.CreateObject(CylindersName, pickup.Parts);
         var material = new Material("Botijao") { Color = look.Cylinder };

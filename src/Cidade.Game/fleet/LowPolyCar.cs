@@ -21,15 +21,15 @@ public static class LowPolyCar
         var roof = floor + body.Height;
 
         var paintMaterial = new Material(name + "Pintura") { Color = paint };
-        Part(world, car, "Carroceria", Shape.Box, paintMaterial,
+        Part(world, car, "Carroceria", CarShell.Body(body.Nose, body.Tail), paintMaterial,
             new Vec3(0, floor + body.Height / 2, 0), new Vec3(body.Width, body.Height, body.Length));
-        Part(world, car, "Cabine", Shape.Box, paintMaterial,
-            new Vec3(0, roof + body.CabinHeight / 2, body.CabinOffset),
-            new Vec3(body.Width * 0.88f, body.CabinHeight, body.CabinLength));
-        // Slightly wider and longer than the cabin, so it shows as windows all round.
-        Part(world, car, "Vidros", Shape.Box, new Material("Vidro") { Color = looks.Glass },
-            new Vec3(0, roof + body.CabinHeight * 0.55f, body.CabinOffset),
-            new Vec3(body.Width * 0.9f, body.CabinHeight * 0.5f, body.CabinLength * 1.03f));
+        var cabinCentre = new Vec3(0, roof + body.CabinHeight / 2, body.CabinOffset);
+        var cabinSize = new Vec3(body.Width * 0.88f, body.CabinHeight, body.CabinLength);
+        Part(world, car, "Cabine", CarShell.Cabin(body.Windscreen, body.RearWindow), paintMaterial, cabinCentre, cabinSize);
+        // The cabin's own slopes, stood a little proud of it between sill and roof: windows all round.
+        Part(world, car, "Vidros", CarShell.Glass(body.Windscreen, body.RearWindow, 0.1f, 0.86f, 0.02f), new Material("Vidro") { Color = looks.Glass },
+            cabinCentre, cabinSize);
+        Trim(world, car, body, floor, roof, paintMaterial, new Material("Acabamento") { Color = looks.Trim });
 
         var tyre = new Material("Pneu") { Color = looks.Tyre };
         var centres = WheelCentres(body);
@@ -73,4 +73,47 @@ public static class LowPolyCar
 
     private static SceneObject Part(World world, SceneObject car, string name, Shape shape, Material material, Vec3 position, Vec3 scale) =>
         MeshRenderer.CreatePrimitive(world, name, car, shape, material, position, scale).Owner;
+
+    private static SceneObject Part(World world, SceneObject car, string name, Mesh mesh, Material material, Vec3 position, Vec3 scale)
+    {
+        var o = Part(world, car, name, Shape.Mesh, material, position, scale);
+        o.GetComponent<MeshRenderer>()!.Mesh = mesh;
+        return o;
+    }
+
+    /// <summary>Bumpers, dark wells over the wheels, door mirrors, and what the body's kind adds: a load bed, a wing.</summary>
+    private static void Trim(World world, SceneObject car, CarBody body, float floor, float roof, Material paint, Material trim)
+    {
+        var bumper = new Vec3(body.Width * 1.02f, body.Height * 0.3f, 0.14f);
+        var bumperY = floor + bumper.Y / 2;
+        Part(world, car, "ParachoqueDianteiro", Shape.Box, trim, new Vec3(0, bumperY, body.Length / 2 + 0.03f), bumper);
+        Part(world, car, "ParachoqueTraseiro", Shape.Box, trim, new Vec3(0, bumperY, -body.Length / 2 - 0.03f), bumper);
+        var r = body.WheelRadius;
+        var well = new Vec3(0.03f, Math.Min(body.Height * 0.8f, r * 1.1f), r * 2.5f);
+        foreach (var c in WheelCentres(body))
+        {
+            var x = MathF.Sign(c.X) * (body.Width / 2 + 0.005f);
+            Part(world, car, "Caixa de roda", Shape.Box, trim, new Vec3(x, floor + well.Y / 2, c.Z), well);
+        }
+        var mirror = new Vec3(0.16f, 0.1f, 0.07f);
+        var mirrorZ = body.CabinOffset + body.CabinLength / 2 - body.CabinLength * body.Windscreen * 0.5f;
+        foreach (var side in new[] { -1, 1 })
+            Part(world, car, side < 0 ? "EspelhoEsquerdo" : "EspelhoDireito", Shape.Box, paint,
+                new Vec3(side * (body.Width * 0.44f + mirror.X / 2), roof + 0.12f, mirrorZ), mirror);
+        var cabinBack = body.CabinOffset - body.CabinLength / 2;
+        if (body.Bed)
+        {
+            // The floor of the open bed, sunk into the body behind the cabin.
+            var length = cabinBack + body.Length / 2 - 0.18f;
+            Part(world, car, "Cacamba", Shape.Box, trim,
+                new Vec3(0, roof - 0.02f, -body.Length / 2 + 0.1f + length / 2), new Vec3(body.Width * 0.86f, 0.06f, length));
+        }
+        if (body.Wing)
+        {
+            var z = -body.Length / 2 + 0.22f;
+            Part(world, car, "Aerofolio", Shape.Box, trim, new Vec3(0, roof + 0.2f, z), new Vec3(body.Width * 0.92f, 0.05f, 0.3f));
+            foreach (var side in new[] { -1, 1 })
+                Part(world, car, "Suporte", Shape.Box, trim, new Vec3(side * body.Width * 0.3f, roof + 0.1f, z), new Vec3(0.05f, 0.2f, 0.1f));
+        }
+    }
 }

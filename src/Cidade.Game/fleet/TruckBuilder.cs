@@ -23,7 +23,7 @@ public static class TruckBuilder
 
     public static (PlayerVehicle Truck, SceneObject ParkedTrailer) Build(World world, FleetData data, VehicleLooks shared, SoundData sounds, HandlingClass handling, Vec3 position, Quat rotation, Vec3 trailerPosition)
     {
-        var s = handling.Car(CarSettings.Truck);
+        var s = handling.Car(data.Truck.Shape);
         var look = data.Truck;
         var car = CarBuilder.Build(world, Name, position, rotation, s);
         var root = car.Owner;
@@ -38,7 +38,9 @@ public static class TruckBuilder
         var chassisTop = s.WheelRadius * 2 + 0.1f;
         Pieces.Box(world, "Chassi", model, Pieces.Paint("Chassi", shared.Trim), new Vec3(0, chassisTop - 0.25f, 0), new Vec3(s.Width * 0.85f, 0.5f, s.Length - 0.2f));
         Pieces.Box(world, "Cabine", model, cab, new Vec3(0, chassisTop + 1.0f, front - 1.05f), new Vec3(s.Width, 2.0f, 2.1f));
-        Pieces.Box(world, "Parabrisa", model, Pieces.Paint("Vidro", shared.Glass), new Vec3(0, chassisTop + 1.35f, front - 0.02f), new Vec3(s.Width * 0.86f, 0.8f, 0.06f));
+        // Deep enough to hold the driver's eye: seen from inside, a box shows none of its faces, so the inside
+        // view looks out through it; from outside only its front stands clear of the cab.
+        Pieces.Box(world, "Parabrisa", model, Pieces.Paint("Vidro", shared.Glass), new Vec3(0, chassisTop + 1.35f, front - 0.645f), new Vec3(s.Width * 0.86f, 0.8f, 1.31f));
         var tyre = Pieces.Paint("Pneu", shared.Tyre);
         var wheels = VehicleRig.Wheels(car);
         for (var k = 0; k < wheels.Length; k++)

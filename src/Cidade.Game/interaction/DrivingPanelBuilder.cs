@@ -65,7 +65,13 @@ public static class DrivingPanelBuilder
             b.AddListener(() => cameras.TrocarCam(1));
             return b;
         });
-        buttons.Add(r => Hud.Button(world, t.TowMenu, nameof(AbrirPainel.abrirpainel), r, Texts.Of("drive.tow"), GameControls.Tow, panel));
+        buttons.Add(r =>
+        {
+            var b = Hud.Button(world, t.TowMenu, nameof(AbrirPainel.abrirpainel), r, Texts.Of("drive.tow"), GameControls.Tow, panel);
+            // G again closes the menu: its own close button has the key while it is up.
+            if (t.TowMenu.painel is { } menu) b.Owner.GetComponent<ButtonShortcut>()!.StandAsideFor.Add(menu);
+            return b;
+        });
 
         Button leave = null!;
         var rows = (buttons.Count + RowLength - 1) / RowLength;

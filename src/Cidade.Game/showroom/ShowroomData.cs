@@ -48,6 +48,10 @@ public sealed record ShowroomData(
             if (!JobTexts.IsKey(v.Name)) check.Fail($"{entry}: the name must be its text key (lowercase letters and digits)");
             if (!float.IsFinite(v.Price) || v.Price < 0) check.Fail($"{entry}: price must be 0 or more, not {v.Price}");
             if (!Bodies.ContainsKey(v.Body)) check.Fail($"{entry}: no body called \"{v.Body}\"");
+            else if (BodyOf(v).Fault() is { } fault) check.Fail($"{entry}: style: {fault}");
         }
     }
+
+    /// <summary>The vehicle's body as it is built: the shared proportions with the vehicle's own style.</summary>
+    public CarBody BodyOf(ShowroomVehicle vehicle) => vehicle.Style?.On(Bodies[vehicle.Body]) ?? Bodies[vehicle.Body];
 }

@@ -22,6 +22,13 @@ public static class ShowroomScene
 
     private static readonly Color Warning = new(0.7f, 0.08f, 0.08f, 0.85f);
 
+    private const float PanelWidth = 560;
+    private const float ActionWidth = 260;
+    private const float ActionHeight = 64;
+    private const float WarningWidth = 440;
+    private const float WarningHeight = 60;
+    private const float WarningFont = 28;
+
     public static void Build(World world, GameData game)
     {
         var data = game.Showroom;
@@ -59,7 +66,7 @@ public static class ShowroomScene
         {
             var vehicle = data.Vehicles[i];
             var n = i + 1;
-            var car = LowPolyCar.Build(world, "Veiculo" + n, data.Bodies[vehicle.Body], vehicle.Color, game.Looks, vehicles);
+            var car = LowPolyCar.Build(world, "Veiculo" + n, data.BodyOf(vehicle), vehicle.Color, game.Looks, vehicles);
             car.SetActive(false);
             selection.Veiculos.Add(car);
             selection.ValorCarros.Add(vehicle.Price);
@@ -69,29 +76,34 @@ public static class ShowroomScene
 
     private static void AddVehiclePanel(World world, SelectionCar selection, Menu menu, string cityScene, int n, string name, SceneObject canvas)
     {
+        // The vehicle's name over its one action (buy, or start once owned), along the screen's foot; the warnings
+        // stand over the panel, so that once shown they never cover a button.
+        var rows = new PanelRows(PanelWidth);
+        var title = rows.Title().All;
+        var action = rows.Next(ActionHeight).Centre(ActionWidth);
+        var over = rows.Above(WarningWidth, WarningHeight);
         var group = world.CreateObject("Carro" + n, canvas);
-        var panel = SceneUi.Panel(world, "painelbotoes", UiRect.At(0.5f, 1, 0, -24, 560, 150), SceneUi.Backdrop, group).Owner;
+        var panel = SceneUi.Panel(world, "painelbotoes", UiRect.At(0.5f, 1, 0, -rows.Style.Margin * 2, rows.Width, rows.Height), SceneUi.Backdrop, group).Owner;
         panel.SetActive(false);
         selection.painelbotoes.Add(panel);
-        SceneUi.Label(world, "Nome", UiRect.At(0.5f, 0, 0, 10, 540, 44), name, 32, panel);
+        SceneUi.Label(world, "Nome", title, name, rows.Style.TitleFont, panel);
 
-        var buy = SceneUi.Button(world, selection, "ComprarVeiculo" + n, UiRect.At(0.5f, 1, 0, -16, 260, 64), Texts.Of("showroom.buy"), panel);
+        var buy = SceneUi.Button(world, selection, "ComprarVeiculo" + n, action, Texts.Of("showroom.buy"), panel);
         buy.Owner.SetActive(false);
         selection.BotoesComprar.Add(buy.Owner);
 
-        var start = SceneUi.Button(world, selection, "SELECIONAR_CARRO", UiRect.At(0.5f, 1, 0, -16, 260, 64), Texts.Of("showroom.start"), panel);
+        var start = SceneUi.Button(world, selection, "SELECIONAR_CARRO", action, Texts.Of("showroom.start"), panel);
         start.AddListener(() => menu.ChangeScene(cityScene));
         start.Owner.SetActive(false);
         selection.BotaoComeçar.Add(start.Owner);
 
-        // Above the button panel, so that once shown it never covers a button.
-        var insufficient = SceneUi.Panel(world, "DinheiroInsuficiente", UiRect.At(0.5f, 0, 0, -72, 440, 60), Warning, panel);
-        SceneUi.Label(world, "Texto", UiRect.Fill(), Texts.Of("showroom.insufficient"), 28, insufficient.Owner);
+        var insufficient = SceneUi.Panel(world, "DinheiroInsuficiente", over, Warning, panel);
+        SceneUi.Label(world, "Texto", UiRect.Fill(), Texts.Of("showroom.insufficient"), WarningFont, insufficient.Owner);
         insufficient.Owner.SetActive(false);
         selection.DinheiroInsuficiente.Add(insufficient.Owner);
 
-        var confirm = SceneUi.Panel(world, "DesejaComrpar", UiRect.At(0.5f, 0, 0, -72, 440, 60), SceneUi.Backdrop, panel);
-        SceneUi.Label(world, "Texto", UiRect.Fill(), Texts.Of("showroom.confirm"), 28, confirm.Owner);
+        var confirm = SceneUi.Panel(world, "DesejaComrpar", over, SceneUi.Backdrop, panel);
+        SceneUi.Label(world, "Texto", UiRect.Fill(), Texts.Of("showroom.confirm"), WarningFont, confirm.Owner);
         confirm.Owner.SetActive(false);
         selection.DesejaComrpar.Add(confirm.Owner);
     }

@@ -79,6 +79,13 @@ public sealed class InputState
     public bool GetActionDown(InputAction action) =>
         GetKeyDown(Bindings.KeyOf(action)) || GetKeyDown(Bindings.AlternateOf(action)) || (!_keysMasked && GetPadDown(Bindings.PadOf(action)));
 
+    /// <summary>
+    /// One of the action's keys or its button went down this frame, even under a screen or a focused field: for
+    /// the program's own actions (the overlay, a screenshot), which answer on every screen.
+    /// </summary>
+    public bool GetProgramActionDown(InputAction action) =>
+        RawKeyDown(Bindings.KeyOf(action)) || RawKeyDown(Bindings.AlternateOf(action)) || GetPadDown(Bindings.PadOf(action));
+
     /// <summary>The action's press (a key or its button went down), for the first caller only.</summary>
     public bool TakeActionDown(InputAction action) => TakeActionDown(action, masked: true);
 

@@ -19,6 +19,12 @@ public sealed class ButtonShortcut : Component, IFrame
     /// <summary>When set, its bound keys and button press the button instead of <see cref="Key"/>.</summary>
     public InputAction? Action;
 
+    /// <summary>
+    /// While one of these is shown the press is left to the buttons on it: an opener whose key also closes what it
+    /// opened would otherwise take the press first and open it again.
+    /// </summary>
+    public List<SceneObject> StandAsideFor = [];
+
     /// <summary>A label that shows the key in force, kept up to date when the player rebinds it.</summary>
     public Label? KeyLabel;
 
@@ -37,6 +43,8 @@ public sealed class ButtonShortcut : Component, IFrame
         var input = World.Input;
         var modal = World.Ui.Modal;
         if (modal is not null && Owner != modal && !Owner.IsDescendantOf(modal)) return false;
+        foreach (var shown in StandAsideFor)
+            if (shown.ActiveInHierarchy) return false;
         // A screen in front hides the keys from the game beneath it, not from its own buttons.
         var front = modal is not null;
         if (Action is { } action) return input.TakeActionDown(action, masked: !front);

@@ -2,30 +2,13 @@ namespace Cidade.Platform.Vehicles;
 
 /// <summary>
 /// One kind of car: body size and mass, wheels and suspension, the tank, and how it drives (<see cref="Tuning"/>).
-/// <see cref="CarBuilder"/> builds a car from it; a scene may start from a preset and change what it needs.
+/// <see cref="CarBuilder"/> builds a car from it; a scene starts from the family car and changes what it needs
+/// (the game's heavier vehicles come from its data).
 /// </summary>
 public sealed record CarSettings
 {
     /// <summary>A family hatch: about 11 s from 0 to 100 km/h and about 125 km/h at the top.</summary>
     public static CarSettings Car { get; } = new();
-
-    /// <summary>A heavy freight truck.</summary>
-    public static CarSettings Truck { get; } = new()
-    {
-        Mass = 6500f, Length = 7.5f, Width = 2.5f, Height = 2.6f, GroundClearance = 0.5f,
-        WheelBase = 4.6f, Track = 2.0f, WheelRadius = 0.5f,
-        SuspensionDistance = 0.25f, SuspensionSpring = 160000f, SuspensionDamper = 18000f, CenterOfMassHeight = 0.8f,
-        FuelCapacity = 300f, FuelPerSecond = 0.04f, Tuning = VehicleTuning.Truck,
-    };
-
-    /// <summary>A light pickup.</summary>
-    public static CarSettings Pickup { get; } = new()
-    {
-        Mass = 1450f, Length = 5.0f, Width = 1.9f, Height = 1.5f, GroundClearance = 0.35f,
-        WheelBase = 3.0f, Track = 1.6f, WheelRadius = 0.38f,
-        SuspensionDistance = 0.25f, SuspensionSpring = 42000f, SuspensionDamper = 4800f, CenterOfMassHeight = 0.5f,
-        FuelCapacity = 80f, FuelPerSecond = 0.012f, Tuning = VehicleTuning.Pickup,
-    };
 
     /// <summary>Mass in kilograms.</summary>
     public float Mass { get; init; } = 1200f;

@@ -10,25 +10,6 @@ public sealed record VehicleTuning
     /// <summary>A family hatch: about 11 s from 0 to 100 km/h, 128 km/h at the top.</summary>
     public static VehicleTuning Car { get; } = new();
 
-    /// <summary>A light pickup: a bigger engine for its weight, geared a little shorter.</summary>
-    public static VehicleTuning Pickup { get; } = new()
-    {
-        PeakTorque = 225f, PeakPowerKw = 85f, RedlineRpm = 5600f, FinalDrive = 4.1f,
-        TopSpeedKmh = 122f, MaxBrakeForce = 13500f, HandbrakeForce = 10000f,
-        MaxSteerAngle = 36f, HighSpeedSteerAngle = 1.5f, SteerFadeKmh = 38f,
-        Grip = 0.95f, SlideGrip = 0.9f, AirDrag = 0.55f, RollingResistance = 220f,
-    };
-
-    /// <summary>A loaded freight truck: slow off the line, long to stop, wide in the turns.</summary>
-    public static VehicleTuning Truck { get; } = new()
-    {
-        PeakTorque = 1400f, PeakPowerKw = 240f, IdleRpm = 600f, RedlineRpm = 2600f,
-        GearRatios = [6.5f, 4.0f, 2.6f, 1.75f, 1.25f, 1.0f], FinalDrive = 4.5f, ReverseRatio = 6f,
-        TopSpeedKmh = 108f, ReverseSpeedKmh = 15f, MaxBrakeForce = 44000f, HandbrakeForce = 40000f,
-        MaxSteerAngle = 32f, HighSpeedSteerAngle = 1f, SteerFadeKmh = 28f, SteerSpeed = 70f, SteerReturnSpeed = 90f,
-        Grip = 0.75f, AirDrag = 2.2f, RollingResistance = 900f, YawDamping = 0.6f,
-    };
-
     /// <summary>A light street bike with its rider; it backs off at walking pace.</summary>
     public static VehicleTuning Bike { get; } = new()
     {

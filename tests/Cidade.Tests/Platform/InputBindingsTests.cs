@@ -130,4 +130,22 @@ public sealed class InputBindingsTests
 
         Assert.Equal(2, presses);
     }
+    [Fact]
+    public void the_programs_own_actions_answer_under_a_screen_in_front_and_the_games_do_not()
+    {
+        var shot = new InputAction("screenshot", Key.F12);
+        var h = new Harness();
+        h.World.Input.Bindings.List(shot);
+        var screen = h.World.CreateObject("Pausa").AddComponent<Panel>();
+        screen.Rect = UiRect.Fill();
+        h.Step();
+        h.World.Ui.SetModal(screen.Owner);
+        h.Step();
+
+        h.Input.Hold(Key.F12);
+        h.Step();
+
+        Assert.True(h.World.Input.GetProgramActionDown(shot), "a screenshot is taken under the pause too");
+        Assert.False(h.World.Input.GetActionDown(shot), "the game beneath the screen sees no key");
+    }
 }

@@ -14,6 +14,8 @@ public sealed class FleetDataTests
     [InlineData("\"topViewHeight\": 24", "\"topViewHeight\": 0", "topViewHeight must be 2 to 200 metres")]
     [InlineData("\"onFoot\": {\"distance\": 4.0", "\"onFoot\": {\"distance\": 0", "onFoot: distance must be 0.5 to 50 metres")]
     [InlineData("\"height\": 1.75", "\"height\": 3", "walker.height must be 1.2 to 2.2 metres")]
+    [InlineData("\"wheelBase\": 4.6", "\"wheelBase\": 0", "truck.shape.wheelBase must be a number above 0, not 0")]
+    [InlineData("\"fuelCapacity\": 80", "\"fuelCapacity\": -80", "gasPickup.shape.fuelCapacity must be a number above 0, not -80")]
     [InlineData("\"trailerOffset\": [6, 0, -1]", "\"trailerOffset\": [1, 0, 0]", "truck.trailerOffset must stand at least 4 m from the truck")]
     public void A_bad_fleet_value_is_refused_naming_its_entry(string shipped, string bad, string message)
     {

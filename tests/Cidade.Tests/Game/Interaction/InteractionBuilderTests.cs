@@ -130,6 +130,26 @@ public sealed class InteractionBuilderTests
         Assert.Null(_c.H.World.Find(TowMenuBuilder.MenuName));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void the_tow_key_opens_the_menu_and_pressed_again_closes_it_driving_or_on_foot(bool driving)
+    {
+        if (driving) EnterCar();
+        else _c.WalkerBeside(_c.Car);
+        _c.H.Tap(Key.G);
+        _c.H.Step();
+        Assert.NotNull(_c.H.World.Find(TowMenuBuilder.MenuName));
+
+        _c.H.Tap(Key.G);
+        _c.H.Step();
+        Assert.Null(_c.H.World.Find(TowMenuBuilder.MenuName));
+
+        _c.H.Tap(Key.G);
+        _c.H.Step();
+        Assert.NotNull(_c.H.World.Find(TowMenuBuilder.MenuName));
+    }
+
     [Fact]
     public void The_tow_places_and_fast_moves_fill_the_menu_in_order_with_their_prices()
     {

@@ -73,7 +73,7 @@ public sealed class GameScenesTests : IDisposable
         Click(h, "Graficos6");
         Assert.Equal(5, h.Services.Graphics.QualityLevel);
         Click(h, "btnformulario");
-        Assert.Equal(new[] { GameSettings.Current.FeedbackFormUrl }, ((RecordingBrowser)h.Services.Browser).Opened);
+        Assert.Equal(new[] { ShippedGame.Data.Settings.FeedbackFormUrl }, ((RecordingBrowser)h.Services.Browser).Opened);
 
         Click(h, "Menu/ChangeScene");
         h.Step(2);
@@ -138,7 +138,8 @@ public sealed class GameScenesTests : IDisposable
         for (var i = 0; i < vehicles.Count; i++)
         {
             var body = vehicles[i].FindChild("Carroceria")!.GetComponent<MeshRenderer>()!;
-            Assert.Equal(Shape.Box, body.Shape);
+            Assert.Equal(Shape.Mesh, body.Shape);
+            Assert.NotNull(body.Mesh);
             Assert.Equal(data.Vehicles[i].Color, body.SharedMaterial.Color);
             Assert.Equal(4, vehicles[i].GetComponentsInChildren<MeshRenderer>(includeInactive: true).Count(r => r.Shape == Shape.Cylinder));
         }

@@ -154,7 +154,7 @@ public sealed class SuspensionTests
     [Fact]
     public void The_trucks_rear_axle_follows_the_slider_it_is_called_with_unclamped()
     {
-        _h.Build(w => _car = CarBuilder.Build(w, "Caminhao", Vec3.Zero, Quat.Identity, CarSettings.Truck));
+        _h.Build(w => _car = CarBuilder.Build(w, "Caminhao", Vec3.Zero, Quat.Identity, ShippedGame.Data.Handling.Truck.Car(ShippedGame.Data.Fleet.Truck.Shape)));
         var rear = _car.Owner.AddComponent<susptraseiratruck>();
         rear.trasdireita = _car.RearRight;
         rear.trasesquerda = _car.RearLeft;

@@ -35,8 +35,20 @@ public sealed class ShowroomDataTests
         { "camera point of two numbers", r => r["camera"]!["position"] = JsonNode.Parse("[0, 1]"), "$.camera.position" },
         { "cabin longer than car", r => r["bodies"]!["van"]!["cabinLength"] = 9, "body \"van\": cabinLength" },
         { "wheel of no size", r => r["bodies"]!["jipe"]!["wheelRadius"] = 0, "body \"jipe\": wheelRadius" },
+        { "bonnet longer than half the car", r => r["bodies"]!["sedan"]!["nose"] = 0.6, "body \"sedan\": nose" },
+        { "style past the body", r => Vehicle(r, 2)["style"] = JsonNode.Parse("""{"nose": 0.9}"""), "vehicle 2 \"hatchurbano\": style: nose" },
+        { "windscreen leaning backwards", r => r["bodies"]!["suv"]!["windscreen"] = -0.1, "body \"suv\": windscreen" },
         { "no city scene", r => r["cityScene"] = "", "cityScene" },
     };
+
+    [Fact]
+    public void No_two_neighbours_in_the_showroom_have_the_same_shape()
+    {
+        var data = WorldFile.ParseChecked<ShowroomData>(Shipped);
+        for (var i = 1; i < data.Vehicles.Count; i++)
+            Assert.True(data.BodyOf(data.Vehicles[i - 1]) != data.BodyOf(data.Vehicles[i]),
+                $"vehicles {i} and {i + 1} ({data.Vehicles[i - 1].Name}, {data.Vehicles[i].Name}) stand side by side in one shape");
+    }
 
     [Theory]
     [MemberData(nameof(BadFiles))]

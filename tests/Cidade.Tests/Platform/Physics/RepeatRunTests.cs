@@ -27,7 +27,7 @@ public sealed class RepeatRunTests
         var h = new Harness().Build(w =>
         {
             PhysicsScene.Box(w, "Square", new Vec3(0f, -0.5f, 0f), new Vec3(400f, 1f, 400f));
-            car = CarBuilder.Build(w, "Car", Vec3.Zero, Quat.Identity, CarSettings.Pickup);
+            car = CarBuilder.Build(w, "Car", Vec3.Zero, Quat.Identity, Vehicles.GameVehicles.Pickup);
             tally = car.Owner.AddComponent<Tally>();
             for (var i = 0; i < 6; i++) boxes.Add(PhysicsScene.Body(w, "Box" + i, new Vec3(i % 2 * 1.1f, 0.5f + i / 2 * 1.05f, 25f), kinematic: false));
             var mover = PhysicsScene.Body(w, "Mover", new Vec3(-4f, 0.5f, 10f), kinematic: true);

@@ -21,7 +21,7 @@ public sealed class CarControllerTests
     }
 
     private static CarSettings Preset(string name) =>
-        name switch { "car" => CarSettings.Car, "pickup" => CarSettings.Pickup, _ => CarSettings.Truck };
+        name switch { "car" => CarSettings.Car, "pickup" => GameVehicles.Pickup, _ => GameVehicles.Truck };
 
     private static void HoldUntil(Harness h, Key key, Func<bool> done, float maxSeconds = 30f)
     {

@@ -79,7 +79,7 @@ public sealed class HandlingTests
     public void The_truck_takes_a_few_seconds_longer_to_100_than_the_hatch()
     {
         var hatch = SecondsToHundred(CarSettings.Car);
-        var truck = SecondsToHundred(CarSettings.Truck);
+        var truck = SecondsToHundred(GameVehicles.Truck);
         Assert.InRange(hatch, 8f, 14f);
         Assert.InRange(truck - hatch, 2f, 15f);
     }
@@ -169,8 +169,8 @@ public sealed class HandlingTests
         };
         Assert.Contains(field, bad.Fault());
         Assert.Null(VehicleTuning.Car.Fault());
-        Assert.Null(VehicleTuning.Truck.Fault());
-        Assert.Null(VehicleTuning.Pickup.Fault());
+        Assert.Null(GameVehicles.Truck.Tuning.Fault());
+        Assert.Null(GameVehicles.Pickup.Tuning.Fault());
         Assert.Null(VehicleTuning.Bike.Fault());
     }
 }
