@@ -71,9 +71,10 @@ internal sealed class GameSession : IDisposable
     /// </summary>
     public static (GameSession? Session, string? Error, int ExitCode) Start(ProgramOptions options, TextWriter output, ILog log, Func<string, string?> environment)
     {
+        GameSettings settings;
         try
         {
-            GameSettings.Current = GameSettings.Load(GameSettings.ShippedPath, environment);
+            settings = GameSettings.Load(GameSettings.ShippedPath, environment);
         }
         catch (GameSettingsException e)
         {
@@ -83,7 +84,7 @@ internal sealed class GameSession : IDisposable
         SceneRegistry scenes;
         try
         {
-            scenes = SceneCatalog.Create();
+            scenes = SceneCatalog.Create(settings);
         }
         catch (InvalidDataException e)
         {
@@ -133,7 +134,7 @@ internal sealed class GameSession : IDisposable
             // Headless runs never ask the network, so that they repeat: no ad ever loads there.
             Reachability = options.Headless
                 ? new FixedReachability(false)
-                : new NetworkReachability(GameSettings.Current.ReachabilityProbe, ProbePeriod, ProbeTimeout),
+                : new NetworkReachability(settings.ReachabilityProbe, ProbePeriod, ProbeTimeout),
             Audio = new AudioMixer(AudioMixer.DefaultSampleRate) { Recorder = recorder },
         };
         BusVolumes.Load(opened.Store, services.Audio.Buses);

@@ -1,4 +1,6 @@
+using Cidade.Game.Data;
 using Cidade.Game.Scenes;
+using Cidade.Game.State;
 using Cidade.Platform.Scene;
 
 namespace Cidade.Desktop.Hosting;
@@ -8,10 +10,11 @@ internal static class SceneCatalog
 {
     public const string Menu = "menu";
 
-    public static SceneRegistry Create()
+    /// <summary>The game's scenes over its data, read and checked here with the run's settings.</summary>
+    public static SceneRegistry Create(GameSettings settings)
     {
         var scenes = new SceneRegistry();
-        GameScenes.Register(scenes);
+        GameScenes.Register(scenes, GameData.Load(settings));
         return scenes;
     }
 

@@ -73,15 +73,16 @@ public static class MenuScene
         quality.corSelecionada = data.QualitySelectedColor;
 
         var links = linksPanel.Owner.AddComponent<webbuton>();
+        links.Settings = game.Settings;
         SceneUi.Button(world, links, "btnYT", linkCells[0], Texts.Of("menu.link.videos"), linksPanel.Owner);
         SceneUi.Button(world, links, "btnInsta", linkCells[1], Texts.Of("menu.link.profile"), linksPanel.Owner);
         SceneUi.Button(world, links, "btnformulario", linkCells[2], Texts.Of("menu.link.feedback"), linksPanel.Owner);
 
         Languages(world);
         SceneStage.Wallet(world, state);
-        var codes = MoneyCodesPanel.Build(world, state, null, UiRect.At(1, 0, -24, 92, 300, 56), Texts.Of("codes.open"));
+        var codes = MoneyCodesPanel.Build(world, state, game.Settings, null, UiRect.At(1, 0, -24, 92, 300, 56), Texts.Of("codes.open"));
         TakesTheMenusPlace(codes, menuPanel.Owner);
-        watcher.Botoes = Ads(world);
+        watcher.Botoes = Ads(world, game.Settings);
         // Last, so that it is drawn over everything when it opens.
         var optionsScreen = OptionsBuilder.Build(world, null);
         SceneUi.Button(world, optionsScreen, nameof(OptionsScreen.opcoes), optionsButton, Texts.Of("menu.options"), menuPanel.Owner);
@@ -112,9 +113,10 @@ public static class MenuScene
     }
 
     /// <summary>The ads component and the group of buttons that needs the internet, hidden until the watcher finds it.</summary>
-    private static SceneObject Ads(World world)
+    private static SceneObject Ads(World world, GameSettings settings)
     {
         var ads = world.CreateObject("AnuncioAds").AddComponent<AnuncioAds>();
+        ads.Settings = settings;
         var group = world.CreateObject("Botoes");
         SceneUi.Button(world, ads, nameof(AnuncioAds.ShowVideoRewarded), UiRect.At(1, 0, -24, 160, 300, 56), Texts.Of("ads.rewarded"), group);
         group.SetActive(false);

@@ -18,7 +18,8 @@ namespace Cidade.Game.Data;
 
 /// <summary>
 /// Every shipped data file, read and checked once when the program starts, the references from one file into
-/// another checked too. The scene registry builds it and hands it to every scene builder; a test that needs other
+/// another checked too, with the run's settings (the settings file as the environment overrides it, read first so
+/// that a bad one is told apart). The scene registry builds it and hands it to every scene builder; a test that needs other
 /// values passes a copy made with <c>with</c>.
 /// </summary>
 public sealed record GameData(
@@ -40,13 +41,14 @@ public sealed record GameData(
     HandlingData Handling,
     SoundData Sound,
     Controls.ControlsData Controls,
-    IReadOnlyDictionary<string, StringsData> Strings)
+    IReadOnlyDictionary<string, StringsData> Strings,
+    GameSettings Settings)
 {
     /// <summary>The files shipped beside the program.</summary>
-    public static GameData Load() => Load(Path.Combine(AppContext.BaseDirectory, WorldFile.Folder));
+    public static GameData Load(GameSettings settings) => Load(Path.Combine(AppContext.BaseDirectory, WorldFile.Folder), settings);
 
     /// <summary>The files under <paramref name="folder"/>; the first bad one throws <see cref="InvalidDataException"/> naming its entry.</summary>
-    public static GameData Load(string folder)
+    public static GameData Load(string folder, GameSettings settings)
     {
         T Read<T>() where T : class, IShippedData<T> => WorldFile.Load<T>(Path.Combine(folder, T.FileName));
         var showroom = Read<ShowroomData>();
@@ -56,7 +58,8 @@ public sealed record GameData(
             Read<VehicleLooks>(), Read<InteractionData>(), Read<TravelData>(), Read<JobsData>(), Read<PostoData>(),
             Read<OficinaData>(), Read<WearData>(), traffic, Read<OffWorldData>(), Read<HandlingData>(), Read<SoundData>(),
             Read<Controls.ControlsData>(),
-            Texts.Languages.ToDictionary(l => l, l => WorldFile.Load<StringsData>(Path.Combine(folder, StringsData.FileOf(l))), StringComparer.Ordinal));
+            Texts.Languages.ToDictionary(l => l, l => WorldFile.Load<StringsData>(Path.Combine(folder, StringsData.FileOf(l))), StringComparer.Ordinal),
+            settings);
         data.CheckAcross();
         return data;
     }

@@ -12,8 +12,9 @@ namespace Cidade.Game.Scenes;
 /// <summary>Every scene of the game, by name, each built from the data the program read and checked at start.</summary>
 public static class GameScenes
 {
-    /// <summary>The scenes over the shipped data, read and checked here, once.</summary>
-    public static void Register(SceneRegistry registry) => Register(registry, GameData.Load());
+    /// <summary>The scenes over the shipped data, read and checked here, once, with the shipped settings as the environment overrides them.</summary>
+    public static void Register(SceneRegistry registry) =>
+        Register(registry, GameData.Load(GameSettings.Load(GameSettings.ShippedPath, Environment.GetEnvironmentVariable)));
 
     public static void Register(SceneRegistry registry, GameData data)
     {

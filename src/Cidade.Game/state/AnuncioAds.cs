@@ -21,10 +21,13 @@ public sealed class AnuncioAds : Component, IWake, IStart, IFrame, IDisable
     /// <summary>Forgets the remembered component, for tests.</summary>
     internal static void ResetStatics() => instance = null;
 
-    private readonly string bannerID = GameSettings.Current.AdBannerUnitId;
-    private readonly string InterestitialID = GameSettings.Current.AdInterstitialUnitId;
-    private readonly string rewardedID = GameSettings.Current.AdRewardedUnitId;
-    private readonly string appId = GameSettings.Current.AdAppId;
+    /// <summary>The run's settings, which hold the ad identifiers; the scene's builder hands them over before the wake hook.</summary>
+    public GameSettings? Settings { get; set; }
+
+    private string bannerID => Settings?.AdBannerUnitId ?? "";
+    private string InterestitialID => Settings?.AdInterstitialUnitId ?? "";
+    private string rewardedID => Settings?.AdRewardedUnitId ?? "";
+    private string appId => Settings?.AdAppId ?? "";
 
     private readonly ConcurrentQueue<(object? Sender, AdReward Reward)> _earned = new();
     private BannerAd? mBannerAd;

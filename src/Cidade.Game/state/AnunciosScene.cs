@@ -26,6 +26,7 @@ public static class AnunciosScene
 
         var panel = SceneUi.Panel(world, "PainelAnuncios", UiRect.At(0.5f, 0.5f, 0, 40, 420, 380), SceneUi.Backdrop);
         var ads = panel.Owner.AddComponent<AnuncioAds>();
+        ads.Settings = data.Settings;
         var money = SceneUi.Label(world, "Dinheiro", UiRect.At(0.5f, 0, 0, 14, 400, 44), "", 36, panel.Owner);
         panel.Owner.AddComponent<Dinheiro>().MoneyUI = money;
         string[] handlers = [nameof(AnuncioAds.ShowInterestitial), nameof(AnuncioAds.ShowVideoRewarded), nameof(AnuncioAds.ShowBanner), nameof(AnuncioAds.HideBanner)];

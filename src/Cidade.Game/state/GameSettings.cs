@@ -12,7 +12,6 @@ public sealed class GameSettings
 {
     public const string FileName = "state/settings.json";
 
-    private static GameSettings? _current;
 
     private static readonly SettingEntry[] Entries =
     [
@@ -56,16 +55,6 @@ public sealed class GameSettings
 
     /// <summary>The shipped file, next to the program in the data folder.</summary>
     public static string ShippedPath => WorldFile.PathOf(FileName);
-
-    /// <summary>
-    /// The settings in force: those the program loaded at start (where a bad value is reported), else, on first
-    /// use, the shipped file with the environment's overrides.
-    /// </summary>
-    public static GameSettings Current
-    {
-        get => _current ??= Load(ShippedPath, Environment.GetEnvironmentVariable);
-        set => _current = value;
-    }
 
     /// <summary>Reads a settings file and applies the overrides; throws <see cref="GameSettingsException"/> with one clear sentence.</summary>
     public static GameSettings Load(string path, Func<string, string?> environment)

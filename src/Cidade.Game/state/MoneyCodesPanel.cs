@@ -20,7 +20,7 @@ public static class MoneyCodesPanel
 
     /// <param name="extraHeight">Room added to the panel for the scene's own rows.</param>
     /// <returns>The panel, hidden until its button opens it.</returns>
-    public static SceneObject Build(World world, StateData state, SceneObject? parent, UiRect opener, string openerCaption, float extraHeight = 0)
+    public static SceneObject Build(World world, StateData state, GameSettings settings, SceneObject? parent, UiRect opener, string openerCaption, float extraHeight = 0)
     {
         var group = world.CreateObject("Codigos", parent);
         var open = group.AddComponent<AbrirPainel>();
@@ -37,6 +37,7 @@ public static class MoneyCodesPanel
         SceneUi.Button(world, scene, nameof(codigodinheiro.gerarcodigo), UiRect.At(1, 0, -24, 76, 160, 52), Texts.Of("codes.use"), panel.Owner);
 
         var setting = group.AddComponent<dinheirocodigo>();
+        setting.Settings = settings;
         setting.codigo = Field(world, "codigo", UiRect.At(0, 0, 24, 160, 340, 52), panel.Owner);
         setting.gerar = SceneUi.Unwired(world, "gerar", UiRect.At(1, 0, -24, 160, 160, 52), Texts.Of("codes.use"), panel.Owner);
 

@@ -11,8 +11,10 @@ public sealed class dinheirocodigo : Component, IStart
     public InputField? codigo;
     public Button? gerar;
 
-    // A setting, never shown or logged.
-    private readonly string cdg = GameSettings.Current.MoneyCode;
+    /// <summary>The run's settings, which hold the code (never shown or logged); the scene's builder hands them over.</summary>
+    public GameSettings? Settings { get; set; }
+
+    private string cdg => Settings?.MoneyCode ?? "";
 
     /// <summary>Wires the button; the field takes no more characters than the code has.</summary>
     public void Start()

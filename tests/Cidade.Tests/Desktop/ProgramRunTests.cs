@@ -278,7 +278,6 @@ public sealed class ProgramRunTests : IDisposable
     public void A_bad_setting_is_one_sentence_and_exit_code_6_and_the_store_is_left_alone(string variable, string value, string named)
     {
         _environment[variable] = value;
-        var before = GameSettings.Current;
 
         var (code, output, error) = Run("--headless", "--scene", "menu", "--frames", "1", "--dump");
 
@@ -288,7 +287,6 @@ public sealed class ProgramRunTests : IDisposable
         Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal("", output);
         Assert.False(File.Exists(StorePath), "a run refused for its settings must not create or open the store");
-        Assert.Same(before, GameSettings.Current);
     }
 
     [Fact]
@@ -305,12 +303,15 @@ public sealed class ProgramRunTests : IDisposable
     [Fact]
     public void A_run_uses_the_settings_with_the_environment_s_overrides()
     {
-        _environment["CIDADE_AD_APP_ID"] = "from-the-environment";
+        const string code = "abcdef123456";
+        _environment["CIDADE_MONEY_CODE"] = code;
+        var script = Script("click Codigos/abrirpainel", "frames 1", $"type Codigos/canvas/codigo {code}", "click Codigos/canvas/gerar", "frames 1", "dump");
 
-        var (code, _, error) = Run("--headless", "--scene", "menu", "--frames", "1");
+        var (exit, output, error) = Run("--headless", "--scene", "menu", "--script", script);
 
-        Assert.True(code == ExitCodes.Success, $"exit {code}: {error}");
-        Assert.Equal("from-the-environment", GameSettings.Current.AdAppId);
+        Assert.True(exit == ExitCodes.Success, $"exit {exit}: {error}");
+        var dump = JsonDocument.Parse(output.Trim().Split('\n')[^1]).RootElement;
+        Assert.Equal(100000, dump.GetProperty("money").GetDouble());
     }
 
     [Fact]

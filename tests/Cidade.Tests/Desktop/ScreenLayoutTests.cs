@@ -105,7 +105,7 @@ public sealed class ScreenLayoutTests : IDisposable
         Texts.Use(language);
         // Online, so that the buttons that need the internet show too.
         var services = new EngineServices { Log = new MemoryLog(), Store = new InMemoryKeyValueStore(), Random = new SystemRandom(seed), Reachability = new FixedReachability(true) };
-        var h = new Harness(services, SceneCatalog.Create());
+        var h = new Harness(services, SceneCatalog.Create(ShippedGame.Data.Settings));
         h.World.LoadSceneNow(firstScene);
         h.Step(2);
         return (h, new ScriptRunner(h.World, h.Input, () => h.Step(), () => false, () => { }));

@@ -44,7 +44,7 @@ public sealed class ShippedTextFitTests : IDisposable
         Texts.Use(language);
         // The widest balance the wallet shows: a negative figure in exponent form.
         DataGame.Result = -12345678f;
-        var h = new Harness(new EngineServices { Log = new MemoryLog(), Store = new InMemoryKeyValueStore() }, SceneCatalog.Create());
+        var h = new Harness(new EngineServices { Log = new MemoryLog(), Store = new InMemoryKeyValueStore() }, SceneCatalog.Create(ShippedGame.Data.Settings));
         h.World.LoadSceneNow(scene);
         h.Step(3);
         h.World.Notices.Post("Um aviso que ocupa a faixa inteira e mais um pouco, para que a faixa precise de duas linhas de texto.");

@@ -17,7 +17,7 @@ public sealed class GameStaticsCollection;
 public static class GameStatics
 {
     /// <summary>The shipped settings without environment overrides, so a developer's environment cannot change a test.</summary>
-    public static readonly GameSettings ShippedSettings = GameSettings.Load(GameSettings.ShippedPath, _ => null);
+    public static GameSettings ShippedSettings => ShippedGame.Data.Settings;
 
     public static void Reset()
     {
@@ -28,7 +28,6 @@ public static class GameStatics
         Trabalho.condicaocarretinhatrabalho = false;
         Carretinhaengateeoficina.condicaocarretinhapasseio = false;
         Trabalhomoto.ResetStatics();
-        GameSettings.Current = ShippedSettings;
         datalojaderoupas.ResetStatics();
         Texts.Reset();
         AnuncioAds.ResetStatics();

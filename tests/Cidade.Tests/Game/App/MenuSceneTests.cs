@@ -90,11 +90,11 @@ public sealed class MenuSceneTests : IDisposable
         Click("abrirpainel");
         for (var i = 0; i < tries; i++)
         {
-            Field("Codigos/canvas/codigo").Text = GameSettings.Current.MoneyCode;
+            Field("Codigos/canvas/codigo").Text = ShippedGame.Data.Settings.MoneyCode;
             Click("Codigos/canvas/gerar");
             Assert.Equal("", Field("Codigos/canvas/codigo").Text);
         }
-        Field("Codigos/canvas/codigo").Text = GameSettings.Current.MoneyCode.ToUpperInvariant();
+        Field("Codigos/canvas/codigo").Text = ShippedGame.Data.Settings.MoneyCode.ToUpperInvariant();
         Click("Codigos/canvas/gerar");
         Assert.Equal(expected, DataGame.Result);
 

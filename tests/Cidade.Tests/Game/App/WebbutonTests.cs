@@ -21,9 +21,9 @@ public sealed class WebbutonTests : IDisposable
     public void Each_link_opens_its_configured_address(string handler, string variable)
     {
         var address = "https://example.test/" + handler;
-        GameSettings.Current = GameSettings.Load(GameSettings.ShippedPath, k => k == variable ? address : null);
         var h = new Harness();
         var links = h.World.CreateObject("webbuton").AddComponent<webbuton>();
+        links.Settings = GameSettings.Load(GameSettings.ShippedPath, k => k == variable ? address : null);
 
         typeof(webbuton).GetMethod(handler)!.Invoke(links, null);
 
@@ -43,6 +43,7 @@ public sealed class WebbutonTests : IDisposable
         var h = new Harness(new EngineServices { Browser = new RecordingBrowser { CanStart = false }, Log = new MemoryLog() }, TwoScenes());
         h.World.LoadSceneNow("a");
         var links = h.World.CreateObject("webbuton").AddComponent<webbuton>();
+        links.Settings = GameStatics.ShippedSettings;
 
         links.btnYT();
         links.btnYT();
@@ -61,6 +62,7 @@ public sealed class WebbutonTests : IDisposable
         var h = new Harness(new EngineServices { Browser = browser, Log = new MemoryLog() }, TwoScenes());
         h.World.LoadSceneNow("a");
         var links = h.World.CreateObject("webbuton").AddComponent<webbuton>();
+        links.Settings = GameStatics.ShippedSettings;
         h.Step();
 
         links.btnInsta();

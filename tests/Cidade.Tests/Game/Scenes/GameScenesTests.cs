@@ -73,7 +73,7 @@ public sealed class GameScenesTests : IDisposable
         Click(h, "Graficos6");
         Assert.Equal(5, h.Services.Graphics.QualityLevel);
         Click(h, "btnformulario");
-        Assert.Equal(new[] { GameSettings.Current.FeedbackFormUrl }, ((RecordingBrowser)h.Services.Browser).Opened);
+        Assert.Equal(new[] { ShippedGame.Data.Settings.FeedbackFormUrl }, ((RecordingBrowser)h.Services.Browser).Opened);
 
         Click(h, "Menu/ChangeScene");
         h.Step(2);

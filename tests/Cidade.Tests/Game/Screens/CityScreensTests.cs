@@ -22,7 +22,7 @@ public sealed class CityScreensTests : IDisposable
     {
         GameStatics.Reset();
         Texts.Use("pt");
-        _h = new Harness(new EngineServices { Log = new MemoryLog(), Store = new InMemoryKeyValueStore(), Random = new SystemRandom(3) }, SceneCatalog.Create());
+        _h = new Harness(new EngineServices { Log = new MemoryLog(), Store = new InMemoryKeyValueStore(), Random = new SystemRandom(3) }, SceneCatalog.Create(ShippedGame.Data.Settings));
         _h.World.LoadSceneNow("cidade");
         _h.Step(3);
         Click("fechardica");

@@ -20,7 +20,7 @@ public sealed class AnuncioAdsTests : IDisposable
     public AnuncioAdsTests()
     {
         GameStatics.Reset();
-        _scenes.Register("shop", w => w.CreateObject("Ads").AddComponent<AnuncioAds>());
+        _scenes.Register("shop", w => w.CreateObject("Ads").AddComponent<AnuncioAds>().Settings = GameStatics.ShippedSettings);
         _h = StateWorld.With(reachability: _net, scenes: _scenes);
         _ads = new AdService(_net, _h.World.Clock, Quick);
         _h.World.AddSystem(_ads);
@@ -89,7 +89,7 @@ public sealed class AnuncioAdsTests : IDisposable
         {
             StateWorld.AddHolder(w);
             w.CreateObject("Dinheiro").AddComponent<Dinheiro>();
-            var ads = w.CreateObject("AnuncioAds").AddComponent<AnuncioAds>();
+            w.CreateObject("AnuncioAds").AddComponent<AnuncioAds>().Settings = GameStatics.ShippedSettings;
             var menu = w.CreateObject("Menu").AddComponent<Cidade.Game.App.Menu>();
             play = w.CreateObject("ChangeScene").AddComponent<Button>();
             play.AddListener(() => menu.ChangeScene("showroom"));

@@ -53,6 +53,7 @@ public sealed class MoneyCodeTests : IDisposable
             first.texto = scene;
             var second = panel.AddComponent<dinheirocodigo>();
             second.codigo = setting;
+            second.Settings = GameStatics.ShippedSettings;
             second.gerar = w.CreateObject("gerar", panel).AddComponent<Button>();
         }).Step();
         var typed = new string('x', 60);
@@ -128,6 +129,7 @@ public sealed class MoneyCodeTests : IDisposable
             var code = panel.AddComponent<dinheirocodigo>();
             code.codigo = field;
             code.gerar = button;
+            code.Settings = GameStatics.ShippedSettings;
         }).Step();
         return (field, button);
     }
