@@ -46,6 +46,9 @@ public static class WalkerBuilder
         body.AddComponent<SphereCollider>().Radius = Radius * 0.8f;
 
         Figure(world, person, look);
+        var swing = person.AddComponent<LimbSwing>();
+        swing.Hip = h * 0.48f;
+        swing.Shoulder = h * 0.78f;
         VehicleRig.Parts(world, person);
 
         var camera = VehicleRig.Camera(world, CameraName, set, data);
