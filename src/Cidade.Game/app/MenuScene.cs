@@ -80,7 +80,7 @@ public static class MenuScene
 
         Languages(world);
         SceneStage.Wallet(world, state);
-        var codes = MoneyCodesPanel.Build(world, state, game.Settings, null, UiRect.At(1, 0, -24, 92, 300, 56), Texts.Of("codes.open"));
+        var (codes, _) = MoneyCodesPanel.Build(world, state, game.Settings, null, UiRect.At(1, 0, -24, 92, 300, 56), Texts.Of("codes.open"));
         TakesTheMenusPlace(codes, menuPanel.Owner);
         watcher.Botoes = Ads(world, game.Settings);
         // Last, so that it is drawn over everything when it opens.

@@ -24,6 +24,9 @@ public static class TrafficLayout
     /// <summary>The height of a culling zone's box, standing on the road.</summary>
     public const float ZoneHeight = 60f;
 
+    // Metres by which the spawn points of one street start ahead of those of the street beside it.
+    private const float StaggerPerStreet = 97f;
+
     // North, east, south, west: a right turn is the next one round.
     private static readonly Vec3[] Directions = [Vec3.Forward, Vec3.Right, Vec3.Back, Vec3.Left];
 
@@ -122,15 +125,18 @@ public static class TrafficLayout
             var length = Vec3.Distance(from, to);
             var steps = Math.Max(1, (int)MathF.Round(length / _rules.WaypointSpacing));
             var chain = new List<int> { exit };
-            // Spawn points fall where this lane's running length passes each multiple of the spacing.
-            var run = (i + j) * layout.Plan.BlockPitch + k * _rules.SpawnSpacing / 2;
+            // Spawn points fall where the street's running length, lane by lane, passes each multiple of the spacing;
+            // parallel streets and the lanes of one street start staggered, so the points spread over the whole town.
+            var (along, across) = d % 2 == 0 ? (j, i) : (i, j);
+            var run = along * length + (across * StaggerPerStreet + k * _rules.SpawnSpacing / 2) % _rules.SpawnSpacing;
             for (var s = 1; s < steps; s++)
             {
                 var here = Add(Vec3.Lerp(from, to, s / (float)steps), null);
                 _points[chain[^1]].Next.Add(here);
                 chain.Add(here);
-                var before = run + length * (s - 1) / steps;
-                var now = run + length * s / steps;
+                // The stretch between this waypoint and the one before, spread so the lane's waypoints cover its length.
+                var before = run + length * (s - 1) / (steps - 1);
+                var now = run + length * s / (steps - 1);
                 if (MathF.Floor(before / _rules.SpawnSpacing) != MathF.Floor(now / _rules.SpawnSpacing))
                     _spawns.Add((_points[here].Position, Directions[d], here));
             }

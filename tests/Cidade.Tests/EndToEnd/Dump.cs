@@ -23,6 +23,10 @@ public sealed class Dump(JsonElement root)
     }
 
     /// <summary>Paths of the active objects that carry a panel or a widget.</summary>
+    /// <summary>Each traffic car's place on the ground (y is 0) and its speed in km/h.</summary>
+    public IReadOnlyList<(Vec3 At, float Speed)> Traffic => root.GetProperty("traffic").EnumerateArray()
+        .Select(t => (new Vec3(t.GetProperty("x").GetSingle(), 0, t.GetProperty("z").GetSingle()), t.GetProperty("speed").GetSingle())).ToList();
+
     public IReadOnlySet<string> Visible => root.GetProperty("visible").EnumerateArray().Select(v => v.GetString()!).ToHashSet();
 
     /// <summary>The text of the active label, field or caption at that path; null when none is shown there.</summary>

@@ -30,6 +30,22 @@ public sealed class CityNetworkTests(CityFixture fixture) : IClassFixture<CityFi
     }
 
     [Fact]
+    public void Wherever_the_player_stands_at_a_junction_several_spawn_points_lie_in_the_window_that_creates_cars()
+    {
+        var rules = fixture.City.Data.Traffic.Controller;
+        var (near, far) = (rules.MinDistanceToInstantiate, rules.DistanceToDestroy + AIInstantiate.WindowMargin);
+        var layout = fixture.Layout;
+        var spawns = Network.SpawnPoints;
+        for (var i = 0; i <= layout.Columns; i++)
+            for (var j = 0; j <= layout.Rows; j++)
+            {
+                var at = new Vec3(layout.LineX(i), 0, layout.LineZ(j));
+                var inWindow = spawns.Count(p => Vec3.Distance(p.Position, at) is var d && d > near && d < far);
+                Assert.True(inWindow >= 4, $"at the junction {i},{j} ({at}) only {inWindow} spawn points may create cars: the traffic would thin out there");
+            }
+    }
+
+    [Fact]
     public void Every_waypoint_has_a_next_and_every_one_reaches_and_is_reached_by_every_other()
     {
         var points = Network.Waypoints;

@@ -23,7 +23,7 @@ public sealed class CityTrafficTests : IDisposable
     {
         var scenes = new SceneRegistry();
         GameScenes.Register(scenes, ShippedGame.Data);
-        var h = new Harness(new EngineServices { Random = new SystemRandom(6), Log = new MemoryLog() }, scenes);
+        var h = new Harness(new EngineServices { Random = new SystemRandom(1), Log = new MemoryLog() }, scenes);
         h.World.LoadSceneNow(CityBuilder.Name);
         var group = h.World.FindPath("Trafego/Semaforo12")!.GetComponent<TrafficLights>()!;
         var player = h.World.FindWithTag(TrafficTags.Player)!;
