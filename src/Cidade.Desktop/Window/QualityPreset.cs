@@ -28,7 +28,7 @@ internal sealed record QualityPreset(
         new(140, 0.35f, BlobShadows: true, ShadowMapSize: 0, ShadowDistance: 0, ShadowTaps: 0, SurfaceDetail: 0, GlowRings: 0, RenderScale: 0.5f, DetailReach: 30),
         new(200, 0.45f, BlobShadows: false, ShadowMapSize: 512, ShadowDistance: 45, ShadowTaps: 1, SurfaceDetail: 1, GlowRings: 4, RenderScale: 0.75f, DetailReach: 50),
         new(260, 0.5f, BlobShadows: false, ShadowMapSize: 1024, ShadowDistance: 60, ShadowTaps: 1, SurfaceDetail: 1, GlowRings: 6, RenderScale: 1f, DetailReach: 80),
-        new(340, 0.55f, BlobShadows: false, ShadowMapSize: 1024, ShadowDistance: 75, ShadowTaps: 1, SurfaceDetail: 2, GlowRings: 8, RenderScale: 1f, DetailReach: 130),
+        new(340, 0.55f, BlobShadows: false, ShadowMapSize: 1024, ShadowDistance: 75, ShadowTaps: 1, SurfaceDetail: 1, GlowRings: 8, RenderScale: 1f, DetailReach: 130),
         new(420, 0.6f, BlobShadows: false, ShadowMapSize: 2048, ShadowDistance: 110, ShadowTaps: 4, SurfaceDetail: 2, GlowRings: 10, RenderScale: 1f, DetailReach: 220),
         new(520, 0.65f, BlobShadows: false, ShadowMapSize: 2048, ShadowDistance: 150, ShadowTaps: 8, SurfaceDetail: 2, GlowRings: 12, RenderScale: 1.25f, DetailReach: float.PositiveInfinity),
     ];
