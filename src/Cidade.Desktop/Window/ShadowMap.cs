@@ -34,7 +34,9 @@ internal sealed class ShadowMap : IDisposable
     private readonly Camera _volumeCamera = new() { Projection = Projection.Orthographic, NearClip = 0f };
     private Raylib_cs.Material _material;
     private RenderTexture2D _target;
+    private RenderTexture2D _static;
     private int _size;
+    private (Vec3 Centre, Vec3 Sun, float Radius, int Builds) _staticDrawn;
 
     public ShadowMap()
     {
@@ -48,7 +50,7 @@ internal sealed class ShadowMap : IDisposable
 
     public Texture2D Depths => _target.Depth;
 
-    /// <summary>True when the picture compares depths in its sampler (see <see cref="DepthCompare"/>).</summary>
+    /// <summary>True when the picture compares depths in its sampler (see <see cref="DepthPictures"/>).</summary>
     public bool Compares { get; private set; }
 
     /// <summary>From world space (the window's) to the map's clip space.</summary>
@@ -60,7 +62,11 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Metres one cell of the picture covers.</summary>
     public float TexelMetres { get; private set; }
 
-    /// <summary>Draws the depths of what the main view's layers hold within the fitted square.</summary>
+    /// <summary>
+    /// Draws the depths of what the main view's layers hold within the fitted square. PERF: the static city's depths
+    /// are drawn into a picture of their own only when the square moves on a step or the city changes, and copied
+    /// under the moving things' each frame; the square moves in steps of an eighth of its half side.
+    /// </summary>
     public void Render(StaticBatch batch, MovingGeometry moving, Vec3 eye, Vec3 forward, int mask, Vec3 sunDirection, QualityPreset quality)
     {
         Ready = false;
@@ -73,13 +79,14 @@ internal sealed class ShadowMap : IDisposable
         var flat = new Vec3(forward.X, 0, forward.Z);
         var centre = eye + (flat.SqrMagnitude > 1e-4f ? flat.Normalized : Vec3.Zero) * radius * 0.55f;
         centre = new Vec3(centre.X, 0, centre.Z);
-        // Whole cells in the sun's own axes, so each cell of the ground falls on the same cell of the picture.
+        // Whole steps in the sun's own axes, so each cell of the ground falls on the same cell of the picture.
         var right = Vec3.Cross(Vec3.Up, sun).Normalized;
         var up = Vec3.Cross(sun, right).Normalized;
         TexelMetres = radius * 2 / _size;
+        var step = radius / 8;
         var along = Vec3.Dot(centre, right);
         var over = Vec3.Dot(centre, up);
-        centre += right * (MathF.Round(along / TexelMetres) * TexelMetres - along) + up * (MathF.Round(over / TexelMetres) * TexelMetres - over);
+        centre += right * (MathF.Round(along / step) * step - along) + up * (MathF.Round(over / step) * step - over);
         var sunEye = centre - sun * SunDistance;
 
         _volumeCamera.OrthographicSize = radius;
@@ -87,8 +94,6 @@ internal sealed class ShadowMap : IDisposable
         var volume = ViewVolume.For(sunEye, sun, up, right, _volumeCamera, 1f, Depth);
 
         var driver = DriverClock.Start();
-        Raylib.BeginTextureMode(_target);
-        Rlgl.ClearScreenBuffers();
         var view = new Camera3D
         {
             Position = RaySpace.ToVector(sunEye),
@@ -98,27 +103,49 @@ internal sealed class ShadowMap : IDisposable
             Projection = CameraProjection.Orthographic,
         };
         Rlgl.SetClipPlanes(1f, Depth);
-        Raylib.BeginMode3D(view);
+        var drawn = (centre, sun, radius, batch.Builds);
+        var copies = DepthPictures.CanCopy;
+        if (drawn != _staticDrawn || !copies)
+        {
+            _staticDrawn = drawn;
+            Begin(copies ? _static : _target, view);
+            foreach (var chunk in batch.Chunks)
+                if (chunk.Key.Casts && LayerMask.Contains(mask, chunk.Key.Layer) && volume.MayContain(chunk.Bounds))
+                {
+                    Raylib.DrawMesh(chunk.Mesh, _material, Matrix4x4.Identity);
+                    Vertices += chunk.Mesh.VertexCount;
+                }
+            End();
+        }
+        // The static depths under this frame's moving ones; without copying, the static ones are drawn every frame.
+        if (copies) DepthPictures.CopyDepth(_static.Id, _target.Id, _size);
+        Begin(_target, view, clear: false);
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
-        // Both faces: thin boards and single-sided pieces cast too; the receiving side takes care of acne.
-        Rlgl.DisableBackfaceCulling();
-        foreach (var chunk in batch.Chunks)
-            if (chunk.Key.Casts && LayerMask.Contains(mask, chunk.Key.Layer) && volume.MayContain(chunk.Bounds))
-            {
-                Raylib.DrawMesh(chunk.Mesh, _material, Matrix4x4.Identity);
-                Vertices += chunk.Mesh.VertexCount;
-            }
         foreach (var (key, mesh, bounds) in moving.Groups)
             if (key.Casts && LayerMask.Contains(mask, key.Layer) && volume.MayContain(bounds))
             {
                 Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
                 Vertices += mesh.VertexCount;
             }
+        End();
+        DriverClock.Stop(driver);
+        Ready = true;
+    }
+
+    private static void Begin(RenderTexture2D target, Camera3D view, bool clear = true)
+    {
+        Raylib.BeginTextureMode(target);
+        if (clear) Rlgl.ClearScreenBuffers();
+        Raylib.BeginMode3D(view);
+        // Both faces: thin boards and single-sided pieces cast too; the receiving side takes care of acne.
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    private static void End()
+    {
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
-        DriverClock.Stop(driver);
-        Ready = true;
     }
 
     /// <summary>No main view this frame: nothing to shade.</summary>
@@ -135,13 +162,21 @@ internal sealed class ShadowMap : IDisposable
         if (size == _size) return;
         Release();
         _size = size;
+        _static = DepthTarget(size, out _);
+        _target = DepthTarget(size, out var compares);
+        Compares = compares;
+        _staticDrawn = default;
+    }
+
+    private static RenderTexture2D DepthTarget(int size, out bool compares)
+    {
         var fbo = Rlgl.LoadFramebuffer();
         Rlgl.EnableFramebuffer(fbo);
         var depth = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         Rlgl.DisableFramebuffer();
-        Compares = DepthCompare.Enable(depth);
-        _target = new RenderTexture2D
+        compares = DepthPictures.EnableCompare(depth);
+        return new RenderTexture2D
         {
             Id = fbo,
             Texture = new Texture2D { Id = 0, Width = size, Height = size },
@@ -152,9 +187,11 @@ internal sealed class ShadowMap : IDisposable
     private void Release()
     {
         if (_target.Id == 0) return;
-        // The framebuffer takes its depth picture with it.
+        // A framebuffer takes its depth picture with it.
         Rlgl.UnloadFramebuffer(_target.Id);
+        Rlgl.UnloadFramebuffer(_static.Id);
         _target = default;
+        _static = default;
         _size = 0;
     }
 }

@@ -26,12 +26,16 @@ internal sealed class StaticBatch : IDisposable
 
     public IReadOnlyList<StaticChunk> Chunks => _chunks;
 
+    /// <summary>How many times the chunks were built: what was drawn from older ones is out of date.</summary>
+    public int Builds { get; private set; }
+
     /// <summary>Rebuilds the chunks when the static renderers or one of their materials changed since the last build.</summary>
     public void Update(RenderRegistry registry)
     {
         if (_built && registry.StaticVersion == _version && !MaterialsChanged()) return;
         _version = registry.StaticVersion;
         _built = true;
+        Builds++;
         Release();
         _materials.Clear();
 

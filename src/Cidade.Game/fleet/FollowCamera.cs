@@ -13,7 +13,7 @@ namespace Cidade.Game.Fleet;
 /// speed, the view widens a few degrees as the speed grows, and a kerb's jolt shakes it. It never stands inside a
 /// building or a trailer: it is pulled in along the line to the target and eases out again once clear.
 /// </summary>
-public sealed class FollowCamera : Component, ILateFrame
+public sealed class FollowCamera : Component, IEnable, ILateFrame
 {
     /// <summary>The speed (m/s) at which the view has widened by <see cref="WidenFov"/>: 100 km/h.</summary>
     private const float WideSpeed = 27.8f;
@@ -48,6 +48,9 @@ public sealed class FollowCamera : Component, ILateFrame
 
     /// <summary>The layers whose solids the camera keeps out of.</summary>
     public int BlockMask = LayerMask.Of(CityLayers.Default);
+
+    /// <summary>A view that comes on (getting out, getting in, the camera switch) starts behind its target, not where it was left.</summary>
+    public void Enable() => _placed = false;
 
     public void LateFrame()
     {

@@ -38,6 +38,22 @@ public sealed class FollowCameraTests
     }
 
     [Fact]
+    public void a_view_that_comes_on_again_starts_behind_its_target_where_it_stands_now()
+    {
+        var (h, car, follow, camera) = Scene();
+        camera.Owner.SetActive(false);
+        car.Owner.SetPose(new Vec3(60f, 0f, 40f), Quat.Euler(0f, 90f, 0f));
+        h.Step(2);
+
+        camera.Owner.SetActive(true);
+        h.Step();
+
+        var behind = car.Owner.Position - car.Owner.Forward * follow.Distance + Vec3.Up * follow.Height;
+        Assert.True(Vec3.Distance(camera.Owner.Position, behind) < 1f,
+            $"on its first frame the view should stand behind the car at {behind}, it is at {camera.Owner.Position}");
+    }
+
+    [Fact]
     public void A_wall_behind_the_car_pulls_the_camera_in_along_the_line_to_it()
     {
         var (h, car, _, camera) = Scene(w => PhysicsScene.Box(w, "Wall", new Vec3(0f, 3f, -4f), new Vec3(30f, 6f, 0.5f)));
