@@ -6,7 +6,8 @@ namespace Cidade.Game.Interaction;
 
 /// <summary>
 /// A place's panel for the player (on foot or driving) and for the motorbike: up while either is inside, set every
-/// frame, so only leaving or the close button takes it down.
+/// frame, so only leaving or the close button takes it down. A motorbike left parked inside counts only while the
+/// player rides it, so the panel does not follow a player who got off and walked away.
 /// </summary>
 public sealed class chamarcanvassemtag : Component, IStart, ITriggerEnter, ITriggerExit, IFrame
 {
@@ -15,12 +16,21 @@ public sealed class chamarcanvassemtag : Component, IStart, ITriggerEnter, ITrig
     public SceneObject? Canvas1;
     public Button? desativaracanvas;
 
+    /// <summary>Which body the player is in; without it any motorbike inside counts.</summary>
+    public PlayerBody? jogador;
+
+    [NotCloned] private SceneObject? _moto;
+
     public void Start() => desativaracanvas?.AddListener(todentrof);
 
     public void TriggerEnter(Collider other)
     {
         if (other.Tag == "Player") ToDentroplayer = true;
-        if (other.Tag == "Moto") todentromoto = true;
+        if (other.Tag == "Moto")
+        {
+            todentromoto = true;
+            _moto = other.AttachedBody?.Owner ?? other.Owner;
+        }
     }
 
     public void TriggerExit(Collider other)
@@ -29,7 +39,13 @@ public sealed class chamarcanvassemtag : Component, IStart, ITriggerEnter, ITrig
         if (other.Tag == "Moto") todentromoto = false;
     }
 
-    public void Frame() => Canvas1?.SetActive(ToDentroplayer || todentromoto);
+    public void Frame() => Canvas1?.SetActive(ToDentroplayer || (todentromoto && Ridden()));
+
+    private bool Ridden()
+    {
+        if (jogador?.Current is not { } body || _moto is null) return true;
+        return body == _moto || _moto.IsDescendantOf(body) || body.IsDescendantOf(_moto);
+    }
 
     public void todentrof()
     {

@@ -11,7 +11,7 @@ namespace Cidade.Game.Screens;
 
 /// <summary>
 /// Builds the options screen, hidden: an opaque screen over the whole window (<c>Opcoes</c>) holding a box in the
-/// centre room with a title, three page buttons, the pages (laid over one another, one shown), a line for what
+/// window's middle with a title, three page buttons, the pages (laid over one another, one shown), a line for what
 /// just happened and the reset and back buttons. The game's actions are listed on the world's bindings and the
 /// player's choices read first. Laid out by rows, closer together than a shop's, so eight rows fit a 4:3 screen.
 /// </summary>
@@ -61,7 +61,8 @@ public static class OptionsBuilder
         var foot = rows.Buttons();
         SceneUi.Button(world, screen, nameof(OptionsScreen.restaurar), foot.Start(260), Texts.Of("options.reset"), box.Owner);
         SceneUi.Button(world, screen, nameof(OptionsScreen.voltar), foot.End(180), Texts.Of("options.back"), box.Owner);
-        box.Rect = SceneUi.Centre(0, rows.Width, rows.Height);
+        // The screen covers the whole window, map corner and all, so its box stands in the window's middle.
+        box.Rect = UiRect.Centered(0, 0, rows.Width, rows.Height);
         root.SetActive(false);
         return screen;
     }

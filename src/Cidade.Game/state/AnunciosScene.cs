@@ -16,6 +16,10 @@ public static class AnunciosScene
 {
     public const string Name = "anuncios";
 
+    private const float Width = 420;
+    private const float ButtonWidth = 340;
+    private const float BalanceFont = 36;
+
     public static void Build(World world, GameData data)
     {
         var stage = data.Menu;
@@ -24,14 +28,19 @@ public static class AnunciosScene
         SceneStage.Camera(world, stage.Camera, stage.SkyColor);
         SceneStage.Floor(world, 200, stage.FloorColor);
 
-        var panel = SceneUi.Panel(world, "PainelAnuncios", UiRect.At(0.5f, 0.5f, 0, 40, 420, 380), SceneUi.Backdrop);
-        var ads = panel.Owner.AddComponent<AnuncioAds>();
-        ads.Settings = data.Settings;
-        var money = SceneUi.Label(world, "Dinheiro", UiRect.At(0.5f, 0, 0, 14, 400, 44), "", 36, panel.Owner);
-        panel.Owner.AddComponent<Dinheiro>().MoneyUI = money;
         string[] handlers = [nameof(AnuncioAds.ShowInterestitial), nameof(AnuncioAds.ShowVideoRewarded), nameof(AnuncioAds.ShowBanner), nameof(AnuncioAds.HideBanner)];
         string[] captions = [Texts.Of("ads.interstitial"), Texts.Of("ads.video"), Texts.Of("ads.banner.show"), Texts.Of("ads.banner.hide")];
+        // The balance over a button per ad.
+        var rows = new PanelRows(Width);
+        var balance = rows.Title().All;
+        var buttons = handlers.Select(_ => rows.Buttons().Centre(ButtonWidth)).ToList();
+
+        var panel = SceneUi.Panel(world, "PainelAnuncios", UiRect.Centered(0, 0, rows.Width, rows.Height), SceneUi.Backdrop);
+        var ads = panel.Owner.AddComponent<AnuncioAds>();
+        ads.Settings = data.Settings;
+        var money = SceneUi.Label(world, "Dinheiro", balance, "", BalanceFont, panel.Owner);
+        panel.Owner.AddComponent<Dinheiro>().MoneyUI = money;
         for (var k = 0; k < handlers.Length; k++)
-            SceneUi.Button(world, ads, handlers[k], UiRect.At(0.5f, 0, 0, 76 + k * 72, 340, 58), captions[k], panel.Owner);
+            SceneUi.Button(world, ads, handlers[k], buttons[k], captions[k], panel.Owner);
     }
 }

@@ -42,6 +42,7 @@ public sealed class OficinaMotoBuilder : IPlaceBuilder
 
         var call = root.AddComponent<chamarcanvassemtag>();
         call.Canvas1 = panel;
+        call.jogador = city.Player;
         call.desativaracanvas = SceneUi.Unwired(world, "desativaracanvas", rows.Buttons().Centre(CloseWidth), Texts.Of("bikeshop.close"), panel);
         ShopPanel.Fit(shopPanel, rows);
     }

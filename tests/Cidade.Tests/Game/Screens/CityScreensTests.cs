@@ -46,6 +46,22 @@ public sealed class CityScreensTests : IDisposable
 
     private List<Vec3> Traffic() => _h.World.FindAllWithTag(TrafficTags.AI).Select(o => o.Position).ToList();
 
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void the_options_which_cover_the_whole_window_stand_in_its_middle(int width, int height)
+    {
+        Tap(Key.Escape);
+        Click("Canvas/Pausa/Caixa/opcoes");
+        var box = _h.World.FindPath("Canvas/Opcoes/Caixa")!.GetComponent<Widget>()!;
+
+        var r = UiLayout.Resolve(box, width, height);
+
+        Assert.True(MathF.Abs(r.X + r.Width / 2 - width / 2f) < 1f, $"the box's middle should be the window's, across: {r}");
+        Assert.True(MathF.Abs(r.Y + r.Height / 2 - height / 2f) < 1f, $"and down: {r}");
+    }
+
     [Fact]
     public void While_paused_the_traffic_stands_still_and_it_drives_on_once_resumed()
     {

@@ -1,3 +1,4 @@
+using Cidade.Game.Interaction;
 using Cidade.Game.State;
 using Cidade.Game.Wear;
 using Cidade.Platform.Maths;
@@ -95,6 +96,28 @@ public sealed class WearPlacesTests
         Assert.Equal(1, c.Store.GetInt("motodescarga"));
         c.Click("Canvas/PainelOficinaMoto/desativaracanvas");
         Assert.False(c.Shown(OficinaMotoBuilder.PanelName));
+    }
+
+    [Fact]
+    public void a_motorbike_left_parked_in_its_workshop_keeps_the_panel_up_only_while_the_player_rides_it()
+    {
+        var c = new WearCity();
+        var bike = c.City.Motorbike!.Root;
+        PlayerBody player = null!;
+        c.H.Build(w => player = PlayerBody.Create(w));
+        c.City.Place("OficinaMoto").GetComponent<chamarcanvassemtag>()!.jogador = player;
+        player.Ride(bike);
+        c.Move(bike, WearCity.MotorbikeShop);
+        Assert.True(c.Shown(OficinaMotoBuilder.PanelName), "riding into the workshop calls its panel");
+
+        // The player gets off and walks away; the bike stays parked inside.
+        player.Ride(c.City.Walker!);
+        c.H.Step(2, 0.02f);
+        Assert.False(c.Shown(OficinaMotoBuilder.PanelName), "the panel does not stay up for a bike nobody rides");
+
+        player.Ride(bike);
+        c.H.Step(2, 0.02f);
+        Assert.True(c.Shown(OficinaMotoBuilder.PanelName), "back on the bike, the panel is up again");
     }
 
     [Fact]
