@@ -18,8 +18,11 @@ public sealed class StoreOpenerTests : IDisposable
     [Fact]
     public void Copies_left_by_runs_that_ended_are_swept_and_one_in_use_is_kept()
     {
+        // The lock is taken as the file is made, as a run takes it: other test processes open stores, and so
+        // sweep, at any moment, and would take an unlocked copy for one whose run ended.
+        var inUse = Leftover(held: false);
+        using var inUseLock = new FileStream(Path.Combine(inUse, "held"), FileMode.CreateNew, FileAccess.ReadWrite, FileShare.None);
         var ended = Leftover(held: true);
-        var inUse = Leftover(held: true);
         var justMade = Leftover(held: false);
         var earlier = Directory.CreateTempSubdirectory("cidade-store-").FullName;
         File.WriteAllBytes(Path.Combine(earlier, "store.db"), new byte[4096]);
@@ -29,20 +32,17 @@ public sealed class StoreOpenerTests : IDisposable
         Directory.SetLastWriteTimeUtc(notACopy, DateTime.UtcNow.AddHours(-1));
         try
         {
-            // Held until the checks are done: other test processes open stores, and so sweep, meanwhile.
-            using (new FileStream(Path.Combine(inUse, "held"), FileMode.Open, FileAccess.ReadWrite, FileShare.None))
-            {
-                Open();
+            Open();
 
-                Assert.False(Directory.Exists(ended), $"the copy of a run that ended should be swept: {ended}");
-                Assert.True(Directory.Exists(inUse), $"the copy a running run holds should be kept: {inUse}");
-                Assert.True(Directory.Exists(justMade), $"a folder just made, whose run may be about to hold it, should be kept: {justMade}");
-                Assert.False(Directory.Exists(earlier), $"an hour-old copy left by an earlier build should be swept: {earlier}");
-                Assert.True(Directory.Exists(notACopy), $"a folder of the same name holding other files is not a copy and should be kept: {notACopy}");
-            }
+            Assert.False(Directory.Exists(ended), $"the copy of a run that ended should be swept: {ended}");
+            Assert.True(Directory.Exists(inUse), $"the copy a running run holds should be kept: {inUse}");
+            Assert.True(Directory.Exists(justMade), $"a folder just made, whose run may be about to hold it, should be kept: {justMade}");
+            Assert.False(Directory.Exists(earlier), $"an hour-old copy left by an earlier build should be swept: {earlier}");
+            Assert.True(Directory.Exists(notACopy), $"a folder of the same name holding other files is not a copy and should be kept: {notACopy}");
         }
         finally
         {
+            inUseLock.Dispose();
             foreach (var folder in new[] { ended, inUse, justMade, earlier, notACopy })
             {
                 try
