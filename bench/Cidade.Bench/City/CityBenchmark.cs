@@ -37,7 +37,7 @@ public sealed class CityBenchmark : IBenchmark
 
     private static void Build(BenchReport report, SceneRegistry scenes, int rounds)
     {
-        var plan = BareCopy.Plan(CityWorld.Load(scenes, CityBuilder.Name));
+        var plan = BareCopy.Plan(CityWorld.Built(scenes, CityBuilder.Name));
         // Both make tens of thousands of objects: each is timed after the last one's garbage is collected, so that
         // neither pays for the other's.
         var cities = new double[rounds];
@@ -45,7 +45,7 @@ public sealed class CityBenchmark : IBenchmark
         BareCopy.Build(plan);
         for (var r = 0; r < rounds; r++)
         {
-            cities[r] = Collected(() => CityWorld.Load(scenes, CityBuilder.Name));
+            cities[r] = Collected(() => CityWorld.Built(scenes, CityBuilder.Name));
             bares[r] = Collected(() => BareCopy.Build(plan));
         }
         var city = Median(cities);
@@ -55,6 +55,13 @@ public sealed class CityBenchmark : IBenchmark
         report.Figure("components", plan.Sum(p => p.Kinds.Length));
         report.AtMost("build_vs_bare", city / bare, 2);
         report.Figure("build_city_share_waking", WakingShare(scenes));
+
+        // Arrival: from the showroom's start to the first frame, the city built and its traffic warmed up unseen.
+        World? arrived = null;
+        var arrival = Measure.MedianSeconds(() => arrived = CityWorld.Playing(scenes), rounds, 1);
+        report.AtMost("arrival_ms", arrival * 1e3, 1500);
+        report.Figure("arrival_traffic_cars", arrived!.CountWithTag(Cidade.Game.Traffic.TrafficTags.AI));
+        report.Figure("warm_up_game_seconds", arrived.Clock.UnseenSeconds, "s");
     }
 
     private static void Frames(BenchReport report, SceneRegistry scenes, bool quick)
@@ -117,7 +124,7 @@ public sealed class CityBenchmark : IBenchmark
             builder(w);
             inBuilder.Stop();
         });
-        var total = Collected(() => CityWorld.Load(timed, CityBuilder.Name));
+        var total = Collected(() => CityWorld.Built(timed, CityBuilder.Name));
         return 1 - inBuilder.Elapsed.TotalSeconds / total;
     }
 

@@ -17,6 +17,14 @@ internal static class CityWorld
         return scenes;
     }
 
+    /// <summary>The scene built into a fresh world, as a load builds it, without the warm-up a load then runs.</summary>
+    public static World Built(SceneRegistry scenes, string scene)
+    {
+        var world = new World(EngineServices.ForTests(), scenes);
+        world.Build(scenes.Get(scene)!);
+        return world;
+    }
+
     public static World Load(SceneRegistry scenes, string scene)
     {
         var world = new World(EngineServices.ForTests(), scenes);

@@ -18,6 +18,6 @@ internal sealed class RunLimits
 
     public bool Reached(World world) =>
         world.Services.Application.QuitRequested
-        || (_frames is { } f && world.Clock.FrameCount >= f)
-        || (_seconds is { } s && world.Clock.TimeAsDouble >= s);
+        || (_frames is { } f && world.Clock.SeenFrameCount >= f)
+        || (_seconds is { } s && world.Clock.SeenTime >= s);
 }

@@ -54,6 +54,8 @@ public static class CityBuilder
         FleetBuilder.Build(city);
         WearBuilder.Build(city);
         TrafficBuilder.Build(city);
+        // Loaded as a scene, the city arrives with its traffic already about.
+        world.WarmUp(data.Traffic.WarmUpSeconds);
 
         CityMap.Build(world, layout, city);
         // The vehicles made usable before the places, whose tow and fast-move rows go into their menus.

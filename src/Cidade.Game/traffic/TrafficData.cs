@@ -20,6 +20,12 @@ public sealed record TrafficData(
 {
     public static string FileName => "traffic/traffic.json";
 
+    /// <summary>
+    /// Seconds of game time the city's traffic runs by its own rules, unseen, when the city loads, so the player
+    /// arrives among cars rather than in empty streets.
+    /// </summary>
+    public float WarmUpSeconds { get; init; }
+
     /// <summary>The body of every kind, by the kind's body name; filled by <see cref="WithShowroom"/>.</summary>
     public IReadOnlyDictionary<string, CarBody> KnownBodies { get; private init; } = new Dictionary<string, CarBody>();
 
@@ -32,6 +38,7 @@ public sealed record TrafficData(
     public void Check(DataCheck check)
     {
         if (Controller.Fault() is { } rules) check.Fail($"controller: {rules}");
+        if (!(WarmUpSeconds is >= 0f and <= 600f)) check.Fail($"warmUpSeconds must be from 0 to 600 seconds, not {WarmUpSeconds}");
         if (Sizes.Fault() is { } sizes) check.Fail($"sizes: {sizes}");
         if (Sounds.Fault() is { } sounds) check.Fail($"sounds: {sounds}");
         if (Lights.Fault() is { } lights) check.Fail($"lights: {lights}");

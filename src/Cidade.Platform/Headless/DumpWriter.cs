@@ -19,8 +19,9 @@ public sealed class DumpWriter(params IReadOnlyList<DumpSection> sections)
         {
             json.WriteStartObject();
             json.WriteString("scene", world.SceneName);
-            json.WriteNumber("frame", world.Clock.FrameCount);
-            json.WriteNumber("time", Math.Round(world.Clock.TimeAsDouble, 6));
+            // The frames and seconds the player saw: a scene's unseen warm-up is not counted.
+            json.WriteNumber("frame", world.Clock.SeenFrameCount);
+            json.WriteNumber("time", Math.Round(world.Clock.SeenTime, 6));
             foreach (var section in sections)
             {
                 json.WritePropertyName(section.Name);

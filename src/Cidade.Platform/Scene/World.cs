@@ -136,6 +136,37 @@ public sealed partial class World
         SceneName = name;
         Build(builder);
         Notices.PlaceStrip(this);
+        if (_warmUp > 0f) WarmUpNow();
+    }
+
+    private float _warmUp;
+
+    /// <summary>
+    /// Asks, while a scene is being built, for this many seconds of game time to pass unseen once it is loaded,
+    /// before its first frame is drawn: the scene's own hooks, timers and physics run in frames of the longest
+    /// length, no input reaches it, the frame systems wait and notices keep their time. The clock counts those
+    /// frames apart (<see cref="Timing.Clock.UnseenFrames"/>), so run limits and the dump count the frames shown.
+    /// </summary>
+    public void WarmUp(float seconds)
+    {
+        if (seconds > _warmUp) _warmUp = seconds;
+    }
+
+    private void WarmUpNow()
+    {
+        var seconds = _warmUp;
+        _warmUp = 0f;
+        var (time, frames) = (Clock.TimeAsDouble, Clock.FrameCount);
+        var end = time + seconds - 1e-6;
+        while (Clock.TimeAsDouble < end)
+        {
+            var steps = Clock.BeginFrame(Math.Min(Timing.Clock.MaximumFrameTime, (float)(end - Clock.TimeAsDouble) + 1e-6f));
+            // Keys held stay held; none is pressed afresh, and nothing is clicked.
+            Input.BeginFrame(null, Ui);
+            RunHooks(steps);
+        }
+        Clock.CountUnseen(Clock.TimeAsDouble - time, Clock.FrameCount - frames);
+        Notices.Defer(Clock.TimeAsDouble - time);
     }
 
     /// <summary>Runs a scene builder; every wake waits until the builder is done.</summary>
@@ -165,6 +196,23 @@ public sealed partial class World
         Ui.DispatchInput();
         foreach (var s in _systems) s.BeforeFrame(this);
 
+        RunHooks(steps);
+        if (_requestedScene is { } scene)
+        {
+            _requestedScene = null;
+            if (Scenes.Get(scene) is null) Log.Error($"no scene called '{scene}'");
+            else LoadSceneNow(scene);
+        }
+
+        foreach (var s in _systems) s.BeforeDraw(this);
+        Notices.Refresh();
+        draw?.Invoke(this);
+        Store.FlushIfDue();
+    }
+
+    /// <summary>The fixed physics steps, then starts, frame hooks, due timers, late frame hooks and due removals.</summary>
+    private void RunHooks(int steps)
+    {
         for (var i = 0; i < steps; i++)
         {
             Clock.InPhysicsStep = true;
@@ -179,17 +227,6 @@ public sealed partial class World
         Lifecycle.LateFrames.ForEach(this, static (c, w) => w.InvokeStarted(c, static x => x.LateFrame()));
 
         RunDueRemovals();
-        if (_requestedScene is { } scene)
-        {
-            _requestedScene = null;
-            if (Scenes.Get(scene) is null) Log.Error($"no scene called '{scene}'");
-            else LoadSceneNow(scene);
-        }
-
-        foreach (var s in _systems) s.BeforeDraw(this);
-        Notices.Refresh();
-        draw?.Invoke(this);
-        Store.FlushIfDue();
     }
 
     /// <summary>

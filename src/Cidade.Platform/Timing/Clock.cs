@@ -37,6 +37,24 @@ public sealed class Clock
     /// </summary>
     public bool Paused { get; set; }
 
+    /// <summary>Frames a scene ran unseen before its first drawn frame (a warm-up); counted in <see cref="FrameCount"/>.</summary>
+    public long UnseenFrames { get; private set; }
+
+    /// <summary>Game seconds those frames took; counted in <see cref="TimeAsDouble"/>.</summary>
+    public double UnseenSeconds { get; private set; }
+
+    /// <summary>The frames shown: all but the unseen ones.</summary>
+    public long SeenFrameCount => FrameCount - UnseenFrames;
+
+    /// <summary>The game seconds shown: all but the unseen ones.</summary>
+    public double SeenTime => TimeAsDouble - UnseenSeconds;
+
+    internal void CountUnseen(double seconds, long frames)
+    {
+        UnseenSeconds += seconds;
+        UnseenFrames += frames;
+    }
+
     /// <summary>Starts a frame of <paramref name="seconds"/> and returns how many physics steps it holds.</summary>
     internal int BeginFrame(float seconds)
     {

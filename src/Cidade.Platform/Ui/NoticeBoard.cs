@@ -59,6 +59,12 @@ public sealed class NoticeBoard
         Refresh();
     }
 
+    /// <summary>Moves every notice's end on by time that passed unseen, so none is lost to a warm-up.</summary>
+    internal void Defer(double seconds)
+    {
+        for (var i = 0; i < _notices.Count; i++) _notices[i] = (_notices[i].Text, _notices[i].Until + seconds);
+    }
+
     /// <summary>Drops the notices whose time is up and brings the strip up to date; the world calls it before drawing.</summary>
     internal void Refresh()
     {

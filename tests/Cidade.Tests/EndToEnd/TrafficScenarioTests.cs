@@ -21,7 +21,7 @@ public sealed class TrafficScenarioTests : IDisposable
         var (red, stillRed, green) = (dumps[0], dumps[1], dumps[2]);
 
         Assert.True(Vec3.Distance(green.Player, Watcher) < 0.5f, $"the player watches from the pavement at {Watcher}, not {green.Player}");
-        Assert.True(red.Traffic.Count > 5, $"the city has its traffic about: {red.Traffic.Count} cars");
+        Assert.True(red.Traffic.Count > 5, $"the city has its traffic about on arrival: {red.Traffic.Count} cars");
         // The waiting car nearest the barrier, between the player and it, on the lanes the player looks up.
         var waiting = red.Traffic.Where(t => t.Speed == 0 && t.At.Z > Watcher.Z && t.At.Z < Barrier.Z && MathF.Abs(t.At.X - Barrier.X) < 4f)
             .OrderByDescending(t => t.At.Z).Select(t => (Vec3?)t.At).FirstOrDefault();
