@@ -7,6 +7,22 @@ internal static class Listening
 {
     private const int Window = 4096;
 
+    /// <summary>
+    /// What one recording holds that another of the same length of run does not, sample by sample: of two runs alike
+    /// but for one thing, the sound of that thing.
+    /// </summary>
+    public static WavFile Difference(WavFile with, WavFile without)
+    {
+        var frames = Math.Min(with.Frames, without.Frames);
+        var (left, right) = (new float[frames], new float[frames]);
+        for (var i = 0; i < frames; i++)
+        {
+            left[i] = with.Left[i] - without.Left[i];
+            right[i] = with.Right[i] - without.Right[i];
+        }
+        return with with { Left = left, Right = right };
+    }
+
     /// <summary>The level of both sides from <paramref name="from"/> to <paramref name="to"/> seconds, in dB of full scale.</summary>
     public static double Level(WavFile wav, double from, double to) => Db(Rms(wav.Left, wav, from, to) + Rms(wav.Right, wav, from, to)) - Db(2.0);
 
