@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
-# The look of the game from fixed poses, one PNG each, drawn in a 1280x720 window (under Xvfb when there is no
-# display): the start, the avenue, the centre junction with its traffic, the fuel station, the workshop and the
-# showroom, at one graphics level (0-5, 3 by default). Compare two sets side by side to judge a change.
+# The look of the game from fixed poses, one PNG each, drawn in a 1280x720 window (the first window takes 80 % of
+# the screen, so under Xvfb, when there is no display, the screen is 1600x900): the start, the avenue, the centre
+# junction with its traffic, the fuel station, the workshop and the showroom, at one graphics level (0-5, 3 by default). Compare two sets side by side to judge a change.
 #   scripts/fotos.sh OUTDIR [LEVEL]
 # Needs the program built: dotnet build Cidade.sln -c Release
 set -euo pipefail
@@ -21,7 +21,7 @@ run() {
   printf '%s\n' "$script" > "$work/$name.txt"
   local launch=(dotnet "$program" --lang pt --scene "$scene" --store "$work/$name.db" --script "$work/$name.txt" --screenshot "$out/$name.png")
   if [ -n "${DISPLAY:-}" ]; then "${launch[@]}" > "$work/$name.log" 2>&1
-  else xvfb-run -a -s "-screen 0 1280x720x24" "${launch[@]}" > "$work/$name.log" 2>&1; fi || { cat "$work/$name.log" >&2; exit 1; }
+  else xvfb-run -a -s "-screen 0 1600x900x24" "${launch[@]}" > "$work/$name.log" 2>&1; fi || { cat "$work/$name.log" >&2; exit 1; }
   echo "$out/$name.png"
 }
 
