@@ -125,7 +125,7 @@ public sealed class OficinaBuilder : IPlaceBuilder
         floor.Owner.IsStatic = true;
         var back = -bay.Size.Z / 2 + 0.3f;
         var post = MeshRenderer.CreatePrimitive(world, "Placa", o, Shape.Box, new Material("Placa") { Color = looks.Sign },
-            new Vec3(0, SignHeight, back), new Vec3(bay.Size.X * 0.6f, 0.7f, 0.08f));
+            new Vec3(0, SignHeight, back), new Vec3(bay.Size.X * 0.9f, looks.SignBoardHeight, 0.08f));
         post.Owner.IsStatic = true;
         var sign = world.CreateObject("Letreiro", o);
         sign.LocalPosition = new Vec3(0, SignHeight, back + 0.06f);
@@ -133,7 +133,7 @@ public sealed class OficinaBuilder : IPlaceBuilder
         sign.LocalRotation = Quat.Euler(0, 180, 0);
         var text = sign.AddComponent<Text3D>();
         text.Text = title;
-        text.CharacterSize = 0.4f;
+        text.CharacterSize = looks.SignTextSize;
         return o;
     }
 

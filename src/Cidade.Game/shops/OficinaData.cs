@@ -52,6 +52,8 @@ public sealed record OficinaData(
                     && MathF.Abs(bays[i].Item2.Center.Z - bays[j].Item2.Center.Z) * 2 < bays[i].Item2.Size.Z + bays[j].Item2.Size.Z)
                     Fail($"bays {bays[i].Item1} and {bays[j].Item1} overlap");
 
+        if (!(Looks.SignBoardHeight is >= 0.3f and <= 3f)) Fail($"looks: signBoardHeight must be 0.3 to 3 m, not {Looks.SignBoardHeight}");
+        if (!(Looks.SignTextSize > 0f && Looks.SignTextSize <= Looks.SignBoardHeight)) Fail($"looks: signTextSize must be above 0 and fit the board, not {Looks.SignTextSize}");
         if (Looks.WheelView?.Fault() is { } view) Fail($"looks: wheelView: {view}");
         if (!(Looks.WheelViewAround is >= -180f and <= 180f)) Fail($"looks: wheelViewAround must be from -180 to 180 degrees, not {Looks.WheelViewAround}");
         if (Wheels.Count != WheelModels) Fail($"the wheel shop has {WheelModels} models, not {Wheels.Count}");
