@@ -44,8 +44,12 @@ wait 3"
 run menu cruzamento "$city
 teleport tag:Player -45 0.6 -9.25
 wait 15"
+# The fuel station's front faces west: the car takes the clothes shop's eastward pose first, then stands across
+# the street from the forecourt, about 30 m away.
 run menu posto "$city
-teleport tag:Player -7 0.6 -62
+teleport tag:Player LojaRoupas
+frames 3
+teleport tag:Player -4 0.6 -64
 wait 2"
 run menu oficina "$city
 teleport tag:Player 140 0.6 123

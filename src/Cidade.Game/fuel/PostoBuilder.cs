@@ -56,25 +56,52 @@ public sealed class PostoBuilder : IPlaceBuilder
 
         var pump = data.PumpOffset;
         Solid(Piece(world, "Bomba", root, Shape.Box, pump + new Vec3(0, 0.9f, 0), new Vec3(0.7f, 1.8f, 1.0f), data.PumpColor));
+        // The pump's head: a pale panel with a dark display on each face along the bay, seen from either end.
+        Piece(world, "BombaVisor", root, Shape.Box, pump + new Vec3(0, 1.45f, 0), new Vec3(0.74f, 0.5f, 1.04f), data.CanopyColor);
+        Piece(world, "BombaTela", root, Shape.Box, pump + new Vec3(0, 1.45f, 0), new Vec3(0.5f, 0.26f, 1.08f), data.GlassColor);
         Piece(world, "Ilha", root, Shape.Box, pump + new Vec3(0, 0.08f, 0), new Vec3(1.2f, 0.16f, 3.0f), data.PillarColor);
 
-        // The canopy stands on four pillars clear of the bay and the pump, and covers both.
+        // The canopy stands on four pillars clear of the bay and the pump, and covers both; its fascia carries the
+        // station's colour and name to the street, its pale underside stays over the bay.
         var reach = Math.Max(half.X, Math.Abs(pump.X)) + 1.2f;
         foreach (var (x, z) in new[] { (-reach, -half.Z), (reach, -half.Z), (-reach, half.Z), (reach, half.Z) })
             Solid(Piece(world, "Pilar", root, Shape.Cylinder, new Vec3(x, data.CanopyHeight / 2, z), new Vec3(0.35f, data.CanopyHeight, 0.35f), data.PillarColor));
-        Piece(world, "Cobertura", root, Shape.Box, new Vec3(0, data.CanopyHeight + 0.25f, 0), new Vec3(2 * reach + 1.5f, 0.5f, data.Bay.Z + 2f), data.CanopyColor);
+        var canopy = new Vec3(2 * reach + 1.5f, 0.5f, data.Bay.Z + 2f);
+        Piece(world, "Cobertura", root, Shape.Box, new Vec3(0, data.CanopyHeight + 0.25f, 0), canopy, data.CanopyColor);
+        var fasciaMiddle = data.CanopyHeight + 0.05f + data.FasciaDepth / 2;
+        Piece(world, "CoberturaFaixa", root, Shape.Box, new Vec3(0, fasciaMiddle, 0),
+            new Vec3(canopy.X + 0.1f, data.FasciaDepth, canopy.Z + 0.1f), data.PumpColor);
         var canopyWords = world.CreateObject("CoberturaTexto", root);
-        canopyWords.LocalPosition = new Vec3(0, data.CanopyHeight + 0.25f, data.Bay.Z / 2 + 1.05f);
+        canopyWords.LocalPosition = new Vec3(0, fasciaMiddle, canopy.Z / 2 + 0.1f);
         canopyWords.LocalRotation = Quat.Euler(0, 180, 0);
-        Words(canopyWords, Texts.Of("posto.sign"), data.PumpColor, 0.45f);
+        Words(canopyWords, Texts.Of("posto.sign"), data.CanopyColor, data.CanopyTextSize);
 
+        Kiosk(world, root, data);
+
+        // A tall pylon at the forecourt's corner with a board big enough to read from across the street.
         var sign = data.SignOffset;
-        Solid(Piece(world, "PlacaPoste", root, Shape.Cylinder, sign + new Vec3(0, 2.2f, 0), new Vec3(0.22f, 4.4f, 0.22f), data.PillarColor));
-        Piece(world, "Placa", root, Shape.Box, sign + new Vec3(0, 4.6f, 0), new Vec3(2.6f, 1.2f, 0.18f), data.PumpColor);
+        var board = data.SignBoard;
+        var boardMiddle = 3f + board.Y / 2;
+        Solid(Piece(world, "PlacaPoste", root, Shape.Cylinder, sign + new Vec3(0, boardMiddle / 2, 0), new Vec3(0.3f, boardMiddle, 0.3f), data.PillarColor));
+        Piece(world, "Placa", root, Shape.Box, sign + new Vec3(0, boardMiddle, 0), board, data.PumpColor);
+        Piece(world, "PlacaMoldura", root, Shape.Box, sign + new Vec3(0, boardMiddle, 0), board + new Vec3(0.24f, 0.24f, -board.Z / 2), data.CanopyColor);
         var words = world.CreateObject("PlacaTexto", root);
-        words.LocalPosition = sign + new Vec3(0, 4.6f, 0.1f);
+        words.LocalPosition = sign + new Vec3(0, boardMiddle, board.Z / 2 + 0.02f);
         words.LocalRotation = Quat.Euler(0, 180, 0);
-        Words(words, Texts.Of("posto.sign"), Color.White, 0.5f);
+        Words(words, Texts.Of("posto.sign"), Color.White, data.SignTextSize);
+        var back = world.CreateObject("PlacaTextoVerso", root);
+        back.LocalPosition = sign + new Vec3(0, boardMiddle, -board.Z / 2 - 0.02f);
+        Words(back, Texts.Of("posto.sign"), Color.White, data.SignTextSize);
+    }
+
+    // The shop behind the forecourt, off the cars' way: pale walls, a glass front and a band in the station's colour.
+    private static void Kiosk(World world, SceneObject root, PostoData data)
+    {
+        var k = data.Kiosk;
+        var middle = new Vec3(0, k.Y / 2, -data.ForecourtLength / 2 - k.Z / 2);
+        Solid(Piece(world, "Loja", root, Shape.Box, middle, k, data.KioskColor));
+        Piece(world, "LojaVitrine", root, Shape.Box, middle + new Vec3(0, -k.Y * 0.15f, k.Z / 2), new Vec3(k.X * 0.8f, k.Y * 0.5f, 0.08f), data.GlassColor);
+        Piece(world, "LojaFaixa", root, Shape.Box, middle + new Vec3(0, k.Y / 2 - 0.3f, 0), new Vec3(k.X + 0.1f, 0.6f, k.Z + 0.1f), data.PumpColor);
     }
 
     private static void Words(SceneObject o, string text, Color color, float size)

@@ -6,7 +6,8 @@ namespace Cidade.Game.Fuel;
 /// <summary>
 /// The fuel station's values (fuel/posto.json), in the place's frame (x right, z towards its front): the bay the
 /// pump fills (its trigger volume's size, centred on the place), the paved forecourt around it, the pump beside
-/// the bay, the canopy's height over them, the sign, and the colours.
+/// the bay, the canopy's height over them and its fascia, the sign board on its pylon, the shop at the back, and the
+/// colours.
 /// </summary>
 public sealed record PostoData(
     Vec3 Bay,
@@ -19,7 +20,14 @@ public sealed record PostoData(
     Color MarkColor,
     Color PumpColor,
     Color CanopyColor,
-    Color PillarColor) : IShippedData<PostoData>
+    Color PillarColor,
+    Vec3 SignBoard,
+    float SignTextSize,
+    float FasciaDepth,
+    float CanopyTextSize,
+    Vec3 Kiosk,
+    Color KioskColor,
+    Color GlassColor) : IShippedData<PostoData>
 {
     public static string FileName => "fuel/posto.json";
 
@@ -37,6 +45,13 @@ public sealed record PostoData(
             Fail($"pumpOffset must stand on the forecourt beside the bay, not {PumpOffset}");
         if (!(CanopyHeight >= Bay.Y + 1f && CanopyHeight <= 15f)) Fail($"canopyHeight must clear the bay by 1 m and be at most 15 m, not {CanopyHeight}");
         if (!Inside(SignOffset)) Fail($"signOffset must stand on the forecourt, not {SignOffset}");
+        if (!(SignBoard.X is >= 1f and <= 12f) || !(SignBoard.Y is >= 0.5f and <= 8f) || !(SignBoard.Z is > 0f and <= 1f))
+            Fail($"signBoard must be 1 to 12 m wide, 0.5 to 8 m high and up to 1 m thick, not {SignBoard}");
+        if (!(SignTextSize > 0f && SignTextSize <= SignBoard.Y)) Fail($"signTextSize must be above 0 and fit the board's height, not {SignTextSize}");
+        if (!(FasciaDepth is >= 0.2f and <= 3f)) Fail($"fasciaDepth must be 0.2 to 3 m, not {FasciaDepth}");
+        if (!(CanopyTextSize > 0f && CanopyTextSize <= FasciaDepth)) Fail($"canopyTextSize must be above 0 and fit the fascia, not {CanopyTextSize}");
+        if (!(Kiosk.X is >= 2f and <= 40f) || !(Kiosk.Y is >= 2f and <= 10f) || !(Kiosk.Z is >= 2f and <= 20f))
+            Fail($"kiosk must be 2 to 40 m wide, 2 to 10 m high and 2 to 20 m deep, not {Kiosk}");
         if (Math.Abs(SignOffset.X) < Bay.X / 2 + 1f && Math.Abs(SignOffset.Z) < Bay.Z / 2 + 1f) Fail($"signOffset must stand clear of the bay, not {SignOffset}");
     }
 }
