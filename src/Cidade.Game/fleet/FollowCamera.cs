@@ -46,6 +46,13 @@ public sealed class FollowCamera : Component, IEnable, ILateFrame
     /// <summary>Degrees the field of view widens by at 100 km/h.</summary>
     public float WidenFov;
 
+    /// <summary>
+    /// A closer look a shop asks for while it shows the car (its distance and heights taken instead of the camera's
+    /// own), from <see cref="Around"/> degrees round from behind; null while nothing asks.
+    /// </summary>
+    public FollowView? Showing;
+    public float Around;
+
     /// <summary>The layers whose solids the camera keeps out of.</summary>
     public int BlockMask = LayerMask.Of(CityLayers.Default);
 
@@ -60,15 +67,18 @@ public sealed class FollowCamera : Component, IEnable, ILateFrame
         var velocity = Target.GetComponent<RigidBody>()?.Velocity ?? Vec3.Zero;
 
         // The heading swings round after the target's (turned through the angle between, a half turn included).
-        var wantedYaw = Yaw(Flat(Target.Forward, _heading));
+        var distance = Showing?.Distance ?? Distance;
+        var height = Showing?.Height ?? Height;
+        var lookHeight = Showing?.LookHeight ?? LookHeight;
+        var wantedYaw = Yaw(Flat(Target.Forward, _heading)) + (Showing is null ? 0f : Around);
         var yaw = Yaw(_heading) + Mathf.DeltaAngle(Yaw(_heading), wantedYaw) * (1f - MathF.Exp(-Stiffness * 0.7f * dt));
         _heading = Quat.Euler(0f, yaw, 0f) * Vec3.Forward;
-        Spring(ref _offset, ref _offsetSpeed, -_heading * Distance + Vec3.Up * Height, Stiffness, dt);
+        Spring(ref _offset, ref _offsetSpeed, -_heading * distance + Vec3.Up * height, Stiffness, dt);
         var jolt = Jolt();
         if (jolt > _jolt) _offsetSpeed += Vec3.Down * ((jolt - _jolt) * 0.8f);
         _jolt = jolt;
 
-        var pivot = Target.Position + Vec3.Up * LookHeight;
+        var pivot = Target.Position + Vec3.Up * lookHeight;
         Owner.Position = KeptClear(pivot, Target.Position + _offset, dt);
 
         var flatVelocity = new Vec3(velocity.X, 0f, velocity.Z);

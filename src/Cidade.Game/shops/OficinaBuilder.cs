@@ -1,5 +1,6 @@
 using Cidade.Game.City.Places;
 using Cidade.Game.Data;
+using Cidade.Game.Fleet;
 using Cidade.Game.Scenes;
 using Cidade.Game.Text;
 using Cidade.Platform.Maths;
@@ -44,7 +45,7 @@ public sealed class OficinaBuilder : IPlaceBuilder
             parts.soms = sound.Fit(world, vehicle.Root, vehicle.Parts);
             var (rf, lf, rr, lr) = wheels.Fit(world, vehicle.Car, vehicle.Parts);
             parts.rodas = [.. rf, .. lf, .. rr, .. lr];
-            WheelShop(parts.Owner.FindChild("Rodas")!, parts, wheelScreen, prices, (rf, lf, rr, lr));
+            WheelShop(parts.Owner.FindChild("Rodas")!, parts, wheelScreen, prices, (rf, lf, rr, lr), data.Looks.WheelView, data.Looks.WheelViewAround);
         }
 
         var soundShop = root.FindChild("Som")!.AddComponent<oficinasom>();
@@ -73,7 +74,8 @@ public sealed class OficinaBuilder : IPlaceBuilder
     }
 
     private static void WheelShop(SceneObject on, Pecascarro parts, ShopScreen screen, List<float> prices,
-        (List<SceneObject> Rf, List<SceneObject> Lf, List<SceneObject> Rr, List<SceneObject> Lr) sets)
+        (List<SceneObject> Rf, List<SceneObject> Lf, List<SceneObject> Rr, List<SceneObject> Lr) sets,
+        FollowView view, float around)
     {
         var shop = on.AddComponent<selecionarrodas>();
         shop.carro = parts;
@@ -93,6 +95,8 @@ public sealed class OficinaBuilder : IPlaceBuilder
         shop.btnsimanuncio = screen.Grant;
         shop.modelorodas = screen.Model;
         shop.mostrarvalorrodas = screen.Price;
+        shop.vista = view;
+        shop.vistaangulo = around;
     }
 
     private static void Wire(ShopScreen screen, oficinasom shop)

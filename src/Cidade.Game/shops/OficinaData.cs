@@ -54,6 +54,8 @@ public sealed record OficinaData(
 
         if (!(Looks.SignBoardHeight is >= 0.3f and <= 3f)) Fail($"looks: signBoardHeight must be 0.3 to 3 m, not {Looks.SignBoardHeight}");
         if (!(Looks.SignTextSize > 0f && Looks.SignTextSize <= Looks.SignBoardHeight)) Fail($"looks: signTextSize must be above 0 and fit the board, not {Looks.SignTextSize}");
+        if (Looks.WheelView?.Fault() is { } view) Fail($"looks: wheelView: {view}");
+        if (!(Looks.WheelViewAround is >= -180f and <= 180f)) Fail($"looks: wheelViewAround must be from -180 to 180 degrees, not {Looks.WheelViewAround}");
         if (Wheels.Count != WheelModels) Fail($"the wheel shop has {WheelModels} models, not {Wheels.Count}");
         for (var i = 0; i < Wheels.Count; i++)
         {
@@ -61,6 +63,8 @@ public sealed record OficinaData(
             if (w.Spokes is < 0 or > 12) Fail($"wheel {i}: spokes must be 0 (a solid disc) to 12, not {w.Spokes}");
             if (!(w.RimSize is >= 0.3f and <= 0.95f)) Fail($"wheel {i}: rimSize must be from 0.3 to 0.95 of the tyre, not {w.RimSize}");
             if (!(w.Width is >= 0.12f and <= 0.4f)) Fail($"wheel {i}: width must be from 0.12 to 0.4 m, not {w.Width}");
+            if (!RimStyle.All.Contains(w.Style)) Fail($"wheel {i}: style must be one of {string.Join(", ", RimStyle.All)}, not \"{w.Style}\"");
+            if (!(w.Dish is >= -0.4f and <= 0.4f)) Fail($"wheel {i}: dish must be from -0.4 to 0.4 of the tyre's width, not {w.Dish}");
             if (!(w.Price >= 0) || !float.IsFinite(w.Price)) Fail($"wheel {i}: price must be 0 or more, not {w.Price}");
         }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Cidade.Game.Fleet;
 using Cidade.Game.State;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
@@ -35,6 +36,10 @@ public sealed class selecionarrodas : Component, IStart, IFrame
     public Button? sair;
     public Button? entrar;
     public Button? btnsimanuncio;
+
+    /// <summary>The camera's closer look while the models are on show, from <see cref="vistaangulo"/> degrees round from behind.</summary>
+    public FollowView? vista;
+    public float vistaangulo;
 
     public void Start()
     {
@@ -107,6 +112,25 @@ public sealed class selecionarrodas : Component, IStart, IFrame
         Variants.ShowOnly(esquerdafrente, shown);
         Variants.ShowOnly(direitatras, shown);
         Variants.ShowOnly(esquerdatras, shown);
+        Look();
+    }
+
+    /// <summary>
+    /// While the models are on show the camera looks at the wheels; once the panel closes, however it closed, it
+    /// goes back to its own view. Every car's shop shares one look, so whichever of them sees the panel agrees.
+    /// </summary>
+    private void Look()
+    {
+        if (vista is null || World.Cameras.Main?.Owner.GetComponent<FollowCamera>() is not { } camera) return;
+        if (panelrodas?.ActiveInHierarchy == true && carro?.Owner.ActiveInHierarchy == true)
+        {
+            camera.Showing = vista;
+            camera.Around = vistaangulo;
+        }
+        else if (ReferenceEquals(camera.Showing, vista) && panelrodas?.ActiveInHierarchy != true)
+        {
+            camera.Showing = null;
+        }
     }
 
     private void Fit()

@@ -36,6 +36,10 @@ public sealed class OficinaDataTests
         { "a state key", r => Entry(r, "cars", 6)["keyrodas"] = "WheelTransform", "car 7: keyrodas \"WheelTransform\" is a key of the game state" },
         { "a key twice", r => Entry(r, "cars", 3)["keysom"] = "RodasCarro1", "car 4: keysom \"RodasCarro1\" is already car 1 keyrodas" },
         { "an empty key", r => Entry(r, "cars", 0)["keyacessorios"] = "", "car 1: keyacessorios must name a key" },
+        { "a spoke shape the rims lack", r => Entry(r, "wheels", 5)["style"] = "wavy", "wheel 5: style must be one of" },
+        { "a dish deeper than the tyre allows", r => Entry(r, "wheels", 6)["dish"] = 0.9, "wheel 6: dish" },
+        { "the wheel view inside the car", r => r["looks"]!["wheelView"]!["distance"] = 0.1, "looks: wheelView: distance" },
+        { "the wheel view turned past a half turn", r => r["looks"]!["wheelViewAround"] = 270, "looks: wheelViewAround" },
         { "misspelt field", r => Entry(r, "wheels", 0)["spoke"] = 3, "spoke" },
     };
 
@@ -53,6 +57,9 @@ public sealed class OficinaDataTests
     {
         var data = WorldFile.ParseChecked<OficinaData>(Shipped);
         Assert.Equal(24, data.Wheels.Select(w => (w.Spokes, w.RimSize, w.Width, w.RimColor)).Distinct().Count());
+        // Told apart at a glance: no two share the spokes' count and shape and the rim's colour.
+        var looks = data.Wheels.Select(w => (w.Spokes, Style: w.Spokes == 0 ? "disc" : w.Style, w.RimColor)).ToList();
+        Assert.Equal(looks.Count, looks.Distinct().Count());
         Assert.Equal(6, data.Sound.Select(s => (s.Cones, s.ConeSize, s.BoxColor)).Distinct().Count());
     }
 }

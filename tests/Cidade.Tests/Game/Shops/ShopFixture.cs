@@ -1,7 +1,9 @@
+using Cidade.Game.Fleet;
 using Cidade.Game.Scenes;
 using Cidade.Game.Shops;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Persistence;
+using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Services;
 using Cidade.Platform.Ui;
@@ -17,7 +19,12 @@ internal sealed class ShopFixture
     public const string WheelKey = "RodasTeste";
     public const string SoundKey = "SomTeste";
 
-    public ShopFixture(IKeyValueStore? store = null, bool shopsBeforeState = false)
+    /// <summary>The wheel shop's closer look, taken by the fixture's camera when it has one, a quarter turn round from behind.</summary>
+    public static readonly FollowView WheelView = new(Distance: 5f, Height: 1f, LookHeight: 0.5f, Stiffness: 4f);
+    public const float WheelViewAround = 90f;
+
+    /// <param name="camera">Adds a camera following the car behind it, 9 m back.</param>
+    public ShopFixture(IKeyValueStore? store = null, bool shopsBeforeState = false, bool camera = false)
     {
         H = new Harness(new EngineServices { Log = new MemoryLog(), Random = new SystemRandom(1), Store = store ?? new InMemoryKeyValueStore() });
         H.Build(w =>
@@ -26,6 +33,7 @@ internal sealed class ShopFixture
             BuildCar(w);
             BuildWheelShop(w);
             BuildSoundShop(w);
+            if (camera) BuildCamera(w);
             if (shopsBeforeState) SceneStage.StateHolder(w);
         });
     }
@@ -35,6 +43,7 @@ internal sealed class ShopFixture
     public List<SceneObject>[] Wheels { get; } = [new(), new(), new(), new()];
     public selecionarrodas WheelShop { get; private set; } = null!;
     public oficinasom SoundShop { get; private set; } = null!;
+    public FollowCamera? Camera { get; private set; }
 
     /// <summary>Model k of the wheel shop costs 100 (k + 1); model k of the sound shop 1000 (k + 1).</summary>
     public static float WheelPrice(int model) => 100f * (model + 1);
@@ -81,6 +90,15 @@ internal sealed class ShopFixture
         for (var k = 0; k < 6; k++) Parts.soms.Add(w.CreateObject($"Som{k}", car));
     }
 
+    private void BuildCamera(World w)
+    {
+        var owner = w.CreateObject("Camera");
+        owner.AddComponent<Camera>();
+        Camera = owner.AddComponent<FollowCamera>();
+        Camera.Target = Parts.Owner;
+        Camera.Snap();
+    }
+
     private void BuildWheelShop(World w)
     {
         var canvas = w.CreateObject("Rodas");
@@ -103,6 +121,8 @@ internal sealed class ShopFixture
         shop.btnsimanuncio = Button(w, "anuncio", poor);
         shop.modelorodas = Label(w, "modelorodas", panel);
         shop.mostrarvalorrodas = Label(w, "mostrarvalorrodas", panel);
+        shop.vista = WheelView;
+        shop.vistaangulo = WheelViewAround;
     }
 
     private void BuildSoundShop(World w)

@@ -1,4 +1,5 @@
 using Cidade.Game.State;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Persistence;
 
 namespace Cidade.Tests.Game.Shops;
@@ -18,6 +19,29 @@ public sealed class WheelShopTests : IDisposable
         f.Click("Rodas/paneloficina/entraar");
         for (var i = DataGame.RodasIndex; i < model; i++) f.Click("Rodas/panelrodas/Proximo");
         return f.Step();
+    }
+
+    [Fact]
+    public void The_camera_turns_to_the_car_s_side_while_the_models_are_on_show_and_back_behind_after_leaving()
+    {
+        var f = new ShopFixture(camera: true).Step();
+        var car = f.Parts.Owner;
+        float Side() => MathF.Abs(Vec3.Dot((f.Camera!.Owner.Position - car.Position).Normalized, car.Right));
+        float Back() => Vec3.Dot((f.Camera!.Owner.Position - car.Position).Normalized, -car.Forward);
+        f.Step(30);
+        Assert.True(Back() > 0.9f, $"before the shop the camera stands behind the car, not {Back()}");
+
+        f.Click("Rodas/paneloficina/entraar");
+        f.Click("Rodas/panelrodas/Proximo");
+        f.Step(300);
+        Assert.True(Side() > 0.9f, $"with the models on show the camera looks at the car's side, not {Side()} of the way round");
+        var distance = (f.Camera!.Owner.Position - car.Position).Magnitude;
+        Assert.True(distance < 6f, $"and closer than its own 9 m, not {distance} m");
+
+        f.Click("Rodas/panelrodas/saiir");
+        f.Step(300);
+        Assert.Null(f.Camera!.Showing);
+        Assert.True(Back() > 0.9f, $"after leaving the camera is back behind the car, not {Back()}");
     }
 
     [Fact]
