@@ -47,6 +47,12 @@ public sealed record FleetData(
         {
             if (view.Fault() is { } fault) Fail($"{name}: {fault}");
         }
+        void Pieces(string name, IReadOnlyList<BodyPiece>? pieces)
+        {
+            if (pieces is null) { Fail($"{name} must be a list of pieces"); return; }
+            for (var i = 0; i < pieces.Count; i++)
+                if (pieces[i].Fault() is { } fault) Fail($"{name} {i}: {fault}");
+        }
         void Shape(string name, CarSettings s)
         {
             foreach (var (field, value) in new[]
@@ -85,6 +91,9 @@ public sealed record FleetData(
         if (Vec3.Distance(Truck.Offset, Truck.TrailerOffset) < 4f) Fail("truck.trailerOffset must stand at least 4 m from the truck");
         Offset("gasPickup.offset", GasPickup.Offset);
         Shape("truck.shape", Truck.Shape);
+        Pieces("truck.pieces", Truck.Pieces);
+        Pieces("truck.trailerPieces", Truck.TrailerPieces);
+        Pieces("motorbike.pieces", Motorbike.Pieces);
         Shape("gasPickup.shape", GasPickup.Shape);
         if (!float.IsFinite(Walker.Height) || Walker.Height is < 1.2f or > 2.2f) Fail($"walker.height must be 1.2 to 2.2 metres, not {Walker.Height}");
     }

@@ -33,6 +33,7 @@ public static class MotorbikeRig
         Pieces.Box(world, "Guidao", lean, dark, new Vec3(0, 1.05f, 0.58f), new Vec3(0.72f, 0.05f, 0.05f));
         Pieces.Box(world, "Garfo", lean, metal, new Vec3(0, 0.72f, 0.66f), new Vec3(0.08f, 0.7f, 0.08f));
         Pieces.Box(world, "Farol", lean, Pieces.Paint("Farol", shared.Headlamp), new Vec3(0, 0.92f, 0.74f), new Vec3(0.18f, 0.14f, 0.06f));
+        BodyPiece.Dress(world, lean, data.Motorbike.Pieces, new BodyPaints(shared, data.Motorbike.Paint, data.Motorbike.Paint));
         foreach (var (wheel, name) in new[] { (bike.FrontWheel, "RodaDianteira"), (bike.RearWheel, "RodaTraseira") })
         {
             if (wheel is null) continue;

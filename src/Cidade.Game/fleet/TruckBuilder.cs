@@ -51,11 +51,14 @@ public static class TruckBuilder
             wheel.Visual = Pieces.Tyre(world, LowPolyCar.WheelNames[k], model, tyre, centre, s.WheelRadius, 0.42f);
         }
 
+        BodyPiece.Dress(world, model, look.Pieces, new BodyPaints(shared, look.Cab, look.Body));
+
         var parts = VehicleRig.Parts(world, root);
         VehicleSounds.ForCar(world, root, car, sounds.Engines[sounds.TruckEngine], sounds);
         var bodyLength = s.Length - 2.3f;
         Pieces.Box(world, DefaultBodyName, parts, Pieces.Paint("Bau", look.Body), new Vec3(0, chassisTop + 1.25f, -front + bodyLength / 2 + 0.05f), new Vec3(s.Width, 2.5f, bodyLength));
-        var hitched = Trailer(world, HitchedTrailerName, parts, look.Trailer, shared, tyre, chassisTop);
+        var trailerPaints = new BodyPaints(shared, look.Trailer, look.Trailer);
+        var hitched = Trailer(world, HitchedTrailerName, parts, look, shared, trailerPaints, tyre, chassisTop);
         hitched.LocalPosition = new Vec3(0, 0, -front - 0.6f - TrailerLength / 2);
         hitched.SetActive(false);
 
@@ -64,22 +67,23 @@ public static class TruckBuilder
         var dashText = CockpitBuilder.Build(world, cameras[2], root, car, s.Width * 0.92f, s.Width * 0.22f, data.Cockpit);
         var panel = VehicleRig.Panel(world, root, "canvascarro", shown: false);
 
-        var parked = Trailer(world, ParkedTrailerName, null, look.Trailer, shared, tyre, chassisTop);
+        var parked = Trailer(world, ParkedTrailerName, null, look, shared, trailerPaints, tyre, chassisTop);
         parked.SetPose(trailerPosition, rotation);
         var truck = new PlayerVehicle { Root = root, Car = car, Cameras = cameras, DrivingPanel = panel, Parts = parts, DashboardText = dashText };
         return (truck, parked);
     }
 
     /// <summary>A box trailer on two axles at the back and a stand at the front; solid, so vehicles meet it.</summary>
-    private static SceneObject Trailer(World world, string name, SceneObject? parent, Color paint, VehicleLooks shared, Material tyre, float deck)
+    private static SceneObject Trailer(World world, string name, SceneObject? parent, TruckLook look, VehicleLooks shared, BodyPaints paints, Material tyre, float deck)
     {
         var trailer = world.CreateObject(name, parent);
         var half = TrailerLength / 2;
-        Pieces.SolidBox(world, "Bau", trailer, Pieces.Paint("Carreta", paint), new Vec3(0, deck + 1.3f, 0), new Vec3(2.5f, 2.6f, TrailerLength));
+        Pieces.SolidBox(world, "Bau", trailer, Pieces.Paint("Carreta", look.Trailer), new Vec3(0, deck + 1.3f, 0), new Vec3(2.5f, 2.6f, TrailerLength));
         Pieces.Box(world, "Apoio", trailer, Pieces.Paint("Apoio", shared.TrailerStand), new Vec3(0, deck / 2, half - 1.2f), new Vec3(1.8f, deck, 0.2f));
         foreach (var z in new[] { -half + 1.0f, -half + 2.1f })
             foreach (var x in new[] { -1.0f, 1.0f })
                 Pieces.Tyre(world, "Roda", trailer, tyre, new Vec3(x, 0.5f, z), 0.5f, 0.42f);
+        BodyPiece.Dress(world, trailer, look.TrailerPieces, paints);
         return trailer;
     }
 }

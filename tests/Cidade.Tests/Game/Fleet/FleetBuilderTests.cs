@@ -86,6 +86,36 @@ public sealed class FleetBuilderTests : IDisposable
     }
 
     [Fact]
+    public void The_truck_its_trailers_and_the_motorbike_wear_every_piece_of_their_data_seen_but_never_solid()
+    {
+        SelectionCar.carroatual = 0;
+        var (h, city) = FleetScene.Build();
+        h.Step();
+        var data = ShippedGame.Data.Fleet;
+        var truck = city.Truck!;
+        var dressed = new (Cidade.Platform.Scene.SceneObject Holder, IReadOnlyList<BodyPiece> Pieces)[]
+        {
+            (truck.Root.FindChild("Modelo")!, data.Truck.Pieces),
+            (truck.Parts.FindChild(TruckBuilder.HitchedTrailerName)!, data.Truck.TrailerPieces),
+            (h.World.Find(TruckBuilder.ParkedTrailerName)!, data.Truck.TrailerPieces),
+            (city.Motorbike!.Root.FindChild(MotorbikeBuilder.LeanName)!, data.Motorbike.Pieces),
+        };
+        foreach (var (holder, pieces) in dressed)
+        {
+            Assert.NotEmpty(pieces);
+            foreach (var piece in pieces)
+            {
+                var o = holder.Children.FirstOrDefault(c => c.Name == piece.Name);
+                Assert.True(o is not null, $"{holder.Name} should wear {piece.Name}");
+                Assert.NotNull(o!.GetComponent<MeshRenderer>());
+                Assert.Null(o.GetComponent<Collider>());
+            }
+        }
+        // Only the hull the freight job and the physics rely on stands solid on a trailer.
+        Assert.Single(h.World.Find(TruckBuilder.ParkedTrailerName)!.GetComponentsInChildren<Collider>(includeInactive: true));
+    }
+
+    [Fact]
     public void The_truck_motorbike_gas_pickup_and_walker_carry_their_tags_controllers_and_job_parts()
     {
         SelectionCar.carroatual = 0;

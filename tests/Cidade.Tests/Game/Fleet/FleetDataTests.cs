@@ -17,6 +17,10 @@ public sealed class FleetDataTests
     [InlineData("\"wheelBase\": 4.6", "\"wheelBase\": 0", "truck.shape.wheelBase must be a number above 0, not 0")]
     [InlineData("\"fuelCapacity\": 80", "\"fuelCapacity\": -80", "gasPickup.shape.fuelCapacity must be a number above 0, not -80")]
     [InlineData("\"trailerOffset\": [6, 0, -1]", "\"trailerOffset\": [1, 0, 0]", "truck.trailerOffset must stand at least 4 m from the truck")]
+    [InlineData("{\"name\": \"Defletor\", \"paint\": \"paint\"", "{\"name\": \"Defletor\", \"paint\": \"gold\"", "truck.pieces 0: Defletor: paint must be one of")]
+    [InlineData("{\"name\": \"Portas\", \"paint\": \"trim\", \"shape\": \"box\"", "{\"name\": \"Portas\", \"paint\": \"trim\", \"shape\": \"sphere\"", "truck.trailerPieces 7: Portas: shape must be one of")]
+    [InlineData("\"at\": [0, 0.42, 0.05], \"size\": [0.3, 0.3, 0.45]", "\"at\": [0, 0.42, 0.05], \"size\": [0.3, 0, 0.45]", "motorbike.pieces 4: Motor: size must be above 0 every way")]
+    [InlineData("\"size\": [2.3, 0.5, 2.0], \"slope\": 0.8", "\"size\": [2.3, 0.5, 2.0], \"slope\": 1.5", "truck.pieces 0: Defletor: slope must be 0 to 1")]
     public void A_bad_fleet_value_is_refused_naming_its_entry(string shipped, string bad, string message)
     {
         var json = File.ReadAllText(WorldFile.PathOf(FleetData.FileName));
