@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # The look of the game from fixed poses, one PNG each, drawn in a 1280x720 window (the first window takes 80 % of
 # the screen, so under Xvfb, when there is no display, the screen is 1600x900): the start, the avenue, the centre
-# junction with its traffic, the fuel station, the workshop and the showroom, at one graphics level (0-5, 3 by default). Compare two sets side by side to judge a change.
+# junction with its traffic, the fuel station, the workshop, the other places from the street and the showroom,
+# at one graphics level (0-5, 3 by default). Compare two sets side by side to judge a change.
 #   scripts/fotos.sh OUTDIR [LEVEL]
 # Needs the program built: dotnet build Cidade.sln -c Release
 set -euo pipefail
@@ -54,6 +55,22 @@ wait 2"
 run menu oficina "$city
 teleport tag:Player 140 0.6 123
 wait 2"
+# The places from the street, each about 20-30 m from its front, across the street from it: the car first takes
+# the pose of a place facing the other way, so that it looks at the front.
+place() {
+  run menu "$1" "$city
+teleport tag:Player $2
+frames 3
+teleport tag:Player $3
+wait 2"
+}
+place oficina_frente OficinaMoto "175 0.6 131"
+place lojaroupas Posto "-111 0.6 -64"
+place oficinamoto Oficina "187 0.6 -252"
+place oficinacarretinha LojaRoupas "248 0.6 -64"
+place transportadora LojaRoupas "606 0.6 172"
+place escritoriocarretinha Posto "-244 0.6 184"
+place depositogas OficinaMoto "-697 0.6 257"
 run menu showroom "click Graficos$((level + 1))
 frames 2
 click ChangeScene

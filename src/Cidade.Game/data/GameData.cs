@@ -28,6 +28,7 @@ public sealed record GameData(
     ShowroomData Showroom,
     CityPlan City,
     InicioData Inicio,
+    FrontsData Fronts,
     FleetData Fleet,
     VehicleLooks Looks,
     InteractionData Interaction,
@@ -54,7 +55,7 @@ public sealed record GameData(
         var showroom = Read<ShowroomData>();
         var traffic = Read<TrafficData>().WithShowroom(showroom.Bodies, new DataCheck(TrafficData.FileName));
         var data = new GameData(
-            Read<StateData>(), Read<MenuData>(), showroom, Read<CityPlan>(), Read<InicioData>(), Read<FleetData>(),
+            Read<StateData>(), Read<MenuData>(), showroom, Read<CityPlan>(), Read<InicioData>(), Read<FrontsData>(), Read<FleetData>(),
             Read<VehicleLooks>(), Read<InteractionData>(), Read<TravelData>(), Read<JobsData>(), Read<PostoData>(),
             Read<OficinaData>(), Read<WearData>(), traffic, Read<OffWorldData>(), Read<HandlingData>(), Read<SoundData>(),
             Read<Controls.ControlsData>(),
@@ -73,6 +74,10 @@ public sealed record GameData(
             if (!Handling.Bodies.ContainsKey(body)) new DataCheck(HandlingData.FileName).Fail($"bodies: the showroom's body \"{body}\" has no class");
         var places = City.Places.Select(p => p.Name).ToHashSet(StringComparer.Ordinal);
         Jobs.CheckPlaces(places.Contains);
+        foreach (var (kind, front) in Fronts.Kinds)
+            foreach (var language in Texts.Languages)
+                if (Strings.TryGetValue(language, out var strings) && !strings.Texts.ContainsKey(front.Board.Text))
+                    new DataCheck(FrontsData.FileName).Fail($"{kind}: board.text \"{front.Board.Text}\" is not a text of {StringsData.FileOf(language)}");
         foreach (var language in Texts.Languages)
             if (!Strings.ContainsKey(language)) throw new InvalidDataException($"{StringsData.FileOf(language)}: the language is missing");
     }

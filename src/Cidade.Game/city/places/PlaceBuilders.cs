@@ -33,6 +33,14 @@ public static class PlaceBuilders
         new CarteiraBuilder(),
         new DicaBuilder(),
         new OficinaBuilder(),
+        // The looks from the street, after each kind's own builder.
+        new FrontBuilder("oficina"),
+        new FrontBuilder("lojaroupas"),
+        new FrontBuilder("oficinamoto"),
+        new FrontBuilder("oficinacarretinha"),
+        new FrontBuilder("transportadora"),
+        new FrontBuilder("escritoriocarretinha"),
+        new FrontBuilder("depositogas"),
     ];
 
     private static readonly ILookup<string, IPlaceBuilder> ByKind = All.ToLookup(b => b.Kind, StringComparer.Ordinal);

@@ -30,6 +30,7 @@ public sealed class ShippedDataTests
         [Cidade.Game.Fleet.FleetData.FileName] = p => WorldFile.Load<Cidade.Game.Fleet.FleetData>(p),
         [Cidade.Game.Fuel.PostoData.FileName] = p => WorldFile.Load<Cidade.Game.Fuel.PostoData>(p),
         [Cidade.Game.City.Places.InicioData.FileName] = p => WorldFile.Load<Cidade.Game.City.Places.InicioData>(p),
+        [Cidade.Game.City.Places.FrontsData.FileName] = p => WorldFile.Load<Cidade.Game.City.Places.FrontsData>(p),
         [StringsData.FileOf("pt")] = p => WorldFile.Load<StringsData>(p),
         [StringsData.FileOf("en")] = p => WorldFile.Load<StringsData>(p),
         [InteractionData.FileName] = p => WorldFile.Load<InteractionData>(p),

@@ -65,7 +65,8 @@ public sealed partial class TextsTests : IDisposable
             Assert.True(keys.SetEquals(first), $"strings/{language}.json and strings/{Texts.Languages[0]}.json define different keys: {string.Join(", ", keys.Except(first).Concat(first.Except(keys)))}");
     }
 
-    // Each key the game's code asks for, as a pattern: an interpolated part ({k + 1}) stands for any text.
+    // Each key the game's code asks for, as a pattern: an interpolated part ({k + 1}) stands for any text; and the
+    // keys the places' name boards name in their data.
     private static List<Regex> UsedKeys()
     {
         var source = Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../src"));
@@ -76,6 +77,7 @@ public sealed partial class TextsTests : IDisposable
                 var parts = Regex.Split(m.Groups["key"].Value, @"\{[^}]*\}").Select(Regex.Escape);
                 keys.Add(new Regex("^" + string.Join(".+", parts) + "$"));
             }
+        foreach (var front in ShippedGame.Data.Fronts.Kinds.Values) keys.Add(new Regex("^" + Regex.Escape(front.Board.Text) + "$"));
         return keys;
     }
 

@@ -1,0 +1,108 @@
+using Cidade.Game.City.Places;
+using Cidade.Game.Data;
+using Cidade.Game.Text;
+using Cidade.Platform.Headless;
+using Cidade.Platform.Maths;
+using Cidade.Platform.Physics;
+using Cidade.Platform.Rendering;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
+
+namespace Cidade.Tests.Game.City.Places;
+
+/// <summary>The places' looks from the street, each kind built alone on a turned root.</summary>
+[Collection("GameStatics")]
+public sealed class FrontBuilderTests : IDisposable
+{
+    private readonly Harness _h = new();
+
+    public FrontBuilderTests() => GameStatics.Reset();
+
+    public void Dispose() => GameStatics.Reset();
+
+    public static TheoryData<string> Kinds => new(ShippedGame.Data.Fronts.Kinds.Keys);
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void every_look_belongs_to_a_shipped_place_whose_builders_draw_it(string kind)
+    {
+        Assert.Contains(ShippedGame.Data.City.Places, p => p.Kind == kind);
+        Assert.Single(PlaceBuilders.For(kind).OfType<FrontBuilder>());
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void the_name_board_reads_the_places_name_in_capitals_on_both_faces_where_the_data_puts_it(string kind)
+    {
+        var front = ShippedGame.Data.Fronts.Kinds[kind];
+        var root = Build(kind, new Vec3(40, 0, -25), 90);
+        var group = root.FindChild(FrontBuilder.FrontName)!;
+        var name = Texts.Of(front.Board.Text).ToUpperInvariant();
+        Assert.NotEqual(front.Board.Text.ToUpperInvariant(), name);
+        foreach (var face in new[] { "LetreiroTexto", "LetreiroTextoVerso" })
+            Assert.Equal(name, group.FindChild(face)!.GetComponent<Text3D>()!.Text);
+
+        var board = group.FindChild("LetreiroPlaca")!.Position;
+        var expected = new Vec3(40, 0, -25) + Quat.Euler(0, 90, 0) * front.Board.Offset;
+        Assert.True(Vec3.Distance(board, expected) < 0.01f, $"the board stands at {board}, not {expected}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void solid_pieces_stop_what_drives_into_them_and_the_rest_are_drawn_only(string kind)
+    {
+        var front = ShippedGame.Data.Fronts.Kinds[kind];
+        var group = Build(kind, Vec3.Zero, 0).FindChild(FrontBuilder.FrontName)!;
+        var pieces = group.Children.Where(c => c.GetComponent<MeshRenderer>() is not null && c.Name is not ("LetreiroPlaca" or "LetreiroPoste")).ToList();
+        Assert.Equal(front.Pieces.Count, pieces.Count);
+        foreach (var (piece, data) in pieces.Zip(front.Pieces))
+        {
+            Assert.Equal(data.Name, piece.Name);
+            Assert.True(piece.IsStatic);
+            Assert.Equal(data.Solid, piece.GetComponent<BoxCollider>() is not null);
+        }
+    }
+
+    [Theory]
+    [InlineData("shape", "a piece of shape \"cone\" is refused", "shape must be box or cylinder")]
+    [InlineData("pattern", "a piece of an unknown pattern is refused", "pattern must be one of")]
+    [InlineData("textSize", "letters taller than the board are refused", "board.textSize")]
+    [InlineData("size", "a piece with no depth is refused", "size must be above 0")]
+    public void a_bad_look_is_refused_naming_its_kind(string fault, string why, string message)
+    {
+        var board = new FrontBoard("posto.sign", new Vec3(0, 4, 0), new Vec3(6, 1.5f, 0.3f), Color.White, Color.Black, fault == "textSize" ? 2f : 1f, Color.White);
+        var piece = new FrontPiece("Loja", fault == "shape" ? "cone" : "box", fault == "size" ? new Vec3(4, 3, 0) : new Vec3(4, 3, 2), Vec3.Zero, Color.White,
+            Pattern: fault == "pattern" ? "bricks" : "shopfront");
+        var data = new FrontsData(new Dictionary<string, PlaceFront> { ["loja"] = new(board, [piece]) });
+        var e = Assert.Throws<InvalidDataException>(() => data.Check(new DataCheck(FrontsData.FileName)));
+        Assert.Contains("loja:", e.Message);
+        Assert.True(e.Message.Contains(message, StringComparison.Ordinal), $"{why}: {e.Message}");
+    }
+
+    [Fact]
+    public void a_board_naming_a_text_missing_from_a_language_is_refused()
+    {
+        var front = ShippedGame.Data.Fronts.Kinds.First();
+        var data = ShippedGame.Data with
+        {
+            Fronts = new FrontsData(new Dictionary<string, PlaceFront> { [front.Key] = front.Value with { Board = front.Value.Board with { Text = "nenhum.texto" } } }),
+        };
+        var e = Assert.Throws<InvalidDataException>(data.CheckAcross);
+        Assert.Contains("nenhum.texto", e.Message);
+    }
+
+    private SceneObject Build(string kind, Vec3 at, float heading)
+    {
+        SceneObject root = null!;
+        _h.Build(w =>
+        {
+            PhysicsWorld.Attach(w);
+            var city = new CityContext { World = w, Data = ShippedGame.Data, Canvas = w.CreateObject("Canvas") };
+            root = w.CreateObject("Lugar");
+            root.SetPose(at, Quat.Euler(0, heading, 0));
+            new FrontBuilder(kind).Build(city, new PlaceSite("Lugar", kind, at, heading, new Vec3(20, 6, 20)), root);
+        });
+        _h.Step();
+        return root;
+    }
+}
