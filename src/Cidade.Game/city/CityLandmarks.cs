@@ -6,7 +6,9 @@ namespace Cidade.Game.City;
 
 /// <summary>
 /// The blocks a player finds the way by: a tall glass tower on its plaza, a church with its bell tower and a
-/// fountain on a square, and a stadium with its stands and floodlights.
+/// fountain on a square, and a stadium with its stands and floodlights. Each wears the pattern of what it is
+/// built of: the tower's glass in panes over a lobby of shop windows, the church's walls with small windows, the
+/// plazas paved.
 /// </summary>
 internal static class CityLandmarks
 {
@@ -18,7 +20,7 @@ internal static class CityLandmarks
             var group = pieces.Group(l.Name, root);
             var looks = plan.Looks.Landmarks;
             var inner = layout.Block(l.Block[0], l.Block[1]).Shrunk(plan.Sidewalk);
-            pieces.Block("Praca", group, inner, 0, 0.1f, plan.Looks.Sidewalk, solid: false);
+            pieces.Block("Praca", group, inner, 0, 0.1f, plan.Looks.Sidewalk, solid: false, SurfacePattern.Paving);
             switch (l.Kind)
             {
                 case "tower": Tower(pieces, looks, group, inner, l.Height); break;
@@ -32,9 +34,9 @@ internal static class CityLandmarks
     {
         var c = inner.Centre();
         var side = MathF.Min(38, MathF.Min(inner.Width, inner.Depth) * 0.45f);
-        pieces.Block("Base", group, Around(c, side + 10, side + 10), 0, 8, looks.Steel, solid: true);
-        pieces.Block("Torre", group, Around(c, side, side), 8, height * 0.6f - 8, looks.Glass, solid: true);
-        pieces.Block("Meio", group, Around(c, side * 0.78f, side * 0.78f), height * 0.6f, height * 0.25f, looks.Glass, solid: false);
+        pieces.Block("Base", group, Around(c, side + 10, side + 10), 0, 8, looks.Steel, solid: true, SurfacePattern.Shopfront);
+        pieces.Block("Torre", group, Around(c, side, side), 8, height * 0.6f - 8, looks.Glass, solid: true, SurfacePattern.Glass);
+        pieces.Block("Meio", group, Around(c, side * 0.78f, side * 0.78f), height * 0.6f, height * 0.25f, looks.Glass, solid: false, SurfacePattern.Glass);
         pieces.Block("Topo", group, Around(c, side * 0.55f, side * 0.55f), height * 0.85f, height * 0.15f, looks.Steel, solid: false);
         pieces.Shown("Antena", group, Shape.Cylinder, c + new Vec3(0, height + 10, 0), new Vec3(1.2f, 20, 1.2f), looks.Whitewash);
         var light = pieces.World.CreateObject("Farol", group);
@@ -49,11 +51,11 @@ internal static class CityLandmarks
         var c = inner.Centre();
         // The nave runs north-south and faces the square in the south half of the block.
         var nave = new GroundRect(c.X - 9, c.Z - 2, c.X + 9, c.Z + 34);
-        pieces.Block("Nave", group, nave, 0, 12, looks.Whitewash, solid: true);
+        pieces.Block("Nave", group, nave, 0, 12, looks.Whitewash, solid: true, SurfacePattern.HouseWindows);
         // A box turned 45 degrees about the nave's axis shows a gable above the walls.
         var roof = pieces.Shown("Telhado", group, Shape.Box, new Vec3(c.X, 12, c.Z + 16), new Vec3(12.8f, 12.8f, 36.5f), looks.Tiles);
         roof.LocalRotation = Quat.Euler(0, 0, 45);
-        pieces.Block("Campanario", group, new GroundRect(c.X - 4.5f, c.Z - 10, c.X + 4.5f, c.Z - 1), 0, height, looks.Whitewash, solid: true);
+        pieces.Block("Campanario", group, new GroundRect(c.X - 4.5f, c.Z - 10, c.X + 4.5f, c.Z - 1), 0, height, looks.Whitewash, solid: true, SurfacePattern.HouseWindows);
         var spire = pieces.Shown("Cupula", group, Shape.Box, new Vec3(c.X, height + 1.5f, c.Z - 5.5f), new Vec3(6.5f, 6.5f, 6.5f), looks.Tiles);
         spire.LocalRotation = Quat.Euler(45, 45, 0);
         pieces.Shown("Cruz", group, Shape.Box, new Vec3(c.X, height + 7, c.Z - 5.5f), new Vec3(0.4f, 4, 0.4f), looks.Steel);

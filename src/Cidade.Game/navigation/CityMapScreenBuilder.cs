@@ -27,7 +27,7 @@ public static class CityMapScreenBuilder
     private const float HelpFont = 15;
 
     // Text sizes on the drawing, in reference pixels, and how far apart lines must stand for their names to show.
-    private const float StreetText = 10;
+    private const float StreetText = 15;
     private const float PlaceText = 12;
     private const float NameRoom = 130;
     private const float PlaceDot = 16;
@@ -171,17 +171,18 @@ public static class CityMapScreenBuilder
         // A place's name goes under its mark, as far below it on the screen whatever the zoom.
         var below = (PlaceDot / 2 + PlaceText) / sketch.Zoom;
         foreach (var p in screen.lugares)
-            WriteName(marks, written, sketch, rect, scale, Flat(p.Root.Position) - new Vec2(0, below), 0, PlaceText, Color.White, p.Name, float.MaxValue);
+            WriteName(marks, written, sketch, rect, scale, Flat(p.Root.Position) - new Vec2(0, below), 0, PlaceText, Color.White, p.Name, float.MaxValue, null);
         foreach (var (centre, text) in landmarks)
-            WriteName(marks, written, sketch, rect, scale, new Vec2(centre.X, centre.Z), 0, PlaceText, Ink, text, float.MaxValue);
+            WriteName(marks, written, sketch, rect, scale, new Vec2(centre.X, centre.Z), 0, PlaceText, Ink, text, float.MaxValue, null);
         var pitch = layout.Plan.BlockPitch * sketch.Zoom * scale;
         foreach (var avenue in new[] { true, false })
             foreach (var (isAvenue, at, turn, text) in streets)
-                if (isAvenue == avenue) WriteName(marks, written, sketch, rect, scale, at, turn, StreetText, StreetInk, text, pitch * (avenue ? 4 : 1) - 12 * scale);
+                if (isAvenue == avenue)
+                    WriteName(marks, written, sketch, rect, scale, at, turn, StreetText, StreetInk, text, pitch * (avenue ? 4 : 1) - 12 * scale, layout.Plan.Looks.Asphalt);
     }
 
     private static void WriteName(List<SketchShape> marks, List<ScreenRect> written, Sketch sketch, ScreenRect rect, float scale,
-        Vec2 at, float turn, float size, Color colour, string text, float room)
+        Vec2 at, float turn, float size, Color colour, string text, float room, Color? backing)
     {
         var (w, h) = TextMetrics.Measure(text, TextMetrics.ScreenSize(size, scale));
         if (w > room) return;
@@ -191,6 +192,14 @@ public static class CityMapScreenBuilder
         foreach (var other in written)
             if (box.X < other.X + other.Width && other.X < box.X + box.Width && box.Y < other.Y + other.Height && other.Y < box.Y + box.Height) return;
         written.Add(box);
+        // A street's name sits on a plate of its asphalt, wider than the band it names, so the light letters never
+        // stand on the pale blocks beside it.
+        if (backing is { } plate)
+        {
+            var perPixel = 1 / (2 * sketch.Zoom * scale);
+            var half = new Vec2(box.Width * perPixel, box.Height * perPixel);
+            marks.Add(new SketchShape(SketchShapeKind.Box, at - half, at + half, 0, plate));
+        }
         marks.Add(new SketchShape(SketchShapeKind.Text, at, new Vec2(turn, 0), size, colour, text));
     }
 
