@@ -33,6 +33,8 @@ public static class MenuScene
 
     public static void Build(World world, GameData game)
     {
+        // A language chosen in the city shows from here, before any caption is taken.
+        Texts.UsePending();
         var data = game.Menu;
         var state = game.State;
         SceneStage.StateHolder(world);
@@ -84,7 +86,7 @@ public static class MenuScene
         TakesTheMenusPlace(codes, menuPanel.Owner);
         watcher.Botoes = Ads(world, game.Settings);
         // Last, so that it is drawn over everything when it opens.
-        var optionsScreen = OptionsBuilder.Build(world, null);
+        var optionsScreen = OptionsBuilder.Build(world, null, languageUntilTheMenu: false);
         SceneUi.Button(world, optionsScreen, nameof(OptionsScreen.opcoes), optionsButton, Texts.Of("menu.options"), menuPanel.Owner);
     }
 

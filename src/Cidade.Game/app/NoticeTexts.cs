@@ -32,4 +32,7 @@ public static class NoticeTexts
 
     /// <summary>No browser could be started for a link: the address, to open by hand.</summary>
     public static string LinkNotOpened(string address) => Texts.Of("notice.link.notopened", address);
+
+    /// <summary>A language chosen in the city: said in that language, as it shows from the next menu.</summary>
+    public static string LanguageAtTheMenu(string language) => Texts.In(language, "notice.language.atmenu");
 }

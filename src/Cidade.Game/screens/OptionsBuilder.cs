@@ -32,7 +32,8 @@ public static class OptionsBuilder
     /// <summary>The dimmed backdrop of a screen in front that lets the game show through (the pause).</summary>
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
 
-    public static OptionsScreen Build(World world, SceneObject? parent)
+    /// <summary>Builds the screen; <paramref name="languageUntilTheMenu"/> where building the scene again would lose the player's place.</summary>
+    public static OptionsScreen Build(World world, SceneObject? parent, bool languageUntilTheMenu)
     {
         GameControls.ListOn(world);
         var root = SceneUi.Panel(world, Name, UiRect.Fill(), ScreenLook.Face, parent).Owner;
@@ -52,7 +53,7 @@ public static class OptionsBuilder
 
         // The three pages take the same room; one shows at a time.
         var (general, keys, pad) = (rows.Columns(0)[0], rows.Columns(0)[0], rows.Columns(0)[0]);
-        screen.paginaGeral = General(world, screen, box.Owner, general);
+        screen.paginaGeral = General(world, screen, box.Owner, general, languageUntilTheMenu);
         screen.paginaTeclas = Keys(world, screen, box.Owner, "Teclas", pad: false, screen.linhasTeclas, keys);
         screen.paginaControle = Keys(world, screen, box.Owner, "Controle", pad: true, screen.linhasControle, pad);
         rows.Join(general, keys, pad);
@@ -67,7 +68,7 @@ public static class OptionsBuilder
         return screen;
     }
 
-    private static SceneObject General(World world, OptionsScreen screen, SceneObject box, PanelRows rows)
+    private static SceneObject General(World world, OptionsScreen screen, SceneObject box, PanelRows rows, bool languageUntilTheMenu)
     {
         var page = world.CreateObject("Geral", box);
         var buses = world.Services.Audio.Buses;
@@ -80,6 +81,7 @@ public static class OptionsBuilder
         Left(SceneUi.Label(world, "IdiomaTexto", language[0], Texts.Of("options.language"), RowFont, page));
         var languages = world.CreateObject(nameof(Idioma), page);
         var idioma = languages.AddComponent<Idioma>();
+        idioma.UntilTheMenu = languageUntilTheMenu;
         SceneUi.Button(world, idioma, nameof(Idioma.Portugues), language[1], Texts.Of("language.pt"), languages);
         SceneUi.Button(world, idioma, nameof(Idioma.Ingles), language[2], Texts.Of("language.en"), languages);
 

@@ -38,7 +38,7 @@ public static class PauseBuilder
         box.Rect = SceneUi.Centre(0, rows.Width, rows.Height);
         panel.SetActive(false);
         pause.painel = panel;
-        pause.opcoesTela = OptionsBuilder.Build(world, canvas);
+        pause.opcoesTela = OptionsBuilder.Build(world, canvas, languageUntilTheMenu: true);
         return pause;
     }
 }

@@ -18,6 +18,9 @@ public static class Texts
     /// <summary>The language in use.</summary>
     public static string Language { get; private set; } = Languages[0];
 
+    /// <summary>A language chosen where the scene is not built again at once (the city's options), used from the next menu.</summary>
+    public static string? Pending { get; private set; }
+
     /// <summary>The text of a key in the language in use; a key with none shows as itself, so it is seen and fixed.</summary>
     public static string Of(string key) => Current.Texts.TryGetValue(key, out var text) ? text : key;
 
@@ -25,12 +28,34 @@ public static class Texts
     public static string Of(string key, params object[] values) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, Of(key), values);
 
+    /// <summary>The text of a key in a given shipped language, whatever the one in use.</summary>
+    public static string In(string language, string key) =>
+        Strings[language].Texts.TryGetValue(key, out var text) ? text : key;
+
     /// <summary>Uses a shipped language from now on; false (and nothing changes) for one not shipped.</summary>
     public static bool Use(string language)
     {
         if (!Languages.Contains(language)) return false;
         Language = language;
+        Pending = null;
         return true;
+    }
+
+    /// <summary>
+    /// Keeps a shipped language for the next menu, leaving the one in use (whose captions the scene already
+    /// shows); choosing the language in use again drops what was kept. False for one not shipped.
+    /// </summary>
+    public static bool Defer(string language)
+    {
+        if (!Languages.Contains(language)) return false;
+        Pending = language == Language ? null : language;
+        return true;
+    }
+
+    /// <summary>Uses the language kept for the next menu, if any: the menu calls it before it takes its captions.</summary>
+    public static void UsePending()
+    {
+        if (Pending is { } language) Use(language);
     }
 
     /// <summary>
@@ -64,8 +89,11 @@ public static class Texts
     internal static void Reset()
     {
         Language = Languages[0];
+        Pending = null;
     }
 
-    private static StringsData Current =>
-        (_strings ?? throw new InvalidOperationException("texts are asked for before the game's data installed its strings"))[Language];
+    private static StringsData Current => Strings[Language];
+
+    private static IReadOnlyDictionary<string, StringsData> Strings =>
+        _strings ?? throw new InvalidOperationException("texts are asked for before the game's data installed its strings");
 }

@@ -81,6 +81,7 @@ public sealed partial class TextsTests : IDisposable
         return keys;
     }
 
-    [GeneratedRegex(@"Texts\.Of\(\$?""(?<key>[^""]+)""")]
+    // Texts.Of("key") and Texts.In(language, "key").
+    [GeneratedRegex(@"Texts\.(?:Of\(|In\([^,()]+,\s*)\$?""(?<key>[^""]+)""")]
     private static partial Regex KeyUse();
 }
