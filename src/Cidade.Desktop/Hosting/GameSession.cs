@@ -84,7 +84,7 @@ internal sealed class GameSession : IDisposable
         SceneRegistry scenes;
         try
         {
-            scenes = SceneCatalog.Create(settings);
+            scenes = SceneCatalog.Create(settings, options.Hour);
         }
         catch (InvalidDataException e)
         {

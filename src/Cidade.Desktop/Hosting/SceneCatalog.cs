@@ -10,11 +10,13 @@ internal static class SceneCatalog
 {
     public const string Menu = "menu";
 
-    /// <summary>The game's scenes over its data, read and checked here with the run's settings.</summary>
-    public static SceneRegistry Create(GameSettings settings)
+    /// <summary>The game's scenes over its data, read and checked here with the run's settings; a fixed hour holds the city's day still.</summary>
+    public static SceneRegistry Create(GameSettings settings, float? hour = null)
     {
         var scenes = new SceneRegistry();
-        GameScenes.Register(scenes, GameData.Load(settings));
+        var data = GameData.Load(settings);
+        if (hour is not null) data = data with { Daylight = data.Daylight with { FixedHour = hour } };
+        GameScenes.Register(scenes, data);
         return scenes;
     }
 

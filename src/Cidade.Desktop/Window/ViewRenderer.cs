@@ -20,6 +20,7 @@ internal sealed class ViewRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly List<Vec3> _ribbon = new();
     private readonly BlobShadows _shadows = new();
+    private readonly LightPools _pools = new();
     private readonly List<(float Distance, StaticChunk Chunk)> _visible = new();
     private readonly SkyDome _sky;
     private Raylib_cs.Material _material;
@@ -111,6 +112,8 @@ internal sealed class ViewRenderer : IDisposable
 
         Raylib.BeginBlendMode(BlendMode.Additive);
         Rlgl.DisableDepthMask();
+        if (withSky)
+            _pools.Draw(contents.Pools, _textures, render.Darkness, pose.Eye, volume, mask, quality.LightPools, far * quality.FogStart, far);
         foreach (var glow in contents.Glows)
         {
             if (quality.GlowRings == 0) break;
