@@ -1,6 +1,5 @@
 using Cidade.Game.Data;
 using Cidade.Game.Scenes;
-using Cidade.Game.State;
 using Cidade.Platform.Scene;
 
 namespace Cidade.Desktop.Hosting;
@@ -10,12 +9,10 @@ internal static class SceneCatalog
 {
     public const string Menu = "menu";
 
-    /// <summary>The game's scenes over its data, read and checked here with the run's settings; a fixed hour holds the city's day still.</summary>
-    public static SceneRegistry Create(GameSettings settings, float? hour = null)
+    /// <summary>The game's scenes over its data, read and checked at start with the run's settings.</summary>
+    public static SceneRegistry Create(GameData data)
     {
         var scenes = new SceneRegistry();
-        var data = GameData.Load(settings);
-        if (hour is not null) data = data with { Daylight = data.Daylight with { FixedHour = hour } };
         GameScenes.Register(scenes, data);
         return scenes;
     }

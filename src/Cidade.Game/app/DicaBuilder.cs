@@ -42,19 +42,19 @@ public sealed class DicaBuilder : IPlaceBuilder
         var size = site.TriggerSize;
         hint.tamanho = new Vec3(MathF.Max(size.X, 2 * MathF.Abs(car.X) + 8), size.Y, MathF.Max(size.Z, 2 * MathF.Abs(car.Z) + 8));
 
-        var legend = string.Join(", ", Places.Select(p => $"{Texts.Of($"map.letter.{p}")} {Texts.Of($"hint.place.{p}")}"));
-        var body = string.Join("\n", Texts.Of("hint.drive"), Texts.Of("hint.gadgets"), Texts.Of("hint.walk"), Texts.Of("hint.pad"),
-            Texts.Of("hint.map", legend), Texts.Of("hint.shortcuts"), Texts.Of("hint.progress"));
+        var legend = string.Join(", ", Places.Select(p => $"{city.Texts.Of($"map.letter.{p}")} {city.Texts.Of($"hint.place.{p}")}"));
+        var body = string.Join("\n", city.Texts.Of("hint.drive"), city.Texts.Of("hint.gadgets"), city.Texts.Of("hint.walk"), city.Texts.Of("hint.pad"),
+            city.Texts.Of("hint.map", legend), city.Texts.Of("hint.shortcuts"), city.Texts.Of("hint.progress"));
         var wrapped = TextMetrics.Wrap(body, BodySize, Width - 2 * Margin);
         var (_, bodyHeight) = TextMetrics.Measure(wrapped, BodySize);
         var height = Margin + TitleHeight + MathF.Ceiling(bodyHeight) + Margin + CloseHeight + Margin;
 
         var panel = SceneUi.Panel(world, "painel", SceneUi.Centre(0, Width, height), Backdrop, group);
         hint.painel = panel.Owner;
-        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, Margin, Width - 2 * Margin, TitleHeight), Texts.Of("hint.title"), 30, panel.Owner);
+        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, Margin, Width - 2 * Margin, TitleHeight), city.Texts.Of("hint.title"), 30, panel.Owner);
         SceneUi.Label(world, "Texto", UiRect.At(0, 0, Margin, Margin + TitleHeight, Width - 2 * Margin, MathF.Ceiling(bodyHeight)), wrapped, BodySize, panel.Owner)
             .Alignment = TextAlignment.Left;
-        SceneUi.Button(world, hint, nameof(DicaInicial.fechardica), UiRect.At(0.5f, 1, 0, -Margin, 220, CloseHeight), Texts.Of("hint.close"), panel.Owner)
+        SceneUi.Button(world, hint, nameof(DicaInicial.fechardica), UiRect.At(0.5f, 1, 0, -Margin, 220, CloseHeight), city.Texts.Of("hint.close"), panel.Owner)
             .Color = Close;
     }
 }

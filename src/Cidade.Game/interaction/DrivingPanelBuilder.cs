@@ -46,28 +46,28 @@ public static class DrivingPanelBuilder
         var g = t.Gadgets;
         var buttons = new List<Func<UiRect, Button>>
         {
-            r => Hud.Button(world, t.Leave, "sairmoto", r, bike is null ? Texts.Of("drive.leave") : Texts.Of("drive.getoff"), GameControls.Enter, panel),
+            r => Hud.Button(world, t.Leave, "sairmoto", r, bike is null ? world.Texts().Of("drive.leave") : world.Texts().Of("drive.getoff"), GameControls.Enter, panel),
         };
-        if (t.Engine is not null) buttons.Add(r => Hud.Button(world, t.Engine, nameof(ligardesligarmoto.LDmoto), r, Texts.Of("drive.engine"), GameControls.Engine, panel));
-        if (g.Doors.Count > 0) buttons.Add(r => Lid(world, "Portas", r, Texts.Of("drive.doors"), GameControls.Doors, panel, g.Doors.Select(d => (Action<Button>)(b => d.yourButton = b))));
-        if (g.Trunk is { } trunk) buttons.Add(r => Lid(world, "PortaMalas", r, Texts.Of("drive.trunk"), GameControls.Trunk, panel, [b => trunk.yourButton = b]));
-        buttons.Add(r => Hud.Button(world, g.Lights, nameof(farol.ligaredesligarfarol), r, Texts.Of("drive.lights"), GameControls.Lights, panel));
+        if (t.Engine is not null) buttons.Add(r => Hud.Button(world, t.Engine, nameof(ligardesligarmoto.LDmoto), r, world.Texts().Of("drive.engine"), GameControls.Engine, panel));
+        if (g.Doors.Count > 0) buttons.Add(r => Lid(world, "Portas", r, world.Texts().Of("drive.doors"), GameControls.Doors, panel, g.Doors.Select(d => (Action<Button>)(b => d.yourButton = b))));
+        if (g.Trunk is { } trunk) buttons.Add(r => Lid(world, "PortaMalas", r, world.Texts().Of("drive.trunk"), GameControls.Trunk, panel, [b => trunk.yourButton = b]));
+        buttons.Add(r => Hud.Button(world, g.Lights, nameof(farol.ligaredesligarfarol), r, world.Texts().Of("drive.lights"), GameControls.Lights, panel));
         if (g.Indicators is { } setas)
         {
-            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.LeftArrowButton), r, Texts.Of("drive.left"), GameControls.Left, panel));
-            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.AlertBlickButton), r, Texts.Of("drive.hazard"), GameControls.Hazard, panel));
-            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.RightArrowButton), r, Texts.Of("drive.right"), GameControls.Right, panel));
+            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.LeftArrowButton), r, world.Texts().Of("drive.left"), GameControls.Left, panel));
+            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.AlertBlickButton), r, world.Texts().Of("drive.hazard"), GameControls.Hazard, panel));
+            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.RightArrowButton), r, world.Texts().Of("drive.right"), GameControls.Right, panel));
         }
         var cameras = t.Cameras;
         buttons.Add(r =>
         {
-            var b = Hud.Unwired(world, nameof(TrocaCam.TrocarCam), r, Texts.Of("drive.camera"), GameControls.Camera, panel);
+            var b = Hud.Unwired(world, nameof(TrocaCam.TrocarCam), r, world.Texts().Of("drive.camera"), GameControls.Camera, panel);
             b.AddListener(() => cameras.TrocarCam(1));
             return b;
         });
         buttons.Add(r =>
         {
-            var b = Hud.Button(world, t.TowMenu, nameof(AbrirPainel.abrirpainel), r, Texts.Of("drive.tow"), GameControls.Tow, panel);
+            var b = Hud.Button(world, t.TowMenu, nameof(AbrirPainel.abrirpainel), r, world.Texts().Of("drive.tow"), GameControls.Tow, panel);
             // G again closes the menu: its own close button has the key while it is up.
             if (t.TowMenu.painel is { } menu) b.Owner.GetComponent<ButtonShortcut>()!.StandAsideFor.Add(menu);
             return b;
@@ -85,8 +85,8 @@ public static class DrivingPanelBuilder
 
         var sliderRow = Bottom + rows * (Hud.ButtonHeight + Hud.Gap) + 4;
         if (g.Window is { } window)
-            window.controle = Hud.Slider(world, "controle", Texts.Of("drive.window"), SliderRect(-110, sliderRow), panel);
-        t.Volume.slidervolumec1 = Hud.Slider(world, "slidervolumec1", Texts.Of("drive.volume"), SliderRect(g.Window is null ? 0 : 110, sliderRow), panel);
+            window.controle = Hud.Slider(world, "controle", world.Texts().Of("drive.window"), SliderRect(-110, sliderRow), panel);
+        t.Volume.slidervolumec1 = Hud.Slider(world, "slidervolumec1", world.Texts().Of("drive.volume"), SliderRect(g.Window is null ? 0 : 110, sliderRow), panel);
 
         var (speed, needle) = Dial(world, panel, car, bike, data);
         return new Filled(leave, speed, needle);
@@ -128,7 +128,7 @@ public static class DrivingPanelBuilder
         dashboard.Speed = speed;
         if (car is null) return (speed, needle);
 
-        SceneUi.Label(world, "Combustivel", UiRect.At(0.5f, 1, 0, -24, FuelWidth, 16), Texts.Of("drive.fuel"), 14, dial);
+        SceneUi.Label(world, "Combustivel", UiRect.At(0.5f, 1, 0, -24, FuelWidth, 16), world.Texts().Of("drive.fuel"), 14, dial);
         var track = world.CreateObject("Tanque", dial).AddComponent<Image>();
         track.Color = data.Looks.FuelTrack;
         track.Rect = UiRect.At(0.5f, 1, 0, -10, FuelWidth, 10);

@@ -21,9 +21,9 @@ public sealed class CarteiraBuilder : IPlaceBuilder
         var world = city.World;
         // Beside the map corner (216 reference pixels and its margin at the top right), clear of the balance and the
         // destination shortcuts under the map.
-        var (panel, rows) = MoneyCodesPanel.Build(world, city.State, city.Data.Settings, city.Canvas, UiRect.At(1, 0, -244, 14, 150, 44), Texts.Of("wallet.open"), extraRows: 1);
+        var (panel, rows) = MoneyCodesPanel.Build(world, city.State, city.Data.Settings, city.Canvas, UiRect.At(1, 0, -244, 14, 150, 44), city.Texts.Of("wallet.open"), extraRows: 1);
         var grants = rows[0].Across(0, 0);
-        SceneUi.Button(world, wallet, nameof(Dinheiro.DINHEIROPOW), grants[0], Texts.Of("wallet.grant"), panel);
-        SceneUi.Button(world, wallet, nameof(Dinheiro.ANUNCIO500), grants[1], Texts.Of("wallet.advert"), panel);
+        SceneUi.Button(world, wallet, nameof(Dinheiro.DINHEIROPOW), grants[0], city.Texts.Of("wallet.grant"), panel);
+        SceneUi.Button(world, wallet, nameof(Dinheiro.ANUNCIO500), grants[1], city.Texts.Of("wallet.advert"), panel);
     }
 }
