@@ -167,7 +167,7 @@ internal sealed class ViewRenderer : IDisposable
         var a = render.Ambient;
         var sky = PlatformColor.Lerp(new PlatformColor(a.R * 1.08f, a.G * 1.12f, a.B * 1.2f), horizon, 0.2f);
         var ground = new PlatformColor(a.R * 0.78f, a.G * 0.74f, a.B * 0.66f);
-        return new LitShader.Lighting(RaySpace.ToVector(render.SunDirection.Normalized), render.SunColor, sky, ground);
+        return new LitShader.Lighting(RaySpace.ToVector(render.SunDirection.Normalized), render.SunColor, sky, ground, render.Darkness);
     }
 
     private void DrawLine(LineRenderer line, Vec3 eye)
