@@ -42,7 +42,7 @@ public static class CityBuilder
         SceneStage.StateHolder(world);
         SceneStage.ConnectivityWatcher(world);
         SceneStage.Sky(world, plan.Looks.Sky, plan.SkyboxSpeed);
-        world.Render.Ambient = plan.Looks.Ambient;
+        // The day sets the light and paints the sky from here on.
         var day = DaylightBuilder.Day(world, data.Daylight);
         var canvas = world.CreateObject("Canvas");
         var city = new CityContext { World = world, Data = data, Canvas = canvas };
