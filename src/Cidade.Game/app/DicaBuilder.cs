@@ -36,9 +36,9 @@ public sealed class DicaBuilder : IPlaceBuilder
         var size = site.TriggerSize;
         hint.tamanho = new Vec3(MathF.Max(size.X, 2 * MathF.Abs(car.X) + 8), size.Y, MathF.Max(size.Z, 2 * MathF.Abs(car.Z) + 8));
 
-        var legend = string.Join(", ", Places.Select(p => $"{Texts.Of($"map.letter.{p}")} {Texts.Of($"hint.place.{p}")}"));
-        var body = string.Join("\n", Texts.Of("hint.drive"), Texts.Of("hint.gadgets"), Texts.Of("hint.walk"), Texts.Of("hint.pad"),
-            Texts.Of("hint.map", legend), Texts.Of("hint.shortcuts"), Texts.Of("hint.progress"));
+        var legend = string.Join(", ", Places.Select(p => $"{city.Texts.Of($"map.letter.{p}")} {city.Texts.Of($"hint.place.{p}")}"));
+        var body = string.Join("\n", city.Texts.Of("hint.drive"), city.Texts.Of("hint.gadgets"), city.Texts.Of("hint.walk"), city.Texts.Of("hint.pad"),
+            city.Texts.Of("hint.map", legend), city.Texts.Of("hint.shortcuts"), city.Texts.Of("hint.progress"));
         // Title, the body as tall as its wrapped text, and the close button: the panel is as tall as they are.
         var style = UiStyle.Game;
         var rows = new PanelRows(style.WidePanelWidth, style);
@@ -49,9 +49,9 @@ public sealed class DicaBuilder : IPlaceBuilder
 
         var panel = SceneUi.Panel(world, "painel", SceneUi.Centre(0, rows.Width, rows.Height), Backdrop, group);
         hint.painel = panel.Owner;
-        SceneUi.Label(world, "Titulo", title.All, Texts.Of("hint.title"), style.TitleFont, panel.Owner);
+        SceneUi.Label(world, "Titulo", title.All, city.Texts.Of("hint.title"), style.TitleFont, panel.Owner);
         SceneUi.Label(world, "Texto", text.All, wrapped, style.BodyFont, panel.Owner).Alignment = TextAlignment.Left;
-        SceneUi.Button(world, hint, nameof(DicaInicial.fechardica), close.Centre(style.CloseWidth), Texts.Of("hint.close"), panel.Owner)
+        SceneUi.Button(world, hint, nameof(DicaInicial.fechardica), close.Centre(style.CloseWidth), city.Texts.Of("hint.close"), panel.Owner)
             .Color = Close;
     }
 }

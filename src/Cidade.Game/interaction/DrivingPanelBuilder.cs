@@ -36,28 +36,28 @@ public static class DrivingPanelBuilder
         var g = t.Gadgets;
         var buttons = new List<Func<UiRect, Button>>
         {
-            r => Hud.Button(world, t.Leave, "sairmoto", r, bike is null ? Texts.Of("drive.leave") : Texts.Of("drive.getoff"), GameControls.Enter, panel),
+            r => Hud.Button(world, t.Leave, "sairmoto", r, bike is null ? world.Texts().Of("drive.leave") : world.Texts().Of("drive.getoff"), GameControls.Enter, panel),
         };
-        if (t.Engine is not null) buttons.Add(r => Hud.Button(world, t.Engine, nameof(ligardesligarmoto.LDmoto), r, Texts.Of("drive.engine"), GameControls.Engine, panel));
-        if (g.Doors.Count > 0) buttons.Add(r => Lid(world, "Portas", r, Texts.Of("drive.doors"), GameControls.Doors, panel, g.Doors.Select(d => (Action<Button>)(b => d.yourButton = b))));
-        if (g.Trunk is { } trunk) buttons.Add(r => Lid(world, "PortaMalas", r, Texts.Of("drive.trunk"), GameControls.Trunk, panel, [b => trunk.yourButton = b]));
-        buttons.Add(r => Hud.Button(world, g.Lights, nameof(farol.ligaredesligarfarol), r, Texts.Of("drive.lights"), GameControls.Lights, panel));
+        if (t.Engine is not null) buttons.Add(r => Hud.Button(world, t.Engine, nameof(ligardesligarmoto.LDmoto), r, world.Texts().Of("drive.engine"), GameControls.Engine, panel));
+        if (g.Doors.Count > 0) buttons.Add(r => Lid(world, "Portas", r, world.Texts().Of("drive.doors"), GameControls.Doors, panel, g.Doors.Select(d => (Action<Button>)(b => d.yourButton = b))));
+        if (g.Trunk is { } trunk) buttons.Add(r => Lid(world, "PortaMalas", r, world.Texts().Of("drive.trunk"), GameControls.Trunk, panel, [b => trunk.yourButton = b]));
+        buttons.Add(r => Hud.Button(world, g.Lights, nameof(farol.ligaredesligarfarol), r, world.Texts().Of("drive.lights"), GameControls.Lights, panel));
         if (g.Indicators is { } setas)
         {
-            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.LeftArrowButton), r, Texts.Of("drive.left"), GameControls.Left, panel));
-            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.AlertBlickButton), r, Texts.Of("drive.hazard"), GameControls.Hazard, panel));
-            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.RightArrowButton), r, Texts.Of("drive.right"), GameControls.Right, panel));
+            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.LeftArrowButton), r, world.Texts().Of("drive.left"), GameControls.Left, panel));
+            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.AlertBlickButton), r, world.Texts().Of("drive.hazard"), GameControls.Hazard, panel));
+            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.RightArrowButton), r, world.Texts().Of("drive.right"), GameControls.Right, panel));
         }
         var cameras = t.Cameras;
         buttons.Add(r =>
         {
-            var b = Hud.Unwired(world, nameof(TrocaCam.TrocarCam), r, Texts.Of("drive.camera"), GameControls.Camera, panel);
+            var b = Hud.Unwired(world, nameof(TrocaCam.TrocarCam), r, world.Texts().Of("drive.camera"), GameControls.Camera, panel);
             b.AddListener(() => cameras.TrocarCam(1));
             return b;
         });
         buttons.Add(r =>
         {
-            var b = Hud.Button(world, t.TowMenu, nameof(AbrirPainel.abrirpainel), r, Texts.Of("drive.tow"), GameControls.Tow, panel);
+            var b = Hud.Button(world, t.TowMenu, nameof(AbrirPainel.abrirpainel), r, world.Texts().Of("drive.tow"), GameControls.Tow, panel);
             // G again closes the menu: its own close button has the key while it is up.
             if (t.TowMenu.painel is { } menu) b.Owner.GetComponent<ButtonShortcut>()!.StandAsideFor.Add(menu);
             return b;
@@ -69,8 +69,8 @@ public static class DrivingPanelBuilder
         var made = rows.SelectMany(r => r).Select((rect, i) => buttons[i](rect)).ToList();
 
         if (g.Window is { } window)
-            window.controle = Hud.Slider(world, "controle", Texts.Of("drive.window"), sliders[0], panel);
-        t.Volume.slidervolumec1 = Hud.Slider(world, "slidervolumec1", Texts.Of("drive.volume"), sliders[^1], panel);
+            window.controle = Hud.Slider(world, "controle", world.Texts().Of("drive.window"), sliders[0], panel);
+        t.Volume.slidervolumec1 = Hud.Slider(world, "slidervolumec1", world.Texts().Of("drive.volume"), sliders[^1], panel);
 
         var (speed, needle) = Dial(world, panel, car, bike, data);
         return new Filled(made[0], speed, needle);
@@ -114,7 +114,7 @@ public static class DrivingPanelBuilder
         if (fuelRows is not { } fuel) return (speed, needle);
 
         var (caption, gauge) = fuel;
-        SceneUi.Label(world, "Combustivel", caption.Centre(s.FuelWidth), Texts.Of("drive.fuel"), s.FuelCaptionFont, dial);
+        SceneUi.Label(world, "Combustivel", caption.Centre(s.FuelWidth), world.Texts().Of("drive.fuel"), s.FuelCaptionFont, dial);
         var track = world.CreateObject("Tanque", dial).AddComponent<Image>();
         track.Color = data.Looks.FuelTrack;
         track.Rect = gauge.Centre(s.FuelWidth);

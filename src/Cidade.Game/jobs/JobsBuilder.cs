@@ -47,10 +47,10 @@ public static class JobsBuilder
         var holder = w.CreateObject("Trabalhos");
         var phone = Phone(city);
 
-        var gps = SceneUi.Unwired(w, "gpscelular", Face.Gps.All, Texts.Of("phone.gps"), phone);
-        var carTaxiRow = JobRow(w, phone, "Taxi", Face.Jobs[0], Texts.Of("phone.taxi"));
-        var bikeTaxiRow = JobRow(w, phone, "MotoTaxi", Face.Jobs[1], Texts.Of("phone.biketaxi"));
-        var deliveryRow = JobRow(w, phone, "Entregas", Face.Jobs[2], Texts.Of("phone.delivery"));
+        var gps = SceneUi.Unwired(w, "gpscelular", Face.Gps.All, city.Texts.Of("phone.gps"), phone);
+        var carTaxiRow = JobRow(w, phone, "Taxi", Face.Jobs[0], city.Texts.Of("phone.taxi"));
+        var bikeTaxiRow = JobRow(w, phone, "MotoTaxi", Face.Jobs[1], city.Texts.Of("phone.biketaxi"));
+        var deliveryRow = JobRow(w, phone, "Entregas", Face.Jobs[2], city.Texts.Of("phone.delivery"));
         var delivery = StartButton(w, deliveryRow);
         var bikeTaxiStart = StartButton(w, bikeTaxiRow);
 
@@ -72,10 +72,10 @@ public static class JobsBuilder
         if (city.Phone is { } existing) return existing;
         var w = city.World;
         var phone = SceneUi.Panel(w, "Celular", PhonePanel.Rect, JobSpots.Face, city.Canvas).Owner;
-        Title(w, phone, Texts.Of("phone.title"));
+        Title(w, phone, city.Texts.Of("phone.title"));
         var open = phone.AddComponent<AbrirPainel>();
         open.painel = phone;
-        SceneUi.Button(w, open, nameof(AbrirPainel.fecharpainel), Face.Close.All, Texts.Of("phone.close"), phone);
+        SceneUi.Button(w, open, nameof(AbrirPainel.fecharpainel), Face.Close.All, city.Texts.Of("phone.close"), phone);
         var screens = city.Cars.Select(c => c.DrivingPanel)
             .Concat(new[] { city.Truck, city.Motorbike, city.GasPickup }.OfType<PlayerVehicle>().Select(v => v.DrivingPanel))
             .Concat(city.OnFootPanel is { } onFoot ? [onFoot] : []);
@@ -83,7 +83,7 @@ public static class JobsBuilder
         foreach (var screen in screens.Distinct())
         {
             var group = SceneUi.Panel(w, PhoneButtonGroup, UiRect.Fill(), Color.Clear, screen).Owner;
-            SceneUi.Button(w, open, nameof(AbrirPainel.abrirpainel), OpenButton.Rect, Texts.Of("phone.open"), group);
+            SceneUi.Button(w, open, nameof(AbrirPainel.abrirpainel), OpenButton.Rect, city.Texts.Of("phone.open"), group);
         }
         phone.SetActive(false);
         city.Phone = phone;
@@ -110,12 +110,12 @@ public static class JobsBuilder
         taxi.clientesmotoecarro = [.. Enumerable.Range(0, UBRETAXI.Clientes).Select(i =>
             JobSpots.Piece(w, "Cliente" + i, seat ?? taxi.Owner, figure with { Color = data.Taxi.Clientes[i], Offset = offset, Size = figure.Size with { Y = figure.Size.Y * 0.6f } }))];
 
-        var pickupPanel = JobSpots.Panel(w, city.Canvas, "PegarCliente" + group, Texts.Of("taxi.pickup.title"), 1);
-        JobSpots.Button(w, pickupPanel, taxi, nameof(UBRETAXI.pegarcliente), 1, Texts.Of("taxi.pickup"));
+        var pickupPanel = JobSpots.Panel(w, city.Canvas, "PegarCliente" + group, city.Texts.Of("taxi.pickup.title"), 1);
+        JobSpots.Button(w, pickupPanel, taxi, nameof(UBRETAXI.pegarcliente), 1, city.Texts.Of("taxi.pickup"));
         taxi.canvaspegarcliente = pickupPanel;
         taxi.cubopegarcliente = JobSpots.Spot(w, nameof(UBRETAXI.cubopegarcliente) + group, holder, look.Spot, look.Busca, tag, pickupPanel);
-        var dropPanel = JobSpots.Panel(w, city.Canvas, "EntregarCliente" + group, Texts.Of("taxi.drop.title"), 1);
-        JobSpots.Button(w, dropPanel, taxi, nameof(UBRETAXI.entregaretrabalhar), 1, Texts.Of("taxi.drop"));
+        var dropPanel = JobSpots.Panel(w, city.Canvas, "EntregarCliente" + group, city.Texts.Of("taxi.drop.title"), 1);
+        JobSpots.Button(w, dropPanel, taxi, nameof(UBRETAXI.entregaretrabalhar), 1, city.Texts.Of("taxi.drop"));
         taxi.canvasentregarcliente = dropPanel;
         taxi.cuboentregarcliente = JobSpots.Spot(w, nameof(UBRETAXI.cuboentregarcliente) + group, holder, look.Spot, look.Entrega, tag, dropPanel);
         taxi.cubogps = JobSpots.Pin(w, nameof(UBRETAXI.cubogps) + group, holder, look, look.PinoBusca);
@@ -150,11 +150,11 @@ public static class JobsBuilder
             job.mochilapersonmoto = bike.Parts.FindChild(nameof(Trabalhomoto.mochilapersonmoto));
         }
 
-        var pickupPanel = JobSpots.Panel(w, city.Canvas, "ColetarPedido", Texts.Of("delivery.pickup.title"), 1);
-        JobSpots.Button(w, pickupPanel, job, nameof(Trabalhomoto.trabalhar), 1, Texts.Of("delivery.pickup"));
+        var pickupPanel = JobSpots.Panel(w, city.Canvas, "ColetarPedido", city.Texts.Of("delivery.pickup.title"), 1);
+        JobSpots.Button(w, pickupPanel, job, nameof(Trabalhomoto.trabalhar), 1, city.Texts.Of("delivery.pickup"));
         job.cubotrabalhar = JobSpots.Spot(w, nameof(Trabalhomoto.cubotrabalhar), holder, look.Spot, look.Busca, "Moto", pickupPanel);
-        var dropPanel = JobSpots.Panel(w, city.Canvas, "EntregarPedido", Texts.Of("job.drop.title"), 1);
-        JobSpots.Button(w, dropPanel, job, nameof(Trabalhomoto.completarecontinuarentregando), 1, Texts.Of("delivery.drop"));
+        var dropPanel = JobSpots.Panel(w, city.Canvas, "EntregarPedido", city.Texts.Of("job.drop.title"), 1);
+        JobSpots.Button(w, dropPanel, job, nameof(Trabalhomoto.completarecontinuarentregando), 1, city.Texts.Of("delivery.drop"));
         job.cuboentrega = JobSpots.Spot(w, nameof(Trabalhomoto.cuboentrega), holder, look.Spot, look.Entrega, "Moto", dropPanel);
         job.localirgps = JobSpots.Pin(w, nameof(Trabalhomoto.localirgps), holder, look, look.PinoEntrega);
 
@@ -174,18 +174,18 @@ public static class JobsBuilder
     {
         var w = city.World;
         var list = SceneUi.Panel(w, "Destinos", UiRect.Fill(), JobSpots.Face with { A = 1 }, phone).Owner;
-        Title(w, list, Texts.Of("phone.gps.title"));
+        Title(w, list, city.Texts.Of("phone.gps.title"));
         var shortcuts = list.AddComponent<zomigps>();
         shortcuts.localposto = city.Place("Posto");
         shortcuts.localoficina = city.Place("Oficina");
         shortcuts.locallojaderoupas = city.Place("LojaRoupas");
         shortcuts.localgps = city.DestinationPin ?? JobSpots.Pin(w, nameof(zomigps.localgps), null, data.Look, data.Look.PinoBusca);
-        SceneUi.Button(w, shortcuts, nameof(zomigps.irposto), Face.Jobs[0].All, Texts.Of("phone.gps.posto"), list);
-        SceneUi.Button(w, shortcuts, nameof(zomigps.iroficina), Face.Jobs[1].All, Texts.Of("phone.gps.oficina"), list);
-        SceneUi.Button(w, shortcuts, nameof(zomigps.irlojaderoupas), Face.Jobs[2].All, Texts.Of("phone.gps.roupas"), list);
+        SceneUi.Button(w, shortcuts, nameof(zomigps.irposto), Face.Jobs[0].All, city.Texts.Of("phone.gps.posto"), list);
+        SceneUi.Button(w, shortcuts, nameof(zomigps.iroficina), Face.Jobs[1].All, city.Texts.Of("phone.gps.oficina"), list);
+        SceneUi.Button(w, shortcuts, nameof(zomigps.irlojaderoupas), Face.Jobs[2].All, city.Texts.Of("phone.gps.roupas"), list);
         var open = list.AddComponent<AbrirPainel>();
         open.painel = list;
-        SceneUi.Button(w, open, nameof(AbrirPainel.fecharpainel), Face.Close.All, Texts.Of("phone.back"), list);
+        SceneUi.Button(w, open, nameof(AbrirPainel.fecharpainel), Face.Close.All, city.Texts.Of("phone.back"), list);
         gps.Wire(open, nameof(AbrirPainel.abrirpainel));
         list.SetActive(false);
     }
@@ -201,10 +201,10 @@ public static class JobsBuilder
 
     /// <summary>A job row's start button, which the job hides while it runs.</summary>
     private static Button StartButton(World w, SceneObject row) =>
-        SceneUi.Unwired(w, "trabalharcelular", Face.Start, Texts.Of("phone.start"), row);
+        SceneUi.Unwired(w, "trabalharcelular", Face.Start, w.Texts().Of("phone.start"), row);
 
     private static Button StopButton(World w, SceneObject row, string handler) =>
-        SceneUi.Unwired(w, handler, Face.Stop, Texts.Of("phone.stop"), row);
+        SceneUi.Unwired(w, handler, Face.Stop, w.Texts().Of("phone.stop"), row);
 
     private static void Title(World w, SceneObject panel, string text) =>
         SceneUi.Label(w, "Titulo", Face.Title.All, text, Style.TitleFont, panel);

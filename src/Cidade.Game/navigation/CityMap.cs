@@ -48,7 +48,7 @@ public static class CityMap
         var turned = new List<SceneObject>();
         foreach (var kind in Icons)
             foreach (var (name, root) in city.Places)
-                if (PlaceKind(layout, name) == kind) turned.Add(Icon(world, rules, icons, root, Texts.Of($"map.letter.{kind}")));
+                if (PlaceKind(layout, name) == kind) turned.Add(Icon(world, rules, icons, root, city.Texts.Of($"map.letter.{kind}")));
         var billboard = icons.AddComponent<BillBoardIcones>();
         billboard.icones = [.. turned];
         billboard.cameraMinimapa = camera.Owner;

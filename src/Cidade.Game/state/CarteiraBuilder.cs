@@ -24,9 +24,9 @@ public sealed class CarteiraBuilder : IPlaceBuilder
         // Beside the map corner, level with its top, clear of the balance under the map.
         var style = UiStyle.Game;
         var opener = Pinned.At(Pinned.TopRight, new Vec2(style.CornerWidth, style.KeyHeight), 0).Moved(-(SceneUi.MapCornerReach + style.Gap), MapCorner.Margin);
-        var (panel, rows) = MoneyCodesPanel.Build(world, city.State, city.Data.Settings, city.Canvas, opener.Rect, Texts.Of("wallet.open"), extraRows: 1);
+        var (panel, rows) = MoneyCodesPanel.Build(world, city.State, city.Data.Settings, city.Canvas, opener.Rect, city.Texts.Of("wallet.open"), extraRows: 1);
         var grants = rows[0].Across(0, 0);
-        SceneUi.Button(world, wallet, nameof(Dinheiro.DINHEIROPOW), grants[0], Texts.Of("wallet.grant"), panel);
-        SceneUi.Button(world, wallet, nameof(Dinheiro.ANUNCIO500), grants[1], Texts.Of("wallet.advert"), panel);
+        SceneUi.Button(world, wallet, nameof(Dinheiro.DINHEIROPOW), grants[0], city.Texts.Of("wallet.grant"), panel);
+        SceneUi.Button(world, wallet, nameof(Dinheiro.ANUNCIO500), grants[1], city.Texts.Of("wallet.advert"), panel);
     }
 }
