@@ -67,7 +67,7 @@ public static class CityMap
     private static void BalanceUnderTheCorner(CityContext city)
     {
         if (city.Wallet?.MoneyUI is not { } label) return;
-        var top = MathF.Ceiling(MapCorner.ReferenceBottom((int)UiLayout.ReferenceHeight)) + BalanceGap;
+        var top = SceneUi.MapCornerReach + BalanceGap;
         // No wider than the right-hand column, which the centre panels keep clear of; the widest balance fits at 30 px.
         label.Rect = UiRect.At(1, 0, -BalanceMargin, top, SceneUi.RightColumn - BalanceMargin, 48);
         label.FontSize = 30;
