@@ -63,12 +63,14 @@ public static class InteractionBuilder
         var tow = Hud.Button(world, opener, nameof(TowMenuOpener.abrirguincho), Hud.Rows(0, [1], 0).Buttons[0][0], city.Texts.Of("onfoot.tow"), GameControls.Tow, panel);
         // The menus the opener fills as the vehicles are built: while one is up, G is its close button's.
         tow.Owner.GetComponent<ButtonShortcut>()!.StandAsideFor = opener.menus;
-        // The walking keys as the player bound them when the city was built.
-        var keys = world.Input.Bindings;
-        string Key(Platform.Input.InputAction a) => Platform.Input.KeyNames.Short(keys.KeyOf(a));
+        // The walking keys as the player binds them, written again after a rebinding.
         var style = UiStyle.Game.Hud;
-        var hint = SceneUi.Label(world, "Dica", Pinned.At(Pinned.BottomLeft, new Vec2(style.HintWidth, style.HintHeight), style.Edge).Rect,
-            city.Texts.Of("onfoot.hint", Key(DriverInput.Forward), Key(DriverInput.Back), Key(DriverInput.SteerLeft), Key(DriverInput.SteerRight), Key(DriverInput.RunAction)), style.HintFont, panel);
+        var hint = SceneUi.Label(world, "Dica", Pinned.At(Pinned.BottomLeft, new Vec2(style.HintWidth, style.HintHeight), style.Edge).Rect, "", style.HintFont, panel);
+        var keys = hint.Owner.AddComponent<KeysHint>();
+        keys.Label = hint;
+        keys.Text = "onfoot.hint";
+        keys.Actions = [DriverInput.Forward, DriverInput.Back, DriverInput.SteerLeft, DriverInput.SteerRight, DriverInput.RunAction];
+        keys.Frame();
         hint.Alignment = TextAlignment.Left;
         Origin(walker, city, data);
         return opener;
