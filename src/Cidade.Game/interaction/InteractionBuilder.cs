@@ -68,7 +68,7 @@ public static class InteractionBuilder
         var hint = SceneUi.Label(world, "Dica", Pinned.At(Pinned.BottomLeft, new Vec2(style.HintWidth, style.HintHeight), style.Edge).Rect, "", style.HintFont, panel);
         var keys = hint.Owner.AddComponent<KeysHint>();
         keys.Label = hint;
-        keys.Text = "onfoot.hint";
+        keys.Write = names => city.Texts.Of("onfoot.hint", names);
         keys.Actions = [DriverInput.Forward, DriverInput.Back, DriverInput.SteerLeft, DriverInput.SteerRight, DriverInput.RunAction];
         keys.Frame();
         hint.Alignment = TextAlignment.Left;

@@ -1,4 +1,3 @@
-using Cidade.Game.Text;
 using Cidade.Platform.Input;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
@@ -6,8 +5,8 @@ using Cidade.Platform.Ui;
 namespace Cidade.Game.Interaction;
 
 /// <summary>
-/// A label that names actions' keys in a text (its {0}, {1} ... the keys of <see cref="Actions"/> in order), written
-/// again as soon as the player binds one of them to another key.
+/// A label that names actions' keys in a text (<see cref="Write"/> is given the keys of <see cref="Actions"/> in
+/// order), written again as soon as the player binds one of them to another key.
 /// </summary>
 public sealed class KeysHint : Component, IFrame
 {
@@ -15,8 +14,8 @@ public sealed class KeysHint : Component, IFrame
 
     public Label? Label;
 
-    /// <summary>The text's key in the strings.</summary>
-    public string Text = "";
+    /// <summary>The text with the keys' names filled in.</summary>
+    public Func<object[], string> Write = keys => string.Join(" ", keys);
 
     public List<InputAction> Actions = [];
 
@@ -26,7 +25,7 @@ public sealed class KeysHint : Component, IFrame
         var bindings = World.Input.Bindings;
         if (_shown.Length == Actions.Count && Same(bindings)) return;
         _shown = [.. Actions.Select(bindings.KeyOf)];
-        Label.Text = World.Texts().Of(Text, [.. _shown.Select(k => (object)KeyNames.Short(k))]);
+        Label.Text = Write([.. _shown.Select(k => (object)KeyNames.Short(k))]);
     }
 
     private bool Same(InputBindings bindings)
