@@ -60,14 +60,15 @@ public static class InteractionBuilder
         var panel = city.OnFootPanel ?? throw new InvalidOperationException("the fleet must be built first: the city has no on-foot screen");
         var opener = panel.AddComponent<TowMenuOpener>();
         opener.pessoa = walker;
-        var tow = Hud.Button(world, opener, nameof(TowMenuOpener.abrirguincho), Hud.Slot(0, 1, 0, 16), Texts.Of("onfoot.tow"), GameControls.Tow, panel);
+        var tow = Hud.Button(world, opener, nameof(TowMenuOpener.abrirguincho), Hud.Rows(0, [1], 0).Buttons[0][0], city.Texts.Of("onfoot.tow"), GameControls.Tow, panel);
         // The menus the opener fills as the vehicles are built: while one is up, G is its close button's.
         tow.Owner.GetComponent<ButtonShortcut>()!.StandAsideFor = opener.menus;
         // The walking keys as the player bound them when the city was built.
         var keys = world.Input.Bindings;
         string Key(Platform.Input.InputAction a) => Platform.Input.KeyNames.Short(keys.KeyOf(a));
-        var hint = SceneUi.Label(world, "Dica", UiRect.At(0, 1, 16, -16, 400, 24),
-            Texts.Of("onfoot.hint", Key(DriverInput.Forward), Key(DriverInput.Back), Key(DriverInput.SteerLeft), Key(DriverInput.SteerRight), Key(DriverInput.RunAction)), 16, panel);
+        var style = UiStyle.Game.Hud;
+        var hint = SceneUi.Label(world, "Dica", Pinned.At(Pinned.BottomLeft, new Vec2(style.HintWidth, style.HintHeight), style.Edge).Rect,
+            city.Texts.Of("onfoot.hint", Key(DriverInput.Forward), Key(DriverInput.Back), Key(DriverInput.SteerLeft), Key(DriverInput.SteerRight), Key(DriverInput.RunAction)), style.HintFont, panel);
         hint.Alignment = TextAlignment.Left;
         Origin(walker, city, data);
         return opener;
@@ -154,8 +155,10 @@ public static class InteractionBuilder
     {
         var panel = SceneUi.Panel(world, EnterPanelName, UiRect.Fill(), Color.Clear, city.Canvas).Owner;
         // The bike's button stands beside a car's, so both read when the two volumes meet.
-        var rect = UiRect.At(0.5f, 1, bike ? 210 : 0, -(16 + Hud.ButtonHeight + 14), 200, 56);
-        var button = Hud.Button(world, leave, "entrarmoto", rect, bike ? Texts.Of("enter.bike") : Texts.Of("enter.car"), GameControls.Enter, panel);
+        var s = UiStyle.Game.Hud;
+        var rect = Pinned.At(Pinned.BottomMiddle, new Vec2(s.EnterWidth, s.EnterHeight), s.Edge + s.ButtonHeight + s.EnterLift)
+            .Moved(bike ? s.EnterWidth + s.Gap : 0, 0).Rect;
+        var button = Hud.Button(world, leave, "entrarmoto", rect, bike ? city.Texts.Of("enter.bike") : city.Texts.Of("enter.car"), GameControls.Enter, panel);
         button.Color = data.Looks.EnterButton;
         panel.SetActive(false);
 

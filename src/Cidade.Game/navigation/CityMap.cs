@@ -48,7 +48,7 @@ public static class CityMap
         var turned = new List<SceneObject>();
         foreach (var kind in Icons)
             foreach (var (name, root) in city.Places)
-                if (PlaceKind(layout, name) == kind) turned.Add(Icon(world, rules, icons, root, Texts.Of($"map.letter.{kind}")));
+                if (PlaceKind(layout, name) == kind) turned.Add(Icon(world, rules, icons, root, city.Texts.Of($"map.letter.{kind}")));
         var billboard = icons.AddComponent<BillBoardIcones>();
         billboard.icones = [.. turned];
         billboard.cameraMinimapa = camera.Owner;
@@ -67,7 +67,7 @@ public static class CityMap
     private static void BalanceUnderTheCorner(CityContext city)
     {
         if (city.Wallet?.MoneyUI is not { } label) return;
-        var top = MathF.Ceiling(MapCorner.ReferenceBottom((int)UiLayout.ReferenceHeight)) + BalanceGap;
+        var top = SceneUi.MapCornerReach + BalanceGap;
         // No wider than the right-hand column, which the centre panels keep clear of; the widest balance fits at 30 px.
         label.Rect = UiRect.At(1, 0, -BalanceMargin, top, SceneUi.RightColumn - BalanceMargin, 48);
         label.FontSize = 30;

@@ -49,8 +49,8 @@ public static class CityMapScreenBuilder
         var rows = new PanelRows(BoxWidth);
         var top = rows.Next(TitleHeight);
         var band = SceneUi.Panel(world, "Faixa", UiRect.Fill(), ScreenLook.Band, box.Owner);
-        SceneUi.Label(world, "Titulo", top.Start(500), Texts.Of("wholemap.title"), 24, box.Owner).Alignment = TextAlignment.Left;
-        var close = SceneUi.Button(world, screen, nameof(CityMapScreen.fechar), top.End(150), Texts.Of("wholemap.close"), box.Owner);
+        SceneUi.Label(world, "Titulo", top.Start(500), city.Texts.Of("wholemap.title"), 24, box.Owner).Alignment = TextAlignment.Left;
+        var close = SceneUi.Button(world, screen, nameof(CityMapScreen.fechar), top.End(150), city.Texts.Of("wholemap.close"), box.Owner);
         close.Owner.AddComponent<ButtonShortcut>().Action = GameControls.Map;
         close.Owner.AddComponent<ButtonShortcut>().Action = GameControls.Pause;
         band.Rect = UiRect.At(0, 0, 0, 0, BoxWidth, top.Top + top.Height + rows.Style.Gap / 2);
@@ -66,20 +66,20 @@ public static class CityMapScreenBuilder
         sketch.Zoom = screen.zoomMinimo;
         sketch.Centre = screen.centro;
 
-        var helpText = TextMetrics.Wrap(Texts.Of("wholemap.help"), HelpFont, side.InnerWidth);
+        var helpText = TextMetrics.Wrap(city.Texts.Of("wholemap.help"), HelpFont, side.InnerWidth);
         var help = SceneUi.Label(world, "Ajuda", side.Next(MathF.Ceiling(TextMetrics.Measure(helpText, HelpFont).Height)).All, helpText, HelpFont, box.Owner);
         help.Color = ScreenLook.Caption;
         help.Alignment = TextAlignment.Left;
         var zoom = side.Next(40).Across(0, 0);
-        SceneUi.Button(world, screen, nameof(CityMapScreen.aproximar), zoom[0], Texts.Of("wholemap.zoomin"), box.Owner);
-        SceneUi.Button(world, screen, nameof(CityMapScreen.afastar), zoom[1], Texts.Of("wholemap.zoomout"), box.Owner);
+        SceneUi.Button(world, screen, nameof(CityMapScreen.aproximar), zoom[0], city.Texts.Of("wholemap.zoomin"), box.Owner);
+        SceneUi.Button(world, screen, nameof(CityMapScreen.afastar), zoom[1], city.Texts.Of("wholemap.zoomout"), box.Owner);
 
         var list = world.CreateObject("LugaresMapa", box.Owner);
         foreach (var kind in Lettered)
         {
             foreach (var s in sites.Where(s => s.Site.Kind == kind))
             {
-                var place = new MapPlace(city.Place(s.Site.Name), Texts.Of($"map.letter.{kind}"), Texts.Of($"wholemap.place.{kind}"));
+                var place = new MapPlace(city.Place(s.Site.Name), city.Texts.Of($"map.letter.{kind}"), city.Texts.Of($"wholemap.place.{kind}"));
                 screen.lugares.Add(place);
                 var button = SceneUi.Unwired(world, s.Site.Name, side.Next(42).All, $"{place.Letter}  {place.Name}", list);
                 button.AddListener(() => screen.Ir(place));
@@ -93,8 +93,8 @@ public static class CityMapScreenBuilder
         screen.gps = city.Gps;
         screen.pino = city.DestinationPin;
         screen.sensibilidade = () => OptionsScreen.Sensitivity(world.Store);
-        var landmarks = plan.Landmarks.Select(l => (Centre: layout.Block(l.Block[0], l.Block[1]).Centre(), Text: Texts.Of($"wholemap.landmark.{l.Kind}"))).ToList();
-        var streets = StreetNames(layout);
+        var landmarks = plan.Landmarks.Select(l => (Centre: layout.Block(l.Block[0], l.Block[1]).Centre(), Text: city.Texts.Of($"wholemap.landmark.{l.Kind}"))).ToList();
+        var streets = StreetNames(city.Texts, layout);
         screen.desenharMarcas = (s, rect, scale) => Marks(s, layout, streets, landmarks, rect, scale);
         panel.SetActive(false);
         return screen;
@@ -119,16 +119,16 @@ public static class CityMapScreenBuilder
     private static SketchShape Box(GroundRect r, Color colour) =>
         new(SketchShapeKind.Box, new Vec2(r.MinX, r.MinZ), new Vec2(r.MaxX, r.MaxZ), 0, colour);
 
-    private static List<(bool Avenue, Vec2 At, float Turn, string Text)> StreetNames(CityLayout layout)
+    private static List<(bool Avenue, Vec2 At, float Turn, string Text)> StreetNames(Texts texts, CityLayout layout)
     {
         var names = new List<(bool, Vec2, float, string)>();
         // Each name once every four blocks along its street, halfway between the avenues that cross it.
         for (var i = 0; i <= layout.Columns; i++)
             for (var r = 2; r < layout.Rows; r += 4)
-                names.Add((layout.IsAvenueColumn(i), new Vec2(layout.LineX(i), layout.LineZ(r)), 90, Texts.Of($"street.column.{i}")));
+                names.Add((layout.IsAvenueColumn(i), new Vec2(layout.LineX(i), layout.LineZ(r)), 90, texts.Of($"street.column.{i}")));
         for (var j = 0; j <= layout.Rows; j++)
             for (var c = 2; c < layout.Columns; c += 4)
-                names.Add((layout.IsAvenueRow(j), new Vec2(layout.LineX(c), layout.LineZ(j)), 0, Texts.Of($"street.row.{j}")));
+                names.Add((layout.IsAvenueRow(j), new Vec2(layout.LineX(c), layout.LineZ(j)), 0, texts.Of($"street.row.{j}")));
         return names;
     }
 

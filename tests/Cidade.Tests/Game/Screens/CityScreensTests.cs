@@ -21,8 +21,8 @@ public sealed class CityScreensTests : IDisposable
     public CityScreensTests()
     {
         GameStatics.Reset();
-        Texts.Use("pt");
-        _h = new Harness(new EngineServices { Log = new MemoryLog(), Store = new InMemoryKeyValueStore(), Random = new SystemRandom(3) }, SceneCatalog.Create(ShippedGame.Data.Settings));
+        _h = new Harness(new EngineServices { Log = new MemoryLog(), Store = new InMemoryKeyValueStore(), Random = new SystemRandom(3) }, SceneCatalog.Create(ShippedGame.Data));
+        _h.World.AddSystem(ShippedGame.TextsIn("pt"));
         _h.World.LoadSceneNow("cidade");
         _h.Step(3);
         Click("fechardica");
