@@ -60,15 +60,27 @@ public static class InteractionBuilder
         var panel = city.OnFootPanel ?? throw new InvalidOperationException("the fleet must be built first: the city has no on-foot screen");
         var opener = panel.AddComponent<TowMenuOpener>();
         opener.pessoa = walker;
+        var colours = city.Data.Palette.Dashboard;
         var tow = Hud.Button(world, opener, nameof(TowMenuOpener.abrirguincho), Hud.Rows(0, [1], 0).Buttons[0][0], city.Texts.Of("onfoot.tow"), GameControls.Tow, panel);
+        Hud.Paint(tow, colours);
         // The menus the opener fills as the vehicles are built: while one is up, G is its close button's.
         tow.Owner.GetComponent<ButtonShortcut>()!.StandAsideFor = opener.menus;
         // The walking keys as the player binds them, written again after a rebinding.
         var style = UiStyle.Game.Hud;
-        var hint = SceneUi.Label(world, "Dica", Pinned.At(Pinned.BottomLeft, new Vec2(style.HintWidth, style.HintHeight), style.Edge).Rect, "", style.HintFont, panel);
+        // On a plate of the dashboard's face as wide as the line, so it reads over the pale paving.
+        var back = SceneUi.Panel(world, "DicaFundo", UiRect.Fill(), colours.Face, panel);
+        var hint = SceneUi.Label(world, "Dica", UiRect.Fill(), "", style.HintFont, panel);
+        hint.Color = colours.Ink;
         var keys = hint.Owner.AddComponent<KeysHint>();
         keys.Label = hint;
         keys.Write = names => city.Texts.Of("onfoot.hint", names);
+        keys.Written = text =>
+        {
+            var width = MathF.Min(style.HintWidth, MathF.Ceiling(TextMetrics.Measure(text, style.HintFont).Width));
+            var plate = Pinned.At(Pinned.BottomLeft, new Vec2(width + 2 * style.HintPad, style.HintHeight), style.Edge);
+            back.Rect = plate.Rect;
+            hint.Rect = plate.Place(new UiRect { Offset = new Vec2(style.HintPad, 0), Size = new Vec2(width, style.HintHeight) });
+        };
         keys.Actions = [DriverInput.Forward, DriverInput.Back, DriverInput.SteerLeft, DriverInput.SteerRight, DriverInput.RunAction];
         keys.Frame();
         hint.Alignment = TextAlignment.Left;
@@ -136,7 +148,7 @@ public static class InteractionBuilder
         }
 
         var filled = DrivingPanelBuilder.Fill(world, panel,
-            new DrivingPanelBuilder.Targets(leave, engine, gadgets, cameras, menu.GetComponent<App.AbrirPainel>()!, volume), v.Car, v.Bike, data);
+            new DrivingPanelBuilder.Targets(leave, engine, gadgets, cameras, menu.GetComponent<App.AbrirPainel>()!, volume), v.Car, v.Bike, data, city.Data.Palette.Dashboard);
         filled.Leave.AddListener(() => opener.Remember(index));
         if (leave is entrarcarro car) car.botaosair = filled.Leave.Owner;
         else ((Descerdamoto)leave).botaosair = filled.Leave.Owner;

@@ -17,6 +17,9 @@ public sealed class KeysHint : Component, IFrame
     /// <summary>The text with the keys' names filled in.</summary>
     public Func<object[], string> Write = keys => string.Join(" ", keys);
 
+    /// <summary>Told each new text once the label shows it (to fit what stands round it).</summary>
+    public Action<string>? Written;
+
     public List<InputAction> Actions = [];
 
     public void Frame()
@@ -26,6 +29,7 @@ public sealed class KeysHint : Component, IFrame
         if (_shown.Length == Actions.Count && Same(bindings)) return;
         _shown = [.. Actions.Select(bindings.KeyOf)];
         Label.Text = Write([.. _shown.Select(k => (object)KeyNames.Short(k))]);
+        Written?.Invoke(Label.Text);
     }
 
     private bool Same(InputBindings bindings)
