@@ -1,4 +1,5 @@
 using Cidade.Game.Controls;
+using Cidade.Game.Text;
 using Cidade.Desktop.Cli;
 using Cidade.Desktop.Hosting;
 using Cidade.Platform.Input;
@@ -29,7 +30,7 @@ internal static class WindowProgram
         if (session.ScriptInput is null) world.InputSource = new AdClickGate(new RaylibInput(), session.Ads.Overlay, world.Ui);
 
         var renderer = new SceneRenderer();
-        var ads = new AdOverlayView(session.Ads);
+        var ads = new AdOverlayView(session.Ads, session.World.Texts());
         var audio = AudioOutput.Open(world.Services.Audio, world.Log);
         var options = session.Options;
         var screenshotTaken = false;

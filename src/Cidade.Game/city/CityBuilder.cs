@@ -7,6 +7,7 @@ using Cidade.Game.Navigation;
 using Cidade.Game.Scenes;
 using Cidade.Game.Screens;
 using Cidade.Game.State;
+using Cidade.Game.Text;
 using Cidade.Game.Traffic;
 using Cidade.Game.Wear;
 using Cidade.Platform.Physics;
@@ -33,6 +34,7 @@ public static class CityBuilder
     public static CityContext Build(World world, GameData data)
     {
         var plan = data.City;
+        world.Texts(data);
         PhysicsWorld.Attach(world);
         // The player's keys before any screen shows them.
         Controls.GameControls.ListOn(world);

@@ -35,6 +35,8 @@ public static class GameControls
     public static InputAction Horn => Get("horn");
     public static InputAction Money => Get("money");
     public static InputAction Map => Get("map");
+    public static InputAction ZoomIn => Get("zoom-in");
+    public static InputAction ZoomOut => Get("zoom-out");
     public static InputAction Overlay => Get("overlay");
     public static InputAction Screenshot => Get("screenshot");
 

@@ -33,12 +33,15 @@ public static class SceneStage
     {
         var wallet = world.CreateObject("Dinheiro").AddComponent<Dinheiro>();
         // The balance the game holds already (a scene built again keeps it), until the wallet's first frame.
-        wallet.MoneyUI = SceneUi.Label(world, "MoneyUI", UiRect.At(1, 0, -24, 24, 320, 52), MoneyText.Format(DataGame.Result), 36, parent);
+        wallet.MoneyUI = SceneUi.Label(world, "MoneyUI", BalanceRect, MoneyText.Format(DataGame.Result), UiStyle.Game.BalanceFont, parent);
         wallet.MoneyUI.Alignment = TextAlignment.Right;
         wallet.cordodinheiro = state.cordodinheiro;
         wallet.cordinheironegativo = state.cordinheironegativo;
         return wallet;
     }
+
+    /// <summary>The balance at the screen's top-right corner, as wide as the widest balance.</summary>
+    private static UiRect BalanceRect => Pinned.Corner(Pinned.TopRight, new Vec2(UiStyle.Game.BalanceWidth, UiStyle.Game.CornerHeight)).Rect;
 
     /// <summary>The scene's sky material, turned by a <see cref="GameManagers"/>.</summary>
     public static GameManagers Sky(World world, Color color, float degreesPerSecond)

@@ -102,10 +102,10 @@ public sealed class ScreenLayoutTests : IDisposable
 
     private static (Harness H, ScriptRunner Runner) Start(string language, string firstScene, int seed = 1)
     {
-        Texts.Use(language);
         // Online, so that the buttons that need the internet show too.
         var services = new EngineServices { Log = new MemoryLog(), Store = new InMemoryKeyValueStore(), Random = new SystemRandom(seed), Reachability = new FixedReachability(true) };
-        var h = new Harness(services, SceneCatalog.Create(ShippedGame.Data.Settings));
+        var h = new Harness(services, SceneCatalog.Create(ShippedGame.Data));
+        h.World.AddSystem(ShippedGame.TextsIn(language));
         h.World.LoadSceneNow(firstScene);
         h.Step(2);
         return (h, new ScriptRunner(h.World, h.Input, () => h.Step(), () => false, () => { }));

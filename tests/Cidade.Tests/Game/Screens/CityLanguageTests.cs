@@ -27,7 +27,6 @@ public sealed class CityLanguageTests : IDisposable
     public CityLanguageTests()
     {
         GameStatics.Reset();
-        Texts.Use("pt");
         var scenes = new SceneRegistry();
         GameScenes.Register(scenes, ShippedGame.Data);
         scenes.Register(City, w =>
@@ -39,6 +38,7 @@ public sealed class CityLanguageTests : IDisposable
             player.Position = new Vec3(0, 0, 0);
         });
         _h = StateWorld.With(scenes: scenes);
+        _h.World.AddSystem(ShippedGame.TextsIn("pt"));
         _h.World.LoadSceneNow(City);
         _h.Step();
         // Somewhere along the way, as a job would have taken them.
