@@ -51,7 +51,7 @@ public static class CityMapScreenBuilder
         var band = SceneUi.Panel(world, "Faixa", UiRect.Fill(), ScreenLook.Band, box.Owner);
         SceneUi.Label(world, "Titulo", top.Start(500), city.Texts.Of("wholemap.title"), 24, box.Owner).Alignment = TextAlignment.Left;
         var close = SceneUi.Button(world, screen, nameof(CityMapScreen.fechar), top.End(150), city.Texts.Of("wholemap.close"), box.Owner);
-        close.Owner.AddComponent<ButtonShortcut>().Action = GameControls.Map;
+        close.Owner.AddComponent<ButtonShortcut>().Action = city.Controls.Map;
         close.Owner.AddComponent<ButtonShortcut>().Action = GameControls.Pause;
         band.Rect = UiRect.At(0, 0, 0, 0, BoxWidth, top.Top + top.Height + rows.Style.Gap / 2);
 
