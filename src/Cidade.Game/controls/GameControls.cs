@@ -15,7 +15,7 @@ public sealed class GameControls : IFrameSystem
 
     /// <summary>The actions the game itself names; controls.json must list each of them.</summary>
     public static readonly IReadOnlyList<string> Named =
-        ["enter", "engine", "doors", "trunk", "lights", "left", "right", "hazard", "camera", "tow", "horn", "money", "map", "overlay", "screenshot"];
+        ["enter", "engine", "doors", "trunk", "lights", "left", "right", "hazard", "camera", "tow", "horn", "money", "map", "zoom-in", "zoom-out", "overlay", "screenshot"];
 
     private readonly IReadOnlyList<InputAction> _actions;
 
@@ -35,6 +35,8 @@ public sealed class GameControls : IFrameSystem
         Horn = Get("horn");
         Money = Get("money");
         Map = Get("map");
+        ZoomIn = Get("zoom-in");
+        ZoomOut = Get("zoom-out");
         Overlay = Get("overlay");
         Screenshot = Get("screenshot");
     }
@@ -52,6 +54,8 @@ public sealed class GameControls : IFrameSystem
     public InputAction Horn { get; }
     public InputAction Money { get; }
     public InputAction Map { get; }
+    public InputAction ZoomIn { get; }
+    public InputAction ZoomOut { get; }
     public InputAction Overlay { get; }
     public InputAction Screenshot { get; }
 

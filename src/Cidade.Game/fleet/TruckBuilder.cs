@@ -64,6 +64,7 @@ public static class TruckBuilder
 
         var eye = new Vec3(-s.Width * 0.22f, chassisTop + 1.5f, front - 0.6f);
         var (_, cameras) = VehicleRig.Cameras(world, root, "cameracarro", data, look.Chase, look.Near, eye, new Vec3(6, 0, 0), active: false);
+        VehicleRig.Tows(cameras, hitched);
         var dashText = CockpitBuilder.Build(world, cameras[2], root, car, s.Width * 0.92f, s.Width * 0.22f, data.Cockpit);
         var panel = VehicleRig.Panel(world, root, "canvascarro", shown: false);
 

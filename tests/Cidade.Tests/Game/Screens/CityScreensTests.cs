@@ -180,6 +180,53 @@ public sealed class CityScreensTests : IDisposable
         Assert.False(_h.World.Clock.Paused, "and game time goes on");
     }
 
+    [Fact]
+    public void The_driving_keys_as_bound_pan_the_whole_map_and_the_zoom_keys_zoom_it()
+    {
+        _h.World.Input.Bindings.Rebind(Cidade.Platform.Vehicles.DriverInput.SteerRight, Key.K);
+        Tap(Key.M);
+        var sketch = _h.World.FindComponent<CityMapScreen>()!.mapa!;
+        var (zoom, centre) = (sketch.Zoom, sketch.Centre);
+
+        Tap(Key.Equal);
+        Assert.True(sketch.Zoom > zoom * 1.2f, $"= should zoom in, {zoom:0.000} -> {sketch.Zoom:0.000}");
+        Tap(Key.KeypadSubtract);
+        Assert.True(MathF.Abs(sketch.Zoom - zoom) < 1e-4f, "the keypad's - should zoom back out");
+
+        _h.Input.Hold(Key.K);
+        _h.Input.Hold(Key.W);
+        _h.Step(30);
+        _h.Input.Release(Key.K);
+        _h.Input.Release(Key.W);
+        _h.Step();
+        Assert.True(sketch.Centre.X > centre.X + 100f && sketch.Centre.Y > centre.Y + 100f,
+            $"the key bound to steering right and W should move the map right and up, {centre} -> {sketch.Centre}");
+        var moved = sketch.Centre;
+        _h.Input.Hold(Key.D);
+        _h.Step(10);
+        _h.Input.Release(Key.D);
+        Assert.Equal(moved, sketch.Centre);
+    }
+
+    [Fact]
+    public void Every_place_and_landmark_name_on_the_whole_map_stands_on_a_plate_that_sets_it_apart()
+    {
+        Tap(Key.M);
+        var screen = _h.World.FindComponent<CityMapScreen>()!;
+        var marks = screen.mapa!.Marks;
+        var names = screen.lugares.Select(p => p.Name).Append(_h.World.Texts().Of("wholemap.landmark.stadium")).ToHashSet();
+        var written = marks.Where(m => m.Kind == SketchShapeKind.Text && names.Contains(m.Text)).ToList();
+        Assert.NotEmpty(written);
+        foreach (var text in written)
+        {
+            var plate = marks.LastOrDefault(m => m.Kind == SketchShapeKind.Box && m.A.X <= text.A.X && text.A.X <= m.B.X && m.A.Y <= text.A.Y && text.A.Y <= m.B.Y);
+            Assert.True(plate.Kind == SketchShapeKind.Box, $"'{text.Text}' should stand on a plate");
+            Assert.True(MathF.Abs(Light(plate.Color) - Light(text.Color)) > 0.6f, $"'{text.Text}' should contrast with its plate");
+        }
+
+        static float Light(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+    }
+
     private void Pad(PadButton button)
     {
         _h.Input.PressPad(button);
