@@ -21,14 +21,20 @@ internal sealed class ColliderEntry : IPoseWatcher
     /// <summary>The rigid body carrying the shapes; null when the collider stands alone as static geometry.</summary>
     public BodyEntry? Body;
 
-    /// <summary>The static Jitter body of a stand-alone collider.</summary>
-    public JBody? OwnBody;
+    /// <summary>
+    /// The shared static Jitter body that carries a stand-alone collider's shapes, posed in the world: one body per
+    /// patch of ground rather than one per collider.
+    /// </summary>
+    public JBody? Host;
 
     /// <summary>Where a stand-alone collider sits in the world's list of static colliders.</summary>
     public int StaticIndex = -1;
 
     /// <summary>A stand-alone collider whose object moved waits in the list of statics to push at the next step.</summary>
     public bool MoveQueued;
+
+    /// <summary>A stand-alone collider that appeared or moved since the last step, for sleeping bodies to notice.</summary>
+    public bool Fresh;
 
     public List<RigidBodyShape> Shapes { get; } = new(1);
 
@@ -40,6 +46,8 @@ internal sealed class ColliderEntry : IPoseWatcher
 
     public long WrittenVersion;
     public Vec3 BuiltScale;
+
+    /// <summary>Where the shapes were built in the carrying body's frame: in the world for a stand-alone collider.</summary>
     public Vec3 BuiltOffset;
     public Quat BuiltRotation;
 
@@ -61,7 +69,7 @@ internal sealed class ColliderEntry : IPoseWatcher
     /// <summary>Already among this step's triggers to visit.</summary>
     public bool Visiting;
 
-    public JBody JitterBody => Body?.Body ?? OwnBody!;
+    public JBody JitterBody => Body?.Body ?? Host!;
 
     void IPoseWatcher.PoseChanged()
     {

@@ -97,6 +97,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         ReleaseRemovedParked();
         CarryHitchedBodies();
         PushScenePoses(seconds);
+        WakeUnderFreshStatics();
         ConnectJoints();
         SimulateWheels(seconds);
         HoldFarBodies();
