@@ -42,6 +42,7 @@ public sealed record GameData(
     HandlingData Handling,
     SoundData Sound,
     Controls.ControlsData Controls,
+    Scenes.ScreenPalette Palette,
     IReadOnlyDictionary<string, StringsData> Strings,
     GameSettings Settings)
 {
@@ -58,7 +59,7 @@ public sealed record GameData(
             Read<StateData>(), Read<MenuData>(), showroom, Read<CityPlan>(), Read<InicioData>(), Read<FrontsData>(), Read<FleetData>(),
             Read<VehicleLooks>(), Read<InteractionData>(), Read<TravelData>(), Read<JobsData>(), Read<PostoData>(),
             Read<OficinaData>(), Read<WearData>(), traffic, Read<OffWorldData>(), Read<HandlingData>(), Read<SoundData>(),
-            Read<Controls.ControlsData>(),
+            Read<Controls.ControlsData>(), Read<Scenes.ScreenPalette>(),
             Texts.Languages.ToDictionary(l => l, l => WorldFile.Load<StringsData>(Path.Combine(folder, StringsData.FileOf(l))), StringComparer.Ordinal),
             settings);
         data.CheckAcross();

@@ -60,15 +60,22 @@ public static class InteractionBuilder
         var panel = city.OnFootPanel ?? throw new InvalidOperationException("the fleet must be built first: the city has no on-foot screen");
         var opener = panel.AddComponent<TowMenuOpener>();
         opener.pessoa = walker;
+        var colours = city.Data.Palette.Dashboard;
         var tow = Hud.Button(world, opener, nameof(TowMenuOpener.abrirguincho), Hud.Rows(0, [1], 0).Buttons[0][0], city.Texts.Of("onfoot.tow"), city.Controls.Tow, panel);
+        Hud.Paint(tow, colours);
         // The menus the opener fills as the vehicles are built: while one is up, G is its close button's.
         tow.Owner.GetComponent<ButtonShortcut>()!.StandAsideFor = opener.menus;
         // The walking keys as the player bound them when the city was built.
         var keys = world.Input.Bindings;
         string Key(Platform.Input.InputAction a) => Platform.Input.KeyNames.Short(keys.KeyOf(a));
         var style = UiStyle.Game.Hud;
-        var hint = SceneUi.Label(world, "Dica", Pinned.At(Pinned.BottomLeft, new Vec2(style.HintWidth, style.HintHeight), style.Edge).Rect,
-            city.Texts.Of("onfoot.hint", Key(DriverInput.Forward), Key(DriverInput.Back), Key(DriverInput.SteerLeft), Key(DriverInput.SteerRight), Key(DriverInput.RunAction)), style.HintFont, panel);
+        var text = city.Texts.Of("onfoot.hint", Key(DriverInput.Forward), Key(DriverInput.Back), Key(DriverInput.SteerLeft), Key(DriverInput.SteerRight), Key(DriverInput.RunAction));
+        // On a plate of the dashboard's face as wide as the line, so it reads over the pale paving.
+        var width = MathF.Min(style.HintWidth, MathF.Ceiling(TextMetrics.Measure(text, style.HintFont).Width));
+        var plate = Pinned.At(Pinned.BottomLeft, new Vec2(width + 2 * style.HintPad, style.HintHeight), style.Edge);
+        SceneUi.Panel(world, "DicaFundo", plate.Rect, colours.Face, panel);
+        var hint = SceneUi.Label(world, "Dica", plate.Place(new UiRect { Offset = new Vec2(style.HintPad, 0), Size = new Vec2(width, style.HintHeight) }), text, style.HintFont, panel);
+        hint.Color = colours.Ink;
         hint.Alignment = TextAlignment.Left;
         Origin(walker, city, data);
         return opener;
@@ -134,7 +141,7 @@ public static class InteractionBuilder
         }
 
         var filled = DrivingPanelBuilder.Fill(world, panel,
-            new DrivingPanelBuilder.Targets(leave, engine, gadgets, cameras, menu.GetComponent<App.AbrirPainel>()!, volume), v.Car, v.Bike, data);
+            new DrivingPanelBuilder.Targets(leave, engine, gadgets, cameras, menu.GetComponent<App.AbrirPainel>()!, volume), v.Car, v.Bike, data, city.Data.Palette.Dashboard);
         filled.Leave.AddListener(() => opener.Remember(index));
         if (leave is entrarcarro car) car.botaosair = filled.Leave.Owner;
         else ((Descerdamoto)leave).botaosair = filled.Leave.Owner;
