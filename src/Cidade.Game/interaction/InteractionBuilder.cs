@@ -1,12 +1,12 @@
-using Cidade.Game.Controls;
 using Cidade.Game.City.Places;
+using Cidade.Game.Controls;
 using Cidade.Game.Data;
 using Cidade.Game.Fleet;
 using Cidade.Game.Scenes;
 using Cidade.Game.Text;
 using Cidade.Game.Travel;
-using Cidade.Platform.Audio.Clips;
 using Cidade.Platform.Audio;
+using Cidade.Platform.Audio.Clips;
 using Cidade.Platform.Input;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
@@ -61,7 +61,7 @@ public static class InteractionBuilder
         var opener = panel.AddComponent<TowMenuOpener>();
         opener.pessoa = walker;
         var colours = city.Data.Palette.Dashboard;
-        var tow = Hud.Button(world, opener, nameof(TowMenuOpener.abrirguincho), Hud.Rows(0, [1], 0).Buttons[0][0], city.Texts.Of("onfoot.tow"), GameControls.Tow, panel);
+        var tow = Hud.Button(world, opener, nameof(TowMenuOpener.abrirguincho), Hud.Rows(0, [1], 0).Buttons[0][0], city.Texts.Of("onfoot.tow"), city.Controls.Tow, panel);
         Hud.Paint(tow, colours);
         // The menus the opener fills as the vehicles are built: while one is up, G is its close button's.
         tow.Owner.GetComponent<ButtonShortcut>()!.StandAsideFor = opener.menus;
@@ -172,7 +172,7 @@ public static class InteractionBuilder
         var s = UiStyle.Game.Hud;
         var rect = Pinned.At(Pinned.BottomMiddle, new Vec2(s.EnterWidth, s.EnterHeight), s.Edge + s.ButtonHeight + s.EnterLift)
             .Moved(bike ? s.EnterWidth + s.Gap : 0, 0).Rect;
-        var button = Hud.Button(world, leave, "entrarmoto", rect, bike ? city.Texts.Of("enter.bike") : city.Texts.Of("enter.car"), GameControls.Enter, panel);
+        var button = Hud.Button(world, leave, "entrarmoto", rect, bike ? city.Texts.Of("enter.bike") : city.Texts.Of("enter.car"), city.Controls.Enter, panel);
         button.Color = data.Looks.EnterButton;
         panel.SetActive(false);
 
