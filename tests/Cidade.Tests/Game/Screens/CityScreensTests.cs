@@ -238,6 +238,19 @@ public sealed class CityScreensTests : IDisposable
         Assert.DoesNotContain("W", hint.Text);
     }
 
+    [Fact]
+    public void The_options_mark_the_tab_whose_page_shows()
+    {
+        Tap(Key.Escape);
+        Click("Canvas/Pausa/Caixa/opcoes");
+        Button Tab(string name) => _h.World.FindPath($"Canvas/Opcoes/Caixa/{name}")!.GetComponent<Button>()!;
+        Assert.NotEqual(Tab("geral").Color, Tab("teclas").Color);
+        Click("Canvas/Opcoes/Caixa/teclas");
+        Assert.Equal(Tab("geral").Color, Tab("controle").Color);
+        Assert.NotEqual(Tab("teclas").Color, Tab("geral").Color);
+        Assert.True(Shows("Canvas/Opcoes/Caixa/Teclas"), "the keys' page shows");
+    }
+
     private void Pad(PadButton button)
     {
         _h.Input.PressPad(button);
