@@ -5,6 +5,7 @@ using Cidade.Platform.Input;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
+using Cidade.Platform.Vehicles;
 
 namespace Cidade.Game.Screens;
 
@@ -192,7 +193,7 @@ public sealed class OptionsScreen : Component, IFrame
             {
                 var row = rows[i];
                 row.Owner.SetActive(i / RowsPerPage == _page);
-                if (row.Primeira is { } first) first.Text = row.IsPad ? KeyCaption.Of(World.Texts(), bindings.PadOf(row.Action!)) : KeyCaption.Of(World.Texts(), bindings.KeyOf(row.Action!));
+                if (row.Primeira is { } first) first.Text = row.IsPad ? KeyCaption.Of(World.Texts(), bindings.PadOf(row.Action!), DriverInput.AxisOf(row.Action!)) : KeyCaption.Of(World.Texts(), bindings.KeyOf(row.Action!));
                 if (row.Segunda is { } second) second.Text = KeyCaption.Of(World.Texts(), bindings.AlternateOf(row.Action!));
             }
         var pages = Math.Max(1, (linhasTeclas.Count + RowsPerPage - 1) / RowsPerPage);
