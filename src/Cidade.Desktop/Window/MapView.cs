@@ -42,13 +42,14 @@ internal sealed class MapView : IDisposable
         var (x, y) = (view.X, view.Y);
         const float f = MapCorner.Frame;
         var frame = new Rectangle(x - f, y - f, size + 2 * f, size + 2 * f);
-        Raylib.DrawRectangleRounded(frame, 0.04f, 6, new Color(20, 24, 30, 230));
+        var look = map.Frame;
+        Raylib.DrawRectangleRounded(frame, 0.04f, 6, ViewRenderer.ToRay(look.Plate));
         // Render textures come out upside down.
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, size, -size), new Rectangle(x, y, size, size), Vector2.Zero, 0, Color.White);
-        Raylib.DrawRectangleLinesEx(frame, 2, new Color(235, 235, 240, 255));
+        Raylib.DrawRectangleLinesEx(frame, 2, ViewRenderer.ToRay(look.Edge));
         // The player is always at the centre of the map.
-        Raylib.DrawCircleV(new Vector2(x + size / 2f, y + size / 2f), 5, new Color(255, 80, 60, 255));
-        Raylib.DrawCircleLinesV(new Vector2(x + size / 2f, y + size / 2f), 5, Color.White);
+        Raylib.DrawCircleV(new Vector2(x + size / 2f, y + size / 2f), 5, ViewRenderer.ToRay(look.Mark));
+        Raylib.DrawCircleLinesV(new Vector2(x + size / 2f, y + size / 2f), 5, ViewRenderer.ToRay(look.MarkRing));
     }
 
     public void Dispose()

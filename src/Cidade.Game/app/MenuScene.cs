@@ -1,3 +1,4 @@
+using Cidade.Game.Controls;
 using Cidade.Game.Data;
 using Cidade.Game.Scenes;
 using Cidade.Game.Screens;
@@ -31,6 +32,7 @@ public static class MenuScene
     {
         // A language chosen in the city shows from here, before any caption is taken.
         world.Texts(game).UsePending();
+        world.Controls(game);
         var data = game.Menu;
         var state = game.State;
         SceneStage.StateHolder(world);

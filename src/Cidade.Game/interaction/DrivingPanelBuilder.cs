@@ -1,5 +1,5 @@
-using Cidade.Game.Controls;
 using Cidade.Game.App;
+using Cidade.Game.Controls;
 using Cidade.Game.Scenes;
 using Cidade.Game.Text;
 using Cidade.Platform.Input;
@@ -31,33 +31,33 @@ public static class DrivingPanelBuilder
     /// <summary>What the vehicle's own components point at: the leave button (shown at walking speed), the speed label and the needle.</summary>
     public sealed record Filled(Button Leave, Label Speed, SceneObject Needle);
 
-    public static Filled Fill(World world, SceneObject panel, Targets t, CarController? car, MotorbikeController? bike, InteractionData data)
+    public static Filled Fill(World world, SceneObject panel, Targets t, CarController? car, MotorbikeController? bike, InteractionData data, DashboardPalette colours)
     {
         var g = t.Gadgets;
         var buttons = new List<Func<UiRect, Button>>
         {
-            r => Hud.Button(world, t.Leave, "sairmoto", r, bike is null ? world.Texts().Of("drive.leave") : world.Texts().Of("drive.getoff"), GameControls.Enter, panel),
+            r => Hud.Button(world, t.Leave, "sairmoto", r, bike is null ? world.Texts().Of("drive.leave") : world.Texts().Of("drive.getoff"), world.Controls().Enter, panel),
         };
-        if (t.Engine is not null) buttons.Add(r => Hud.Button(world, t.Engine, nameof(ligardesligarmoto.LDmoto), r, world.Texts().Of("drive.engine"), GameControls.Engine, panel));
-        if (g.Doors.Count > 0) buttons.Add(r => Lid(world, "Portas", r, world.Texts().Of("drive.doors"), GameControls.Doors, panel, g.Doors.Select(d => (Action<Button>)(b => d.yourButton = b))));
-        if (g.Trunk is { } trunk) buttons.Add(r => Lid(world, "PortaMalas", r, world.Texts().Of("drive.trunk"), GameControls.Trunk, panel, [b => trunk.yourButton = b]));
-        buttons.Add(r => Hud.Button(world, g.Lights, nameof(farol.ligaredesligarfarol), r, world.Texts().Of("drive.lights"), GameControls.Lights, panel));
+        if (t.Engine is not null) buttons.Add(r => Hud.Button(world, t.Engine, nameof(ligardesligarmoto.LDmoto), r, world.Texts().Of("drive.engine"), world.Controls().Engine, panel));
+        if (g.Doors.Count > 0) buttons.Add(r => Lid(world, "Portas", r, world.Texts().Of("drive.doors"), world.Controls().Doors, panel, g.Doors.Select(d => (Action<Button>)(b => d.yourButton = b))));
+        if (g.Trunk is { } trunk) buttons.Add(r => Lid(world, "PortaMalas", r, world.Texts().Of("drive.trunk"), world.Controls().Trunk, panel, [b => trunk.yourButton = b]));
+        buttons.Add(r => Hud.Button(world, g.Lights, nameof(farol.ligaredesligarfarol), r, world.Texts().Of("drive.lights"), world.Controls().Lights, panel));
         if (g.Indicators is { } setas)
         {
-            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.LeftArrowButton), r, world.Texts().Of("drive.left"), GameControls.Left, panel));
-            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.AlertBlickButton), r, world.Texts().Of("drive.hazard"), GameControls.Hazard, panel));
-            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.RightArrowButton), r, world.Texts().Of("drive.right"), GameControls.Right, panel));
+            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.LeftArrowButton), r, world.Texts().Of("drive.left"), world.Controls().Left, panel));
+            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.AlertBlickButton), r, world.Texts().Of("drive.hazard"), world.Controls().Hazard, panel));
+            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.RightArrowButton), r, world.Texts().Of("drive.right"), world.Controls().Right, panel));
         }
         var cameras = t.Cameras;
         buttons.Add(r =>
         {
-            var b = Hud.Unwired(world, nameof(TrocaCam.TrocarCam), r, world.Texts().Of("drive.camera"), GameControls.Camera, panel);
+            var b = Hud.Unwired(world, nameof(TrocaCam.TrocarCam), r, world.Texts().Of("drive.camera"), world.Controls().Camera, panel);
             b.AddListener(() => cameras.TrocarCam(1));
             return b;
         });
         buttons.Add(r =>
         {
-            var b = Hud.Button(world, t.TowMenu, nameof(AbrirPainel.abrirpainel), r, world.Texts().Of("drive.tow"), GameControls.Tow, panel);
+            var b = Hud.Button(world, t.TowMenu, nameof(AbrirPainel.abrirpainel), r, world.Texts().Of("drive.tow"), world.Controls().Tow, panel);
             // G again closes the menu: its own close button has the key while it is up.
             if (t.TowMenu.painel is { } menu) b.Owner.GetComponent<ButtonShortcut>()!.StandAsideFor.Add(menu);
             return b;
@@ -67,12 +67,13 @@ public static class DrivingPanelBuilder
         var counts = Enumerable.Range(0, (buttons.Count + length - 1) / length).Select(r => Math.Min(length, buttons.Count - r * length)).ToList();
         var (sliders, rows) = Hud.Rows(g.Window is null ? 1 : 2, counts, Style.Shift);
         var made = rows.SelectMany(r => r).Select((rect, i) => buttons[i](rect)).ToList();
+        foreach (var b in made) Hud.Paint(b, colours);
 
         if (g.Window is { } window)
-            window.controle = Hud.Slider(world, "controle", world.Texts().Of("drive.window"), sliders[0], panel);
-        t.Volume.slidervolumec1 = Hud.Slider(world, "slidervolumec1", world.Texts().Of("drive.volume"), sliders[^1], panel);
+            window.controle = Hud.Slider(world, "controle", world.Texts().Of("drive.window"), sliders[0], panel, colours);
+        t.Volume.slidervolumec1 = Hud.Slider(world, "slidervolumec1", world.Texts().Of("drive.volume"), sliders[^1], panel, colours);
 
-        var (speed, needle) = Dial(world, panel, car, bike, data);
+        var (speed, needle) = Dial(world, panel, car, bike, data.Speedometer, colours);
         return new Filled(made[0], speed, needle);
     }
 
@@ -85,28 +86,43 @@ public static class DrivingPanelBuilder
         return button;
     }
 
-    /// <summary>The dial at the bottom right, as tall as what it holds: the face the needle turns on, the speed, and a car's fuel.</summary>
-    private static (Label Speed, SceneObject Needle) Dial(World world, SceneObject panel, CarController? car, MotorbikeController? bike, InteractionData data)
+    /// <summary>
+    /// The dial at the bottom right, as tall as what it holds: the face the needle turns on, with a tick at every
+    /// step of its swing, the speed, and a car's fuel.
+    /// </summary>
+    private static (Label Speed, SceneObject Needle) Dial(World world, SceneObject panel, CarController? car, MotorbikeController? bike,
+        SpeedometerValues speedometer, DashboardPalette colours)
     {
         var s = Style;
         var rows = new PanelRows(s.DialWidth);
         var face = rows.Next(s.DialFaceHeight);
         var speedRow = rows.Next(s.SpeedHeight);
         (Band Caption, Band Gauge)? fuelRows = car is null ? null : (rows.Next(s.FuelCaptionHeight), rows.Next(s.FuelHeight));
-        var dial = SceneUi.Panel(world, "Velocimetro", Pinned.At(Pinned.BottomRight, rows.Size, s.Edge).Rect, data.Looks.DialFace, panel).Owner;
+        var dial = SceneUi.Panel(world, "Velocimetro", Pinned.At(Pinned.BottomRight, rows.Size, s.Edge).Rect, colours.Face, panel).Owner;
 
-        // The needle turns about the hub, near the face's foot so that its swing fills the face.
-        var hubAt = new Vec2(rows.Width / 2, face.Top + s.NeedleLength + rows.Style.Gap);
+        // The needle turns about the hub, near the face's foot so that its swing fills the face; the ticks stand
+        // just past its tip, from where it rests to as far the other way.
+        var hubAt = new Vec2(rows.Width / 2, face.Top + s.NeedleLength + s.TickLength + rows.Style.Gap);
+        var reach = s.NeedleLength + s.TickGap + s.TickLength;
+        for (var k = 0; k < s.Ticks; k++)
+        {
+            var tick = world.CreateObject("Marca", dial);
+            var mark = tick.AddComponent<Image>();
+            mark.Color = colours.Ticks;
+            mark.Rect = new UiRect { Anchor = Vec2.Zero, Pivot = new Vec2(0.5f, reach / s.TickLength), Offset = hubAt, Size = new Vec2(s.TickWidth, s.TickLength) };
+            tick.LocalEulerAngles = new Vec3(0, 0, speedometer.ZeroAngle * (1 - 2f * k / (s.Ticks - 1)));
+        }
         var needle = world.CreateObject("ponteiroeixoz", dial);
         var image = needle.AddComponent<Image>();
-        image.Color = data.Looks.Needle;
-        image.Rect = new UiRect { Anchor = Vec2.Zero, Pivot = new Vec2(0.5f, 1), Offset = hubAt, Size = new Vec2(6, s.NeedleLength) };
-        needle.LocalEulerAngles = new Vec3(0, 0, data.Speedometer.ZeroAngle);
+        image.Color = colours.Needle;
+        image.Rect = new UiRect { Anchor = Vec2.Zero, Pivot = new Vec2(0.5f, 1), Offset = hubAt, Size = new Vec2(s.NeedleWidth, s.NeedleLength) };
+        needle.LocalEulerAngles = new Vec3(0, 0, speedometer.ZeroAngle);
         var hub = world.CreateObject("Eixo", dial).AddComponent<Image>();
-        hub.Color = Color.White;
-        hub.Rect = new UiRect { Anchor = Vec2.Zero, Pivot = new Vec2(0.5f, 0.5f), Offset = hubAt, Size = new Vec2(14, 14) };
+        hub.Color = colours.Ink;
+        hub.Rect = new UiRect { Anchor = Vec2.Zero, Pivot = new Vec2(0.5f, 0.5f), Offset = hubAt, Size = new Vec2(s.HubSide, s.HubSide) };
 
         var speed = SceneUi.Label(world, "velocanvas", speedRow.All, "0 km/h", s.SpeedFont, dial);
+        speed.Color = colours.Ink;
         var dashboard = panel.AddComponent<VehicleDashboard>();
         dashboard.Car = car;
         dashboard.Bike = bike;
@@ -114,12 +130,12 @@ public static class DrivingPanelBuilder
         if (fuelRows is not { } fuel) return (speed, needle);
 
         var (caption, gauge) = fuel;
-        SceneUi.Label(world, "Combustivel", caption.Centre(s.FuelWidth), world.Texts().Of("drive.fuel"), s.FuelCaptionFont, dial);
+        SceneUi.Label(world, "Combustivel", caption.Centre(s.FuelWidth), world.Texts().Of("drive.fuel"), s.FuelCaptionFont, dial).Color = colours.Caption;
         var track = world.CreateObject("Tanque", dial).AddComponent<Image>();
-        track.Color = data.Looks.FuelTrack;
+        track.Color = colours.Track;
         track.Rect = gauge.Centre(s.FuelWidth);
         var level = world.CreateObject("NivelCombustivel", track.Owner).AddComponent<Image>();
-        level.Color = data.Looks.Fuel;
+        level.Color = colours.Fuel;
         level.Rect = new UiRect { Anchor = new Vec2(0, 0.5f), Pivot = new Vec2(0, 0.5f), Size = new Vec2(s.FuelWidth, s.FuelHeight) };
         dashboard.FuelBar = level;
         dashboard.FuelBarWidth = s.FuelWidth;

@@ -48,19 +48,30 @@ public static class Hud
     }
 
     /// <summary>A slider with its caption above it, the slider's object named as the field that holds it.</summary>
-    public static Slider Slider(World world, string name, string caption, UiRect rect, SceneObject parent)
+    public static Slider Slider(World world, string name, string caption, UiRect rect, SceneObject parent, DashboardPalette colours)
     {
         var s = Style;
         var rows = new PanelRows(rect.Size.X, UiStyle.Game with { Margin = s.SliderInset, Gap = s.SliderInset / 3 });
         var captionRow = rows.Next(s.SliderCaptionHeight);
         var barRow = rows.Next(s.SliderBarHeight);
-        var group = SceneUi.Panel(world, name + "Grupo", rect with { Size = rows.Size }, SceneUi.Backdrop, parent).Owner;
+        var group = SceneUi.Panel(world, name + "Grupo", rect with { Size = rows.Size }, colours.Face, parent).Owner;
         var label = SceneUi.Label(world, "Texto", captionRow.All, caption, s.SliderFont, group);
         label.Alignment = TextAlignment.Center;
+        label.Color = colours.Ink;
         var slider = world.CreateObject(name, group).AddComponent<Slider>();
+        slider.Color = colours.Ink;
+        slider.FillColor = colours.Level;
+        slider.TrackColor = colours.Track;
         // Inset further than the caption, so the knob stays on the panel at either end.
         slider.Rect = barRow.Centre(rows.InnerWidth - s.SliderInset * 2);
         return slider;
+    }
+
+    /// <summary>A button of the dashboard in its colours: the face, the caption's ink and the key letter's.</summary>
+    public static void Paint(Button button, DashboardPalette colours)
+    {
+        colours.Paint(button);
+        if (button.Owner.GetComponent<ButtonShortcut>()?.KeyLabel is { } key) key.Color = colours.Key;
     }
 
     private static void Shortcut(World world, Button button, InputAction action)
@@ -68,7 +79,7 @@ public static class Hud
         var s = Style;
         var shortcut = button.Owner.AddComponent<ButtonShortcut>();
         shortcut.Action = action;
-        var letter = SceneUi.Label(world, "Tecla", UiRect.At(1, 0, -4, 2, s.KeyWidth, s.KeyHeight), KeyNames.Short(world.Input.Bindings.KeyOf(action)), s.KeyFont, button.Owner);
+        var letter = SceneUi.Label(world, "Tecla", Pinned.At(Pinned.TopRight, new Vec2(s.KeyWidth, s.KeyHeight), s.KeyInset).Rect, KeyNames.Short(world.Input.Bindings.KeyOf(action)), s.KeyFont, button.Owner);
         letter.Color = KeyInk;
         letter.Alignment = TextAlignment.Right;
         shortcut.KeyLabel = letter;

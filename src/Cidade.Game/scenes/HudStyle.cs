@@ -35,12 +35,21 @@ public sealed record HudStyle
     public float KeyWidth { get; init; } = 44;
     public float KeyHeight { get; init; } = 16;
     public float KeyFont { get; init; } = 13;
+    public float KeyInset { get; init; } = 3;
 
     public float DialWidth { get; init; } = 220;
 
     /// <summary>The dial's face, where the needle turns, above the speed.</summary>
-    public float DialFaceHeight { get; init; } = 140;
+    public float DialFaceHeight { get; init; } = 152;
     public float NeedleLength { get; init; } = 82;
+    public float NeedleWidth { get; init; } = 6;
+    public float HubSide { get; init; } = 14;
+
+    /// <summary>The ticks round the face, evenly from where the needle rests to as far the other side, past its tip.</summary>
+    public int Ticks { get; init; } = 7;
+    public float TickLength { get; init; } = 10;
+    public float TickWidth { get; init; } = 3;
+    public float TickGap { get; init; } = 3;
     public float SpeedHeight { get; init; } = 34;
     public float SpeedFont { get; init; } = 30;
     public float FuelWidth { get; init; } = 170;
@@ -52,6 +61,7 @@ public sealed record HudStyle
     public float HintWidth { get; init; } = 400;
     public float HintHeight { get; init; } = 24;
     public float HintFont { get; init; } = 16;
+    public float HintPad { get; init; } = 8;
 
     /// <summary>The enter button a vehicle offers the walker beside it, over the bottom row; the motorbike's stands beside the car's.</summary>
     public float EnterWidth { get; init; } = 200;

@@ -35,7 +35,7 @@ public static class OptionsBuilder
     /// <summary>Builds the screen; <paramref name="languageUntilTheMenu"/> where building the scene again would lose the player's place.</summary>
     public static OptionsScreen Build(World world, SceneObject? parent, bool languageUntilTheMenu)
     {
-        GameControls.ListOn(world);
+        world.Controls().ListOn(world);
         var root = SceneUi.Panel(world, Name, UiRect.Fill(), ScreenLook.Face, parent).Owner;
         var screen = root.AddComponent<OptionsScreen>();
         var box = SceneUi.Panel(world, "Caixa", UiRect.Fill(), ScreenLook.Face, root);

@@ -1,5 +1,6 @@
-using Cidade.Game.Data;
 using Cidade.Game.App;
+using Cidade.Game.Controls;
+using Cidade.Game.Data;
 using Cidade.Game.Fleet;
 using Cidade.Game.Scenes;
 using Cidade.Game.State;
@@ -34,6 +35,7 @@ public static class ShowroomScene
         var data = game.Showroom;
         var state = game.State;
         world.Texts(game);
+        world.Controls(game);
         SceneStage.StateHolder(world);
         SceneStage.Sky(world, data.SkyColor, data.SkyboxSpeed);
         SceneStage.Camera(world, data.Camera, data.SkyColor);

@@ -25,6 +25,8 @@ public sealed class CarteiraBuilder : IPlaceBuilder
         var style = UiStyle.Game;
         var opener = Pinned.At(Pinned.TopRight, new Vec2(style.CornerWidth, style.KeyHeight), 0).Moved(-(SceneUi.MapCornerReach + style.Gap), MapCorner.Margin);
         var (panel, rows) = MoneyCodesPanel.Build(world, city.State, city.Data.Settings, city.Canvas, opener.Rect, city.Texts.Of("wallet.open"), extraRows: 1);
+        // It stands on the driving and on-foot screens: it wears their buttons' colours.
+        city.Data.Palette.Dashboard.Paint(panel.Parent!.FindChild(nameof(App.AbrirPainel.abrirpainel))!.GetComponent<Button>()!);
         var grants = rows[0].Across(0, 0);
         SceneUi.Button(world, wallet, nameof(Dinheiro.DINHEIROPOW), grants[0], city.Texts.Of("wallet.grant"), panel);
         SceneUi.Button(world, wallet, nameof(Dinheiro.ANUNCIO500), grants[1], city.Texts.Of("wallet.advert"), panel);

@@ -227,6 +227,17 @@ public sealed class CityScreensTests : IDisposable
         static float Light(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
     }
 
+    [Fact]
+    public void A_walking_key_bound_anew_shows_in_the_on_foot_hint_at_once()
+    {
+        var hint = _h.World.Find("Dica")!.GetComponent<Label>()!;
+        Assert.Contains("W", hint.Text);
+        _h.World.Input.Bindings.Rebind(Cidade.Platform.Vehicles.DriverInput.Forward, Key.K);
+        _h.Step();
+        Assert.Contains("K", hint.Text);
+        Assert.DoesNotContain("W", hint.Text);
+    }
+
     private void Pad(PadButton button)
     {
         _h.Input.PressPad(button);
