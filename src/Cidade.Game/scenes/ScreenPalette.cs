@@ -40,7 +40,7 @@ public sealed record ScreenPalette(DashboardPalette Dashboard, MapPalette Map) :
     /// Fails unless <paramref name="ink"/> stands out from <paramref name="ground"/> by <paramref name="least"/>,
     /// the ground seen over white and over black where it lets the scene through.
     /// </summary>
-    private static void Readable(DataCheck check, string inkName, Color ink, string groundName, Color ground, float least)
+    public static void Readable(DataCheck check, string inkName, Color ink, string groundName, Color ground, float least)
     {
         var worst = Math.Min(Contrast.Ratio(ink, Contrast.Over(ground, Color.White)), Contrast.Ratio(ink, Contrast.Over(ground, Color.Black)));
         if (!(worst >= least)) check.Fail($"{inkName} on {groundName}: contrast {worst:0.0} to 1, at least {least:0.0} to 1 for it to read");

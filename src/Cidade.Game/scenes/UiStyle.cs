@@ -56,6 +56,8 @@ public sealed record UiStyle
     /// <summary>The balance, in the top-right corner (in the city under the map corner).</summary>
     public float BalanceWidth { get; init; } = 320;
     public float BalanceFont { get; init; } = 36;
+    public float CornerBalanceHeight { get; init; } = 48;
+    public float CornerBalanceFont { get; init; } = 30;
 
     /// <summary>A wider corner button, for a longer caption (the money codes, the rewarded video).</summary>
     public float WideCornerWidth { get; init; } = 300;
