@@ -44,7 +44,7 @@ public sealed class DicaBuilder : IPlaceBuilder
         // The keys as the player bound them before coming into the city (the menu's options).
         var bindings = world.Input.Bindings;
         var controls = world.Controls();
-        string Key(InputAction a) => KeyCaption.Of(city.Texts, bindings.KeyOf(a));
+        string Key(InputAction a) => KeyCaption.InText(city.Texts, bindings.KeyOf(a));
         var body = string.Join("\n",
             city.Texts.Of("hint.drive", Key(DriverInput.Forward), Key(DriverInput.Back), Key(DriverInput.SteerLeft), Key(DriverInput.SteerRight),
                 Key(DriverInput.HandbrakeAction), Key(controls.Enter)),
