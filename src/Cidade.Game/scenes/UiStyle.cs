@@ -59,6 +59,9 @@ public sealed record UiStyle
     public float CornerBalanceHeight { get; init; } = 48;
     public float CornerBalanceFont { get; init; } = 30;
 
+    /// <summary>Between a plate's edge and the text on it (the balance on its plate under the map corner).</summary>
+    public float PlatePad { get; init; } = 4;
+
     /// <summary>A wider corner button, for a longer caption (the money codes, the rewarded video).</summary>
     public float WideCornerWidth { get; init; } = 300;
 
