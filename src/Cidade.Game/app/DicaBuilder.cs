@@ -43,7 +43,7 @@ public sealed class DicaBuilder : IPlaceBuilder
         var legend = string.Join(", ", Places.Select(p => $"{city.Texts.Of($"map.letter.{p}")} {city.Texts.Of($"hint.place.{p}")}"));
         // The keys as the player bound them before coming into the city (the menu's options).
         var bindings = world.Input.Bindings;
-        var controls = world.Controls();
+        var controls = world.Controls(city.Data);
         string Key(InputAction a) => KeyCaption.InText(city.Texts, bindings.KeyOf(a));
         var body = string.Join("\n",
             city.Texts.Of("hint.drive", Key(DriverInput.Forward), Key(DriverInput.Back), Key(DriverInput.SteerLeft), Key(DriverInput.SteerRight),
