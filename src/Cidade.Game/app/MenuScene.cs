@@ -1,3 +1,4 @@
+using Cidade.Game.Controls;
 using Cidade.Game.Data;
 using Cidade.Game.Scenes;
 using Cidade.Game.Screens;
@@ -26,15 +27,12 @@ public static class MenuScene
     private const float TitleFont = 72;
     private const float PlayHeight = 72;
     private const float FootWidth = 900;
-    private const float LanguageWidth = 150;
-
-    // Between the screen's edge and the buttons in its corners.
-    private const float ScreenMargin = 24;
 
     public static void Build(World world, GameData game)
     {
         // A language chosen in the city shows from here, before any caption is taken.
         world.Texts(game).UsePending();
+        world.Controls(game);
         var data = game.Menu;
         var state = game.State;
         SceneStage.StateHolder(world);
@@ -51,7 +49,7 @@ public static class MenuScene
         var optionsButton = column.Buttons().All;
         var quitRect = column.Buttons().All;
         // Its title a gap under the row of the corners' buttons (the languages, the balance).
-        var top = ScreenMargin + column.Style.KeyHeight + column.Style.Gap - column.Style.Margin;
+        var top = column.Style.ScreenMargin + column.Style.KeyHeight + column.Style.Gap - column.Style.Margin;
         var menuPanel = SceneUi.Panel(world, "Menu", UiRect.At(0.5f, 0, 0, top, column.Width, column.Height), Color.Clear);
         var menu = menuPanel.Owner.AddComponent<Menu>();
         SceneUi.Label(world, "Titulo", title, data.Title, TitleFont, menuPanel.Owner);
@@ -82,12 +80,24 @@ public static class MenuScene
 
         Languages(world);
         SceneStage.Wallet(world, state);
-        var (codes, _) = MoneyCodesPanel.Build(world, state, game.Settings, null, UiRect.At(1, 0, -24, 92, 300, 56), world.Texts().Of("codes.open"));
+        var (codesRect, adsRect) = UnderTheBalance(style);
+        var (codes, _) = MoneyCodesPanel.Build(world, state, game.Settings, null, codesRect, world.Texts().Of("codes.open"));
         TakesTheMenusPlace(codes, menuPanel.Owner);
-        watcher.Botoes = Ads(world, game.Settings);
+        watcher.Botoes = Ads(world, game.Settings, adsRect);
         // Last, so that it is drawn over everything when it opens.
         var optionsScreen = OptionsBuilder.Build(world, null, languageUntilTheMenu: false);
         SceneUi.Button(world, optionsScreen, nameof(OptionsScreen.opcoes), optionsButton, world.Texts().Of("menu.options"), menuPanel.Owner);
+    }
+
+    /// <summary>The money codes' and the rewarded video's buttons at the top right, in a column under the balance.</summary>
+    private static (UiRect Codes, UiRect Ads) UnderTheBalance(UiStyle style)
+    {
+        var column = new PanelRows(style.WideCornerWidth, style with { Margin = 0, Gap = style.Margin });
+        column.Next(style.CornerHeight);
+        var codes = column.Next(style.CornerHeight).All;
+        var ads = column.Next(style.CornerHeight).All;
+        var pin = Pinned.Corner(Pinned.TopRight, column.Size, style);
+        return (pin.Place(codes), pin.Place(ads));
     }
 
     /// <summary>
@@ -109,18 +119,18 @@ public static class MenuScene
         var group = world.CreateObject(nameof(Idioma));
         var idioma = group.AddComponent<Idioma>();
         var style = UiStyle.Game;
-        var corner = new Band(ScreenMargin, ScreenMargin, 2 * LanguageWidth + style.Gap, style.KeyHeight, style.Gap).Across(LanguageWidth, LanguageWidth);
+        var corner = new Band(style.ScreenMargin, style.ScreenMargin, 2 * style.CornerWidth + style.Gap, style.KeyHeight, style.Gap).Across(style.CornerWidth, style.CornerWidth);
         SceneUi.Button(world, idioma, nameof(Idioma.Portugues), corner[0], world.Texts().Of("language.pt"), group);
         SceneUi.Button(world, idioma, nameof(Idioma.Ingles), corner[1], world.Texts().Of("language.en"), group);
     }
 
     /// <summary>The ads component and the group of buttons that needs the internet, hidden until the watcher finds it.</summary>
-    private static SceneObject Ads(World world, GameSettings settings)
+    private static SceneObject Ads(World world, GameSettings settings, UiRect rect)
     {
         var ads = world.CreateObject("AnuncioAds").AddComponent<AnuncioAds>();
         ads.Settings = settings;
         var group = world.CreateObject("Botoes");
-        SceneUi.Button(world, ads, nameof(AnuncioAds.ShowVideoRewarded), UiRect.At(1, 0, -24, 160, 300, 56), world.Texts().Of("ads.rewarded"), group);
+        SceneUi.Button(world, ads, nameof(AnuncioAds.ShowVideoRewarded), rect, world.Texts().Of("ads.rewarded"), group);
         group.SetActive(false);
         return group;
     }

@@ -1,4 +1,5 @@
 using Cidade.Game.City.Places;
+using Cidade.Game.Fleet;
 using Cidade.Game.Showroom;
 using Cidade.Game.Text;
 using Cidade.Platform.Scene;
@@ -37,6 +38,7 @@ public sealed class EscritorioCarretinhaBuilder : IPlaceBuilder
         job.CARRO = car?.Root;
         var trailer = JobSpots.Holder(w, nameof(Trabalho.carretinha), car?.Parts ?? root, jobs.Carretinha);
         job.carretinha = trailer;
+        if (car is not null) VehicleRig.Tows(car.Cameras, trailer);
         job.cargas = [.. jobs.Cargas.Select((p, i) => JobSpots.Piece(w, "Carga" + i, trailer, p))];
 
         var board = JobSpots.Panel(w, city.Canvas, "Empregos", city.Texts.Of("trailerjob.title"), 5);

@@ -1,5 +1,6 @@
-using Cidade.Game.Data;
 using Cidade.Game.App;
+using Cidade.Game.Controls;
+using Cidade.Game.Data;
 using Cidade.Game.Fleet;
 using Cidade.Game.Scenes;
 using Cidade.Game.State;
@@ -34,6 +35,7 @@ public static class ShowroomScene
         var data = game.Showroom;
         var state = game.State;
         world.Texts(game);
+        world.Controls(game);
         SceneStage.StateHolder(world);
         SceneStage.Sky(world, data.SkyColor, data.SkyboxSpeed);
         SceneStage.Camera(world, data.Camera, data.SkyColor);
@@ -54,11 +56,15 @@ public static class ShowroomScene
         var menu = world.CreateObject("Menu").AddComponent<Menu>();
         var selection = world.CreateObject("SelectionCar").AddComponent<SelectionCar>();
         selection.QuantidadeVeiculos = data.Vehicles.Count - 1;
-        selection.ValorVeiculos = SceneUi.Label(world, "ValorVeiculos", UiRect.At(0.5f, 0, 0, 24, 260, 60), "", 48, canvas);
-        selection.BotaoAnterior = SceneUi.Button(world, selection, "Anterior", UiRect.At(0, 0.5f, 32, 0, 96, 96), "<", canvas).Owner;
-        selection.BotaoProximo = SceneUi.Button(world, selection, "Proximo", UiRect.At(1, 0.5f, -32, 0, 96, 96), ">", canvas).Owner;
+        var style = UiStyle.Game;
+        var price = Pinned.Corner(Pinned.TopMiddle, new Vec2(style.PriceWidth, style.PriceHeight));
+        selection.ValorVeiculos = SceneUi.Label(world, "ValorVeiculos", price.Rect, "", style.PriceFont, canvas);
+        var arrow = new Vec2(style.BrowseSide, style.BrowseSide);
+        selection.BotaoAnterior = SceneUi.Button(world, selection, "Anterior", Pinned.Corner(Pinned.MiddleLeft, arrow).Rect, "<", canvas).Owner;
+        selection.BotaoProximo = SceneUi.Button(world, selection, "Proximo", Pinned.Corner(Pinned.MiddleRight, arrow).Rect, ">", canvas).Owner;
 
-        var back = SceneUi.Unwired(world, "ChangeScene", UiRect.At(0, 0, 24, 24, 160, 52), world.Texts().Of("showroom.menu"), canvas);
+        var corner = Pinned.Corner(Pinned.TopLeft, new Vec2(style.CornerWidth, style.CornerHeight));
+        var back = SceneUi.Unwired(world, "ChangeScene", corner.Rect, world.Texts().Of("showroom.menu"), canvas);
         back.AddListener(() => menu.ChangeScene(data.MenuScene));
 
         SceneStage.Wallet(world, state, canvas);

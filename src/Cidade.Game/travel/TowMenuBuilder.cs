@@ -1,6 +1,6 @@
-using Cidade.Game.Controls;
 using Cidade.Game.App;
 using Cidade.Game.City.Places;
+using Cidade.Game.Controls;
 using Cidade.Game.Fleet;
 using Cidade.Game.Interaction;
 using Cidade.Game.Scenes;
@@ -68,7 +68,7 @@ public static class TowMenuBuilder
         // Left of the close button in the top-right corner.
         var top = Rows.Title.Across(0, CloseWidth);
         SceneUi.Label(world, "Titulo", top[0], city.Texts.Of("tow.title"), UiStyle.Game.TitleFont, menu);
-        Hud.Button(world, opener, nameof(AbrirPainel.fecharpainel), top[1], city.Texts.Of("tow.close"), GameControls.Tow, menu);
+        Hud.Button(world, opener, nameof(AbrirPainel.fecharpainel), top[1], city.Texts.Of("tow.close"), city.Controls.Tow, menu);
 
         var fixedRow = world.CreateObject("Guincho", menu);
         if (vehicle.Bike is null)

@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Cidade.Game.Data;
 using Cidade.Game.Text;
+using Cidade.Platform.Headless;
 
 namespace Cidade.Tests.Game.Text;
 
@@ -41,6 +42,17 @@ public sealed partial class TextsTests
         Assert.False(texts.Use("fr"));
         Assert.Equal("en", texts.Language);
         Assert.Equal("no.such.key", texts.Of("no.such.key"));
+    }
+
+    [Fact]
+    public void Each_world_keeps_its_own_language_and_one_texts_for_all_its_scenes()
+    {
+        var (english, portuguese) = (new Harness().World, new Harness().World);
+        english.Texts(ShippedGame.Data).Use("en");
+
+        Assert.Equal("Play", english.Texts().Of("menu.play"));
+        Assert.Equal("Jogar", portuguese.Texts(ShippedGame.Data).Of("menu.play"));
+        Assert.Same(english.Texts(), english.Texts(ShippedGame.Data));
     }
 
     [Fact]
