@@ -1,4 +1,5 @@
 using Cidade.Desktop.Hosting;
+using Cidade.Game.Controls;
 using Cidade.Game.Navigation;
 using Cidade.Game.Text;
 using Cidade.Game.Traffic;
@@ -263,6 +264,20 @@ public sealed class CityScreensTests : IDisposable
         Assert.Equal(texts.Of("pad.axis.stickright"), Caption("steer-right"));
         Assert.Equal(texts.Of("pad.x"), Caption("handbrake"));
         Assert.Equal($"{texts.Of("pad.b")} / {texts.Of("pad.axis.lefttrigger")}", Cidade.Game.Screens.KeyCaption.Of(texts, PadButton.B, PadAxis.LeftTrigger));
+    }
+
+    [Fact]
+    public void The_first_run_hint_names_the_keys_bound_before_coming_into_the_city()
+    {
+        _h.World.Input.Bindings.Rebind(Cidade.Platform.Vehicles.DriverInput.Forward, Key.K);
+        _h.World.Input.Bindings.Rebind(_h.World.Controls().Map, Key.N);
+        _h.World.Store.SetInt(Cidade.Game.App.DicaInicial.StoreKey, 0);
+        _h.World.LoadSceneNow("cidade");
+        _h.Step(3);
+        var text = _h.World.FindPath("Canvas/DicaInicial/painel/Texto")!.GetComponent<Label>()!.Text.Replace("\n", " ");
+        Assert.Contains("K/S", text);
+        Assert.Contains("N abre o mapa", text);
+        Assert.DoesNotContain("W/S", text);
     }
 
     private void Pad(PadButton button)
