@@ -81,7 +81,7 @@ public static class MenuScene
         Languages(world);
         SceneStage.Wallet(world, state);
         var (codesRect, adsRect) = UnderTheBalance(style);
-        var (codes, _) = MoneyCodesPanel.Build(world, state, game.Settings, null, codesRect, world.Texts().Of("codes.open"));
+        var (codes, _) = MoneyCodesPanel.Build(world, state, game.Settings, game.Palette.Panels, null, codesRect, world.Texts().Of("codes.open"));
         TakesTheMenusPlace(codes, menuPanel.Owner);
         watcher.Botoes = Ads(world, game.Settings, adsRect);
         // Last, so that it is drawn over everything when it opens.

@@ -57,19 +57,17 @@ public static class CityMap
 
     /// <summary>
     /// The balance stands just under the map corner the window draws over the top-right corner, on a plate of the
-    /// corner's colour so it reads over any street. In reference pixels the corner reaches lowest in the shortest
-    /// window, so it is placed for the reference height: taller windows leave it a little more room.
+    /// corner's colour as wide as its frame, so it reads over any street. The corner is measured in reference pixels
+    /// as the widgets are, so plate and frame keep in line at every window size; the corner is wide enough for the
+    /// widest balance at the plate's font.
     /// </summary>
     private static void BalanceUnderTheCorner(CityContext city)
     {
         if (city.Wallet?.MoneyUI is not { } label) return;
         var style = UiStyle.Game;
-        // The plate as wide as the corner's frame; the label, right-aligned on it, as wide as the right-hand column
-        // (which the centre panels keep clear of) allows, so that the widest balance still fits at its font.
-        var plateSize = new Vec2(SceneUi.MapCornerReach - MapCorner.Margin, style.CornerBalanceHeight);
-        var under = Pinned.At(Pinned.TopRight, plateSize, MapCorner.Margin).Moved(0, SceneUi.MapCornerReach + style.Gap - MapCorner.Margin);
-        var labelWidth = SceneUi.RightColumn - MapCorner.Margin - style.Gap;
-        label.Rect = under.Place(new UiRect { Offset = new Vec2(plateSize.X - style.Gap - labelWidth, 0), Size = plateSize with { X = labelWidth } });
+        var plateSize = new Vec2(MapCorner.FramedSide, style.CornerBalanceHeight);
+        var under = Pinned.At(Pinned.TopRight, plateSize, MapCorner.Outside).Moved(0, MapCorner.FramedSide + style.Gap);
+        label.Rect = under.Place(new UiRect { Offset = new Vec2(style.PlatePad, 0), Size = plateSize with { X = plateSize.X - 2 * style.PlatePad } });
         label.FontSize = style.CornerBalanceFont;
         if (label.Owner.Parent?.FindChild(SceneStage.BalancePlate)?.GetComponent<Panel>() is { } plate)
         {

@@ -49,7 +49,7 @@ public static class OptionsBuilder
         var tabs = new[] { nameof(OptionsScreen.geral), nameof(OptionsScreen.teclas), nameof(OptionsScreen.controle) };
         var tabRects = rows.Next(38).Spread(170, 170, 170);
         for (var i = 0; i < tabs.Length; i++)
-            SceneUi.Button(world, screen, tabs[i], tabRects[i], world.Texts().Of($"options.tab.{tabs[i]}"), box.Owner);
+            screen.abas.Add(SceneUi.Button(world, screen, tabs[i], tabRects[i], world.Texts().Of($"options.tab.{tabs[i]}"), box.Owner));
 
         // The three pages take the same room; one shows at a time.
         var (general, keys, pad) = (rows.Columns(0)[0], rows.Columns(0)[0], rows.Columns(0)[0]);
