@@ -145,6 +145,42 @@ public sealed class ShapeKit
         return (new Mesh(unit, [.. _triangles]), centre, size);
     }
 
+    /// <summary>
+    /// Puts the solids, laid out in the space <paramref name="box"/> stands in, under that scaled box as one part
+    /// of <paramref name="material"/>, so they show and hide with it.
+    /// </summary>
+    public SceneObject? PlaceOn(World world, string name, SceneObject box, Material material)
+    {
+        if (IsEmpty) return null;
+        var (mesh, centre, size) = Fitted();
+        var (at, scale) = (box.LocalPosition, box.LocalScale);
+        var renderer = MeshRenderer.CreatePrimitive(world, name, box, Shape.Mesh, material,
+            new Vec3((centre.X - at.X) / scale.X, (centre.Y - at.Y) / scale.Y, (centre.Z - at.Z) / scale.Z),
+            new Vec3(size.X / scale.X, size.Y / scale.Y, size.Z / scale.Z));
+        renderer.Mesh = mesh;
+        return renderer.Owner;
+    }
+
+    /// <summary>
+    /// Ribs up both sides of a cargo box standing at <paramref name="centre"/> of <paramref name="size"/>, about
+    /// <paramref name="spacing"/> apart, with rails along its foot and top.
+    /// </summary>
+    public ShapeKit Ribs(Vec3 centre, Vec3 size, float spacing)
+    {
+        var (bottom, top) = (centre.Y - size.Y / 2, centre.Y + size.Y / 2);
+        var front = centre.Z + size.Z / 2;
+        var ribs = Math.Max(2, (int)MathF.Round(size.Z / spacing));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var x = centre.X + side * size.X / 2;
+            for (var k = 0; k <= ribs; k++)
+                SideBox(x, 0.015f, centre.Y, size.Y, front - 0.04f - k * (size.Z - 0.08f) / ribs, 0.06f);
+            SideBox(x, 0.02f, bottom + 0.06f, 0.12f, centre.Z, size.Z);
+            SideBox(x, 0.02f, top - 0.05f, 0.1f, centre.Z, size.Z);
+        }
+        return this;
+    }
+
     /// <summary>Puts the solids under <paramref name="parent"/> as one part of <paramref name="material"/>, or nothing when none were laid.</summary>
     public SceneObject? Place(World world, string name, SceneObject parent, Material material)
     {
