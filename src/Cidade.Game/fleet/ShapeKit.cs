@@ -58,6 +58,15 @@ public sealed class ShapeKit
         return Prism(outline, x, lowerHalf, upperHalf);
     }
 
+    /// <summary>A bar <paramref name="thickness"/> thick from <paramref name="a"/> to <paramref name="b"/> in (z along, y up), <paramref name="half"/> wide each way of <paramref name="x"/>: a tube, a strut.</summary>
+    public ShapeKit Bar(Vec2 a, Vec2 b, float thickness, float x, float half)
+    {
+        var (dz, dy) = (b.X - a.X, b.Y - a.Y);
+        var length = MathF.Max(MathF.Sqrt(dz * dz + dy * dy), 1e-5f);
+        var n = new Vec2(-dy / length * thickness / 2, dz / length * thickness / 2);
+        return Prism([a - n, b - n, b + n, a + n], x, half, half);
+    }
+
     /// <summary>
     /// A solid across x: the convex <paramref name="outline"/> in (z along, y up), centred on <paramref name="x"/>,
     /// <paramref name="lowerHalf"/> wide each way at its lowest point and <paramref name="upperHalf"/> at its
