@@ -27,7 +27,8 @@ public static class VanShell
         LowPolyCar.Part(world, car, "Carroceria", CarShell.Body(body.Nose, body.Tail), paint,
             new Vec3(0, floor + body.Height / 2, 0), new Vec3(body.Width, body.Height, body.Length));
         var rear = body.RearWindow * body.CabinLength;
-        new ShapeKit().Prism([new(back, roof), new(front, roof), new(front - rake, top), new(back + rear, top)], 0, half, half)
+        // Sunk a little into the lower body, so the two never share the plane of its top.
+        new ShapeKit().Prism([new(back, roof - 0.02f), new(front + rake * 0.02f / body.CabinHeight, roof - 0.02f), new(front - rake, top), new(back + rear, top)], 0, half, half)
             .Place(world, "Cabine", car, paint);
 
         // Where the windscreen's foot stands at a height: the pillar leans back with it.
