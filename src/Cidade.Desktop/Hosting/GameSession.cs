@@ -1,5 +1,6 @@
 using Cidade.Desktop.Cli;
 using Cidade.Game.App;
+using Cidade.Game.Controls;
 using Cidade.Game.Data;
 using Cidade.Game.State;
 using Cidade.Game.Text;
@@ -149,6 +150,7 @@ internal sealed class GameSession : IDisposable
         var texts = new Texts(data.Strings, Texts.AtStart(options.Language, opened.Store.GetString(Texts.StoreKey), environment));
         var world = new World(services, scenes);
         world.AddSystem(texts);
+        world.AddSystem(new GameControls(data.Controls));
         // A recording covers the whole run, also the frames before the first sound.
         if (recorder is not null) AudioSystem.EnsureInstalled(world);
         if (StoreNotice(opened, texts) is { } notice) world.Notices.Post(notice);

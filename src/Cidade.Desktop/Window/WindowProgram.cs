@@ -1,7 +1,7 @@
-using Cidade.Game.Controls;
-using Cidade.Game.Text;
 using Cidade.Desktop.Cli;
 using Cidade.Desktop.Hosting;
+using Cidade.Game.Controls;
+using Cidade.Game.Text;
 using Cidade.Platform.Input;
 using Cidade.Platform.Scene;
 using Raylib_cs;
@@ -56,9 +56,9 @@ internal static class WindowProgram
                 var dt = session.ScriptInput is not null || Raylib.GetFrameTime() <= 0 ? GameSession.FixedFrameTime : Raylib.GetFrameTime();
                 Raylib.BeginDrawing();
                 world.RunFrame(dt, Draw);
-                if (world.Input.GetProgramActionDown(GameControls.Overlay)) world.Services.Graphics.ShowOverlay = !world.Services.Graphics.ShowOverlay;
+                if (world.Input.GetProgramActionDown(world.Controls().Overlay)) world.Services.Graphics.ShowOverlay = !world.Services.Graphics.ShowOverlay;
                 renderer.Overlay.Visible = world.Services.Graphics.ShowOverlay;
-                if (world.Input.GetProgramActionDown(GameControls.Screenshot)) SaveUserScreenshot(session);
+                if (world.Input.GetProgramActionDown(world.Controls().Screenshot)) SaveUserScreenshot(session);
                 // The last frame's picture is read before it is shown, while the back buffer still holds it.
                 if (options.ScreenshotPath is { } path && session.LimitReached && !screenshotTaken)
                 {

@@ -1,3 +1,4 @@
+using Cidade.Game.Controls;
 using Cidade.Game.Data;
 using Cidade.Game.Scenes;
 using Cidade.Game.Screens;
@@ -31,6 +32,7 @@ public static class MenuScene
     {
         // A language chosen in the city shows from here, before any caption is taken.
         world.Texts(game).UsePending();
+        world.Controls(game);
         var data = game.Menu;
         var state = game.State;
         SceneStage.StateHolder(world);
@@ -79,7 +81,7 @@ public static class MenuScene
         Languages(world);
         SceneStage.Wallet(world, state);
         var (codesRect, adsRect) = UnderTheBalance(style);
-        var (codes, _) = MoneyCodesPanel.Build(world, state, game.Settings, null, codesRect, world.Texts().Of("codes.open"));
+        var (codes, _) = MoneyCodesPanel.Build(world, state, game.Settings, game.Palette.Panels, null, codesRect, world.Texts().Of("codes.open"));
         TakesTheMenusPlace(codes, menuPanel.Owner);
         watcher.Botoes = Ads(world, game.Settings, adsRect);
         // Last, so that it is drawn over everything when it opens.

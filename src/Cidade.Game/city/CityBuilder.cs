@@ -1,5 +1,6 @@
-using Cidade.Game.Data;
 using Cidade.Game.City.Places;
+using Cidade.Game.Controls;
+using Cidade.Game.Data;
 using Cidade.Game.Fleet;
 using Cidade.Game.Interaction;
 using Cidade.Game.Jobs;
@@ -37,7 +38,7 @@ public static class CityBuilder
         world.Texts(data);
         PhysicsWorld.Attach(world);
         // The player's keys before any screen shows them.
-        Controls.GameControls.ListOn(world);
+        world.Controls(data).ListOn(world);
         SceneStage.StateHolder(world);
         SceneStage.ConnectivityWatcher(world);
         SceneStage.Sky(world, plan.Looks.Sky, plan.SkyboxSpeed);

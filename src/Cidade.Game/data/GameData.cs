@@ -79,6 +79,10 @@ public sealed record GameData(
             foreach (var language in Texts.Languages)
                 if (Strings.TryGetValue(language, out var strings) && !strings.Texts.ContainsKey(front.Board.Text))
                     new DataCheck(FrontsData.FileName).Fail($"{kind}: board.text \"{front.Board.Text}\" is not a text of {StringsData.FileOf(language)}");
+        // The balance stands on the map corner's plate in the city.
+        var plate = $"map.plate of {Scenes.ScreenPalette.FileName}";
+        Scenes.ScreenPalette.Readable(new DataCheck(StateData.FileName), "cordodinheiro", State.cordodinheiro, plate, Palette.Map.Plate, Scenes.ScreenPalette.MarkContrast);
+        Scenes.ScreenPalette.Readable(new DataCheck(StateData.FileName), "cordinheironegativo", State.cordinheironegativo, plate, Palette.Map.Plate, Scenes.ScreenPalette.MarkContrast);
         foreach (var language in Texts.Languages)
             if (!Strings.ContainsKey(language)) throw new InvalidDataException($"{StringsData.FileOf(language)}: the language is missing");
     }

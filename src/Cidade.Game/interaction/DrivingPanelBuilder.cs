@@ -1,5 +1,5 @@
-using Cidade.Game.Controls;
 using Cidade.Game.App;
+using Cidade.Game.Controls;
 using Cidade.Game.Scenes;
 using Cidade.Game.Text;
 using Cidade.Platform.Input;
@@ -36,28 +36,28 @@ public static class DrivingPanelBuilder
         var g = t.Gadgets;
         var buttons = new List<Func<UiRect, Button>>
         {
-            r => Hud.Button(world, t.Leave, "sairmoto", r, bike is null ? world.Texts().Of("drive.leave") : world.Texts().Of("drive.getoff"), GameControls.Enter, panel),
+            r => Hud.Button(world, t.Leave, "sairmoto", r, bike is null ? world.Texts().Of("drive.leave") : world.Texts().Of("drive.getoff"), world.Controls().Enter, panel),
         };
-        if (t.Engine is not null) buttons.Add(r => Hud.Button(world, t.Engine, nameof(ligardesligarmoto.LDmoto), r, world.Texts().Of("drive.engine"), GameControls.Engine, panel));
-        if (g.Doors.Count > 0) buttons.Add(r => Lid(world, "Portas", r, world.Texts().Of("drive.doors"), GameControls.Doors, panel, g.Doors.Select(d => (Action<Button>)(b => d.yourButton = b))));
-        if (g.Trunk is { } trunk) buttons.Add(r => Lid(world, "PortaMalas", r, world.Texts().Of("drive.trunk"), GameControls.Trunk, panel, [b => trunk.yourButton = b]));
-        buttons.Add(r => Hud.Button(world, g.Lights, nameof(farol.ligaredesligarfarol), r, world.Texts().Of("drive.lights"), GameControls.Lights, panel));
+        if (t.Engine is not null) buttons.Add(r => Hud.Button(world, t.Engine, nameof(ligardesligarmoto.LDmoto), r, world.Texts().Of("drive.engine"), world.Controls().Engine, panel));
+        if (g.Doors.Count > 0) buttons.Add(r => Lid(world, "Portas", r, world.Texts().Of("drive.doors"), world.Controls().Doors, panel, g.Doors.Select(d => (Action<Button>)(b => d.yourButton = b))));
+        if (g.Trunk is { } trunk) buttons.Add(r => Lid(world, "PortaMalas", r, world.Texts().Of("drive.trunk"), world.Controls().Trunk, panel, [b => trunk.yourButton = b]));
+        buttons.Add(r => Hud.Button(world, g.Lights, nameof(farol.ligaredesligarfarol), r, world.Texts().Of("drive.lights"), world.Controls().Lights, panel));
         if (g.Indicators is { } setas)
         {
-            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.LeftArrowButton), r, world.Texts().Of("drive.left"), GameControls.Left, panel));
-            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.AlertBlickButton), r, world.Texts().Of("drive.hazard"), GameControls.Hazard, panel));
-            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.RightArrowButton), r, world.Texts().Of("drive.right"), GameControls.Right, panel));
+            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.LeftArrowButton), r, world.Texts().Of("drive.left"), world.Controls().Left, panel));
+            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.AlertBlickButton), r, world.Texts().Of("drive.hazard"), world.Controls().Hazard, panel));
+            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.RightArrowButton), r, world.Texts().Of("drive.right"), world.Controls().Right, panel));
         }
         var cameras = t.Cameras;
         buttons.Add(r =>
         {
-            var b = Hud.Unwired(world, nameof(TrocaCam.TrocarCam), r, world.Texts().Of("drive.camera"), GameControls.Camera, panel);
+            var b = Hud.Unwired(world, nameof(TrocaCam.TrocarCam), r, world.Texts().Of("drive.camera"), world.Controls().Camera, panel);
             b.AddListener(() => cameras.TrocarCam(1));
             return b;
         });
         buttons.Add(r =>
         {
-            var b = Hud.Button(world, t.TowMenu, nameof(AbrirPainel.abrirpainel), r, world.Texts().Of("drive.tow"), GameControls.Tow, panel);
+            var b = Hud.Button(world, t.TowMenu, nameof(AbrirPainel.abrirpainel), r, world.Texts().Of("drive.tow"), world.Controls().Tow, panel);
             // G again closes the menu: its own close button has the key while it is up.
             if (t.TowMenu.painel is { } menu) b.Owner.GetComponent<ButtonShortcut>()!.StandAsideFor.Add(menu);
             return b;

@@ -79,7 +79,7 @@ public static class Hud
         var s = Style;
         var shortcut = button.Owner.AddComponent<ButtonShortcut>();
         shortcut.Action = action;
-        var letter = SceneUi.Label(world, "Tecla", UiRect.At(1, 0, -4, 2, s.KeyWidth, s.KeyHeight), KeyNames.Short(world.Input.Bindings.KeyOf(action)), s.KeyFont, button.Owner);
+        var letter = SceneUi.Label(world, "Tecla", Pinned.At(Pinned.TopRight, new Vec2(s.KeyWidth, s.KeyHeight), s.KeyInset).Rect, KeyNames.Short(world.Input.Bindings.KeyOf(action)), s.KeyFont, button.Owner);
         letter.Color = KeyInk;
         letter.Alignment = TextAlignment.Right;
         shortcut.KeyLabel = letter;

@@ -1,12 +1,12 @@
-using Cidade.Game.Controls;
 using Cidade.Game.City.Places;
+using Cidade.Game.Controls;
 using Cidade.Game.Data;
 using Cidade.Game.Fleet;
 using Cidade.Game.Scenes;
 using Cidade.Game.Text;
 using Cidade.Game.Travel;
-using Cidade.Platform.Audio.Clips;
 using Cidade.Platform.Audio;
+using Cidade.Platform.Audio.Clips;
 using Cidade.Platform.Input;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
@@ -61,21 +61,28 @@ public static class InteractionBuilder
         var opener = panel.AddComponent<TowMenuOpener>();
         opener.pessoa = walker;
         var colours = city.Data.Palette.Dashboard;
-        var tow = Hud.Button(world, opener, nameof(TowMenuOpener.abrirguincho), Hud.Rows(0, [1], 0).Buttons[0][0], city.Texts.Of("onfoot.tow"), GameControls.Tow, panel);
+        var tow = Hud.Button(world, opener, nameof(TowMenuOpener.abrirguincho), Hud.Rows(0, [1], 0).Buttons[0][0], city.Texts.Of("onfoot.tow"), city.Controls.Tow, panel);
         Hud.Paint(tow, colours);
         // The menus the opener fills as the vehicles are built: while one is up, G is its close button's.
         tow.Owner.GetComponent<ButtonShortcut>()!.StandAsideFor = opener.menus;
-        // The walking keys as the player bound them when the city was built.
-        var keys = world.Input.Bindings;
-        string Key(Platform.Input.InputAction a) => Platform.Input.KeyNames.Short(keys.KeyOf(a));
+        // The walking keys as the player binds them, written again after a rebinding.
         var style = UiStyle.Game.Hud;
-        var text = city.Texts.Of("onfoot.hint", Key(DriverInput.Forward), Key(DriverInput.Back), Key(DriverInput.SteerLeft), Key(DriverInput.SteerRight), Key(DriverInput.RunAction));
         // On a plate of the dashboard's face as wide as the line, so it reads over the pale paving.
-        var width = MathF.Min(style.HintWidth, MathF.Ceiling(TextMetrics.Measure(text, style.HintFont).Width));
-        var plate = Pinned.At(Pinned.BottomLeft, new Vec2(width + 2 * style.HintPad, style.HintHeight), style.Edge);
-        SceneUi.Panel(world, "DicaFundo", plate.Rect, colours.Face, panel);
-        var hint = SceneUi.Label(world, "Dica", plate.Place(new UiRect { Offset = new Vec2(style.HintPad, 0), Size = new Vec2(width, style.HintHeight) }), text, style.HintFont, panel);
+        var back = SceneUi.Panel(world, "DicaFundo", UiRect.Fill(), colours.Face, panel);
+        var hint = SceneUi.Label(world, "Dica", UiRect.Fill(), "", style.HintFont, panel);
         hint.Color = colours.Ink;
+        var keys = hint.Owner.AddComponent<KeysHint>();
+        keys.Label = hint;
+        keys.Write = names => city.Texts.Of("onfoot.hint", names);
+        keys.Written = text =>
+        {
+            var width = MathF.Min(style.HintWidth, MathF.Ceiling(TextMetrics.Measure(text, style.HintFont).Width));
+            var plate = Pinned.At(Pinned.BottomLeft, new Vec2(width + 2 * style.HintPad, style.HintHeight), style.Edge);
+            back.Rect = plate.Rect;
+            hint.Rect = plate.Place(new UiRect { Offset = new Vec2(style.HintPad, 0), Size = new Vec2(width, style.HintHeight) });
+        };
+        keys.Actions = [DriverInput.Forward, DriverInput.Back, DriverInput.SteerLeft, DriverInput.SteerRight, DriverInput.RunAction];
+        keys.Frame();
         hint.Alignment = TextAlignment.Left;
         Origin(walker, city, data);
         return opener;
@@ -165,7 +172,7 @@ public static class InteractionBuilder
         var s = UiStyle.Game.Hud;
         var rect = Pinned.At(Pinned.BottomMiddle, new Vec2(s.EnterWidth, s.EnterHeight), s.Edge + s.ButtonHeight + s.EnterLift)
             .Moved(bike ? s.EnterWidth + s.Gap : 0, 0).Rect;
-        var button = Hud.Button(world, leave, "entrarmoto", rect, bike ? city.Texts.Of("enter.bike") : city.Texts.Of("enter.car"), GameControls.Enter, panel);
+        var button = Hud.Button(world, leave, "entrarmoto", rect, bike ? city.Texts.Of("enter.bike") : city.Texts.Of("enter.car"), city.Controls.Enter, panel);
         button.Color = data.Looks.EnterButton;
         panel.SetActive(false);
 

@@ -17,9 +17,6 @@ namespace Cidade.Game.Navigation;
 /// </summary>
 public static class CityMap
 {
-    /// <summary>Reference pixels between the map corner's frame and the balance under it.</summary>
-    private const float BalanceGap = 8;
-
     /// <summary>The places that get an icon on the map, with the letter it shows.</summary>
     /// <summary>The place kinds the map marks with a plate; each plate's letter is the language's (map.letter.KIND).</summary>
     private static readonly string[] Icons =
@@ -59,19 +56,24 @@ public static class CityMap
     }
 
     /// <summary>
-    /// The balance stands just under the map corner the window draws over the top-right corner. In reference
-    /// pixels the corner reaches lowest in the shortest window, so it is placed for the reference height: taller
-    /// windows leave it a little more room.
+    /// The balance stands just under the map corner the window draws over the top-right corner, on a plate of the
+    /// corner's colour as wide as its frame, so it reads over any street. The corner is measured in reference pixels
+    /// as the widgets are, so plate and frame keep in line at every window size; the corner is wide enough for the
+    /// widest balance at the plate's font.
     /// </summary>
-    private const float BalanceMargin = 14;
-
     private static void BalanceUnderTheCorner(CityContext city)
     {
         if (city.Wallet?.MoneyUI is not { } label) return;
-        var top = SceneUi.MapCornerReach + BalanceGap;
-        // No wider than the right-hand column, which the centre panels keep clear of; the widest balance fits at 30 px.
-        label.Rect = UiRect.At(1, 0, -BalanceMargin, top, SceneUi.RightColumn - BalanceMargin, 48);
-        label.FontSize = 30;
+        var style = UiStyle.Game;
+        var plateSize = new Vec2(MapCorner.FramedSide, style.CornerBalanceHeight);
+        var under = Pinned.At(Pinned.TopRight, plateSize, MapCorner.Outside).Moved(0, MapCorner.FramedSide + style.Gap);
+        label.Rect = under.Place(new UiRect { Offset = new Vec2(style.PlatePad, 0), Size = plateSize with { X = plateSize.X - 2 * style.PlatePad } });
+        label.FontSize = style.CornerBalanceFont;
+        if (label.Owner.Parent?.FindChild(SceneStage.BalancePlate)?.GetComponent<Panel>() is { } plate)
+        {
+            plate.Rect = under.Rect;
+            plate.Background = city.Data.Palette.Map.Plate;
+        }
     }
 
     private static string? PlaceKind(CityLayout layout, string name) => layout.Plan.Places.FirstOrDefault(p => p.Name == name)?.Kind;

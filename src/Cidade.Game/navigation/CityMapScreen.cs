@@ -58,7 +58,7 @@ public sealed class CityMapScreen : Component, IFrame, ILateFrame
     public void LateFrame()
     {
         if (Open || painel is null || World.Ui.Modal is not null) return;
-        if (World.Input.TakeActionDown(GameControls.Map)) Show();
+        if (World.GetSystem<GameControls>()?.Map is { } map && World.Input.TakeActionDown(map)) Show();
     }
 
     public void Frame()

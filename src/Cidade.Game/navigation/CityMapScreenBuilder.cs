@@ -54,7 +54,7 @@ public static class CityMapScreenBuilder
         var band = SceneUi.Panel(world, "Faixa", UiRect.Fill(), ScreenLook.Band, box.Owner);
         SceneUi.Label(world, "Titulo", top.Start(500), city.Texts.Of("wholemap.title"), 24, box.Owner).Alignment = TextAlignment.Left;
         var close = SceneUi.Button(world, screen, nameof(CityMapScreen.fechar), top.End(150), city.Texts.Of("wholemap.close"), box.Owner);
-        close.Owner.AddComponent<ButtonShortcut>().Action = GameControls.Map;
+        close.Owner.AddComponent<ButtonShortcut>().Action = city.Controls.Map;
         close.Owner.AddComponent<ButtonShortcut>().Action = GameControls.Pause;
         band.Rect = UiRect.At(0, 0, 0, 0, BoxWidth, top.Top + top.Height + rows.Style.Gap / 2);
 
@@ -75,9 +75,9 @@ public static class CityMapScreenBuilder
         help.Alignment = TextAlignment.Left;
         var zoom = side.Next(40).Across(0, 0);
         SceneUi.Button(world, screen, nameof(CityMapScreen.aproximar), zoom[0], city.Texts.Of("wholemap.zoomin"), box.Owner)
-            .Owner.AddComponent<ButtonShortcut>().Action = GameControls.ZoomIn;
+            .Owner.AddComponent<ButtonShortcut>().Action = city.Controls.ZoomIn;
         SceneUi.Button(world, screen, nameof(CityMapScreen.afastar), zoom[1], city.Texts.Of("wholemap.zoomout"), box.Owner)
-            .Owner.AddComponent<ButtonShortcut>().Action = GameControls.ZoomOut;
+            .Owner.AddComponent<ButtonShortcut>().Action = city.Controls.ZoomOut;
 
         var list = world.CreateObject("LugaresMapa", box.Owner);
         foreach (var kind in Lettered)

@@ -35,6 +35,7 @@ public sealed record HudStyle
     public float KeyWidth { get; init; } = 44;
     public float KeyHeight { get; init; } = 16;
     public float KeyFont { get; init; } = 13;
+    public float KeyInset { get; init; } = 3;
 
     public float DialWidth { get; init; } = 220;
 

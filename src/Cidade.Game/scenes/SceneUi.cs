@@ -1,5 +1,4 @@
 using Cidade.Platform.Maths;
-using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
 
@@ -26,12 +25,6 @@ public static class SceneUi
 
     /// <summary>The notice strip's width: the room left of the right-hand column at 4:3, less a margin each side.</summary>
     public const float NoticeWidth = 4f / 3 * UiLayout.ReferenceHeight - RightColumn - 20;
-
-    /// <summary>
-    /// How far the map corner the window draws reaches into the screen from its top-right corner, across and down
-    /// alike, in reference pixels at the reference height; what stands beside it or under it keeps a gap more.
-    /// </summary>
-    public static float MapCornerReach => MathF.Ceiling(MapCorner.ReferenceBottom((int)UiLayout.ReferenceHeight));
 
     /// <summary>The middle of that room, from the top.</summary>
     public const float RoomMiddle = (RoomTop + RoomBottom) / 2;

@@ -40,6 +40,30 @@ public sealed record UiStyle
     /// <summary>A panel's close button on a row of its own.</summary>
     public float CloseWidth { get; init; } = 220;
 
+    /// <summary>A button of a short caption beside a field (a code's "use").</summary>
+    public float ShortWidth { get; init; } = 160;
+
+    /// <summary>A warning's OK button, beside its words.</summary>
+    public float OkWidth { get; init; } = 80;
+
+    /// <summary>A screen's one large action under its title: the showroom's buy, or start once owned.</summary>
+    public float ActionWidth { get; init; } = 260;
+    public float ActionHeight { get; init; } = 64;
+
+    /// <summary>A warning standing over a panel (the showroom's), and the widest a warning's words run before they wrap.</summary>
+    public float WarningWidth { get; init; } = 440;
+    public float WarningHeight { get; init; } = 60;
+    public float WarningFont { get; init; } = 28;
+
+    /// <summary>
+    /// A place's panel (the job boards, the jobs' spots): its title on a coloured band across the top, then rows of
+    /// buttons' height, each a caption and its value, a note or a button.
+    /// </summary>
+    public float PlacePanelWidth { get; init; } = 460;
+    public float BandHeight { get; init; } = 50;
+    public float CaptionWidth { get; init; } = 150;
+    public float PlaceButtonWidth { get; init; } = 364;
+
     /// <summary>A row of buttons along a panel's foot, or a button on its own.</summary>
     public float ButtonHeight { get; init; } = 50;
 
@@ -56,6 +80,11 @@ public sealed record UiStyle
     /// <summary>The balance, in the top-right corner (in the city under the map corner).</summary>
     public float BalanceWidth { get; init; } = 320;
     public float BalanceFont { get; init; } = 36;
+    public float CornerBalanceHeight { get; init; } = 48;
+    public float CornerBalanceFont { get; init; } = 30;
+
+    /// <summary>Between a plate's edge and the text on it (the balance on its plate under the map corner).</summary>
+    public float PlatePad { get; init; } = 4;
 
     /// <summary>A wider corner button, for a longer caption (the money codes, the rewarded video).</summary>
     public float WideCornerWidth { get; init; } = 300;

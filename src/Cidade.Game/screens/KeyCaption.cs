@@ -20,5 +20,16 @@ public static class KeyCaption
         _ => texts.Of($"key.{key.ToString().ToLowerInvariant()}"),
     };
 
+    /// <summary>A key as a sentence names it: a shift, control or alt key without its side ("Shift"), the others as <see cref="Of(Texts, Key)"/>.</summary>
+    public static string InText(Texts texts, Key key) => key is >= Key.LeftShift and <= Key.RightAlt ? KeyNames.Short(key) : Of(texts, key);
+
     public static string Of(Texts texts, PadButton button) => texts.Of($"pad.{button.ToString().ToLowerInvariant()}");
+
+    /// <summary>An action's gamepad button, and the stick or trigger that works it too: "RT", "A / RT", "X".</summary>
+    public static string Of(Texts texts, PadButton button, PadAxis axis)
+    {
+        if (axis == PadAxis.None) return Of(texts, button);
+        var stick = texts.Of($"pad.axis.{axis.ToString().ToLowerInvariant()}");
+        return button == PadButton.None ? stick : $"{Of(texts, button)} / {stick}";
+    }
 }

@@ -35,7 +35,7 @@ public static class OptionsBuilder
     /// <summary>Builds the screen; <paramref name="languageUntilTheMenu"/> where building the scene again would lose the player's place.</summary>
     public static OptionsScreen Build(World world, SceneObject? parent, bool languageUntilTheMenu)
     {
-        GameControls.ListOn(world);
+        world.Controls().ListOn(world);
         var root = SceneUi.Panel(world, Name, UiRect.Fill(), ScreenLook.Face, parent).Owner;
         var screen = root.AddComponent<OptionsScreen>();
         var box = SceneUi.Panel(world, "Caixa", UiRect.Fill(), ScreenLook.Face, root);
@@ -49,7 +49,7 @@ public static class OptionsBuilder
         var tabs = new[] { nameof(OptionsScreen.geral), nameof(OptionsScreen.teclas), nameof(OptionsScreen.controle) };
         var tabRects = rows.Next(38).Spread(170, 170, 170);
         for (var i = 0; i < tabs.Length; i++)
-            SceneUi.Button(world, screen, tabs[i], tabRects[i], world.Texts().Of($"options.tab.{tabs[i]}"), box.Owner);
+            screen.abas.Add(SceneUi.Button(world, screen, tabs[i], tabRects[i], world.Texts().Of($"options.tab.{tabs[i]}"), box.Owner));
 
         // The three pages take the same room; one shows at a time.
         var (general, keys, pad) = (rows.Columns(0)[0], rows.Columns(0)[0], rows.Columns(0)[0]);

@@ -2,8 +2,10 @@ using Cidade.Game.Controls;
 using Cidade.Game.Text;
 using Cidade.Platform.Audio;
 using Cidade.Platform.Input;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
+using Cidade.Platform.Vehicles;
 
 namespace Cidade.Game.Screens;
 
@@ -27,6 +29,10 @@ public sealed class OptionsScreen : Component, IFrame
     public SceneObject? paginaControle;
     public Label? aviso;
 
+    /// <summary>The three tabs in the pages' order; the one whose page shows takes <see cref="corAba"/>.</summary>
+    public List<Button> abas = new();
+    public Color corAba = ScreenLook.Chosen;
+
     /// <summary>The full-screen switch, kept in step with F11 and Alt+Enter, which work over the options too.</summary>
     public Toggle? telaCheia;
 
@@ -38,6 +44,7 @@ public sealed class OptionsScreen : Component, IFrame
     public List<KeyRow> linhasControle = new();
 
     private SceneObject? _returnTo;
+    private Color? _tabColour;
     private int _page;
     private (InputAction Action, bool Alternate, bool Pad)? _waiting;
     private long _waitingSince;
@@ -162,6 +169,10 @@ public sealed class OptionsScreen : Component, IFrame
         paginaGeral?.SetActive(page == paginaGeral);
         paginaTeclas?.SetActive(page == paginaTeclas);
         paginaControle?.SetActive(page == paginaControle);
+        // The tabs' own colour, read before any of them is marked.
+        if (abas.Count > 0) _tabColour ??= abas[0].Color;
+        SceneObject?[] pages = [paginaGeral, paginaTeclas, paginaControle];
+        for (var i = 0; i < abas.Count && i < pages.Length; i++) abas[i].Color = pages[i] == page ? corAba : _tabColour!.Value;
         _page = 0;
         StopWaiting("");
     }
@@ -182,7 +193,7 @@ public sealed class OptionsScreen : Component, IFrame
             {
                 var row = rows[i];
                 row.Owner.SetActive(i / RowsPerPage == _page);
-                if (row.Primeira is { } first) first.Text = row.IsPad ? KeyCaption.Of(World.Texts(), bindings.PadOf(row.Action!)) : KeyCaption.Of(World.Texts(), bindings.KeyOf(row.Action!));
+                if (row.Primeira is { } first) first.Text = row.IsPad ? KeyCaption.Of(World.Texts(), bindings.PadOf(row.Action!), DriverInput.AxisOf(row.Action!)) : KeyCaption.Of(World.Texts(), bindings.KeyOf(row.Action!));
                 if (row.Segunda is { } second) second.Text = KeyCaption.Of(World.Texts(), bindings.AlternateOf(row.Action!));
             }
         var pages = Math.Max(1, (linhasTeclas.Count + RowsPerPage - 1) / RowsPerPage);

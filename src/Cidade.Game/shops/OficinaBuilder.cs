@@ -139,7 +139,7 @@ public sealed class OficinaBuilder : IPlaceBuilder
 
     private static ShopScreen Bay(CityContext city, SceneObject root, string name, OficinaBay bay, OficinaLooks looks, string title, string enter, string part)
     {
-        var screen = ShopScreen.Build(city.World, "Oficina" + name, title, enter, part, city.Canvas, city.Data.Oficina.Charges.Count(c => c.Bay == part));
+        var screen = ShopScreen.Build(city.World, "Oficina" + name, title, enter, part, city.Canvas, city.Data.Oficina.Charges.Count(c => c.Bay == part), city.Data.Palette.Panels);
         Floor(city, root, name, bay, looks, title, screen.Container);
         return screen;
     }

@@ -12,8 +12,6 @@ namespace Cidade.Game.Shops;
 /// </summary>
 public sealed class ShopScreen
 {
-    private static readonly Platform.Maths.Color Warning = new(0.7f, 0.08f, 0.08f, 0.9f);
-
     private ShopScreen(SceneObject container, SceneObject entry, SceneObject shop, SceneObject poor)
     {
         Container = container;
@@ -61,7 +59,7 @@ public sealed class ShopScreen
     /// <param name="part">The shop's part as its fields name it ("rodas", "som"): the shop screen is panel+part, its
     /// labels modelo+part and mostrarvalor+part.</param>
     /// <param name="charges">How many charge buttons the entry screen holds under its button into the shop.</param>
-    public static ShopScreen Build(World world, string name, string title, string enterCaption, string part, SceneObject canvas, int charges)
+    public static ShopScreen Build(World world, string name, string title, string enterCaption, string part, SceneObject canvas, int charges, PanelPalette colours)
     {
         var style = UiStyle.Game;
         // The shop: its title; the model and price between the browsing arrows; buy and leave along the foot.
@@ -86,7 +84,7 @@ public sealed class ShopScreen
         shop.SetActive(false);
         var warning = new PanelRows(Width + 20);
         var poorRow = warning.Next(56).Across(0, 200, 52);
-        var poor = SceneUi.Panel(world, "DinheiroInsuficiente", rows.Above(warning.Width, warning.Height), Warning, container).Owner;
+        var poor = SceneUi.Panel(world, "DinheiroInsuficiente", rows.Above(warning.Width, warning.Height), colours.Warning, container).Owner;
         poor.SetActive(false);
         var screen = new ShopScreen(container, entry, shop, poor) { ChargeSlots = slots };
 

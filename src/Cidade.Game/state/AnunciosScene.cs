@@ -1,4 +1,5 @@
 using Cidade.Game.App;
+using Cidade.Game.Controls;
 using Cidade.Game.Data;
 using Cidade.Game.Scenes;
 using Cidade.Game.Text;
@@ -24,6 +25,7 @@ public static class AnunciosScene
     {
         var stage = data.Menu;
         world.Texts(data);
+        world.Controls(data);
         SceneStage.StateHolder(world);
         SceneStage.Sky(world, stage.SkyColor, stage.SkyboxSpeed);
         SceneStage.Camera(world, stage.Camera, stage.SkyColor);

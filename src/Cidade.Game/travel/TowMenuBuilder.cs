@@ -1,6 +1,6 @@
-using Cidade.Game.Controls;
 using Cidade.Game.App;
 using Cidade.Game.City.Places;
+using Cidade.Game.Controls;
 using Cidade.Game.Fleet;
 using Cidade.Game.Interaction;
 using Cidade.Game.Scenes;
@@ -55,20 +55,19 @@ public static class TowMenuBuilder
     }
 
     private static readonly Layout Rows = Layout.Lay();
-    private static readonly Color Backdrop = new(0.05f, 0.06f, 0.09f, 0.88f);
     private static readonly Color Pin = new(1f, 0.35f, 0.1f);
 
     /// <summary>Builds the vehicle's menu and tow components; the fixed tows go to the places the data names.</summary>
     public static SceneObject Build(World world, CityContext city, PlayerVehicle vehicle, TravelData data)
     {
         var root = vehicle.Root;
-        var menu = SceneUi.Panel(world, MenuName, SceneUi.Centre(0, Width, Rows.Height), Backdrop, root).Owner;
+        var menu = SceneUi.Panel(world, MenuName, SceneUi.Centre(0, Width, Rows.Height), city.Data.Palette.Panels.Face, root).Owner;
         var opener = menu.AddComponent<AbrirPainel>();
         opener.painel = menu;
         // Left of the close button in the top-right corner.
         var top = Rows.Title.Across(0, CloseWidth);
         SceneUi.Label(world, "Titulo", top[0], city.Texts.Of("tow.title"), UiStyle.Game.TitleFont, menu);
-        Hud.Button(world, opener, nameof(AbrirPainel.fecharpainel), top[1], city.Texts.Of("tow.close"), GameControls.Tow, menu);
+        Hud.Button(world, opener, nameof(AbrirPainel.fecharpainel), top[1], city.Texts.Of("tow.close"), city.Controls.Tow, menu);
 
         var fixedRow = world.CreateObject("Guincho", menu);
         if (vehicle.Bike is null)

@@ -51,14 +51,25 @@ internal sealed class ColliderEntry : IPoseWatcher
     public Vec3 BuiltOffset;
     public Quat BuiltRotation;
 
+    // PERF: made on first use, since most of a city's colliders never meet a trigger.
+    private List<ColliderEntry>? _inside;
+    private List<ColliderEntry>? _next;
+    private List<ColliderEntry>? _insideOf;
+
     /// <summary>For a trigger: the colliders overlapping it after the last step, in discovery order.</summary>
-    public List<ColliderEntry> Inside { get; } = new(0);
+    public List<ColliderEntry> Inside => _inside ??= new();
 
     /// <summary>Scratch list of this step's overlaps.</summary>
-    public List<ColliderEntry> Next { get; } = new(0);
+    public List<ColliderEntry> Next => _next ??= new();
 
     /// <summary>The triggers this collider is inside, so that its removal can end those pairs.</summary>
-    public List<ColliderEntry> InsideOf { get; } = new(0);
+    public List<ColliderEntry> InsideOf => _insideOf ??= new();
+
+    /// <summary>A trigger holding something after the last step.</summary>
+    public bool HoldsAny => _inside is { Count: > 0 };
+
+    /// <summary>Inside some trigger after the last step.</summary>
+    public bool InsideAny => _insideOf is { Count: > 0 };
 
     /// <summary>Marks the trigger pass that last accepted this collider, to count a many-shaped collider once.</summary>
     public int Stamp;

@@ -32,10 +32,10 @@ public sealed partial class PhysicsWorld
 
     private void DispatchCollision(in CollisionRecord record)
     {
-        if (!_byShapeId.TryGetValue(record.Key1, out var a) || !_byShapeId.TryGetValue(record.Key2, out var b)) return;
-        if (a.IsTrigger || b.IsTrigger) return;
         var body1 = record.Arbiter.Body1;
         var body2 = record.Arbiter.Body2;
+        if (EntryOf(record.Key1, body1, body2) is not { } a || EntryOf(record.Key2, body1, body2) is not { } b) return;
+        if (a.IsTrigger || b.IsTrigger) return;
         if (a.JitterBody != body1) (a, b) = (b, a);
         var centre1 = CentreOf(a);
         var centre2 = CentreOf(b);
@@ -46,6 +46,19 @@ public sealed partial class PhysicsWorld
         if (Vec3.Dot(normal, centre1 - centre2) < 0f) normal = -normal;
         DeliverCollision(a, new Collision(a.Component, b.Component, point, normal, v2 - v1));
         DeliverCollision(b, new Collision(b.Component, a.Component, point, -normal, v1 - v2));
+    }
+
+    /// <summary>
+    /// The collider of a contact's shape, found on either body; null when a hook earlier in the dispatch took it
+    /// away. PERF: contacts begin seldom, so a walk over a body's shapes costs less than a table of every shape.
+    /// </summary>
+    private static ColliderEntry? EntryOf(ulong shapeId, JBody body1, JBody body2)
+    {
+        foreach (var shape in body1.Shapes)
+            if (shape.ShapeId == shapeId) return (shape as IColliderShape)?.Entry;
+        foreach (var shape in body2.Shapes)
+            if (shape.ShapeId == shapeId) return (shape as IColliderShape)?.Entry;
+        return null;
     }
 
     /// <summary>A side's centre: its body's, or for a collider on a shared static body, its own.</summary>

@@ -87,7 +87,6 @@ public sealed partial class PhysicsWorld
     private void Release(ColliderEntry entry)
     {
         // Its shapes are off their body and out of the ray grid already.
-        foreach (var shape in entry.Shapes) _byShapeId.Remove(shape.ShapeId);
         entry.Shapes.Clear();
         entry.Items.Clear();
         entry.Host = null;

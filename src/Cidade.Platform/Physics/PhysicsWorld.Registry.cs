@@ -207,7 +207,6 @@ public sealed partial class PhysicsWorld
         {
             target.AddShape(shape, MassInertiaUpdateMode.Preserve);
             entry.Shapes.Add(shape);
-            _byShapeId[shape.ShapeId] = entry;
         }
 
         if (body is null)
@@ -266,11 +265,7 @@ public sealed partial class PhysicsWorld
             entry.Body?.Items.Remove(item);
         }
         entry.Items.Clear();
-        foreach (var shape in entry.Shapes)
-        {
-            _byShapeId.Remove(shape.ShapeId);
-            target.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-        }
+        foreach (var shape in entry.Shapes) target.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         entry.Shapes.Clear();
         if (entry.Host is not null)
         {

@@ -174,11 +174,7 @@ public sealed class ScreenLayoutTests : IDisposable
         r.X >= cover.X - Slack && r.Y >= cover.Y - Slack && r.X + r.Width <= cover.X + cover.Width + Slack && r.Y + r.Height <= cover.Y + cover.Height + Slack;
 
     /// <summary>The map corner with its frame, as the window draws it.</summary>
-    private static ScreenRect CornerFrame(int width, int height)
-    {
-        var view = MapCorner.View(width, height);
-        return new ScreenRect(view.X - MapCorner.Frame, view.Y - MapCorner.Frame, view.Width + 2 * MapCorner.Frame, view.Height + 2 * MapCorner.Frame);
-    }
+    private static ScreenRect CornerFrame(int width, int height) => MapCorner.Framed(width, height);
 
     private static bool FindMapCamera(World world)
     {

@@ -1,3 +1,4 @@
+using Cidade.Game.Controls;
 using Cidade.Game.Data;
 using Cidade.Game.Fleet;
 using Cidade.Game.Navigation;
@@ -26,6 +27,11 @@ public sealed class CityContext
     public Texts Texts => _texts ??= World.Texts(Data);
 
     private Texts? _texts;
+
+    /// <summary>The session's controls, which the world keeps.</summary>
+    public GameControls Controls => _controls ??= World.Controls(Data);
+
+    private GameControls? _controls;
 
     /// <summary>The screen-space root under which places put their panels.</summary>
     public required SceneObject Canvas { get; init; }

@@ -1,4 +1,5 @@
 using Cidade.Desktop.Hosting;
+using Cidade.Game.Controls;
 using Cidade.Game.Navigation;
 using Cidade.Game.Text;
 using Cidade.Game.Traffic;
@@ -225,6 +226,58 @@ public sealed class CityScreensTests : IDisposable
         }
 
         static float Light(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+    }
+
+    [Fact]
+    public void A_walking_key_bound_anew_shows_in_the_on_foot_hint_at_once()
+    {
+        var hint = _h.World.Find("Dica")!.GetComponent<Label>()!;
+        Assert.Contains("W", hint.Text);
+        _h.World.Input.Bindings.Rebind(Cidade.Platform.Vehicles.DriverInput.Forward, Key.K);
+        _h.Step();
+        Assert.Contains("K", hint.Text);
+        Assert.DoesNotContain("W", hint.Text);
+    }
+
+    [Fact]
+    public void The_options_mark_the_tab_whose_page_shows()
+    {
+        Tap(Key.Escape);
+        Click("Canvas/Pausa/Caixa/opcoes");
+        Button Tab(string name) => _h.World.FindPath($"Canvas/Opcoes/Caixa/{name}")!.GetComponent<Button>()!;
+        Assert.NotEqual(Tab("geral").Color, Tab("teclas").Color);
+        Click("Canvas/Opcoes/Caixa/teclas");
+        Assert.Equal(Tab("geral").Color, Tab("controle").Color);
+        Assert.NotEqual(Tab("teclas").Color, Tab("geral").Color);
+        Assert.True(Shows("Canvas/Opcoes/Caixa/Teclas"), "the keys' page shows");
+    }
+
+    [Fact]
+    public void The_gamepad_page_names_the_trigger_and_the_stick_that_drive_beside_any_button_bound()
+    {
+        Tap(Key.Escape);
+        Click("Canvas/Pausa/Caixa/opcoes");
+        Click("Canvas/Opcoes/Caixa/controle");
+        string Caption(string action) => _h.World.FindPath($"Canvas/Opcoes/Caixa/Controle/{action}/botao")!.GetComponent<Button>()!.Text;
+        var texts = _h.World.Texts();
+        Assert.Equal(texts.Of("pad.axis.righttrigger"), Caption("throttle"));
+        Assert.Equal(texts.Of("pad.axis.stickright"), Caption("steer-right"));
+        Assert.Equal(texts.Of("pad.x"), Caption("handbrake"));
+        Assert.Equal($"{texts.Of("pad.b")} / {texts.Of("pad.axis.lefttrigger")}", Cidade.Game.Screens.KeyCaption.Of(texts, PadButton.B, PadAxis.LeftTrigger));
+    }
+
+    [Fact]
+    public void The_first_run_hint_names_the_keys_bound_before_coming_into_the_city()
+    {
+        _h.World.Input.Bindings.Rebind(Cidade.Platform.Vehicles.DriverInput.Forward, Key.K);
+        _h.World.Input.Bindings.Rebind(_h.World.Controls().Map, Key.N);
+        _h.World.Store.SetInt(Cidade.Game.App.DicaInicial.StoreKey, 0);
+        _h.World.LoadSceneNow("cidade");
+        _h.Step(3);
+        var text = _h.World.FindPath("Canvas/DicaInicial/painel/Texto")!.GetComponent<Label>()!.Text.Replace("\n", " ");
+        Assert.Contains("K/S", text);
+        Assert.Contains("N abre o mapa", text);
+        Assert.DoesNotContain("W/S", text);
     }
 
     private void Pad(PadButton button)
