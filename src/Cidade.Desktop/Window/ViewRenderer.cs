@@ -20,6 +20,7 @@ internal sealed class ViewRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly List<Vec3> _ribbon = new();
     private readonly BlobShadows _shadows = new();
+    private readonly LightPools _pools = new();
     private readonly List<(float Distance, StaticChunk Chunk)> _visible = new();
     private readonly SkyDome _sky;
     private Raylib_cs.Material _material;
@@ -111,6 +112,8 @@ internal sealed class ViewRenderer : IDisposable
 
         Raylib.BeginBlendMode(BlendMode.Additive);
         Rlgl.DisableDepthMask();
+        if (withSky)
+            _pools.Draw(contents.Pools, _textures, render.Darkness, pose.Eye, volume, mask, quality.LightPools, far * quality.FogStart, far);
         foreach (var glow in contents.Glows)
         {
             if (quality.GlowRings == 0) break;
@@ -164,7 +167,7 @@ internal sealed class ViewRenderer : IDisposable
         var a = render.Ambient;
         var sky = PlatformColor.Lerp(new PlatformColor(a.R * 1.08f, a.G * 1.12f, a.B * 1.2f), horizon, 0.2f);
         var ground = new PlatformColor(a.R * 0.78f, a.G * 0.74f, a.B * 0.66f);
-        return new LitShader.Lighting(RaySpace.ToVector(render.SunDirection.Normalized), render.SunColor, sky, ground);
+        return new LitShader.Lighting(RaySpace.ToVector(render.SunDirection.Normalized), render.SunColor, sky, ground, render.Darkness);
     }
 
     private void DrawLine(LineRenderer line, Vec3 eye)

@@ -51,7 +51,10 @@ public sealed class TransportadoraBuilder : IPlaceBuilder
         var office = JobSpots.Spot(w, "cuboescritorio", root, look.Spot, look.Busca, "Person", board, active: true);
         office.LocalPosition = d.Patio.Escritorio;
         // The freight can be called off from the road too, not only at the board.
-        JobSpots.SideButton(w, truck.DrivingPanel, job, nameof(trabalhocaminhao.parartrabalho), 0, city.Texts.Of("freight.cancel"));
+        var cancel = JobSpots.SideButton(w, truck.DrivingPanel, job, nameof(trabalhocaminhao.parartrabalho), 0, city.Texts.Of("freight.cancel"));
+        var shown = truck.DrivingPanel.AddComponent<ShownWhileFreight>();
+        (shown.trabalho, shown.botao) = (job, cancel.Owner);
+        cancel.Owner.SetActive(false);
 
         job.localdoscriptpegar = w.CreateObject(nameof(trabalhocaminhao.localdoscriptpegar), root);
         job.localdoscriptlevar = w.CreateObject(nameof(trabalhocaminhao.localdoscriptlevar), root);

@@ -36,10 +36,11 @@ internal sealed class ColliderEntry : IPoseWatcher
     /// <summary>A stand-alone collider that appeared or moved since the last step, for sleeping bodies to notice.</summary>
     public bool Fresh;
 
-    public List<RigidBodyShape> Shapes { get; } = new(1);
+    // PERF: arrays of the size built (nearly always one), since a city holds thousands of entries.
+    public RigidBodyShape[] Shapes = [];
 
-    /// <summary>The shapes as filed in the ray grid.</summary>
-    public List<GridItem> Items { get; } = new(1);
+    /// <summary>The shapes as filed in the ray grid, in order.</summary>
+    public GridItem[] Items = [];
 
     /// <summary>The trigger flag the shapes were built with (the broad-phase filter reads it).</summary>
     public bool IsTrigger;

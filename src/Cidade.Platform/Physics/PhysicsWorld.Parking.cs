@@ -87,8 +87,8 @@ public sealed partial class PhysicsWorld
     private void Release(ColliderEntry entry)
     {
         // Its shapes are off their body and out of the ray grid already.
-        entry.Shapes.Clear();
-        entry.Items.Clear();
+        entry.Shapes = [];
+        entry.Items = [];
         entry.Host = null;
     }
 }

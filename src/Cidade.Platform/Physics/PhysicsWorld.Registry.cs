@@ -203,11 +203,8 @@ public sealed partial class PhysicsWorld
 
         _shapeScratch.Clear();
         c.BuildShapes(entry, entry.BuiltOffset.ToJitter(), entry.BuiltRotation.ToJitter(), entry.BuiltScale, _shapeScratch);
-        foreach (var shape in _shapeScratch)
-        {
-            target.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            entry.Shapes.Add(shape);
-        }
+        entry.Shapes = _shapeScratch.ToArray();
+        foreach (var shape in entry.Shapes) target.AddShape(shape, MassInertiaUpdateMode.Preserve);
 
         if (body is null)
         {
@@ -220,10 +217,11 @@ public sealed partial class PhysicsWorld
         }
         // Rays never hit trigger volumes, so those stay out of the ray grid.
         if (entry.IsTrigger) return;
-        foreach (var shape in entry.Shapes)
+        entry.Items = new GridItem[entry.Shapes.Length];
+        for (var i = 0; i < entry.Shapes.Length; i++)
         {
-            var item = new GridItem(entry, shape);
-            entry.Items.Add(item);
+            var item = new GridItem(entry, entry.Shapes[i]);
+            entry.Items[i] = item;
             body?.Items.Add(item);
             _grid.Add(item);
         }
@@ -264,9 +262,9 @@ public sealed partial class PhysicsWorld
             _grid.Remove(item);
             entry.Body?.Items.Remove(item);
         }
-        entry.Items.Clear();
+        entry.Items = [];
         foreach (var shape in entry.Shapes) target.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-        entry.Shapes.Clear();
+        entry.Shapes = [];
         if (entry.Host is not null)
         {
             entry.Host = null;

@@ -77,9 +77,9 @@ public sealed partial class PhysicsWorld
             for (var c = 0; c < colliders.Count; c++)
             {
                 var other = colliders[c];
-                if (other.Shapes.Count == 0) continue;
+                if (other.Shapes.Length == 0) continue;
                 var box = other.Shapes[0].WorldBoundingBox;
-                for (var i = 1; i < other.Shapes.Count; i++) box = JBoundingBox.CreateMerged(box, other.Shapes[i].WorldBoundingBox);
+                for (var i = 1; i < other.Shapes.Length; i++) box = JBoundingBox.CreateMerged(box, other.Shapes[i].WorldBoundingBox);
                 _candidates.Clear();
                 var sink = new ProxySink(_candidates);
                 _jitter.DynamicTree.Query(ref sink, box);
@@ -110,9 +110,9 @@ public sealed partial class PhysicsWorld
     private void CollectOverlaps(ColliderEntry trigger)
     {
         trigger.Next.Clear();
-        if (trigger.Shapes.Count == 0) return;
+        if (trigger.Shapes.Length == 0) return;
         var box = trigger.Shapes[0].WorldBoundingBox;
-        for (var i = 1; i < trigger.Shapes.Count; i++) box = JBoundingBox.CreateMerged(box, trigger.Shapes[i].WorldBoundingBox);
+        for (var i = 1; i < trigger.Shapes.Length; i++) box = JBoundingBox.CreateMerged(box, trigger.Shapes[i].WorldBoundingBox);
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
         _jitter.DynamicTree.Query(ref sink, box);

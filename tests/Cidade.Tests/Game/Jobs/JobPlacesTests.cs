@@ -75,6 +75,27 @@ public sealed class JobPlacesTests : IDisposable
     }
 
     [Fact]
+    public void The_truck_offers_to_cancel_a_freight_only_while_one_runs()
+    {
+        var c = new SmallCity();
+        var panel = c.City.Truck!.DrivingPanel;
+        panel.SetActive(true);
+        c.Harness.Step(2, SmallCity.Step);
+        bool Offered() => panel.FindChild(nameof(trabalhocaminhao.parartrabalho))!.ActiveSelf;
+        Assert.False(Offered(), "an empty truck has no freight to cancel");
+
+        c.Go("cuboescritorio");
+        c.Click("Canvas/EscritorioCaminhao/buscartrabalho");
+        c.Click("Canvas/EscritorioCaminhao/trabalhar");
+        c.Harness.Step(2, SmallCity.Step);
+        Assert.True(Offered(), "a freight under way can be cancelled from the truck");
+
+        c.World.FindComponent<trabalhocaminhao>()!.parartrabalho();
+        c.Harness.Step(2, SmallCity.Step);
+        Assert.False(Offered(), "once cancelled the button goes");
+    }
+
+    [Fact]
     public void The_truck_s_pickup_and_delivery_answer_the_truck_alone_and_the_board_the_player_on_foot()
     {
         SelectionCar.carroatual = 0;
