@@ -207,6 +207,12 @@ public sealed class CityScreensTests : IDisposable
         _h.Step(10);
         _h.Input.Release(Key.D);
         Assert.Equal(moved, sketch.Centre);
+
+        var screen = _h.World.FindComponent<CityMapScreen>()!;
+        _h.Input.Hold(Key.K);
+        _h.Step(600);
+        _h.Input.Release(Key.K);
+        Assert.True(sketch.Centre.X <= screen.centro.X + screen.alcance.X + 0.01f, $"panning on and on stops at the city's edge, {sketch.Centre}");
     }
 
     [Fact]
