@@ -75,6 +75,8 @@ public static class JobsBuilder
         Title(w, phone, city.Texts.Of("phone.title"));
         var open = phone.AddComponent<AbrirPainel>();
         open.painel = phone;
+        // Opened over a place's panel, it stands in front and the panel gives way until it closes.
+        phone.AddComponent<OpensInFront>();
         SceneUi.Button(w, open, nameof(AbrirPainel.fecharpainel), Face.Close.All, city.Texts.Of("phone.close"), phone);
         var screens = city.Cars.Select(c => c.DrivingPanel)
             .Concat(new[] { city.Truck, city.Motorbike, city.GasPickup }.OfType<PlayerVehicle>().Select(v => v.DrivingPanel))
