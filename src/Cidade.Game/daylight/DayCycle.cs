@@ -18,6 +18,9 @@ public sealed class DayCycle : Component, IWake, IFrame
     /// <summary>The sky's picture is drawn anew this many times an hour of the day.</summary>
     private const int SkyStepsPerHour = 30;
 
+    /// <summary>The hour whose ambient light views without a sky (the map) keep all day and night.</summary>
+    private const float Noon = 12f;
+
     private readonly List<(LampGlow Glow, float Brightness)> _glows = [];
     private readonly List<LightPool> _pools = [];
     private Texture? _sky;
@@ -45,6 +48,7 @@ public sealed class DayCycle : Component, IWake, IFrame
     {
         // The warm-up's unseen seconds are taken out of the seen time once it ends, so the city opens at the start hour.
         _origin = World.Clock.SeenTime;
+        if (Data is not null) World.Render.DayAmbient = DayLook.At(Data, Noon).Ambient;
         Apply();
     }
 

@@ -24,6 +24,9 @@ public sealed class RenderSettings
 
     private float _darkness;
 
+    /// <summary>The ambient light of full day, which a view without a sky (the map) keeps at every hour, under the default sun.</summary>
+    public Color DayAmbient { get; set; } = new(0.45f, 0.45f, 0.5f);
+
     /// <summary>Back to the looks a scene starts from; a scene load calls this, so no scene's light outlives it.</summary>
     internal void Reset()
     {
@@ -33,5 +36,6 @@ public sealed class RenderSettings
         SunDirection = fresh.SunDirection;
         SunColor = fresh.SunColor;
         Darkness = fresh.Darkness;
+        DayAmbient = fresh.DayAmbient;
     }
 }

@@ -86,6 +86,7 @@ public sealed class CityDayTests : IDisposable
         Assert.True(render.SunDirection.Y > 0, "at night the sun should be below the horizon, casting no shadow");
         Assert.True(render.Ambient.G < noonAmbient.G * 0.6f, $"the night's ambient {render.Ambient} should be much darker than noon's {noonAmbient}");
         Assert.True(Horizon(render).G < noonHorizon.G * 0.5f, $"the night sky's horizon {Horizon(render)} should be much darker than noon's {noonHorizon}");
+        Assert.True(render.DayAmbient == noonAmbient, $"the map should keep noon's light {noonAmbient} at night, not {render.DayAmbient}");
     }
 
     private static Cidade.Platform.Maths.Color Horizon(RenderSettings render)
@@ -137,6 +138,7 @@ public sealed class CityDayTests : IDisposable
 
         Assert.Equal(0f, h.World.Render.Darkness);
         Assert.Equal(new RenderSettings().SunColor, h.World.Render.SunColor);
+        Assert.Equal(new RenderSettings().DayAmbient, h.World.Render.DayAmbient);
         Assert.Null(h.World.Render.Sky!.MainTexture);
     }
 }

@@ -113,6 +113,33 @@ public sealed class TrafficBuilderTests
     }
 
     [Fact]
+    public void A_car_held_by_what_its_sensors_meet_lights_its_own_tail_lamps_and_darkens_them_as_it_drives_on()
+    {
+        var (h, _) = Ring();
+        var (litSeen, darkSeen) = (false, false);
+        var started = new HashSet<AIVehicle>();
+        for (var frame = 0; frame < 60 * 60; frame++)
+        {
+            h.Step();
+            foreach (var car in Cars(h))
+            {
+                // A car created during this frame starts at the next one.
+                if (started.Add(car)) continue;
+                var lamps = car.Owner.GetComponentsInChildren<Cidade.Platform.Rendering.MeshRenderer>().Where(r => r.Owner.Name.StartsWith("Lanterna", StringComparison.Ordinal)).ToList();
+                Assert.Equal(2, lamps.Count);
+                var held = car.NextVelocity == 0 && !car.Failed;
+                Assert.All(lamps, l => Assert.True((l.SharedMaterial.Shader == "Unlit") == held,
+                    $"{car.Owner.Name} at {car.Velocity} km/h, held {held}: its tail lamps should be {(held ? "lit" : "dark")}"));
+                litSeen |= held;
+                darkSeen |= !held;
+            }
+        }
+        Assert.True(litSeen && darkSeen, "cars both stood at the red light and drove the ring");
+        var lenses = Cars(h).Select(c => c.Owner.GetComponent<BrakeLights>()!.lamps[0].SharedMaterial).ToList();
+        Assert.Equal(lenses.Count, lenses.Distinct().Count());
+    }
+
+    [Fact]
     public void TheSameSeedGivesTheSameTrafficAfterAMinute()
     {
         static string Run()
