@@ -286,6 +286,25 @@ public sealed class CityScreensTests : IDisposable
         Assert.DoesNotContain("W/S", text);
     }
 
+    [Fact]
+    public void In_the_clothing_shop_its_panel_stands_at_the_left_and_the_camera_aside_until_the_player_leaves()
+    {
+        var walker = _h.World.Find(Cidade.Game.Fleet.WalkerBuilder.CharacterName)!;
+        var shop = _h.World.Find("LojaRoupas")!;
+        walker.GetComponent<Cidade.Platform.Physics.RigidBody>()!.Owner.Position = shop.Position + Vec3.Up * 0.1f;
+        _h.Step(5);
+        var panel = _h.World.FindPath("Canvas/" + Cidade.Game.Wear.LojaRoupasBuilder.PanelName);
+        Assert.NotNull(panel);
+        var rect = UiLayout.Resolve(panel!.GetComponent<Widget>()!, 1280, 720);
+        Assert.True(rect.X + rect.Width < 1280 * 0.6f, $"the panel should keep to the left, it spans {rect.X:0}..{rect.X + rect.Width:0}");
+        var follow = _h.World.Cameras.Main!.Owner.GetComponent<Cidade.Game.Fleet.FollowCamera>()!;
+        Assert.True(follow.Showing is { Aside: < 0f }, "the camera stands aside so the figures show right of the panel");
+
+        Click("Canvas/PainelLojaRoupas/sair");
+        _h.Step(2);
+        Assert.Null(follow.Showing);
+    }
+
     private void Pad(PadButton button)
     {
         _h.Input.PressPad(button);
