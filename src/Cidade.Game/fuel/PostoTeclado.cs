@@ -84,10 +84,11 @@ public static class PostoTeclado
         pump.parar.Owner.SetActive(false);
         KeyButton(world, o, nameof(Dinheiro.GASOLINA), world.Texts().Of("posto.pay"), pay, colours, accent: true).Wire(wallet, nameof(Dinheiro.GASOLINA));
 
-        // Sized to its words, its OK beside them, over the keypad's title, so that no key is covered.
+        // Sized to its words on one line, its OK beside them, over the keypad's title so that no key is covered;
+        // solid, since it stands over the title's words.
         var okRoom = style.OkWidth + 2 * style.Margin;
         var warning = SceneUi.TextPanel(world, "panelprecomaximo", new Vec2(0.5f, 0), new Vec2(0, style.Gap), world.Texts().Of("posto.warning"), style.SmallFont,
-            style.WarningWidth, colours.Warning, o, margin: style.Margin, right: okRoom);
+            rows.InnerWidth, colours.Warning with { A = 1 }, o, margin: style.Margin, right: okRoom);
         var ok = Pinned.At(Pinned.MiddleRight, new Vec2(style.OkWidth, style.LineHeight), style.Margin).Rect;
         KeyButton(world, warning.Owner, nameof(PostoPainel.fecharaviso), world.Texts().Of("posto.ok"), ok, colours).Wire(shown, nameof(PostoPainel.fecharaviso));
         warning.Owner.SetActive(false);

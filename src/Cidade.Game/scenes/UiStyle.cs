@@ -62,7 +62,16 @@ public sealed record UiStyle
     public float PlacePanelWidth { get; init; } = 460;
     public float BandHeight { get; init; } = 50;
     public float CaptionWidth { get; init; } = 150;
+
+    /// <summary>A button across a place's panel: a job board's, the workshop's way into a shop.</summary>
     public float PlaceButtonWidth { get; init; } = 364;
+
+    /// <summary>A value shown large beside its caption (the workshop's model and price), and the room it takes.</summary>
+    public float ValueWidth { get; init; } = 180;
+    public float ValueFont { get; init; } = 36;
+
+    /// <summary>An up or a down step key (the workshop's axles).</summary>
+    public float StepWidth { get; init; } = 96;
 
     /// <summary>A row of buttons along a panel's foot, or a button on its own.</summary>
     public float ButtonHeight { get; init; } = 50;

@@ -15,7 +15,7 @@ namespace Cidade.Game.Traffic;
 /// <summary>
 /// The traffic-car templates: one per kind and paint, each a low-poly body over a kinematic rigid body with its
 /// hull on the traffic-car layer, an engine sound on the root, a horn on the sensor point at the front, wheels on
-/// holders that spin about their axles, and tail lamps that light as it brakes.
+/// holders that spin about their axles, and tail lamps that light as it brakes and, with the headlamps, at night.
 /// </summary>
 public static class TrafficCars
 {
@@ -83,7 +83,9 @@ public static class TrafficCars
         horn.Volume = sounds.HornVolume;
 
         var brakes = car.AddComponent<BrakeLights>();
-        brakes.lamps = [.. new[] { "LanternaEsquerda", "LanternaDireita" }.Select(n => model.FindChild(n)?.GetComponent<MeshRenderer>()).OfType<MeshRenderer>()];
+        List<MeshRenderer> Lamps(params string[] names) => [.. names.Select(n => model.FindChild(n)?.GetComponent<MeshRenderer>()).OfType<MeshRenderer>()];
+        brakes.lamps = Lamps("LanternaEsquerda", "LanternaDireita");
+        brakes.headlamps = Lamps("FarolEsquerdo", "FarolDireito");
 
         var ai = car.AddComponent<AIVehicle>();
         ai.maxVelocity = kind.MaxVelocity;

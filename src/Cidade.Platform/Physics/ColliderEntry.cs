@@ -39,7 +39,7 @@ internal sealed class ColliderEntry : IPoseWatcher
     // PERF: arrays of the size built (nearly always one), since a city holds thousands of entries.
     public RigidBodyShape[] Shapes = [];
 
-    /// <summary>The shapes as filed in the ray grid, in order.</summary>
+    /// <summary>The shapes as filed in the ray grid (or, for a standing trigger, in the grid of those), in order.</summary>
     public GridItem[] Items = [];
 
     /// <summary>The trigger flag the shapes were built with (the broad-phase filter reads it).</summary>
@@ -81,7 +81,11 @@ internal sealed class ColliderEntry : IPoseWatcher
     /// <summary>Already among this step's triggers to visit.</summary>
     public bool Visiting;
 
-    public JBody JitterBody => Body?.Body ?? Host!;
+    /// <summary>The Jitter body carrying the shapes; none for a standing trigger volume, kept out of Jitter.</summary>
+    public JBody? JitterBody => Body?.Body ?? Host;
+
+    /// <summary>A trigger volume with no body, filed only in the grid of standing triggers.</summary>
+    public bool StandingTrigger => IsTrigger && Body is null;
 
     void IPoseWatcher.PoseChanged()
     {

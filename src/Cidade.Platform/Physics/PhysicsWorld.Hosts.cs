@@ -60,23 +60,23 @@ public sealed partial class PhysicsWorld
     {
         foreach (var shape in entry.Shapes)
         {
-            if (shape is ColliderShape) continue;
+            if (shape is IPlacedShape) continue;
             RebuildCollider(entry.Component);
             return;
         }
-        var host = entry.Host!;
+        var host = entry.Host;
         StandingPose(entry.Component, out entry.BuiltOffset, out entry.BuiltRotation);
         var translation = entry.BuiltOffset.ToJitter();
         var rotation = entry.BuiltRotation.ToJitter();
         foreach (var shape in entry.Shapes)
         {
-            host.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-            ((ColliderShape)shape).Pose(translation, rotation);
-            host.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            host?.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            ((IPlacedShape)shape).Pose(translation, rotation);
+            host?.AddShape(shape, MassInertiaUpdateMode.Preserve);
         }
         entry.WrittenVersion = entry.Component.Owner.PoseVersion;
         RefileShapes(entry);
-        NoteFresh(entry);
+        if (host is not null) NoteFresh(entry);
     }
 
     private void NoteFresh(ColliderEntry entry)

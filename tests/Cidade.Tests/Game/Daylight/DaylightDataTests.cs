@@ -45,4 +45,18 @@ public sealed class DaylightDataTests
             if (look.Darkness < 0.05f) Assert.False(DayClock.LampsLit(day, h), $"at {h} it is full day, so the lamps should be dark");
         }
     }
+
+    [Fact]
+    public void The_shipped_sun_gives_no_light_low_over_the_horizon_where_it_stops_casting_shadows()
+    {
+        // The window draws no sun's shadow below about three degrees; a sun still shining there would light what stands in shade.
+        var day = ShippedGame.Data.Daylight;
+        for (var h = 0f; h < 24; h += 1 / 60f)
+        {
+            var look = DayLook.At(day, h);
+            var elevation = -look.SunDirection.Y;
+            var strength = MathF.Max(look.Sun.R, MathF.Max(look.Sun.G, look.Sun.B));
+            if (elevation < 0.07f) Assert.True(strength < 0.01f, $"at {h:0.00} the sun stands {elevation:0.000} up and should be dark, not {look.Sun}");
+        }
+    }
 }

@@ -140,6 +140,36 @@ public sealed class TrafficBuilderTests
     }
 
     [Fact]
+    public void Through_the_night_every_car_drives_with_its_tail_and_head_lamps_glowing_and_by_day_they_go_dark()
+    {
+        Cidade.Game.Daylight.DayCycle day = null!;
+        var h = new Harness(new EngineServices { Random = new SystemRandom(7) }).Build(w =>
+        {
+            TrafficScene.Road(w);
+            TrafficScene.Player(w, new Vec3(0f, 0.5f, 0f), solid: true);
+            day = Cidade.Game.Daylight.DaylightBuilder.Day(w, ShippedGame.Data.Daylight with { FixedHour = 22 });
+            TrafficBuilder.Build(w, RingNetwork.Build(), TrafficTestData.Small(), ShippedGame.Data.Looks, ShippedGame.Data.Sound);
+        });
+        static List<Cidade.Platform.Rendering.MeshRenderer> Lamps(AIVehicle car, string name) =>
+            car.Owner.GetComponentsInChildren<Cidade.Platform.Rendering.MeshRenderer>().Where(r => r.Owner.Name.StartsWith(name, StringComparison.Ordinal)).ToList();
+        h.StepSeconds(20f);
+        h.Step();
+        Assert.NotEmpty(Cars(h));
+        foreach (var car in Cars(h))
+            Assert.All(Lamps(car, "Lanterna").Concat(Lamps(car, "Farol")), l => Assert.True(l.SharedMaterial.Shader == "Unlit", $"at night {l.Owner.Path} should glow"));
+
+        day.Data = day.Data! with { FixedHour = 12 };
+        h.Step();
+        h.Step();
+        foreach (var car in Cars(h))
+        {
+            Assert.All(Lamps(car, "Farol"), l => Assert.True(l.SharedMaterial.Shader != "Unlit", $"by day {l.Owner.Path} should be dark"));
+            if (car.NextVelocity != 0)
+                Assert.All(Lamps(car, "Lanterna"), l => Assert.True(l.SharedMaterial.Shader != "Unlit", $"by day, driving on, {l.Owner.Path} should be dark"));
+        }
+    }
+
+    [Fact]
     public void TheSameSeedGivesTheSameTrafficAfterAMinute()
     {
         static string Run()
