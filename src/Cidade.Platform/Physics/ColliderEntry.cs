@@ -22,8 +22,8 @@ internal sealed class ColliderEntry : IPoseWatcher
     public BodyEntry? Body;
 
     /// <summary>
-    /// The shared static Jitter body that carries a stand-alone collider's shapes, posed in the world: one body per
-    /// patch of ground rather than one per collider.
+    /// The shared static Jitter body that carries a stand-alone solid collider's shapes, posed in the world: one body
+    /// per patch of ground rather than one per collider.
     /// </summary>
     public JBody? Host;
 
