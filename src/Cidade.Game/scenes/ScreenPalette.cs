@@ -37,7 +37,7 @@ public sealed record ScreenPalette(DashboardPalette Dashboard, MapPalette Map, P
         Readable(check, "map.markRing", m.MarkRing, "map.mark", m.Mark, MarkContrast);
         var p = Panels;
         // Labels are drawn white unless told otherwise.
-        foreach (var (name, ground) in new[] { ("panels.face", p.Face), ("panels.solid", p.Solid), ("panels.band", p.Band), ("panels.warning", p.Warning) })
+        foreach (var (name, ground) in new[] { ("panels.face", p.Face), ("panels.solid", p.Solid), ("panels.band", p.Band), ("panels.warning", p.Warning), ("panels.backdrop", p.Backdrop) })
             Readable(check, "white text", Color.White, name, ground, TextContrast);
         Readable(check, "panels.caption", p.Caption, "panels.face", p.Face, TextContrast);
         Readable(check, "panels.caption", p.Caption, "panels.solid", p.Solid, TextContrast);
@@ -95,8 +95,8 @@ public sealed record MapPalette(
 /// <summary>
 /// The panels' colours: the face of a panel over the city (the places', the phone's, the hint's, the keypad's) and
 /// the solid one of a panel that hides what is under it, the band under a title, a caption beside its value, the
-/// light keys and their ink, the accent of a screen's main button (pay, close for good), a warning's ground and a
-/// field's well on a face.
+/// light keys and their ink, the accent of a screen's main button (pay, close for good), a warning's ground, a
+/// field's well on a face, and the backdrop of a shop's or the showroom's panel, which lets more of the scene through.
 /// </summary>
 public sealed record PanelPalette(
     Color Face,
@@ -107,7 +107,8 @@ public sealed record PanelPalette(
     Color KeyInk,
     Color Accent,
     Color Warning,
-    Color Well)
+    Color Well,
+    Color Backdrop)
 {
     /// <summary>A key in these colours.</summary>
     public Button PaintKey(Button button)

@@ -117,6 +117,16 @@ public sealed record UiStyle
     /// <summary>The driving and on-foot screens' pieces along the bottom.</summary>
     public HudStyle Hud { get; init; } = new();
 
+    /// <summary>A page's tab along a screen's top (the options').</summary>
+    public float TabWidth { get; init; } = 170;
+    public float TabHeight { get; init; } = 38;
+
     /// <summary>The one style every screen of the game uses.</summary>
     public static UiStyle Game { get; } = new();
+
+    /// <summary>
+    /// The same, closer together, for a screen of many rows that must fit a 4:3 window (the options): its lines are
+    /// a slider's, a toggle's or a key's row, its small text a column's heading.
+    /// </summary>
+    public static UiStyle Compact { get; } = Game with { Gap = 4, TitleFont = 24, LineHeight = 28, LineFont = 18, SmallFont = 17 };
 }

@@ -172,7 +172,7 @@ public sealed class OficinaBuilder : IPlaceBuilder
         var sliders = Enumerable.Range(0, 3).Select(_ => rows.Small()).ToList();
         var charges = Enumerable.Range(0, data.Charges.Count(c => c.Bay == "suspensao")).Select(_ => rows.Buttons().Centre(ShopScreen.ChargeWidth)).ToList();
 
-        var panel = ShopScreen.Frame(world, "OficinaSuspensao", city.Canvas, SuspensionTop, rows.Height);
+        var panel = ShopScreen.Frame(world, "OficinaSuspensao", city.Canvas, SuspensionTop, rows.Height, city.Data.Palette.Panels);
         var title = city.Texts.Of("oficina.suspensao");
         ShopScreen.Title(world, title, titleBand, panel);
         var bay = Floor(city, root, "Suspensao", data.Bays.Suspensao, data.Looks, title, panel);

@@ -40,9 +40,9 @@ public sealed class ShopScreen
     /// <summary>The hidden container of a bay's screens, for panels that are not a shop.</summary>
     /// <param name="top">Where its top edge sits, in reference pixels from the top of the screen: high enough that the
     /// car the player stands beside shows under it.</param>
-    public static SceneObject Frame(World world, string name, SceneObject canvas, float top, float height)
+    public static SceneObject Frame(World world, string name, SceneObject canvas, float top, float height, PanelPalette colours)
     {
-        var container = SceneUi.Panel(world, name, SceneUi.Centre(top + height / 2 - SceneUi.RoomMiddle, Width, height), SceneUi.Backdrop, canvas).Owner;
+        var container = SceneUi.Panel(world, name, SceneUi.Centre(top + height / 2 - SceneUi.RoomMiddle, Width, height), colours.Backdrop, canvas).Owner;
         container.SetActive(false);
         return container;
     }
@@ -84,7 +84,7 @@ public sealed class ShopScreen
         var enter = entryRows.Buttons().Centre(style.PlaceButtonWidth);
         var slots = Enumerable.Range(0, charges).Select(_ => entryRows.Buttons().Centre(ChargeWidth)).ToList();
 
-        var container = Frame(world, name, canvas, Top, Math.Max(rows.Height, entryRows.Height));
+        var container = Frame(world, name, canvas, Top, Math.Max(rows.Height, entryRows.Height), colours);
         var entry = SceneUi.Panel(world, "paneloficina", UiRect.Fill(), Platform.Maths.Color.Clear, container).Owner;
         var shop = SceneUi.Panel(world, "panel" + part, UiRect.Fill(), Platform.Maths.Color.Clear, container).Owner;
         shop.SetActive(false);

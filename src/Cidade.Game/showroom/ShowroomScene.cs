@@ -84,7 +84,7 @@ public static class ShowroomScene
         var action = rows.Next(style.ActionHeight).Centre(style.ActionWidth);
         var over = rows.Above(style.WarningWidth, style.WarningHeight);
         var group = world.CreateObject("Carro" + n, canvas);
-        var panel = SceneUi.Panel(world, "painelbotoes", Pinned.Corner(Pinned.BottomMiddle, rows.Size, style).Rect, SceneUi.Backdrop, group).Owner;
+        var panel = SceneUi.Panel(world, "painelbotoes", Pinned.Corner(Pinned.BottomMiddle, rows.Size, style).Rect, colours.Backdrop, group).Owner;
         panel.SetActive(false);
         selection.painelbotoes.Add(panel);
         SceneUi.Label(world, "Nome", title, name, style.TitleFont, panel);
@@ -103,7 +103,7 @@ public static class ShowroomScene
         insufficient.Owner.SetActive(false);
         selection.DinheiroInsuficiente.Add(insufficient.Owner);
 
-        var confirm = SceneUi.Panel(world, "DesejaComrpar", over, SceneUi.Backdrop, panel);
+        var confirm = SceneUi.Panel(world, "DesejaComrpar", over, colours.Backdrop, panel);
         SceneUi.Label(world, "Texto", UiRect.Fill(), world.Texts().Of("showroom.confirm"), style.WarningFont, confirm.Owner);
         confirm.Owner.SetActive(false);
         selection.DesejaComrpar.Add(confirm.Owner);

@@ -1,7 +1,6 @@
 using Cidade.Game.App;
 using Cidade.Game.Scenes;
 using Cidade.Game.Text;
-using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
 

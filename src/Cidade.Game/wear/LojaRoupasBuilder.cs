@@ -51,7 +51,7 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
         // The title; the clothes on the left and the looks on the right, a row each, the looks' save under them;
         // leaving along the foot.
         var rows = new PanelRows(Width);
-        var shopPanel = ShopPanel.Centered(world, PanelName, city.Canvas, city.Texts.Of("clothes.title"), rows);
+        var shopPanel = ShopPanel.Centered(city, PanelName, city.Texts.Of("clothes.title"), rows);
         var panel = shopPanel.Owner;
         var columns = rows.Columns(0, 0);
         var call = root.AddComponent<chamarcanvas>();
