@@ -30,7 +30,7 @@ internal sealed record QualityPreset(
         new(260, 0.5f, BlobShadows: false, ShadowMapSize: 1024, ShadowDistance: 60, ShadowTaps: 1, SurfaceDetail: 1, GlowRings: 6, RenderScale: 1f, DetailReach: 80),
         new(340, 0.55f, BlobShadows: false, ShadowMapSize: 1024, ShadowDistance: 75, ShadowTaps: 1, SurfaceDetail: 1, GlowRings: 8, RenderScale: 1f, DetailReach: 130),
         new(420, 0.6f, BlobShadows: false, ShadowMapSize: 2048, ShadowDistance: 110, ShadowTaps: 4, SurfaceDetail: 2, GlowRings: 10, RenderScale: 1f, DetailReach: 220),
-        new(520, 0.65f, BlobShadows: false, ShadowMapSize: 2048, ShadowDistance: 150, ShadowTaps: 8, SurfaceDetail: 2, GlowRings: 12, RenderScale: 1.25f, DetailReach: float.PositiveInfinity),
+        new(520, 0.65f, BlobShadows: false, ShadowMapSize: 2048, ShadowDistance: 150, ShadowTaps: 8, SurfaceDetail: 2, GlowRings: 12, RenderScale: 1.25f, DetailReach: 300),
     ];
 
     /// <summary>The map corner: a flat view from above, everything in reach, no shadows, plain colours.</summary>
