@@ -194,6 +194,15 @@ public sealed class CityScreensTests : IDisposable
         Tap(Key.KeypadSubtract);
         Assert.True(MathF.Abs(sketch.Zoom - zoom) < 1e-4f, "the keypad's - should zoom back out");
 
+        var focused = _h.World.Ui.FocusedWidget;
+        _h.Input.Hold(Key.Down);
+        _h.Step(10);
+        _h.Input.Release(Key.Down);
+        _h.Step();
+        Assert.True(sketch.Centre.Y < centre.Y - 50f, $"the down arrow should move the map down, {centre} -> {sketch.Centre}");
+        Assert.Same(focused, _h.World.Ui.FocusedWidget);
+        centre = sketch.Centre;
+
         _h.Input.Hold(Key.K);
         _h.Input.Hold(Key.W);
         _h.Step(30);
