@@ -85,7 +85,7 @@ public static class MenuScene
         TakesTheMenusPlace(codes, menuPanel.Owner);
         watcher.Botoes = Ads(world, game.Settings, adsRect);
         // Last, so that it is drawn over everything when it opens.
-        var optionsScreen = OptionsBuilder.Build(world, null, languageUntilTheMenu: false);
+        var optionsScreen = OptionsBuilder.Build(world, null, game.Palette.Panels, languageUntilTheMenu: false);
         SceneUi.Button(world, optionsScreen, nameof(OptionsScreen.opcoes), optionsButton, world.Texts().Of("menu.options"), menuPanel.Owner);
     }
 

@@ -29,9 +29,9 @@ public sealed class OptionsScreen : Component, IFrame
     public SceneObject? paginaControle;
     public Label? aviso;
 
-    /// <summary>The three tabs in the pages' order; the one whose page shows takes <see cref="corAba"/>.</summary>
+    /// <summary>The three tabs in the pages' order; the one whose page shows takes <see cref="corAba"/> (the builder gives it the palette's accent).</summary>
     public List<Button> abas = new();
-    public Color corAba = ScreenLook.Chosen;
+    public Color corAba = Color.White;
 
     /// <summary>The full-screen switch, kept in step with F11 and Alt+Enter, which work over the options too.</summary>
     public Toggle? telaCheia;
