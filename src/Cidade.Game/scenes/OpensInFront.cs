@@ -8,7 +8,7 @@ namespace Cidade.Game.Scenes;
 /// panel in the screen's centre never stand over each other: the one shown last is in front. Opened over such a
 /// panel (a child of <see cref="Beside"/>), it hides that panel's widgets until it closes, and they show again as
 /// they are then, so a panel its place closed meanwhile stays closed; a panel that shows up under it while it is
-/// open closes it. The screen in front (the pause, the whole map) is neither.
+/// open closes it. The screen in front (the pause, the whole map) is neither, nor is another panel the player opens.
 /// </summary>
 public sealed class OpensInFront : Component, IEnable, ILateFrame, IDisable
 {
@@ -43,7 +43,7 @@ public sealed class OpensInFront : Component, IEnable, ILateFrame, IDisable
         var mine = UiLayout.Resolve(own, width, height);
         foreach (var other in parent.Children)
         {
-            if (other == Owner || !other.ActiveSelf || other == World.Ui.Modal || Owner.IsDescendantOf(other)) continue;
+            if (other == Owner || !other.ActiveSelf || other == World.Ui.Modal || Owner.IsDescendantOf(other) || other.GetComponent<OpensInFront>() is not null) continue;
             if (other.GetComponent<Panel>() is not { BlocksClicks: true, IsActiveAndEnabled: true } panel) continue;
             if (Overlap(mine, UiLayout.Resolve(panel, width, height))) yield return other;
         }
