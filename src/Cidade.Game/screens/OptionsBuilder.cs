@@ -97,7 +97,8 @@ public static class OptionsBuilder
 
         var toggles = rows.Next(RowHeight).Across(0, 0);
         screen.telaCheia = Toggle(world, page, "TelaCheia", toggles[0], world.Texts().Of("options.fullscreen"), world.Services.Graphics.Fullscreen, screen.SetFullscreen);
-        Toggle(world, page, "Medidor", toggles[1], world.Texts().Of("options.overlay"), world.Services.Graphics.ShowOverlay, screen.SetOverlay);
+        screen.medidor = Toggle(world, page, "Medidor", toggles[1], "", world.Services.Graphics.ShowOverlay, screen.SetOverlay);
+        screen.acaoMedidor = world.Controls().Overlay;
         return page;
     }
 

@@ -327,6 +327,18 @@ public sealed class CityScreensTests : IDisposable
         Assert.False(Shows("Canvas/MapaCidade"), "and closes it");
     }
 
+    [Fact]
+    public void The_options_name_the_overlay_s_key_as_bound_now()
+    {
+        Tap(Key.Escape);
+        Click("Canvas/Pausa/Caixa/opcoes");
+        Toggle Overlay() => _h.World.FindPath("Canvas/Opcoes/Caixa/Geral/Medidor")!.GetComponent<Toggle>()!;
+        Assert.Equal("Medidor (F3)", Overlay().Text);
+        _h.World.Input.Bindings.Rebind(_h.World.Controls().Overlay, Key.F4);
+        Click("Canvas/Opcoes/Caixa/geral");
+        Assert.Equal("Medidor (F4)", Overlay().Text);
+    }
+
     private void Pad(PadButton button)
     {
         _h.Input.PressPad(button);
