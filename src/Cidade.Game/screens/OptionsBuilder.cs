@@ -21,81 +21,84 @@ public static class OptionsBuilder
 
     public const float Width = 680;
 
-    private const float RowHeight = 28;
+    // The column of the settings' and the actions' names, and the two buttons along the foot.
     private const float NameWidth = 300;
-    private const float RowFont = 18;
-    private const float HeadFont = 17;
+    private const float ResetWidth = 260;
+    private const float BackWidth = 180;
     private const int QualityLevels = 6;
 
-    private static readonly UiStyle Style = UiStyle.Game with { Gap = 4 };
-
-    /// <summary>The dimmed backdrop of a screen in front that lets the game show through (the pause).</summary>
-    public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
+    private static readonly UiStyle Style = UiStyle.Compact;
+    private static float RowHeight => Style.LineHeight;
+    private static float RowFont => Style.LineFont;
+    private static float HeadFont => Style.SmallFont;
 
     /// <summary>Builds the screen; <paramref name="languageUntilTheMenu"/> where building the scene again would lose the player's place.</summary>
-    public static OptionsScreen Build(World world, SceneObject? parent, bool languageUntilTheMenu)
+    public static OptionsScreen Build(World world, SceneObject? parent, PanelPalette colours, bool languageUntilTheMenu)
     {
-        GameControls.ListOn(world);
-        var root = SceneUi.Panel(world, Name, UiRect.Fill(), ScreenLook.Face, parent).Owner;
+        world.Controls().ListOn(world);
+        var root = SceneUi.Panel(world, Name, UiRect.Fill(), colours.Solid, parent).Owner;
         var screen = root.AddComponent<OptionsScreen>();
-        var box = SceneUi.Panel(world, "Caixa", UiRect.Fill(), ScreenLook.Face, root);
+        screen.corAba = colours.Accent;
+        var box = SceneUi.Panel(world, "Caixa", UiRect.Fill(), colours.Solid, root);
         var rows = new PanelRows(Width, Style);
         var title = rows.Title();
-        var band = SceneUi.Panel(world, "Faixa", UiRect.Fill(), ScreenLook.Band, box.Owner);
-        Centred(SceneUi.Label(world, "Titulo", title.All, Texts.Of("options.title"), 24, box.Owner));
+        var band = SceneUi.Panel(world, "Faixa", UiRect.Fill(), colours.Band, box.Owner);
+        Centred(SceneUi.Label(world, "Titulo", title.All, world.Texts().Of("options.title"), Style.TitleFont, box.Owner));
         band.Rect = UiRect.At(0, 0, 0, 0, Width, title.Top + title.Height + Style.Gap);
         rows.Skip(Style.Gap);
 
         var tabs = new[] { nameof(OptionsScreen.geral), nameof(OptionsScreen.teclas), nameof(OptionsScreen.controle) };
-        var tabRects = rows.Next(38).Spread(170, 170, 170);
+        var tabRects = rows.Next(Style.TabHeight).Spread(Style.TabWidth, Style.TabWidth, Style.TabWidth);
         for (var i = 0; i < tabs.Length; i++)
-            SceneUi.Button(world, screen, tabs[i], tabRects[i], Texts.Of($"options.tab.{tabs[i]}"), box.Owner);
+            screen.abas.Add(SceneUi.Button(world, screen, tabs[i], tabRects[i], world.Texts().Of($"options.tab.{tabs[i]}"), box.Owner));
 
         // The three pages take the same room; one shows at a time.
         var (general, keys, pad) = (rows.Columns(0)[0], rows.Columns(0)[0], rows.Columns(0)[0]);
-        screen.paginaGeral = General(world, screen, box.Owner, general, languageUntilTheMenu);
-        screen.paginaTeclas = Keys(world, screen, box.Owner, "Teclas", pad: false, screen.linhasTeclas, keys);
-        screen.paginaControle = Keys(world, screen, box.Owner, "Controle", pad: true, screen.linhasControle, pad);
+        screen.paginaGeral = General(world, screen, box.Owner, general, colours, languageUntilTheMenu);
+        screen.paginaTeclas = Keys(world, screen, box.Owner, "Teclas", pad: false, screen.linhasTeclas, keys, colours);
+        screen.paginaControle = Keys(world, screen, box.Owner, "Controle", pad: true, screen.linhasControle, pad, colours);
         rows.Join(general, keys, pad);
 
         screen.aviso = Centred(SceneUi.Label(world, "Aviso", rows.Small().All, "", HeadFont, box.Owner));
         var foot = rows.Buttons();
-        SceneUi.Button(world, screen, nameof(OptionsScreen.restaurar), foot.Start(260), Texts.Of("options.reset"), box.Owner);
-        SceneUi.Button(world, screen, nameof(OptionsScreen.voltar), foot.End(180), Texts.Of("options.back"), box.Owner);
+        SceneUi.Button(world, screen, nameof(OptionsScreen.restaurar), foot.Start(ResetWidth), world.Texts().Of("options.reset"), box.Owner);
+        SceneUi.Button(world, screen, nameof(OptionsScreen.voltar), foot.End(BackWidth), world.Texts().Of("options.back"), box.Owner);
         // The screen covers the whole window, map corner and all, so its box stands in the window's middle.
         box.Rect = UiRect.Centered(0, 0, rows.Width, rows.Height);
         root.SetActive(false);
         return screen;
     }
 
-    private static SceneObject General(World world, OptionsScreen screen, SceneObject box, PanelRows rows, bool languageUntilTheMenu)
+    private static SceneObject General(World world, OptionsScreen screen, SceneObject box, PanelRows rows, PanelPalette colours, bool languageUntilTheMenu)
     {
         var page = world.CreateObject("Geral", box);
         var buses = world.Services.Audio.Buses;
-        Slider(world, page, rows, "VolumeGeral", Texts.Of("options.volume.master"), 0, 1, buses.Master, v => screen.SetVolume(AudioBus.Master, v));
-        Slider(world, page, rows, "VolumeMusica", Texts.Of("options.volume.music"), 0, 1, buses.Music, v => screen.SetVolume(AudioBus.Music, v));
-        Slider(world, page, rows, "VolumeEfeitos", Texts.Of("options.volume.effects"), 0, 1, buses.Effects, v => screen.SetVolume(AudioBus.Effects, v));
-        Slider(world, page, rows, "Sensibilidade", Texts.Of("options.sensitivity"), 0.25f, 2f, OptionsScreen.Sensitivity(world.Store), screen.SetSensitivity);
+        Slider(world, page, rows, "VolumeGeral", world.Texts().Of("options.volume.master"), 0, 1, buses.Master, v => screen.SetVolume(AudioBus.Master, v));
+        Slider(world, page, rows, "VolumeMusica", world.Texts().Of("options.volume.music"), 0, 1, buses.Music, v => screen.SetVolume(AudioBus.Music, v));
+        Slider(world, page, rows, "VolumeEfeitos", world.Texts().Of("options.volume.effects"), 0, 1, buses.Effects, v => screen.SetVolume(AudioBus.Effects, v));
+        Slider(world, page, rows, "Sensibilidade", world.Texts().Of("options.sensitivity"), 0.25f, 2f, OptionsScreen.Sensitivity(world.Store), screen.SetSensitivity);
 
-        var language = rows.Next(RowHeight).Across(NameWidth, 150, 150);
-        Left(SceneUi.Label(world, "IdiomaTexto", language[0], Texts.Of("options.language"), RowFont, page));
+        // The languages' buttons as wide as the menu's in its corner.
+        var language = rows.Next(RowHeight).Across(NameWidth, Style.CornerWidth, Style.CornerWidth);
+        Left(SceneUi.Label(world, "IdiomaTexto", language[0], world.Texts().Of("options.language"), RowFont, page));
         var languages = world.CreateObject(nameof(Idioma), page);
         var idioma = languages.AddComponent<Idioma>();
         idioma.UntilTheMenu = languageUntilTheMenu;
-        SceneUi.Button(world, idioma, nameof(Idioma.Portugues), language[1], Texts.Of("language.pt"), languages);
-        SceneUi.Button(world, idioma, nameof(Idioma.Ingles), language[2], Texts.Of("language.en"), languages);
+        SceneUi.Button(world, idioma, nameof(Idioma.Portugues), language[1], world.Texts().Of("language.pt"), languages);
+        SceneUi.Button(world, idioma, nameof(Idioma.Ingles), language[2], world.Texts().Of("language.en"), languages);
 
-        Left(SceneUi.Label(world, "QualidadeTexto", rows.Next(RowHeight).All, Texts.Of("menu.quality"), RowFont, page));
+        Left(SceneUi.Label(world, "QualidadeTexto", rows.Next(RowHeight).All, world.Texts().Of("menu.quality"), RowFont, page));
         var qualityGroup = world.CreateObject(nameof(graficos2), page);
         var quality = qualityGroup.AddComponent<graficos2>();
         var levels = rows.Next(RowHeight + 2);
         for (var k = 0; k < QualityLevels; k++)
-            quality.Botoes.Add(SceneUi.Button(world, quality, "Graficos" + (k + 1), levels.Cell(k, QualityLevels), Texts.Of($"menu.quality.{k + 1}"), qualityGroup));
-        quality.corSelecionada = ScreenLook.Chosen;
+            quality.Botoes.Add(SceneUi.Button(world, quality, "Graficos" + (k + 1), levels.Cell(k, QualityLevels), world.Texts().Of($"menu.quality.{k + 1}"), qualityGroup));
+        quality.corSelecionada = colours.Accent;
 
         var toggles = rows.Next(RowHeight).Across(0, 0);
-        screen.telaCheia = Toggle(world, page, "TelaCheia", toggles[0], Texts.Of("options.fullscreen"), world.Services.Graphics.Fullscreen, screen.SetFullscreen);
-        Toggle(world, page, "Medidor", toggles[1], Texts.Of("options.overlay"), world.Services.Graphics.ShowOverlay, screen.SetOverlay);
+        screen.telaCheia = Toggle(world, page, "TelaCheia", toggles[0], world.Texts().Of("options.fullscreen"), world.Services.Graphics.Fullscreen, screen.SetFullscreen);
+        screen.medidor = Toggle(world, page, "Medidor", toggles[1], "", world.Services.Graphics.ShowOverlay, screen.SetOverlay);
+        screen.acaoMedidor = world.Controls().Overlay;
         return page;
     }
 
@@ -124,17 +127,17 @@ public static class OptionsBuilder
     }
 
     /// <summary>A page of action rows: a heading, then each action's name and its key buttons (or its gamepad button), then the page turner.</summary>
-    private static SceneObject Keys(World world, OptionsScreen screen, SceneObject box, string name, bool pad, List<KeyRow> rows, PanelRows layout)
+    private static SceneObject Keys(World world, OptionsScreen screen, SceneObject box, string name, bool pad, List<KeyRow> rows, PanelRows layout, PanelPalette colours)
     {
         var page = world.CreateObject(name, box);
         var widths = pad ? new float[] { NameWidth, 0 } : [NameWidth, 0, 0];
         var head = layout.Next(RowHeight).Across(widths);
-        Left(SceneUi.Label(world, "Acao", head[0], Texts.Of("options.keys.action"), HeadFont, page)).Color = ScreenLook.Caption;
-        if (pad) Centred(SceneUi.Label(world, "Botao", head[1], Texts.Of("options.pad.button"), HeadFont, page)).Color = ScreenLook.Caption;
+        Left(SceneUi.Label(world, "Acao", head[0], world.Texts().Of("options.keys.action"), HeadFont, page)).Color = colours.Caption;
+        if (pad) Centred(SceneUi.Label(world, "Botao", head[1], world.Texts().Of("options.pad.button"), HeadFont, page)).Color = colours.Caption;
         else
         {
-            Centred(SceneUi.Label(world, "Tecla", head[1], Texts.Of("options.keys.first"), HeadFont, page)).Color = ScreenLook.Caption;
-            Centred(SceneUi.Label(world, "Tecla2", head[2], Texts.Of("options.keys.second"), HeadFont, page)).Color = ScreenLook.Caption;
+            Centred(SceneUi.Label(world, "Tecla", head[1], world.Texts().Of("options.keys.first"), HeadFont, page)).Color = colours.Caption;
+            Centred(SceneUi.Label(world, "Tecla2", head[2], world.Texts().Of("options.keys.second"), HeadFont, page)).Color = colours.Caption;
         }
         // Every page of actions stands in the same rows; the screen shows one page's at a time.
         var slots = Enumerable.Range(0, OptionsScreen.RowsPerPage).Select(_ => layout.Next(RowHeight).Across(widths)).ToArray();
@@ -147,7 +150,7 @@ public static class OptionsBuilder
             var row = holder.AddComponent<KeyRow>();
             row.Action = action;
             row.IsPad = pad;
-            Left(SceneUi.Label(world, "Nome", slot[0], Texts.Of($"control.{action.Name}"), RowFont, holder));
+            Left(SceneUi.Label(world, "Nome", slot[0], world.Texts().Of($"control.{action.Name}"), RowFont, holder));
             if (pad)
             {
                 row.Primeira = SceneUi.Unwired(world, "botao", slot[1], "", holder);
@@ -162,7 +165,7 @@ public static class OptionsBuilder
             }
             rows.Add(row);
         }
-        var pager = layout.Next(RowHeight).Spread(60, 180, 60);
+        var pager = layout.Next(RowHeight).Spread(Style.ArrowWidth, Style.ValueWidth, Style.ArrowWidth);
         SceneUi.Button(world, screen, nameof(OptionsScreen.anterior), pager[0], "<", page);
         screen.paginas.Add(Centred(SceneUi.Label(world, "Pagina", pager[1], "", RowFont, page)));
         SceneUi.Button(world, screen, nameof(OptionsScreen.proxima), pager[2], ">", page);

@@ -1,5 +1,6 @@
-using Cidade.Game.Data;
 using Cidade.Game.App;
+using Cidade.Game.Controls;
+using Cidade.Game.Data;
 using Cidade.Game.Fleet;
 using Cidade.Game.Scenes;
 using Cidade.Game.State;
@@ -20,19 +21,14 @@ public static class ShowroomScene
 {
     public const string Name = "showroom";
 
-    private static readonly Color Warning = new(0.7f, 0.08f, 0.08f, 0.85f);
-
     private const float PanelWidth = 560;
-    private const float ActionWidth = 260;
-    private const float ActionHeight = 64;
-    private const float WarningWidth = 440;
-    private const float WarningHeight = 60;
-    private const float WarningFont = 28;
 
     public static void Build(World world, GameData game)
     {
         var data = game.Showroom;
         var state = game.State;
+        world.Texts(game);
+        world.Controls(game);
         SceneStage.StateHolder(world);
         SceneStage.Sky(world, data.SkyColor, data.SkyboxSpeed);
         SceneStage.Camera(world, data.Camera, data.SkyColor);
@@ -53,11 +49,15 @@ public static class ShowroomScene
         var menu = world.CreateObject("Menu").AddComponent<Menu>();
         var selection = world.CreateObject("SelectionCar").AddComponent<SelectionCar>();
         selection.QuantidadeVeiculos = data.Vehicles.Count - 1;
-        selection.ValorVeiculos = SceneUi.Label(world, "ValorVeiculos", UiRect.At(0.5f, 0, 0, 24, 260, 60), "", 48, canvas);
-        selection.BotaoAnterior = SceneUi.Button(world, selection, "Anterior", UiRect.At(0, 0.5f, 32, 0, 96, 96), "<", canvas).Owner;
-        selection.BotaoProximo = SceneUi.Button(world, selection, "Proximo", UiRect.At(1, 0.5f, -32, 0, 96, 96), ">", canvas).Owner;
+        var style = UiStyle.Game;
+        var price = Pinned.Corner(Pinned.TopMiddle, new Vec2(style.PriceWidth, style.PriceHeight));
+        selection.ValorVeiculos = SceneUi.Label(world, "ValorVeiculos", price.Rect, "", style.PriceFont, canvas);
+        var arrow = new Vec2(style.BrowseSide, style.BrowseSide);
+        selection.BotaoAnterior = SceneUi.Button(world, selection, "Anterior", Pinned.Corner(Pinned.MiddleLeft, arrow).Rect, "<", canvas).Owner;
+        selection.BotaoProximo = SceneUi.Button(world, selection, "Proximo", Pinned.Corner(Pinned.MiddleRight, arrow).Rect, ">", canvas).Owner;
 
-        var back = SceneUi.Unwired(world, "ChangeScene", UiRect.At(0, 0, 24, 24, 160, 52), Texts.Of("showroom.menu"), canvas);
+        var corner = Pinned.Corner(Pinned.TopLeft, new Vec2(style.CornerWidth, style.CornerHeight));
+        var back = SceneUi.Unwired(world, "ChangeScene", corner.Rect, world.Texts().Of("showroom.menu"), canvas);
         back.AddListener(() => menu.ChangeScene(data.MenuScene));
 
         SceneStage.Wallet(world, state, canvas);
@@ -70,40 +70,41 @@ public static class ShowroomScene
             car.SetActive(false);
             selection.Veiculos.Add(car);
             selection.ValorCarros.Add(vehicle.Price);
-            AddVehiclePanel(world, selection, menu, data.CityScene, n, vehicle.Title, canvas);
+            AddVehiclePanel(world, selection, menu, data.CityScene, n, vehicle.Title(world.Texts()), canvas, game.Palette.Panels);
         }
     }
 
-    private static void AddVehiclePanel(World world, SelectionCar selection, Menu menu, string cityScene, int n, string name, SceneObject canvas)
+    private static void AddVehiclePanel(World world, SelectionCar selection, Menu menu, string cityScene, int n, string name, SceneObject canvas, PanelPalette colours)
     {
         // The vehicle's name over its one action (buy, or start once owned), along the screen's foot; the warnings
         // stand over the panel, so that once shown they never cover a button.
         var rows = new PanelRows(PanelWidth);
+        var style = rows.Style;
         var title = rows.Title().All;
-        var action = rows.Next(ActionHeight).Centre(ActionWidth);
-        var over = rows.Above(WarningWidth, WarningHeight);
+        var action = rows.Next(style.ActionHeight).Centre(style.ActionWidth);
+        var over = rows.Above(style.WarningWidth, style.WarningHeight);
         var group = world.CreateObject("Carro" + n, canvas);
-        var panel = SceneUi.Panel(world, "painelbotoes", UiRect.At(0.5f, 1, 0, -rows.Style.Margin * 2, rows.Width, rows.Height), SceneUi.Backdrop, group).Owner;
+        var panel = SceneUi.Panel(world, "painelbotoes", Pinned.Corner(Pinned.BottomMiddle, rows.Size, style).Rect, colours.Backdrop, group).Owner;
         panel.SetActive(false);
         selection.painelbotoes.Add(panel);
-        SceneUi.Label(world, "Nome", title, name, rows.Style.TitleFont, panel);
+        SceneUi.Label(world, "Nome", title, name, style.TitleFont, panel);
 
-        var buy = SceneUi.Button(world, selection, "ComprarVeiculo" + n, action, Texts.Of("showroom.buy"), panel);
+        var buy = SceneUi.Button(world, selection, "ComprarVeiculo" + n, action, world.Texts().Of("showroom.buy"), panel);
         buy.Owner.SetActive(false);
         selection.BotoesComprar.Add(buy.Owner);
 
-        var start = SceneUi.Button(world, selection, "SELECIONAR_CARRO", action, Texts.Of("showroom.start"), panel);
+        var start = SceneUi.Button(world, selection, "SELECIONAR_CARRO", action, world.Texts().Of("showroom.start"), panel);
         start.AddListener(() => menu.ChangeScene(cityScene));
         start.Owner.SetActive(false);
         selection.BotaoComeçar.Add(start.Owner);
 
-        var insufficient = SceneUi.Panel(world, "DinheiroInsuficiente", over, Warning, panel);
-        SceneUi.Label(world, "Texto", UiRect.Fill(), Texts.Of("showroom.insufficient"), WarningFont, insufficient.Owner);
+        var insufficient = SceneUi.Panel(world, "DinheiroInsuficiente", over, colours.Warning, panel);
+        SceneUi.Label(world, "Texto", UiRect.Fill(), world.Texts().Of("showroom.insufficient"), style.WarningFont, insufficient.Owner);
         insufficient.Owner.SetActive(false);
         selection.DinheiroInsuficiente.Add(insufficient.Owner);
 
-        var confirm = SceneUi.Panel(world, "DesejaComrpar", over, SceneUi.Backdrop, panel);
-        SceneUi.Label(world, "Texto", UiRect.Fill(), Texts.Of("showroom.confirm"), WarningFont, confirm.Owner);
+        var confirm = SceneUi.Panel(world, "DesejaComrpar", over, colours.Backdrop, panel);
+        SceneUi.Label(world, "Texto", UiRect.Fill(), world.Texts().Of("showroom.confirm"), style.WarningFont, confirm.Owner);
         confirm.Owner.SetActive(false);
         selection.DesejaComrpar.Add(confirm.Owner);
     }

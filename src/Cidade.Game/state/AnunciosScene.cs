@@ -1,4 +1,5 @@
 using Cidade.Game.App;
+using Cidade.Game.Controls;
 using Cidade.Game.Data;
 using Cidade.Game.Scenes;
 using Cidade.Game.Text;
@@ -23,19 +24,21 @@ public static class AnunciosScene
     public static void Build(World world, GameData data)
     {
         var stage = data.Menu;
+        world.Texts(data);
+        world.Controls(data);
         SceneStage.StateHolder(world);
         SceneStage.Sky(world, stage.SkyColor, stage.SkyboxSpeed);
         SceneStage.Camera(world, stage.Camera, stage.SkyColor);
         SceneStage.Floor(world, 200, stage.FloorColor);
 
         string[] handlers = [nameof(AnuncioAds.ShowInterestitial), nameof(AnuncioAds.ShowVideoRewarded), nameof(AnuncioAds.ShowBanner), nameof(AnuncioAds.HideBanner)];
-        string[] captions = [Texts.Of("ads.interstitial"), Texts.Of("ads.video"), Texts.Of("ads.banner.show"), Texts.Of("ads.banner.hide")];
+        string[] captions = [world.Texts().Of("ads.interstitial"), world.Texts().Of("ads.video"), world.Texts().Of("ads.banner.show"), world.Texts().Of("ads.banner.hide")];
         // The balance over a button per ad.
         var rows = new PanelRows(Width);
         var balance = rows.Title().All;
         var buttons = handlers.Select(_ => rows.Buttons().Centre(ButtonWidth)).ToList();
 
-        var panel = SceneUi.Panel(world, "PainelAnuncios", UiRect.Centered(0, 0, rows.Width, rows.Height), SceneUi.Backdrop);
+        var panel = SceneUi.Panel(world, "PainelAnuncios", UiRect.Centered(0, 0, rows.Width, rows.Height), data.Palette.Panels.Backdrop);
         var ads = panel.Owner.AddComponent<AnuncioAds>();
         ads.Settings = data.Settings;
         var money = SceneUi.Label(world, "Dinheiro", balance, "", BalanceFont, panel.Owner);

@@ -15,7 +15,7 @@ namespace Cidade.Game.Wear;
 /// <summary>
 /// The clothing shop `LojaRoupas`: a mannequin wearing what the shop puts on the walker (the second object of
 /// every accessory, and the same shirt and shorts), the appearance editor on the same mannequin, and the shop's
-/// panel in the screen's centre while the player is inside on foot. "Sair" stores the clothes and charges 500 as
+/// panel at the screen's left while the player is inside on foot, the camera standing aside so both figures show. "Sair" stores the clothes and charges 500 as
 /// the shop does; "Salvar visual" stores the looks and pays the wallet's clothing charge. Needs the walker's outfit
 /// (<see cref="WearBuilder"/>).
 /// </summary>
@@ -25,8 +25,6 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
     public const string MannequinName = "Manequim";
 
     private const float Width = 680;
-    private const float SaveWidth = 260;
-    private const float LeaveWidth = 300;
 
     // Each kind's row: its group and the suffix of its handlers, which also names its caption.
     private static readonly (string Group, string Handler)[] Kinds =
@@ -51,7 +49,7 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
         // The title; the clothes on the left and the looks on the right, a row each, the looks' save under them;
         // leaving along the foot.
         var rows = new PanelRows(Width);
-        var shopPanel = ShopPanel.Centered(world, PanelName, city.Canvas, Texts.Of("clothes.title"), rows);
+        var shopPanel = ShopPanel.Centered(city, PanelName, city.Texts.Of("clothes.title"), rows);
         var panel = shopPanel.Owner;
         var columns = rows.Columns(0, 0);
         var call = root.AddComponent<chamarcanvas>();
@@ -60,13 +58,13 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
 
         var clothes = ShopPanel.Group(world, "Roupas", panel);
         foreach (var (group, handler) in Kinds)
-            ShopPanel.Row(world, clothes, group, columns[0].List(), Texts.Of($"clothes.kind.{handler}"), shop, "anterior" + handler, "proximo" + handler);
+            ShopPanel.Row(world, clothes, group, columns[0].List(), city.Texts.Of($"clothes.kind.{handler}"), shop, "anterior" + handler, "proximo" + handler);
 
         var looks = ShopPanel.Group(world, "Visual", panel);
         foreach (var (group, caption, piece) in new[]
                  {
-                     ("Penteado", Texts.Of("clothes.look.hair"), editor.penteadomanequim), ("Barba", Texts.Of("clothes.look.beard"), editor.barbamanequim),
-                     ("Bigode", Texts.Of("clothes.look.moustache"), editor.bigodemanequim), ("OculosGrau", Texts.Of("clothes.look.eyeglasses"), editor.oculosmanequim),
+                     ("Penteado", city.Texts.Of("clothes.look.hair"), editor.penteadomanequim), ("Barba", city.Texts.Of("clothes.look.beard"), editor.barbamanequim),
+                     ("Bigode", city.Texts.Of("clothes.look.moustache"), editor.bigodemanequim), ("OculosGrau", city.Texts.Of("clothes.look.eyeglasses"), editor.oculosmanequim),
                  })
         {
             var toggle = world.CreateObject(group, looks).AddComponent<AbrirPainel>();
@@ -75,17 +73,20 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
             var (off, on) = ShopPanel.Row(world, looks, group, columns[1].List(), caption, toggle, nameof(AbrirPainel.fecharpainel), nameof(AbrirPainel.abrirpainel));
             (off.Text, on.Text) = ("-", "+");
         }
-        ShopPanel.Row(world, looks, "Mangas", columns[1].List(), Texts.Of("clothes.look.sleeves"), editor, nameof(lojaroupa.anteriorcamisa), nameof(lojaroupa.proximocamisa));
-        ShopPanel.Row(world, looks, "Pernas", columns[1].List(), Texts.Of("clothes.look.shortlegs"), editor, nameof(lojaroupa.anteriorshort), nameof(lojaroupa.proximoshort));
+        ShopPanel.Row(world, looks, "Mangas", columns[1].List(), city.Texts.Of("clothes.look.sleeves"), editor, nameof(lojaroupa.anteriorcamisa), nameof(lojaroupa.proximocamisa));
+        ShopPanel.Row(world, looks, "Pernas", columns[1].List(), city.Texts.Of("clothes.look.shortlegs"), editor, nameof(lojaroupa.anteriorshort), nameof(lojaroupa.proximoshort));
 
-        var save = SceneUi.Button(world, editor, nameof(lojaroupa.sair), columns[1].Buttons().Centre(SaveWidth), Texts.Of("clothes.save"), looks);
+        var save = SceneUi.Button(world, editor, nameof(lojaroupa.sair), columns[1].Buttons().Centre(rows.Style.ActionWidth), city.Texts.Of("clothes.save"), looks);
         save.Wire(wallet, nameof(Dinheiro.lojaderoupas));
 
         // Leaving closes the panel until the player comes in again.
         rows.Join(columns);
-        var leave = SceneUi.Button(world, shop, nameof(datalojaderoupas.sair), rows.Buttons().Centre(LeaveWidth), Texts.Of("clothes.leave"), panel);
-        ShopPanel.Fit(shopPanel, rows);
+        var leave = SceneUi.Button(world, shop, nameof(datalojaderoupas.sair), rows.Buttons().Centre(rows.Style.CloseWidth), city.Texts.Of("clothes.leave"), panel);
+        // At the screen's left, so the walker and the mannequin wearing the choices show beside it.
+        shopPanel.Rect = Pinned.Corner(Pinned.MiddleLeft, new Vec2(rows.Width, rows.Height)).Rect;
         leave.Wire(call, nameof(chamarcanvas.todentrof));
+        var look = root.AddComponent<ShopLook>();
+        (look.painel, look.vista) = (panel, data.ShopView);
     }
 
     /// <summary>The mannequin: its own body, the shop's second object of every accessory, and the shop's shirt and shorts.</summary>

@@ -6,9 +6,9 @@ using JBody = Jitter2.Dynamics.RigidBody;
 namespace Cidade.Platform.Physics;
 
 /// <summary>
-/// One shape in the ray grid: the columns it was filed under and copies of what a ray needs. PERF: centred boxes
-/// and spheres are tested from the pose copied here when the shape was last filed, so a ray touches no other
-/// object until it hits; other shapes ask Jitter.
+/// One shape in the ray grid: the columns it was filed under and copies of what a ray needs. PERF: boxes and
+/// spheres, centred on their body or placed on it, are tested from the pose copied here when the shape was last
+/// filed, so a ray touches no other object until it hits; other shapes ask Jitter.
 /// </summary>
 internal sealed class GridItem
 {
@@ -18,13 +18,20 @@ internal sealed class GridItem
         Shape = shape;
         Object = entry.Component.Owner;
         Body = entry.JitterBody;
-        switch (shape)
+        RigidBodyShape primitive = shape;
+        if (shape is IPlacedShape placed) _placed = placed;
+        if (shape is ColliderShape wrapper) primitive = wrapper.OriginalShape;
+        switch (primitive)
         {
-            case ColliderBox box:
+            case BoxShape box:
                 Kind = GridShapeKind.Box;
                 HalfSize = box.Size * 0.5f;
                 break;
-            case ColliderSphere sphere:
+            case ColliderPlacedBox box:
+                Kind = GridShapeKind.Box;
+                HalfSize = box.HalfSize;
+                break;
+            case SphereShape sphere:
                 Kind = GridShapeKind.Sphere;
                 HalfSize = new JVector(sphere.Radius, sphere.Radius, sphere.Radius);
                 break;
@@ -34,14 +41,20 @@ internal sealed class GridItem
         }
     }
 
+    /// <summary>A box or sphere placed away from its body's origin, whose pose adds to the body's.</summary>
+    private readonly IPlacedShape? _placed;
+
     public ColliderEntry Entry { get; }
     public RigidBodyShape Shape { get; }
 
     /// <summary>The collider's object, whose layer the ray's mask tests.</summary>
     public SceneObject Object { get; }
 
-    /// <summary>The Jitter body carrying the shape, for rays that ignore their own body.</summary>
-    public JBody Body { get; }
+    /// <summary>
+    /// The Jitter body carrying the shape, for rays that ignore their own body; none for a standing trigger volume,
+    /// whose shape is posed in the world and kept out of Jitter.
+    /// </summary>
+    public JBody? Body { get; }
 
     public GridShapeKind Kind { get; }
 
@@ -65,13 +78,27 @@ internal sealed class GridItem
     /// <summary>Copies its body's pose and the shape's current box (worked out here for boxes and spheres).</summary>
     public void Capture()
     {
-        ref var data = ref Body.Data;
-        Center = data.Position;
-        Orientation = data.Orientation;
+        if (Body is null)
+        {
+            Center = JVector.Zero;
+            Orientation = JQuaternion.Identity;
+        }
+        else
+        {
+            ref var data = ref Body.Data;
+            Center = data.Position;
+            Orientation = data.Orientation;
+        }
         if (Kind == GridShapeKind.Other)
         {
-            Box = Shape.WorldBoundingBox;
+            if (Body is null) Shape.CalculateBoundingBox(Orientation, Center, out Box);
+            else Box = Shape.WorldBoundingBox;
             return;
+        }
+        if (_placed is not null)
+        {
+            Center += JVector.Transform(_placed.Translation, Orientation);
+            Orientation = JQuaternion.Multiply(Orientation, _placed.Rotation);
         }
         var extent = HalfSize;
         if (Kind == GridShapeKind.Box)
