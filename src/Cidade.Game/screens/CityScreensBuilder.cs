@@ -42,7 +42,7 @@ public static class CityScreensBuilder
                 }
             if (o.Name == TowMenuBuilder.MenuName) EscapeCloses.On(o, CloseButton(o));
         }
-        PauseBuilder.Build(world, city.Canvas);
+        PauseBuilder.Build(world, city.Canvas, city.Data.Palette.Panels);
         CityMapScreenBuilder.Build(city, layout, sites);
     }
 
