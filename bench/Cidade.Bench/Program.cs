@@ -25,8 +25,6 @@ public static class Program
             Console.Error.WriteLine($"unknown benchmark: {string.Join(", ", unknown)}; known: {string.Join(", ", all.Select(b => b.Name))}");
             return 2;
         }
-        // Scenes a benchmark builds outside the registry take their captions as the program's do.
-        Cidade.Game.Text.Texts.Install(ShippedData.Game.Strings);
         foreach (var bench in chosen)
         {
             var report = new BenchReport(bench.Name, Console.Out);

@@ -1,5 +1,7 @@
 using Cidade.Desktop.Cli;
 using Cidade.Game.App;
+using Cidade.Game.Controls;
+using Cidade.Game.Data;
 using Cidade.Game.State;
 using Cidade.Game.Text;
 using Cidade.Platform.Ads;
@@ -81,10 +83,12 @@ internal sealed class GameSession : IDisposable
             return (null, $"The game's settings cannot be used: {e.Message.TrimEnd('.')}.", ExitCodes.BadSettings);
         }
 
+        GameData data;
         SceneRegistry scenes;
         try
         {
-            scenes = SceneCatalog.Create(settings);
+            data = GameData.Load(settings);
+            scenes = SceneCatalog.Create(data);
         }
         catch (InvalidDataException e)
         {
@@ -143,11 +147,13 @@ internal sealed class GameSession : IDisposable
         graficos2.ApplySaved(opened.Store, services.Graphics);
         // --windowed or --fullscreen choose for this run only; else the player's last choice.
         services.Graphics.Fullscreen = options.Fullscreen ?? opened.Store.GetInt(GraphicsSettings.FullscreenStoreKey) == 1;
-        Texts.Use(Texts.AtStart(options.Language, opened.Store.GetString(Texts.StoreKey), environment));
+        var texts = new Texts(data.Strings, Texts.AtStart(options.Language, opened.Store.GetString(Texts.StoreKey), environment));
         var world = new World(services, scenes);
+        world.AddSystem(texts);
+        world.AddSystem(new GameControls(data.Controls));
         // A recording covers the whole run, also the frames before the first sound.
         if (recorder is not null) AudioSystem.EnsureInstalled(world);
-        if (StoreNotice(opened) is { } notice) world.Notices.Post(notice);
+        if (StoreNotice(opened, texts) is { } notice) world.Notices.Post(notice);
         if (opened.Store is SqliteKeyValueStore persisted) world.AddSystem(new StoreWatch(persisted));
         // Before the first scene: its ads component looks the service up when it wakes.
         var ads = new AdService(world.Services.Reachability, world.Clock);
@@ -215,12 +221,12 @@ internal sealed class GameSession : IDisposable
     }
 
     /// <summary>What the player is told on screen about the store, beside the log's line; null when all is well.</summary>
-    private static string? StoreNotice(StoreOpenResult opened) => opened.Status switch
+    private static string? StoreNotice(StoreOpenResult opened, Texts texts) => opened.Status switch
     {
-        StoreOpenStatus.MovedAside => NoticeTexts.StoreMovedAside(opened.MovedAsideTo!),
-        StoreOpenStatus.Repaired => NoticeTexts.StoreRepaired(opened.MovedAsideTo!),
-        StoreOpenStatus.ReadOnly => NoticeTexts.StoreReadOnly,
-        StoreOpenStatus.InMemory => NoticeTexts.StoreInMemory,
+        StoreOpenStatus.MovedAside => NoticeTexts.StoreMovedAside(texts, opened.MovedAsideTo!),
+        StoreOpenStatus.Repaired => NoticeTexts.StoreRepaired(texts, opened.MovedAsideTo!),
+        StoreOpenStatus.ReadOnly => NoticeTexts.StoreReadOnly(texts),
+        StoreOpenStatus.InMemory => NoticeTexts.StoreInMemory(texts),
         _ => null,
     };
 

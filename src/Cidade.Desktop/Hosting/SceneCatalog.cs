@@ -1,6 +1,5 @@
 using Cidade.Game.Data;
 using Cidade.Game.Scenes;
-using Cidade.Game.State;
 using Cidade.Platform.Scene;
 
 namespace Cidade.Desktop.Hosting;
@@ -10,11 +9,11 @@ internal static class SceneCatalog
 {
     public const string Menu = "menu";
 
-    /// <summary>The game's scenes over its data, read and checked here with the run's settings.</summary>
-    public static SceneRegistry Create(GameSettings settings)
+    /// <summary>The game's scenes over its data, read and checked at start with the run's settings.</summary>
+    public static SceneRegistry Create(GameData data)
     {
         var scenes = new SceneRegistry();
-        GameScenes.Register(scenes, GameData.Load(settings));
+        GameScenes.Register(scenes, data);
         return scenes;
     }
 

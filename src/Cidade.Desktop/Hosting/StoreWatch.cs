@@ -1,4 +1,5 @@
 using Cidade.Game.App;
+using Cidade.Game.Text;
 using Cidade.Platform.Persistence;
 using Cidade.Platform.Scene;
 
@@ -22,7 +23,7 @@ internal sealed class StoreWatch : IFrameSystem
         if (error is not null && !_failing)
         {
             world.Log.Warn($"The store {_store.Path} could not be written ({error.TrimEnd('.')}); the changes are kept and written at the next try.");
-            world.Notices.Post(NoticeTexts.StoreWriteFailed);
+            world.Notices.Post(NoticeTexts.StoreWriteFailed(world.Texts()));
         }
         _failing = error is not null;
     }

@@ -26,10 +26,11 @@ internal sealed class AdOverlayView
     private static readonly Color Tag = new(232, 178, 52, 255);
 
     private readonly AdService _ads;
+    private readonly Texts _texts;
     private int _shownSeconds = -1;
     private string _countdown = "";
 
-    public AdOverlayView(AdService ads) => _ads = ads;
+    public AdOverlayView(AdService ads, Texts texts) => (_ads, _texts) = (ads, texts);
 
     public void Draw(int width, int height)
     {
@@ -39,7 +40,7 @@ internal sealed class AdOverlayView
         if (_ads.Overlay.Visible) DrawOverlay(_ads.Overlay, width, height, scale);
     }
 
-    private static void DrawBanner(BannerAd banner, int width, int height, float scale)
+    private void DrawBanner(BannerAd banner, int width, int height, float scale)
     {
         var w = banner.Size.Width * scale;
         var h = banner.Size.Height * scale;
@@ -49,8 +50,8 @@ internal sealed class AdOverlayView
         Raylib.DrawRectangleLinesEx(rect, MathF.Max(1, scale), Edge);
         var tag = new Rectangle(rect.X + 4 * scale, rect.Y + 4 * scale, 30 * scale, 16 * scale);
         Raylib.DrawRectangleRec(tag, Tag);
-        TextDrawer.Draw(Texts.Of("ads.tag"), tag, TextMetrics.ScreenSize(10, scale), TextAlignment.Center, TagInk);
-        TextDrawer.Draw(Texts.Of("ads.interstitial"), rect, TextMetrics.ScreenSize(20, scale), TextAlignment.Center, Ink);
+        TextDrawer.Draw(_texts.Of("ads.tag"), tag, TextMetrics.ScreenSize(10, scale), TextAlignment.Center, TagInk);
+        TextDrawer.Draw(_texts.Of("ads.interstitial"), rect, TextMetrics.ScreenSize(20, scale), TextAlignment.Center, Ink);
     }
 
     private void DrawOverlay(AdOverlay overlay, int width, int height, float scale)
@@ -62,9 +63,9 @@ internal sealed class AdOverlayView
         Raylib.DrawRectangleLinesEx(card, 2 * scale, Edge);
         var tag = new Rectangle(card.X + 12 * scale, card.Y + 12 * scale, 44 * scale, 24 * scale);
         Raylib.DrawRectangleRec(tag, Tag);
-        TextDrawer.Draw(Texts.Of("ads.tag"), tag, TextMetrics.ScreenSize(20, scale), TextAlignment.Center, TagInk);
+        TextDrawer.Draw(_texts.Of("ads.tag"), tag, TextMetrics.ScreenSize(20, scale), TextAlignment.Center, TagInk);
 
-        var title = overlay.Kind == AdKind.RewardedVideo ? Texts.Of("ads.video") : Texts.Of("ads.interstitial");
+        var title = overlay.Kind == AdKind.RewardedVideo ? _texts.Of("ads.video") : _texts.Of("ads.interstitial");
         TextDrawer.Draw(title, card with { Height = card.Height * 0.7f }, TextMetrics.ScreenSize(50, scale), TextAlignment.Center, Ink);
         var line = card with { Y = card.Y + card.Height * 0.55f, Height = card.Height * 0.3f };
         TextDrawer.Draw(Countdown(overlay), line, TextMetrics.ScreenSize(30, scale), TextAlignment.Center, Ink);
@@ -91,8 +92,8 @@ internal sealed class AdOverlayView
         if (seconds == _shownSeconds) return _countdown;
         _shownSeconds = seconds;
         _countdown = overlay.Kind == AdKind.RewardedVideo
-            ? Texts.Of("ads.countdown.reward", seconds)
-            : Texts.Of("ads.countdown.close", seconds);
+            ? _texts.Of("ads.countdown.reward", seconds)
+            : _texts.Of("ads.countdown.close", seconds);
         return _countdown;
     }
 

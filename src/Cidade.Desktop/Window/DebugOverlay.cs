@@ -28,7 +28,7 @@ internal sealed class DebugOverlay
         var (w, h) = TextMetrics.Measure(text, size);
         var pad = 6 * scale;
         var left = width - (SceneUi.RightColumn - Inset) * scale;
-        var top = (MapCorner.ReferenceBottom(height) + BalanceRoom) * scale;
+        var top = (MapCorner.Reach + BalanceRoom) * scale;
         Raylib.DrawRectangleRec(new Rectangle(left, top, w + 2 * pad, h + 2 * pad), new Color(0, 0, 0, 170));
         TextDrawer.Draw(text, new Rectangle(left + pad, top + pad, w + 1, h + 1), size, TextAlignment.Left, Cidade.Platform.Maths.Color.White);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
@@ -20,7 +21,8 @@ internal sealed class MapView : IDisposable
     public void Draw(World world, SceneContents contents, StaticBatch batch, MovingGeometry moving, ShadowMap shadows, ViewRenderer renderer, Camera map, int screenWidth, int screenHeight)
     {
         var view = MapCorner.View(screenWidth, screenHeight);
-        var size = (int)view.Width;
+        // The texture has whole pixels; it is drawn over the corner's exact square, which the widgets around it keep to.
+        var size = Math.Max(1, (int)MathF.Round(view.Width));
         if (size != _size)
         {
             if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
@@ -39,16 +41,18 @@ internal sealed class MapView : IDisposable
         Raylib.EndTextureMode();
         DriverClock.Stop(end);
 
-        var (x, y) = (view.X, view.Y);
-        const float f = MapCorner.Frame;
-        var frame = new Rectangle(x - f, y - f, size + 2 * f, size + 2 * f);
-        Raylib.DrawRectangleRounded(frame, 0.04f, 6, new Color(20, 24, 30, 230));
+        var framed = MapCorner.Framed(screenWidth, screenHeight);
+        var frame = new Rectangle(framed.X, framed.Y, framed.Width, framed.Height);
+        var scale = UiLayout.Scale(screenHeight);
+        var look = map.Frame;
+        Raylib.DrawRectangleRounded(frame, 0.04f, 6, ViewRenderer.ToRay(look.Plate));
         // Render textures come out upside down.
-        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, size, -size), new Rectangle(x, y, size, size), Vector2.Zero, 0, Color.White);
-        Raylib.DrawRectangleLinesEx(frame, 2, new Color(235, 235, 240, 255));
+        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, size, -size), new Rectangle(view.X, view.Y, view.Width, view.Height), Vector2.Zero, 0, Color.White);
+        Raylib.DrawRectangleLinesEx(frame, MapCorner.EdgeLine * scale, ViewRenderer.ToRay(look.Edge));
         // The player is always at the centre of the map.
-        Raylib.DrawCircleV(new Vector2(x + size / 2f, y + size / 2f), 5, new Color(255, 80, 60, 255));
-        Raylib.DrawCircleLinesV(new Vector2(x + size / 2f, y + size / 2f), 5, Color.White);
+        var middle = new Vector2(view.X + view.Width / 2, view.Y + view.Height / 2);
+        Raylib.DrawCircleV(middle, MapCorner.MarkRadius * scale, ViewRenderer.ToRay(look.Mark));
+        Raylib.DrawCircleLinesV(middle, MapCorner.MarkRadius * scale, ViewRenderer.ToRay(look.MarkRing));
     }
 
     public void Dispose()

@@ -16,7 +16,6 @@ internal sealed class UiRenderer
     private const float Roundness = 0.18f;
     private static readonly PlatformColor Disabled = new(0.62f, 0.62f, 0.62f, 0.85f);
     private static readonly PlatformColor DisabledText = new(0.4f, 0.4f, 0.4f);
-    private static readonly PlatformColor Ink = new(0.12f, 0.12f, 0.14f);
     private static readonly PlatformColor Focus = new(0.2f, 0.55f, 0.95f);
 
     private readonly List<Widget> _widgets = new();
@@ -100,7 +99,7 @@ internal sealed class UiRenderer
         var body = pressed ? rect with { Y = rect.Y + 2 * scale } : rect;
         Raylib.DrawRectangleRounded(body, Roundness, 8, ViewRenderer.ToRay(fill));
         if (b.Text.Length > 0)
-            TextDrawer.Draw(b.Text, body, TextMetrics.ScreenSize(WidgetText.CaptionSize, scale), TextAlignment.Center, b.Interactable ? Ink : DisabledText);
+            TextDrawer.Draw(b.Text, body, TextMetrics.ScreenSize(WidgetText.CaptionSize, scale), TextAlignment.Center, b.Interactable ? b.TextColor : DisabledText);
     }
 
     private static void DrawField(InputField f, Rectangle rect, float scale)
@@ -127,8 +126,8 @@ internal sealed class UiRenderer
         var track = rect.Height * 0.3f;
         var y = rect.Y + (rect.Height - track) / 2;
         var knobX = rect.X + rect.Width * s.NormalizedValue;
-        Raylib.DrawRectangleRounded(new Rectangle(rect.X, y, rect.Width, track), 1f, 8, new Color(60, 60, 70, 200));
-        Raylib.DrawRectangleRounded(new Rectangle(rect.X, y, knobX - rect.X, track), 1f, 8, ViewRenderer.ToRay(Focus));
+        Raylib.DrawRectangleRounded(new Rectangle(rect.X, y, rect.Width, track), 1f, 8, ViewRenderer.ToRay(s.TrackColor));
+        Raylib.DrawRectangleRounded(new Rectangle(rect.X, y, knobX - rect.X, track), 1f, 8, ViewRenderer.ToRay(s.FillColor));
         var radius = rect.Height * (active ? 0.48f : 0.42f);
         Raylib.DrawCircleV(new Vector2(knobX, rect.Y + rect.Height / 2), radius, ViewRenderer.ToRay(s.Color));
         Raylib.DrawCircleLinesV(new Vector2(knobX, rect.Y + rect.Height / 2), radius, new Color(40, 40, 50, 255));

@@ -1,6 +1,7 @@
-using Cidade.Game.Controls;
 using Cidade.Desktop.Cli;
 using Cidade.Desktop.Hosting;
+using Cidade.Game.Controls;
+using Cidade.Game.Text;
 using Cidade.Platform.Input;
 using Cidade.Platform.Scene;
 using Raylib_cs;
@@ -29,7 +30,7 @@ internal static class WindowProgram
         if (session.ScriptInput is null) world.InputSource = new AdClickGate(new RaylibInput(), session.Ads.Overlay, world.Ui);
 
         var renderer = new SceneRenderer();
-        var ads = new AdOverlayView(session.Ads);
+        var ads = new AdOverlayView(session.Ads, session.World.Texts());
         var audio = AudioOutput.Open(world.Services.Audio, world.Log);
         var options = session.Options;
         var screenshotTaken = false;
@@ -55,9 +56,9 @@ internal static class WindowProgram
                 var dt = session.ScriptInput is not null || Raylib.GetFrameTime() <= 0 ? GameSession.FixedFrameTime : Raylib.GetFrameTime();
                 Raylib.BeginDrawing();
                 world.RunFrame(dt, Draw);
-                if (world.Input.GetProgramActionDown(GameControls.Overlay)) world.Services.Graphics.ShowOverlay = !world.Services.Graphics.ShowOverlay;
+                if (world.Input.GetProgramActionDown(world.Controls().Overlay)) world.Services.Graphics.ShowOverlay = !world.Services.Graphics.ShowOverlay;
                 renderer.Overlay.Visible = world.Services.Graphics.ShowOverlay;
-                if (world.Input.GetProgramActionDown(GameControls.Screenshot)) SaveUserScreenshot(session);
+                if (world.Input.GetProgramActionDown(world.Controls().Screenshot)) SaveUserScreenshot(session);
                 // The last frame's picture is read before it is shown, while the back buffer still holds it.
                 if (options.ScreenshotPath is { } path && session.LimitReached && !screenshotTaken)
                 {

@@ -1,11 +1,15 @@
 using Cidade.Game.City.Places;
 using Cidade.Game.Data;
 using Cidade.Game.Fleet;
+using Cidade.Game.Controls;
 using Cidade.Game.Scenes;
+using Cidade.Game.Screens;
 using Cidade.Game.Text;
+using Cidade.Platform.Input;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
+using Cidade.Platform.Vehicles;
 
 namespace Cidade.Game.App;
 
@@ -16,12 +20,6 @@ namespace Cidade.Game.App;
 /// </summary>
 public sealed class DicaBuilder : IPlaceBuilder
 {
-    private const float Width = 680;
-    private const float Margin = 14;
-    private const float TitleHeight = 40;
-    private const float BodySize = 18;
-    private const float CloseHeight = 44;
-
     /// <summary>The places the map marks with a letter, in the order the hint names them.</summary>
     private static readonly string[] Places =
         ["posto", "oficina", "lojaroupas", "oficinamoto", "oficinacarretinha", "transportadora", "escritoriocarretinha", "depositogas", "inicio"];
@@ -42,19 +40,30 @@ public sealed class DicaBuilder : IPlaceBuilder
         var size = site.TriggerSize;
         hint.tamanho = new Vec3(MathF.Max(size.X, 2 * MathF.Abs(car.X) + 8), size.Y, MathF.Max(size.Z, 2 * MathF.Abs(car.Z) + 8));
 
-        var legend = string.Join(", ", Places.Select(p => $"{Texts.Of($"map.letter.{p}")} {Texts.Of($"hint.place.{p}")}"));
-        var body = string.Join("\n", Texts.Of("hint.drive"), Texts.Of("hint.gadgets"), Texts.Of("hint.walk"), Texts.Of("hint.pad"),
-            Texts.Of("hint.map", legend), Texts.Of("hint.shortcuts"), Texts.Of("hint.progress"));
-        var wrapped = TextMetrics.Wrap(body, BodySize, Width - 2 * Margin);
-        var (_, bodyHeight) = TextMetrics.Measure(wrapped, BodySize);
-        var height = Margin + TitleHeight + MathF.Ceiling(bodyHeight) + Margin + CloseHeight + Margin;
+        var legend = string.Join(", ", Places.Select(p => $"{city.Texts.Of($"map.letter.{p}")} {city.Texts.Of($"hint.place.{p}")}"));
+        // The keys as the player bound them before coming into the city (the menu's options).
+        var bindings = world.Input.Bindings;
+        var controls = world.Controls(city.Data);
+        string Key(InputAction a) => KeyCaption.InText(city.Texts, bindings.KeyOf(a));
+        var body = string.Join("\n",
+            city.Texts.Of("hint.drive", Key(DriverInput.Forward), Key(DriverInput.Back), Key(DriverInput.SteerLeft), Key(DriverInput.SteerRight),
+                Key(DriverInput.HandbrakeAction), Key(controls.Enter)),
+            city.Texts.Of("hint.gadgets", Key(controls.Camera), Key(controls.Tow), Key(controls.Lights)),
+            city.Texts.Of("hint.walk", Key(DriverInput.Forward), Key(DriverInput.Back), Key(DriverInput.SteerLeft), Key(DriverInput.SteerRight), Key(DriverInput.RunAction)),
+            city.Texts.Of("hint.pad"), city.Texts.Of("hint.map", legend), city.Texts.Of("hint.shortcuts"), city.Texts.Of("hint.progress", Key(controls.Map)));
+        // Title, the body as tall as its wrapped text, and the close button: the panel is as tall as they are.
+        var style = UiStyle.Game;
+        var rows = new PanelRows(style.WidePanelWidth, style);
+        var wrapped = TextMetrics.Wrap(body, style.BodyFont, rows.InnerWidth);
+        var title = rows.Title();
+        var text = rows.Next(MathF.Ceiling(TextMetrics.Measure(wrapped, style.BodyFont).Height));
+        var close = rows.Keys();
 
-        var panel = SceneUi.Panel(world, "painel", SceneUi.Centre(0, Width, height), Backdrop, group);
+        var panel = SceneUi.Panel(world, "painel", SceneUi.Centre(0, rows.Width, rows.Height), Backdrop, group);
         hint.painel = panel.Owner;
-        SceneUi.Label(world, "Titulo", UiRect.At(0.5f, 0, 0, Margin, Width - 2 * Margin, TitleHeight), Texts.Of("hint.title"), 30, panel.Owner);
-        SceneUi.Label(world, "Texto", UiRect.At(0, 0, Margin, Margin + TitleHeight, Width - 2 * Margin, MathF.Ceiling(bodyHeight)), wrapped, BodySize, panel.Owner)
-            .Alignment = TextAlignment.Left;
-        SceneUi.Button(world, hint, nameof(DicaInicial.fechardica), UiRect.At(0.5f, 1, 0, -Margin, 220, CloseHeight), Texts.Of("hint.close"), panel.Owner)
+        SceneUi.Label(world, "Titulo", title.All, city.Texts.Of("hint.title"), style.TitleFont, panel.Owner);
+        SceneUi.Label(world, "Texto", text.All, wrapped, style.BodyFont, panel.Owner).Alignment = TextAlignment.Left;
+        SceneUi.Button(world, hint, nameof(DicaInicial.fechardica), close.Centre(style.CloseWidth), city.Texts.Of("hint.close"), panel.Owner)
             .Color = Close;
     }
 }

@@ -19,14 +19,15 @@ public sealed class Idioma : Component
 
     private void Choose(string language)
     {
+        var texts = World.Texts();
         if (UntilTheMenu)
         {
-            if (!Texts.Defer(language)) return;
+            if (!texts.Defer(language)) return;
             World.Store.SetString(Texts.StoreKey, language);
-            if (Texts.Pending is not null) World.Notices.Post(NoticeTexts.LanguageAtTheMenu(language));
+            if (texts.Pending is not null) World.Notices.Post(NoticeTexts.LanguageAtTheMenu(texts, language));
             return;
         }
-        if (!Texts.Use(language)) return;
+        if (!texts.Use(language)) return;
         World.Store.SetString(Texts.StoreKey, language);
         World.LoadScene(World.SceneName);
     }

@@ -1,3 +1,4 @@
+using Cidade.Game.Controls;
 using Cidade.Game.Data;
 using Cidade.Game.Scenes;
 using Cidade.Game.Screens;
@@ -26,15 +27,12 @@ public static class MenuScene
     private const float TitleFont = 72;
     private const float PlayHeight = 72;
     private const float FootWidth = 900;
-    private const float LanguageWidth = 150;
-
-    // Between the screen's edge and the buttons in its corners.
-    private const float ScreenMargin = 24;
 
     public static void Build(World world, GameData game)
     {
         // A language chosen in the city shows from here, before any caption is taken.
-        Texts.UsePending();
+        world.Texts(game).UsePending();
+        world.Controls(game);
         var data = game.Menu;
         var state = game.State;
         SceneStage.StateHolder(world);
@@ -51,13 +49,13 @@ public static class MenuScene
         var optionsButton = column.Buttons().All;
         var quitRect = column.Buttons().All;
         // Its title a gap under the row of the corners' buttons (the languages, the balance).
-        var top = ScreenMargin + column.Style.KeyHeight + column.Style.Gap - column.Style.Margin;
+        var top = column.Style.ScreenMargin + column.Style.KeyHeight + column.Style.Gap - column.Style.Margin;
         var menuPanel = SceneUi.Panel(world, "Menu", UiRect.At(0.5f, 0, 0, top, column.Width, column.Height), Color.Clear);
         var menu = menuPanel.Owner.AddComponent<Menu>();
         SceneUi.Label(world, "Titulo", title, data.Title, TitleFont, menuPanel.Owner);
-        var play = SceneUi.Unwired(world, "ChangeScene", playRect, Texts.Of("menu.play"), menuPanel.Owner);
+        var play = SceneUi.Unwired(world, "ChangeScene", playRect, world.Texts().Of("menu.play"), menuPanel.Owner);
         play.AddListener(() => menu.ChangeScene(data.PlayScene));
-        SceneUi.Button(world, menu, "fecharapp", quitRect, Texts.Of("menu.quit"), menuPanel.Owner);
+        SceneUi.Button(world, menu, "fecharapp", quitRect, world.Texts().Of("menu.quit"), menuPanel.Owner);
 
         // Along the foot: the graphics qualities, a caption over a row of buttons, and the links under them.
         var style = column.Style;
@@ -69,25 +67,37 @@ public static class MenuScene
         var linksPanel = SceneUi.Panel(world, "webbuton", UiRect.At(0.5f, 1, 0, -style.Margin, linksRows.Width, linksRows.Height), Color.Clear);
         var qualityPanel = SceneUi.Panel(world, "graficos2", UiRect.At(0.5f, 1, 0, -style.Margin - linksRows.Height, qualityRows.Width, qualityRows.Height), SceneUi.Backdrop);
         var quality = qualityPanel.Owner.AddComponent<graficos2>();
-        SceneUi.Label(world, "Titulo", qualityTitle, Texts.Of("menu.quality"), style.LineFont, qualityPanel.Owner);
+        SceneUi.Label(world, "Titulo", qualityTitle, world.Texts().Of("menu.quality"), style.LineFont, qualityPanel.Owner);
         for (var k = 0; k < QualityLevels; k++)
-            quality.Botoes.Add(SceneUi.Button(world, quality, "Graficos" + (k + 1), levels.Cell(k, QualityLevels), Texts.Of($"menu.quality.{k + 1}"), qualityPanel.Owner));
+            quality.Botoes.Add(SceneUi.Button(world, quality, "Graficos" + (k + 1), levels.Cell(k, QualityLevels), world.Texts().Of($"menu.quality.{k + 1}"), qualityPanel.Owner));
         quality.corSelecionada = data.QualitySelectedColor;
 
         var links = linksPanel.Owner.AddComponent<webbuton>();
         links.Settings = game.Settings;
-        SceneUi.Button(world, links, "btnYT", linkCells[0], Texts.Of("menu.link.videos"), linksPanel.Owner);
-        SceneUi.Button(world, links, "btnInsta", linkCells[1], Texts.Of("menu.link.profile"), linksPanel.Owner);
-        SceneUi.Button(world, links, "btnformulario", linkCells[2], Texts.Of("menu.link.feedback"), linksPanel.Owner);
+        SceneUi.Button(world, links, "btnYT", linkCells[0], world.Texts().Of("menu.link.videos"), linksPanel.Owner);
+        SceneUi.Button(world, links, "btnInsta", linkCells[1], world.Texts().Of("menu.link.profile"), linksPanel.Owner);
+        SceneUi.Button(world, links, "btnformulario", linkCells[2], world.Texts().Of("menu.link.feedback"), linksPanel.Owner);
 
         Languages(world);
         SceneStage.Wallet(world, state);
-        var (codes, _) = MoneyCodesPanel.Build(world, state, game.Settings, null, UiRect.At(1, 0, -24, 92, 300, 56), Texts.Of("codes.open"));
+        var (codesRect, adsRect) = UnderTheBalance(style);
+        var (codes, _) = MoneyCodesPanel.Build(world, state, game.Settings, null, codesRect, world.Texts().Of("codes.open"));
         TakesTheMenusPlace(codes, menuPanel.Owner);
-        watcher.Botoes = Ads(world, game.Settings);
+        watcher.Botoes = Ads(world, game.Settings, adsRect);
         // Last, so that it is drawn over everything when it opens.
         var optionsScreen = OptionsBuilder.Build(world, null, languageUntilTheMenu: false);
-        SceneUi.Button(world, optionsScreen, nameof(OptionsScreen.opcoes), optionsButton, Texts.Of("menu.options"), menuPanel.Owner);
+        SceneUi.Button(world, optionsScreen, nameof(OptionsScreen.opcoes), optionsButton, world.Texts().Of("menu.options"), menuPanel.Owner);
+    }
+
+    /// <summary>The money codes' and the rewarded video's buttons at the top right, in a column under the balance.</summary>
+    private static (UiRect Codes, UiRect Ads) UnderTheBalance(UiStyle style)
+    {
+        var column = new PanelRows(style.WideCornerWidth, style with { Margin = 0, Gap = style.Margin });
+        column.Next(style.CornerHeight);
+        var codes = column.Next(style.CornerHeight).All;
+        var ads = column.Next(style.CornerHeight).All;
+        var pin = Pinned.Corner(Pinned.TopRight, column.Size, style);
+        return (pin.Place(codes), pin.Place(ads));
     }
 
     /// <summary>
@@ -109,18 +119,18 @@ public static class MenuScene
         var group = world.CreateObject(nameof(Idioma));
         var idioma = group.AddComponent<Idioma>();
         var style = UiStyle.Game;
-        var corner = new Band(ScreenMargin, ScreenMargin, 2 * LanguageWidth + style.Gap, style.KeyHeight, style.Gap).Across(LanguageWidth, LanguageWidth);
-        SceneUi.Button(world, idioma, nameof(Idioma.Portugues), corner[0], Texts.Of("language.pt"), group);
-        SceneUi.Button(world, idioma, nameof(Idioma.Ingles), corner[1], Texts.Of("language.en"), group);
+        var corner = new Band(style.ScreenMargin, style.ScreenMargin, 2 * style.CornerWidth + style.Gap, style.KeyHeight, style.Gap).Across(style.CornerWidth, style.CornerWidth);
+        SceneUi.Button(world, idioma, nameof(Idioma.Portugues), corner[0], world.Texts().Of("language.pt"), group);
+        SceneUi.Button(world, idioma, nameof(Idioma.Ingles), corner[1], world.Texts().Of("language.en"), group);
     }
 
     /// <summary>The ads component and the group of buttons that needs the internet, hidden until the watcher finds it.</summary>
-    private static SceneObject Ads(World world, GameSettings settings)
+    private static SceneObject Ads(World world, GameSettings settings, UiRect rect)
     {
         var ads = world.CreateObject("AnuncioAds").AddComponent<AnuncioAds>();
         ads.Settings = settings;
         var group = world.CreateObject("Botoes");
-        SceneUi.Button(world, ads, nameof(AnuncioAds.ShowVideoRewarded), UiRect.At(1, 0, -24, 160, 300, 56), Texts.Of("ads.rewarded"), group);
+        SceneUi.Button(world, ads, nameof(AnuncioAds.ShowVideoRewarded), rect, world.Texts().Of("ads.rewarded"), group);
         group.SetActive(false);
         return group;
     }

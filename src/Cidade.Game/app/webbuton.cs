@@ -1,4 +1,5 @@
 using Cidade.Game.State;
+using Cidade.Game.Text;
 using Cidade.Platform.Scene;
 
 namespace Cidade.Game.App;
@@ -24,12 +25,12 @@ public sealed class webbuton : Component, IFrame
             World.Log.Warn("webbuton: no settings were handed over, so there is no address to open");
             return;
         }
-        if (!World.Services.Browser.Open(address)) World.Notices.Post(NoticeTexts.LinkNotOpened(address));
+        if (!World.Services.Browser.Open(address)) World.Notices.Post(NoticeTexts.LinkNotOpened(World.Texts(), address));
     }
 
     // An opener that gives up does so after the click returned.
     public void Frame()
     {
-        foreach (var address in World.Services.Browser.TakeLateFailures()) World.Notices.Post(NoticeTexts.LinkNotOpened(address));
+        foreach (var address in World.Services.Browser.TakeLateFailures()) World.Notices.Post(NoticeTexts.LinkNotOpened(World.Texts(), address));
     }
 }

@@ -1,5 +1,6 @@
-using Cidade.Game.Data;
 using Cidade.Game.City.Places;
+using Cidade.Game.Controls;
+using Cidade.Game.Data;
 using Cidade.Game.Fleet;
 using Cidade.Game.Interaction;
 using Cidade.Game.Jobs;
@@ -7,6 +8,7 @@ using Cidade.Game.Navigation;
 using Cidade.Game.Scenes;
 using Cidade.Game.Screens;
 using Cidade.Game.State;
+using Cidade.Game.Text;
 using Cidade.Game.Traffic;
 using Cidade.Game.Wear;
 using Cidade.Platform.Physics;
@@ -33,9 +35,10 @@ public static class CityBuilder
     public static CityContext Build(World world, GameData data)
     {
         var plan = data.City;
+        world.Texts(data);
         PhysicsWorld.Attach(world);
         // The player's keys before any screen shows them.
-        Controls.GameControls.ListOn(world);
+        world.Controls(data).ListOn(world);
         SceneStage.StateHolder(world);
         SceneStage.ConnectivityWatcher(world);
         SceneStage.Sky(world, plan.Looks.Sky, plan.SkyboxSpeed);

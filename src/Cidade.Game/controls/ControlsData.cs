@@ -31,6 +31,8 @@ public sealed record ControlsData(IReadOnlyList<ControlEntry> Actions) : IShippe
             if (a.Pad is not null && (!Enum.TryParse<PadButton>(a.Pad, ignoreCase: true, out var pad) || pad == PadButton.None || !Enum.IsDefined(pad)))
                 check.Fail($"action '{a.Name}': '{a.Pad}' is not a gamepad button");
         }
+        foreach (var name in GameControls.Named)
+            if (!names.Contains(name)) check.Fail($"no action '{name}'");
     }
 
     /// <summary>The actions as the input model holds them.</summary>

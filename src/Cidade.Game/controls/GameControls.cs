@@ -1,4 +1,3 @@
-using Cidade.Game.Data;
 using Cidade.Platform.Input;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Vehicles;
@@ -6,52 +5,82 @@ using Cidade.Platform.Vehicles;
 namespace Cidade.Game.Controls;
 
 /// <summary>
-/// The game's actions by name, from controls.json (the scene registry installs the data read at start; until then
-/// the shipped file), and the fixed pause (Escape, the gamepad's Start), which works the screens and is never
-/// rebound. <see cref="ListOn"/> lists every action for the options and reads the player's choices from the store.
+/// The game's actions by name, from the session's controls.json, and the fixed pause (Escape, the gamepad's
+/// Start), which works the screens and is never rebound. <see cref="ListOn"/> lists every action for the options
+/// and reads the player's choices from the store. One of the world's systems, as the session's texts are.
 /// </summary>
-public static class GameControls
+public sealed class GameControls : IFrameSystem
 {
     public static readonly InputAction Pause = new("pause", Key.Escape, Key.None, PadButton.Start);
 
-    private static IReadOnlyList<InputAction>? _actions;
+    /// <summary>The actions the game itself names; controls.json must list each of them.</summary>
+    public static readonly IReadOnlyList<string> Named =
+        ["enter", "engine", "doors", "trunk", "lights", "left", "right", "hazard", "camera", "tow", "horn", "money", "map", "zoom-in", "zoom-out", "overlay", "screenshot"];
 
-    /// <summary>The actions in force, from the data read at start.</summary>
-    public static void Install(ControlsData data) => _actions = [.. data.ToActions()];
+    private readonly IReadOnlyList<InputAction> _actions;
 
-    private static IReadOnlyList<InputAction> Actions =>
-        _actions ??= [.. WorldFile.Load<ControlsData>(WorldFile.PathOf(ControlsData.FileName)).ToActions()];
+    public GameControls(ControlsData data)
+    {
+        _actions = [.. data.ToActions()];
+        Enter = Get("enter");
+        Engine = Get("engine");
+        Doors = Get("doors");
+        Trunk = Get("trunk");
+        Lights = Get("lights");
+        Left = Get("left");
+        Right = Get("right");
+        Hazard = Get("hazard");
+        Camera = Get("camera");
+        Tow = Get("tow");
+        Horn = Get("horn");
+        Money = Get("money");
+        Map = Get("map");
+        ZoomIn = Get("zoom-in");
+        ZoomOut = Get("zoom-out");
+        Overlay = Get("overlay");
+        Screenshot = Get("screenshot");
+    }
 
-    public static InputAction Enter => Get("enter");
-    public static InputAction Engine => Get("engine");
-    public static InputAction Doors => Get("doors");
-    public static InputAction Trunk => Get("trunk");
-    public static InputAction Lights => Get("lights");
-    public static InputAction Left => Get("left");
-    public static InputAction Right => Get("right");
-    public static InputAction Hazard => Get("hazard");
-    public static InputAction Camera => Get("camera");
-    public static InputAction Tow => Get("tow");
-    public static InputAction Horn => Get("horn");
-    public static InputAction Money => Get("money");
-    public static InputAction Map => Get("map");
-    public static InputAction Overlay => Get("overlay");
-    public static InputAction Screenshot => Get("screenshot");
+    public InputAction Enter { get; }
+    public InputAction Engine { get; }
+    public InputAction Doors { get; }
+    public InputAction Trunk { get; }
+    public InputAction Lights { get; }
+    public InputAction Left { get; }
+    public InputAction Right { get; }
+    public InputAction Hazard { get; }
+    public InputAction Camera { get; }
+    public InputAction Tow { get; }
+    public InputAction Horn { get; }
+    public InputAction Money { get; }
+    public InputAction Map { get; }
+    public InputAction ZoomIn { get; }
+    public InputAction ZoomOut { get; }
+    public InputAction Overlay { get; }
+    public InputAction Screenshot { get; }
 
     /// <summary>Every rebindable action in the order the options list them: driving first, then the game's.</summary>
-    public static IEnumerable<InputAction> All => DriverInput.Actions.Concat(Actions);
+    public IEnumerable<InputAction> All => DriverInput.Actions.Concat(_actions);
 
     /// <summary>
     /// Lists the game's actions on the world's bindings and reads what the player chose; returns the store keys
     /// that did not read (their actions keep the defaults).
     /// </summary>
-    public static IReadOnlyList<string> ListOn(World world)
+    public IReadOnlyList<string> ListOn(World world)
     {
         var bindings = world.Input.Bindings;
         foreach (var a in All) bindings.List(a);
         return bindings.Load(world.Store);
     }
 
-    private static InputAction Get(string name) =>
-        Actions.FirstOrDefault(a => a.Name == name) ?? throw new InvalidDataException($"{ControlsData.FileName}: no action '{name}'");
+    // The data's check has made sure every named action is listed.
+    private InputAction Get(string name) => _actions.First(a => a.Name == name);
+
+    void IFrameSystem.BeforeFrame(World world)
+    {
+    }
+
+    void IFrameSystem.BeforeDraw(World world)
+    {
+    }
 }

@@ -42,6 +42,7 @@ public sealed record GameData(
     HandlingData Handling,
     SoundData Sound,
     Controls.ControlsData Controls,
+    Scenes.ScreenPalette Palette,
     IReadOnlyDictionary<string, StringsData> Strings,
     GameSettings Settings)
 {
@@ -58,7 +59,7 @@ public sealed record GameData(
             Read<StateData>(), Read<MenuData>(), showroom, Read<CityPlan>(), Read<InicioData>(), Read<FrontsData>(), Read<FleetData>(),
             Read<VehicleLooks>(), Read<InteractionData>(), Read<TravelData>(), Read<JobsData>(), Read<PostoData>(),
             Read<OficinaData>(), Read<WearData>(), traffic, Read<OffWorldData>(), Read<HandlingData>(), Read<SoundData>(),
-            Read<Controls.ControlsData>(),
+            Read<Controls.ControlsData>(), Read<Scenes.ScreenPalette>(),
             Texts.Languages.ToDictionary(l => l, l => WorldFile.Load<StringsData>(Path.Combine(folder, StringsData.FileOf(l))), StringComparer.Ordinal),
             settings);
         data.CheckAcross();
@@ -78,6 +79,10 @@ public sealed record GameData(
             foreach (var language in Texts.Languages)
                 if (Strings.TryGetValue(language, out var strings) && !strings.Texts.ContainsKey(front.Board.Text))
                     new DataCheck(FrontsData.FileName).Fail($"{kind}: board.text \"{front.Board.Text}\" is not a text of {StringsData.FileOf(language)}");
+        // The balance stands on the map corner's plate in the city.
+        var plate = $"map.plate of {Scenes.ScreenPalette.FileName}";
+        Scenes.ScreenPalette.Readable(new DataCheck(StateData.FileName), "cordodinheiro", State.cordodinheiro, plate, Palette.Map.Plate, Scenes.ScreenPalette.MarkContrast);
+        Scenes.ScreenPalette.Readable(new DataCheck(StateData.FileName), "cordinheironegativo", State.cordinheironegativo, plate, Palette.Map.Plate, Scenes.ScreenPalette.MarkContrast);
         foreach (var language in Texts.Languages)
             if (!Strings.ContainsKey(language)) throw new InvalidDataException($"{StringsData.FileOf(language)}: the language is missing");
     }

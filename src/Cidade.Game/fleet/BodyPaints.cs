@@ -7,7 +7,7 @@ namespace Cidade.Game.Fleet;
 public sealed class BodyPaints
 {
     public static readonly IReadOnlySet<string> Names = new HashSet<string>(StringComparer.Ordinal)
-        { "paint", "second", "glass", "trim", "metal", "headlamp", "taillamp", "tyre" };
+        { "paint", "second", "glass", "trim", "metal", "headlamp", "taillamp", "tyre", "board", "cargo" };
 
     private readonly Dictionary<string, Material> _materials;
 
@@ -25,6 +25,9 @@ public sealed class BodyPaints
             ["headlamp"] = new Material("Farol") { Color = shared.Headlamp },
             ["taillamp"] = new Material("Lanterna") { Color = shared.Taillamp },
             ["tyre"] = new Material("Pneu") { Color = shared.Tyre },
+            // Lit from within, so drawn without the sun's shading.
+            ["board"] = new Material("Letreiro") { Color = shared.Board, Shader = "Unlit" },
+            ["cargo"] = new Material("Bau") { Color = shared.Cargo },
         };
     }
 

@@ -54,7 +54,7 @@ public sealed class CarSound : Component, IFrame, ICollision
         var jolt = Car.Jolt;
         if (jolt > _lastJolt + 0.05f) PlayThump(KerbLevel.At(jolt), jolt / KerbLevel.FullSpeed);
         _lastJolt = jolt;
-        if (Horn is not null && driven && World.Input.GetActionDown(GameControls.Horn)) Horn.Play();
+        if (Horn is not null && driven && World.GetSystem<GameControls>()?.Horn is { } horn && World.Input.GetActionDown(horn)) Horn.Play();
     }
 
     public void Collide(Collision collision)

@@ -11,7 +11,9 @@ namespace Cidade.Game.Fleet;
 /// Keeps the camera behind and above its target on a spring: its place swings round after the target's heading
 /// (so it comes back behind after a reverse or a spin), the point it looks at runs a little ahead of the target at
 /// speed, the view widens a few degrees as the speed grows, and a kerb's jolt shakes it. It never stands inside a
-/// building or a trailer: it is pulled in along the line to the target and eases out again once clear.
+/// building or a trailer: it is pulled in along the line to the target and eases out again once clear. With
+/// something in tow (a trailer shown behind the target) it stands farther back and higher, so that the line to
+/// the target passes over the load.
 /// </summary>
 public sealed class FollowCamera : Component, IEnable, ILateFrame
 {
@@ -33,6 +35,16 @@ public sealed class FollowCamera : Component, IEnable, ILateFrame
     [NotCloned] private float _jolt;
     [NotCloned] private float _baseFov = float.NaN;
     [NotCloned] private bool _placed;
+    [NotCloned] private List<ShownBox> _towedBoxes = [];
+
+    /// <summary>Metres the line from the camera to the target passes over the top of what the target tows.</summary>
+    private const float OverTowed = 0.4f;
+
+    /// <summary>The most the camera moves back or up for a load in tow, in metres.</summary>
+    private const float MostForTowed = 10f;
+
+    /// <summary>The most pieces in tow that are framed.</summary>
+    private const int MostTowed = 4;
 
     public SceneObject? Target;
     public float Distance = 9f;
@@ -45,6 +57,9 @@ public sealed class FollowCamera : Component, IEnable, ILateFrame
 
     /// <summary>Degrees the field of view widens by at 100 km/h.</summary>
     public float WidenFov;
+
+    /// <summary>What the target may tow behind it (its trailers); those shown are framed with it.</summary>
+    public List<SceneObject> Towed = [];
 
     /// <summary>
     /// A closer look a shop asks for while it shows the car (its distance and heights taken instead of the camera's
@@ -70,6 +85,7 @@ public sealed class FollowCamera : Component, IEnable, ILateFrame
         var distance = Showing?.Distance ?? Distance;
         var height = Showing?.Height ?? Height;
         var lookHeight = Showing?.LookHeight ?? LookHeight;
+        if (Showing is null) (distance, height) = FramedWithTow(distance, height, lookHeight);
         var wantedYaw = Yaw(Flat(Target.Forward, _heading)) + (Showing is null ? 0f : Around);
         var yaw = Yaw(_heading) + Mathf.DeltaAngle(Yaw(_heading), wantedYaw) * (1f - MathF.Exp(-Stiffness * 0.7f * dt));
         _heading = Quat.Euler(0f, yaw, 0f) * Vec3.Forward;
@@ -137,6 +153,39 @@ public sealed class FollowCamera : Component, IEnable, ILateFrame
         }
         _reach = free < _reach ? free : MathF.Min(free, _reach + EaseOut * dt);
         return pivot + direction * MathF.Min(length, _reach);
+    }
+
+    /// <summary>
+    /// The distance and height at which the camera sees the target and what it tows as it sees the target alone,
+    /// and the line from it to the pivot clears every corner of the load (the corners right behind the target count
+    /// as if a little farther back, so a tall load does not send the camera straight up).
+    /// </summary>
+    private (float Distance, float Height) FramedWithTow(float distance, float height, float lookHeight)
+    {
+        if (Towed.Count == 0 || Target is null) return (distance, height);
+        while (_towedBoxes.Count < Towed.Count) _towedBoxes.Add(new ShownBox());
+        Span<Vec3> all = stackalloc Vec3[8 * Math.Min(Towed.Count, MostTowed)];
+        var shown = 0;
+        for (var t = 0; t < Towed.Count && t < MostTowed; t++)
+            if (Towed[t] is { ActiveInHierarchy: true } piece && _towedBoxes[t].Corners(piece, all.Slice(shown, 8))) shown += 8;
+        var corners = all[..shown];
+        var behind = Flat(-_heading, Vec3.Back);
+        var origin = Target.Position;
+        var farthest = 0f;
+        foreach (var c in corners) farthest = MathF.Max(farthest, Vec3.Dot(c - origin, behind));
+        // Back by as far as the tow reaches past the target's own tail, and up in proportion, so the rig is seen
+        // as the target alone is; then higher still if the line to the target would not clear the load.
+        var tail = Target.GetComponent<BoxCollider>() is { } hull ? MathF.Max(0f, hull.Size.Z / 2f - hull.Center.Z) : 0f;
+        if (farthest <= tail) return (distance, height);
+        var back = distance + MathF.Min(farthest - tail, MostForTowed);
+        var up = height * back / distance;
+        foreach (var c in corners)
+        {
+            var along = MathF.Max(Vec3.Dot(c - origin, behind), farthest * 0.3f);
+            var over = c.Y - origin.Y + OverTowed - lookHeight;
+            if (over > 0f) up = MathF.Max(up, lookHeight + over * back / along);
+        }
+        return (back, MathF.Min(up, height + MostForTowed));
     }
 
     private float Jolt() =>

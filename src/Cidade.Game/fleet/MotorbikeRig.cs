@@ -7,7 +7,7 @@ namespace Cidade.Game.Fleet;
 
 /// <summary>
 /// The motorbike, tagged "Moto", parked on its stand `macacomoto` with its engine off: the motorbike package's
-/// controller and body, a frame, tank and seat that lean, tyres turned by the wheel colliders, its views under
+/// controller and body, a frame, a shaped tank and seat that lean, tyres turned by the wheel colliders, its views under
 /// `cameramoto` (a chase view, a nearer one and one from above) and its riding panel `canvasmoto`.
 /// </summary>
 public static class MotorbikeRig
@@ -28,8 +28,8 @@ public static class MotorbikeRig
         var metal = Pieces.Paint("Metal", shared.Metal);
         var tyre = Pieces.Paint("Pneu", shared.Tyre);
         Pieces.Box(world, "Quadro", lean, metal, new Vec3(0, 0.55f, 0), new Vec3(0.22f, 0.3f, 1.1f));
-        Pieces.Box(world, "Tanque", lean, paint, new Vec3(0, 0.82f, 0.22f), new Vec3(0.4f, 0.26f, 0.5f));
-        Pieces.Box(world, "Banco", lean, dark, new Vec3(0, 0.8f, -0.3f), new Vec3(0.32f, 0.12f, 0.62f));
+        MotorbikeShell.Tank(world, lean, paint);
+        MotorbikeShell.Seat(world, lean, dark);
         Pieces.Box(world, "Guidao", lean, dark, new Vec3(0, 1.05f, 0.58f), new Vec3(0.72f, 0.05f, 0.05f));
         Pieces.Box(world, "Garfo", lean, metal, new Vec3(0, 0.72f, 0.66f), new Vec3(0.08f, 0.7f, 0.08f));
         Pieces.Box(world, "Farol", lean, Pieces.Paint("Farol", shared.Headlamp), new Vec3(0, 0.92f, 0.74f), new Vec3(0.18f, 0.14f, 0.06f));

@@ -37,10 +37,7 @@ public static class TruckBuilder
         var front = s.Length / 2;
         var chassisTop = s.WheelRadius * 2 + 0.1f;
         Pieces.Box(world, "Chassi", model, Pieces.Paint("Chassi", shared.Trim), new Vec3(0, chassisTop - 0.25f, 0), new Vec3(s.Width * 0.85f, 0.5f, s.Length - 0.2f));
-        Pieces.Box(world, "Cabine", model, cab, new Vec3(0, chassisTop + 1.0f, front - 1.05f), new Vec3(s.Width, 2.0f, 2.1f));
-        // Deep enough to hold the driver's eye: seen from inside, a box shows none of its faces, so the inside
-        // view looks out through it; from outside only its front stands clear of the cab.
-        Pieces.Box(world, "Parabrisa", model, Pieces.Paint("Vidro", shared.Glass), new Vec3(0, chassisTop + 1.35f, front - 0.645f), new Vec3(s.Width * 0.86f, 0.8f, 1.31f));
+        TruckCab.Build(world, model, cab, Pieces.Paint("Vidro", shared.Glass), s.Width, chassisTop, front);
         var tyre = Pieces.Paint("Pneu", shared.Tyre);
         var wheels = VehicleRig.Wheels(car);
         for (var k = 0; k < wheels.Length; k++)
@@ -64,10 +61,12 @@ public static class TruckBuilder
 
         var eye = new Vec3(-s.Width * 0.22f, chassisTop + 1.5f, front - 0.6f);
         var (_, cameras) = VehicleRig.Cameras(world, root, "cameracarro", data, look.Chase, look.Near, eye, new Vec3(6, 0, 0), active: false);
+        VehicleRig.Tows(cameras, hitched);
         var dashText = CockpitBuilder.Build(world, cameras[2], root, car, s.Width * 0.92f, s.Width * 0.22f, data.Cockpit);
         var panel = VehicleRig.Panel(world, root, "canvascarro", shown: false);
 
-        var parked = Trailer(world, ParkedTrailerName, null, look, shared, trailerPaints, tyre, chassisTop);
+        // Paints of its own: the hitched trailer's lamps light with the truck's headlights, the parked one's do not.
+        var parked = Trailer(world, ParkedTrailerName, null, look, shared, new BodyPaints(shared, look.Trailer, look.Trailer), tyre, chassisTop);
         parked.SetPose(trailerPosition, rotation);
         var truck = new PlayerVehicle { Root = root, Car = car, Cameras = cameras, DrivingPanel = panel, Parts = parts, DashboardText = dashText };
         return (truck, parked);

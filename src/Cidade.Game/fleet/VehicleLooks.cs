@@ -5,7 +5,8 @@ namespace Cidade.Game.Fleet;
 
 /// <summary>
 /// The colours every vehicle model shares (fleet/vehicles.json), whoever builds it: the showroom's and the
-/// player's cars, the truck and its trailers, the motorbike. Paints are each vehicle's own, in its data.
+/// player's cars, the truck and its trailers, the motorbike, the traffic; a bus's lit destination board and a
+/// lorry's cargo box. Paints are each vehicle's own, in its data.
 /// </summary>
 public sealed record VehicleLooks(
     Color Glass,
@@ -14,7 +15,9 @@ public sealed record VehicleLooks(
     Color Metal,
     Color Headlamp,
     Color Taillamp,
-    Color TrailerStand) : IShippedData<VehicleLooks>
+    Color TrailerStand,
+    Color Board,
+    Color Cargo) : IShippedData<VehicleLooks>
 {
     public static string FileName => "fleet/vehicles.json";
 

@@ -53,6 +53,13 @@ public static class VehicleRig
         return (holder, cameras);
     }
 
+    /// <summary>Tells the vehicle's following views that it may tow <paramref name="piece"/>, so that they frame it while it is shown.</summary>
+    public static void Tows(IEnumerable<Camera> cameras, SceneObject piece)
+    {
+        foreach (var camera in cameras)
+            if (camera.Owner.GetComponent<FollowCamera>() is { } follow) follow.Towed.Add(piece);
+    }
+
     /// <summary>A camera of the player's views: the world and its people, not the map's layer nor the barriers.</summary>
     public static Camera Camera(World world, string name, SceneObject parent, FleetData data)
     {

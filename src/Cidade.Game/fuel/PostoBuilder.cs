@@ -74,7 +74,7 @@ public sealed class PostoBuilder : IPlaceBuilder
         var canopyWords = world.CreateObject("CoberturaTexto", root);
         canopyWords.LocalPosition = new Vec3(0, fasciaMiddle, canopy.Z / 2 + 0.1f);
         canopyWords.LocalRotation = Quat.Euler(0, 180, 0);
-        Words(canopyWords, Texts.Of("posto.sign"), data.CanopyColor, data.CanopyTextSize);
+        Words(canopyWords, world.Texts().Of("posto.sign"), data.CanopyColor, data.CanopyTextSize);
 
         Kiosk(world, root, data);
 
@@ -88,10 +88,10 @@ public sealed class PostoBuilder : IPlaceBuilder
         var words = world.CreateObject("PlacaTexto", root);
         words.LocalPosition = sign + new Vec3(0, boardMiddle, board.Z / 2 + 0.02f);
         words.LocalRotation = Quat.Euler(0, 180, 0);
-        Words(words, Texts.Of("posto.sign"), Color.White, data.SignTextSize);
+        Words(words, world.Texts().Of("posto.sign"), Color.White, data.SignTextSize);
         var back = world.CreateObject("PlacaTextoVerso", root);
         back.LocalPosition = sign + new Vec3(0, boardMiddle, -board.Z / 2 - 0.02f);
-        Words(back, Texts.Of("posto.sign"), Color.White, data.SignTextSize);
+        Words(back, world.Texts().Of("posto.sign"), Color.White, data.SignTextSize);
     }
 
     // The shop behind the forecourt, off the cars' way: pale walls, a glass front and a band in the station's colour.

@@ -32,7 +32,7 @@ public sealed class PostoPainel : Component, ITriggerEnter, ILateFrame
     {
         if (Painel is not { ActiveInHierarchy: true }) return;
         if (Car is not null && Tanque is not null)
-            Tanque.Text = Texts.Of("posto.tank", Car.FuelLevel, Car.FuelCapacity);
+            Tanque.Text = World.Texts().Of("posto.tank", Car.FuelLevel, Car.FuelCapacity);
         if (Teclado is not null && litrosaenchermostrar is not null)
             litrosaenchermostrar.Text = string.Create(CultureInfo.InvariantCulture, $"{Teclado.LitrosAEncher:0.00} L");
     }

@@ -58,8 +58,8 @@ public static class PostoTeclado
         keypad.GASOLINA = car;
         keypad.precogasolina = state.precogasolina;
 
-        SceneUi.Label(world, "Titulo", title.All, Texts.Of("posto.title"), style.TitleFont, o);
-        SceneUi.Label(world, "precogasolinamostrar", price.All, Texts.Of("posto.price", MoneyText.Format(state.precogasolina)), style.SmallFont, o);
+        SceneUi.Label(world, "Titulo", title.All, world.Texts().Of("posto.title"), style.TitleFont, o);
+        SceneUi.Label(world, "precogasolinamostrar", price.All, world.Texts().Of("posto.price", MoneyText.Format(state.precogasolina)), style.SmallFont, o);
         shown.Tanque = SceneUi.Label(world, "Tanque", tank.All, "", style.SmallFont, o);
         var amount = world.CreateObject("Valor", o).AddComponent<Panel>();
         amount.Background = new Color(1, 1, 1, 0.12f);
@@ -75,19 +75,19 @@ public static class PostoTeclado
             var (col, row) = d == 0 ? (1, 3) : ((d - 1) % 3, (d - 1) / 3);
             KeyButton(world, o, DigitHandlers[d], d.ToString(CultureInfo.InvariantCulture), keys[row].Cell(col, 3), Key).Wire(keypad, DigitHandlers[d]);
         }
-        KeyButton(world, o, nameof(gasolinatela.climpar), Texts.Of("posto.clear"), keys[3].Cell(0, 3), Key).Wire(keypad, nameof(gasolinatela.climpar));
-        KeyButton(world, o, nameof(gasolinatela.cconfirmar), Texts.Of("posto.confirm"), keys[3].Cell(2, 3), Key).Wire(keypad, nameof(gasolinatela.cconfirmar));
+        KeyButton(world, o, nameof(gasolinatela.climpar), world.Texts().Of("posto.clear"), keys[3].Cell(0, 3), Key).Wire(keypad, nameof(gasolinatela.climpar));
+        KeyButton(world, o, nameof(gasolinatela.cconfirmar), world.Texts().Of("posto.confirm"), keys[3].Cell(2, 3), Key).Wire(keypad, nameof(gasolinatela.cconfirmar));
 
         // Wired by the pump's start hook; they only swap their own visibility.
-        pump.encher = KeyButton(world, o, nameof(testegasolina.encherg), Texts.Of("posto.fill"), fill, Key);
-        pump.parar = KeyButton(world, o, nameof(testegasolina.pararg), Texts.Of("posto.stop"), fill, Key);
+        pump.encher = KeyButton(world, o, nameof(testegasolina.encherg), world.Texts().Of("posto.fill"), fill, Key);
+        pump.parar = KeyButton(world, o, nameof(testegasolina.pararg), world.Texts().Of("posto.stop"), fill, Key);
         pump.parar.Owner.SetActive(false);
-        KeyButton(world, o, nameof(Dinheiro.GASOLINA), Texts.Of("posto.pay"), pay, Pay).Wire(wallet, nameof(Dinheiro.GASOLINA));
+        KeyButton(world, o, nameof(Dinheiro.GASOLINA), world.Texts().Of("posto.pay"), pay, Pay).Wire(wallet, nameof(Dinheiro.GASOLINA));
 
         // Sized to its words, its OK beside them, over the keypad's title, so that no key is covered.
-        var warning = SceneUi.TextPanel(world, "panelprecomaximo", new Vec2(0.5f, 0), new Vec2(0, style.Gap), Texts.Of("posto.warning"), style.SmallFont, 310,
+        var warning = SceneUi.TextPanel(world, "panelprecomaximo", new Vec2(0.5f, 0), new Vec2(0, style.Gap), world.Texts().Of("posto.warning"), style.SmallFont, 310,
             new Color(0.7f, 0.08f, 0.08f, 0.95f), o, right: 100);
-        KeyButton(world, warning.Owner, nameof(PostoPainel.fecharaviso), Texts.Of("posto.ok"), UiRect.At(1, 0.5f, -10, 0, 80, 40), Key).Wire(shown, nameof(PostoPainel.fecharaviso));
+        KeyButton(world, warning.Owner, nameof(PostoPainel.fecharaviso), world.Texts().Of("posto.ok"), UiRect.At(1, 0.5f, -10, 0, 80, 40), Key).Wire(shown, nameof(PostoPainel.fecharaviso));
         warning.Owner.SetActive(false);
         keypad.panelprecomaximo = warning;
         return keypad;

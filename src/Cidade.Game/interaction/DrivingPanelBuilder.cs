@@ -1,5 +1,5 @@
-using Cidade.Game.Controls;
 using Cidade.Game.App;
+using Cidade.Game.Controls;
 using Cidade.Game.Scenes;
 using Cidade.Game.Text;
 using Cidade.Platform.Input;
@@ -17,17 +17,7 @@ namespace Cidade.Game.Interaction;
 /// </summary>
 public static class DrivingPanelBuilder
 {
-    /// <summary>The row sits left of centre, so the dial at the bottom right never covers a button.</summary>
-    private const float RowShift = -110;
-
-    // Two rows of at most this many, so that the buttons and the dial fit side by side on a 4:3 screen.
-    private const int RowLength = 5;
-    private const float Bottom = 16;
-
-    private const float DialWidth = 220;
-    private const float DialHeight = 230;
-    private const float NeedleLength = 82;
-    private const float FuelWidth = 170;
+    private static HudStyle Style => UiStyle.Game.Hud;
 
     /// <summary>What the panel's handlers act on; null parts get no button.</summary>
     public sealed record Targets(
@@ -41,64 +31,51 @@ public static class DrivingPanelBuilder
     /// <summary>What the vehicle's own components point at: the leave button (shown at walking speed), the speed label and the needle.</summary>
     public sealed record Filled(Button Leave, Label Speed, SceneObject Needle);
 
-    public static Filled Fill(World world, SceneObject panel, Targets t, CarController? car, MotorbikeController? bike, InteractionData data)
+    public static Filled Fill(World world, SceneObject panel, Targets t, CarController? car, MotorbikeController? bike, InteractionData data, DashboardPalette colours)
     {
         var g = t.Gadgets;
         var buttons = new List<Func<UiRect, Button>>
         {
-            r => Hud.Button(world, t.Leave, "sairmoto", r, bike is null ? Texts.Of("drive.leave") : Texts.Of("drive.getoff"), GameControls.Enter, panel),
+            r => Hud.Button(world, t.Leave, "sairmoto", r, bike is null ? world.Texts().Of("drive.leave") : world.Texts().Of("drive.getoff"), world.Controls().Enter, panel),
         };
-        if (t.Engine is not null) buttons.Add(r => Hud.Button(world, t.Engine, nameof(ligardesligarmoto.LDmoto), r, Texts.Of("drive.engine"), GameControls.Engine, panel));
-        if (g.Doors.Count > 0) buttons.Add(r => Lid(world, "Portas", r, Texts.Of("drive.doors"), GameControls.Doors, panel, g.Doors.Select(d => (Action<Button>)(b => d.yourButton = b))));
-        if (g.Trunk is { } trunk) buttons.Add(r => Lid(world, "PortaMalas", r, Texts.Of("drive.trunk"), GameControls.Trunk, panel, [b => trunk.yourButton = b]));
-        buttons.Add(r => Hud.Button(world, g.Lights, nameof(farol.ligaredesligarfarol), r, Texts.Of("drive.lights"), GameControls.Lights, panel));
+        if (t.Engine is not null) buttons.Add(r => Hud.Button(world, t.Engine, nameof(ligardesligarmoto.LDmoto), r, world.Texts().Of("drive.engine"), world.Controls().Engine, panel));
+        if (g.Doors.Count > 0) buttons.Add(r => Lid(world, "Portas", r, world.Texts().Of("drive.doors"), world.Controls().Doors, panel, g.Doors.Select(d => (Action<Button>)(b => d.yourButton = b))));
+        if (g.Trunk is { } trunk) buttons.Add(r => Lid(world, "PortaMalas", r, world.Texts().Of("drive.trunk"), world.Controls().Trunk, panel, [b => trunk.yourButton = b]));
+        buttons.Add(r => Hud.Button(world, g.Lights, nameof(farol.ligaredesligarfarol), r, world.Texts().Of("drive.lights"), world.Controls().Lights, panel));
         if (g.Indicators is { } setas)
         {
-            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.LeftArrowButton), r, Texts.Of("drive.left"), GameControls.Left, panel));
-            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.AlertBlickButton), r, Texts.Of("drive.hazard"), GameControls.Hazard, panel));
-            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.RightArrowButton), r, Texts.Of("drive.right"), GameControls.Right, panel));
+            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.LeftArrowButton), r, world.Texts().Of("drive.left"), world.Controls().Left, panel));
+            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.AlertBlickButton), r, world.Texts().Of("drive.hazard"), world.Controls().Hazard, panel));
+            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.RightArrowButton), r, world.Texts().Of("drive.right"), world.Controls().Right, panel));
         }
         var cameras = t.Cameras;
         buttons.Add(r =>
         {
-            var b = Hud.Unwired(world, nameof(TrocaCam.TrocarCam), r, Texts.Of("drive.camera"), GameControls.Camera, panel);
+            var b = Hud.Unwired(world, nameof(TrocaCam.TrocarCam), r, world.Texts().Of("drive.camera"), world.Controls().Camera, panel);
             b.AddListener(() => cameras.TrocarCam(1));
             return b;
         });
         buttons.Add(r =>
         {
-            var b = Hud.Button(world, t.TowMenu, nameof(AbrirPainel.abrirpainel), r, Texts.Of("drive.tow"), GameControls.Tow, panel);
+            var b = Hud.Button(world, t.TowMenu, nameof(AbrirPainel.abrirpainel), r, world.Texts().Of("drive.tow"), world.Controls().Tow, panel);
             // G again closes the menu: its own close button has the key while it is up.
             if (t.TowMenu.painel is { } menu) b.Owner.GetComponent<ButtonShortcut>()!.StandAsideFor.Add(menu);
             return b;
         });
 
-        Button leave = null!;
-        var rows = (buttons.Count + RowLength - 1) / RowLength;
-        for (var i = 0; i < buttons.Count; i++)
-        {
-            var (row, slot) = (i / RowLength, i % RowLength);
-            var inRow = Math.Min(RowLength, buttons.Count - row * RowLength);
-            var b = buttons[i](Hud.Slot(slot, inRow, RowShift, Bottom + (rows - 1 - row) * (Hud.ButtonHeight + Hud.Gap)));
-            if (i == 0) leave = b;
-        }
+        var length = Style.RowLength;
+        var counts = Enumerable.Range(0, (buttons.Count + length - 1) / length).Select(r => Math.Min(length, buttons.Count - r * length)).ToList();
+        var (sliders, rows) = Hud.Rows(g.Window is null ? 1 : 2, counts, Style.Shift);
+        var made = rows.SelectMany(r => r).Select((rect, i) => buttons[i](rect)).ToList();
+        foreach (var b in made) Hud.Paint(b, colours);
 
-        var sliderRow = Bottom + rows * (Hud.ButtonHeight + Hud.Gap) + 4;
         if (g.Window is { } window)
-            window.controle = Hud.Slider(world, "controle", Texts.Of("drive.window"), SliderRect(-110, sliderRow), panel);
-        t.Volume.slidervolumec1 = Hud.Slider(world, "slidervolumec1", Texts.Of("drive.volume"), SliderRect(g.Window is null ? 0 : 110, sliderRow), panel);
+            window.controle = Hud.Slider(world, "controle", world.Texts().Of("drive.window"), sliders[0], panel, colours);
+        t.Volume.slidervolumec1 = Hud.Slider(world, "slidervolumec1", world.Texts().Of("drive.volume"), sliders[^1], panel, colours);
 
-        var (speed, needle) = Dial(world, panel, car, bike, data);
-        return new Filled(leave, speed, needle);
+        var (speed, needle) = Dial(world, panel, car, bike, data.Speedometer, colours);
+        return new Filled(made[0], speed, needle);
     }
-
-    private static UiRect SliderRect(float x, float fromBottom) => new()
-    {
-        Anchor = new Vec2(0.5f, 1),
-        Pivot = new Vec2(0.5f, 1),
-        Offset = new Vec2(RowShift + x, -fromBottom),
-        Size = new Vec2(200, 54),
-    };
 
     /// <summary>One button for every door or lid it opens; each lid's start hook adds its own listener.</summary>
     private static Button Lid(World world, string group, UiRect r, string caption, InputAction key, SceneObject panel, IEnumerable<Action<Button>> wire)
@@ -109,34 +86,59 @@ public static class DrivingPanelBuilder
         return button;
     }
 
-    private static (Label Speed, SceneObject Needle) Dial(World world, SceneObject panel, CarController? car, MotorbikeController? bike, InteractionData data)
+    /// <summary>
+    /// The dial at the bottom right, as tall as what it holds: the face the needle turns on, with a tick at every
+    /// step of its swing, the speed, and a car's fuel.
+    /// </summary>
+    private static (Label Speed, SceneObject Needle) Dial(World world, SceneObject panel, CarController? car, MotorbikeController? bike,
+        SpeedometerValues speedometer, DashboardPalette colours)
     {
-        var dial = SceneUi.Panel(world, "Velocimetro", UiRect.At(1, 1, -16, -16, DialWidth, DialHeight), data.Looks.DialFace, panel).Owner;
+        var s = Style;
+        var rows = new PanelRows(s.DialWidth);
+        var face = rows.Next(s.DialFaceHeight);
+        var speedRow = rows.Next(s.SpeedHeight);
+        (Band Caption, Band Gauge)? fuelRows = car is null ? null : (rows.Next(s.FuelCaptionHeight), rows.Next(s.FuelHeight));
+        var dial = SceneUi.Panel(world, "Velocimetro", Pinned.At(Pinned.BottomRight, rows.Size, s.Edge).Rect, colours.Face, panel).Owner;
+
+        // The needle turns about the hub, near the face's foot so that its swing fills the face; the ticks stand
+        // just past its tip, from where it rests to as far the other way.
+        var hubAt = new Vec2(rows.Width / 2, face.Top + s.NeedleLength + s.TickLength + rows.Style.Gap);
+        var reach = s.NeedleLength + s.TickGap + s.TickLength;
+        for (var k = 0; k < s.Ticks; k++)
+        {
+            var tick = world.CreateObject("Marca", dial);
+            var mark = tick.AddComponent<Image>();
+            mark.Color = colours.Ticks;
+            mark.Rect = new UiRect { Anchor = Vec2.Zero, Pivot = new Vec2(0.5f, reach / s.TickLength), Offset = hubAt, Size = new Vec2(s.TickWidth, s.TickLength) };
+            tick.LocalEulerAngles = new Vec3(0, 0, speedometer.ZeroAngle * (1 - 2f * k / (s.Ticks - 1)));
+        }
         var needle = world.CreateObject("ponteiroeixoz", dial);
         var image = needle.AddComponent<Image>();
-        image.Color = data.Looks.Needle;
-        image.Rect = new UiRect { Anchor = new Vec2(0.5f, 0.48f), Pivot = new Vec2(0.5f, 1), Size = new Vec2(6, NeedleLength) };
-        needle.LocalEulerAngles = new Vec3(0, 0, data.Speedometer.ZeroAngle);
+        image.Color = colours.Needle;
+        image.Rect = new UiRect { Anchor = Vec2.Zero, Pivot = new Vec2(0.5f, 1), Offset = hubAt, Size = new Vec2(s.NeedleWidth, s.NeedleLength) };
+        needle.LocalEulerAngles = new Vec3(0, 0, speedometer.ZeroAngle);
         var hub = world.CreateObject("Eixo", dial).AddComponent<Image>();
-        hub.Color = Color.White;
-        hub.Rect = UiRect.At(0.5f, 0.48f, 0, 0, 14, 14) with { Pivot = new Vec2(0.5f, 0.5f) };
+        hub.Color = colours.Ink;
+        hub.Rect = new UiRect { Anchor = Vec2.Zero, Pivot = new Vec2(0.5f, 0.5f), Offset = hubAt, Size = new Vec2(s.HubSide, s.HubSide) };
 
-        var speed = SceneUi.Label(world, "velocanvas", UiRect.At(0.5f, 1, 0, car is null ? -16 : -44, DialWidth - 20, 34), "0 km/h", 30, dial);
+        var speed = SceneUi.Label(world, "velocanvas", speedRow.All, "0 km/h", s.SpeedFont, dial);
+        speed.Color = colours.Ink;
         var dashboard = panel.AddComponent<VehicleDashboard>();
         dashboard.Car = car;
         dashboard.Bike = bike;
         dashboard.Speed = speed;
-        if (car is null) return (speed, needle);
+        if (fuelRows is not { } fuel) return (speed, needle);
 
-        SceneUi.Label(world, "Combustivel", UiRect.At(0.5f, 1, 0, -24, FuelWidth, 16), Texts.Of("drive.fuel"), 14, dial);
+        var (caption, gauge) = fuel;
+        SceneUi.Label(world, "Combustivel", caption.Centre(s.FuelWidth), world.Texts().Of("drive.fuel"), s.FuelCaptionFont, dial).Color = colours.Caption;
         var track = world.CreateObject("Tanque", dial).AddComponent<Image>();
-        track.Color = data.Looks.FuelTrack;
-        track.Rect = UiRect.At(0.5f, 1, 0, -10, FuelWidth, 10);
+        track.Color = colours.Track;
+        track.Rect = gauge.Centre(s.FuelWidth);
         var level = world.CreateObject("NivelCombustivel", track.Owner).AddComponent<Image>();
-        level.Color = data.Looks.Fuel;
-        level.Rect = new UiRect { Anchor = new Vec2(0, 0.5f), Pivot = new Vec2(0, 0.5f), Size = new Vec2(FuelWidth, 10) };
+        level.Color = colours.Fuel;
+        level.Rect = new UiRect { Anchor = new Vec2(0, 0.5f), Pivot = new Vec2(0, 0.5f), Size = new Vec2(s.FuelWidth, s.FuelHeight) };
         dashboard.FuelBar = level;
-        dashboard.FuelBarWidth = FuelWidth;
+        dashboard.FuelBarWidth = s.FuelWidth;
         return (speed, needle);
     }
 }

@@ -79,6 +79,10 @@ public static class GadgetBuilder
         beams.SetActive(false);
         var lights = root.AddComponent<farol>();
         lights.farois = beams;
+        // Every lamp the body wears, wherever its shape put it: the car's own, the truck's and bike's pieces.
+        lights.lentes = [.. root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Where(r => r.Owner.Name.StartsWith("Farol", StringComparison.Ordinal) || r.Owner.Name.StartsWith("Lanterna", StringComparison.Ordinal))
+            .Select(r => r.SharedMaterial).OfType<Material>().Distinct()];
         return lights;
     }
 

@@ -9,11 +9,7 @@ namespace Cidade.Game.Interaction;
 /// <summary>The driving and on-foot screens' pieces: buttons with their keyboard shortcut shown in the caption, and labelled sliders.</summary>
 public static class Hud
 {
-    public const float ButtonWidth = 104;
-    public const float ButtonHeight = 50;
-    public const float Gap = 6;
-
-    private static readonly Color KeyInk = new(0.35f, 0.35f, 0.4f);
+    private static HudStyle Style => UiStyle.Game.Hud;
 
     /// <summary>
     /// A button named after its handler and wired to it, pressed also by the keys and gamepad button of
@@ -34,39 +30,60 @@ public static class Hud
         return button;
     }
 
-    /// <summary>The i-th slot of a row of buttons centred on the bottom edge, moved sideways by <paramref name="shift"/>.</summary>
-    public static UiRect Slot(int i, int count, float shift, float fromBottom)
+    /// <summary>
+    /// The rows of the screen's bottom, pinned to its lower edge's middle (moved sideways by <paramref name="shift"/>):
+    /// a row of sliders over rows of buttons, <paramref name="counts"/> buttons in each from the top down, each row
+    /// centred. The rectangles come back row by row.
+    /// </summary>
+    public static (UiRect[] Sliders, UiRect[][] Buttons) Rows(int sliders, IReadOnlyList<int> counts, float shift)
     {
-        var row = count * ButtonWidth + (count - 1) * Gap;
-        var x = shift - row / 2 + i * (ButtonWidth + Gap) + ButtonWidth / 2;
-        return new UiRect
-        {
-            Anchor = new Vec2(0.5f, 1),
-            Pivot = new Vec2(0.5f, 1),
-            Offset = new Vec2(x, -fromBottom),
-            Size = new Vec2(ButtonWidth, ButtonHeight),
-        };
+        var s = Style;
+        var widest = Math.Max(counts.DefaultIfEmpty(0).Max() * (s.ButtonWidth + s.Gap) - s.Gap, sliders * (s.SliderWidth + s.SliderGap) - s.SliderGap);
+        var rows = new PanelRows(widest, UiStyle.Game with { Margin = 0, Gap = s.Gap });
+        var sliderRow = sliders > 0 ? rows.Next(s.SliderHeight) : default;
+        var buttonRows = counts.Select(n => rows.Next(s.ButtonHeight).Spread([.. Enumerable.Repeat(s.ButtonWidth, n)])).ToList();
+        var pin = Pinned.At(Pinned.BottomMiddle, rows.Size, s.Edge).Moved(shift, 0);
+        var sliderRects = sliders > 0 ? (sliderRow with { Gap = s.SliderGap }).Spread([.. Enumerable.Repeat(s.SliderWidth, sliders)]) : [];
+        return (pin.Place(sliderRects), [.. buttonRows.Select(pin.Place)]);
     }
 
     /// <summary>A slider with its caption above it, the slider's object named as the field that holds it.</summary>
-    public static Slider Slider(World world, string name, string caption, UiRect rect, SceneObject parent)
+    public static Slider Slider(World world, string name, string caption, UiRect rect, SceneObject parent, DashboardPalette colours)
     {
-        var group = SceneUi.Panel(world, name + "Grupo", rect, SceneUi.Backdrop, parent).Owner;
-        var label = SceneUi.Label(world, "Texto", UiRect.At(0.5f, 0, 0, 2, rect.Size.X - 12, 20), caption, 17, group);
+        var s = Style;
+        var rows = new PanelRows(rect.Size.X, UiStyle.Game with { Margin = s.SliderInset, Gap = s.SliderInset / 3 });
+        var captionRow = rows.Next(s.SliderCaptionHeight);
+        var barRow = rows.Next(s.SliderBarHeight);
+        var group = SceneUi.Panel(world, name + "Grupo", rect with { Size = rows.Size }, colours.Face, parent).Owner;
+        var label = SceneUi.Label(world, "Texto", captionRow.All, caption, s.SliderFont, group);
         label.Alignment = TextAlignment.Center;
+        label.Color = colours.Ink;
         var slider = world.CreateObject(name, group).AddComponent<Slider>();
-        slider.Rect = UiRect.At(0.5f, 1, 0, -6, rect.Size.X - 24, 20);
+        slider.Color = colours.Ink;
+        slider.FillColor = colours.Level;
+        slider.TrackColor = colours.Track;
+        // Inset further than the caption, so the knob stays on the panel at either end.
+        slider.Rect = barRow.Centre(rows.InnerWidth - s.SliderInset * 2);
         return slider;
+    }
+
+    /// <summary>A button of the dashboard in its colours: the face, the caption's ink and the key letter's.</summary>
+    public static void Paint(Button button, DashboardPalette colours)
+    {
+        colours.Paint(button);
+        if (button.Owner.GetComponent<ButtonShortcut>()?.KeyLabel is { } key) key.Color = colours.Key;
     }
 
     private static void Shortcut(World world, Button button, InputAction action)
     {
+        var s = Style;
         var shortcut = button.Owner.AddComponent<ButtonShortcut>();
         shortcut.Action = action;
-        // Room for the longest key name the options give ("Shift", "Space" at the corner's size).
-        var letter = SceneUi.Label(world, "Tecla", UiRect.At(1, 0, -4, 2, 44, 16), KeyNames.Short(world.Input.Bindings.KeyOf(action)), 13, button.Owner);
+        var letter = SceneUi.Label(world, "Tecla", Pinned.At(Pinned.TopRight, new Vec2(s.KeyWidth, s.KeyHeight), s.KeyInset).Rect, KeyNames.Short(world.Input.Bindings.KeyOf(action)), s.KeyFont, button.Owner);
         letter.Color = KeyInk;
         letter.Alignment = TextAlignment.Right;
         shortcut.KeyLabel = letter;
     }
+
+    private static readonly Color KeyInk = new(0.35f, 0.35f, 0.4f);
 }

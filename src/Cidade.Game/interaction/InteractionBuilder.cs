@@ -1,12 +1,12 @@
-using Cidade.Game.Controls;
 using Cidade.Game.City.Places;
+using Cidade.Game.Controls;
 using Cidade.Game.Data;
 using Cidade.Game.Fleet;
 using Cidade.Game.Scenes;
 using Cidade.Game.Text;
 using Cidade.Game.Travel;
-using Cidade.Platform.Audio.Clips;
 using Cidade.Platform.Audio;
+using Cidade.Platform.Audio.Clips;
 using Cidade.Platform.Input;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
@@ -60,14 +60,29 @@ public static class InteractionBuilder
         var panel = city.OnFootPanel ?? throw new InvalidOperationException("the fleet must be built first: the city has no on-foot screen");
         var opener = panel.AddComponent<TowMenuOpener>();
         opener.pessoa = walker;
-        var tow = Hud.Button(world, opener, nameof(TowMenuOpener.abrirguincho), Hud.Slot(0, 1, 0, 16), Texts.Of("onfoot.tow"), GameControls.Tow, panel);
+        var colours = city.Data.Palette.Dashboard;
+        var tow = Hud.Button(world, opener, nameof(TowMenuOpener.abrirguincho), Hud.Rows(0, [1], 0).Buttons[0][0], city.Texts.Of("onfoot.tow"), city.Controls.Tow, panel);
+        Hud.Paint(tow, colours);
         // The menus the opener fills as the vehicles are built: while one is up, G is its close button's.
         tow.Owner.GetComponent<ButtonShortcut>()!.StandAsideFor = opener.menus;
-        // The walking keys as the player bound them when the city was built.
-        var keys = world.Input.Bindings;
-        string Key(Platform.Input.InputAction a) => Platform.Input.KeyNames.Short(keys.KeyOf(a));
-        var hint = SceneUi.Label(world, "Dica", UiRect.At(0, 1, 16, -16, 400, 24),
-            Texts.Of("onfoot.hint", Key(DriverInput.Forward), Key(DriverInput.Back), Key(DriverInput.SteerLeft), Key(DriverInput.SteerRight), Key(DriverInput.RunAction)), 16, panel);
+        // The walking keys as the player binds them, written again after a rebinding.
+        var style = UiStyle.Game.Hud;
+        // On a plate of the dashboard's face as wide as the line, so it reads over the pale paving.
+        var back = SceneUi.Panel(world, "DicaFundo", UiRect.Fill(), colours.Face, panel);
+        var hint = SceneUi.Label(world, "Dica", UiRect.Fill(), "", style.HintFont, panel);
+        hint.Color = colours.Ink;
+        var keys = hint.Owner.AddComponent<KeysHint>();
+        keys.Label = hint;
+        keys.Write = names => city.Texts.Of("onfoot.hint", names);
+        keys.Written = text =>
+        {
+            var width = MathF.Min(style.HintWidth, MathF.Ceiling(TextMetrics.Measure(text, style.HintFont).Width));
+            var plate = Pinned.At(Pinned.BottomLeft, new Vec2(width + 2 * style.HintPad, style.HintHeight), style.Edge);
+            back.Rect = plate.Rect;
+            hint.Rect = plate.Place(new UiRect { Offset = new Vec2(style.HintPad, 0), Size = new Vec2(width, style.HintHeight) });
+        };
+        keys.Actions = [DriverInput.Forward, DriverInput.Back, DriverInput.SteerLeft, DriverInput.SteerRight, DriverInput.RunAction];
+        keys.Frame();
         hint.Alignment = TextAlignment.Left;
         Origin(walker, city, data);
         return opener;
@@ -133,7 +148,7 @@ public static class InteractionBuilder
         }
 
         var filled = DrivingPanelBuilder.Fill(world, panel,
-            new DrivingPanelBuilder.Targets(leave, engine, gadgets, cameras, menu.GetComponent<App.AbrirPainel>()!, volume), v.Car, v.Bike, data);
+            new DrivingPanelBuilder.Targets(leave, engine, gadgets, cameras, menu.GetComponent<App.AbrirPainel>()!, volume), v.Car, v.Bike, data, city.Data.Palette.Dashboard);
         filled.Leave.AddListener(() => opener.Remember(index));
         if (leave is entrarcarro car) car.botaosair = filled.Leave.Owner;
         else ((Descerdamoto)leave).botaosair = filled.Leave.Owner;
@@ -154,8 +169,10 @@ public static class InteractionBuilder
     {
         var panel = SceneUi.Panel(world, EnterPanelName, UiRect.Fill(), Color.Clear, city.Canvas).Owner;
         // The bike's button stands beside a car's, so both read when the two volumes meet.
-        var rect = UiRect.At(0.5f, 1, bike ? 210 : 0, -(16 + Hud.ButtonHeight + 14), 200, 56);
-        var button = Hud.Button(world, leave, "entrarmoto", rect, bike ? Texts.Of("enter.bike") : Texts.Of("enter.car"), GameControls.Enter, panel);
+        var s = UiStyle.Game.Hud;
+        var rect = Pinned.At(Pinned.BottomMiddle, new Vec2(s.EnterWidth, s.EnterHeight), s.Edge + s.ButtonHeight + s.EnterLift)
+            .Moved(bike ? s.EnterWidth + s.Gap : 0, 0).Rect;
+        var button = Hud.Button(world, leave, "entrarmoto", rect, bike ? city.Texts.Of("enter.bike") : city.Texts.Of("enter.car"), city.Controls.Enter, panel);
         button.Color = data.Looks.EnterButton;
         panel.SetActive(false);
 

@@ -104,7 +104,8 @@ public sealed record SpeedometerValues(float DegreesPerKmh, float ZeroAngle)
 
 /// <summary>
 /// The colours of what this builder adds: the seated figure, the window pane, the lamp housings and beacon dome,
-/// the mud flaps, the enter button, the speed on the dashboard and the driving panel's dial and fuel gauge.
+/// the mud flaps, the enter button and the speed on the dashboard. The driving panel's own colours are the
+/// screens' palette's.
 /// </summary>
 public sealed record InteractionLooks(
     Color Shirt,
@@ -113,11 +114,7 @@ public sealed record InteractionLooks(
     Color LampHousing,
     Color MudFlap,
     Color EnterButton,
-    Color DashboardText,
-    Color DialFace,
-    Color Needle,
-    Color FuelTrack,
-    Color Fuel);
+    Color DashboardText);
 
 /// <summary>The motorbike's starter loudness and its three running sounds: their pitches, each as loud as the hum.</summary>
 public sealed record EngineSounds(float StarterVolume, float HumVolume, IReadOnlyList<float> Pitches)

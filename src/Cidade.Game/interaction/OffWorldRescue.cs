@@ -1,5 +1,6 @@
 using Cidade.Game.App;
 using Cidade.Game.City;
+using Cidade.Game.Text;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Scene;
@@ -45,7 +46,7 @@ public sealed class OffWorldRescue : Component, IFrame
             if (now - since < delay || lanes.Count == 0) continue;
             _outSince.Remove(body);
             PutOnNearestLane(body);
-            World.Notices.Post(NoticeTexts.BroughtBackToTheRoad);
+            World.Notices.Post(NoticeTexts.BroughtBackToTheRoad(World.Texts()));
         }
     }
 

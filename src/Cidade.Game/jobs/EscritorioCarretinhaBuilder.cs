@@ -1,4 +1,5 @@
 using Cidade.Game.City.Places;
+using Cidade.Game.Fleet;
 using Cidade.Game.Showroom;
 using Cidade.Game.Text;
 using Cidade.Platform.Scene;
@@ -25,8 +26,8 @@ public sealed class EscritorioCarretinhaBuilder : IPlaceBuilder
         var job = w.CreateObject(nameof(Trabalho), root).AddComponent<Trabalho>();
         job.localbuscarcarga = [.. jobs.Localbuscarcarga.Select(city.Place)];
         job.localentregarcarga = [.. jobs.Localentregarcarga.Select(city.Place)];
-        job.ondevaibuscar = [.. Enumerable.Range(0, jobs.Ondevaibuscar.Count).Select(jobs.PickupName)];
-        job.ondevailevar = [.. Enumerable.Range(0, jobs.Ondevailevar.Count).Select(jobs.DeliveryName)];
+        job.ondevaibuscar = [.. Enumerable.Range(0, jobs.Ondevaibuscar.Count).Select(i => jobs.PickupName(city.Texts, i))];
+        job.ondevailevar = [.. Enumerable.Range(0, jobs.Ondevailevar.Count).Select(i => jobs.DeliveryName(city.Texts, i))];
         job.valoresfretes = [.. jobs.Valoresfretes];
         job.localdoscriptpegar = w.CreateObject(nameof(Trabalho.localdoscriptpegar), root);
         job.localdoscriptlevar = w.CreateObject(nameof(Trabalho.localdoscriptlevar), root);
@@ -37,23 +38,24 @@ public sealed class EscritorioCarretinhaBuilder : IPlaceBuilder
         job.CARRO = car?.Root;
         var trailer = JobSpots.Holder(w, nameof(Trabalho.carretinha), car?.Parts ?? root, jobs.Carretinha);
         job.carretinha = trailer;
+        if (car is not null) VehicleRig.Tows(car.Cameras, trailer);
         job.cargas = [.. jobs.Cargas.Select((p, i) => JobSpots.Piece(w, "Carga" + i, trailer, p))];
 
-        var board = JobSpots.Panel(w, city.Canvas, "Empregos", Texts.Of("trailerjob.title"), 5);
-        job.mostrarbuscarcarga = JobSpots.Field(w, board, nameof(Trabalho.mostrarbuscarcarga), 1, Texts.Of("trailerjob.from"));
-        job.mostrarlevarcarga = JobSpots.Field(w, board, nameof(Trabalho.mostrarlevarcarga), 2, Texts.Of("trailerjob.to"));
-        job.mostrarvalor = JobSpots.Field(w, board, nameof(Trabalho.mostrarvalor), 3, Texts.Of("job.pay"));
-        JobSpots.Button(w, board, job, nameof(Trabalho.buscartrabalho), 4, Texts.Of("job.draw"));
-        job.irtrabalhar = JobSpots.Unwired(w, board, nameof(Trabalho.trabalhar), 5, Texts.Of("job.accept"));
+        var board = JobSpots.Panel(w, city.Canvas, "Empregos", city.Texts.Of("trailerjob.title"), 5);
+        job.mostrarbuscarcarga = JobSpots.Field(w, board, nameof(Trabalho.mostrarbuscarcarga), 1, city.Texts.Of("trailerjob.from"));
+        job.mostrarlevarcarga = JobSpots.Field(w, board, nameof(Trabalho.mostrarlevarcarga), 2, city.Texts.Of("trailerjob.to"));
+        job.mostrarvalor = JobSpots.Field(w, board, nameof(Trabalho.mostrarvalor), 3, city.Texts.Of("job.pay"));
+        JobSpots.Button(w, board, job, nameof(Trabalho.buscartrabalho), 4, city.Texts.Of("job.draw"));
+        job.irtrabalhar = JobSpots.Unwired(w, board, nameof(Trabalho.trabalhar), 5, city.Texts.Of("job.accept"));
         job.cuboentrarempregos = JobSpots.Spot(w, nameof(Trabalho.cuboentrarempregos), root, site.TriggerSize, look.Busca, "Player", board, active: true);
 
-        var pickupPanel = JobSpots.Panel(w, city.Canvas, "PegarCarretinha", Texts.Of("trailerjob.pickup.title"), 1);
-        job.pegarcarga = JobSpots.Unwired(w, pickupPanel, nameof(Trabalho.levardestino), 1, Texts.Of("trailerjob.pickup"));
+        var pickupPanel = JobSpots.Panel(w, city.Canvas, "PegarCarretinha", city.Texts.Of("trailerjob.pickup.title"), 1);
+        job.pegarcarga = JobSpots.Unwired(w, pickupPanel, nameof(Trabalho.levardestino), 1, city.Texts.Of("trailerjob.pickup"));
         job.cuboengatar = JobSpots.Spot(w, nameof(Trabalho.cuboengatar), root, look.Spot, look.Busca, "Player", pickupPanel);
         JobSpots.Pin(w, "Pino", job.cuboengatar, look, look.PinoBusca, active: true);
 
-        var dropPanel = JobSpots.Panel(w, city.Canvas, "EntregarCarretinha", Texts.Of("job.drop.title"), 1);
-        job.finalizarentrega = JobSpots.Unwired(w, dropPanel, nameof(Trabalho.finalizarfrete), 1, Texts.Of("trailerjob.drop"));
+        var dropPanel = JobSpots.Panel(w, city.Canvas, "EntregarCarretinha", city.Texts.Of("job.drop.title"), 1);
+        job.finalizarentrega = JobSpots.Unwired(w, dropPanel, nameof(Trabalho.finalizarfrete), 1, city.Texts.Of("trailerjob.drop"));
         job.cubocompletarentrega = JobSpots.Spot(w, nameof(Trabalho.cubocompletarentrega), root, look.Spot, look.Entrega, "Player", dropPanel);
         JobSpots.Pin(w, "Pino", job.cubocompletarentrega, look, look.PinoEntrega, active: true);
 

@@ -118,7 +118,13 @@ public static class JobSpots
     /// what a job lets the player do on the road (cancel); slot 0 is the first.
     /// </summary>
     public static Button SideButton(World world, SceneObject panel, Component target, string handler, int slot, string caption) =>
-        SceneUi.Button(world, target, handler, UiRect.At(0, 0, JobsBuilder.PhoneLeft, JobsBuilder.PhoneBottom + 16 + 60 * slot, 220, 52), caption, panel);
+        SceneUi.Button(world, target, handler, SideRect(slot), caption, panel);
+
+    private static UiRect SideRect(int slot)
+    {
+        var first = Pinned.Corner(Pinned.TopLeft, new Vec2(Style.SideWidth, Style.CornerHeight));
+        return first.Moved(0, JobsBuilder.PhoneBottom - first.Top + Style.Margin + slot * (Style.CornerHeight + Style.Gap)).Rect;
+    }
 
     private static UiStyle Style => UiStyle.Game;
 

@@ -19,22 +19,25 @@ namespace Cidade.Game.Jobs;
 /// </summary>
 public static class JobsBuilder
 {
-    /// <summary>Where the phone opens: its left edge and its top, under the button that opens it.</summary>
-    public const float PhoneLeft = 24;
-    public const float PhoneTop = 88;
-
-    private const float PhoneWidth = 340;
-    private const float PhoneRow = 54;
-    private const int PhoneRows = 6;
-
-    /// <summary>The phone's lower edge: what sits on the left of a screen below it stays clear of it when open.</summary>
-    public const float PhoneBottom = PhoneTop + 10 + PhoneRow * PhoneRows;
-
     /// <summary>The group holding the phone's open button on each screen: scripts click "SCREEN/BotaoCelular/abrirpainel".</summary>
     public const string PhoneButtonGroup = "BotaoCelular";
 
-    private const float OpenWidth = 150;
-    private const float OpenHeight = 52;
+    private static UiStyle Style => UiStyle.Game;
+
+    /// <summary>The phone's open button, at the screen's top-left corner.</summary>
+    private static Pinned OpenButton => Pinned.Corner(Pinned.TopLeft, new Vec2(Style.CornerWidth, Style.CornerHeight));
+
+    /// <summary>The phone's face: its title, then a row for each job, the GPS's and the close button's.</summary>
+    private static readonly PhoneFace Face = PhoneFace.Lay(Style);
+
+    /// <summary>Where the phone opens: at the screen's left, a margin under its open button.</summary>
+    private static Pinned PhonePanel => Pinned.Corner(Pinned.TopLeft, Face.Size).Moved(0, OpenButton.Size.Y + Style.Margin);
+
+    /// <summary>The phone's left edge, in reference pixels.</summary>
+    public static float PhoneLeft => PhonePanel.Offset.X;
+
+    /// <summary>The phone's lower edge: what sits on the left of a screen below it stays clear of it when open.</summary>
+    public static float PhoneBottom => PhonePanel.BottomEdge;
 
     public static void Build(CityContext city) => Build(city, city.Data.Jobs);
 
@@ -44,10 +47,10 @@ public static class JobsBuilder
         var holder = w.CreateObject("Trabalhos");
         var phone = Phone(city);
 
-        var gps = SceneUi.Unwired(w, "gpscelular", Row(4), Texts.Of("phone.gps"), phone);
-        var carTaxiRow = JobRow(w, phone, "Taxi", 1, Texts.Of("phone.taxi"));
-        var bikeTaxiRow = JobRow(w, phone, "MotoTaxi", 2, Texts.Of("phone.biketaxi"));
-        var deliveryRow = JobRow(w, phone, "Entregas", 3, Texts.Of("phone.delivery"));
+        var gps = SceneUi.Unwired(w, "gpscelular", Face.Gps.All, city.Texts.Of("phone.gps"), phone);
+        var carTaxiRow = JobRow(w, phone, "Taxi", Face.Jobs[0], city.Texts.Of("phone.taxi"));
+        var bikeTaxiRow = JobRow(w, phone, "MotoTaxi", Face.Jobs[1], city.Texts.Of("phone.biketaxi"));
+        var deliveryRow = JobRow(w, phone, "Entregas", Face.Jobs[2], city.Texts.Of("phone.delivery"));
         var delivery = StartButton(w, deliveryRow);
         var bikeTaxiStart = StartButton(w, bikeTaxiRow);
 
@@ -68,11 +71,11 @@ public static class JobsBuilder
     {
         if (city.Phone is { } existing) return existing;
         var w = city.World;
-        var phone = SceneUi.Panel(w, "Celular", UiRect.At(0, 0, PhoneLeft, PhoneTop, PhoneWidth, PhoneBottom - PhoneTop), JobSpots.Face, city.Canvas).Owner;
-        Title(w, phone, Texts.Of("phone.title"));
+        var phone = SceneUi.Panel(w, "Celular", PhonePanel.Rect, JobSpots.Face, city.Canvas).Owner;
+        Title(w, phone, city.Texts.Of("phone.title"));
         var open = phone.AddComponent<AbrirPainel>();
         open.painel = phone;
-        SceneUi.Button(w, open, nameof(AbrirPainel.fecharpainel), Row(5), Texts.Of("phone.close"), phone);
+        SceneUi.Button(w, open, nameof(AbrirPainel.fecharpainel), Face.Close.All, city.Texts.Of("phone.close"), phone);
         var screens = city.Cars.Select(c => c.DrivingPanel)
             .Concat(new[] { city.Truck, city.Motorbike, city.GasPickup }.OfType<PlayerVehicle>().Select(v => v.DrivingPanel))
             .Concat(city.OnFootPanel is { } onFoot ? [onFoot] : []);
@@ -80,7 +83,7 @@ public static class JobsBuilder
         foreach (var screen in screens.Distinct())
         {
             var group = SceneUi.Panel(w, PhoneButtonGroup, UiRect.Fill(), Color.Clear, screen).Owner;
-            SceneUi.Button(w, open, nameof(AbrirPainel.abrirpainel), UiRect.At(0, 0, PhoneLeft, 24, OpenWidth, OpenHeight), Texts.Of("phone.open"), group);
+            city.Data.Palette.Dashboard.Paint(SceneUi.Button(w, open, nameof(AbrirPainel.abrirpainel), OpenButton.Rect, city.Texts.Of("phone.open"), group));
         }
         phone.SetActive(false);
         city.Phone = phone;
@@ -107,12 +110,12 @@ public static class JobsBuilder
         taxi.clientesmotoecarro = [.. Enumerable.Range(0, UBRETAXI.Clientes).Select(i =>
             JobSpots.Piece(w, "Cliente" + i, seat ?? taxi.Owner, figure with { Color = data.Taxi.Clientes[i], Offset = offset, Size = figure.Size with { Y = figure.Size.Y * 0.6f } }))];
 
-        var pickupPanel = JobSpots.Panel(w, city.Canvas, "PegarCliente" + group, Texts.Of("taxi.pickup.title"), 1);
-        JobSpots.Button(w, pickupPanel, taxi, nameof(UBRETAXI.pegarcliente), 1, Texts.Of("taxi.pickup"));
+        var pickupPanel = JobSpots.Panel(w, city.Canvas, "PegarCliente" + group, city.Texts.Of("taxi.pickup.title"), 1);
+        JobSpots.Button(w, pickupPanel, taxi, nameof(UBRETAXI.pegarcliente), 1, city.Texts.Of("taxi.pickup"));
         taxi.canvaspegarcliente = pickupPanel;
         taxi.cubopegarcliente = JobSpots.Spot(w, nameof(UBRETAXI.cubopegarcliente) + group, holder, look.Spot, look.Busca, tag, pickupPanel);
-        var dropPanel = JobSpots.Panel(w, city.Canvas, "EntregarCliente" + group, Texts.Of("taxi.drop.title"), 1);
-        JobSpots.Button(w, dropPanel, taxi, nameof(UBRETAXI.entregaretrabalhar), 1, Texts.Of("taxi.drop"));
+        var dropPanel = JobSpots.Panel(w, city.Canvas, "EntregarCliente" + group, city.Texts.Of("taxi.drop.title"), 1);
+        JobSpots.Button(w, dropPanel, taxi, nameof(UBRETAXI.entregaretrabalhar), 1, city.Texts.Of("taxi.drop"));
         taxi.canvasentregarcliente = dropPanel;
         taxi.cuboentregarcliente = JobSpots.Spot(w, nameof(UBRETAXI.cuboentregarcliente) + group, holder, look.Spot, look.Entrega, tag, dropPanel);
         taxi.cubogps = JobSpots.Pin(w, nameof(UBRETAXI.cubogps) + group, holder, look, look.PinoBusca);
@@ -147,11 +150,11 @@ public static class JobsBuilder
             job.mochilapersonmoto = bike.Parts.FindChild(nameof(Trabalhomoto.mochilapersonmoto));
         }
 
-        var pickupPanel = JobSpots.Panel(w, city.Canvas, "ColetarPedido", Texts.Of("delivery.pickup.title"), 1);
-        JobSpots.Button(w, pickupPanel, job, nameof(Trabalhomoto.trabalhar), 1, Texts.Of("delivery.pickup"));
+        var pickupPanel = JobSpots.Panel(w, city.Canvas, "ColetarPedido", city.Texts.Of("delivery.pickup.title"), 1);
+        JobSpots.Button(w, pickupPanel, job, nameof(Trabalhomoto.trabalhar), 1, city.Texts.Of("delivery.pickup"));
         job.cubotrabalhar = JobSpots.Spot(w, nameof(Trabalhomoto.cubotrabalhar), holder, look.Spot, look.Busca, "Moto", pickupPanel);
-        var dropPanel = JobSpots.Panel(w, city.Canvas, "EntregarPedido", Texts.Of("job.drop.title"), 1);
-        JobSpots.Button(w, dropPanel, job, nameof(Trabalhomoto.completarecontinuarentregando), 1, Texts.Of("delivery.drop"));
+        var dropPanel = JobSpots.Panel(w, city.Canvas, "EntregarPedido", city.Texts.Of("job.drop.title"), 1);
+        JobSpots.Button(w, dropPanel, job, nameof(Trabalhomoto.completarecontinuarentregando), 1, city.Texts.Of("delivery.drop"));
         job.cuboentrega = JobSpots.Spot(w, nameof(Trabalhomoto.cuboentrega), holder, look.Spot, look.Entrega, "Moto", dropPanel);
         job.localirgps = JobSpots.Pin(w, nameof(Trabalhomoto.localirgps), holder, look, look.PinoEntrega);
 
@@ -171,41 +174,38 @@ public static class JobsBuilder
     {
         var w = city.World;
         var list = SceneUi.Panel(w, "Destinos", UiRect.Fill(), JobSpots.Face with { A = 1 }, phone).Owner;
-        Title(w, list, Texts.Of("phone.gps.title"));
+        Title(w, list, city.Texts.Of("phone.gps.title"));
         var shortcuts = list.AddComponent<zomigps>();
         shortcuts.localposto = city.Place("Posto");
         shortcuts.localoficina = city.Place("Oficina");
         shortcuts.locallojaderoupas = city.Place("LojaRoupas");
         shortcuts.localgps = city.DestinationPin ?? JobSpots.Pin(w, nameof(zomigps.localgps), null, data.Look, data.Look.PinoBusca);
-        SceneUi.Button(w, shortcuts, nameof(zomigps.irposto), Row(1), Texts.Of("phone.gps.posto"), list);
-        SceneUi.Button(w, shortcuts, nameof(zomigps.iroficina), Row(2), Texts.Of("phone.gps.oficina"), list);
-        SceneUi.Button(w, shortcuts, nameof(zomigps.irlojaderoupas), Row(3), Texts.Of("phone.gps.roupas"), list);
+        SceneUi.Button(w, shortcuts, nameof(zomigps.irposto), Face.Jobs[0].All, city.Texts.Of("phone.gps.posto"), list);
+        SceneUi.Button(w, shortcuts, nameof(zomigps.iroficina), Face.Jobs[1].All, city.Texts.Of("phone.gps.oficina"), list);
+        SceneUi.Button(w, shortcuts, nameof(zomigps.irlojaderoupas), Face.Jobs[2].All, city.Texts.Of("phone.gps.roupas"), list);
         var open = list.AddComponent<AbrirPainel>();
         open.painel = list;
-        SceneUi.Button(w, open, nameof(AbrirPainel.fecharpainel), Row(5), Texts.Of("phone.back"), list);
+        SceneUi.Button(w, open, nameof(AbrirPainel.fecharpainel), Face.Close.All, city.Texts.Of("phone.back"), list);
         gps.Wire(open, nameof(AbrirPainel.abrirpainel));
         list.SetActive(false);
     }
 
     /// <summary>A job's row of the phone, a group named for the job: its name on the left, its buttons on the right.</summary>
-    private static SceneObject JobRow(World w, SceneObject phone, string group, int row, string caption)
+    private static SceneObject JobRow(World w, SceneObject phone, string group, Band row, string caption)
     {
-        var holder = SceneUi.Panel(w, group, Row(row), Color.Clear, phone).Owner;
-        var name = SceneUi.Label(w, "Nome", UiRect.At(0, 0.5f, 6, 0, 108, PhoneRow - 14), caption, 22, holder);
+        var holder = SceneUi.Panel(w, group, row.All, Color.Clear, phone).Owner;
+        var name = SceneUi.Label(w, "Nome", Face.Name, caption, Style.PhoneFont, holder);
         name.Alignment = TextAlignment.Left;
         return holder;
     }
 
     /// <summary>A job row's start button, which the job hides while it runs.</summary>
     private static Button StartButton(World w, SceneObject row) =>
-        SceneUi.Unwired(w, "trabalharcelular", UiRect.At(1, 0.5f, -96, 0, 96, PhoneRow - 12), Texts.Of("phone.start"), row);
+        SceneUi.Unwired(w, "trabalharcelular", Face.Start, w.Texts().Of("phone.start"), row);
 
     private static Button StopButton(World w, SceneObject row, string handler) =>
-        SceneUi.Unwired(w, handler, UiRect.At(1, 0.5f, 0, 0, 90, PhoneRow - 12), Texts.Of("phone.stop"), row);
+        SceneUi.Unwired(w, handler, Face.Stop, w.Texts().Of("phone.stop"), row);
 
     private static void Title(World w, SceneObject panel, string text) =>
-        SceneUi.Label(w, "Titulo", UiRect.At(0.5f, 0, 0, 12, PhoneWidth - 40, PhoneRow - 14), text, 28, panel);
-
-    /// <summary>Row <paramref name="row"/> of the phone, 0 the title's, a full-width button's room.</summary>
-    private static UiRect Row(int row) => UiRect.At(0.5f, 0, 0, 10 + PhoneRow * row, PhoneWidth - 30, PhoneRow - 8);
+        SceneUi.Label(w, "Titulo", Face.Title.All, text, Style.TitleFont, panel);
 }

@@ -41,10 +41,10 @@ public sealed record SmallTrailerJobData(
     }
 
     /// <summary>The name the office shows for job <paramref name="i"/>'s pickup place, in the language in use.</summary>
-    public string PickupName(int i) => Texts.Of($"jobplace.{Ondevaibuscar[i]}");
+    public string PickupName(Texts texts, int i) => texts.Of($"jobplace.{Ondevaibuscar[i]}");
 
     /// <summary>The name the office shows for job <paramref name="i"/>'s delivery place, in the language in use.</summary>
-    public string DeliveryName(int i) => Texts.Of($"jobplace.{Ondevailevar[i]}");
+    public string DeliveryName(Texts texts, int i) => texts.Of($"jobplace.{Ondevailevar[i]}");
 
     internal IEnumerable<(string Entry, string Place)> Places()
     {

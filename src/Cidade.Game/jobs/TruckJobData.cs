@@ -41,7 +41,7 @@ public sealed record TruckJobData(
     }
 
     /// <summary>The name the board shows for job <paramref name="i"/>'s cargo, in the language in use.</summary>
-    public string CargoName(int i) => Texts.Of($"cargo.{Tipodecargas[i]}");
+    public string CargoName(Texts texts, int i) => texts.Of($"cargo.{Tipodecargas[i]}");
 
     internal IEnumerable<(string Entry, string Place)> Places()
     {

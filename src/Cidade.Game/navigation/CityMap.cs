@@ -17,9 +17,6 @@ namespace Cidade.Game.Navigation;
 /// </summary>
 public static class CityMap
 {
-    /// <summary>Reference pixels between the map corner's frame and the balance under it.</summary>
-    private const float BalanceGap = 8;
-
     /// <summary>The places that get an icon on the map, with the letter it shows.</summary>
     /// <summary>The place kinds the map marks with a plate; each plate's letter is the language's (map.letter.KIND).</summary>
     private static readonly string[] Icons =
@@ -28,6 +25,7 @@ public static class CityMap
     public static void Build(World world, CityLayout layout, CityContext city)
     {
         var rules = layout.Plan.Map;
+        var colours = city.Data.Palette.Map;
         // At the origin, so that the icon's place (the player's minus the GPS's) is the player's own.
         var holder = world.CreateObject("GPS");
         var drawer = holder.AddComponent<RouteDrawer>();
@@ -37,45 +35,50 @@ public static class CityMap
         gps.points = CityRoadGraph.Build(layout);
         gps.playerReal = world.FindWithTag("Player");
         holder.AddComponent<GpsFollowsPlayer>().Gps = gps;
-        gps.playerIcone = PlayerIcon(world, rules, holder);
+        gps.playerIcone = PlayerIcon(world, rules, colours, holder);
         city.Gps = gps;
         city.WorldRoots.Add(holder);
 
-        var camera = MapCamera(world, layout);
+        var camera = MapCamera(world, layout, colours);
         camera.Owner.AddComponent<MapFollowsPlayer>().Player = city.Player?.Owner ?? world.FindWithTag("Player");
         var icons = world.CreateObject("IconesMapa");
         city.WorldRoots.Add(icons);
         var turned = new List<SceneObject>();
         foreach (var kind in Icons)
             foreach (var (name, root) in city.Places)
-                if (PlaceKind(layout, name) == kind) turned.Add(Icon(world, rules, icons, root, Texts.Of($"map.letter.{kind}")));
+                if (PlaceKind(layout, name) == kind) turned.Add(Icon(world, rules, colours, icons, root, city.Texts.Of($"map.letter.{kind}")));
         var billboard = icons.AddComponent<BillBoardIcones>();
         billboard.icones = [.. turned];
         billboard.cameraMinimapa = camera.Owner;
 
-        Shortcuts(world, rules, city, icons);
+        Shortcuts(world, rules, colours, city, icons);
         BalanceUnderTheCorner(city);
     }
 
     /// <summary>
-    /// The balance stands just under the map corner the window draws over the top-right corner. In reference
-    /// pixels the corner reaches lowest in the shortest window, so it is placed for the reference height: taller
-    /// windows leave it a little more room.
+    /// The balance stands just under the map corner the window draws over the top-right corner, on a plate of the
+    /// corner's colour as wide as its frame, so it reads over any street. The corner is measured in reference pixels
+    /// as the widgets are, so plate and frame keep in line at every window size; the corner is wide enough for the
+    /// widest balance at the plate's font.
     /// </summary>
-    private const float BalanceMargin = 14;
-
     private static void BalanceUnderTheCorner(CityContext city)
     {
         if (city.Wallet?.MoneyUI is not { } label) return;
-        var top = MathF.Ceiling(MapCorner.ReferenceBottom((int)UiLayout.ReferenceHeight)) + BalanceGap;
-        // No wider than the right-hand column, which the centre panels keep clear of; the widest balance fits at 30 px.
-        label.Rect = UiRect.At(1, 0, -BalanceMargin, top, SceneUi.RightColumn - BalanceMargin, 48);
-        label.FontSize = 30;
+        var style = UiStyle.Game;
+        var plateSize = new Vec2(MapCorner.FramedSide, style.CornerBalanceHeight);
+        var under = Pinned.At(Pinned.TopRight, plateSize, MapCorner.Outside).Moved(0, MapCorner.FramedSide + style.Gap);
+        label.Rect = under.Place(new UiRect { Offset = new Vec2(style.PlatePad, 0), Size = plateSize with { X = plateSize.X - 2 * style.PlatePad } });
+        label.FontSize = style.CornerBalanceFont;
+        if (label.Owner.Parent?.FindChild(SceneStage.BalancePlate)?.GetComponent<Panel>() is { } plate)
+        {
+            plate.Rect = under.Rect;
+            plate.Background = city.Data.Palette.Map.Plate;
+        }
     }
 
     private static string? PlaceKind(CityLayout layout, string name) => layout.Plan.Places.FirstOrDefault(p => p.Name == name)?.Kind;
 
-    private static Camera MapCamera(World world, CityLayout layout)
+    private static Camera MapCamera(World world, CityLayout layout, MapPalette colours)
     {
         var rules = layout.Plan.Map;
         var o = world.CreateObject("CameraMapa");
@@ -87,29 +90,30 @@ public static class CityMap
         camera.OrthographicSize = rules.Size;
         camera.CullingMask = CityLayers.MapCameraMask;
         camera.Background = layout.Plan.Looks.MapBackground;
+        camera.Frame = new MapFrame(colours.Plate, colours.Edge, colours.Mark, colours.MarkRing);
         camera.FarClip = rules.Height + 20;
         return camera;
     }
 
     /// <summary>An arrow pointing the player's way, seen only by the map camera.</summary>
-    private static SceneObject PlayerIcon(World world, MapRules rules, SceneObject parent)
+    private static SceneObject PlayerIcon(World world, MapRules rules, MapPalette colours, SceneObject parent)
     {
         var icon = world.CreateObject("IconePlayer", parent);
         icon.Layer = CityLayers.Map;
         var s = rules.IconSize * 0.6f;
-        MapPiece(world, "Seta", icon, Shape.Box, new Vec3(0, rules.IconHeight + 2, -s * 0.25f), new Vec3(s * 0.6f, 0.3f, s), rules.PlayerIcon);
-        var nose = MapPiece(world, "Ponta", icon, Shape.Box, new Vec3(0, rules.IconHeight + 2, s * 0.3f), new Vec3(s * 0.65f, 0.3f, s * 0.65f), rules.PlayerIcon);
+        MapPiece(world, "Seta", icon, Shape.Box, new Vec3(0, rules.IconHeight + 2, -s * 0.25f), new Vec3(s * 0.6f, 0.3f, s), colours.Mark);
+        var nose = MapPiece(world, "Ponta", icon, Shape.Box, new Vec3(0, rules.IconHeight + 2, s * 0.3f), new Vec3(s * 0.65f, 0.3f, s * 0.65f), colours.Mark);
         nose.LocalRotation = Quat.Euler(0, 45, 0);
         return icon;
     }
 
     // A square plate with its letter over a place; its face is its local forward, which the billboard turns to the camera.
-    private static SceneObject Icon(World world, MapRules rules, SceneObject parent, SceneObject place, string letter)
+    private static SceneObject Icon(World world, MapRules rules, MapPalette colours, SceneObject parent, SceneObject place, string letter)
     {
         var icon = world.CreateObject("Icone" + place.Name, parent);
         icon.Layer = CityLayers.Map;
         icon.Position = place.Position + new Vec3(0, rules.IconHeight, 0);
-        MapPiece(world, "Placa", icon, Shape.Box, Vec3.Zero, new Vec3(rules.IconSize, rules.IconSize, 0.3f), rules.Icons);
+        MapPiece(world, "Placa", icon, Shape.Box, Vec3.Zero, new Vec3(rules.IconSize, rules.IconSize, 0.3f), colours.PlacePlate);
         var words = world.CreateObject("Letra", icon);
         words.Layer = CityLayers.Map;
         // The text faces its local back; turned round, it reads from the camera's side of the plate.
@@ -118,17 +122,17 @@ public static class CityMap
         var text = words.AddComponent<Text3D>();
         text.Text = letter;
         text.CharacterSize = rules.IconSize * 0.7f;
-        text.Color = rules.Pin;
+        text.Color = colours.PlaceLetter;
         return icon;
     }
 
     /// <summary>The map pin that the phone's destination shortcuts (fuel station, workshop, clothing shop) put on their place.</summary>
-    private static void Shortcuts(World world, MapRules rules, CityContext city, SceneObject icons)
+    private static void Shortcuts(World world, MapRules rules, MapPalette colours, CityContext city, SceneObject icons)
     {
         var pin = world.CreateObject("localgps", icons);
         pin.Layer = CityLayers.Map;
         pin.AddComponent<MapPin>();
-        MapPiece(world, "Pino", pin, Shape.Cylinder, new Vec3(0, rules.IconHeight + 4, 0), new Vec3(rules.IconSize * 0.8f, 0.4f, rules.IconSize * 0.8f), rules.Pin);
+        MapPiece(world, "Pino", pin, Shape.Cylinder, new Vec3(0, rules.IconHeight + 4, 0), new Vec3(rules.IconSize * 0.8f, 0.4f, rules.IconSize * 0.8f), colours.Pin);
         pin.SetActive(false);
         city.DestinationPin = pin;
     }
@@ -141,6 +145,7 @@ public static class CityMap
     {
         var world = city.World;
         var rules = city.Data.City.Map;
+        var colours = city.Data.Palette.Map;
         if (world.FindComponents<Camera>().FirstOrDefault(c => c.IsMapCamera) is not { } camera) return;
         var holder = world.CreateObject("BordaMapa");
         city.WorldRoots.Add(holder);
@@ -151,7 +156,7 @@ public static class CityMap
         edges.Height = rules.Height * 0.8f;
         foreach (var pin in world.Objects.Where(o => o.GetComponent<MapPin>() is not null).ToList())
         {
-            var colour = pin.GetComponentInChildren<MeshRenderer>(includeInactive: true)?.SharedMaterial?.Color ?? rules.Pin;
+            var colour = pin.GetComponentInChildren<MeshRenderer>(includeInactive: true)?.SharedMaterial?.Color ?? colours.Pin;
             var edge = world.CreateObject("Borda" + pin.Name, holder);
             edge.Layer = CityLayers.Map;
             var s = rules.IconSize;
@@ -162,7 +167,7 @@ public static class CityMap
             words.Layer = CityLayers.Map;
             var text = words.AddComponent<Text3D>();
             text.CharacterSize = s * 1.1f;
-            text.Color = rules.Icons;
+            text.Color = colours.Distance;
             edge.SetActive(false);
             edges.Pins.Add(pin);
             edges.Edges.Add(edge);

@@ -1,13 +1,16 @@
 using Cidade.Game.Controls;
+using Cidade.Platform.Input;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
+using Cidade.Platform.Vehicles;
 
 namespace Cidade.Game.Navigation;
 
 /// <summary>
 /// The whole map (<c>MapaCidade</c>): M (or the gamepad's Back) opens it, with game time stopped, centred on the
-/// player; the wheel zooms about the pointer, dragging pans, and a click on a place (or its button in the list)
+/// player; the wheel (or the zoom keys) zooms about the pointer, dragging (or the driving keys, or the stick) pans,
+/// and a click on a place (or its button in the list)
 /// starts a GPS trip there from the body the player is in, as the phone's GPS starts one, with the destination
 /// pin on it. M or Escape closes it. While open, the player's body and heading, the pins and the route are drawn
 /// afresh every frame over the fixed streets, parks and landmarks.
@@ -16,6 +19,9 @@ public sealed class CityMapScreen : Component, IFrame, ILateFrame
 {
     /// <summary>Each wheel notch zooms by this much (times the mouse sensitivity).</summary>
     public const float WheelStep = 1.25f;
+
+    /// <summary>How fast the driving keys pan the map, in reference pixels a second.</summary>
+    public const float KeyPanSpeed = 420;
 
     /// <summary>A press that moves less than this, in reference pixels, is a click rather than a drag.</summary>
     public const float ClickSlack = 6;
@@ -52,7 +58,7 @@ public sealed class CityMapScreen : Component, IFrame, ILateFrame
     public void LateFrame()
     {
         if (Open || painel is null || World.Ui.Modal is not null) return;
-        if (World.Input.TakeActionDown(GameControls.Map)) Show();
+        if (World.GetSystem<GameControls>()?.Map is { } map && World.Input.TakeActionDown(map)) Show();
     }
 
     public void Frame()
@@ -82,7 +88,20 @@ public sealed class CityMapScreen : Component, IFrame, ILateFrame
         }
         if (input.MouseWheel != 0 && rect.Contains(mouse.X, mouse.Y))
             ZoomAbout(MathF.Pow(WheelStep, input.MouseWheel * _sensitivity), mouse, rect, scale);
+        PanByKeys(input, World.Clock.ScreenDelta);
         desenharMarcas?.Invoke(this, rect, scale);
+    }
+
+    /// <summary>The driving keys (as the player bound them) and the left stick move the map; game time stands still, so the frame's own length paces it.</summary>
+    private void PanByKeys(InputState input, float seconds)
+    {
+        var bindings = input.Bindings;
+        bool Held(InputAction a) => input.IsHeldRaw(bindings.KeyOf(a)) || input.IsHeldRaw(bindings.AlternateOf(a));
+        var x = (Held(DriverInput.SteerRight) ? 1f : 0f) - (Held(DriverInput.SteerLeft) ? 1f : 0f) + input.GamepadSteer;
+        var y = (Held(DriverInput.Forward) ? 1f : 0f) - (Held(DriverInput.Back) ? 1f : 0f) - input.GamepadStickY;
+        if (x == 0f && y == 0f) return;
+        var step = KeyPanSpeed * seconds / mapa!.Zoom;
+        mapa.Centre = new Vec2(mapa.Centre.X + Math.Clamp(x, -1f, 1f) * step, mapa.Centre.Y + Math.Clamp(y, -1f, 1f) * step);
     }
 
     public void aproximar() => ZoomAboutCentre(WheelStep);

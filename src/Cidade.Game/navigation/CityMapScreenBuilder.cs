@@ -15,7 +15,7 @@ namespace Cidade.Game.Navigation;
 /// Builds the whole map, hidden: <c>MapaCidade</c>, an opaque screen over the whole window holding a box with its
 /// title and close button (<c>fechar</c>, also M and Escape), the drawing of the city (<c>Mapa</c>: the green
 /// border, the streets, the blocks, parks and landmarks from the plan) and, beside it, how to use it, the zoom
-/// buttons and one button per lettered place (<c>LugaresMapa/NAME</c>), which start the GPS as a click on the place does.
+/// buttons (also the zoom keys) and one button per lettered place (<c>LugaresMapa/NAME</c>), which start the GPS as a click on the place does.
 /// </summary>
 public static class CityMapScreenBuilder
 {
@@ -38,6 +38,9 @@ public static class CityMapScreenBuilder
     private static readonly Color Ink = new(0.12f, 0.12f, 0.14f);
     private static readonly Color StreetInk = new(0.92f, 0.92f, 0.94f);
 
+    /// <summary>The plate under a place's or a landmark's name: dark letters on it read over the pale blocks and the dark streets alike.</summary>
+    private static readonly Color NamePlate = new(0.98f, 0.97f, 0.92f);
+
     public static CityMapScreen Build(CityContext city, CityLayout layout, IReadOnlyList<PlacedSite> sites)
     {
         var world = city.World;
@@ -49,9 +52,9 @@ public static class CityMapScreenBuilder
         var rows = new PanelRows(BoxWidth);
         var top = rows.Next(TitleHeight);
         var band = SceneUi.Panel(world, "Faixa", UiRect.Fill(), ScreenLook.Band, box.Owner);
-        SceneUi.Label(world, "Titulo", top.Start(500), Texts.Of("wholemap.title"), 24, box.Owner).Alignment = TextAlignment.Left;
-        var close = SceneUi.Button(world, screen, nameof(CityMapScreen.fechar), top.End(150), Texts.Of("wholemap.close"), box.Owner);
-        close.Owner.AddComponent<ButtonShortcut>().Action = GameControls.Map;
+        SceneUi.Label(world, "Titulo", top.Start(500), city.Texts.Of("wholemap.title"), 24, box.Owner).Alignment = TextAlignment.Left;
+        var close = SceneUi.Button(world, screen, nameof(CityMapScreen.fechar), top.End(150), city.Texts.Of("wholemap.close"), box.Owner);
+        close.Owner.AddComponent<ButtonShortcut>().Action = city.Controls.Map;
         close.Owner.AddComponent<ButtonShortcut>().Action = GameControls.Pause;
         band.Rect = UiRect.At(0, 0, 0, 0, BoxWidth, top.Top + top.Height + rows.Style.Gap / 2);
 
@@ -66,20 +69,22 @@ public static class CityMapScreenBuilder
         sketch.Zoom = screen.zoomMinimo;
         sketch.Centre = screen.centro;
 
-        var helpText = TextMetrics.Wrap(Texts.Of("wholemap.help"), HelpFont, side.InnerWidth);
+        var helpText = TextMetrics.Wrap(city.Texts.Of("wholemap.help"), HelpFont, side.InnerWidth);
         var help = SceneUi.Label(world, "Ajuda", side.Next(MathF.Ceiling(TextMetrics.Measure(helpText, HelpFont).Height)).All, helpText, HelpFont, box.Owner);
         help.Color = ScreenLook.Caption;
         help.Alignment = TextAlignment.Left;
         var zoom = side.Next(40).Across(0, 0);
-        SceneUi.Button(world, screen, nameof(CityMapScreen.aproximar), zoom[0], Texts.Of("wholemap.zoomin"), box.Owner);
-        SceneUi.Button(world, screen, nameof(CityMapScreen.afastar), zoom[1], Texts.Of("wholemap.zoomout"), box.Owner);
+        SceneUi.Button(world, screen, nameof(CityMapScreen.aproximar), zoom[0], city.Texts.Of("wholemap.zoomin"), box.Owner)
+            .Owner.AddComponent<ButtonShortcut>().Action = city.Controls.ZoomIn;
+        SceneUi.Button(world, screen, nameof(CityMapScreen.afastar), zoom[1], city.Texts.Of("wholemap.zoomout"), box.Owner)
+            .Owner.AddComponent<ButtonShortcut>().Action = city.Controls.ZoomOut;
 
         var list = world.CreateObject("LugaresMapa", box.Owner);
         foreach (var kind in Lettered)
         {
             foreach (var s in sites.Where(s => s.Site.Kind == kind))
             {
-                var place = new MapPlace(city.Place(s.Site.Name), Texts.Of($"map.letter.{kind}"), Texts.Of($"wholemap.place.{kind}"));
+                var place = new MapPlace(city.Place(s.Site.Name), city.Texts.Of($"map.letter.{kind}"), city.Texts.Of($"wholemap.place.{kind}"));
                 screen.lugares.Add(place);
                 var button = SceneUi.Unwired(world, s.Site.Name, side.Next(42).All, $"{place.Letter}  {place.Name}", list);
                 button.AddListener(() => screen.Ir(place));
@@ -93,8 +98,8 @@ public static class CityMapScreenBuilder
         screen.gps = city.Gps;
         screen.pino = city.DestinationPin;
         screen.sensibilidade = () => OptionsScreen.Sensitivity(world.Store);
-        var landmarks = plan.Landmarks.Select(l => (Centre: layout.Block(l.Block[0], l.Block[1]).Centre(), Text: Texts.Of($"wholemap.landmark.{l.Kind}"))).ToList();
-        var streets = StreetNames(layout);
+        var landmarks = plan.Landmarks.Select(l => (Centre: layout.Block(l.Block[0], l.Block[1]).Centre(), Text: city.Texts.Of($"wholemap.landmark.{l.Kind}"))).ToList();
+        var streets = StreetNames(city.Texts, layout);
         screen.desenharMarcas = (s, rect, scale) => Marks(s, layout, streets, landmarks, rect, scale);
         panel.SetActive(false);
         return screen;
@@ -119,16 +124,16 @@ public static class CityMapScreenBuilder
     private static SketchShape Box(GroundRect r, Color colour) =>
         new(SketchShapeKind.Box, new Vec2(r.MinX, r.MinZ), new Vec2(r.MaxX, r.MaxZ), 0, colour);
 
-    private static List<(bool Avenue, Vec2 At, float Turn, string Text)> StreetNames(CityLayout layout)
+    private static List<(bool Avenue, Vec2 At, float Turn, string Text)> StreetNames(Texts texts, CityLayout layout)
     {
         var names = new List<(bool, Vec2, float, string)>();
         // Each name once every four blocks along its street, halfway between the avenues that cross it.
         for (var i = 0; i <= layout.Columns; i++)
             for (var r = 2; r < layout.Rows; r += 4)
-                names.Add((layout.IsAvenueColumn(i), new Vec2(layout.LineX(i), layout.LineZ(r)), 90, Texts.Of($"street.column.{i}")));
+                names.Add((layout.IsAvenueColumn(i), new Vec2(layout.LineX(i), layout.LineZ(r)), 90, texts.Of($"street.column.{i}")));
         for (var j = 0; j <= layout.Rows; j++)
             for (var c = 2; c < layout.Columns; c += 4)
-                names.Add((layout.IsAvenueRow(j), new Vec2(layout.LineX(c), layout.LineZ(j)), 0, Texts.Of($"street.row.{j}")));
+                names.Add((layout.IsAvenueRow(j), new Vec2(layout.LineX(c), layout.LineZ(j)), 0, texts.Of($"street.row.{j}")));
         return names;
     }
 
@@ -171,9 +176,9 @@ public static class CityMapScreenBuilder
         // A place's name goes under its mark, as far below it on the screen whatever the zoom.
         var below = (PlaceDot / 2 + PlaceText) / sketch.Zoom;
         foreach (var p in screen.lugares)
-            WriteName(marks, written, sketch, rect, scale, Flat(p.Root.Position) - new Vec2(0, below), 0, PlaceText, Color.White, p.Name, float.MaxValue, null);
+            WriteName(marks, written, sketch, rect, scale, Flat(p.Root.Position) - new Vec2(0, below), 0, PlaceText, Ink, p.Name, float.MaxValue, NamePlate);
         foreach (var (centre, text) in landmarks)
-            WriteName(marks, written, sketch, rect, scale, new Vec2(centre.X, centre.Z), 0, PlaceText, Ink, text, float.MaxValue, null);
+            WriteName(marks, written, sketch, rect, scale, new Vec2(centre.X, centre.Z), 0, PlaceText, Ink, text, float.MaxValue, NamePlate);
         var pitch = layout.Plan.BlockPitch * sketch.Zoom * scale;
         foreach (var avenue in new[] { true, false })
             foreach (var (isAvenue, at, turn, text) in streets)
@@ -192,8 +197,8 @@ public static class CityMapScreenBuilder
         foreach (var other in written)
             if (box.X < other.X + other.Width && other.X < box.X + box.Width && box.Y < other.Y + other.Height && other.Y < box.Y + box.Height) return;
         written.Add(box);
-        // A street's name sits on a plate of its asphalt, wider than the band it names, so the light letters never
-        // stand on the pale blocks beside it.
+        // A name sits on a plate (a street's of its asphalt, wider than the band it names), so its letters never
+        // stand on ground of their own colour.
         if (backing is { } plate)
         {
             var perPixel = 1 / (2 * sketch.Zoom * scale);

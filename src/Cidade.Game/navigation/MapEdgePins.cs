@@ -62,7 +62,7 @@ public sealed class MapEdgePins : Component, ILateFrame
         var at = Player.Position + (right * x + up * z) * k;
         edge.SetPose(new Vec3(at.X, Height, at.Z), Quat.LookRotation(to.Normalized, Vec3.Up));
         var words = Distances[i];
-        words.Text = Texts.Of("map.distance", (int)MathF.Round(to.Magnitude));
+        words.Text = World.Texts().Of("map.distance", (int)MathF.Round(to.Magnitude));
         // The text faces its local back: looking down, its top the map's top, it reads upright; it stands on the
         // map's side of the marker so it stays inside the corner.
         words.Owner.SetPose(new Vec3(at.X, Height + 1f, at.Z) - (right * x + up * z).Normalized * (half * 0.2f), Quat.LookRotation(Vec3.Down, up));

@@ -6,7 +6,7 @@ namespace Cidade.Game.Navigation;
 /// The map corner: the map camera's height over the player and half the width of ground it shows, the route
 /// line's width, how high over the roofs the icons and pins float, and their colours.
 /// </summary>
-public sealed record MapRules(float Height, float Size, float RouteWidth, float IconHeight, float IconSize, Color Route, Color PlayerIcon, Color Pin, Color Icons)
+public sealed record MapRules(float Height, float Size, float RouteWidth, float IconHeight, float IconSize, Color Route, Color PlayerIcon, Color Icons)
 {
     public string? Fault()
     {

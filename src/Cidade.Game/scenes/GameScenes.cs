@@ -18,8 +18,6 @@ public static class GameScenes
 
     public static void Register(SceneRegistry registry, GameData data)
     {
-        Text.Texts.Install(data.Strings);
-        Controls.GameControls.Install(data.Controls);
         registry.NoticeStrip = NoticeTexts.Strip;
         // In the room left of the map and the balance at every shape of window from 4:3, under the top row of buttons.
         registry.NoticePlace = (SceneUi.NoticeWidth, -SceneUi.RightColumn / 2, SceneUi.RoomTop);

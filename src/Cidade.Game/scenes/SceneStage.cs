@@ -28,17 +28,27 @@ public static class SceneStage
     public static CheckConnection ConnectivityWatcher(World world) =>
         world.FindComponent<CheckConnection>() ?? world.CreateObject("CheckConnection").AddComponent<CheckConnection>();
 
-    /// <summary>The wallet on its own object, its balance label in the top-right corner.</summary>
+    /// <summary>
+    /// The wallet on its own object, its balance label in the top-right corner, over a plate (clear unless the
+    /// scene gives it a colour: drawn first, it stays under the label wherever the scene moves both).
+    /// </summary>
     public static Dinheiro Wallet(World world, StateData state, SceneObject? parent = null)
     {
         var wallet = world.CreateObject("Dinheiro").AddComponent<Dinheiro>();
+        SceneUi.Panel(world, BalancePlate, BalanceRect, Color.Clear, parent);
         // The balance the game holds already (a scene built again keeps it), until the wallet's first frame.
-        wallet.MoneyUI = SceneUi.Label(world, "MoneyUI", UiRect.At(1, 0, -24, 24, 320, 52), MoneyText.Format(DataGame.Result), 36, parent);
+        wallet.MoneyUI = SceneUi.Label(world, "MoneyUI", BalanceRect, MoneyText.Format(DataGame.Result), UiStyle.Game.BalanceFont, parent);
         wallet.MoneyUI.Alignment = TextAlignment.Right;
         wallet.cordodinheiro = state.cordodinheiro;
         wallet.cordinheironegativo = state.cordinheironegativo;
         return wallet;
     }
+
+    /// <summary>The name of the plate under the balance, beside the balance's label.</summary>
+    public const string BalancePlate = "FundoDinheiro";
+
+    /// <summary>The balance at the screen's top-right corner, as wide as the widest balance.</summary>
+    private static UiRect BalanceRect => Pinned.Corner(Pinned.TopRight, new Vec2(UiStyle.Game.BalanceWidth, UiStyle.Game.CornerHeight)).Rect;
 
     /// <summary>The scene's sky material, turned by a <see cref="GameManagers"/>.</summary>
     public static GameManagers Sky(World world, Color color, float degreesPerSecond)

@@ -2,7 +2,8 @@ namespace Cidade.Game.Scenes;
 
 /// <summary>
 /// The sizes and spacing the game's screens share, in reference pixels of a 1280x720 screen. Screens are laid out
-/// from these (<see cref="PanelRows"/>), so they look alike and a change of spacing is made here, once.
+/// from these (<see cref="PanelRows"/>, <see cref="Pinned"/>), so they look alike and a change of spacing is made
+/// here, once.
 /// </summary>
 public sealed record UiStyle
 {
@@ -30,11 +31,58 @@ public sealed record UiStyle
     public float SmallHeight { get; init; } = 24;
     public float SmallFont { get; init; } = 20;
 
+    /// <summary>A line of running text: the first-run hint's.</summary>
+    public float BodyFont { get; init; } = 18;
+
+    /// <summary>A wide centre panel: the first-run hint.</summary>
+    public float WidePanelWidth { get; init; } = 680;
+
+    /// <summary>A panel's close button on a row of its own.</summary>
+    public float CloseWidth { get; init; } = 220;
+
     /// <summary>A row of buttons along a panel's foot, or a button on its own.</summary>
     public float ButtonHeight { get; init; } = 50;
 
     /// <summary>A key of a keypad, a browsing arrow.</summary>
     public float KeyHeight { get; init; } = 48;
+
+    /// <summary>Between the screen's edges and what is pinned to its corners: the phone's and the showroom's buttons, the languages.</summary>
+    public float ScreenMargin { get; init; } = 24;
+
+    /// <summary>A button pinned to a corner of the screen.</summary>
+    public float CornerWidth { get; init; } = 150;
+    public float CornerHeight { get; init; } = 52;
+
+    /// <summary>The balance, in the top-right corner (in the city under the map corner).</summary>
+    public float BalanceWidth { get; init; } = 320;
+    public float BalanceFont { get; init; } = 36;
+    public float CornerBalanceHeight { get; init; } = 48;
+    public float CornerBalanceFont { get; init; } = 30;
+
+    /// <summary>Between a plate's edge and the text on it (the balance on its plate under the map corner).</summary>
+    public float PlatePad { get; init; } = 4;
+
+    /// <summary>A wider corner button, for a longer caption (the money codes, the rewarded video).</summary>
+    public float WideCornerWidth { get; init; } = 300;
+
+    /// <summary>The showroom's price at the top middle, and its browsing arrows at the screen's sides.</summary>
+    public float PriceWidth { get; init; } = 260;
+    public float PriceHeight { get; init; } = 60;
+    public float PriceFont { get; init; } = 48;
+    public float BrowseSide { get; init; } = 96;
+
+    /// <summary>The phone: a narrow panel under its corner button, a job's name and its two buttons on each row.</summary>
+    public float PhoneWidth { get; init; } = 340;
+    public float PhoneRowHeight { get; init; } = 46;
+    public float PhoneFont { get; init; } = 22;
+    public float PhoneStartWidth { get; init; } = 96;
+    public float PhoneStopWidth { get; init; } = 90;
+
+    /// <summary>A button on the left of a driving screen, under the phone, for what a job lets the player do on the road.</summary>
+    public float SideWidth { get; init; } = 220;
+
+    /// <summary>The driving and on-foot screens' pieces along the bottom.</summary>
+    public HudStyle Hud { get; init; } = new();
 
     /// <summary>The one style every screen of the game uses.</summary>
     public static UiStyle Game { get; } = new();

@@ -6,19 +6,30 @@ namespace Cidade.Game.Screens;
 /// <summary>How the options write a key or a gamepad button: letters, digits and F keys as they are, the others in the player's language.</summary>
 public static class KeyCaption
 {
-    public static string Of(Key key) => key switch
+    public static string Of(Texts texts, Key key) => key switch
     {
-        Key.None => Texts.Of("key.none"),
+        Key.None => texts.Of("key.none"),
         >= Key.A and <= Key.Z or >= Key.F1 and <= Key.F12 => key.ToString(),
         >= Key.Digit0 and <= Key.Digit9 => ((char)('0' + (key - Key.Digit0))).ToString(),
-        Key.LeftShift => Texts.Of("key.leftshift"),
-        Key.RightShift => Texts.Of("key.rightshift"),
-        Key.LeftControl => Texts.Of("key.leftcontrol"),
-        Key.RightControl => Texts.Of("key.rightcontrol"),
-        Key.LeftAlt => Texts.Of("key.leftalt"),
-        Key.RightAlt => Texts.Of("key.rightalt"),
-        _ => Texts.Of($"key.{key.ToString().ToLowerInvariant()}"),
+        Key.LeftShift => texts.Of("key.leftshift"),
+        Key.RightShift => texts.Of("key.rightshift"),
+        Key.LeftControl => texts.Of("key.leftcontrol"),
+        Key.RightControl => texts.Of("key.rightcontrol"),
+        Key.LeftAlt => texts.Of("key.leftalt"),
+        Key.RightAlt => texts.Of("key.rightalt"),
+        _ => texts.Of($"key.{key.ToString().ToLowerInvariant()}"),
     };
 
-    public static string Of(PadButton button) => Texts.Of($"pad.{button.ToString().ToLowerInvariant()}");
+    /// <summary>A key as a sentence names it: a shift, control or alt key without its side ("Shift"), the others as <see cref="Of(Texts, Key)"/>.</summary>
+    public static string InText(Texts texts, Key key) => key is >= Key.LeftShift and <= Key.RightAlt ? KeyNames.Short(key) : Of(texts, key);
+
+    public static string Of(Texts texts, PadButton button) => texts.Of($"pad.{button.ToString().ToLowerInvariant()}");
+
+    /// <summary>An action's gamepad button, and the stick or trigger that works it too: "RT", "A / RT", "X".</summary>
+    public static string Of(Texts texts, PadButton button, PadAxis axis)
+    {
+        if (axis == PadAxis.None) return Of(texts, button);
+        var stick = texts.Of($"pad.axis.{axis.ToString().ToLowerInvariant()}");
+        return button == PadButton.None ? stick : $"{Of(texts, button)} / {stick}";
+    }
 }

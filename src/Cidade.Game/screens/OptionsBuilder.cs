@@ -35,21 +35,21 @@ public static class OptionsBuilder
     /// <summary>Builds the screen; <paramref name="languageUntilTheMenu"/> where building the scene again would lose the player's place.</summary>
     public static OptionsScreen Build(World world, SceneObject? parent, bool languageUntilTheMenu)
     {
-        GameControls.ListOn(world);
+        world.Controls().ListOn(world);
         var root = SceneUi.Panel(world, Name, UiRect.Fill(), ScreenLook.Face, parent).Owner;
         var screen = root.AddComponent<OptionsScreen>();
         var box = SceneUi.Panel(world, "Caixa", UiRect.Fill(), ScreenLook.Face, root);
         var rows = new PanelRows(Width, Style);
         var title = rows.Title();
         var band = SceneUi.Panel(world, "Faixa", UiRect.Fill(), ScreenLook.Band, box.Owner);
-        Centred(SceneUi.Label(world, "Titulo", title.All, Texts.Of("options.title"), 24, box.Owner));
+        Centred(SceneUi.Label(world, "Titulo", title.All, world.Texts().Of("options.title"), 24, box.Owner));
         band.Rect = UiRect.At(0, 0, 0, 0, Width, title.Top + title.Height + Style.Gap);
         rows.Skip(Style.Gap);
 
         var tabs = new[] { nameof(OptionsScreen.geral), nameof(OptionsScreen.teclas), nameof(OptionsScreen.controle) };
         var tabRects = rows.Next(38).Spread(170, 170, 170);
         for (var i = 0; i < tabs.Length; i++)
-            SceneUi.Button(world, screen, tabs[i], tabRects[i], Texts.Of($"options.tab.{tabs[i]}"), box.Owner);
+            screen.abas.Add(SceneUi.Button(world, screen, tabs[i], tabRects[i], world.Texts().Of($"options.tab.{tabs[i]}"), box.Owner));
 
         // The three pages take the same room; one shows at a time.
         var (general, keys, pad) = (rows.Columns(0)[0], rows.Columns(0)[0], rows.Columns(0)[0]);
@@ -60,8 +60,8 @@ public static class OptionsBuilder
 
         screen.aviso = Centred(SceneUi.Label(world, "Aviso", rows.Small().All, "", HeadFont, box.Owner));
         var foot = rows.Buttons();
-        SceneUi.Button(world, screen, nameof(OptionsScreen.restaurar), foot.Start(260), Texts.Of("options.reset"), box.Owner);
-        SceneUi.Button(world, screen, nameof(OptionsScreen.voltar), foot.End(180), Texts.Of("options.back"), box.Owner);
+        SceneUi.Button(world, screen, nameof(OptionsScreen.restaurar), foot.Start(260), world.Texts().Of("options.reset"), box.Owner);
+        SceneUi.Button(world, screen, nameof(OptionsScreen.voltar), foot.End(180), world.Texts().Of("options.back"), box.Owner);
         // The screen covers the whole window, map corner and all, so its box stands in the window's middle.
         box.Rect = UiRect.Centered(0, 0, rows.Width, rows.Height);
         root.SetActive(false);
@@ -72,30 +72,30 @@ public static class OptionsBuilder
     {
         var page = world.CreateObject("Geral", box);
         var buses = world.Services.Audio.Buses;
-        Slider(world, page, rows, "VolumeGeral", Texts.Of("options.volume.master"), 0, 1, buses.Master, v => screen.SetVolume(AudioBus.Master, v));
-        Slider(world, page, rows, "VolumeMusica", Texts.Of("options.volume.music"), 0, 1, buses.Music, v => screen.SetVolume(AudioBus.Music, v));
-        Slider(world, page, rows, "VolumeEfeitos", Texts.Of("options.volume.effects"), 0, 1, buses.Effects, v => screen.SetVolume(AudioBus.Effects, v));
-        Slider(world, page, rows, "Sensibilidade", Texts.Of("options.sensitivity"), 0.25f, 2f, OptionsScreen.Sensitivity(world.Store), screen.SetSensitivity);
+        Slider(world, page, rows, "VolumeGeral", world.Texts().Of("options.volume.master"), 0, 1, buses.Master, v => screen.SetVolume(AudioBus.Master, v));
+        Slider(world, page, rows, "VolumeMusica", world.Texts().Of("options.volume.music"), 0, 1, buses.Music, v => screen.SetVolume(AudioBus.Music, v));
+        Slider(world, page, rows, "VolumeEfeitos", world.Texts().Of("options.volume.effects"), 0, 1, buses.Effects, v => screen.SetVolume(AudioBus.Effects, v));
+        Slider(world, page, rows, "Sensibilidade", world.Texts().Of("options.sensitivity"), 0.25f, 2f, OptionsScreen.Sensitivity(world.Store), screen.SetSensitivity);
 
         var language = rows.Next(RowHeight).Across(NameWidth, 150, 150);
-        Left(SceneUi.Label(world, "IdiomaTexto", language[0], Texts.Of("options.language"), RowFont, page));
+        Left(SceneUi.Label(world, "IdiomaTexto", language[0], world.Texts().Of("options.language"), RowFont, page));
         var languages = world.CreateObject(nameof(Idioma), page);
         var idioma = languages.AddComponent<Idioma>();
         idioma.UntilTheMenu = languageUntilTheMenu;
-        SceneUi.Button(world, idioma, nameof(Idioma.Portugues), language[1], Texts.Of("language.pt"), languages);
-        SceneUi.Button(world, idioma, nameof(Idioma.Ingles), language[2], Texts.Of("language.en"), languages);
+        SceneUi.Button(world, idioma, nameof(Idioma.Portugues), language[1], world.Texts().Of("language.pt"), languages);
+        SceneUi.Button(world, idioma, nameof(Idioma.Ingles), language[2], world.Texts().Of("language.en"), languages);
 
-        Left(SceneUi.Label(world, "QualidadeTexto", rows.Next(RowHeight).All, Texts.Of("menu.quality"), RowFont, page));
+        Left(SceneUi.Label(world, "QualidadeTexto", rows.Next(RowHeight).All, world.Texts().Of("menu.quality"), RowFont, page));
         var qualityGroup = world.CreateObject(nameof(graficos2), page);
         var quality = qualityGroup.AddComponent<graficos2>();
         var levels = rows.Next(RowHeight + 2);
         for (var k = 0; k < QualityLevels; k++)
-            quality.Botoes.Add(SceneUi.Button(world, quality, "Graficos" + (k + 1), levels.Cell(k, QualityLevels), Texts.Of($"menu.quality.{k + 1}"), qualityGroup));
+            quality.Botoes.Add(SceneUi.Button(world, quality, "Graficos" + (k + 1), levels.Cell(k, QualityLevels), world.Texts().Of($"menu.quality.{k + 1}"), qualityGroup));
         quality.corSelecionada = ScreenLook.Chosen;
 
         var toggles = rows.Next(RowHeight).Across(0, 0);
-        screen.telaCheia = Toggle(world, page, "TelaCheia", toggles[0], Texts.Of("options.fullscreen"), world.Services.Graphics.Fullscreen, screen.SetFullscreen);
-        Toggle(world, page, "Medidor", toggles[1], Texts.Of("options.overlay"), world.Services.Graphics.ShowOverlay, screen.SetOverlay);
+        screen.telaCheia = Toggle(world, page, "TelaCheia", toggles[0], world.Texts().Of("options.fullscreen"), world.Services.Graphics.Fullscreen, screen.SetFullscreen);
+        Toggle(world, page, "Medidor", toggles[1], world.Texts().Of("options.overlay"), world.Services.Graphics.ShowOverlay, screen.SetOverlay);
         return page;
     }
 
@@ -129,12 +129,12 @@ public static class OptionsBuilder
         var page = world.CreateObject(name, box);
         var widths = pad ? new float[] { NameWidth, 0 } : [NameWidth, 0, 0];
         var head = layout.Next(RowHeight).Across(widths);
-        Left(SceneUi.Label(world, "Acao", head[0], Texts.Of("options.keys.action"), HeadFont, page)).Color = ScreenLook.Caption;
-        if (pad) Centred(SceneUi.Label(world, "Botao", head[1], Texts.Of("options.pad.button"), HeadFont, page)).Color = ScreenLook.Caption;
+        Left(SceneUi.Label(world, "Acao", head[0], world.Texts().Of("options.keys.action"), HeadFont, page)).Color = ScreenLook.Caption;
+        if (pad) Centred(SceneUi.Label(world, "Botao", head[1], world.Texts().Of("options.pad.button"), HeadFont, page)).Color = ScreenLook.Caption;
         else
         {
-            Centred(SceneUi.Label(world, "Tecla", head[1], Texts.Of("options.keys.first"), HeadFont, page)).Color = ScreenLook.Caption;
-            Centred(SceneUi.Label(world, "Tecla2", head[2], Texts.Of("options.keys.second"), HeadFont, page)).Color = ScreenLook.Caption;
+            Centred(SceneUi.Label(world, "Tecla", head[1], world.Texts().Of("options.keys.first"), HeadFont, page)).Color = ScreenLook.Caption;
+            Centred(SceneUi.Label(world, "Tecla2", head[2], world.Texts().Of("options.keys.second"), HeadFont, page)).Color = ScreenLook.Caption;
         }
         // Every page of actions stands in the same rows; the screen shows one page's at a time.
         var slots = Enumerable.Range(0, OptionsScreen.RowsPerPage).Select(_ => layout.Next(RowHeight).Across(widths)).ToArray();
@@ -147,7 +147,7 @@ public static class OptionsBuilder
             var row = holder.AddComponent<KeyRow>();
             row.Action = action;
             row.IsPad = pad;
-            Left(SceneUi.Label(world, "Nome", slot[0], Texts.Of($"control.{action.Name}"), RowFont, holder));
+            Left(SceneUi.Label(world, "Nome", slot[0], world.Texts().Of($"control.{action.Name}"), RowFont, holder));
             if (pad)
             {
                 row.Primeira = SceneUi.Unwired(world, "botao", slot[1], "", holder);

@@ -2,8 +2,10 @@ using Cidade.Game.Controls;
 using Cidade.Game.Text;
 using Cidade.Platform.Audio;
 using Cidade.Platform.Input;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
+using Cidade.Platform.Vehicles;
 
 namespace Cidade.Game.Screens;
 
@@ -27,6 +29,10 @@ public sealed class OptionsScreen : Component, IFrame
     public SceneObject? paginaControle;
     public Label? aviso;
 
+    /// <summary>The three tabs in the pages' order; the one whose page shows takes <see cref="corAba"/>.</summary>
+    public List<Button> abas = new();
+    public Color corAba = ScreenLook.Chosen;
+
     /// <summary>The full-screen switch, kept in step with F11 and Alt+Enter, which work over the options too.</summary>
     public Toggle? telaCheia;
 
@@ -38,6 +44,7 @@ public sealed class OptionsScreen : Component, IFrame
     public List<KeyRow> linhasControle = new();
 
     private SceneObject? _returnTo;
+    private Color? _tabColour;
     private int _page;
     private (InputAction Action, bool Alternate, bool Pad)? _waiting;
     private long _waitingSince;
@@ -67,19 +74,19 @@ public sealed class OptionsScreen : Component, IFrame
             if (World.Clock.FrameCount <= _waitingSince) return;
             if (input.RawKeyDown(Key.Escape))
             {
-                StopWaiting(Texts.Of("options.keys.cancelled"));
+                StopWaiting(World.Texts().Of("options.keys.cancelled"));
                 return;
             }
             if (w.Pad)
             {
                 var button = input.FirstPadDown();
-                if (button != PadButton.None) Finish(World.Input.Bindings.RebindPad(w.Action, button), KeyCaption.Of(button));
+                if (button != PadButton.None) Finish(World.Input.Bindings.RebindPad(w.Action, button), KeyCaption.Of(World.Texts(), button));
                 return;
             }
             var key = input.FirstKeyDownRaw();
             if (key == Key.None) return;
             if (key is Key.Delete or Key.Backspace) key = Key.None;
-            Finish(World.Input.Bindings.Rebind(w.Action, key, w.Alternate), KeyCaption.Of(key));
+            Finish(World.Input.Bindings.Rebind(w.Action, key, w.Alternate), KeyCaption.Of(World.Texts(), key));
             return;
         }
         if (input.RawKeyDown(Key.Escape) || input.TakePadDown(PadButton.Start) || input.TakePadDown(PadButton.B)) voltar();
@@ -100,7 +107,7 @@ public sealed class OptionsScreen : Component, IFrame
     {
         World.Input.Bindings.Reset();
         World.Input.Bindings.Save(World.Store);
-        StopWaiting(Texts.Of("options.keys.reset"));
+        StopWaiting(World.Texts().Of("options.keys.reset"));
     }
 
     public void voltar()
@@ -118,8 +125,8 @@ public sealed class OptionsScreen : Component, IFrame
         _waitingSince = World.Clock.FrameCount;
         World.Ui.CapturingKeys = true;
         if (aviso is null) return;
-        var name = Texts.Of($"control.{action.Name}");
-        aviso.Text = pad ? Texts.Of("options.pad.press", name) : Texts.Of("options.keys.press", name);
+        var name = World.Texts().Of($"control.{action.Name}");
+        aviso.Text = pad ? World.Texts().Of("options.pad.press", name) : World.Texts().Of("options.keys.press", name);
     }
 
     public void SetVolume(AudioBus bus, float value) => BusVolumes.Set(World.Store, World.Services.Audio.Buses, bus, value);
@@ -140,12 +147,12 @@ public sealed class OptionsScreen : Component, IFrame
         if (outcome.Done)
         {
             World.Input.Bindings.Save(World.Store);
-            StopWaiting(Texts.Of("options.keys.done", Texts.Of($"control.{w.Action.Name}"), keyText));
+            StopWaiting(World.Texts().Of("options.keys.done", World.Texts().Of($"control.{w.Action.Name}"), keyText));
             return;
         }
         var message = outcome.HeldBy is { } holder
-            ? Texts.Of("options.keys.taken", keyText, Texts.Of($"control.{holder.Name}"))
-            : Texts.Of("options.keys.reserved", keyText);
+            ? World.Texts().Of("options.keys.taken", keyText, World.Texts().Of($"control.{holder.Name}"))
+            : World.Texts().Of("options.keys.reserved", keyText);
         StopWaiting(message);
     }
 
@@ -162,6 +169,10 @@ public sealed class OptionsScreen : Component, IFrame
         paginaGeral?.SetActive(page == paginaGeral);
         paginaTeclas?.SetActive(page == paginaTeclas);
         paginaControle?.SetActive(page == paginaControle);
+        // The tabs' own colour, read before any of them is marked.
+        if (abas.Count > 0) _tabColour ??= abas[0].Color;
+        SceneObject?[] pages = [paginaGeral, paginaTeclas, paginaControle];
+        for (var i = 0; i < abas.Count && i < pages.Length; i++) abas[i].Color = pages[i] == page ? corAba : _tabColour!.Value;
         _page = 0;
         StopWaiting("");
     }
@@ -182,10 +193,10 @@ public sealed class OptionsScreen : Component, IFrame
             {
                 var row = rows[i];
                 row.Owner.SetActive(i / RowsPerPage == _page);
-                if (row.Primeira is { } first) first.Text = row.IsPad ? KeyCaption.Of(bindings.PadOf(row.Action!)) : KeyCaption.Of(bindings.KeyOf(row.Action!));
-                if (row.Segunda is { } second) second.Text = KeyCaption.Of(bindings.AlternateOf(row.Action!));
+                if (row.Primeira is { } first) first.Text = row.IsPad ? KeyCaption.Of(World.Texts(), bindings.PadOf(row.Action!), DriverInput.AxisOf(row.Action!)) : KeyCaption.Of(World.Texts(), bindings.KeyOf(row.Action!));
+                if (row.Segunda is { } second) second.Text = KeyCaption.Of(World.Texts(), bindings.AlternateOf(row.Action!));
             }
         var pages = Math.Max(1, (linhasTeclas.Count + RowsPerPage - 1) / RowsPerPage);
-        foreach (var line in paginas) line.Text = Texts.Of("options.page", _page + 1, pages);
+        foreach (var line in paginas) line.Text = World.Texts().Of("options.page", _page + 1, pages);
     }
 }

@@ -27,11 +27,11 @@ public static class PauseBuilder
         var rows = new PanelRows(Width);
         var title = rows.Title();
         var band = SceneUi.Panel(world, "Faixa", UiRect.Fill(), ScreenLook.Band, box.Owner);
-        var label = SceneUi.Label(world, "Titulo", title.All, Texts.Of("pause.title"), rows.Style.TitleFont, box.Owner);
+        var label = SceneUi.Label(world, "Titulo", title.All, world.Texts().Of("pause.title"), rows.Style.TitleFont, box.Owner);
         label.Alignment = TextAlignment.Center;
         foreach (var handler in new[] { nameof(PauseScreen.continuar), nameof(PauseScreen.opcoes), nameof(PauseScreen.menuprincipal), nameof(PauseScreen.sair) })
         {
-            var button = SceneUi.Button(world, pause, handler, rows.Buttons().Centre(ButtonWidth), Texts.Of($"pause.{handler}"), box.Owner);
+            var button = SceneUi.Button(world, pause, handler, rows.Buttons().Centre(ButtonWidth), world.Texts().Of($"pause.{handler}"), box.Owner);
             if (handler == nameof(PauseScreen.continuar)) button.Owner.AddComponent<ButtonShortcut>().Action = GameControls.Pause;
         }
         band.Rect = UiRect.At(0, 0, 0, 0, Width, title.Top + title.Height + rows.Style.Gap / 2);

@@ -30,8 +30,8 @@ public sealed class OficinaBuilder : IPlaceBuilder
     {
         var data = city.Data.Oficina;
         var world = city.World;
-        var wheelScreen = Bay(city, root, "Rodas", data.Bays.Rodas, data.Looks, Texts.Of("oficina.rodas"), Texts.Of("oficina.rodas.enter"), "rodas");
-        var soundScreen = Bay(city, root, "Som", data.Bays.Som, data.Looks, Texts.Of("oficina.som"), Texts.Of("oficina.som.enter"), "som");
+        var wheelScreen = Bay(city, root, "Rodas", data.Bays.Rodas, data.Looks, city.Texts.Of("oficina.rodas"), city.Texts.Of("oficina.rodas.enter"), "rodas");
+        var soundScreen = Bay(city, root, "Som", data.Bays.Som, data.Looks, city.Texts.Of("oficina.som"), city.Texts.Of("oficina.som.enter"), "som");
         var suspension = SuspensionBay(city, root, data);
 
         var wheels = new WheelVariants(data.Wheels, data.Looks.Tyre);
@@ -166,26 +166,26 @@ public sealed class OficinaBuilder : IPlaceBuilder
         var charges = Enumerable.Range(0, data.Charges.Count(c => c.Bay == "suspensao")).Select(_ => rows.Buttons().Centre(ShopScreen.ChargeWidth)).ToList();
 
         var panel = ShopScreen.Frame(world, "OficinaSuspensao", city.Canvas, 110, rows.Height);
-        var title = Texts.Of("oficina.suspensao");
+        var title = city.Texts.Of("oficina.suspensao");
         ShopScreen.Title(world, title, titleBand, panel);
         var bay = Floor(city, root, "Suspensao", data.Bays.Suspensao, data.Looks, title, panel);
 
         var steps = bay.AddComponent<suspensaoar>();
         var font = rows.Style.LineFont;
-        SceneUi.Label(world, "Dianteira", frontCaption, Texts.Of("oficina.front"), font, panel);
-        steps.frentecima = SceneUi.Unwired(world, "frentcima", frontSteps[0], Texts.Of("oficina.up"), panel);
-        steps.frentebaixo = SceneUi.Unwired(world, "frentbaixo", frontSteps[1], Texts.Of("oficina.down"), panel);
-        SceneUi.Label(world, "Traseira", rearCaption, Texts.Of("oficina.rear"), font, panel);
-        steps.trascima = SceneUi.Unwired(world, "tracima", rearSteps[0], Texts.Of("oficina.up"), panel);
-        steps.trasbaixo = SceneUi.Unwired(world, "trabaixo", rearSteps[1], Texts.Of("oficina.down"), panel);
+        SceneUi.Label(world, "Dianteira", frontCaption, city.Texts.Of("oficina.front"), font, panel);
+        steps.frentecima = SceneUi.Unwired(world, "frentcima", frontSteps[0], city.Texts.Of("oficina.up"), panel);
+        steps.frentebaixo = SceneUi.Unwired(world, "frentbaixo", frontSteps[1], city.Texts.Of("oficina.down"), panel);
+        SceneUi.Label(world, "Traseira", rearCaption, city.Texts.Of("oficina.rear"), font, panel);
+        steps.trascima = SceneUi.Unwired(world, "tracima", rearSteps[0], city.Texts.Of("oficina.up"), panel);
+        steps.trasbaixo = SceneUi.Unwired(world, "trabaixo", rearSteps[1], city.Texts.Of("oficina.down"), panel);
 
         if (city.Truck?.Car is { } truck)
         {
-            var front = Slider(world, panel, "suspensionValue", Texts.Of("oficina.truck.front"), sliders[0], data.Truck, truck.FrontLeft!.SuspensionDistance);
+            var front = Slider(world, panel, "suspensionValue", city.Texts.Of("oficina.truck.front"), sliders[0], data.Truck, truck.FrontLeft!.SuspensionDistance);
             var direct = city.Truck.Parts.AddComponent<SuspensionVehicle>();
             direct.wheelSuspension = [truck.FrontLeft!, truck.FrontRight!];
             direct.suspensionValue = front;
-            var rear = Slider(world, panel, "Setarsuspensaotraseira", Texts.Of("oficina.truck.rear"), sliders[1], data.Truck, truck.RearLeft!.SuspensionDistance);
+            var rear = Slider(world, panel, "Setarsuspensaotraseira", city.Texts.Of("oficina.truck.rear"), sliders[1], data.Truck, truck.RearLeft!.SuspensionDistance);
             var axle = city.Truck.Parts.AddComponent<susptraseiratruck>();
             axle.trasdireita = truck.RearRight;
             axle.trasesquerda = truck.RearLeft;
@@ -195,7 +195,7 @@ public sealed class OficinaBuilder : IPlaceBuilder
         {
             var height = city.GasPickup.Parts.AddComponent<SuspAr>();
             height.rodas = [pickup.FrontLeft!, pickup.FrontRight!, pickup.RearLeft!, pickup.RearRight!];
-            height.Alltura = Slider(world, panel, "Alltura", Texts.Of("oficina.pickup.height"), sliders[2], data.Pickup, 0f);
+            height.Alltura = Slider(world, panel, "Alltura", city.Texts.Of("oficina.pickup.height"), sliders[2], data.Pickup, 0f);
             height.min = data.Pickup.Min;
             height.max = data.Pickup.Max;
         }
@@ -220,6 +220,6 @@ public sealed class OficinaBuilder : IPlaceBuilder
         if (city.Wallet is not { } wallet) return;
         var i = 0;
         foreach (var charge in data.Charges.Where(c => c.Bay == bay))
-            SceneUi.Button(city.World, wallet, charge.Handler, slots[i++], Texts.Of($"oficina.charge.{charge.Handler}"), panel);
+            SceneUi.Button(city.World, wallet, charge.Handler, slots[i++], city.Texts.Of($"oficina.charge.{charge.Handler}"), panel);
     }
 }

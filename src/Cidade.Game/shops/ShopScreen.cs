@@ -94,18 +94,18 @@ public sealed class ShopScreen
         screen.Enter = SceneUi.Unwired(world, "entraar", enter, enterCaption, entry);
 
         Title(world, title, shopTitle, shop);
-        SceneUi.Label(world, "RotuloModelo", model[0], Texts.Of("oficina.model"), style.LineFont, shop);
+        SceneUi.Label(world, "RotuloModelo", model[0], world.Texts().Of("oficina.model"), style.LineFont, shop);
         screen.Model = SceneUi.Label(world, "modelo" + part, model[1], "0", 36, shop);
-        SceneUi.Label(world, "RotuloPreco", price[0], Texts.Of("oficina.price"), style.LineFont, shop);
+        SceneUi.Label(world, "RotuloPreco", price[0], world.Texts().Of("oficina.price"), style.LineFont, shop);
         screen.Price = SceneUi.Label(world, "mostrarvalor" + part, price[1], "", 36, shop);
-        screen.Previous = SceneUi.Unwired(world, "Anterior", previous, Texts.Of("oficina.previous"), shop);
-        screen.Next = SceneUi.Unwired(world, "Proximo", next, Texts.Of("oficina.next"), shop);
-        screen.Buy = SceneUi.Unwired(world, "coomprar", foot[0], Texts.Of("oficina.buy"), shop);
-        screen.Leave = SceneUi.Unwired(world, "saiir", foot[1], Texts.Of("oficina.leave"), shop);
+        screen.Previous = SceneUi.Unwired(world, "Anterior", previous, world.Texts().Of("oficina.previous"), shop);
+        screen.Next = SceneUi.Unwired(world, "Proximo", next, world.Texts().Of("oficina.next"), shop);
+        screen.Buy = SceneUi.Unwired(world, "coomprar", foot[0], world.Texts().Of("oficina.buy"), shop);
+        screen.Leave = SceneUi.Unwired(world, "saiir", foot[1], world.Texts().Of("oficina.leave"), shop);
 
-        SceneUi.Label(world, "Texto", poorRow[0], Texts.Of("oficina.insufficient"), style.LineFont, poor).Alignment = TextAlignment.Left;
-        screen.Grant = SceneUi.Unwired(world, "anuncio", poorRow[1], Texts.Of("oficina.grant"), poor);
-        var close = SceneUi.Unwired(world, "Fechar", poorRow[2], Texts.Of("oficina.close"), poor);
+        SceneUi.Label(world, "Texto", poorRow[0], world.Texts().Of("oficina.insufficient"), style.LineFont, poor).Alignment = TextAlignment.Left;
+        screen.Grant = SceneUi.Unwired(world, "anuncio", poorRow[1], world.Texts().Of("oficina.grant"), poor);
+        var close = SceneUi.Unwired(world, "Fechar", poorRow[2], world.Texts().Of("oficina.close"), poor);
         close.AddListener(() => poor.SetActive(false));
         return screen;
     }

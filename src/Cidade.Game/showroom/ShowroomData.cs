@@ -35,7 +35,12 @@ public sealed record ShowroomData(
         if (Camera.Fault() is { } camera) check.Fail($"camera: {camera}");
         if (!float.IsFinite(StandAngle)) check.Fail($"standAngle must be a number of degrees, not {StandAngle}");
         foreach (var (name, body) in Bodies)
+        {
             if (body.Fault() is { } fault) check.Fail($"body \"{name}\": {fault}");
+            // The player drives these on the physics, whose axles stand evenly about the middle and whose hull is one box.
+            if (body.Form is not ("car" or "van")) check.Fail($"body \"{name}\": the showroom sells cars and vans, not a {body.Form}");
+            if (body.FrontAxleIn != body.RearAxleIn) check.Fail($"body \"{name}\": its axles must stand as far in from either end, not {body.FrontAxleIn} and {body.RearAxleIn} m");
+        }
         if (Vehicles.Count != VehicleCount) check.Fail($"the showroom holds {VehicleCount} vehicles, not {Vehicles.Count}");
 
         var names = new HashSet<string>(StringComparer.Ordinal);

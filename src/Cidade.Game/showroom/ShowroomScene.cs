@@ -1,5 +1,6 @@
-using Cidade.Game.Data;
 using Cidade.Game.App;
+using Cidade.Game.Controls;
+using Cidade.Game.Data;
 using Cidade.Game.Fleet;
 using Cidade.Game.Scenes;
 using Cidade.Game.State;
@@ -33,6 +34,8 @@ public static class ShowroomScene
     {
         var data = game.Showroom;
         var state = game.State;
+        world.Texts(game);
+        world.Controls(game);
         SceneStage.StateHolder(world);
         SceneStage.Sky(world, data.SkyColor, data.SkyboxSpeed);
         SceneStage.Camera(world, data.Camera, data.SkyColor);
@@ -53,11 +56,15 @@ public static class ShowroomScene
         var menu = world.CreateObject("Menu").AddComponent<Menu>();
         var selection = world.CreateObject("SelectionCar").AddComponent<SelectionCar>();
         selection.QuantidadeVeiculos = data.Vehicles.Count - 1;
-        selection.ValorVeiculos = SceneUi.Label(world, "ValorVeiculos", UiRect.At(0.5f, 0, 0, 24, 260, 60), "", 48, canvas);
-        selection.BotaoAnterior = SceneUi.Button(world, selection, "Anterior", UiRect.At(0, 0.5f, 32, 0, 96, 96), "<", canvas).Owner;
-        selection.BotaoProximo = SceneUi.Button(world, selection, "Proximo", UiRect.At(1, 0.5f, -32, 0, 96, 96), ">", canvas).Owner;
+        var style = UiStyle.Game;
+        var price = Pinned.Corner(Pinned.TopMiddle, new Vec2(style.PriceWidth, style.PriceHeight));
+        selection.ValorVeiculos = SceneUi.Label(world, "ValorVeiculos", price.Rect, "", style.PriceFont, canvas);
+        var arrow = new Vec2(style.BrowseSide, style.BrowseSide);
+        selection.BotaoAnterior = SceneUi.Button(world, selection, "Anterior", Pinned.Corner(Pinned.MiddleLeft, arrow).Rect, "<", canvas).Owner;
+        selection.BotaoProximo = SceneUi.Button(world, selection, "Proximo", Pinned.Corner(Pinned.MiddleRight, arrow).Rect, ">", canvas).Owner;
 
-        var back = SceneUi.Unwired(world, "ChangeScene", UiRect.At(0, 0, 24, 24, 160, 52), Texts.Of("showroom.menu"), canvas);
+        var corner = Pinned.Corner(Pinned.TopLeft, new Vec2(style.CornerWidth, style.CornerHeight));
+        var back = SceneUi.Unwired(world, "ChangeScene", corner.Rect, world.Texts().Of("showroom.menu"), canvas);
         back.AddListener(() => menu.ChangeScene(data.MenuScene));
 
         SceneStage.Wallet(world, state, canvas);
@@ -70,7 +77,7 @@ public static class ShowroomScene
             car.SetActive(false);
             selection.Veiculos.Add(car);
             selection.ValorCarros.Add(vehicle.Price);
-            AddVehiclePanel(world, selection, menu, data.CityScene, n, vehicle.Title, canvas);
+            AddVehiclePanel(world, selection, menu, data.CityScene, n, vehicle.Title(world.Texts()), canvas);
         }
     }
 
@@ -88,22 +95,22 @@ public static class ShowroomScene
         selection.painelbotoes.Add(panel);
         SceneUi.Label(world, "Nome", title, name, rows.Style.TitleFont, panel);
 
-        var buy = SceneUi.Button(world, selection, "ComprarVeiculo" + n, action, Texts.Of("showroom.buy"), panel);
+        var buy = SceneUi.Button(world, selection, "ComprarVeiculo" + n, action, world.Texts().Of("showroom.buy"), panel);
         buy.Owner.SetActive(false);
         selection.BotoesComprar.Add(buy.Owner);
 
-        var start = SceneUi.Button(world, selection, "SELECIONAR_CARRO", action, Texts.Of("showroom.start"), panel);
+        var start = SceneUi.Button(world, selection, "SELECIONAR_CARRO", action, world.Texts().Of("showroom.start"), panel);
         start.AddListener(() => menu.ChangeScene(cityScene));
         start.Owner.SetActive(false);
         selection.BotaoComeçar.Add(start.Owner);
 
         var insufficient = SceneUi.Panel(world, "DinheiroInsuficiente", over, Warning, panel);
-        SceneUi.Label(world, "Texto", UiRect.Fill(), Texts.Of("showroom.insufficient"), WarningFont, insufficient.Owner);
+        SceneUi.Label(world, "Texto", UiRect.Fill(), world.Texts().Of("showroom.insufficient"), WarningFont, insufficient.Owner);
         insufficient.Owner.SetActive(false);
         selection.DinheiroInsuficiente.Add(insufficient.Owner);
 
         var confirm = SceneUi.Panel(world, "DesejaComrpar", over, SceneUi.Backdrop, panel);
-        SceneUi.Label(world, "Texto", UiRect.Fill(), Texts.Of("showroom.confirm"), WarningFont, confirm.Owner);
+        SceneUi.Label(world, "Texto", UiRect.Fill(), world.Texts().Of("showroom.confirm"), WarningFont, confirm.Owner);
         confirm.Owner.SetActive(false);
         selection.DesejaComrpar.Add(confirm.Owner);
     }

@@ -9,5 +9,5 @@ namespace Cidade.Game.Showroom;
 public sealed record ShowroomVehicle(string Name, float Price, Color Color, string Body, BodyStyle? Style = null)
 {
     /// <summary>The vehicle's name in the language in use.</summary>
-    public string Title => Text.Texts.Of($"vehicle.{Name}");
+    public string Title(Text.Texts texts) => texts.Of($"vehicle.{Name}");
 }

@@ -1,4 +1,5 @@
 using Cidade.Game.App;
+using Cidade.Game.Controls;
 using Cidade.Game.Data;
 using Cidade.Game.Scenes;
 using Cidade.Game.Text;
@@ -23,13 +24,15 @@ public static class AnunciosScene
     public static void Build(World world, GameData data)
     {
         var stage = data.Menu;
+        world.Texts(data);
+        world.Controls(data);
         SceneStage.StateHolder(world);
         SceneStage.Sky(world, stage.SkyColor, stage.SkyboxSpeed);
         SceneStage.Camera(world, stage.Camera, stage.SkyColor);
         SceneStage.Floor(world, 200, stage.FloorColor);
 
         string[] handlers = [nameof(AnuncioAds.ShowInterestitial), nameof(AnuncioAds.ShowVideoRewarded), nameof(AnuncioAds.ShowBanner), nameof(AnuncioAds.HideBanner)];
-        string[] captions = [Texts.Of("ads.interstitial"), Texts.Of("ads.video"), Texts.Of("ads.banner.show"), Texts.Of("ads.banner.hide")];
+        string[] captions = [world.Texts().Of("ads.interstitial"), world.Texts().Of("ads.video"), world.Texts().Of("ads.banner.show"), world.Texts().Of("ads.banner.hide")];
         // The balance over a button per ad.
         var rows = new PanelRows(Width);
         var balance = rows.Title().All;

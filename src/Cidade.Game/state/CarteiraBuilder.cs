@@ -1,6 +1,8 @@
 using Cidade.Game.City.Places;
 using Cidade.Game.Scenes;
 using Cidade.Game.Text;
+using Cidade.Platform.Maths;
+using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
 
@@ -19,11 +21,14 @@ public sealed class CarteiraBuilder : IPlaceBuilder
     {
         var wallet = city.Wallet ?? throw new InvalidOperationException("the money panel needs the city's wallet for its grants");
         var world = city.World;
-        // Beside the map corner (216 reference pixels and its margin at the top right), clear of the balance and the
-        // destination shortcuts under the map.
-        var (panel, rows) = MoneyCodesPanel.Build(world, city.State, city.Data.Settings, city.Canvas, UiRect.At(1, 0, -244, 14, 150, 44), Texts.Of("wallet.open"), extraRows: 1);
+        // Beside the map corner, level with its frame's top, clear of the balance under the map.
+        var style = UiStyle.Game;
+        var opener = Pinned.At(Pinned.TopRight, new Vec2(style.CornerWidth, style.KeyHeight), MapCorner.Outside).Moved(-(MapCorner.FramedSide + style.Gap), 0);
+        var (panel, rows) = MoneyCodesPanel.Build(world, city.State, city.Data.Settings, city.Canvas, opener.Rect, city.Texts.Of("wallet.open"), extraRows: 1);
+        // It stands on the driving and on-foot screens: it wears their buttons' colours.
+        city.Data.Palette.Dashboard.Paint(panel.Parent!.FindChild(nameof(App.AbrirPainel.abrirpainel))!.GetComponent<Button>()!);
         var grants = rows[0].Across(0, 0);
-        SceneUi.Button(world, wallet, nameof(Dinheiro.DINHEIROPOW), grants[0], Texts.Of("wallet.grant"), panel);
-        SceneUi.Button(world, wallet, nameof(Dinheiro.ANUNCIO500), grants[1], Texts.Of("wallet.advert"), panel);
+        SceneUi.Button(world, wallet, nameof(Dinheiro.DINHEIROPOW), grants[0], city.Texts.Of("wallet.grant"), panel);
+        SceneUi.Button(world, wallet, nameof(Dinheiro.ANUNCIO500), grants[1], city.Texts.Of("wallet.advert"), panel);
     }
 }

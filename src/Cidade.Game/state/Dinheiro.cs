@@ -32,7 +32,7 @@ public sealed class Dinheiro : Component, IFrame
             MoneyUI.Color = DataGame.Result < 0 ? cordinheironegativo : cordodinheiro;
         }
         World.Store.SetFloat(StateKeys.Money, DataGame.Result);
-        if (World.Input.GetActionDown(GameControls.Money)) DataGame.Result += KeyEGrant;
+        if (World.GetSystem<GameControls>()?.Money is { } money && World.Input.GetActionDown(money)) DataGame.Result += KeyEGrant;
         if (World.Input.GetKeyDown(Key.T)) DataGame.Result -= KeyTCharge;
     }
 

@@ -41,20 +41,20 @@ public static class MoneyCodesPanel
 
         var panel = SceneUi.Panel(world, "canvas", SceneUi.Centre(Raised, rows.Width, rows.Height), new Color(0.06f, 0.08f, 0.12f), group);
         open.painel = panel.Owner;
-        SceneUi.Label(world, "Titulo", title, Texts.Of("codes.title"), rows.Style.TitleFont, panel.Owner);
+        SceneUi.Label(world, "Titulo", title, world.Texts().Of("codes.title"), rows.Style.TitleFont, panel.Owner);
 
         var scene = group.AddComponent<codigodinheiro>();
         scene.codigo = state.codigo;
         scene.canvas = panel;
         scene.texto = Field(world, "texto", sceneCode[0], panel.Owner);
-        SceneUi.Button(world, scene, nameof(codigodinheiro.gerarcodigo), sceneCode[1], Texts.Of("codes.use"), panel.Owner);
+        SceneUi.Button(world, scene, nameof(codigodinheiro.gerarcodigo), sceneCode[1], world.Texts().Of("codes.use"), panel.Owner);
 
         var setting = group.AddComponent<dinheirocodigo>();
         setting.Settings = settings;
         setting.codigo = Field(world, "codigo", settingCode[0], panel.Owner);
-        setting.gerar = SceneUi.Unwired(world, "gerar", settingCode[1], Texts.Of("codes.use"), panel.Owner);
+        setting.gerar = SceneUi.Unwired(world, "gerar", settingCode[1], world.Texts().Of("codes.use"), panel.Owner);
 
-        SceneUi.Button(world, open, nameof(AbrirPainel.fecharpainel), closeRect, Texts.Of("codes.close"), panel.Owner);
+        SceneUi.Button(world, open, nameof(AbrirPainel.fecharpainel), closeRect, world.Texts().Of("codes.close"), panel.Owner);
         panel.Owner.SetActive(false);
         return (panel.Owner, extra);
     }
@@ -63,7 +63,7 @@ public static class MoneyCodesPanel
     {
         var field = world.CreateObject(name, parent).AddComponent<InputField>();
         field.Rect = rect;
-        field.Placeholder = Texts.Of("codes.placeholder");
+        field.Placeholder = world.Texts().Of("codes.placeholder");
         return field;
     }
 }

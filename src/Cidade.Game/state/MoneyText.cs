@@ -13,6 +13,12 @@ public static class MoneyText
 {
     public static string Format(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
 
+    /// <summary>
+    /// The widest text <see cref="Format(float)"/> gives in the window's font, the lowest float's: a sign, seven
+    /// digits none of them a narrow 1, and an exponent with its sign. A widget sized for it shows any balance.
+    /// </summary>
+    public const string Widest = "-3.402823E+38";
+
     /// <summary>Pay values held as ints are plain decimal integers.</summary>
     public static string Format(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

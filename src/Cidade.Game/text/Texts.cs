@@ -1,11 +1,16 @@
+using Cidade.Game.Data;
+using Cidade.Platform.Scene;
+
 namespace Cidade.Game.Text;
 
 /// <summary>
-/// The text the player sees, in the language chosen for the process: the menu's choice (stored), the run's
+/// The text the player sees, in the language chosen for the session: the menu's choice (stored), the run's
 /// option, or else the system's locale. Every scene takes its captions from here when it is built, so a change of
-/// language shows from the next scene load.
+/// language shows from the next scene load. The world keeps it among its systems, where every builder and
+/// component finds it (<see cref="WorldTexts"/>), as they find the ads service; it has nothing to do at the
+/// frame's points.
 /// </summary>
-public static class Texts
+public sealed class Texts : IFrameSystem
 {
     /// <summary>The languages shipped, the first the one used when the system asks for neither.</summary>
     public static readonly IReadOnlyList<string> Languages = ["pt", "en"];
@@ -13,27 +18,34 @@ public static class Texts
     /// <summary>Where the player's choice is kept: a key of the program's own, beside the game state's.</summary>
     public const string StoreKey = "idioma";
 
-    private static IReadOnlyDictionary<string, StringsData>? _strings;
+    private readonly IReadOnlyDictionary<string, StringsData> _strings;
+
+    /// <summary>Texts over the strings of every shipped language (the game's data), in a shipped language, else the first.</summary>
+    public Texts(IReadOnlyDictionary<string, StringsData> strings, string? language = null)
+    {
+        _strings = strings;
+        Use(language ?? Languages[0]);
+    }
 
     /// <summary>The language in use.</summary>
-    public static string Language { get; private set; } = Languages[0];
+    public string Language { get; private set; } = Languages[0];
 
     /// <summary>A language chosen where the scene is not built again at once (the city's options), used from the next menu.</summary>
-    public static string? Pending { get; private set; }
+    public string? Pending { get; private set; }
 
     /// <summary>The text of a key in the language in use; a key with none shows as itself, so it is seen and fixed.</summary>
-    public static string Of(string key) => Current.Texts.TryGetValue(key, out var text) ? text : key;
+    public string Of(string key) => In(Language, key);
 
     /// <summary>The text of a key with its {0}, {1} ... filled in.</summary>
-    public static string Of(string key, params object[] values) =>
+    public string Of(string key, params object[] values) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, Of(key), values);
 
     /// <summary>The text of a key in a given shipped language, whatever the one in use.</summary>
-    public static string In(string language, string key) =>
-        Strings[language].Texts.TryGetValue(key, out var text) ? text : key;
+    public string In(string language, string key) =>
+        _strings[language].Texts.TryGetValue(key, out var text) ? text : key;
 
     /// <summary>Uses a shipped language from now on; false (and nothing changes) for one not shipped.</summary>
-    public static bool Use(string language)
+    public bool Use(string language)
     {
         if (!Languages.Contains(language)) return false;
         Language = language;
@@ -45,7 +57,7 @@ public static class Texts
     /// Keeps a shipped language for the next menu, leaving the one in use (whose captions the scene already
     /// shows); choosing the language in use again drops what was kept. False for one not shipped.
     /// </summary>
-    public static bool Defer(string language)
+    public bool Defer(string language)
     {
         if (!Languages.Contains(language)) return false;
         Pending = language == Language ? null : language;
@@ -53,7 +65,7 @@ public static class Texts
     }
 
     /// <summary>Uses the language kept for the next menu, if any: the menu calls it before it takes its captions.</summary>
-    public static void UsePending()
+    public void UsePending()
     {
         if (Pending is { } language) Use(language);
     }
@@ -82,18 +94,11 @@ public static class Texts
         return Languages[0];
     }
 
-    /// <summary>The strings of every shipped language, from the game's data as read and checked at start.</summary>
-    public static void Install(IReadOnlyDictionary<string, StringsData> strings) => _strings = strings;
-
-    /// <summary>Back to the process-start language, for tests.</summary>
-    internal static void Reset()
+    void IFrameSystem.BeforeFrame(World world)
     {
-        Language = Languages[0];
-        Pending = null;
     }
 
-    private static StringsData Current => Strings[Language];
-
-    private static IReadOnlyDictionary<string, StringsData> Strings =>
-        _strings ?? throw new InvalidOperationException("texts are asked for before the game's data installed its strings");
+    void IFrameSystem.BeforeDraw(World world)
+    {
+    }
 }

@@ -1,6 +1,6 @@
-using Cidade.Game.Controls;
 using Cidade.Game.App;
 using Cidade.Game.City.Places;
+using Cidade.Game.Controls;
 using Cidade.Game.Fleet;
 using Cidade.Game.Interaction;
 using Cidade.Game.Scenes;
@@ -67,8 +67,8 @@ public static class TowMenuBuilder
         opener.painel = menu;
         // Left of the close button in the top-right corner.
         var top = Rows.Title.Across(0, CloseWidth);
-        SceneUi.Label(world, "Titulo", top[0], Texts.Of("tow.title"), UiStyle.Game.TitleFont, menu);
-        Hud.Button(world, opener, nameof(AbrirPainel.fecharpainel), top[1], Texts.Of("tow.close"), GameControls.Tow, menu);
+        SceneUi.Label(world, "Titulo", top[0], city.Texts.Of("tow.title"), UiStyle.Game.TitleFont, menu);
+        Hud.Button(world, opener, nameof(AbrirPainel.fecharpainel), top[1], city.Texts.Of("tow.close"), city.Controls.Tow, menu);
 
         var fixedRow = world.CreateObject("Guincho", menu);
         if (vehicle.Bike is null)
@@ -79,12 +79,12 @@ public static class TowMenuBuilder
             (tows.posiinicialg, tows.rotacaoinicialg, tows.valorguinchog) = Fixed(city, data.Station);
             var fixedTows = new[]
             {
-                (nameof(guincho.Setguinchar), Texts.Of("travel.home"), data.Home.Price),
-                (nameof(guincho.Setemprego), Texts.Of("travel.job"), data.Job.Price),
-                (nameof(guincho.Setgasolina), Texts.Of("travel.station"), data.Station.Price),
+                (nameof(guincho.Setguinchar), city.Texts.Of("travel.home"), data.Home.Price),
+                (nameof(guincho.Setemprego), city.Texts.Of("travel.job"), data.Job.Price),
+                (nameof(guincho.Setgasolina), city.Texts.Of("travel.station"), data.Station.Price),
             };
             for (var i = 0; i < fixedTows.Length; i++)
-                Choice(world, tows, fixedTows[i].Item1, Rows.Fixed.Cell(i, fixedTows.Length), Priced(fixedTows[i].Item2, fixedTows[i].Item3), fixedRow, opener);
+                Choice(world, tows, fixedTows[i].Item1, Rows.Fixed.Cell(i, fixedTows.Length), Priced(city.Texts, fixedTows[i].Item2, fixedTows[i].Item3), fixedRow, opener);
         }
         else
         {
@@ -92,8 +92,8 @@ public static class TowMenuBuilder
             bikeTows.player = root;
             bikeTows.posicaoposto = city.Place(data.Station.Place);
             bikeTows.posicaocasaicicial = city.Place(data.Home.Place);
-            Choice(world, bikeTows, nameof(guinchomoto.ircasa), Rows.Fixed.Cell(0, 2), Priced(Texts.Of("travel.home"), guinchomoto.Price), fixedRow, opener);
-            Choice(world, bikeTows, nameof(guinchomoto.irposto), Rows.Fixed.Cell(1, 2), Priced(Texts.Of("travel.station"), guinchomoto.Price), fixedRow, opener);
+            Choice(world, bikeTows, nameof(guinchomoto.ircasa), Rows.Fixed.Cell(0, 2), Priced(city.Texts, city.Texts.Of("travel.home"), guinchomoto.Price), fixedRow, opener);
+            Choice(world, bikeTows, nameof(guinchomoto.irposto), Rows.Fixed.Cell(1, 2), Priced(city.Texts, city.Texts.Of("travel.station"), guinchomoto.Price), fixedRow, opener);
         }
 
         root.AddComponent<guincholocal>();
@@ -101,8 +101,8 @@ public static class TowMenuBuilder
         var trips = root.AddComponent<guincho2>();
         trips.player = root;
         world.CreateObject(TripsName, menu);
-        SceneUi.Label(world, "Reboque", Rows.TowHeading.All, Texts.Of("tow.section.tow"), UiStyle.Game.SmallFont, menu);
-        SceneUi.Label(world, "Viagem", Rows.TripHeading.All, Texts.Of("tow.section.trip"), UiStyle.Game.SmallFont, menu);
+        SceneUi.Label(world, "Reboque", Rows.TowHeading.All, city.Texts.Of("tow.section.tow"), UiStyle.Game.SmallFont, menu);
+        SceneUi.Label(world, "Viagem", Rows.TripHeading.All, city.Texts.Of("tow.section.trip"), UiStyle.Game.SmallFont, menu);
 
         // While the menu is open, a pin stands at the fast move's place last looked at, on the street and the map.
         var previews = menu.AddComponent<guinchar>();
@@ -132,7 +132,7 @@ public static class TowMenuBuilder
             throw new InvalidDataException($"city plan: tow place {index} is out of order (the menu holds {tows.cubosposicoes.Count} so far)");
         tows.cubosposicoes.Add(place);
         tows.valores.Add(price);
-        Choice(world, tows, "destino" + index, Rows.Tows[index / TowColumns].Cell(index % TowColumns, TowColumns), Priced(Texts.Of($"tow.place.{index}"), price), menu.FindChild(TowsName)!, menu.GetComponent<AbrirPainel>()!);
+        Choice(world, tows, "destino" + index, Rows.Tows[index / TowColumns].Cell(index % TowColumns, TowColumns), Priced(world.Texts(), world.Texts().Of($"tow.place.{index}"), price), menu.FindChild(TowsName)!, menu.GetComponent<AbrirPainel>()!);
     }
 
     /// <summary>
@@ -148,10 +148,10 @@ public static class TowMenuBuilder
         trips.cubos.Add(place);
         previews.cubos.Add(place);
         // Every trip costs the same: the fare goes with the section's heading, so that the five names fit their cells.
-        if (wallet is not null) menu.FindChild("Viagem")!.GetComponent<Label>()!.Text = Priced(Texts.Of("tow.section.trip"), fare);
-        Choice(world, trips, "destino" + index, Rows.Trips.Cell(index, TripPlaces), Texts.Of($"trip.place.{index}"), menu.FindChild(TripsName)!, menu.GetComponent<AbrirPainel>()!,
+        if (wallet is not null) menu.FindChild("Viagem")!.GetComponent<Label>()!.Text = Priced(world.Texts(), world.Texts().Of("tow.section.trip"), fare);
+        Choice(world, trips, "destino" + index, Rows.Trips.Cell(index, TripPlaces), world.Texts().Of($"trip.place.{index}"), menu.FindChild(TripsName)!, menu.GetComponent<AbrirPainel>()!,
             wallet is null ? null : (wallet, nameof(Dinheiro.GUINCHOTAXI)));
-        SceneUi.Button(world, previews, "destino" + index, Rows.Looks.Cell(index, TripPlaces), Texts.Of("trip.look"), menu.FindChild(PreviewsName)!);
+        SceneUi.Button(world, previews, "destino" + index, Rows.Looks.Cell(index, TripPlaces), world.Texts().Of("trip.look"), menu.FindChild(PreviewsName)!);
     }
 
     private static (Vec3, Vec3, float) Fixed(CityContext city, FixedTow tow)
@@ -160,7 +160,7 @@ public static class TowMenuBuilder
         return (place.Position, place.EulerAngles, tow.Price);
     }
 
-    private static string Priced(string caption, float price) => Texts.Of("travel.priced", caption, MoneyText.Format(price));
+    private static string Priced(Texts texts, string caption, float price) => texts.Of("travel.priced", caption, MoneyText.Format(price));
 
     /// <summary>A menu button that chooses (then pays, where <paramref name="charge"/> names a wallet handler) and closes the menu.</summary>
     private static Button Choice(World world, Component target, string handler, UiRect rect, string caption, SceneObject parent, AbrirPainel menu,

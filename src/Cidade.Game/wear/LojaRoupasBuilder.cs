@@ -51,7 +51,7 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
         // The title; the clothes on the left and the looks on the right, a row each, the looks' save under them;
         // leaving along the foot.
         var rows = new PanelRows(Width);
-        var shopPanel = ShopPanel.Centered(world, PanelName, city.Canvas, Texts.Of("clothes.title"), rows);
+        var shopPanel = ShopPanel.Centered(world, PanelName, city.Canvas, city.Texts.Of("clothes.title"), rows);
         var panel = shopPanel.Owner;
         var columns = rows.Columns(0, 0);
         var call = root.AddComponent<chamarcanvas>();
@@ -60,13 +60,13 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
 
         var clothes = ShopPanel.Group(world, "Roupas", panel);
         foreach (var (group, handler) in Kinds)
-            ShopPanel.Row(world, clothes, group, columns[0].List(), Texts.Of($"clothes.kind.{handler}"), shop, "anterior" + handler, "proximo" + handler);
+            ShopPanel.Row(world, clothes, group, columns[0].List(), city.Texts.Of($"clothes.kind.{handler}"), shop, "anterior" + handler, "proximo" + handler);
 
         var looks = ShopPanel.Group(world, "Visual", panel);
         foreach (var (group, caption, piece) in new[]
                  {
-                     ("Penteado", Texts.Of("clothes.look.hair"), editor.penteadomanequim), ("Barba", Texts.Of("clothes.look.beard"), editor.barbamanequim),
-                     ("Bigode", Texts.Of("clothes.look.moustache"), editor.bigodemanequim), ("OculosGrau", Texts.Of("clothes.look.eyeglasses"), editor.oculosmanequim),
+                     ("Penteado", city.Texts.Of("clothes.look.hair"), editor.penteadomanequim), ("Barba", city.Texts.Of("clothes.look.beard"), editor.barbamanequim),
+                     ("Bigode", city.Texts.Of("clothes.look.moustache"), editor.bigodemanequim), ("OculosGrau", city.Texts.Of("clothes.look.eyeglasses"), editor.oculosmanequim),
                  })
         {
             var toggle = world.CreateObject(group, looks).AddComponent<AbrirPainel>();
@@ -75,15 +75,15 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
             var (off, on) = ShopPanel.Row(world, looks, group, columns[1].List(), caption, toggle, nameof(AbrirPainel.fecharpainel), nameof(AbrirPainel.abrirpainel));
             (off.Text, on.Text) = ("-", "+");
         }
-        ShopPanel.Row(world, looks, "Mangas", columns[1].List(), Texts.Of("clothes.look.sleeves"), editor, nameof(lojaroupa.anteriorcamisa), nameof(lojaroupa.proximocamisa));
-        ShopPanel.Row(world, looks, "Pernas", columns[1].List(), Texts.Of("clothes.look.shortlegs"), editor, nameof(lojaroupa.anteriorshort), nameof(lojaroupa.proximoshort));
+        ShopPanel.Row(world, looks, "Mangas", columns[1].List(), city.Texts.Of("clothes.look.sleeves"), editor, nameof(lojaroupa.anteriorcamisa), nameof(lojaroupa.proximocamisa));
+        ShopPanel.Row(world, looks, "Pernas", columns[1].List(), city.Texts.Of("clothes.look.shortlegs"), editor, nameof(lojaroupa.anteriorshort), nameof(lojaroupa.proximoshort));
 
-        var save = SceneUi.Button(world, editor, nameof(lojaroupa.sair), columns[1].Buttons().Centre(SaveWidth), Texts.Of("clothes.save"), looks);
+        var save = SceneUi.Button(world, editor, nameof(lojaroupa.sair), columns[1].Buttons().Centre(SaveWidth), city.Texts.Of("clothes.save"), looks);
         save.Wire(wallet, nameof(Dinheiro.lojaderoupas));
 
         // Leaving closes the panel until the player comes in again.
         rows.Join(columns);
-        var leave = SceneUi.Button(world, shop, nameof(datalojaderoupas.sair), rows.Buttons().Centre(LeaveWidth), Texts.Of("clothes.leave"), panel);
+        var leave = SceneUi.Button(world, shop, nameof(datalojaderoupas.sair), rows.Buttons().Centre(LeaveWidth), city.Texts.Of("clothes.leave"), panel);
         ShopPanel.Fit(shopPanel, rows);
         leave.Wire(call, nameof(chamarcanvas.todentrof));
     }

@@ -72,9 +72,9 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
         stand.carro = city.Chosen?.Root.GetComponent<RigidBody>();
 
         var customizeRows = new PanelRows(CustomizeWidth);
-        var customizePanel = ShopPanel.Centered(world, CustomizeName, city.Canvas, Texts.Of("trailershop.cargo.title"), customizeRows);
+        var customizePanel = ShopPanel.Centered(world, CustomizeName, city.Canvas, city.Texts.Of("trailershop.cargo.title"), customizeRows);
         var customize = customizePanel.Owner;
-        ShopPanel.Row(world, customize, "Carga", customizeRows.List(), string.Join(" / ", Enumerable.Range(0, data.CargoKinds).Select(k => Texts.Of($"trailershop.cargo.{k}"))), shop,
+        ShopPanel.Row(world, customize, "Carga", customizeRows.List(), string.Join(" / ", Enumerable.Range(0, data.CargoKinds).Select(k => city.Texts.Of($"trailershop.cargo.{k}"))), shop,
             nameof(Carretinhaengateeoficina.Anterior), nameof(Carretinhaengateeoficina.Proximo));
         shop.canvascustomizar = customize;
 
@@ -87,19 +87,19 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
         shop.cuboreceberengate = point;
 
         var rows = new PanelRows(Width);
-        var hitchPanel = ShopPanel.Centered(world, PanelName, city.Canvas, Texts.Of("trailershop.title"), rows);
+        var hitchPanel = ShopPanel.Centered(world, PanelName, city.Canvas, city.Texts.Of("trailershop.title"), rows);
         var panel = hitchPanel.Owner;
         var foot = rows.Buttons().Across(0, 0, 0);
         ShopPanel.Fit(hitchPanel, rows);
-        SceneUi.Button(world, shop, nameof(Carretinhaengateeoficina.Engatar), foot[0], Texts.Of("trailershop.hitch"), panel);
-        SceneUi.Button(world, shop, nameof(Carretinhaengateeoficina.desengatar), foot[1], Texts.Of("trailershop.unhitch"), panel);
-        var open = SceneUi.Button(world, shop, nameof(Carretinhaengateeoficina.Customizar), foot[2], Texts.Of("trailershop.customize"), panel);
+        SceneUi.Button(world, shop, nameof(Carretinhaengateeoficina.Engatar), foot[0], city.Texts.Of("trailershop.hitch"), panel);
+        SceneUi.Button(world, shop, nameof(Carretinhaengateeoficina.desengatar), foot[1], city.Texts.Of("trailershop.unhitch"), panel);
+        var open = SceneUi.Button(world, shop, nameof(Carretinhaengateeoficina.Customizar), foot[2], city.Texts.Of("trailershop.customize"), panel);
         open.Wire(stand, nameof(entraresairoficina.entraroficina));
         // The hitch panel steps aside for the customize view and comes back with the car's own view.
         var swap = world.CreateObject("TrocaPainel", root).AddComponent<AbrirPainel>();
         swap.painel = panel;
         open.Wire(swap, nameof(AbrirPainel.fecharpainel));
-        var back = SceneUi.Button(world, shop, nameof(Carretinhaengateeoficina.sairCustomizar), customizeRows.Buttons().Centre(BackWidth), Texts.Of("trailershop.back"), customize);
+        var back = SceneUi.Button(world, shop, nameof(Carretinhaengateeoficina.sairCustomizar), customizeRows.Buttons().Centre(BackWidth), city.Texts.Of("trailershop.back"), customize);
         ShopPanel.Fit(customizePanel, customizeRows);
         back.Wire(stand, nameof(entraresairoficina.sairoficina));
         back.Wire(swap, nameof(AbrirPainel.abrirpainel));

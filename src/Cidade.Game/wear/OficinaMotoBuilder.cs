@@ -27,23 +27,23 @@ public sealed class OficinaMotoBuilder : IPlaceBuilder
         var world = city.World;
         var data = city.Data.Wear.Motorbike;
         var rows = new PanelRows(Width);
-        var shopPanel = ShopPanel.Centered(world, PanelName, city.Canvas, Texts.Of("bikeshop.title"), rows);
+        var shopPanel = ShopPanel.Centered(world, PanelName, city.Canvas, city.Texts.Of("bikeshop.title"), rows);
         var panel = shopPanel.Owner;
 
         var shop = root.AddComponent<oficinamoto>();
         shop.moto = city.Motorbike?.Root.GetComponent<pecasmoto>();
         (shop.maximorabeta, shop.maximodescarga, shop.maximoretrovisor, shop.maximoferrofrente, shop.maximoferrotras) =
             (data.Tail.Largest, data.Exhaust.Largest, data.Mirrors.Largest, data.FrontBar.Largest, data.RearBar.Largest);
-        (shop.anteriorrabeta, shop.proximorabeta) = Row(world, panel, rows.List(), Texts.Of("bikeshop.part.rabeta"), "rabeta");
-        (shop.anteriordescarga, shop.proximodescarga) = Row(world, panel, rows.List(), Texts.Of("bikeshop.part.descarga"), "descarga");
-        (shop.anteriorretrovisor, shop.proximoretrovisor) = Row(world, panel, rows.List(), Texts.Of("bikeshop.part.retrovisor"), "retrovisor");
-        (shop.anteriorferrofrente, shop.proximoferrofrente) = Row(world, panel, rows.List(), Texts.Of("bikeshop.part.ferrofrente"), "ferrofrente");
-        (shop.anteriorferrotras, shop.proximoferrotras) = Row(world, panel, rows.List(), Texts.Of("bikeshop.part.ferrotras"), "ferrotras");
+        (shop.anteriorrabeta, shop.proximorabeta) = Row(world, panel, rows.List(), city.Texts.Of("bikeshop.part.rabeta"), "rabeta");
+        (shop.anteriordescarga, shop.proximodescarga) = Row(world, panel, rows.List(), city.Texts.Of("bikeshop.part.descarga"), "descarga");
+        (shop.anteriorretrovisor, shop.proximoretrovisor) = Row(world, panel, rows.List(), city.Texts.Of("bikeshop.part.retrovisor"), "retrovisor");
+        (shop.anteriorferrofrente, shop.proximoferrofrente) = Row(world, panel, rows.List(), city.Texts.Of("bikeshop.part.ferrofrente"), "ferrofrente");
+        (shop.anteriorferrotras, shop.proximoferrotras) = Row(world, panel, rows.List(), city.Texts.Of("bikeshop.part.ferrotras"), "ferrotras");
 
         var call = root.AddComponent<chamarcanvassemtag>();
         call.Canvas1 = panel;
         call.jogador = city.Player;
-        call.desativaracanvas = SceneUi.Unwired(world, "desativaracanvas", rows.Buttons().Centre(CloseWidth), Texts.Of("bikeshop.close"), panel);
+        call.desativaracanvas = SceneUi.Unwired(world, "desativaracanvas", rows.Buttons().Centre(CloseWidth), city.Texts.Of("bikeshop.close"), panel);
         ShopPanel.Fit(shopPanel, rows);
     }
 

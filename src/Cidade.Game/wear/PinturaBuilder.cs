@@ -43,13 +43,13 @@ public sealed class PinturaBuilder : IPlaceBuilder
 
         // The title; the chosen car's texture row; the metallic finish's slider; the cover charge along the foot.
         var rows = new PanelRows(Width);
-        var shopPanel = ShopPanel.Centered(world, PanelName, city.Canvas, Texts.Of("paint.title"), rows);
+        var shopPanel = ShopPanel.Centered(world, PanelName, city.Canvas, city.Texts.Of("paint.title"), rows);
         var panel = shopPanel.Owner;
         var textureRow = rows.List();
         var metallic = rows.List().Across(MetallicCaption, 0);
         PlaceVolume.Calls(bay, "Player", panel);
 
-        SceneUi.Label(world, "Metalico", metallic[0], Texts.Of("paint.metallic"), UiStyle.Game.ListFont, panel);
+        SceneUi.Label(world, "Metalico", metallic[0], city.Texts.Of("paint.metallic"), UiStyle.Game.ListFont, panel);
         var slider = world.CreateObject("slidermetalico", panel).AddComponent<Slider>();
         slider.Rect = metallic[1];
         slider.SetValueWithoutNotify(data.Metallic);
@@ -75,7 +75,7 @@ public sealed class PinturaBuilder : IPlaceBuilder
             var (row, cells) = ShopPanel.RowGroup(world, panel, "paneltextura", textureRow);
             row.SetActive(false);
             var middle = new Band(cells[1].Offset.X, 0, cells[1].Size.X, cells[1].Size.Y, UiStyle.Game.Gap).Spread(TextureCaption, TextureNumber);
-            SceneUi.Label(world, "Nome", middle[0], Texts.Of("paint.texture"), UiStyle.Game.ListFont, row);
+            SceneUi.Label(world, "Nome", middle[0], city.Texts.Of("paint.texture"), UiStyle.Game.ListFont, row);
             chooser.mostrartexturaatual = SceneUi.Label(world, "mostrartexturaatual", middle[1], "0", UiStyle.Game.ListFont, row);
             chooser.anterior = SceneUi.Unwired(world, "anterior", cells[0], "<", row);
             chooser.proximo = SceneUi.Unwired(world, "proximo", cells[2], ">", row);
@@ -86,7 +86,7 @@ public sealed class PinturaBuilder : IPlaceBuilder
             finish.slidermetalico = slider;
         }
 
-        SceneUi.Button(world, wallet, nameof(Dinheiro.CAPA50), rows.Buttons().Centre(CoverWidth), Texts.Of("paint.cover"), panel);
+        SceneUi.Button(world, wallet, nameof(Dinheiro.CAPA50), rows.Buttons().Centre(CoverWidth), city.Texts.Of("paint.cover"), panel);
         ShopPanel.Fit(shopPanel, rows);
     }
 

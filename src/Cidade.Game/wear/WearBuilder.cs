@@ -150,6 +150,7 @@ public static class WearBuilder
         hitch.Tow = car.Root.GetComponent<RigidBody>();
         hitch.TowPoint = ballAt + new Vec3(0, wear.BallHeight, 0);
         hitch.Tongue = wear.Tongue;
+        VehicleRig.Tows(car.Cameras, trailer);
         trailer.SetActive(false);
     }
 }

@@ -1,6 +1,6 @@
 namespace Cidade.Platform.Input;
 
-/// <summary>Reads key names as scripts and settings write them: "e", "space", "up", "shift", "f3", "1".</summary>
+/// <summary>Reads key names as scripts and settings write them: "e", "space", "up", "shift", "f3", "1", "=", "minus".</summary>
 public static class KeyNames
 {
     private static readonly Dictionary<string, Key> Aliases = new(StringComparer.OrdinalIgnoreCase)
@@ -15,6 +15,9 @@ public static class KeyNames
         ["downarrow"] = Key.Down,
         ["leftarrow"] = Key.Left,
         ["rightarrow"] = Key.Right,
+        ["="] = Key.Equal,
+        ["-"] = Key.Minus,
+        ["plus"] = Key.KeypadAdd,
     };
 
     public static bool TryParse(string text, out Key key)
@@ -38,6 +41,10 @@ public static class KeyNames
         Key.LeftShift or Key.RightShift => "Shift",
         Key.LeftControl or Key.RightControl => "Ctrl",
         Key.LeftAlt or Key.RightAlt => "Alt",
+        Key.Equal => "=",
+        Key.Minus => "-",
+        Key.KeypadAdd => "Num+",
+        Key.KeypadSubtract => "Num-",
         _ => key.ToString(),
     };
 }

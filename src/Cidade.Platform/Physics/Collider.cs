@@ -77,5 +77,5 @@ public abstract class Collider : Component, ILiveAware
         offset.LengthSquared() < 1e-10f && MathF.Abs(rotation.W) > 1f - 1e-6f;
 
     private protected static ColliderShape Place(ColliderEntry entry, RigidBodyShape inner, in JVector offset, in JQuaternion rotation) =>
-        new(entry, inner, offset, JMatrix.CreateFromQuaternion(rotation));
+        new(entry, inner, offset, rotation);
 }

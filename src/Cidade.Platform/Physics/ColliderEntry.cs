@@ -21,14 +21,20 @@ internal sealed class ColliderEntry : IPoseWatcher
     /// <summary>The rigid body carrying the shapes; null when the collider stands alone as static geometry.</summary>
     public BodyEntry? Body;
 
-    /// <summary>The static Jitter body of a stand-alone collider.</summary>
-    public JBody? OwnBody;
+    /// <summary>
+    /// The shared static Jitter body that carries a stand-alone collider's shapes, posed in the world: one body per
+    /// patch of ground rather than one per collider.
+    /// </summary>
+    public JBody? Host;
 
     /// <summary>Where a stand-alone collider sits in the world's list of static colliders.</summary>
     public int StaticIndex = -1;
 
     /// <summary>A stand-alone collider whose object moved waits in the list of statics to push at the next step.</summary>
     public bool MoveQueued;
+
+    /// <summary>A stand-alone collider that appeared or moved since the last step, for sleeping bodies to notice.</summary>
+    public bool Fresh;
 
     public List<RigidBodyShape> Shapes { get; } = new(1);
 
@@ -40,17 +46,30 @@ internal sealed class ColliderEntry : IPoseWatcher
 
     public long WrittenVersion;
     public Vec3 BuiltScale;
+
+    /// <summary>Where the shapes were built in the carrying body's frame: in the world for a stand-alone collider.</summary>
     public Vec3 BuiltOffset;
     public Quat BuiltRotation;
 
+    // PERF: made on first use, since most of a city's colliders never meet a trigger.
+    private List<ColliderEntry>? _inside;
+    private List<ColliderEntry>? _next;
+    private List<ColliderEntry>? _insideOf;
+
     /// <summary>For a trigger: the colliders overlapping it after the last step, in discovery order.</summary>
-    public List<ColliderEntry> Inside { get; } = new(0);
+    public List<ColliderEntry> Inside => _inside ??= new();
 
     /// <summary>Scratch list of this step's overlaps.</summary>
-    public List<ColliderEntry> Next { get; } = new(0);
+    public List<ColliderEntry> Next => _next ??= new();
 
     /// <summary>The triggers this collider is inside, so that its removal can end those pairs.</summary>
-    public List<ColliderEntry> InsideOf { get; } = new(0);
+    public List<ColliderEntry> InsideOf => _insideOf ??= new();
+
+    /// <summary>A trigger holding something after the last step.</summary>
+    public bool HoldsAny => _inside is { Count: > 0 };
+
+    /// <summary>Inside some trigger after the last step.</summary>
+    public bool InsideAny => _insideOf is { Count: > 0 };
 
     /// <summary>Marks the trigger pass that last accepted this collider, to count a many-shaped collider once.</summary>
     public int Stamp;
@@ -61,7 +80,7 @@ internal sealed class ColliderEntry : IPoseWatcher
     /// <summary>Already among this step's triggers to visit.</summary>
     public bool Visiting;
 
-    public JBody JitterBody => Body?.Body ?? OwnBody!;
+    public JBody JitterBody => Body?.Body ?? Host!;
 
     void IPoseWatcher.PoseChanged()
     {

@@ -6,9 +6,9 @@ using JBody = Jitter2.Dynamics.RigidBody;
 namespace Cidade.Platform.Physics;
 
 /// <summary>
-/// One shape in the ray grid: the columns it was filed under and copies of what a ray needs. PERF: centred boxes
-/// and spheres are tested from the pose copied here when the shape was last filed, so a ray touches no other
-/// object until it hits; other shapes ask Jitter.
+/// One shape in the ray grid: the columns it was filed under and copies of what a ray needs. PERF: boxes and
+/// spheres, centred on their body or placed on it, are tested from the pose copied here when the shape was last
+/// filed, so a ray touches no other object until it hits; other shapes ask Jitter.
 /// </summary>
 internal sealed class GridItem
 {
@@ -18,13 +18,19 @@ internal sealed class GridItem
         Shape = shape;
         Object = entry.Component.Owner;
         Body = entry.JitterBody;
-        switch (shape)
+        var primitive = shape;
+        if (shape is ColliderShape placed)
         {
-            case ColliderBox box:
+            primitive = placed.OriginalShape;
+            _placed = placed;
+        }
+        switch (primitive)
+        {
+            case BoxShape box:
                 Kind = GridShapeKind.Box;
                 HalfSize = box.Size * 0.5f;
                 break;
-            case ColliderSphere sphere:
+            case SphereShape sphere:
                 Kind = GridShapeKind.Sphere;
                 HalfSize = new JVector(sphere.Radius, sphere.Radius, sphere.Radius);
                 break;
@@ -33,6 +39,9 @@ internal sealed class GridItem
                 break;
         }
     }
+
+    /// <summary>The wrapper placing a box or sphere away from its body's origin, whose pose adds to the body's.</summary>
+    private readonly ColliderShape? _placed;
 
     public ColliderEntry Entry { get; }
     public RigidBodyShape Shape { get; }
@@ -68,6 +77,11 @@ internal sealed class GridItem
         ref var data = ref Body.Data;
         Center = data.Position;
         Orientation = data.Orientation;
+        if (_placed is not null && Kind != GridShapeKind.Other)
+        {
+            Center += JVector.Transform(_placed.Translation, Orientation);
+            Orientation = JQuaternion.Multiply(Orientation, _placed.Rotation);
+        }
         if (Kind == GridShapeKind.Other)
         {
             Box = Shape.WorldBoundingBox;

@@ -32,21 +32,39 @@ public sealed partial class PhysicsWorld
 
     private void DispatchCollision(in CollisionRecord record)
     {
-        if (!_byShapeId.TryGetValue(record.Key1, out var a) || !_byShapeId.TryGetValue(record.Key2, out var b)) return;
-        if (a.IsTrigger || b.IsTrigger) return;
         var body1 = record.Arbiter.Body1;
         var body2 = record.Arbiter.Body2;
+        if (EntryOf(record.Key1, body1, body2) is not { } a || EntryOf(record.Key2, body1, body2) is not { } b) return;
+        if (a.IsTrigger || b.IsTrigger) return;
         if (a.JitterBody != body1) (a, b) = (b, a);
-        ContactOf(record.Arbiter, body1, body2, out var point, out var normal);
+        var centre1 = CentreOf(a);
+        var centre2 = CentreOf(b);
+        ContactOf(record.Arbiter, body1, centre1, centre2, out var point, out var normal);
         var v1 = record.Velocity1.ToVec3();
         var v2 = record.Velocity2.ToVec3();
         // The normal is turned to point from side b towards side a.
-        if (Vec3.Dot(normal, body1.Position.ToVec3() - body2.Position.ToVec3()) < 0f) normal = -normal;
+        if (Vec3.Dot(normal, centre1 - centre2) < 0f) normal = -normal;
         DeliverCollision(a, new Collision(a.Component, b.Component, point, normal, v2 - v1));
         DeliverCollision(b, new Collision(b.Component, a.Component, point, -normal, v1 - v2));
     }
 
-    private static void ContactOf(Arbiter arbiter, JBody body1, JBody body2, out Vec3 point, out Vec3 normal)
+    /// <summary>
+    /// The collider of a contact's shape, found on either body; null when a hook earlier in the dispatch took it
+    /// away. PERF: contacts begin seldom, so a walk over a body's shapes costs less than a table of every shape.
+    /// </summary>
+    private static ColliderEntry? EntryOf(ulong shapeId, JBody body1, JBody body2)
+    {
+        foreach (var shape in body1.Shapes)
+            if (shape.ShapeId == shapeId) return (shape as IColliderShape)?.Entry;
+        foreach (var shape in body2.Shapes)
+            if (shape.ShapeId == shapeId) return (shape as IColliderShape)?.Entry;
+        return null;
+    }
+
+    /// <summary>A side's centre: its body's, or for a collider on a shared static body, its own.</summary>
+    private static Vec3 CentreOf(ColliderEntry side) => side.Host is not null ? side.BuiltOffset : side.JitterBody.Position.ToVec3();
+
+    private static void ContactOf(Arbiter arbiter, JBody body1, Vec3 centre1, Vec3 centre2, out Vec3 point, out Vec3 normal)
     {
         if (body1.Contacts.Contains(arbiter))
         {
@@ -58,9 +76,9 @@ public sealed partial class PhysicsWorld
                 return;
             }
         }
-        // The pair parted within the same step: the midpoint between the bodies will do.
-        point = ((body1.Position + body2.Position) * 0.5f).ToVec3();
-        normal = (body1.Position - body2.Position).ToVec3().Normalized;
+        // The pair parted within the same step: the midpoint between the sides will do.
+        point = (centre1 + centre2) * 0.5f;
+        normal = (centre1 - centre2).Normalized;
     }
 
     private void DeliverCollision(ColliderEntry side, in Collision collision)

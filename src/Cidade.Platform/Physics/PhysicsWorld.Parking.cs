@@ -3,8 +3,8 @@ using Jitter2.Dynamics;
 namespace Cidade.Platform.Physics;
 
 // PERF: a static solid collider switched off and on again (a red light's barrier, every phase) keeps its shapes
-// and its Jitter body while it is off: it leaves the ray grid and the list of statics and its body waits without
-// them, so switching it back on allocates nothing. A size, centre or trigger change while it is off, or its
+// while it is off: they leave their shared body, the ray grid and the list of statics and wait, so switching it
+// back on allocates nothing. A size, centre or trigger change while it is off, or its
 // removal, ends the wait and lets it go as any collider goes.
 public sealed partial class PhysicsWorld
 {
@@ -15,13 +15,13 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Only a stand-alone solid collider that is switched off on an object that stays live waits.</summary>
     private static bool CanPark(ColliderEntry entry) =>
-        entry.OwnBody is not null && !entry.IsTrigger && !entry.Component.Enabled && entry.Component.Owner.ActiveInHierarchy;
+        entry.Host is not null && !entry.IsTrigger && !entry.Component.Enabled && entry.Component.Owner.ActiveInHierarchy;
 
     private void Park(ColliderEntry entry)
     {
         foreach (var item in entry.Items) _grid.Remove(item);
         RemoveStatic(entry);
-        foreach (var shape in entry.Shapes) entry.OwnBody!.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        foreach (var shape in entry.Shapes) entry.Host!.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         entry.Component.Parked = entry;
         _parked.Add(entry);
     }
@@ -38,12 +38,26 @@ public sealed partial class PhysicsWorld
             Release(entry);
             return false;
         }
+        // Shapes that cannot be posed again wait only while their object stays where it was.
+        var moved = o.PoseVersion != entry.WrittenVersion;
+        foreach (var shape in entry.Shapes)
+        {
+            if (shape is ColliderShape || !moved) continue;
+            Release(entry);
+            return false;
+        }
         component.Entry = entry;
-        foreach (var shape in entry.Shapes) entry.OwnBody!.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        entry.OwnBody!.Position = o.Position.ToJitter();
-        entry.OwnBody.Orientation = o.Rotation.ToJitter();
+        StandingPose(component, out entry.BuiltOffset, out entry.BuiltRotation);
+        var translation = entry.BuiltOffset.ToJitter();
+        var rotation = entry.BuiltRotation.ToJitter();
+        foreach (var shape in entry.Shapes)
+        {
+            if (moved) ((ColliderShape)shape).Pose(translation, rotation);
+            entry.Host!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        }
         entry.WrittenVersion = o.PoseVersion;
         AddStatic(entry);
+        NoteFresh(entry);
         foreach (var item in entry.Items) _grid.Add(item);
         return true;
     }
@@ -72,8 +86,9 @@ public sealed partial class PhysicsWorld
 
     private void Release(ColliderEntry entry)
     {
-        // Detach expects a filed static: put it back in the list for the swap-removal to take it out again.
-        AddStatic(entry);
-        Detach(entry);
+        // Its shapes are off their body and out of the ray grid already.
+        entry.Shapes.Clear();
+        entry.Items.Clear();
+        entry.Host = null;
     }
 }

@@ -7,7 +7,8 @@ using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Cidade.Platform.Physics;
 
-// Joining and leaving: bodies and colliders become Jitter bodies and shapes while they are live.
+// Joining and leaving: bodies and colliders become Jitter bodies and shapes while they are live; a collider with no
+// body of its own puts its shapes on a shared static body (see PhysicsWorld.Hosts).
 public sealed partial class PhysicsWorld
 {
     private readonly List<RigidBodyShape> _shapeScratch = new();
@@ -188,19 +189,9 @@ public sealed partial class PhysicsWorld
         JBody target;
         if (body is null)
         {
-            target = _jitter.CreateRigidBody();
-            entry.OwnBody = target;
-            target.Tag = entry;
-            target.BeginCollide += arbiter =>
-            {
-                if (arbiter.Body1 == target) RecordCollision(arbiter);
-            };
-            entry.BuiltOffset = Vec3.Scale(c.Center, entry.BuiltScale);
-            entry.BuiltRotation = Quat.Identity;
-            // PERF: posed before its shapes join, so each goes into the broad phase once, where it stays.
-            target.Position = o.Position.ToJitter();
-            target.Orientation = o.Rotation.ToJitter();
-            target.MotionType = MotionType.Static;
+            StandingPose(c, out entry.BuiltOffset, out entry.BuiltRotation);
+            target = HostAt(entry.BuiltOffset);
+            entry.Host = target;
         }
         else
         {
@@ -216,10 +207,13 @@ public sealed partial class PhysicsWorld
         {
             target.AddShape(shape, MassInertiaUpdateMode.Preserve);
             entry.Shapes.Add(shape);
-            _byShapeId[shape.ShapeId] = entry;
         }
 
-        if (body is null) AddStatic(entry);
+        if (body is null)
+        {
+            AddStatic(entry);
+            NoteFresh(entry);
+        }
         else
         {
             UpdateMass(body);
@@ -271,16 +265,11 @@ public sealed partial class PhysicsWorld
             entry.Body?.Items.Remove(item);
         }
         entry.Items.Clear();
-        foreach (var shape in entry.Shapes)
-        {
-            _byShapeId.Remove(shape.ShapeId);
-            if (entry.Body is not null) target.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-        }
+        foreach (var shape in entry.Shapes) target.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         entry.Shapes.Clear();
-        if (entry.OwnBody is not null)
+        if (entry.Host is not null)
         {
-            _jitter.Remove(entry.OwnBody);
-            entry.OwnBody = null;
+            entry.Host = null;
             RemoveStatic(entry);
         }
         else if (entry.Body is { } body)

@@ -56,10 +56,7 @@ public sealed partial class PhysicsWorld
                 RebuildCollider(entry.Component);
                 continue;
             }
-            entry.OwnBody!.Position = o.Position.ToJitter();
-            entry.OwnBody.Orientation = o.Rotation.ToJitter();
-            entry.WrittenVersion = o.PoseVersion;
-            RefileShapes(entry);
+            Repose(entry);
         }
         _movedStatics.Clear();
     }
@@ -101,16 +98,11 @@ public sealed partial class PhysicsWorld
             PlaceBody(entry);
             RefileShapes(entry);
         }
-        foreach (var entry in _statics)
-        {
-            var o = entry.Component.Owner;
-            entry.OwnBody!.Position = o.Position.ToJitter();
-            entry.OwnBody.Orientation = o.Rotation.ToJitter();
-            entry.WrittenVersion = o.PoseVersion;
-            RefileShapes(entry);
-        }
         foreach (var entry in _movedStatics) entry.MoveQueued = false;
         _movedStatics.Clear();
+        // A rebuilt static may take another's place in the list: walk a copy.
+        foreach (var entry in _statics.ToArray())
+            if (entry.StaticIndex >= 0) Repose(entry);
     }
 
     private void RefileShapes(BodyEntry entry)

@@ -56,7 +56,7 @@ public sealed partial class PhysicsWorld
             if (trigger.Body is not null) CollectOverlaps(trigger);
             CompareOverlaps(trigger);
             trigger.Next.Clear();
-            if (trigger.Inside.Count > 0) _occupied.Add(trigger);
+            if (trigger.HoldsAny) _occupied.Add(trigger);
         }
         _visits.Clear();
     }
@@ -173,12 +173,16 @@ public sealed partial class PhysicsWorld
     /// <summary>Ends every pair of a collider that stops being live or stops being a trigger; exits come next step.</summary>
     private void EndAllPairs(ColliderEntry entry)
     {
-        foreach (var other in entry.Inside)
+        if (entry.HoldsAny)
         {
-            _pendingExits.Add(new TriggerEvent(TriggerEventKind.Exit, entry.Component, other.Component));
-            other.InsideOf.Remove(entry);
+            foreach (var other in entry.Inside)
+            {
+                _pendingExits.Add(new TriggerEvent(TriggerEventKind.Exit, entry.Component, other.Component));
+                other.InsideOf.Remove(entry);
+            }
+            entry.Inside.Clear();
         }
-        entry.Inside.Clear();
+        if (!entry.InsideAny) return;
         foreach (var trigger in entry.InsideOf)
         {
             _pendingExits.Add(new TriggerEvent(TriggerEventKind.Exit, trigger.Component, entry.Component));

@@ -18,7 +18,6 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     private readonly List<ColliderEntry> _statics = new();
     private readonly List<ColliderEntry> _movedStatics = new();
     private readonly List<WheelCollider> _wheels = new();
-    private readonly Dictionary<ulong, ColliderEntry> _byShapeId = new();
     private readonly SolidPairFilter _pairs = new();
     private readonly LayerPairs _triggerPairs = new();
 
@@ -97,6 +96,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         ReleaseRemovedParked();
         CarryHitchedBodies();
         PushScenePoses(seconds);
+        WakeUnderFreshStatics();
         ConnectJoints();
         SimulateWheels(seconds);
         HoldFarBodies();

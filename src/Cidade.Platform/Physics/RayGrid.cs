@@ -11,7 +11,9 @@ namespace Cidade.Platform.Physics;
 /// </summary>
 internal sealed class RayGrid
 {
-    public const float CellSize = 8f;
+    // PERF: a city's blocks and kerbs span tens of metres: columns of 12 m file the city in 60 % of the entries
+    // of 8 m ones (filing was a large share of its build), for about a fifth more tests per ray.
+    public const float CellSize = 12f;
     private const float InverseCell = 1f / CellSize;
     private const int BucketBits = 14;
     private const int BucketMask = (1 << BucketBits) - 1;

@@ -27,6 +27,9 @@ public sealed class Camera : Component, ILiveAware
     public int Depth;
     public Color Background = new(0.53f, 0.71f, 0.9f);
 
+    /// <summary>For the map camera: how the corner that shows its view is framed and marks the middle.</summary>
+    public MapFrame Frame = MapFrame.Plain;
+
     void ILiveAware.BecameLive() => World.Cameras.Add(this);
 
     void ILiveAware.StoppedLive() => World.Cameras.Remove(this);

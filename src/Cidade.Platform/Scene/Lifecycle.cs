@@ -12,6 +12,9 @@ internal sealed class Lifecycle
 
     private readonly World _world;
     private readonly List<Component> _pendingWake = new();
+
+    /// <summary>The last wake's batch, emptied, for the next one to fill (a wake within a wake takes a new one).</summary>
+    private List<Component>? _spareBatch;
     private readonly List<Component> _pendingStart = new();
     private int _buildDepth;
 
@@ -85,10 +88,15 @@ internal sealed class Lifecycle
         // A wake may add components or activate objects; keep going until nothing waits.
         while (_pendingWake.Count > 0)
         {
-            var batch = _pendingWake.ToArray();
+            // PERF: a city wakes tens of thousands at once; a batch list kept from the last wake spares a large copy.
+            var batch = _spareBatch ?? new List<Component>();
+            _spareBatch = null;
+            batch.AddRange(_pendingWake);
             _pendingWake.Clear();
             foreach (var c in batch)
                 if (!c.Woken && !c.IsRemoved && c.Owner.ActiveInHierarchy) Wake(c);
+            batch.Clear();
+            _spareBatch = batch;
         }
     }
 

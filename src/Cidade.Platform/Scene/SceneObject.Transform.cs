@@ -12,7 +12,9 @@ public sealed partial class SceneObject
     private Vec3 _worldPosition;
     private Quat _worldRotation = Quat.Identity;
     private Vec3 _lossyScale = Vec3.One;
-    private List<IPoseWatcher>? _poseWatchers;
+    // PERF: nearly every watched object has one watcher (its collider); a list is made only for a second.
+    private IPoseWatcher? _poseWatcher;
+    private List<IPoseWatcher>? _morePoseWatchers;
 
     /// <summary>Grows whenever the world pose of this object changes, by its own move or an ancestor's.</summary>
     public long PoseVersion { get; private set; }
@@ -143,15 +145,30 @@ public sealed partial class SceneObject
     public Vec3 InverseTransformDirection(Vec3 world) => Rotation.Inverse * world;
 
     /// <summary>Tells <paramref name="watcher"/> whenever this object's world pose changes.</summary>
-    internal void WatchPose(IPoseWatcher watcher) => (_poseWatchers ??= new List<IPoseWatcher>(1)).Add(watcher);
+    internal void WatchPose(IPoseWatcher watcher)
+    {
+        if (_poseWatcher is null) _poseWatcher = watcher;
+        else (_morePoseWatchers ??= new List<IPoseWatcher>(1)).Add(watcher);
+    }
 
-    internal void UnwatchPose(IPoseWatcher watcher) => _poseWatchers?.Remove(watcher);
+    internal void UnwatchPose(IPoseWatcher watcher)
+    {
+        if (_poseWatcher == watcher)
+        {
+            _poseWatcher = null;
+            if (_morePoseWatchers is not { Count: > 0 } more) return;
+            _poseWatcher = more[0];
+            more.RemoveAt(0);
+        }
+        else _morePoseWatchers?.Remove(watcher);
+    }
 
     internal void MarkPoseChanged()
     {
         _worldDirty = true;
         PoseVersion++;
-        if (_poseWatchers is { } watchers)
+        _poseWatcher?.PoseChanged();
+        if (_morePoseWatchers is { } watchers)
             for (var i = 0; i < watchers.Count; i++) watchers[i].PoseChanged();
         if (_isStatic) World.Renderers.MarkStaticChanged();
         foreach (var child in _children) child.MarkPoseChanged();

@@ -61,8 +61,10 @@ public sealed partial class World
         foreach (var o in Objects)
         {
             if (!o.ActiveInHierarchy) continue;
-            foreach (var c in o.Components)
-                if (c is T t && !c.IsRemoved) list.Add(t);
+            // PERF: indexed, since a foreach over the read-only list boxes an enumerator for every object.
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is T t && !components[i].IsRemoved) list.Add(t);
         }
         return list;
     }

@@ -84,7 +84,13 @@ public sealed partial class World
 
     public void AddSystem(IFrameSystem system) => _systems.Add(system);
 
-    public T? GetSystem<T>() where T : class, IFrameSystem => _systems.OfType<T>().FirstOrDefault();
+    /// <summary>The first system of a type; a plain loop, since components may ask every frame.</summary>
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        foreach (var system in _systems)
+            if (system is T found) return found;
+        return null;
+    }
 
     /// <summary>Creates an object at the top of the hierarchy or under a parent (a template's child is a template).</summary>
     public SceneObject CreateObject(string name, SceneObject? parent = null)

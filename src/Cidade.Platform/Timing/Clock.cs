@@ -20,6 +20,9 @@ public sealed class Clock
     /// <summary>Seconds of game time of this frame, even inside a physics step.</summary>
     public float FrameDelta { get; private set; }
 
+    /// <summary>Seconds this frame lasted, game time stopped or not: for a screen that moves while the game stands still.</summary>
+    public float ScreenDelta { get; private set; }
+
     /// <summary>Game seconds since the world started, as of this frame.</summary>
     public float Time => (float)TimeAsDouble;
 
@@ -58,7 +61,9 @@ public sealed class Clock
     /// <summary>Starts a frame of <paramref name="seconds"/> and returns how many physics steps it holds.</summary>
     internal int BeginFrame(float seconds)
     {
-        if (seconds < 0 || float.IsNaN(seconds) || Paused) seconds = 0;
+        if (seconds < 0 || float.IsNaN(seconds)) seconds = 0;
+        ScreenDelta = MathF.Min(seconds, MaximumFrameTime);
+        if (Paused) seconds = 0;
         FrameDelta = MathF.Min(seconds, MaximumFrameTime);
         TimeAsDouble += FrameDelta;
         FrameCount++;

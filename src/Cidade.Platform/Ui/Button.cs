@@ -15,6 +15,9 @@ public sealed class Button : Widget, IRemapOnClone
     public bool Interactable = true;
     public Color Color = new(0.93f, 0.93f, 0.93f);
 
+    /// <summary>The caption's colour while the button can be pressed.</summary>
+    public Color TextColor = new(0.12f, 0.12f, 0.14f);
+
     /// <summary>Caption drawn on the button (a child label may be used instead).</summary>
     public string Text = "";
 

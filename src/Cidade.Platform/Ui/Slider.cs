@@ -10,7 +10,12 @@ public sealed class Slider : Widget
 
     public float MinValue;
     public float MaxValue = 1;
+    /// <summary>The knob's colour.</summary>
     public Color Color = new(0.8f, 0.8f, 0.8f);
+
+    /// <summary>The track's part up to the knob, and the rest of it.</summary>
+    public Color FillColor = new(0.2f, 0.55f, 0.95f);
+    public Color TrackColor = new(0.24f, 0.24f, 0.27f, 0.78f);
 
     public override bool BlocksClicks => true;
 

@@ -15,6 +15,14 @@ public static class DriverInput
     /// <summary>The driving actions in the order a screen of keys lists them.</summary>
     public static readonly IReadOnlyList<InputAction> Actions = [Forward, Back, SteerLeft, SteerRight, HandbrakeAction, RunAction];
 
+    /// <summary>The stick or trigger that works an action besides its keys and button (the throttle's trigger, the steering's stick).</summary>
+    public static PadAxis AxisOf(InputAction action) =>
+        action == Forward ? PadAxis.RightTrigger
+        : action == Back ? PadAxis.LeftTrigger
+        : action == SteerLeft ? PadAxis.StickLeft
+        : action == SteerRight ? PadAxis.StickRight
+        : PadAxis.None;
+
     /// <summary>Forwards minus backwards, plus the gamepad's throttle minus its brake: -1..1.</summary>
     public static float Throttle(InputState input)
     {

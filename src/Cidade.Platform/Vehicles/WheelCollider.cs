@@ -16,6 +16,9 @@ public sealed partial class WheelCollider : Component, ILiveAware
 {
     private const float RadiansToDegrees = 180f / MathF.PI;
 
+    /// <summary>The share of its sideways hold a scrubbing tyre keeps.</summary>
+    private const float ScrubbingShare = 0.03f;
+
     [NotCloned] private RigidBody? _body;
     [NotCloned] private float _lastCompression;
     [NotCloned] private float _centerDistance;
@@ -54,6 +57,12 @@ public sealed partial class WheelCollider : Component, ILiveAware
 
     /// <summary>At most this share of the sideways slip is taken out per step (0..1), which keeps slow turns steady.</summary>
     public float SidewaysStiffness { get; set; } = 0.8f;
+
+    /// <summary>
+    /// The vehicle's nose is held against something solid: the tyre gives way sideways (it scrubs), so that
+    /// steering pivots the nose along the obstacle instead of the tyres holding it there.
+    /// </summary>
+    public bool Scrubbing { get; set; }
 
     /// <summary>The wheel does not turn (the handbrake): the tyre slides, its friction against the way it moves.</summary>
     public bool Locked { get; set; }
@@ -214,7 +223,7 @@ public sealed partial class WheelCollider : Component, ILiveAware
             var slipAngle = MathF.Atan2(MathF.Abs(vSide), MathF.Max(MathF.Abs(vForward), 3f)) * RadiansToDegrees;
             var peak = MathF.Max(0.5f, PeakSlipDegrees);
             var curve = slipAngle <= peak ? slipAngle / peak : 1f - (1f - SlideGrip) * Mathf.Clamp01((slipAngle - peak) / peak);
-            var stopSide = vSide * massShare / dt * SidewaysStiffness;
+            var stopSide = vSide * massShare / dt * SidewaysStiffness * (Scrubbing ? ScrubbingShare : 1f);
             lateral = -MathF.Sign(vSide) * MathF.Min(MathF.Abs(stopSide), limit * curve);
             var stop = MathF.Abs(vForward) * massShare / dt;
             var brake = MathF.Min(MathF.Abs(BrakeTorque) / Radius, stop);

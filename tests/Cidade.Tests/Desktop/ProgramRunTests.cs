@@ -213,7 +213,7 @@ public sealed class ProgramRunTests : IDisposable
         Assert.True(code == ExitCodes.Success, $"exit {code}: {error}");
         Assert.Contains(_log.Lines, l => l.StartsWith("warning: ", StringComparison.Ordinal) && l.Contains("moved to"));
         var aside = Assert.Single(Directory.GetFiles(_folder, "store.db.corrupt-*"));
-        Assert.Equal(NoticeTexts.StoreMovedAside(aside), Notice(output));
+        Assert.Equal(NoticeTexts.StoreMovedAside(ShippedGame.TextsIn("pt"), aside), Notice(output));
     }
 
     [Fact]
@@ -230,7 +230,7 @@ public sealed class ProgramRunTests : IDisposable
         Assert.True(code == ExitCodes.Success, $"exit {code}: {error}");
         var dump = JsonDocument.Parse(output).RootElement;
         Assert.Equal(20000f, dump.GetProperty("money").GetSingle());
-        Assert.Equal(NoticeTexts.StoreReadOnly, Notice(output));
+        Assert.Equal(NoticeTexts.StoreReadOnly(ShippedGame.TextsIn("pt")), Notice(output));
         Assert.Contains(_log.Lines, l => l.StartsWith("warning: ", StringComparison.Ordinal) && l.Contains("progress will not be saved"));
         Assert.Equal(saved, File.ReadAllBytes(StorePath));
         var next = JsonDocument.Parse(Run("--headless", "--scene", "menu", "--frames", "1", "--dump").Out).RootElement;

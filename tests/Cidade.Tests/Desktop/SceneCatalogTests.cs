@@ -18,7 +18,7 @@ public sealed class SceneCatalogTests
         var game = new Cidade.Platform.Scene.SceneRegistry();
         Cidade.Game.Scenes.GameScenes.Register(game, ShippedGame.Data);
 
-        var scenes = SceneCatalog.Create(ShippedGame.Data.Settings);
+        var scenes = SceneCatalog.Create(ShippedGame.Data);
 
         Assert.Equal(game.Names.Order(), scenes.Names.Order());
         Assert.Contains("menu", scenes.Names);

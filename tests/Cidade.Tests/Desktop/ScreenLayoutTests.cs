@@ -102,10 +102,10 @@ public sealed class ScreenLayoutTests : IDisposable
 
     private static (Harness H, ScriptRunner Runner) Start(string language, string firstScene, int seed = 1)
     {
-        Texts.Use(language);
         // Online, so that the buttons that need the internet show too.
         var services = new EngineServices { Log = new MemoryLog(), Store = new InMemoryKeyValueStore(), Random = new SystemRandom(seed), Reachability = new FixedReachability(true) };
-        var h = new Harness(services, SceneCatalog.Create(ShippedGame.Data.Settings));
+        var h = new Harness(services, SceneCatalog.Create(ShippedGame.Data));
+        h.World.AddSystem(ShippedGame.TextsIn(language));
         h.World.LoadSceneNow(firstScene);
         h.Step(2);
         return (h, new ScriptRunner(h.World, h.Input, () => h.Step(), () => false, () => { }));
@@ -174,11 +174,7 @@ public sealed class ScreenLayoutTests : IDisposable
         r.X >= cover.X - Slack && r.Y >= cover.Y - Slack && r.X + r.Width <= cover.X + cover.Width + Slack && r.Y + r.Height <= cover.Y + cover.Height + Slack;
 
     /// <summary>The map corner with its frame, as the window draws it.</summary>
-    private static ScreenRect CornerFrame(int width, int height)
-    {
-        var view = MapCorner.View(width, height);
-        return new ScreenRect(view.X - MapCorner.Frame, view.Y - MapCorner.Frame, view.Width + 2 * MapCorner.Frame, view.Height + 2 * MapCorner.Frame);
-    }
+    private static ScreenRect CornerFrame(int width, int height) => MapCorner.Framed(width, height);
 
     private static bool FindMapCamera(World world)
     {

@@ -41,10 +41,10 @@ public sealed class ShippedTextFitTests : IDisposable
     [MemberData(nameof(Scenes))]
     public void Every_widget_text_fits_its_rectangle_at_every_window_size(string scene, string language)
     {
-        Texts.Use(language);
         // The widest balance the wallet shows: a negative figure in exponent form.
         DataGame.Result = -12345678f;
-        var h = new Harness(new EngineServices { Log = new MemoryLog(), Store = new InMemoryKeyValueStore() }, SceneCatalog.Create(ShippedGame.Data.Settings));
+        var h = new Harness(new EngineServices { Log = new MemoryLog(), Store = new InMemoryKeyValueStore() }, SceneCatalog.Create(ShippedGame.Data));
+        h.World.AddSystem(ShippedGame.TextsIn(language));
         h.World.LoadSceneNow(scene);
         h.Step(3);
         h.World.Notices.Post("Um aviso que ocupa a faixa inteira e mais um pouco, para que a faixa precise de duas linhas de texto.");
@@ -61,9 +61,9 @@ public sealed class ShippedTextFitTests : IDisposable
     [MemberData(nameof(Languages))]
     public void Every_place_panel_text_fits_its_rectangle_at_every_window_size(string language)
     {
-        Texts.Use(language);
-        var jobs = new SmallCity();
+        var jobs = new SmallCity(language: language);
         var posto = new Harness();
+        posto.World.AddSystem(ShippedGame.TextsIn(language));
         posto.Build(w =>
         {
             var state = ShippedGame.Data.State;

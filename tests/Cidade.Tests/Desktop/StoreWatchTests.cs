@@ -4,6 +4,7 @@ using Cidade.Platform.Headless;
 using Cidade.Platform.Persistence;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Services;
+using Cidade.Tests.Game;
 using Microsoft.Data.Sqlite;
 
 namespace Cidade.Tests.Desktop;
@@ -24,6 +25,8 @@ public sealed class StoreWatchTests : IDisposable
         var scenes = new SceneRegistry();
         scenes.Register("a", _ => { });
         var h = new Harness(new EngineServices { Store = store, Log = log }, scenes);
+        var texts = ShippedGame.TextsIn("pt");
+        h.World.AddSystem(texts);
         h.World.AddSystem(new StoreWatch(store));
         h.World.LoadSceneNow("a");
 
@@ -39,7 +42,7 @@ public sealed class StoreWatchTests : IDisposable
             store.Flush();
             h.Step(2);
 
-            Assert.Equal(new[] { NoticeTexts.StoreWriteFailed }, h.World.Notices.Showing);
+            Assert.Equal(new[] { NoticeTexts.StoreWriteFailed(texts) }, h.World.Notices.Showing);
             Assert.Single(log.Lines, l => l.StartsWith("warning:") && l.Contains("could not be written"));
         }
 

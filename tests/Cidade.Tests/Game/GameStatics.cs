@@ -1,7 +1,6 @@
 using Cidade.Game.Jobs;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
-using Cidade.Game.Text;
 using Cidade.Game.Wear;
 
 namespace Cidade.Tests.Game;
@@ -29,7 +28,6 @@ public static class GameStatics
         Carretinhaengateeoficina.condicaocarretinhapasseio = false;
         Trabalhomoto.ResetStatics();
         datalojaderoupas.ResetStatics();
-        Texts.Reset();
         AnuncioAds.ResetStatics();
     }
 

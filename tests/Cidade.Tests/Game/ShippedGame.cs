@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Cidade.Game.Data;
 using Cidade.Game.State;
 using Cidade.Game.Text;
@@ -14,9 +13,6 @@ public static class ShippedGame
 {
     public static GameData Data { get; } = GameData.Load(GameSettings.Load(GameSettings.ShippedPath, _ => null));
 
-    // Scenes a test builds outside the registry take their captions from the shipped strings, as the program's do.
-#pragma warning disable CA2255 // the test assembly is the one place this runs, before any test
-    [ModuleInitializer]
-    internal static void InstallTexts() => Texts.Install(Data.Strings);
-#pragma warning restore CA2255
+    /// <summary>Texts over the shipped strings in a language, for a test's own world or to compare with what a scene shows.</summary>
+    public static Texts TextsIn(string language) => new(Data.Strings, language);
 }

@@ -72,6 +72,7 @@ public sealed class BadDataFileTests : IClassFixture<BadDataFileTests.ProgramCop
         { "a showroom price below zero", "showroom/showroom.json", "vehicles.3.price", "-5", 7, "price must be 0 or more, not -5" },
         { "a showroom car of an unknown body", "showroom/showroom.json", "vehicles.3.body", "\"tank\"", 7, "no body called \"tank\"" },
         { "the menu's title missing", "app/menu.json", "title", "remove", 7, "title" },
+        { "an action the game names missing", "controls/controls.json", "actions.0.name", "\"entrar\"", 7, "no action 'enter'" },
         { "the city's seed a word", "city/city.json", "seed", "\"random\"", 7, "$.seed" },
         { "the city's seed missing", "city/city.json", "seed", "remove", 7, "seed" },
         { "the fleet's start fuel a word", "fleet/fleet.json", "startFuel", "\"full\"", 7, "$.startFuel" },

@@ -1,7 +1,9 @@
+using Cidade.Game.Controls;
 using Cidade.Game.Data;
 using Cidade.Game.Fleet;
 using Cidade.Game.Navigation;
 using Cidade.Game.State;
+using Cidade.Game.Text;
 using Cidade.Game.Traffic;
 using Cidade.Platform.Scene;
 
@@ -20,6 +22,16 @@ public sealed class CityContext
     public required GameData Data { get; init; }
 
     public StateData State => Data.State;
+
+    /// <summary>The session's texts, in the language in use, which the world keeps.</summary>
+    public Texts Texts => _texts ??= World.Texts(Data);
+
+    private Texts? _texts;
+
+    /// <summary>The session's controls, which the world keeps.</summary>
+    public GameControls Controls => _controls ??= World.Controls(Data);
+
+    private GameControls? _controls;
 
     /// <summary>The screen-space root under which places put their panels.</summary>
     public required SceneObject Canvas { get; init; }

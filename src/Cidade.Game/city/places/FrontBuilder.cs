@@ -41,7 +41,7 @@ public sealed class FrontBuilder(string kind) : IPlaceBuilder
                 Piece(world, group, "LetreiroPoste", Shape.Box, new Vec3(b.Offset.X + side * b.Size.X * 0.4f, bottom / 2, b.Offset.Z), new Vec3(0.25f, bottom, 0.25f), b.PostColor, SurfacePattern.None)
                     .Owner.AddComponent<BoxCollider>();
         Piece(world, group, "LetreiroPlaca", Shape.Box, b.Offset, b.Size, b.Color, SurfacePattern.None);
-        var text = Texts.Of(b.Text).ToUpperInvariant();
+        var text = world.Texts().Of(b.Text).ToUpperInvariant();
         // Words on both faces, so the name reads from either way along the street's far side.
         Words(world, group, "LetreiroTexto", b.Offset + new Vec3(0, 0, b.Size.Z / 2 + 0.02f), 180, text, b);
         Words(world, group, "LetreiroTextoVerso", b.Offset - new Vec3(0, 0, b.Size.Z / 2 + 0.02f), 0, text, b);

@@ -40,7 +40,7 @@ public sealed class InicioBuilder : IPlaceBuilder
         words.LocalPosition = sign + new Vec3(0, 3.0f, 0.08f);
         words.LocalRotation = Quat.Euler(0, 180, 0);
         var text = words.AddComponent<Text3D>();
-        text.Text = Texts.Of("inicio.sign");
+        text.Text = city.Texts.Of("inicio.sign");
         text.CharacterSize = 0.6f;
     }
 

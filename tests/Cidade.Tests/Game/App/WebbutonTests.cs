@@ -41,6 +41,7 @@ public sealed class WebbutonTests : IDisposable
     public void With_no_browser_the_address_is_shown_on_screen_once()
     {
         var h = new Harness(new EngineServices { Browser = new RecordingBrowser { CanStart = false }, Log = new MemoryLog() }, TwoScenes());
+        h.World.AddSystem(ShippedGame.TextsIn("pt"));
         h.World.LoadSceneNow("a");
         var links = h.World.CreateObject("webbuton").AddComponent<webbuton>();
         links.Settings = GameStatics.ShippedSettings;
@@ -60,6 +61,7 @@ public sealed class WebbutonTests : IDisposable
     {
         var browser = new RecordingBrowser();
         var h = new Harness(new EngineServices { Browser = browser, Log = new MemoryLog() }, TwoScenes());
+        h.World.AddSystem(ShippedGame.TextsIn("pt"));
         h.World.LoadSceneNow("a");
         var links = h.World.CreateObject("webbuton").AddComponent<webbuton>();
         links.Settings = GameStatics.ShippedSettings;

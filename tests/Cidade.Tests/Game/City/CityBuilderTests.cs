@@ -184,23 +184,53 @@ public sealed class CityBuilderTests(CityFixture fixture) : IClassFixture<CityFi
         }
     }
 
+    public static TheoryData<int, int> Windows() => new() { { 1024, 600 }, { 1280, 720 }, { 1366, 768 }, { 1024, 768 }, { 1920, 1080 }, { 2560, 1080 }, { 3840, 2160 } };
+
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(1024, 768)]
+    [MemberData(nameof(Windows))]
     public void The_balance_sits_just_under_the_map_corner_clear_of_the_shortcuts(int width, int height)
     {
         var label = UiLayout.Resolve(fixture.City.Wallet!.MoneyUI!, width, height);
-        var corner = MapCorner.View(width, height);
-        var cornerBottom = corner.Y + corner.Height + MapCorner.Frame;
+        var frame = MapCorner.Framed(width, height);
+        var cornerBottom = frame.Y + frame.Height;
 
         Assert.True(label.Y >= cornerBottom, $"at {width}x{height} the balance's top ({label.Y:0}) lies under the map corner, which reaches {cornerBottom:0}");
         Assert.True(label.Y - cornerBottom <= 20 * UiLayout.Scale(height), $"at {width}x{height} the balance should sit just under the corner, not {label.Y - cornerBottom:0} px below");
-        Assert.True(label.X + label.Width <= width && label.X + label.Width >= corner.X + corner.Height / 2, $"at {width}x{height} the balance should end under the corner's right half, on screen");
+        Assert.True(label.X + label.Width <= width && label.X + label.Width >= frame.X + frame.Width / 2, $"at {width}x{height} the balance should end under the corner's right half, on screen");
         // The destination shortcuts open in the phone, top left, never under the balance.
         var shortcuts = UiLayout.Resolve(fixture.City.Phone!.FindChild("Destinos")!.GetComponent<Widget>()!, width, height);
         var apart = label.X >= shortcuts.X + shortcuts.Width || shortcuts.X >= label.X + label.Width
             || label.Y >= shortcuts.Y + shortcuts.Height || shortcuts.Y >= label.Y + label.Height;
         Assert.True(apart, $"at {width}x{height} the balance ({label.X:0},{label.Y:0}) runs into the shortcuts ({shortcuts.X:0},{shortcuts.Y:0})");
+    }
+
+    /// <summary>
+    /// The corner the window draws, the plate under it and the money button beside it are laid out apart (the window
+    /// draws the one, the widgets resolve the others): they keep in line at every window size, and the widest balance
+    /// stays on its plate.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_map_frame_its_balance_plate_and_the_money_button_keep_in_line_at_every_window_size(int width, int height)
+    {
+        var world = fixture.Harness.World;
+        var money = fixture.City.Wallet!.MoneyUI!;
+        var frame = MapCorner.Framed(width, height);
+        var plate = UiLayout.Resolve(money.Owner.Parent!.FindChild(Cidade.Game.Scenes.SceneStage.BalancePlate)!.GetComponent<Panel>()!, width, height);
+        var label = UiLayout.Resolve(money, width, height);
+        var button = UiLayout.Resolve(world.FindPath("Canvas/Codigos/abrirpainel")!.GetComponent<Button>()!, width, height);
+        var gap = Cidade.Game.Scenes.UiStyle.Game.Gap * UiLayout.Scale(height);
+        const float Px = 0.01f;
+
+        Assert.True(MathF.Abs(plate.X - frame.X) < Px && MathF.Abs(plate.X + plate.Width - (frame.X + frame.Width)) < Px,
+            $"at {width}x{height} the plate {plate.X:0.00}..{plate.X + plate.Width:0.00} should be as wide as the frame {frame.X:0.00}..{frame.X + frame.Width:0.00}");
+        Assert.Equal(frame.Y + frame.Height + gap, plate.Y, 2);
+        Assert.True(label.X >= plate.X && label.X + label.Width <= plate.X + plate.Width && label.Y >= plate.Y && label.Y + label.Height <= plate.Y + plate.Height + Px,
+            $"at {width}x{height} the balance ({label.X:0.0},{label.Y:0.0} {label.Width:0.0}x{label.Height:0.0}) should stand on its plate");
+        Assert.Equal(frame.Y, button.Y, 2);
+        Assert.Equal(frame.X - gap, button.X + button.Width, 2);
+
+        var drawn = TextMetrics.LineWidth(MoneyText.Widest, TextMetrics.ScreenSize(money.FontSize, UiLayout.Scale(height)));
+        Assert.True(drawn <= label.Width, $"at {width}x{height} the widest balance takes {drawn:0} px, more than the {label.Width:0} px on the plate");
     }
 }

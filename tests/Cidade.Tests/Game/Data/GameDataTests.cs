@@ -28,6 +28,11 @@ public sealed class GameDataTests
             d => d with { Strings = d.Strings.Where(s => s.Key != "en").ToDictionary() },
             "text/strings/en.json: the language is missing"
         },
+        {
+            "a balance colour lost on the map corner's plate it stands on",
+            d => d with { State = d.State with { cordinheironegativo = d.Palette.Map.Plate with { A = 1 } } },
+            "state/state.json: cordinheironegativo on map.plate of scenes/palette.json: contrast 1.0 to 1"
+        },
     };
 
     [Fact]

@@ -19,8 +19,8 @@ public sealed class FleetDataTests
     [InlineData("\"trailerOffset\": [6, 0, -1]", "\"trailerOffset\": [1, 0, 0]", "truck.trailerOffset must stand at least 4 m from the truck")]
     [InlineData("{\"name\": \"Defletor\", \"paint\": \"paint\"", "{\"name\": \"Defletor\", \"paint\": \"gold\"", "truck.pieces 0: Defletor: paint must be one of")]
     [InlineData("{\"name\": \"Portas\", \"paint\": \"trim\", \"shape\": \"box\"", "{\"name\": \"Portas\", \"paint\": \"trim\", \"shape\": \"sphere\"", "truck.trailerPieces 7: Portas: shape must be one of")]
-    [InlineData("\"at\": [0, 0.42, 0.05], \"size\": [0.3, 0.3, 0.45]", "\"at\": [0, 0.42, 0.05], \"size\": [0.3, 0, 0.45]", "motorbike.pieces 4: Motor: size must be above 0 every way")]
-    [InlineData("\"size\": [2.3, 0.5, 2.0], \"slope\": 0.8", "\"size\": [2.3, 0.5, 2.0], \"slope\": 1.5", "truck.pieces 0: Defletor: slope must be 0 to 1")]
+    [InlineData("\"at\": [0, 0.42, 0.05], \"size\": [0.3, 0.3, 0.45]", "\"at\": [0, 0.42, 0.05], \"size\": [0.3, 0, 0.45]", "motorbike.pieces 3: Motor: size must be above 0 every way")]
+    [InlineData("\"size\": [2.3, 0.5, 1.75], \"slope\": 0.8", "\"size\": [2.3, 0.5, 1.75], \"slope\": 1.5", "truck.pieces 0: Defletor: slope must be 0 to 1")]
     public void A_bad_fleet_value_is_refused_naming_its_entry(string shipped, string bad, string message)
     {
         var json = File.ReadAllText(WorldFile.PathOf(FleetData.FileName));

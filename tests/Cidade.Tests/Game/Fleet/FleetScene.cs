@@ -27,6 +27,7 @@ internal static class FleetScene
             var ground = w.CreateObject("Chao");
             ground.Position = new Vec3(0, -0.5f, 0);
             ground.AddComponent<BoxCollider>().Size = new Vec3(400, 1, 400);
+            w.AddSystem(ShippedGame.TextsIn("pt"));
             city = new CityContext { World = w, Data = ShippedGame.Data, Canvas = w.CreateObject("Canvas") };
             Place(city, FleetBuilder.StartPlace, Start, StartHeading);
             Place(city, FleetBuilder.TruckPlace, Yard, 180);

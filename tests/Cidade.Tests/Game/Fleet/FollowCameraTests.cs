@@ -79,6 +79,33 @@ public sealed class FollowCameraTests
     }
 
     [Fact]
+    public void A_trailer_in_tow_sends_the_camera_back_and_up_until_the_car_shows_over_its_load_and_back_once_unhitched()
+    {
+        var (h, car, follow, camera) = Scene();
+        SceneObject trailer = null!;
+        h.Build(w =>
+        {
+            trailer = w.CreateObject("Carretinha", car.Owner);
+            MeshRenderer.CreatePrimitive(w, "Carga", trailer, Shape.Box, new Material("Carga"), new Vec3(0f, 1f, -4.5f), new Vec3(1.6f, 1.4f, 2.4f));
+            follow.Towed.Add(trailer);
+        });
+        h.StepSeconds(3f);
+        var eye = car.Owner.InverseTransformPoint(camera.Owner.Position);
+        Assert.True(eye.Z < -follow.Distance - 2f, $"the camera should stand farther back than its {follow.Distance} m, at {eye} in the car's frame");
+        // Where the line from the eye to the point it looks at passes the load's front top edge, it runs above it.
+        var pivot = new Vec3(0f, follow.LookHeight, 0f);
+        var front = -3.3f;
+        var atFront = pivot.Y + (eye.Y - pivot.Y) * (front / eye.Z);
+        Assert.True(atFront > 1.7f + 0.2f, $"the line to the car should pass over the load's top at 1.7 m, it passes at {atFront:0.00} m");
+
+        trailer.SetActive(false);
+        h.StepSeconds(3f);
+        eye = car.Owner.InverseTransformPoint(camera.Owner.Position);
+        Assert.True(MathF.Abs(eye.Z + follow.Distance) < 0.5f && MathF.Abs(eye.Y - follow.Height) < 0.5f,
+            $"with no trailer shown the camera should come back to {follow.Distance} m behind and {follow.Height} m up, it is at {eye}");
+    }
+
+    [Fact]
     public void The_camera_swings_behind_again_after_the_car_turns_round_and_widens_its_view_with_speed()
     {
         var (h, car, _, camera) = Scene();

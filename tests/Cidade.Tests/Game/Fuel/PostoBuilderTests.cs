@@ -37,6 +37,7 @@ public sealed class PostoBuilderTests : IDisposable
             ground.AddComponent<BoxCollider>().Size = new Vec3(300, 1, 300);
             SceneStage.StateHolder(w);
             var canvas = w.CreateObject("Canvas");
+            w.AddSystem(ShippedGame.TextsIn("pt"));
             var city = new CityContext { World = w, Data = ShippedGame.Data, Canvas = canvas, Wallet = SceneStage.Wallet(w, _state, canvas) };
             _car = Car(w, "Carro", new Vec3(0, 0, 60));
             _other = Car(w, "Outro", new Vec3(20, 0, 60));

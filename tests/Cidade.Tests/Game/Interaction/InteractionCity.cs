@@ -42,6 +42,7 @@ internal sealed class InteractionCity
             ground.Position = new Vec3(0, -0.5f, 0);
             ground.AddComponent<BoxCollider>().Size = new Vec3(600, 1, 600);
             var canvas = w.CreateObject("Canvas");
+            w.AddSystem(ShippedGame.TextsIn("pt"));
             var city = new CityContext { World = w, Data = ShippedGame.Data, Canvas = canvas };
             c.City = city;
             city.WorldRoots.Add(ground);

@@ -2,6 +2,7 @@ using Cidade.Game.App;
 using Cidade.Game.City;
 using Cidade.Game.Data;
 using Cidade.Game.Interaction;
+using Cidade.Game.Text;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
@@ -26,6 +27,7 @@ public sealed class OffWorldRescueTests : IDisposable
 
     private void Build(Vec3 at, bool withRigidBody = false)
     {
+        _h.World.AddSystem(ShippedGame.TextsIn("pt"));
         _h.Build(w =>
         {
             PhysicsWorld.Attach(w);
@@ -79,7 +81,7 @@ public sealed class OffWorldRescueTests : IDisposable
         var expected = point + Vec3.Up * _rescue.lift;
         Assert.True(Vec3.Distance(_body.Position, expected) < 1e-3f, $"{row}: the body should be set down at {expected}, it is at {_body.Position}");
         Assert.True(Vec3.Dot(_body.Rotation * Vec3.Forward, along) > 0.999f, $"{row}: the body should face along its lane");
-        Assert.True(_h.World.Notices.Showing is [var notice] && notice == NoticeTexts.BroughtBackToTheRoad, $"{row}: one notice expected, got: {string.Join(" | ", _h.World.Notices.Showing)}");
+        Assert.True(_h.World.Notices.Showing is [var notice] && notice == NoticeTexts.BroughtBackToTheRoad(_h.World.Texts()), $"{row}: one notice expected, got: {string.Join(" | ", _h.World.Notices.Showing)}");
     }
 
     [Fact]

@@ -5,14 +5,8 @@ using Cidade.Game.Text;
 
 namespace Cidade.Tests.Game.Jobs;
 
-/// <remarks>The names the jobs show are read in each language, a game static.</remarks>
-[Collection("GameStatics")]
-public sealed class JobsDataTests : IDisposable
+public sealed class JobsDataTests
 {
-    public JobsDataTests() => GameStatics.Reset();
-
-    public void Dispose() => GameStatics.Reset();
-
     private static readonly string Shipped = File.ReadAllText(WorldFile.PathOf(JobsData.FileName));
 
     /// <summary>The shipped file with one change made to its tree.</summary>
@@ -116,13 +110,13 @@ public sealed class JobsDataTests : IDisposable
     [MemberData(nameof(Languages))]
     public void Every_cargo_and_place_name_the_boards_show_is_written_in_every_language(string language)
     {
-        Texts.Use(language);
+        var texts = ShippedGame.TextsIn(language);
         var jobs = ShippedGame.Data.Jobs;
-        var names = Enumerable.Range(0, jobs.Caminhao.Tipodecargas.Count).Select(i => ("cargo." + jobs.Caminhao.Tipodecargas[i], jobs.Caminhao.CargoName(i)))
+        var names = Enumerable.Range(0, jobs.Caminhao.Tipodecargas.Count).Select(i => ("cargo." + jobs.Caminhao.Tipodecargas[i], jobs.Caminhao.CargoName(texts, i)))
             .Concat(Enumerable.Range(0, jobs.Carretinha.Ondevaibuscar.Count).SelectMany(i => new[]
             {
-                ("jobplace." + jobs.Carretinha.Ondevaibuscar[i], jobs.Carretinha.PickupName(i)),
-                ("jobplace." + jobs.Carretinha.Ondevailevar[i], jobs.Carretinha.DeliveryName(i)),
+                ("jobplace." + jobs.Carretinha.Ondevaibuscar[i], jobs.Carretinha.PickupName(texts, i)),
+                ("jobplace." + jobs.Carretinha.Ondevailevar[i], jobs.Carretinha.DeliveryName(texts, i)),
             }));
         // A key the strings file lacks shows as itself.
         var missing = names.Where(n => n.Item1 == n.Item2).Select(n => n.Item1).ToArray();

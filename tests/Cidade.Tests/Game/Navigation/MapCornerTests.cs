@@ -18,6 +18,7 @@ public sealed class MapCornerTests
 
     private void Build()
     {
+        _h.World.AddSystem(ShippedGame.TextsIn("pt"));
         _h.Build(w =>
         {
             _player = w.CreateObject("Jogador");

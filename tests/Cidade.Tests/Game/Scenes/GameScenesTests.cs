@@ -4,6 +4,7 @@ using Cidade.Game.Data;
 using Cidade.Game.Scenes;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
+using Cidade.Game.Text;
 using Cidade.Platform.Ads;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Rendering;
@@ -95,7 +96,7 @@ public sealed class GameScenesTests : IDisposable
         Assert.NotNull(h.World.FindPath("Canvas/Carro1/painelbotoes/SELECIONAR_CARRO"));
         Assert.Null(h.World.Find("ComprarVeiculo1"));
         Assert.Null(h.World.Find("Anterior"));
-        Assert.Equal(data.Vehicles[0].Title, h.World.FindPath("Canvas/Carro1/painelbotoes/Nome")!.GetComponent<Label>()!.Text);
+        Assert.Equal(data.Vehicles[0].Title(h.World.Texts()), h.World.FindPath("Canvas/Carro1/painelbotoes/Nome")!.GetComponent<Label>()!.Text);
         var wallet = h.World.Find("MoneyUI")!.GetComponent<Label>()!;
         Assert.Equal(MoneyText.Format(DataGame.Result), wallet.Text);
         Assert.Equal(ShippedGame.Data.State.cordodinheiro, wallet.Color);

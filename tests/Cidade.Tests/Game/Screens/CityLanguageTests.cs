@@ -1,3 +1,4 @@
+using Cidade.Game.Controls;
 using Cidade.Game.App;
 using Cidade.Game.Scenes;
 using Cidade.Game.Screens;
@@ -27,7 +28,6 @@ public sealed class CityLanguageTests : IDisposable
     public CityLanguageTests()
     {
         GameStatics.Reset();
-        Texts.Use("pt");
         var scenes = new SceneRegistry();
         GameScenes.Register(scenes, ShippedGame.Data);
         scenes.Register(City, w =>
@@ -39,6 +39,8 @@ public sealed class CityLanguageTests : IDisposable
             player.Position = new Vec3(0, 0, 0);
         });
         _h = StateWorld.With(scenes: scenes);
+        _h.World.AddSystem(ShippedGame.TextsIn("pt"));
+        _h.World.AddSystem(new GameControls(ShippedGame.Data.Controls));
         _h.World.LoadSceneNow(City);
         _h.Step();
         // Somewhere along the way, as a job would have taken them.

@@ -1,4 +1,5 @@
 using Cidade.Desktop.Hosting;
+using Cidade.Game.Controls;
 using Cidade.Game.Navigation;
 using Cidade.Game.Text;
 using Cidade.Game.Traffic;
@@ -21,8 +22,8 @@ public sealed class CityScreensTests : IDisposable
     public CityScreensTests()
     {
         GameStatics.Reset();
-        Texts.Use("pt");
-        _h = new Harness(new EngineServices { Log = new MemoryLog(), Store = new InMemoryKeyValueStore(), Random = new SystemRandom(3) }, SceneCatalog.Create(ShippedGame.Data.Settings));
+        _h = new Harness(new EngineServices { Log = new MemoryLog(), Store = new InMemoryKeyValueStore(), Random = new SystemRandom(3) }, SceneCatalog.Create(ShippedGame.Data));
+        _h.World.AddSystem(ShippedGame.TextsIn("pt"));
         _h.World.LoadSceneNow("cidade");
         _h.Step(3);
         Click("fechardica");
@@ -178,6 +179,105 @@ public sealed class CityScreensTests : IDisposable
         Tap(Key.Escape);
         Assert.False(Shows("Canvas/MapaCidade"), "Escape closes the map");
         Assert.False(_h.World.Clock.Paused, "and game time goes on");
+    }
+
+    [Fact]
+    public void The_driving_keys_as_bound_pan_the_whole_map_and_the_zoom_keys_zoom_it()
+    {
+        _h.World.Input.Bindings.Rebind(Cidade.Platform.Vehicles.DriverInput.SteerRight, Key.K);
+        Tap(Key.M);
+        var sketch = _h.World.FindComponent<CityMapScreen>()!.mapa!;
+        var (zoom, centre) = (sketch.Zoom, sketch.Centre);
+
+        Tap(Key.Equal);
+        Assert.True(sketch.Zoom > zoom * 1.2f, $"= should zoom in, {zoom:0.000} -> {sketch.Zoom:0.000}");
+        Tap(Key.KeypadSubtract);
+        Assert.True(MathF.Abs(sketch.Zoom - zoom) < 1e-4f, "the keypad's - should zoom back out");
+
+        _h.Input.Hold(Key.K);
+        _h.Input.Hold(Key.W);
+        _h.Step(30);
+        _h.Input.Release(Key.K);
+        _h.Input.Release(Key.W);
+        _h.Step();
+        Assert.True(sketch.Centre.X > centre.X + 100f && sketch.Centre.Y > centre.Y + 100f,
+            $"the key bound to steering right and W should move the map right and up, {centre} -> {sketch.Centre}");
+        var moved = sketch.Centre;
+        _h.Input.Hold(Key.D);
+        _h.Step(10);
+        _h.Input.Release(Key.D);
+        Assert.Equal(moved, sketch.Centre);
+    }
+
+    [Fact]
+    public void Every_place_and_landmark_name_on_the_whole_map_stands_on_a_plate_that_sets_it_apart()
+    {
+        Tap(Key.M);
+        var screen = _h.World.FindComponent<CityMapScreen>()!;
+        var marks = screen.mapa!.Marks;
+        var names = screen.lugares.Select(p => p.Name).Append(_h.World.Texts().Of("wholemap.landmark.stadium")).ToHashSet();
+        var written = marks.Where(m => m.Kind == SketchShapeKind.Text && names.Contains(m.Text)).ToList();
+        Assert.NotEmpty(written);
+        foreach (var text in written)
+        {
+            var plate = marks.LastOrDefault(m => m.Kind == SketchShapeKind.Box && m.A.X <= text.A.X && text.A.X <= m.B.X && m.A.Y <= text.A.Y && text.A.Y <= m.B.Y);
+            Assert.True(plate.Kind == SketchShapeKind.Box, $"'{text.Text}' should stand on a plate");
+            Assert.True(MathF.Abs(Light(plate.Color) - Light(text.Color)) > 0.6f, $"'{text.Text}' should contrast with its plate");
+        }
+
+        static float Light(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
+    }
+
+    [Fact]
+    public void A_walking_key_bound_anew_shows_in_the_on_foot_hint_at_once()
+    {
+        var hint = _h.World.Find("Dica")!.GetComponent<Label>()!;
+        Assert.Contains("W", hint.Text);
+        _h.World.Input.Bindings.Rebind(Cidade.Platform.Vehicles.DriverInput.Forward, Key.K);
+        _h.Step();
+        Assert.Contains("K", hint.Text);
+        Assert.DoesNotContain("W", hint.Text);
+    }
+
+    [Fact]
+    public void The_options_mark_the_tab_whose_page_shows()
+    {
+        Tap(Key.Escape);
+        Click("Canvas/Pausa/Caixa/opcoes");
+        Button Tab(string name) => _h.World.FindPath($"Canvas/Opcoes/Caixa/{name}")!.GetComponent<Button>()!;
+        Assert.NotEqual(Tab("geral").Color, Tab("teclas").Color);
+        Click("Canvas/Opcoes/Caixa/teclas");
+        Assert.Equal(Tab("geral").Color, Tab("controle").Color);
+        Assert.NotEqual(Tab("teclas").Color, Tab("geral").Color);
+        Assert.True(Shows("Canvas/Opcoes/Caixa/Teclas"), "the keys' page shows");
+    }
+
+    [Fact]
+    public void The_gamepad_page_names_the_trigger_and_the_stick_that_drive_beside_any_button_bound()
+    {
+        Tap(Key.Escape);
+        Click("Canvas/Pausa/Caixa/opcoes");
+        Click("Canvas/Opcoes/Caixa/controle");
+        string Caption(string action) => _h.World.FindPath($"Canvas/Opcoes/Caixa/Controle/{action}/botao")!.GetComponent<Button>()!.Text;
+        var texts = _h.World.Texts();
+        Assert.Equal(texts.Of("pad.axis.righttrigger"), Caption("throttle"));
+        Assert.Equal(texts.Of("pad.axis.stickright"), Caption("steer-right"));
+        Assert.Equal(texts.Of("pad.x"), Caption("handbrake"));
+        Assert.Equal($"{texts.Of("pad.b")} / {texts.Of("pad.axis.lefttrigger")}", Cidade.Game.Screens.KeyCaption.Of(texts, PadButton.B, PadAxis.LeftTrigger));
+    }
+
+    [Fact]
+    public void The_first_run_hint_names_the_keys_bound_before_coming_into_the_city()
+    {
+        _h.World.Input.Bindings.Rebind(Cidade.Platform.Vehicles.DriverInput.Forward, Key.K);
+        _h.World.Input.Bindings.Rebind(_h.World.Controls().Map, Key.N);
+        _h.World.Store.SetInt(Cidade.Game.App.DicaInicial.StoreKey, 0);
+        _h.World.LoadSceneNow("cidade");
+        _h.Step(3);
+        var text = _h.World.FindPath("Canvas/DicaInicial/painel/Texto")!.GetComponent<Label>()!.Text.Replace("\n", " ");
+        Assert.Contains("K/S", text);
+        Assert.Contains("N abre o mapa", text);
+        Assert.DoesNotContain("W/S", text);
     }
 
     private void Pad(PadButton button)

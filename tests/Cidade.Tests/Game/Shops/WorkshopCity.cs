@@ -37,6 +37,7 @@ internal sealed class WorkshopCity
             ground.Position = new Vec3(0, -0.5f, 0);
             ground.AddComponent<BoxCollider>().Size = new Vec3(300, 1, 300);
             var canvas = w.CreateObject("Canvas");
+            w.AddSystem(ShippedGame.TextsIn("pt"));
             Context = new CityContext { World = w, Data = ShippedGame.Data, Canvas = canvas };
             Context.Wallet = SceneStage.Wallet(w, Context.State, canvas);
             Place(FleetBuilder.StartPlace, new Vec3(0, 0, 0), 0);

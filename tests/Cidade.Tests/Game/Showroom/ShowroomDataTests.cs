@@ -38,6 +38,9 @@ public sealed class ShowroomDataTests
         { "bonnet longer than half the car", r => r["bodies"]!["sedan"]!["nose"] = 0.6, "body \"sedan\": nose" },
         { "style past the body", r => Vehicle(r, 2)["style"] = JsonNode.Parse("""{"nose": 0.9}"""), "vehicle 2 \"hatchurbano\": style: nose" },
         { "windscreen leaning backwards", r => r["bodies"]!["suv"]!["windscreen"] = -0.1, "body \"suv\": windscreen" },
+        { "a bus for sale", r => r["bodies"]!["van"]!["form"] = "bus", "body \"van\": the showroom sells cars and vans, not a bus" },
+        { "axles off the middle", r => r["bodies"]!["hatch"]!["frontOverhang"] = 0.8, "body \"hatch\": its axles must stand as far in from either end" },
+        { "style with windows past count", r => Vehicle(r, 17)["style"] = JsonNode.Parse("""{"windows": 30}"""), "vehicle 17 \"vancarga\": style: windows" },
         { "no city scene", r => r["cityScene"] = "", "cityScene" },
     };
 

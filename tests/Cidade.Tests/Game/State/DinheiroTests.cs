@@ -1,3 +1,4 @@
+using Cidade.Game.Controls;
 using Cidade.Game.State;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Input;
@@ -23,6 +24,7 @@ public sealed class DinheiroTests : IDisposable
     {
         return StateWorld.With().Build(w =>
         {
+            w.AddSystem(new GameControls(ShippedGame.Data.Controls));
             var canvas = w.CreateObject("Canvas");
             _label = w.CreateObject("MoneyUI", canvas).AddComponent<Label>();
             _wallet = canvas.AddComponent<Dinheiro>();

@@ -1,5 +1,5 @@
 using Cidade.Game.State;
-
+using Cidade.Platform.Ui;
 
 namespace Cidade.Tests.Game.State;
 
@@ -24,6 +24,7 @@ public sealed class MoneyTextTests
     [InlineData(-0.02f, "-0.02")]
     [InlineData(899999.94f, "899999.9")]
     [InlineData(3.4028235e38f, "3.402823E+38")]
+    [InlineData(float.MinValue, MoneyText.Widest)]
     [InlineData(float.PositiveInfinity, "Infinity")]
     [InlineData(float.NegativeInfinity, "-Infinity")]
     [InlineData(float.NaN, "NaN")]
@@ -37,4 +38,18 @@ public sealed class MoneyTextTests
     [InlineData(0, "0")]
     public void An_int_shows_as_a_plain_integer(int value, string expected) =>
         Assert.Equal(expected, MoneyText.Format(value));
+
+    [Theory]
+    [InlineData(-12345678f)]
+    [InlineData(-88888888f)]
+    [InlineData(float.MinValue)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.NaN)]
+    [InlineData(-0.0001234567f)]
+    [InlineData(-1.234567E-30f)]
+    [InlineData(-999999.9f)]
+    [InlineData(-2.999999E+22f)]
+    public void No_balance_is_wider_than_the_widest_the_screens_make_room_for(float balance) =>
+        Assert.True(TextMetrics.LineWidth(MoneyText.Format(balance), 30) <= TextMetrics.LineWidth(MoneyText.Widest, 30),
+            $"{MoneyText.Format(balance)} is wider than {MoneyText.Widest}");
 }

@@ -1,16 +1,12 @@
 using System.Text.RegularExpressions;
 using Cidade.Game.Data;
 using Cidade.Game.Text;
+using Cidade.Platform.Headless;
 
 namespace Cidade.Tests.Game.Text;
 
-[Collection("GameStatics")]
-public sealed partial class TextsTests : IDisposable
+public sealed partial class TextsTests
 {
-    public TextsTests() => GameStatics.Reset();
-
-    public void Dispose() => GameStatics.Reset();
-
     [Theory]
     [InlineData(null, null, null, "pt")]
     [InlineData(null, null, "pt_BR.UTF-8", "pt")]
@@ -40,11 +36,23 @@ public sealed partial class TextsTests : IDisposable
     [Fact]
     public void A_language_not_shipped_changes_nothing_and_a_missing_key_shows_as_itself()
     {
-        Assert.True(Texts.Use("en"));
-        Assert.Equal("Play", Texts.Of("menu.play"));
-        Assert.False(Texts.Use("fr"));
-        Assert.Equal("en", Texts.Language);
-        Assert.Equal("no.such.key", Texts.Of("no.such.key"));
+        var texts = ShippedGame.TextsIn("pt");
+        Assert.True(texts.Use("en"));
+        Assert.Equal("Play", texts.Of("menu.play"));
+        Assert.False(texts.Use("fr"));
+        Assert.Equal("en", texts.Language);
+        Assert.Equal("no.such.key", texts.Of("no.such.key"));
+    }
+
+    [Fact]
+    public void Each_world_keeps_its_own_language_and_one_texts_for_all_its_scenes()
+    {
+        var (english, portuguese) = (new Harness().World, new Harness().World);
+        english.Texts(ShippedGame.Data).Use("en");
+
+        Assert.Equal("Play", english.Texts().Of("menu.play"));
+        Assert.Equal("Jogar", portuguese.Texts(ShippedGame.Data).Of("menu.play"));
+        Assert.Same(english.Texts(), english.Texts(ShippedGame.Data));
     }
 
     [Fact]
@@ -81,7 +89,7 @@ public sealed partial class TextsTests : IDisposable
         return keys;
     }
 
-    // Texts.Of("key") and Texts.In(language, "key").
-    [GeneratedRegex(@"Texts\.(?:Of\(|In\([^,()]+,\s*)\$?""(?<key>[^""]+)""")]
+    // texts.Of("key") and texts.In(language, "key"), the texts reached as a variable, a property or world.Texts().
+    [GeneratedRegex(@"[Tt]exts(?:\(\))?\.(?:Of\(|In\([^,()]+,\s*)\$?""(?<key>[^""]+)""")]
     private static partial Regex KeyUse();
 }

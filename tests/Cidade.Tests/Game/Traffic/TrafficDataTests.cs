@@ -42,6 +42,10 @@ public sealed class TrafficDataTests
         { "bus body too short", r => r["bodies"]!["onibus"]!["length"] = 1, "body \"onibus\"" },
         { "own body named as a showroom one", r => r["bodies"]!["van"] = r["bodies"]!["onibus"]!.DeepClone(), "body \"van\" is already a showroom body" },
         { "misspelt field", r => r["controller"]!["maxVehicle"] = 3, "maxVehicle" },
+        { "unknown form", r => r["bodies"]!["onibus"]!["form"] = "barco", "body \"onibus\": form must be one of" },
+        { "windows beyond count", r => r["bodies"]!["onibus"]!["windows"] = 40, "body \"onibus\": windows" },
+        { "axle past the middle", r => r["bodies"]!["caminhao"]!["rearOverhang"] = 4, "body \"caminhao\": rearOverhang 4" },
+        { "axle past the nose", r => r["bodies"]!["onibus"]!["frontOverhang"] = 0.1, "body \"onibus\": frontOverhang 0.1" },
     };
 
     [Theory]

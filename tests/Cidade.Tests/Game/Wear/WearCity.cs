@@ -41,6 +41,8 @@ internal sealed class WearCity
             holder.Tag = "DATA";
             holder.AddComponent<DataGame>();
 
+            w.AddSystem(ShippedGame.TextsIn("pt"));
+
             City = new CityContext { World = w, Data = ShippedGame.Data, Canvas = w.CreateObject("Canvas") };
             City.Wallet = w.CreateObject("Dinheiro").AddComponent<Dinheiro>();
             foreach (var (name, at, size) in new[]

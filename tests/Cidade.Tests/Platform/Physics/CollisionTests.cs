@@ -56,6 +56,29 @@ public sealed class CollisionTests
     }
 
     [Fact]
+    public void Of_two_walls_standing_side_by_side_only_the_one_hit_hears_it_with_the_normal_towards_the_body()
+    {
+        Recorder left = null!, right = null!, ball = null!;
+        RigidBody body = null!;
+        var h = new Harness().Build(w =>
+        {
+            left = PhysicsScene.Box(w, "Left", new Vec3(-1.5f, 1f, 5f), new Vec3(2f, 2f, 0.5f)).AddComponent<Recorder>();
+            right = PhysicsScene.Box(w, "Right", new Vec3(1.5f, 1f, 5f), new Vec3(2f, 2f, 0.5f)).AddComponent<Recorder>();
+            body = PhysicsScene.Body(w, "Ball", new Vec3(1.5f, 1f, 0f), kinematic: false, size: 0.5f);
+            body.UseGravity = false;
+            ball = body.Owner.AddComponent<Recorder>();
+        });
+        body.Velocity = new Vec3(0f, 0f, 6f);
+        h.StepSeconds(1.5f);
+        Assert.Empty(left.Hits);
+        var hit = Assert.Single(right.Hits);
+        Assert.Same(body, hit.OtherBody);
+        Assert.True(hit.Normal.Z > 0.9f, $"the normal points from the ball towards the wall it hit, got {hit.Normal}");
+        Assert.InRange(hit.Point.Z, 4.5f, 5f);
+        Assert.Equal("Right", Assert.Single(ball.Hits).Other.Owner.Name);
+    }
+
+    [Fact]
     public void KinematicBodiesPassThroughEachOtherAndStaticGeometryWithoutHooks()
     {
         Recorder a = null!;

@@ -188,4 +188,40 @@ public sealed class MovedStaticTests
         h.StepSeconds(0.5f);
         Assert.True((ball.Owner.Position - resting).Magnitude > 0.2f, $"the ball was pushed away, at {ball.Owner.Position}");
     }
+
+    public enum Gone
+    {
+        Removed,
+        SwitchedOff,
+        Hidden,
+        MovedAway,
+    }
+
+    [Theory]
+    [InlineData(Gone.Removed)]
+    [InlineData(Gone.SwitchedOff)]
+    [InlineData(Gone.Hidden)]
+    [InlineData(Gone.MovedAway)]
+    public void A_body_asleep_on_a_floor_that_goes_falls(Gone how)
+    {
+        RigidBody ball = null!;
+        SceneObject floor = null!;
+        var h = new Harness().Build(w =>
+        {
+            PhysicsScene.Box(w, "Neighbour", new Vec3(6f, -0.5f, 0f), new Vec3(4f, 1f, 4f));
+            floor = PhysicsScene.Box(w, "Floor", new Vec3(0f, -0.5f, 0f), new Vec3(4f, 1f, 4f));
+            ball = PhysicsScene.Body(w, "Ball", new Vec3(0f, 0.5f, 0f), kinematic: false);
+        });
+        h.StepSeconds(3f);
+        Assert.InRange(ball.Owner.Position.Y, 0.4f, 0.6f);
+        switch (how)
+        {
+            case Gone.Removed: h.World.Remove(floor); break;
+            case Gone.SwitchedOff: floor.GetComponent<BoxCollider>()!.Enabled = false; break;
+            case Gone.Hidden: floor.SetActive(false); break;
+            case Gone.MovedAway: floor.Position = new Vec3(0f, -0.5f, 20f); break;
+        }
+        h.StepSeconds(1f);
+        Assert.True(ball.Owner.Position.Y < -1f, $"with its floor gone the ball falls, at {ball.Owner.Position}");
+    }
 }

@@ -142,4 +142,41 @@ public sealed class RaycastTests
         h.StepSeconds(2f);
         Assert.Equal(1.5f, box.Owner.Position.Y, 1);
     }
+
+    public enum Holder
+    {
+        Standing,
+        ChildOfABody,
+    }
+
+    [Theory]
+    [InlineData(Holder.Standing)]
+    [InlineData(Holder.ChildOfABody)]
+    public void A_turned_box_off_its_object_s_centre_is_met_on_its_turned_faces(Holder holder)
+    {
+        var (_, physics) = Scene(w =>
+        {
+            var parent = w.CreateObject("Parent");
+            parent.Position = new Vec3(0f, 0f, 10f);
+            parent.Rotation = Quat.Euler(new Vec3(0f, 90f, 0f));
+            if (holder == Holder.ChildOfABody) parent.AddComponent<RigidBody>().IsKinematic = true;
+            var plate = w.CreateObject("Plate", parent);
+            // Turned another 45 degrees inside its parent, its centre 2 m along the parent's forward (world +x).
+            plate.LocalPosition = new Vec3(0f, 0f, 2f);
+            plate.LocalRotation = Quat.Euler(new Vec3(0f, 45f, 0f));
+            var box = plate.AddComponent<BoxCollider>();
+            box.Size = new Vec3(2f, 2f, 2f);
+            box.Center = new Vec3(0f, 0f, 1f);
+        });
+        // The box's centre: 1 m along the plate's own forward, which points 135 degrees round from world +z.
+        var along = Quat.Euler(new Vec3(0f, 135f, 0f)) * Vec3.Forward;
+        var centre = new Vec3(2f, 0f, 10f) + along;
+        Assert.True(physics.Raycast(centre - along * 5f, along, 10f, out var hit));
+        Assert.Equal("Plate", hit.Object.Name);
+        Assert.Equal(4f, hit.Distance, 3);
+        Assert.Equal(-1f, Vec3.Dot(hit.Normal, along), 3);
+        // Past the turned corner, where an unturned box would still stand, the ray meets nothing.
+        var side = Quat.Euler(new Vec3(0f, 90f, 0f)) * along;
+        Assert.False(physics.Raycast(centre + side * 1.2f - along * 5f, along, 4.5f, out _));
+    }
 }

@@ -129,6 +129,44 @@ public sealed class HandlingTests
         }
     }
 
+    [Theory]
+    [InlineData(90f, Key.D)]
+    [InlineData(90f, Key.A)]
+    [InlineData(60f, Key.A)]
+    [InlineData(120f, Key.D)]
+    public void A_car_pressed_nose_first_into_a_building_steers_off_it_without_reversing(float wallAngle, Key steer)
+    {
+        var (h, car) = Square(CarSettings.Car);
+        h.Build(w => PhysicsScene.Box(w, "Predio", new Vec3(0f, 5f, 8f), new Vec3(80f, 10f, 4f)).EulerAngles = new Vec3(0f, 90f - wallAngle, 0f));
+        h.Input.Hold(Key.W);
+        h.StepSeconds(3f);
+        var pressed = car.Owner.Position;
+        var heading = car.Owner.EulerAngles.Y;
+        h.Input.Hold(steer);
+        h.StepSeconds(3f);
+        var turned = MathF.Abs(Mathf.DeltaAngle(heading, car.Owner.EulerAngles.Y));
+        Assert.True(turned > 30f, $"holding W and {steer} against the wall should swing the car off it, it turned {turned:0.0}°");
+        Assert.True(Vec3.Distance(pressed, car.Owner.Position) > 2f, $"the car should drive away along the wall, it moved {Vec3.Distance(pressed, car.Owner.Position):0.00} m");
+        Assert.True(car.CurrentSpeed > 10f, $"the car should be under way again, {car.CurrentSpeed:0.0} km/h");
+    }
+
+    [Fact]
+    public void A_car_caught_where_two_buildings_meet_drives_on_along_the_row()
+    {
+        CarController car = null!;
+        var h = new Harness().Build(w =>
+        {
+            PhysicsScene.Box(w, "Square", new Vec3(0f, -0.5f, 0f), new Vec3(1200f, 1f, 1200f));
+            for (var i = 0; i < 4; i++) PhysicsScene.Box(w, "Predio" + i, new Vec3(-10f + 20f * i, 5f, 10f), new Vec3(20f, 10f + i, 4f));
+            car = CarBuilder.Build(w, "Car", new Vec3(-20f, 0f, 0f), Quat.AngleAxis(70f, Vec3.Up), CarSettings.Car);
+        });
+        h.StepSeconds(0.5f);
+        car.Owner.GetComponent<RigidBody>()!.Velocity = car.Owner.Forward * (40f / 3.6f);
+        h.Input.Hold(Key.W);
+        h.StepSeconds(6f);
+        Assert.True(car.Owner.Position.X > 5f, $"holding W should carry the car past the corner of the next building, it stands at x {car.Owner.Position.X:0.0}");
+    }
+
     [Fact]
     public void The_motorbike_backs_off_a_wall()
     {

@@ -37,7 +37,7 @@ public sealed class FrontBuilderTests : IDisposable
         var front = ShippedGame.Data.Fronts.Kinds[kind];
         var root = Build(kind, new Vec3(40, 0, -25), 90);
         var group = root.FindChild(FrontBuilder.FrontName)!;
-        var name = Texts.Of(front.Board.Text).ToUpperInvariant();
+        var name = _h.World.Texts().Of(front.Board.Text).ToUpperInvariant();
         Assert.NotEqual(front.Board.Text.ToUpperInvariant(), name);
         foreach (var face in new[] { "LetreiroTexto", "LetreiroTextoVerso" })
             Assert.Equal(name, group.FindChild(face)!.GetComponent<Text3D>()!.Text);
@@ -97,6 +97,7 @@ public sealed class FrontBuilderTests : IDisposable
         _h.Build(w =>
         {
             PhysicsWorld.Attach(w);
+            w.AddSystem(ShippedGame.TextsIn("pt"));
             var city = new CityContext { World = w, Data = ShippedGame.Data, Canvas = w.CreateObject("Canvas") };
             root = w.CreateObject("Lugar");
             root.SetPose(at, Quat.Euler(0, heading, 0));

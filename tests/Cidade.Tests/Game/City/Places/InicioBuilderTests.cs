@@ -27,6 +27,7 @@ public sealed class InicioBuilderTests : IDisposable
             PhysicsWorld.Attach(w);
             SceneStage.StateHolder(w);
             var canvas = w.CreateObject("Canvas");
+            w.AddSystem(ShippedGame.TextsIn("pt"));
             var city = new CityContext { World = w, Data = ShippedGame.Data, Canvas = canvas, Wallet = SceneStage.Wallet(w, _state, canvas) };
             var site = new PlaceSite("Inicio", "inicio", new Vec3(-20, 0, 35), 180, new Vec3(12, 4, 9));
             _root = w.CreateObject(site.Name);
@@ -53,7 +54,7 @@ public sealed class InicioBuilderTests : IDisposable
         var lot = _root.FindChild("Lote")!;
         Assert.Equal(_root.Position.X, lot.Position.X, 3);
         Assert.Equal(_root.Position.Z, lot.Position.Z, 3);
-        Assert.Equal(Texts.Of("inicio.sign"), _root.FindChild("PlacaTexto")!.GetComponent<Text3D>()!.Text);
+        Assert.Equal(_h.World.Texts().Of("inicio.sign"), _root.FindChild("PlacaTexto")!.GetComponent<Text3D>()!.Text);
         // The place faces -z here, so its front (where the sign stands) lies towards -z, and its left towards +x.
         var sign = _root.FindChild("Placa")!.Position;
         Assert.True(sign.Z < _root.Position.Z - data.LotLength / 2, $"the sign stands at the lot's front, not at z {sign.Z}");

@@ -24,10 +24,11 @@ internal sealed class SmallCity
 {
     public const float Step = 0.02f;
 
-    public SmallCity(int deliveryPlaces = 119, bool buildPlaces = true, JobsData? data = null)
+    public SmallCity(int deliveryPlaces = 119, bool buildPlaces = true, JobsData? data = null, string language = "pt")
     {
         Data = data ?? ShippedGame.Data.Jobs;
         Harness = new Harness();
+        Harness.World.AddSystem(ShippedGame.TextsIn(language));
         CityContext city = null!;
         Harness.Build(w =>
         {

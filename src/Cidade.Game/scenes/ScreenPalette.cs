@@ -1,0 +1,81 @@
+using Cidade.Game.Data;
+using Cidade.Platform.Maths;
+using Cidade.Platform.Ui;
+
+namespace Cidade.Game.Scenes;
+
+/// <summary>
+/// The colours of what stands over the city (scenes/palette.json): the dashboard (the dial, the gadget buttons,
+/// the sliders, the on-foot line) and the map corner (its frame, the mark in its middle, the places' plates, the
+/// pins). Text and marks must read on what they stand on, over a bright scene as over a dark one: the pairs are
+/// checked for contrast when the file loads.
+/// </summary>
+public sealed record ScreenPalette(DashboardPalette Dashboard, MapPalette Map) : IShippedData<ScreenPalette>
+{
+    public static string FileName => "scenes/palette.json";
+
+    /// <summary>Text against what it stands on, as the usual rule for reading text asks.</summary>
+    public const float TextContrast = 4.5f;
+
+    /// <summary>A mark or a large letter against what it stands on.</summary>
+    public const float MarkContrast = 3f;
+
+    public void Check(DataCheck check)
+    {
+        var d = Dashboard;
+        Readable(check, "dashboard.ink", d.Ink, "dashboard.face", d.Face, TextContrast);
+        Readable(check, "dashboard.caption", d.Caption, "dashboard.face", d.Face, TextContrast);
+        Readable(check, "dashboard.buttonInk", d.ButtonInk, "dashboard.button", d.Button, TextContrast);
+        Readable(check, "dashboard.key", d.Key, "dashboard.button", d.Button, MarkContrast);
+        Readable(check, "dashboard.needle", d.Needle, "dashboard.face", d.Face, MarkContrast);
+        Readable(check, "dashboard.ticks", d.Ticks, "dashboard.face", d.Face, MarkContrast);
+        Readable(check, "dashboard.fuel", d.Fuel, "dashboard.track", d.Track, MarkContrast);
+        var m = Map;
+        Readable(check, "map.edge", m.Edge, "map.plate", m.Plate, MarkContrast);
+        Readable(check, "map.placeLetter", m.PlaceLetter, "map.placePlate", m.PlacePlate, MarkContrast);
+        Readable(check, "map.markRing", m.MarkRing, "map.mark", m.Mark, MarkContrast);
+    }
+
+    /// <summary>
+    /// Fails unless <paramref name="ink"/> stands out from <paramref name="ground"/> by <paramref name="least"/>,
+    /// the ground seen over white and over black where it lets the scene through.
+    /// </summary>
+    public static void Readable(DataCheck check, string inkName, Color ink, string groundName, Color ground, float least)
+    {
+        var worst = Math.Min(Contrast.Ratio(ink, Contrast.Over(ground, Color.White)), Contrast.Ratio(ink, Contrast.Over(ground, Color.Black)));
+        if (!(worst >= least)) check.Fail($"{inkName} on {groundName}: contrast {worst:0.0} to 1, at least {least:0.0} to 1 for it to read");
+    }
+}
+
+/// <summary>The dashboard's colours: faces, ink on them, the buttons and their key letters, the dial and the gauges.</summary>
+public sealed record DashboardPalette(
+    Color Face,
+    Color Ink,
+    Color Caption,
+    Color Button,
+    Color ButtonInk,
+    Color Key,
+    Color Needle,
+    Color Ticks,
+    Color Track,
+    Color Fuel,
+    Color Level)
+{
+    /// <summary>A button on the driving or on-foot screen in these colours: its face and its caption's ink.</summary>
+    public void Paint(Button button)
+    {
+        button.Color = Button;
+        button.TextColor = ButtonInk;
+    }
+}
+
+/// <summary>The map corner's colours: its plate and edge, the middle mark and its ring, the places' plates and letters, the pins' distances.</summary>
+public sealed record MapPalette(
+    Color Plate,
+    Color Edge,
+    Color Mark,
+    Color MarkRing,
+    Color PlacePlate,
+    Color PlaceLetter,
+    Color Pin,
+    Color Distance);

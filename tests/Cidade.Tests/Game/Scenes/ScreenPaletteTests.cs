@@ -1,0 +1,37 @@
+using Cidade.Game.Data;
+using Cidade.Game.Scenes;
+using Cidade.Platform.Maths;
+
+namespace Cidade.Tests.Game.Scenes;
+
+public sealed class ScreenPaletteTests
+{
+    private static readonly ScreenPalette Shipped = ShippedGame.Data.Palette;
+
+    [Fact]
+    public void Contrast_runs_from_one_for_a_colour_on_itself_to_twenty_one_for_white_on_black()
+    {
+        Assert.Equal(21f, Contrast.Ratio(Color.White, Color.Black), 2);
+        Assert.Equal(1f, Contrast.Ratio(Shipped.Dashboard.Face, Shipped.Dashboard.Face), 3);
+        Assert.Equal(Contrast.Ratio(Color.Gray, Color.White), Contrast.Ratio(Color.White, Color.Gray), 4);
+    }
+
+    public static TheoryData<string, Func<ScreenPalette, ScreenPalette>> UnreadablePairs() => new()
+    {
+        { "dashboard.ink on dashboard.face", p => p with { Dashboard = p.Dashboard with { Ink = p.Dashboard.Face with { A = 1 } } } },
+        // Dark enough over a dark scene, but it lets a bright one through and the white ink is lost on it.
+        { "dashboard.ink on dashboard.face", p => p with { Dashboard = p.Dashboard with { Face = new Color(0, 0, 0, 0.3f), Ink = Color.White } } },
+        { "dashboard.buttonInk on dashboard.button", p => p with { Dashboard = p.Dashboard with { ButtonInk = new Color(0.7f, 0.7f, 0.7f) } } },
+        { "dashboard.key on dashboard.button", p => p with { Dashboard = p.Dashboard with { Key = p.Dashboard.Button } } },
+        { "map.placeLetter on map.placePlate", p => p with { Map = p.Map with { PlaceLetter = new Color(0.9f, 0.85f, 0.8f) } } },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnreadablePairs))]
+    public void A_palette_whose_text_would_not_read_is_refused_naming_the_pair(string pair, Func<ScreenPalette, ScreenPalette> spoil)
+    {
+        var error = Assert.Throws<InvalidDataException>(() => spoil(Shipped).Check(new DataCheck(ScreenPalette.FileName)));
+        Assert.Contains(pair, error.Message);
+        Assert.StartsWith(ScreenPalette.FileName, error.Message);
+    }
+}
