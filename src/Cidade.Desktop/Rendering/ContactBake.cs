@@ -12,6 +12,7 @@ internal sealed class ContactBake
     private readonly ContactShading _shading;
     private readonly FaceSplit _split = new();
     private readonly List<int> _near = new();
+    private readonly List<int> _faceNear = new();
     private readonly List<int> _scratch = new();
     private readonly Dictionary<Vec2, float> _lights = new();
     private readonly Action<Vec2, Vec2, Vec2> _emit;
@@ -44,6 +45,8 @@ internal sealed class ContactBake
         }
         _builder = builder;
         _color = color;
+        // PERF: the boxes near the piece found once for all its faces.
+        Near(g, position, rotation, scale, layer, owner);
         var inverseScale = new Vec3(Inverse(scale.X), Inverse(scale.Y), Inverse(scale.Z));
         for (var q = 0; q + 3 < g.Positions.Length; q += 4)
         {
@@ -59,17 +62,18 @@ internal sealed class ContactBake
             var normal = (rotation * Vec3.Scale(g.Normals[q], inverseScale)).Normalized;
             _face = new FaceSplit.Frame(a, u / width, v / height, normal, width, height);
             (_uv0, _uv1, _uv2, _uv3) = (g.Uvs[q], g.Uvs[q + 1], g.Uvs[q + 2], g.Uvs[q + 3]);
-            var c = b + v;
-            _shading.Near(Min(a, b, c, d), Max(a, b, c, d), layer, owner, _near);
             _lights.Clear();
             // A face left whole is shaded at its corners as lone vertices are.
             _apart = !FaceSplit.WorthCutting(_face);
-            if (_near.Count == 0 || _apart)
+            _faceNear.Clear();
+            foreach (var i in _near)
+                if (!FaceSplit.Upright(_face) || FaceSplit.Footing(_face, _shading.Occluders[i])) _faceNear.Add(i);
+            if (_faceNear.Count == 0 || _apart)
             {
                 Emit(new Vec2(0, 0), new Vec2(width, 0), new Vec2(width, height));
                 Emit(new Vec2(0, 0), new Vec2(width, height), new Vec2(0, height));
             }
-            else _split.Cut(_face, _shading, _near, _lightAt, _emit);
+            else _split.Cut(_face, _shading, _faceNear, _lightAt, _emit);
         }
     }
 
@@ -83,9 +87,9 @@ internal sealed class ContactBake
 
     private float Light(Vec2 at, Vec3 point)
     {
-        if (_near.Count == 0) return 1f;
+        if (_faceNear.Count == 0) return 1f;
         if (_lights.TryGetValue(at, out var light)) return light;
-        return _lights[at] = _shading.Light(point, _face.Normal, _face.U, _near, _scratch, _apart);
+        return _lights[at] = _shading.Light(point, _face.Normal, _face.U, _faceNear, _scratch, _apart);
     }
 
     // The texture spread over the face as over its four corners.
@@ -99,16 +103,7 @@ internal sealed class ContactBake
     private void Vertices(MeshBuilder builder, Geometry g, Vec3 position, Quat rotation, Vec3 scale, Color color, int layer, int owner)
     {
         var inverseScale = new Vec3(Inverse(scale.X), Inverse(scale.Y), Inverse(scale.Z));
-        var min = new Vec3(float.MaxValue, float.MaxValue, float.MaxValue);
-        var max = -min;
-        foreach (var local in g.Positions)
-        {
-            var w = position + rotation * Vec3.Scale(local, scale);
-            min = Min(min, w, w, w);
-            max = Max(max, w, w, w);
-        }
-        if (g.Positions.Length > 0) _shading.Near(min, max, layer, owner, _near);
-        else _near.Clear();
+        Near(g, position, rotation, scale, layer, owner);
         var tris = g.Triangles;
         Span<Vec3> p = stackalloc Vec3[3];
         Span<Vec3> n = stackalloc Vec3[3];
@@ -128,11 +123,27 @@ internal sealed class ContactBake
         }
     }
 
-    private static Vec3 Min(Vec3 a, Vec3 b, Vec3 c, Vec3 d) =>
-        new(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)), MathF.Min(MathF.Min(a.Z, b.Z), MathF.Min(c.Z, d.Z)));
+    private void Near(Geometry g, Vec3 position, Quat rotation, Vec3 scale, int layer, int owner)
+    {
+        if (g.Positions.Length == 0)
+        {
+            _near.Clear();
+            return;
+        }
+        var min = new Vec3(float.MaxValue, float.MaxValue, float.MaxValue);
+        var max = -min;
+        foreach (var local in g.Positions)
+        {
+            var w = position + rotation * Vec3.Scale(local, scale);
+            min = Min(min, w);
+            max = Max(max, w);
+        }
+        _shading.Near(min, max, layer, owner, _near);
+    }
 
-    private static Vec3 Max(Vec3 a, Vec3 b, Vec3 c, Vec3 d) =>
-        new(MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)), MathF.Max(MathF.Max(a.Z, b.Z), MathF.Max(c.Z, d.Z)));
+    private static Vec3 Min(Vec3 a, Vec3 b) => new(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Min(a.Z, b.Z));
+
+    private static Vec3 Max(Vec3 a, Vec3 b) => new(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y), MathF.Max(a.Z, b.Z));
 
     private static float Inverse(float s) => s == 0 ? 0 : 1 / s;
 }

@@ -25,8 +25,9 @@ internal sealed class FaceSplit
     /// <summary>Faces narrower than this (metres) are shaded at their corners only.</summary>
     public const float NarrowestCut = 0.3f;
 
-    // Where the shading's fall from a box's outline is pinned, as shares of how far it reaches.
-    private static readonly float[] Steps = [0.3f, 1f];
+    // Where the shading's fall from a box's outline is pinned, as shares of how far it reaches: one step, so a
+    // band is a single row of pieces (PERF: the software renderer pays for every triangle).
+    private static readonly float[] Steps = [1f];
 
     private readonly List<Footprint> _prints = new();
     private readonly List<Rect> _pieces = new();
@@ -86,11 +87,11 @@ internal sealed class FaceSplit
         var wide = r.U1 - r.U0 >= r.V1 - r.V0;
         var (line, alongU) = Line(r, prints, wide, outline: true);
         if (float.IsNaN(line)) (line, alongU) = Line(r, prints, !wide, outline: true);
-        if (float.IsNaN(line))
+        if (float.IsNaN(line) && prints.Count > 0)
         {
-            // PERF: the light is read only where there is a line to cut along.
             var u = Line(r, prints, true, outline: false);
             var v = Line(r, prints, false, outline: false);
+            // PERF: the light is read only where there is a line to cut along.
             if ((!float.IsNaN(u.Line) || !float.IsNaN(v.Line)) && Bend(r) is { } acrossU)
                 (line, alongU) = float.IsNaN(u.Line) ? v : float.IsNaN(v.Line) ? u : acrossU ? u : v;
         }
@@ -147,24 +148,25 @@ internal sealed class FaceSplit
         var (lo, hi) = alongU ? (r.U0, r.U1) : (r.V0, r.V1);
         var middle = (lo + hi) / 2;
         var best = float.NaN;
-        var margin = outline ? OutlineSliver : Sliver;
         foreach (var k in prints)
         {
             var p = _prints[k];
             if (outline && !p.Within(r)) continue;
+            // A narrow band (a step's) may come closer to a side than a wide one, or it would never be cut at all.
+            var margin = outline ? OutlineSliver : MathF.Min(Sliver, p.Fall * 0.4f);
             var (from, to) = alongU ? (p.U0, p.U1) : (p.V0, p.V1);
-            Consider(from);
-            Consider(to);
+            Consider(from, margin);
+            Consider(to, margin);
             if (outline) continue;
             foreach (var s in Steps)
             {
-                Consider(from - p.Fall * s);
-                Consider(to + p.Fall * s);
+                Consider(from - p.Fall * s, margin);
+                Consider(to + p.Fall * s, margin);
             }
         }
         return (best, alongU);
 
-        void Consider(float line)
+        void Consider(float line, float margin)
         {
             if (line <= lo + margin || line >= hi - margin) return;
             if (float.IsNaN(best) || MathF.Abs(line - middle) < MathF.Abs(best - middle)) best = line;
@@ -285,6 +287,23 @@ internal sealed class FaceSplit
     }
 
     /// <summary>Where a box falls on the face, how far its shading reaches round it, and whether it hides what it covers.</summary>
+    /// <summary>
+    /// Whether a box is ground a wall stands on: in front of the wall, across its whole foot and no higher up it
+    /// than <see cref="ContactShading.Reach"/>. PERF: walls are shaded and cut by these alone, in one band at
+    /// the foot; ledges, neighbours and inner corners darken the ground and the roofs, where they read best.
+    /// </summary>
+    public static bool Footing(Frame face, Occluder o)
+    {
+        var (u0, u1) = Span(o, face.Origin, face.U);
+        var (v0, v1) = Span(o, face.Origin, face.V);
+        var (_, n1) = Span(o, face.Origin, face.Normal);
+        return face.V.Y > 0.99f && n1 >= LeastRelief && v0 <= OutlineSliver && v1 < ContactShading.Reach
+            && u0 <= OutlineSliver && u1 >= face.Width - OutlineSliver;
+    }
+
+    /// <summary>Whether a face stands up, as a wall's does.</summary>
+    public static bool Upright(Frame face) => MathF.Abs(face.Normal.Y) < 0.7f;
+
     private static Footprint? Project(Frame face, Occluder o)
     {
         var (u0, u1) = Span(o, face.Origin, face.U);
