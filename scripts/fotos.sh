@@ -2,7 +2,8 @@
 # The look of the game from fixed poses, one PNG each, drawn in a 1280x720 window (the first window takes 80 % of
 # the screen, so under Xvfb, when there is no display, the screen is 1600x900): the start, the avenue, the centre
 # junction with its traffic, the fuel station, the workshop, the other places from the street and the showroom,
-# at one graphics level (0-5, 3 by default). Compare two sets side by side to judge a change.
+# at one graphics level (0-5, 3 by default), by day (the city's start hour); then the start, the avenue and the
+# junction at dusk and at night, the day held at a fixed hour. Compare two sets side by side to judge a change.
 #   scripts/fotos.sh OUTDIR [LEVEL]
 # Needs the program built: dotnet build Cidade.sln -c Release
 set -euo pipefail
@@ -18,9 +19,10 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
 run() {
-  local scene=$1 name=$2 script=$3
+  local scene=$1 name=$2 script=$3 hour=${4:-}
   printf '%s\n' "$script" > "$work/$name.txt"
   local launch=(dotnet "$program" --lang pt --scene "$scene" --store "$work/$name.db" --script "$work/$name.txt" --screenshot "$out/$name.png")
+  [ -z "$hour" ] || launch+=(--hour "$hour")
   if [ -n "${DISPLAY:-}" ]; then "${launch[@]}" > "$work/$name.log" 2>&1
   else xvfb-run -a -s "-screen 0 1600x900x24" "${launch[@]}" > "$work/$name.log" 2>&1; fi || { cat "$work/$name.log" >&2; exit 1; }
   echo "$out/$name.png"
@@ -36,15 +38,24 @@ frames 30
 click fechardica
 frames 5"
 
-run menu inicio "$city
-wait 2"
 # The car keeps its heading at the start, due east: each pose looks along an east-west street, or across one.
-run menu avenida "$city
+# At dusk and at night the car's headlights are on (L).
+street() {
+  local suffix=$1 hour=$2 lights=$3
+  run menu "inicio$suffix" "$city$lights
+wait 2" "$hour"
+  run menu "avenida$suffix" "$city$lights
 teleport tag:Player -330 0.6 -6.25
-wait 3"
-run menu cruzamento "$city
+wait 3" "$hour"
+  run menu "cruzamento$suffix" "$city$lights
 teleport tag:Player -45 0.6 -9.25
-wait 15"
+wait 15" "$hour"
+}
+street "" "" ""
+street _anoitecer 18.9 "
+key L"
+street _noite 22 "
+key L"
 # The fuel station's front faces west: the car takes the clothes shop's eastward pose first, then stands across
 # the street from the forecourt, about 30 m away.
 run menu posto "$city

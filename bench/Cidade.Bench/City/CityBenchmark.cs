@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Cidade.Bench.Desktop;
 using Cidade.Desktop.Window;
 using Cidade.Game.City;
+using Cidade.Game.Daylight;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Services;
 using Raylib_cs;
@@ -20,6 +21,9 @@ public sealed class CityBenchmark : IBenchmark
 {
     private const double FrameBudget = 1.0 / 60;
     private const int InertObjects = 70_000;
+
+    /// <summary>An hour of the night, lamps lit, for the night drive.</summary>
+    private const float NightHour = 22f;
 
     /// <summary>The level a new player starts at.</summary>
     private static readonly int DefaultQuality = new GraphicsSettings().QualityLevel;
@@ -228,18 +232,28 @@ public sealed class CityBenchmark : IBenchmark
             for (var i = 0; i < 120; i++) drive.Frame();
             byLevel[level] = drive.Measure(seconds);
         }
+        var vertices = renderer.Vertices;
+        // The same drive at night at the default level: the lamps' and headlights' pools and the lit windows, no sun's shadow.
+        graphics.QualityLevel = DefaultQuality;
+        if (world.FindComponent<DayCycle>() is { Data: { } day } cycle) cycle.Data = day with { FixedHour = NightHour };
+        for (var i = 0; i < 120; i++) drive.Frame();
+        var night = drive.Measure(seconds);
+        graphics.QualityLevel = DefaultQuality;
         var (frames, share, cpu, calls) = byLevel[DefaultQuality];
         var top = byLevel[GraphicsSettings.HighestQuality].Frames;
         report.Figure("window_traffic_cars", world.Counters.Read().Sum(c => c.Value));
         report.Figure("window_cpu_ms_per_frame_default", cpu, "ms");
         report.Figure("window_cpu_ms_per_frame_max", byLevel[GraphicsSettings.HighestQuality].Cpu, "ms");
-        report.Figure("window_vertices_view", renderer.Vertices.View);
-        report.Figure("window_vertices_shadow", renderer.Vertices.Shadow);
+        report.Figure("window_vertices_view", vertices.View);
+        report.Figure("window_vertices_shadow", vertices.Shadow);
         report.AtLeast("window_fps_drive_default", frames.Count / (frames.Sum() / 1e3), 75);
         report.AtLeast("window_fps_drive_max", top.Count / (top.Sum() / 1e3), 50);
         report.AtMost("window_p99_ms_default", CityDrive.Percentile(frames, 0.99), 25);
         report.Figure("render_with_driver_calls_share", calls);
         report.AtMost("render_cpu_share", share, 0.25);
+        report.AtLeast("window_fps_drive_default_night", night.FrameMs.Count / (night.FrameMs.Sum() / 1e3), 75);
+        report.AtMost("window_p99_ms_default_night", CityDrive.Percentile(night.FrameMs, 0.99), 25);
+        report.AtMost("render_cpu_share_night", night.RenderShare, 0.25);
         var shot = Path.Combine(Path.GetTempPath(), "cidade-bench-drive.png");
         Raylib.BeginDrawing();
         world.RunFrame(1f / 60f, renderer.Draw);

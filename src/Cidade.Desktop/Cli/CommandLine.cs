@@ -49,13 +49,20 @@ internal static class CommandLine
             HelpName = string.Join("|", Texts.Languages),
             CustomParser = r => ParseLanguage(r),
         };
+        var hour = new Option<float?>("--hour")
+        {
+            Arity = ArgumentArity.ZeroOrOne,
+            Description = "Hold the city's day at hour H (0 to under 24, 18.5 is half past six in the evening) for this run, for repeatable pictures.",
+            HelpName = "H",
+            CustomParser = r => ParseHour(r),
+        };
 
         var windowed = new Option<bool>("--windowed") { Description = "Open in a window for this run, whatever was chosen before." };
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Open full screen for this run, whatever was chosen before." };
 
         var root = new RootCommand("Cidade: drive and live in one city.")
         {
-            headless, realtime, frames, seconds, scene, store, seed, script, dump, screenshot, recordAudio, language, windowed, fullscreen,
+            headless, realtime, frames, seconds, scene, store, seed, script, dump, screenshot, recordAudio, language, hour, windowed, fullscreen,
         };
         root.Validators.Add(r =>
         {
@@ -89,6 +96,7 @@ internal static class CommandLine
             ScreenshotPath = result.GetValue(screenshot),
             RecordAudioPath = result.GetValue(recordAudio),
             Language = result.GetValue(language),
+            Hour = result.GetValue(hour),
             Fullscreen = result.GetValue(fullscreen) ? true : result.GetValue(windowed) ? false : null,
         });
     }
@@ -150,6 +158,15 @@ internal static class CommandLine
         var text = Token(r);
         if (Texts.Languages.Contains(text)) return text;
         r.AddError($"--lang expects one of {string.Join(", ", Texts.Languages)}, not '{text}'.");
+        return null;
+    }
+
+    private static float? ParseHour(ArgumentResult r)
+    {
+        if (Missing(r, "--hour")) return null;
+        var text = Token(r);
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && v >= 0 && v < 24) return v;
+        r.AddError($"--hour expects an hour from 0 to under 24, not '{text}'.");
         return null;
     }
 

@@ -20,6 +20,9 @@ internal sealed record ProgramOptions
     /// <summary>The language of this run's texts, one of the shipped ones; not stored.</summary>
     public string? Language { get; init; }
 
+    /// <summary>The hour the city's day stands still at for this run (0 to under 24); null lets the day turn.</summary>
+    public float? Hour { get; init; }
+
     /// <summary>Full screen (true) or a window (false) for this run only; null keeps the player's choice.</summary>
     public bool? Fullscreen { get; init; }
 

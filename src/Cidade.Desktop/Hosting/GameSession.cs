@@ -88,6 +88,8 @@ internal sealed class GameSession : IDisposable
         try
         {
             data = GameData.Load(settings);
+            // A fixed hour holds the city's day still for this run.
+            if (options.Hour is { } hour) data = data with { Daylight = data.Daylight with { FixedHour = hour } };
             scenes = SceneCatalog.Create(data);
         }
         catch (InvalidDataException e)

@@ -109,7 +109,11 @@ internal sealed class LitShader : IDisposable
         uniform float shadowTexel;
         uniform vec3 fogColor;
         uniform vec3 viewPosition;
+        uniform float darkness;
         out vec4 finalColor;
+
+        // How much of this pixel is a window lit from inside, which shows its own colour as the daylight goes.
+        float glowing = 0.0;
 
         float hash(vec2 p) {
             p = fract(p * 0.3183099 + vec2(0.71, 0.113));
@@ -130,12 +134,17 @@ internal sealed class LitShader : IDisposable
             return a.x * a.y;
         }
 
+        // A pane with a light behind it: a few by day, many more after dark.
+        float litPane(vec2 cell) {
+            return step(0.93 - 0.25 * darkness, hash(cell));
+        }
+
         // A pane of glass: dark, with some of the sky in it, each pane a little different, some with a light behind.
         vec3 glass(vec2 cell) {
             float h = hash(cell);
             vec3 dark = vec3(0.13, 0.17, 0.23);
             vec3 pane = mix(dark, fogColor * 0.85, 0.25 + 0.35 * h);
-            return h > 0.93 ? vec3(0.95, 0.86, 0.62) * 0.8 : pane;
+            return litPane(cell) > 0.5 ? vec3(0.95, 0.86, 0.62) * (0.55 + 0.3 * fract(h * 13.0)) : pane;
         }
 
         // Rows of windows on a wall: bay and floor in metres, the window's share of each; a door now and then at the street.
@@ -154,6 +163,7 @@ internal sealed class LitShader : IDisposable
             }
             #endif
             c = mix(c, glass(cell), w);
+            glowing = mix(w * litPane(cell), size.x * size.y * (0.07 + 0.25 * darkness), far);
             if (cell.y < 0.5 && hash(vec2(cell.x, 7.0)) > 0.72) {
                 float door = inside(vec2(f.x, wall.y / 2.3), vec2(0.3, 0.0), vec2(0.7, 1.0), soft);
                 c = mix(c, vec3(0.32, 0.22, 0.15), door);
@@ -172,8 +182,10 @@ internal sealed class LitShader : IDisposable
             float band = smoothstep(3.45, 3.5, wall.y) * (1.0 - smoothstep(4.05, 4.1, wall.y));
             c = mix(c, base * vec3(1.15, 0.8, 0.7), band);
             float pane = inside(vec2(f, wall.y / 3.4), vec2(0.06, 0.12), vec2(0.94, 0.95), soft);
-            vec3 inner = hash(cell) > 0.5 ? vec3(0.85, 0.78, 0.6) * 0.75 : glass(cell);
+            bool shop = hash(cell) > 0.5;
+            vec3 inner = shop ? vec3(0.85, 0.78, 0.6) * 0.75 : glass(cell);
             c = mix(c, inner, pane);
+            glowing = pane * (shop ? 1.0 : litPane(cell)) * (1.0 - far);
             return mix(c, base * 0.8, far);
         }
 
@@ -182,6 +194,9 @@ internal sealed class LitShader : IDisposable
             vec2 cell = floor(vec2(wall.x / 1.6, wall.y / 3.4));
             float frame = 1.0 - inside(f, vec2(0.06), vec2(0.94), 0.02 + far * 0.1);
             vec3 pane = mix(base, fogColor, 0.2 + 0.25 * hash(cell));
+            float lit = litPane(cell + 3.0) * (1.0 - frame) * (1.0 - far * 0.7);
+            glowing = lit;
+            pane = mix(pane, vec3(0.9, 0.84, 0.66) * 0.8, lit * darkness);
             return mix(mix(pane, base * 0.55, frame * 0.8), base, far * 0.7);
         }
 
@@ -290,6 +305,9 @@ internal sealed class LitShader : IDisposable
             #else
             vec3 c = base * fragAmbient + fragAdd;
             #endif
+            #if PATTERN > 0
+            c = mix(c, base, glowing * darkness);
+            #endif
             finalColor = vec4(mix(c, fogColor, fragFog), t.a * fragBase.a);
         }
         """;
@@ -299,7 +317,7 @@ internal sealed class LitShader : IDisposable
     private int _stamp;
 
     /// <summary>The colours a view lights with: the sun's, and the ambient from the sky above and the ground below.</summary>
-    public readonly record struct Lighting(Vector3 SunDirection, PlatformColor Sun, PlatformColor Sky, PlatformColor Ground);
+    public readonly record struct Lighting(Vector3 SunDirection, PlatformColor Sun, PlatformColor Sky, PlatformColor Ground, float Darkness);
 
     private readonly record struct ViewValues(
         Lighting Light, Vector3 Eye, PlatformColor Fog, float FogStart, float FogEnd, int Detail, Matrix4x4 LightViewProjection, int Taps, bool Compare,
@@ -339,6 +357,7 @@ internal sealed class LitShader : IDisposable
             v.Matrix("lightViewProjection", w.LightViewProjection);
             v.Float("shadowTexel", w.Texel);
             v.Float("normalOffset", w.NormalOffset);
+            v.Float("darkness", w.Light.Darkness);
         }
         v.Float("metallic", Math.Clamp(metallic, 0f, 1f));
         v.Float("lit", lit ? 1f : 0f);

@@ -15,6 +15,7 @@ internal sealed class SceneContents
     public IReadOnlyList<MeshRenderer> Moving => _registry.Moving.Items;
     public IReadOnlyList<LineRenderer> Lines => _registry.Lines.Items;
     public IReadOnlyList<LampGlow> Glows => _registry.Glows.Items;
+    public IReadOnlyList<LightPool> Pools => _registry.Pools.Items;
     public IReadOnlyList<Text3D> Texts => _registry.Texts.Items;
 
     public void Gather(World world)

@@ -20,6 +20,8 @@ internal sealed class ViewRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly List<Vec3> _ribbon = new();
     private readonly BlobShadows _shadows = new();
+    private readonly LightPools _pools = new();
+    private readonly RenderSettings _midday = new();
     private readonly List<(float Distance, StaticChunk Chunk)> _visible = new();
     private readonly SkyDome _sky;
     private Raylib_cs.Material _material;
@@ -59,7 +61,7 @@ internal sealed class ViewRenderer : IDisposable
         var render = world.Render;
         var fog = withSky && world.Render.Sky is { } s ? _sky.Horizon(s) : background;
         var shadowed = withSky && shadows.Ready;
-        _shader.BeginView(LightOf(render, fog), view.Position, fog,
+        _shader.BeginView(withSky ? LightOf(render, fog) : DayLightOf(render, fog), view.Position, fog,
             camera.Projection == Projection.Orthographic ? float.MaxValue / 4 : far * quality.FogStart, far, quality.SurfaceDetail,
             shadows.LightViewProjection, shadowed ? quality.ShadowTaps : 0, shadows.Compares, quality.ShadowMapSize, shadowed ? shadows.TexelMetres : 0);
         _shadowTexture = shadowed ? shadows.Depths : default;
@@ -111,6 +113,8 @@ internal sealed class ViewRenderer : IDisposable
 
         Raylib.BeginBlendMode(BlendMode.Additive);
         Rlgl.DisableDepthMask();
+        if (withSky)
+            _pools.Draw(contents.Pools, _textures, render.Darkness, pose.Eye, volume, mask, quality.LightPools, far * quality.FogStart, far);
         foreach (var glow in contents.Glows)
         {
             if (quality.GlowRings == 0) break;
@@ -159,12 +163,19 @@ internal sealed class ViewRenderer : IDisposable
     /// The scene's ambient split into the sky's share, cooler and tinted by the horizon, and the ground's, warmer
     /// and darker; the sun a little warm. Together they keep the average of the flat ambient the scenes were made for.
     /// </summary>
+    /// <summary>A view without a sky (the map) is lit as at midday whatever the hour, so it reads the same by night.</summary>
+    private LitShader.Lighting DayLightOf(RenderSettings render, PlatformColor horizon)
+    {
+        _midday.Ambient = render.DayAmbient;
+        return LightOf(_midday, horizon);
+    }
+
     private static LitShader.Lighting LightOf(RenderSettings render, PlatformColor horizon)
     {
         var a = render.Ambient;
         var sky = PlatformColor.Lerp(new PlatformColor(a.R * 1.08f, a.G * 1.12f, a.B * 1.2f), horizon, 0.2f);
         var ground = new PlatformColor(a.R * 0.78f, a.G * 0.74f, a.B * 0.66f);
-        return new LitShader.Lighting(RaySpace.ToVector(render.SunDirection.Normalized), render.SunColor, sky, ground);
+        return new LitShader.Lighting(RaySpace.ToVector(render.SunDirection.Normalized), render.SunColor, sky, ground, render.Darkness);
     }
 
     private void DrawLine(LineRenderer line, Vec3 eye)

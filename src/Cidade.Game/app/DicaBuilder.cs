@@ -24,9 +24,6 @@ public sealed class DicaBuilder : IPlaceBuilder
     private static readonly string[] Places =
         ["posto", "oficina", "lojaroupas", "oficinamoto", "oficinacarretinha", "transportadora", "escritoriocarretinha", "depositogas", "inicio"];
 
-    private static readonly Color Backdrop = new(0.05f, 0.06f, 0.09f, 0.92f);
-    private static readonly Color Close = new(0.98f, 0.8f, 0.3f);
-
     public string Kind => "inicio";
 
     public void Build(CityContext city, PlaceSite site, SceneObject root)
@@ -59,11 +56,11 @@ public sealed class DicaBuilder : IPlaceBuilder
         var text = rows.Next(MathF.Ceiling(TextMetrics.Measure(wrapped, style.BodyFont).Height));
         var close = rows.Keys();
 
-        var panel = SceneUi.Panel(world, "painel", SceneUi.Centre(0, rows.Width, rows.Height), Backdrop, group);
+        var colours = city.Data.Palette.Panels;
+        var panel = SceneUi.Panel(world, "painel", SceneUi.Centre(0, rows.Width, rows.Height), colours.Face, group);
         hint.painel = panel.Owner;
         SceneUi.Label(world, "Titulo", title.All, city.Texts.Of("hint.title"), style.TitleFont, panel.Owner);
         SceneUi.Label(world, "Texto", text.All, wrapped, style.BodyFont, panel.Owner).Alignment = TextAlignment.Left;
-        SceneUi.Button(world, hint, nameof(DicaInicial.fechardica), close.Centre(style.CloseWidth), city.Texts.Of("hint.close"), panel.Owner)
-            .Color = Close;
+        colours.PaintAccent(SceneUi.Button(world, hint, nameof(DicaInicial.fechardica), close.Centre(style.CloseWidth), city.Texts.Of("hint.close"), panel.Owner));
     }
 }

@@ -65,7 +65,7 @@ public static class MenuScene
         var linksRows = new PanelRows(FootWidth);
         var linkCells = linksRows.Buttons().Across(0, 0, 0);
         var linksPanel = SceneUi.Panel(world, "webbuton", UiRect.At(0.5f, 1, 0, -style.Margin, linksRows.Width, linksRows.Height), Color.Clear);
-        var qualityPanel = SceneUi.Panel(world, "graficos2", UiRect.At(0.5f, 1, 0, -style.Margin - linksRows.Height, qualityRows.Width, qualityRows.Height), SceneUi.Backdrop);
+        var qualityPanel = SceneUi.Panel(world, "graficos2", UiRect.At(0.5f, 1, 0, -style.Margin - linksRows.Height, qualityRows.Width, qualityRows.Height), game.Palette.Panels.Backdrop);
         var quality = qualityPanel.Owner.AddComponent<graficos2>();
         SceneUi.Label(world, "Titulo", qualityTitle, world.Texts().Of("menu.quality"), style.LineFont, qualityPanel.Owner);
         for (var k = 0; k < QualityLevels; k++)
@@ -81,7 +81,7 @@ public static class MenuScene
         Languages(world);
         SceneStage.Wallet(world, state);
         var (codesRect, adsRect) = UnderTheBalance(style);
-        var (codes, _) = MoneyCodesPanel.Build(world, state, game.Settings, null, codesRect, world.Texts().Of("codes.open"));
+        var (codes, _) = MoneyCodesPanel.Build(world, state, game.Settings, game.Palette.Panels, null, codesRect, world.Texts().Of("codes.open"));
         TakesTheMenusPlace(codes, menuPanel.Owner);
         watcher.Botoes = Ads(world, game.Settings, adsRect);
         // Last, so that it is drawn over everything when it opens.

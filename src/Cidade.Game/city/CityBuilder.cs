@@ -1,6 +1,7 @@
 using Cidade.Game.City.Places;
 using Cidade.Game.Controls;
 using Cidade.Game.Data;
+using Cidade.Game.Daylight;
 using Cidade.Game.Fleet;
 using Cidade.Game.Interaction;
 using Cidade.Game.Jobs;
@@ -42,27 +43,31 @@ public static class CityBuilder
         SceneStage.StateHolder(world);
         SceneStage.ConnectivityWatcher(world);
         SceneStage.Sky(world, plan.Looks.Sky, plan.SkyboxSpeed);
-        world.Render.Ambient = plan.Looks.Ambient;
+        // The day sets the light and paints the sky from here on.
+        var day = DaylightBuilder.Day(world, data.Daylight);
         var canvas = world.CreateObject("Canvas");
         var city = new CityContext { World = world, Data = data, Canvas = canvas };
         city.Wallet = SceneStage.Wallet(world, data.State, canvas);
 
         var layout = new CityLayout(plan);
         var sites = plan.Places.Select(p => PlaceLayout.Resolve(layout, p).Site!).ToList();
-        city.WorldRoots.Add(Town(world, layout, sites));
+        var town = Town(world, layout, sites);
+        city.WorldRoots.Add(town);
+        if (town.FindChild(CityFurniture.LampsGroup) is { } lamps) DaylightBuilder.StreetLamps(day, lamps, data.Daylight.StreetLamp);
         TrafficLayout.Lay(layout, city.Traffic);
         world.Counters.Add("traffic cars", () => world.CountWithTag(TrafficTags.AI));
         city.WorldRoots.Add(PlaceRoots(world, city, sites));
         var before = Roots(world);
         FleetBuilder.Build(city);
         WearBuilder.Build(city);
-        TrafficBuilder.Build(city);
+        DaylightBuilder.TrafficHeadlights(city, TrafficBuilder.Build(city).Templates);
         // Loaded as a scene, the city arrives with its traffic already about.
         world.WarmUp(data.Traffic.WarmUpSeconds);
 
         CityMap.Build(world, layout, city);
         // The vehicles made usable before the places, whose tow and fast-move rows go into their menus.
         InteractionBuilder.Build(city);
+        DaylightBuilder.PlayerBeams(city);
         foreach (var s in sites)
             foreach (var builder in PlaceBuilders.For(s.Site.Kind))
                 builder.Build(city, s.Site, city.Place(s.Site.Name));

@@ -15,12 +15,15 @@ internal static class CityFurniture
 {
     public const string PistaTag = "Pista";
 
+    /// <summary>The group of the lamp posts, whose lamps the day lights at night.</summary>
+    public const string LampsGroup = "Postes";
+
     private const float PostHeight = 7f;
     private const float JunctionClearance = 8f;
 
     public static void Build(CityPieces pieces, CityLayout layout, SceneObject root)
     {
-        var lamps = pieces.Group("Postes", root);
+        var lamps = pieces.Group(LampsGroup, root);
         for (var i = 0; i <= layout.Columns; i++)
         {
             if (!layout.IsAvenueColumn(i)) continue;

@@ -17,7 +17,6 @@ public sealed record CityLooks(
     Color LampPost,
     Color SignBoard,
     Color Sky,
-    Color Ambient,
     Color MapBackground,
     Color Bump,
     Color RoughPatch,

@@ -1,6 +1,7 @@
 using Cidade.Game.App;
 using Cidade.Game.City;
 using Cidade.Game.City.Places;
+using Cidade.Game.Daylight;
 using Cidade.Game.Fleet;
 using Cidade.Game.Fuel;
 using Cidade.Game.Interaction;
@@ -42,6 +43,7 @@ public sealed record GameData(
     HandlingData Handling,
     SoundData Sound,
     Controls.ControlsData Controls,
+    DaylightData Daylight,
     Scenes.ScreenPalette Palette,
     IReadOnlyDictionary<string, StringsData> Strings,
     GameSettings Settings)
@@ -59,7 +61,7 @@ public sealed record GameData(
             Read<StateData>(), Read<MenuData>(), showroom, Read<CityPlan>(), Read<InicioData>(), Read<FrontsData>(), Read<FleetData>(),
             Read<VehicleLooks>(), Read<InteractionData>(), Read<TravelData>(), Read<JobsData>(), Read<PostoData>(),
             Read<OficinaData>(), Read<WearData>(), traffic, Read<OffWorldData>(), Read<HandlingData>(), Read<SoundData>(),
-            Read<Controls.ControlsData>(), Read<Scenes.ScreenPalette>(),
+            Read<Controls.ControlsData>(), Read<DaylightData>(), Read<Scenes.ScreenPalette>(),
             Texts.Languages.ToDictionary(l => l, l => WorldFile.Load<StringsData>(Path.Combine(folder, StringsData.FileOf(l))), StringComparer.Ordinal),
             settings);
         data.CheckAcross();

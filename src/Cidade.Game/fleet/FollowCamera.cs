@@ -94,8 +94,10 @@ public sealed class FollowCamera : Component, IEnable, ILateFrame
         if (jolt > _jolt) _offsetSpeed += Vec3.Down * ((jolt - _jolt) * 0.8f);
         _jolt = jolt;
 
-        var pivot = Target.Position + Vec3.Up * lookHeight;
-        Owner.Position = KeptClear(pivot, Target.Position + _offset, dt);
+        // A view asked to stand aside moves its place and the point it looks at alike, so the target shows off the middle.
+        var aside = Vec3.Cross(Vec3.Up, _heading) * (Showing?.Aside ?? 0f);
+        var pivot = Target.Position + Vec3.Up * lookHeight + aside;
+        Owner.Position = KeptClear(pivot, Target.Position + _offset + aside, dt);
 
         var flatVelocity = new Vec3(velocity.X, 0f, velocity.Z);
         // Ahead only: backing up, the camera keeps looking at the target rather than at itself.

@@ -56,21 +56,15 @@ public static class LorryShell
             // The seam between the box's rear doors and its frame's foot.
             .Box(new Vec3(0, (boxFloor + top) / 2, back - 0.006f), new Vec3(0.04f, top - boxFloor - 0.1f, 0.012f))
             .Box(new Vec3(0, boxFloor + 0.05f, back - 0.006f), new Vec3(body.Width * 0.98f, 0.1f, 0.012f));
-        var metal = new ShapeKit();
+        // Ribs up the box's sides, and rails along its foot and top.
+        var metal = new ShapeKit().Ribs(new Vec3(0, (boxFloor + top) / 2, (boxFront + back) / 2), new Vec3(body.Width, top - boxFloor, boxFront - back), 0.9f);
         foreach (var side in new[] { -1f, 1f })
         {
-            var x = side * half;
             // Mirrors on the cab's front corners, inside the hull's width.
             dark.Box(new Vec3(side * (half - 0.03f), roof + 0.25f, front - 0.1f), new Vec3(0.06f, 0.42f, 0.08f));
             // The well over the front wheel in the cab's side; mudguards over the rear ones, under the box.
             dark.SideBox(side * cab, 0.012f, floor + r * 0.65f, r * 1.3f, frontAxle, r * 2.5f);
             dark.Box(new Vec3(side * (half - 0.28f), boxFloor - 0.03f, rearAxle), new Vec3(0.5f, 0.04f, 2.6f * r));
-            // Ribs up the box's sides, and rails along its foot and top.
-            var ribs = Math.Max(2, (int)MathF.Round((boxFront - back) / 0.9f));
-            for (var k = 0; k <= ribs; k++)
-                metal.SideBox(x, 0.02f, (boxFloor + top) / 2, top - boxFloor, boxFront - 0.04f - k * (boxFront - back - 0.08f) / ribs, 0.06f);
-            metal.SideBox(x, 0.025f, boxFloor + 0.06f, 0.12f, (boxFront + back) / 2, boxFront - back);
-            metal.SideBox(x, 0.025f, top - 0.05f, 0.1f, (boxFront + back) / 2, boxFront - back);
             // The side guard between the axles.
             var guardFront = frontAxle - r - 0.15f;
             var guardBack = rearAxle + r + 0.15f;

@@ -10,7 +10,7 @@ namespace Cidade.Game.Fleet;
 /// </summary>
 public static class LowPolyCar
 {
-    public const float TyreWidth = 0.24f;
+    private const float TyreWidth = 0.24f;
     // The tyres stand this far proud of the body's sides: faces in one plane flicker as they fight for depth.
     private const float TyreOutset = 0.03f;
 

@@ -27,11 +27,12 @@ public static class MotorbikeRig
         var dark = Pieces.Paint("Preto", shared.Trim);
         var metal = Pieces.Paint("Metal", shared.Metal);
         var tyre = Pieces.Paint("Pneu", shared.Tyre);
-        Pieces.Box(world, "Quadro", lean, metal, new Vec3(0, 0.55f, 0), new Vec3(0.22f, 0.3f, 1.1f));
+        var (front, rear) = (bike.FrontWheel, bike.RearWheel);
+        MotorbikeShell.Frame(world, lean, metal, rear is null ? new Vec2(-0.7f, 0.32f) : new Vec2(rear.Owner.LocalPosition.Z, rear.Radius));
         MotorbikeShell.Tank(world, lean, paint);
         MotorbikeShell.Seat(world, lean, dark);
         Pieces.Box(world, "Guidao", lean, dark, new Vec3(0, 1.05f, 0.58f), new Vec3(0.72f, 0.05f, 0.05f));
-        Pieces.Box(world, "Garfo", lean, metal, new Vec3(0, 0.72f, 0.66f), new Vec3(0.08f, 0.7f, 0.08f));
+        MotorbikeShell.Fork(world, lean, metal, front is null ? new Vec2(0.7f, 0.32f) : new Vec2(front.Owner.LocalPosition.Z, front.Radius));
         Pieces.Box(world, "Farol", lean, Pieces.Paint("Farol", shared.Headlamp), new Vec3(0, 0.92f, 0.74f), new Vec3(0.18f, 0.14f, 0.06f));
         BodyPiece.Dress(world, lean, data.Motorbike.Pieces, new BodyPaints(shared, data.Motorbike.Paint, data.Motorbike.Paint));
         foreach (var (wheel, name) in new[] { (bike.FrontWheel, "RodaDianteira"), (bike.RearWheel, "RodaTraseira") })

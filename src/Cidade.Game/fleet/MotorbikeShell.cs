@@ -5,9 +5,10 @@ using Cidade.Platform.Scene;
 namespace Cidade.Game.Fleet;
 
 /// <summary>
-/// The motorbike's tank and seat, in its leaning frame's space (x right, y up, z ahead): a tank that swells at
-/// the front over the forks and tapers back to the seat, its top rounded and its flanks cut in for the knees, and
-/// a seat that narrows where it meets the tank and rises to the pillion.
+/// The motorbike's shapes, in its leaning frame's space (x right, y up, z ahead): a tank that swells at the front
+/// over the forks and tapers back to the seat, its top rounded and its flanks cut in for the knees; a seat that
+/// narrows where it meets the tank and rises to the pillion; a frame of a spine, a down tube, a swinging arm to the
+/// rear axle and its shock; and forks raked down to the front axle.
 /// </summary>
 public static class MotorbikeShell
 {
@@ -17,6 +18,24 @@ public static class MotorbikeShell
 
     private static readonly Vec2[] SeatSection =
         [new(-0.5f, -0.2f), new(-0.44f, 0.07f), new(-0.28f, 0.18f), new(0.28f, 0.18f), new(0.44f, 0.07f), new(0.5f, -0.2f)];
+
+    /// <param name="rearAxle">Where the rear axle stands (z along, y up).</param>
+    public static SceneObject Frame(World world, SceneObject lean, Material metal, Vec2 rearAxle) =>
+        new ShapeKit()
+            .Bar(new Vec2(0.6f, 0.95f), new Vec2(-0.2f, 0.66f), 0.09f, 0, 0.06f)
+            .Bar(new Vec2(0.58f, 0.9f), new Vec2(0.2f, 0.34f), 0.07f, 0, 0.05f)
+            .Bar(new Vec2(0.25f, 0.3f), new Vec2(-0.12f, 0.42f), 0.06f, 0, 0.05f)
+            .Bar(new Vec2(-0.05f, 0.46f), rearAxle, 0.07f, 0, 0.1f)
+            .Bar(new Vec2(-0.2f, 0.7f), new Vec2(-0.45f, 0.4f), 0.05f, 0, 0.03f)
+            .Place(world, "Quadro", lean, metal)!;
+
+    /// <param name="frontAxle">Where the front axle stands (z along, y up).</param>
+    public static SceneObject Fork(World world, SceneObject lean, Material metal, Vec2 frontAxle)
+    {
+        var kit = new ShapeKit();
+        foreach (var x in new[] { -0.07f, 0.07f }) kit.Bar(new Vec2(0.6f, 1.02f), frontAxle, 0.05f, x, 0.02f);
+        return kit.Place(world, "Garfo", lean, metal)!;
+    }
 
     public static SceneObject Tank(World world, SceneObject lean, Material paint) =>
         new ShapeKit().Loft(TankSection, 0.47f, 0.86f, 0.42f, -0.04f, 0.83f, 0.28f).Place(world, "Tanque", lean, paint)!;

@@ -58,6 +58,15 @@ public sealed class ShapeKit
         return Prism(outline, x, lowerHalf, upperHalf);
     }
 
+    /// <summary>A bar <paramref name="thickness"/> thick from <paramref name="a"/> to <paramref name="b"/> in (z along, y up), <paramref name="half"/> wide each way of <paramref name="x"/>: a tube, a strut.</summary>
+    public ShapeKit Bar(Vec2 a, Vec2 b, float thickness, float x, float half)
+    {
+        var (dz, dy) = (b.X - a.X, b.Y - a.Y);
+        var length = MathF.Max(MathF.Sqrt(dz * dz + dy * dy), 1e-5f);
+        var n = new Vec2(-dy / length * thickness / 2, dz / length * thickness / 2);
+        return Prism([a - n, b - n, b + n, a + n], x, half, half);
+    }
+
     /// <summary>
     /// A solid across x: the convex <paramref name="outline"/> in (z along, y up), centred on <paramref name="x"/>,
     /// <paramref name="lowerHalf"/> wide each way at its lowest point and <paramref name="upperHalf"/> at its
@@ -143,6 +152,42 @@ public sealed class ShapeKit
         var size = new Vec3(MathF.Max(max.X - min.X, 1e-3f), MathF.Max(max.Y - min.Y, 1e-3f), MathF.Max(max.Z - min.Z, 1e-3f));
         var unit = _vertices.Select(v => new Vec3((v.X - centre.X) / size.X, (v.Y - centre.Y) / size.Y, (v.Z - centre.Z) / size.Z)).ToArray();
         return (new Mesh(unit, [.. _triangles]), centre, size);
+    }
+
+    /// <summary>
+    /// Puts the solids, laid out in the space <paramref name="box"/> stands in, under that scaled box as one part
+    /// of <paramref name="material"/>, so they show and hide with it.
+    /// </summary>
+    public SceneObject? PlaceOn(World world, string name, SceneObject box, Material material)
+    {
+        if (IsEmpty) return null;
+        var (mesh, centre, size) = Fitted();
+        var (at, scale) = (box.LocalPosition, box.LocalScale);
+        var renderer = MeshRenderer.CreatePrimitive(world, name, box, Shape.Mesh, material,
+            new Vec3((centre.X - at.X) / scale.X, (centre.Y - at.Y) / scale.Y, (centre.Z - at.Z) / scale.Z),
+            new Vec3(size.X / scale.X, size.Y / scale.Y, size.Z / scale.Z));
+        renderer.Mesh = mesh;
+        return renderer.Owner;
+    }
+
+    /// <summary>
+    /// Ribs up both sides of a cargo box standing at <paramref name="centre"/> of <paramref name="size"/>, about
+    /// <paramref name="spacing"/> apart, with rails along its foot and top.
+    /// </summary>
+    public ShapeKit Ribs(Vec3 centre, Vec3 size, float spacing)
+    {
+        var (bottom, top) = (centre.Y - size.Y / 2, centre.Y + size.Y / 2);
+        var front = centre.Z + size.Z / 2;
+        var ribs = Math.Max(2, (int)MathF.Round(size.Z / spacing));
+        foreach (var side in new[] { -1f, 1f })
+        {
+            var x = centre.X + side * size.X / 2;
+            for (var k = 0; k <= ribs; k++)
+                SideBox(x, 0.015f, centre.Y, size.Y, front - 0.04f - k * (size.Z - 0.08f) / ribs, 0.06f);
+            SideBox(x, 0.02f, bottom + 0.06f, 0.12f, centre.Z, size.Z);
+            SideBox(x, 0.02f, top - 0.05f, 0.1f, centre.Z, size.Z);
+        }
+        return this;
     }
 
     /// <summary>Puts the solids under <paramref name="parent"/> as one part of <paramref name="material"/>, or nothing when none were laid.</summary>

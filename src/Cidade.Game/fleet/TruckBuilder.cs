@@ -53,7 +53,10 @@ public static class TruckBuilder
         var parts = VehicleRig.Parts(world, root);
         VehicleSounds.ForCar(world, root, car, sounds.Engines[sounds.TruckEngine], sounds);
         var bodyLength = s.Length - 2.3f;
-        Pieces.Box(world, DefaultBodyName, parts, Pieces.Paint("Bau", look.Body), new Vec3(0, chassisTop + 1.25f, -front + bodyLength / 2 + 0.05f), new Vec3(s.Width, 2.5f, bodyLength));
+        var bodyAt = new Vec3(0, chassisTop + 1.25f, -front + bodyLength / 2 + 0.05f);
+        var bodySize = new Vec3(s.Width, 2.5f, bodyLength);
+        var box = Pieces.Box(world, DefaultBodyName, parts, Pieces.Paint("Bau", look.Body), bodyAt, bodySize);
+        new ShapeKit().Ribs(bodyAt, bodySize, 0.9f).PlaceOn(world, "Nervuras", box, Pieces.Paint("Metal", shared.Metal));
         var trailerPaints = new BodyPaints(shared, look.Trailer, look.Trailer);
         var hitched = Trailer(world, HitchedTrailerName, parts, look, shared, trailerPaints, tyre, chassisTop);
         hitched.LocalPosition = new Vec3(0, 0, -front - 0.6f - TrailerLength / 2);
@@ -77,7 +80,8 @@ public static class TruckBuilder
     {
         var trailer = world.CreateObject(name, parent);
         var half = TrailerLength / 2;
-        Pieces.SolidBox(world, "Bau", trailer, Pieces.Paint("Carreta", look.Trailer), new Vec3(0, deck + 1.3f, 0), new Vec3(2.5f, 2.6f, TrailerLength));
+        var box = Pieces.SolidBox(world, "Bau", trailer, Pieces.Paint("Carreta", look.Trailer), new Vec3(0, deck + 1.3f, 0), new Vec3(2.5f, 2.6f, TrailerLength));
+        new ShapeKit().Ribs(box.LocalPosition, box.LocalScale, 1.0f).Place(world, "Nervuras", trailer, paints.Of("metal"));
         Pieces.Box(world, "Apoio", trailer, Pieces.Paint("Apoio", shared.TrailerStand), new Vec3(0, deck / 2, half - 1.2f), new Vec3(1.8f, deck, 0.2f));
         foreach (var z in new[] { -half + 1.0f, -half + 2.1f })
             foreach (var x in new[] { -1.0f, 1.0f })

@@ -17,16 +17,19 @@ public static class TruckCab
     private const float ScreenFoot = 0.95f;
     private const float ScreenHead = 1.75f;
 
-    /// <summary>Builds `Cabine` and `Parabrisa` under the truck's model, the cab's front at <paramref name="front"/>.</summary>
+    /// <summary>Builds `Carroceria`, `Cabine` and `Parabrisa` under the truck's model, the cab's front at <paramref name="front"/>.</summary>
     public static void Build(World world, SceneObject model, Material paint, Material glass, float width, float chassisTop, float front)
     {
         var y = chassisTop;
         var back = front - Length;
         var half = width / 2;
+        // The lower cab up to the windscreen's foot, and the glazed upper cab: the doors take their height from the
+        // one and their windows from the other, as a car's do.
+        new ShapeKit().Prism([new(back, y), new(front - 0.06f, y), new(front, y + 0.15f), new(front, y + ScreenFoot), new(back, y + ScreenFoot)], 0, half, half)
+            .Place(world, "Carroceria", model, paint);
         new ShapeKit().Prism(
             [
-                new(back, y), new(front - 0.06f, y), new(front, y + 0.15f), new(front, y + ScreenFoot),
-                new(front - Rake, y + Height - 0.15f), new(front - Rake - 0.16f, y + Height), new(back, y + Height),
+                new(back, y + ScreenFoot), new(front, y + ScreenFoot), new(front - Rake, y + Height - 0.15f), new(front - Rake - 0.16f, y + Height), new(back, y + Height),
             ], 0, half, half * 0.985f).Place(world, "Cabine", model, paint);
 
         // Deep enough to hold the driver's eye: seen from inside, a solid shows none of its faces, so the inside

@@ -27,7 +27,8 @@ public static class VanShell
         LowPolyCar.Part(world, car, "Carroceria", CarShell.Body(body.Nose, body.Tail), paint,
             new Vec3(0, floor + body.Height / 2, 0), new Vec3(body.Width, body.Height, body.Length));
         var rear = body.RearWindow * body.CabinLength;
-        new ShapeKit().Prism([new(back, roof), new(front, roof), new(front - rake, top), new(back + rear, top)], 0, half, half)
+        // Sunk a little into the lower body, so the two never share the plane of its top.
+        new ShapeKit().Prism([new(back, roof - 0.02f), new(front + rake * 0.02f / body.CabinHeight, roof - 0.02f), new(front - rake, top), new(back + rear, top)], 0, half, half)
             .Place(world, "Cabine", car, paint);
 
         // Where the windscreen's foot stands at a height: the pillar leans back with it.
@@ -35,7 +36,10 @@ public static class VanShell
         var sill = roof + body.CabinHeight * 0.1f;
         var head = top - body.CabinHeight * 0.12f;
         var glass = new ShapeKit();
-        glass.Slab(new Vec2(RakeAt(sill), sill), new Vec2(RakeAt(head), head), new Vec2(back, roof), 0.02f, 0, half * 0.9f, half * 0.86f);
+        // The windscreen runs back inside the cabin past the driver's eye: seen from within, a solid shows none of
+        // its faces, so the driver's view looks out through it.
+        var screenBack = body.CabinOffset - body.CabinLength * 0.1f;
+        glass.Prism([new(screenBack, sill), new(RakeAt(sill) + 0.015f, sill), new(RakeAt(head) + 0.015f, head), new(screenBack, head)], 0, half * 0.9f, half * 0.9f);
         var doorBack = front - rake - DoorWindow;
         foreach (var side in new[] { -1f, 1f })
         {

@@ -30,11 +30,11 @@ public static class PostoTeclado
     // The pump's and the attendant's buttons, on the right of the keys.
     private const float SideWidth = 280;
 
-    private static readonly Color Backdrop = new(0.08f, 0.1f, 0.14f, 0.88f);
-    private static readonly Color Key = new(0.9f, 0.91f, 0.93f);
-    private static readonly Color Pay = new(0.98f, 0.8f, 0.3f);
+    // The litres the typed amount buys, at the right end of its well.
+    private const float LitresWidth = 110;
 
-    public static gasolinatela Build(World world, StateData state, CarController? car, SceneObject canvas, testegasolina pump, PostoPainel shown, Dinheiro wallet)
+    public static gasolinatela Build(World world, StateData state, PanelPalette colours, CarController? car, SceneObject canvas, testegasolina pump, PostoPainel shown,
+        Dinheiro wallet)
     {
         // The title, the price and the tank; the typed amount; the keys on the left, 1 2 3 / 4 5 6 / 7 8 9 /
         // clear 0 confirm as on a pump, and the pump's and the attendant's buttons on the right.
@@ -52,7 +52,7 @@ public static class PostoTeclado
 
         var o = world.CreateObject(Name, canvas);
         var panel = o.AddComponent<Panel>();
-        panel.Background = Backdrop;
+        panel.Background = colours.Face;
         panel.Rect = SceneUi.Centre(0, rows.Width, rows.Height);
         var keypad = o.AddComponent<gasolinatela>();
         keypad.GASOLINA = car;
@@ -62,9 +62,9 @@ public static class PostoTeclado
         SceneUi.Label(world, "precogasolinamostrar", price.All, world.Texts().Of("posto.price", MoneyText.Format(state.precogasolina)), style.SmallFont, o);
         shown.Tanque = SceneUi.Label(world, "Tanque", tank.All, "", style.SmallFont, o);
         var amount = world.CreateObject("Valor", o).AddComponent<Panel>();
-        amount.Background = new Color(1, 1, 1, 0.12f);
+        amount.Background = colours.Well;
         amount.Rect = amountRow.Start(keys[0].Width);
-        var inAmount = new Band(style.Gap, 0, keys[0].Width - 2 * style.Gap, amountRow.Height, style.Gap).Across(0, 110);
+        var inAmount = new Band(style.Gap, 0, keys[0].Width - 2 * style.Gap, amountRow.Height, style.Gap).Across(0, LitresWidth);
         keypad.mostrarcampodetexto = SceneUi.Label(world, "mostrarcampodetexto", inAmount[0], "", style.LineFont, amount.Owner);
         keypad.mostrarcampodetexto.Alignment = TextAlignment.Left;
         shown.litrosaenchermostrar = SceneUi.Label(world, "litrosaenchermostrar", inAmount[1], "", style.SmallFont, amount.Owner);
@@ -73,30 +73,32 @@ public static class PostoTeclado
         for (var d = 0; d <= 9; d++)
         {
             var (col, row) = d == 0 ? (1, 3) : ((d - 1) % 3, (d - 1) / 3);
-            KeyButton(world, o, DigitHandlers[d], d.ToString(CultureInfo.InvariantCulture), keys[row].Cell(col, 3), Key).Wire(keypad, DigitHandlers[d]);
+            KeyButton(world, o, DigitHandlers[d], d.ToString(CultureInfo.InvariantCulture), keys[row].Cell(col, 3), colours).Wire(keypad, DigitHandlers[d]);
         }
-        KeyButton(world, o, nameof(gasolinatela.climpar), world.Texts().Of("posto.clear"), keys[3].Cell(0, 3), Key).Wire(keypad, nameof(gasolinatela.climpar));
-        KeyButton(world, o, nameof(gasolinatela.cconfirmar), world.Texts().Of("posto.confirm"), keys[3].Cell(2, 3), Key).Wire(keypad, nameof(gasolinatela.cconfirmar));
+        KeyButton(world, o, nameof(gasolinatela.climpar), world.Texts().Of("posto.clear"), keys[3].Cell(0, 3), colours).Wire(keypad, nameof(gasolinatela.climpar));
+        KeyButton(world, o, nameof(gasolinatela.cconfirmar), world.Texts().Of("posto.confirm"), keys[3].Cell(2, 3), colours).Wire(keypad, nameof(gasolinatela.cconfirmar));
 
         // Wired by the pump's start hook; they only swap their own visibility.
-        pump.encher = KeyButton(world, o, nameof(testegasolina.encherg), world.Texts().Of("posto.fill"), fill, Key);
-        pump.parar = KeyButton(world, o, nameof(testegasolina.pararg), world.Texts().Of("posto.stop"), fill, Key);
+        pump.encher = KeyButton(world, o, nameof(testegasolina.encherg), world.Texts().Of("posto.fill"), fill, colours);
+        pump.parar = KeyButton(world, o, nameof(testegasolina.pararg), world.Texts().Of("posto.stop"), fill, colours);
         pump.parar.Owner.SetActive(false);
-        KeyButton(world, o, nameof(Dinheiro.GASOLINA), world.Texts().Of("posto.pay"), pay, Pay).Wire(wallet, nameof(Dinheiro.GASOLINA));
+        KeyButton(world, o, nameof(Dinheiro.GASOLINA), world.Texts().Of("posto.pay"), pay, colours, accent: true).Wire(wallet, nameof(Dinheiro.GASOLINA));
 
-        // Sized to its words, its OK beside them, over the keypad's title, so that no key is covered.
-        var warning = SceneUi.TextPanel(world, "panelprecomaximo", new Vec2(0.5f, 0), new Vec2(0, style.Gap), world.Texts().Of("posto.warning"), style.SmallFont, 310,
-            new Color(0.7f, 0.08f, 0.08f, 0.95f), o, right: 100);
-        KeyButton(world, warning.Owner, nameof(PostoPainel.fecharaviso), world.Texts().Of("posto.ok"), UiRect.At(1, 0.5f, -10, 0, 80, 40), Key).Wire(shown, nameof(PostoPainel.fecharaviso));
+        // Sized to its words on one line, its OK beside them, over the keypad's title so that no key is covered;
+        // solid, since it stands over the title's words.
+        var okRoom = style.OkWidth + 2 * style.Margin;
+        var warning = SceneUi.TextPanel(world, "panelprecomaximo", new Vec2(0.5f, 0), new Vec2(0, style.Gap), world.Texts().Of("posto.warning"), style.SmallFont,
+            rows.InnerWidth, colours.Warning with { A = 1 }, o, margin: style.Margin, right: okRoom);
+        var ok = Pinned.At(Pinned.MiddleRight, new Vec2(style.OkWidth, style.LineHeight), style.Margin).Rect;
+        KeyButton(world, warning.Owner, nameof(PostoPainel.fecharaviso), world.Texts().Of("posto.ok"), ok, colours).Wire(shown, nameof(PostoPainel.fecharaviso));
         warning.Owner.SetActive(false);
         keypad.panelprecomaximo = warning;
         return keypad;
     }
 
-    private static Button KeyButton(World world, SceneObject parent, string name, string caption, UiRect rect, Color color)
+    private static Button KeyButton(World world, SceneObject parent, string name, string caption, UiRect rect, PanelPalette colours, bool accent = false)
     {
         var b = SceneUi.Unwired(world, name, rect, caption, parent);
-        b.Color = color;
-        return b;
+        return accent ? colours.PaintAccent(b) : colours.PaintKey(b);
     }
 }

@@ -18,20 +18,6 @@ namespace Cidade.Game.Jobs;
 public static class JobSpots
 {
     private const float MarkHeight = 0.06f;
-    private const float PanelWidth = 460;
-    private const float Row = 60;
-    private const float TitleBand = 50;
-    private const float CaptionWidth = 150;
-    private const float ButtonInset = 48;
-
-    /// <summary>The face of the jobs' panels and of the phone: dark enough to read over a bright sky.</summary>
-    public static readonly Color Face = new(0.06f, 0.07f, 0.1f, 0.86f);
-
-    /// <summary>The band under a panel's title.</summary>
-    public static readonly Color Band = new(0.14f, 0.36f, 0.62f);
-
-    /// <summary>The colour of a caption beside its value.</summary>
-    public static readonly Color Caption = new(0.7f, 0.74f, 0.8f);
 
     /// <summary>
     /// A spot under <paramref name="parent"/>, hidden unless asked, that calls its panel while a body of one tag is
@@ -74,34 +60,36 @@ public static class JobSpots
     /// A hidden panel in the screen centre with its title on a coloured band, sized for this many rows of labels and
     /// buttons; with none, it is the band alone (a "loading" notice).
     /// </summary>
-    public static SceneObject Panel(World world, SceneObject canvas, string name, string title, int rows)
+    public static SceneObject Panel(CityContext city, string name, string title, int rows)
     {
-        var height = rows == 0 ? TitleBand : RowBand(rows).Top + Row - Style.Gap + Style.Margin;
-        var panel = SceneUi.Panel(world, name, SceneUi.Centre(0, PanelWidth, height), Face, canvas).Owner;
-        var band = new Band(0, 0, PanelWidth, TitleBand, Style.Gap);
-        SceneUi.Panel(world, "Faixa", band.All, Band, panel);
-        SceneUi.Label(world, "Titulo", band.Centre(PanelWidth - 2 * Style.Margin), title, Style.TitleFont, panel);
+        var world = city.World;
+        var colours = city.Data.Palette.Panels;
+        var height = rows == 0 ? Style.BandHeight : Rows(rows).Height;
+        var panel = SceneUi.Panel(world, name, SceneUi.Centre(0, Style.PlacePanelWidth, height), colours.Face, city.Canvas).Owner;
+        var band = new Band(0, 0, Style.PlacePanelWidth, Style.BandHeight, Style.Gap);
+        SceneUi.Panel(world, "Faixa", band.All, colours.Band, panel);
+        SceneUi.Label(world, "Titulo", band.Centre(Style.PlacePanelWidth - 2 * Style.Margin), title, Style.TitleFont, panel);
         panel.SetActive(false);
         return panel;
     }
 
     /// <summary>A value on row <paramref name="row"/> (1 is under the title), its caption on its left.</summary>
-    public static Label Field(World world, SceneObject panel, string name, int row, string caption)
+    public static Label Field(CityContext city, SceneObject panel, string name, int row, string caption)
     {
-        var cells = RowBand(row).Across(CaptionWidth, 0);
-        var words = SceneUi.Label(world, name + "Legenda", cells[0], caption, Style.ListFont, panel);
+        var cells = RowBand(row).Across(Style.CaptionWidth, 0);
+        var words = SceneUi.Label(city.World, name + "Legenda", cells[0], caption, Style.ListFont, panel);
         words.Alignment = TextAlignment.Left;
-        words.Color = Caption;
-        var value = SceneUi.Label(world, name, cells[1], "", Style.LineFont, panel);
+        words.Color = city.Data.Palette.Panels.Caption;
+        var value = SceneUi.Label(city.World, name, cells[1], "", Style.LineFont, panel);
         value.Alignment = TextAlignment.Right;
         return value;
     }
 
     /// <summary>A line of text across row <paramref name="row"/>.</summary>
-    public static Label Note(World world, SceneObject panel, string name, int row, string text)
+    public static Label Note(CityContext city, SceneObject panel, string name, int row, string text)
     {
-        var note = SceneUi.Label(world, name, RowBand(row).All, text, Style.ListFont, panel);
-        note.Color = Caption;
+        var note = SceneUi.Label(city.World, name, RowBand(row).All, text, Style.ListFont, panel);
+        note.Color = city.Data.Palette.Panels.Caption;
         return note;
     }
 
@@ -128,11 +116,19 @@ public static class JobSpots
 
     private static UiStyle Style => UiStyle.Game;
 
-    /// <summary>Row <paramref name="row"/> (1 is under the title band) inside the panel's margin, a gap under the one before.</summary>
-    private static Band RowBand(int row) =>
-        new(Style.Margin, TitleBand + Style.Margin + Row * (row - 1), PanelWidth - 2 * Style.Margin, Row - Style.Gap, Style.Gap);
+    /// <summary>A place's panel laid out down to this many rows under its title band, each of a button's height.</summary>
+    private static PanelRows Rows(int count)
+    {
+        var rows = new PanelRows(Style.PlacePanelWidth);
+        rows.Skip(Style.BandHeight);
+        for (var k = 0; k < count; k++) rows.Buttons();
+        return rows;
+    }
 
-    private static UiRect ButtonRect(int row) => RowBand(row).Centre(PanelWidth - 2 * ButtonInset);
+    /// <summary>Row <paramref name="row"/> (1 is under the title band) inside the panel's margin, a gap under the one before.</summary>
+    private static Band RowBand(int row) => Rows(row - 1).Buttons();
+
+    private static UiRect ButtonRect(int row) => RowBand(row).Centre(Style.PlaceButtonWidth);
 
     /// <summary>A painted box standing on its holder at the piece's offset.</summary>
     public static SceneObject Piece(World world, string name, SceneObject parent, JobPiece piece, bool active = false)

@@ -71,10 +71,12 @@ public static class JobsBuilder
     {
         if (city.Phone is { } existing) return existing;
         var w = city.World;
-        var phone = SceneUi.Panel(w, "Celular", PhonePanel.Rect, JobSpots.Face, city.Canvas).Owner;
+        var phone = SceneUi.Panel(w, "Celular", PhonePanel.Rect, city.Data.Palette.Panels.Face, city.Canvas).Owner;
         Title(w, phone, city.Texts.Of("phone.title"));
         var open = phone.AddComponent<AbrirPainel>();
         open.painel = phone;
+        // Opened over a place's panel, it stands in front and the panel gives way until it closes.
+        phone.AddComponent<OpensInFront>();
         SceneUi.Button(w, open, nameof(AbrirPainel.fecharpainel), Face.Close.All, city.Texts.Of("phone.close"), phone);
         var screens = city.Cars.Select(c => c.DrivingPanel)
             .Concat(new[] { city.Truck, city.Motorbike, city.GasPickup }.OfType<PlayerVehicle>().Select(v => v.DrivingPanel))
@@ -110,11 +112,11 @@ public static class JobsBuilder
         taxi.clientesmotoecarro = [.. Enumerable.Range(0, UBRETAXI.Clientes).Select(i =>
             JobSpots.Piece(w, "Cliente" + i, seat ?? taxi.Owner, figure with { Color = data.Taxi.Clientes[i], Offset = offset, Size = figure.Size with { Y = figure.Size.Y * 0.6f } }))];
 
-        var pickupPanel = JobSpots.Panel(w, city.Canvas, "PegarCliente" + group, city.Texts.Of("taxi.pickup.title"), 1);
+        var pickupPanel = JobSpots.Panel(city, "PegarCliente" + group, city.Texts.Of("taxi.pickup.title"), 1);
         JobSpots.Button(w, pickupPanel, taxi, nameof(UBRETAXI.pegarcliente), 1, city.Texts.Of("taxi.pickup"));
         taxi.canvaspegarcliente = pickupPanel;
         taxi.cubopegarcliente = JobSpots.Spot(w, nameof(UBRETAXI.cubopegarcliente) + group, holder, look.Spot, look.Busca, tag, pickupPanel);
-        var dropPanel = JobSpots.Panel(w, city.Canvas, "EntregarCliente" + group, city.Texts.Of("taxi.drop.title"), 1);
+        var dropPanel = JobSpots.Panel(city, "EntregarCliente" + group, city.Texts.Of("taxi.drop.title"), 1);
         JobSpots.Button(w, dropPanel, taxi, nameof(UBRETAXI.entregaretrabalhar), 1, city.Texts.Of("taxi.drop"));
         taxi.canvasentregarcliente = dropPanel;
         taxi.cuboentregarcliente = JobSpots.Spot(w, nameof(UBRETAXI.cuboentregarcliente) + group, holder, look.Spot, look.Entrega, tag, dropPanel);
@@ -150,10 +152,10 @@ public static class JobsBuilder
             job.mochilapersonmoto = bike.Parts.FindChild(nameof(Trabalhomoto.mochilapersonmoto));
         }
 
-        var pickupPanel = JobSpots.Panel(w, city.Canvas, "ColetarPedido", city.Texts.Of("delivery.pickup.title"), 1);
+        var pickupPanel = JobSpots.Panel(city, "ColetarPedido", city.Texts.Of("delivery.pickup.title"), 1);
         JobSpots.Button(w, pickupPanel, job, nameof(Trabalhomoto.trabalhar), 1, city.Texts.Of("delivery.pickup"));
         job.cubotrabalhar = JobSpots.Spot(w, nameof(Trabalhomoto.cubotrabalhar), holder, look.Spot, look.Busca, "Moto", pickupPanel);
-        var dropPanel = JobSpots.Panel(w, city.Canvas, "EntregarPedido", city.Texts.Of("job.drop.title"), 1);
+        var dropPanel = JobSpots.Panel(city, "EntregarPedido", city.Texts.Of("job.drop.title"), 1);
         JobSpots.Button(w, dropPanel, job, nameof(Trabalhomoto.completarecontinuarentregando), 1, city.Texts.Of("delivery.drop"));
         job.cuboentrega = JobSpots.Spot(w, nameof(Trabalhomoto.cuboentrega), holder, look.Spot, look.Entrega, "Moto", dropPanel);
         job.localirgps = JobSpots.Pin(w, nameof(Trabalhomoto.localirgps), holder, look, look.PinoEntrega);
@@ -173,7 +175,7 @@ public static class JobsBuilder
     private static void Destinations(CityContext city, JobsData data, SceneObject phone, Button gps)
     {
         var w = city.World;
-        var list = SceneUi.Panel(w, "Destinos", UiRect.Fill(), JobSpots.Face with { A = 1 }, phone).Owner;
+        var list = SceneUi.Panel(w, "Destinos", UiRect.Fill(), city.Data.Palette.Panels.Solid, phone).Owner;
         Title(w, list, city.Texts.Of("phone.gps.title"));
         var shortcuts = list.AddComponent<zomigps>();
         shortcuts.localposto = city.Place("Posto");

@@ -37,6 +37,9 @@ public sealed class CityMapScreen : Component, IFrame, ILateFrame
 
     /// <summary>The middle of the whole city, where the map opens.</summary>
     public Vec2 centro;
+
+    /// <summary>Half the city's width and depth, in metres: the map's middle is kept within them of <see cref="centro"/>.</summary>
+    public Vec2 alcance = new(float.MaxValue, float.MaxValue);
     public float zoomMaximo = 4f;
 
     /// <summary>The places the map marks and lists, in the list's order.</summary>
@@ -89,6 +92,7 @@ public sealed class CityMapScreen : Component, IFrame, ILateFrame
         if (input.MouseWheel != 0 && rect.Contains(mouse.X, mouse.Y))
             ZoomAbout(MathF.Pow(WheelStep, input.MouseWheel * _sensitivity), mouse, rect, scale);
         PanByKeys(input, World.Clock.ScreenDelta);
+        KeepOnTheCity();
         desenharMarcas?.Invoke(this, rect, scale);
     }
 
@@ -102,6 +106,14 @@ public sealed class CityMapScreen : Component, IFrame, ILateFrame
         if (x == 0f && y == 0f) return;
         var step = KeyPanSpeed * seconds / mapa!.Zoom;
         mapa.Centre = new Vec2(mapa.Centre.X + Math.Clamp(x, -1f, 1f) * step, mapa.Centre.Y + Math.Clamp(y, -1f, 1f) * step);
+    }
+
+    /// <summary>However far it is dragged or panned, some of the city stays in view.</summary>
+    private void KeepOnTheCity()
+    {
+        var c = mapa!.Centre;
+        var kept = new Vec2(Math.Clamp(c.X, centro.X - alcance.X, centro.X + alcance.X), Math.Clamp(c.Y, centro.Y - alcance.Y, centro.Y + alcance.Y));
+        if (kept != c) mapa.Centre = kept;
     }
 
     public void aproximar() => ZoomAboutCentre(WheelStep);

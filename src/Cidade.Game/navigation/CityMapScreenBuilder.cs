@@ -66,6 +66,7 @@ public static class CityMapScreenBuilder
         var whole = layout.Map;
         screen.zoomMinimo = SketchSide / MathF.Max(whole.Width, whole.Depth);
         screen.centro = new Vec2((whole.MinX + whole.MaxX) / 2, (whole.MinZ + whole.MaxZ) / 2);
+        screen.alcance = new Vec2(whole.Width / 2, whole.Depth / 2);
         sketch.Zoom = screen.zoomMinimo;
         sketch.Centre = screen.centro;
 

@@ -7,8 +7,6 @@ namespace Cidade.Game.Scenes;
 /// <summary>Small builders for the user-interface objects of a scene: panels, labels and buttons.</summary>
 public static class SceneUi
 {
-    public static readonly Color Backdrop = new(0f, 0f, 0f, 0.55f);
-
     /// <summary>
     /// The width, in reference pixels, of the column on the screen's right that the city keeps for the map corner,
     /// the balance under it and the shortcuts under that, at every shape of window from 4:3 (960 reference pixels

@@ -6,11 +6,12 @@ namespace Cidade.Game.Scenes;
 
 /// <summary>
 /// The colours of what stands over the city (scenes/palette.json): the dashboard (the dial, the gadget buttons,
-/// the sliders, the on-foot line) and the map corner (its frame, the mark in its middle, the places' plates, the
-/// pins). Text and marks must read on what they stand on, over a bright scene as over a dark one: the pairs are
-/// checked for contrast when the file loads.
+/// the sliders, the on-foot line), the map corner (its frame, the mark in its middle, the places' plates, the
+/// pins) and the panels (the places', the phone, the first-run hint, the keypad, the money codes, the warnings).
+/// Text and marks must read on what they stand on, over a bright scene as over a dark one: the pairs are checked
+/// for contrast when the file loads.
 /// </summary>
-public sealed record ScreenPalette(DashboardPalette Dashboard, MapPalette Map) : IShippedData<ScreenPalette>
+public sealed record ScreenPalette(DashboardPalette Dashboard, MapPalette Map, PanelPalette Panels) : IShippedData<ScreenPalette>
 {
     public static string FileName => "scenes/palette.json";
 
@@ -34,6 +35,17 @@ public sealed record ScreenPalette(DashboardPalette Dashboard, MapPalette Map) :
         Readable(check, "map.edge", m.Edge, "map.plate", m.Plate, MarkContrast);
         Readable(check, "map.placeLetter", m.PlaceLetter, "map.placePlate", m.PlacePlate, MarkContrast);
         Readable(check, "map.markRing", m.MarkRing, "map.mark", m.Mark, MarkContrast);
+        var p = Panels;
+        // Labels are drawn white unless told otherwise.
+        foreach (var (name, ground) in new[] { ("panels.face", p.Face), ("panels.solid", p.Solid), ("panels.band", p.Band), ("panels.warning", p.Warning), ("panels.backdrop", p.Backdrop) })
+            Readable(check, "white text", Color.White, name, ground, TextContrast);
+        Readable(check, "panels.caption", p.Caption, "panels.face", p.Face, TextContrast);
+        Readable(check, "panels.caption", p.Caption, "panels.solid", p.Solid, TextContrast);
+        Readable(check, "panels.keyInk", p.KeyInk, "panels.key", p.Key, TextContrast);
+        Readable(check, "panels.keyInk", p.KeyInk, "panels.accent", p.Accent, TextContrast);
+        var well = Math.Min(Contrast.Ratio(Color.White, Contrast.Over(p.Well, Contrast.Over(p.Face, Color.White))),
+            Contrast.Ratio(Color.White, Contrast.Over(p.Well, Contrast.Over(p.Face, Color.Black))));
+        if (!(well >= TextContrast)) check.Fail($"white text on panels.well over panels.face: contrast {well:0.0} to 1, at least {TextContrast:0.0} to 1 for it to read");
     }
 
     /// <summary>
@@ -79,3 +91,38 @@ public sealed record MapPalette(
     Color PlaceLetter,
     Color Pin,
     Color Distance);
+
+/// <summary>
+/// The panels' colours: the face of a panel over the city (the places', the phone's, the hint's, the keypad's) and
+/// the solid one of a panel that hides what is under it, the band under a title, a caption beside its value, the
+/// light keys and their ink, the accent of a screen's main button (pay, close for good), a warning's ground, a
+/// field's well on a face, and the backdrop of a shop's or the showroom's panel, which lets more of the scene through.
+/// </summary>
+public sealed record PanelPalette(
+    Color Face,
+    Color Solid,
+    Color Band,
+    Color Caption,
+    Color Key,
+    Color KeyInk,
+    Color Accent,
+    Color Warning,
+    Color Well,
+    Color Backdrop)
+{
+    /// <summary>A key in these colours.</summary>
+    public Button PaintKey(Button button)
+    {
+        button.Color = Key;
+        button.TextColor = KeyInk;
+        return button;
+    }
+
+    /// <summary>A screen's main button in these colours.</summary>
+    public Button PaintAccent(Button button)
+    {
+        button.Color = Accent;
+        button.TextColor = KeyInk;
+        return button;
+    }
+}

@@ -40,6 +40,39 @@ public sealed record UiStyle
     /// <summary>A panel's close button on a row of its own.</summary>
     public float CloseWidth { get; init; } = 220;
 
+    /// <summary>A button of a short caption beside a field (a code's "use").</summary>
+    public float ShortWidth { get; init; } = 160;
+
+    /// <summary>A warning's OK button, beside its words.</summary>
+    public float OkWidth { get; init; } = 80;
+
+    /// <summary>A screen's one large action under its title: the showroom's buy, or start once owned.</summary>
+    public float ActionWidth { get; init; } = 260;
+    public float ActionHeight { get; init; } = 64;
+
+    /// <summary>A warning standing over a panel (the showroom's), and the widest a warning's words run before they wrap.</summary>
+    public float WarningWidth { get; init; } = 440;
+    public float WarningHeight { get; init; } = 60;
+    public float WarningFont { get; init; } = 28;
+
+    /// <summary>
+    /// A place's panel (the job boards, the jobs' spots): its title on a coloured band across the top, then rows of
+    /// buttons' height, each a caption and its value, a note or a button.
+    /// </summary>
+    public float PlacePanelWidth { get; init; } = 460;
+    public float BandHeight { get; init; } = 50;
+    public float CaptionWidth { get; init; } = 150;
+
+    /// <summary>A button across a place's panel: a job board's, the workshop's way into a shop.</summary>
+    public float PlaceButtonWidth { get; init; } = 364;
+
+    /// <summary>A value shown large beside its caption (the workshop's model and price), and the room it takes.</summary>
+    public float ValueWidth { get; init; } = 180;
+    public float ValueFont { get; init; } = 36;
+
+    /// <summary>An up or a down step key (the workshop's axles).</summary>
+    public float StepWidth { get; init; } = 96;
+
     /// <summary>A row of buttons along a panel's foot, or a button on its own.</summary>
     public float ButtonHeight { get; init; } = 50;
 
@@ -84,6 +117,16 @@ public sealed record UiStyle
     /// <summary>The driving and on-foot screens' pieces along the bottom.</summary>
     public HudStyle Hud { get; init; } = new();
 
+    /// <summary>A page's tab along a screen's top (the options').</summary>
+    public float TabWidth { get; init; } = 170;
+    public float TabHeight { get; init; } = 38;
+
     /// <summary>The one style every screen of the game uses.</summary>
     public static UiStyle Game { get; } = new();
+
+    /// <summary>
+    /// The same, closer together, for a screen of many rows that must fit a 4:3 window (the options): its lines are
+    /// a slider's, a toggle's or a key's row, its small text a column's heading.
+    /// </summary>
+    public static UiStyle Compact { get; } = Game with { Gap = 4, TitleFont = 24, LineHeight = 28, LineFont = 18, SmallFont = 17 };
 }

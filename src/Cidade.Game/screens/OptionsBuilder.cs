@@ -21,13 +21,16 @@ public static class OptionsBuilder
 
     public const float Width = 680;
 
-    private const float RowHeight = 28;
+    // The column of the settings' and the actions' names, and the two buttons along the foot.
     private const float NameWidth = 300;
-    private const float RowFont = 18;
-    private const float HeadFont = 17;
+    private const float ResetWidth = 260;
+    private const float BackWidth = 180;
     private const int QualityLevels = 6;
 
-    private static readonly UiStyle Style = UiStyle.Game with { Gap = 4 };
+    private static readonly UiStyle Style = UiStyle.Compact;
+    private static float RowHeight => Style.LineHeight;
+    private static float RowFont => Style.LineFont;
+    private static float HeadFont => Style.SmallFont;
 
     /// <summary>The dimmed backdrop of a screen in front that lets the game show through (the pause).</summary>
     public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
@@ -42,12 +45,12 @@ public static class OptionsBuilder
         var rows = new PanelRows(Width, Style);
         var title = rows.Title();
         var band = SceneUi.Panel(world, "Faixa", UiRect.Fill(), ScreenLook.Band, box.Owner);
-        Centred(SceneUi.Label(world, "Titulo", title.All, world.Texts().Of("options.title"), 24, box.Owner));
+        Centred(SceneUi.Label(world, "Titulo", title.All, world.Texts().Of("options.title"), Style.TitleFont, box.Owner));
         band.Rect = UiRect.At(0, 0, 0, 0, Width, title.Top + title.Height + Style.Gap);
         rows.Skip(Style.Gap);
 
         var tabs = new[] { nameof(OptionsScreen.geral), nameof(OptionsScreen.teclas), nameof(OptionsScreen.controle) };
-        var tabRects = rows.Next(38).Spread(170, 170, 170);
+        var tabRects = rows.Next(Style.TabHeight).Spread(Style.TabWidth, Style.TabWidth, Style.TabWidth);
         for (var i = 0; i < tabs.Length; i++)
             screen.abas.Add(SceneUi.Button(world, screen, tabs[i], tabRects[i], world.Texts().Of($"options.tab.{tabs[i]}"), box.Owner));
 
@@ -60,8 +63,8 @@ public static class OptionsBuilder
 
         screen.aviso = Centred(SceneUi.Label(world, "Aviso", rows.Small().All, "", HeadFont, box.Owner));
         var foot = rows.Buttons();
-        SceneUi.Button(world, screen, nameof(OptionsScreen.restaurar), foot.Start(260), world.Texts().Of("options.reset"), box.Owner);
-        SceneUi.Button(world, screen, nameof(OptionsScreen.voltar), foot.End(180), world.Texts().Of("options.back"), box.Owner);
+        SceneUi.Button(world, screen, nameof(OptionsScreen.restaurar), foot.Start(ResetWidth), world.Texts().Of("options.reset"), box.Owner);
+        SceneUi.Button(world, screen, nameof(OptionsScreen.voltar), foot.End(BackWidth), world.Texts().Of("options.back"), box.Owner);
         // The screen covers the whole window, map corner and all, so its box stands in the window's middle.
         box.Rect = UiRect.Centered(0, 0, rows.Width, rows.Height);
         root.SetActive(false);
@@ -77,7 +80,8 @@ public static class OptionsBuilder
         Slider(world, page, rows, "VolumeEfeitos", world.Texts().Of("options.volume.effects"), 0, 1, buses.Effects, v => screen.SetVolume(AudioBus.Effects, v));
         Slider(world, page, rows, "Sensibilidade", world.Texts().Of("options.sensitivity"), 0.25f, 2f, OptionsScreen.Sensitivity(world.Store), screen.SetSensitivity);
 
-        var language = rows.Next(RowHeight).Across(NameWidth, 150, 150);
+        // The languages' buttons as wide as the menu's in its corner.
+        var language = rows.Next(RowHeight).Across(NameWidth, Style.CornerWidth, Style.CornerWidth);
         Left(SceneUi.Label(world, "IdiomaTexto", language[0], world.Texts().Of("options.language"), RowFont, page));
         var languages = world.CreateObject(nameof(Idioma), page);
         var idioma = languages.AddComponent<Idioma>();
@@ -162,7 +166,7 @@ public static class OptionsBuilder
             }
             rows.Add(row);
         }
-        var pager = layout.Next(RowHeight).Spread(60, 180, 60);
+        var pager = layout.Next(RowHeight).Spread(Style.ArrowWidth, Style.ValueWidth, Style.ArrowWidth);
         SceneUi.Button(world, screen, nameof(OptionsScreen.anterior), pager[0], "<", page);
         screen.paginas.Add(Centred(SceneUi.Label(world, "Pagina", pager[1], "", RowFont, page)));
         SceneUi.Button(world, screen, nameof(OptionsScreen.proxima), pager[2], ">", page);

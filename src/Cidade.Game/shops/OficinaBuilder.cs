@@ -24,6 +24,12 @@ public sealed class OficinaBuilder : IPlaceBuilder
     // Just above the paving the city lays over a lot; the bays are painted on it, not driven on.
     private const float FloorHeight = 0.1f;
 
+    // The suspension bay's screen, from the screen's top: it has no warning over it, and is taller than a shop's.
+    private const float SuspensionTop = 110;
+
+    // A suspension slider, right of its caption.
+    private const float SliderWidth = 280;
+
     public string Kind => "oficina";
 
     public void Build(CityContext city, PlaceSite site, SceneObject root)
@@ -139,7 +145,7 @@ public sealed class OficinaBuilder : IPlaceBuilder
 
     private static ShopScreen Bay(CityContext city, SceneObject root, string name, OficinaBay bay, OficinaLooks looks, string title, string enter, string part)
     {
-        var screen = ShopScreen.Build(city.World, "Oficina" + name, title, enter, part, city.Canvas, city.Data.Oficina.Charges.Count(c => c.Bay == part));
+        var screen = ShopScreen.Build(city.World, "Oficina" + name, title, enter, part, city.Canvas, city.Data.Oficina.Charges.Count(c => c.Bay == part), city.Data.Palette.Panels);
         Floor(city, root, name, bay, looks, title, screen.Container);
         return screen;
     }
@@ -158,14 +164,15 @@ public sealed class OficinaBuilder : IPlaceBuilder
         var titleBand = rows.Title();
         var axles = rows.Columns(0, 0);
         var frontCaption = axles[0].Line().All;
-        var frontSteps = axles[0].Keys().Spread(96, 96);
+        var style = rows.Style;
+        var frontSteps = axles[0].Keys().Spread(style.StepWidth, style.StepWidth);
         var rearCaption = axles[1].Line().All;
-        var rearSteps = axles[1].Keys().Spread(96, 96);
+        var rearSteps = axles[1].Keys().Spread(style.StepWidth, style.StepWidth);
         rows.Join(axles);
         var sliders = Enumerable.Range(0, 3).Select(_ => rows.Small()).ToList();
         var charges = Enumerable.Range(0, data.Charges.Count(c => c.Bay == "suspensao")).Select(_ => rows.Buttons().Centre(ShopScreen.ChargeWidth)).ToList();
 
-        var panel = ShopScreen.Frame(world, "OficinaSuspensao", city.Canvas, 110, rows.Height);
+        var panel = ShopScreen.Frame(world, "OficinaSuspensao", city.Canvas, SuspensionTop, rows.Height, city.Data.Palette.Panels);
         var title = city.Texts.Of("oficina.suspensao");
         ShopScreen.Title(world, title, titleBand, panel);
         var bay = Floor(city, root, "Suspensao", data.Bays.Suspensao, data.Looks, title, panel);
@@ -205,7 +212,7 @@ public sealed class OficinaBuilder : IPlaceBuilder
     /// <summary>A slider in its row, its caption on the left.</summary>
     private static Slider Slider(World world, SceneObject panel, string name, string caption, Band row, SliderRange range, float value)
     {
-        var cells = row.Across(0, 280);
+        var cells = row.Across(0, SliderWidth);
         SceneUi.Label(world, "Rotulo" + name, cells[0], caption, UiStyle.Game.SmallFont, panel).Alignment = TextAlignment.Left;
         var slider = world.CreateObject(name, panel).AddComponent<Slider>();
         slider.Rect = cells[1];

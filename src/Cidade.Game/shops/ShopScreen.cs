@@ -12,8 +12,6 @@ namespace Cidade.Game.Shops;
 /// </summary>
 public sealed class ShopScreen
 {
-    private static readonly Platform.Maths.Color Warning = new(0.7f, 0.08f, 0.08f, 0.9f);
-
     private ShopScreen(SceneObject container, SceneObject entry, SceneObject shop, SceneObject poor)
     {
         Container = container;
@@ -42,9 +40,9 @@ public sealed class ShopScreen
     /// <summary>The hidden container of a bay's screens, for panels that are not a shop.</summary>
     /// <param name="top">Where its top edge sits, in reference pixels from the top of the screen: high enough that the
     /// car the player stands beside shows under it.</param>
-    public static SceneObject Frame(World world, string name, SceneObject canvas, float top, float height)
+    public static SceneObject Frame(World world, string name, SceneObject canvas, float top, float height, PanelPalette colours)
     {
-        var container = SceneUi.Panel(world, name, SceneUi.Centre(top + height / 2 - SceneUi.RoomMiddle, Width, height), SceneUi.Backdrop, canvas).Owner;
+        var container = SceneUi.Panel(world, name, SceneUi.Centre(top + height / 2 - SceneUi.RoomMiddle, Width, height), colours.Backdrop, canvas).Owner;
         container.SetActive(false);
         return container;
     }
@@ -58,35 +56,42 @@ public sealed class ShopScreen
     /// <summary>The width of a charge button.</summary>
     public const float ChargeWidth = 420;
 
+    /// <summary>Where a shop's screens stand, from the screen's top: room above them for the insufficient-money warning.</summary>
+    private const float Top = 150;
+
+    // The insufficient-money warning's grant button, beside its words.
+    private const float GrantWidth = 200;
+
     /// <param name="part">The shop's part as its fields name it ("rodas", "som"): the shop screen is panel+part, its
     /// labels modelo+part and mostrarvalor+part.</param>
     /// <param name="charges">How many charge buttons the entry screen holds under its button into the shop.</param>
-    public static ShopScreen Build(World world, string name, string title, string enterCaption, string part, SceneObject canvas, int charges)
+    public static ShopScreen Build(World world, string name, string title, string enterCaption, string part, SceneObject canvas, int charges, PanelPalette colours)
     {
         var style = UiStyle.Game;
         // The shop: its title; the model and price between the browsing arrows; buy and leave along the foot.
         var rows = new PanelRows(Width);
         var shopTitle = rows.Title();
-        var sides = rows.Columns(style.KeyHeight + 32, 0, style.KeyHeight + 32);
+        var sides = rows.Columns(style.BrowseSide, 0, style.BrowseSide);
         var previous = sides[0].Next(2 * style.LineHeight + style.Gap).All;
         var next = sides[2].Next(2 * style.LineHeight + style.Gap).All;
-        var model = sides[1].Line().Spread(160, 180);
-        var price = sides[1].Line().Spread(160, 180);
+        var model = sides[1].Line().Spread(style.CaptionWidth, style.ValueWidth);
+        var price = sides[1].Line().Spread(style.CaptionWidth, style.ValueWidth);
         rows.Join(sides);
-        var foot = rows.Buttons().Spread(180, 180);
+        var foot = rows.Buttons().Spread(style.CloseWidth, style.CloseWidth);
         // The entry: the title, the button into the shop and the charges.
         var entryRows = new PanelRows(Width);
         var entryTitle = entryRows.Title();
-        var enter = entryRows.Buttons().Centre(360);
+        var enter = entryRows.Buttons().Centre(style.PlaceButtonWidth);
         var slots = Enumerable.Range(0, charges).Select(_ => entryRows.Buttons().Centre(ChargeWidth)).ToList();
 
-        var container = Frame(world, name, canvas, 150, Math.Max(rows.Height, entryRows.Height));
+        var container = Frame(world, name, canvas, Top, Math.Max(rows.Height, entryRows.Height), colours);
         var entry = SceneUi.Panel(world, "paneloficina", UiRect.Fill(), Platform.Maths.Color.Clear, container).Owner;
         var shop = SceneUi.Panel(world, "panel" + part, UiRect.Fill(), Platform.Maths.Color.Clear, container).Owner;
         shop.SetActive(false);
-        var warning = new PanelRows(Width + 20);
-        var poorRow = warning.Next(56).Across(0, 200, 52);
-        var poor = SceneUi.Panel(world, "DinheiroInsuficiente", rows.Above(warning.Width, warning.Height), Warning, container).Owner;
+        // Its words, the grant and a square close button.
+        var warning = new PanelRows(Width + 2 * style.Gap);
+        var poorRow = warning.Buttons().Across(0, GrantWidth, style.ButtonHeight);
+        var poor = SceneUi.Panel(world, "DinheiroInsuficiente", rows.Above(warning.Width, warning.Height), colours.Warning, container).Owner;
         poor.SetActive(false);
         var screen = new ShopScreen(container, entry, shop, poor) { ChargeSlots = slots };
 
@@ -95,9 +100,9 @@ public sealed class ShopScreen
 
         Title(world, title, shopTitle, shop);
         SceneUi.Label(world, "RotuloModelo", model[0], world.Texts().Of("oficina.model"), style.LineFont, shop);
-        screen.Model = SceneUi.Label(world, "modelo" + part, model[1], "0", 36, shop);
+        screen.Model = SceneUi.Label(world, "modelo" + part, model[1], "0", style.ValueFont, shop);
         SceneUi.Label(world, "RotuloPreco", price[0], world.Texts().Of("oficina.price"), style.LineFont, shop);
-        screen.Price = SceneUi.Label(world, "mostrarvalor" + part, price[1], "", 36, shop);
+        screen.Price = SceneUi.Label(world, "mostrarvalor" + part, price[1], "", style.ValueFont, shop);
         screen.Previous = SceneUi.Unwired(world, "Anterior", previous, world.Texts().Of("oficina.previous"), shop);
         screen.Next = SceneUi.Unwired(world, "Proximo", next, world.Texts().Of("oficina.next"), shop);
         screen.Buy = SceneUi.Unwired(world, "coomprar", foot[0], world.Texts().Of("oficina.buy"), shop);

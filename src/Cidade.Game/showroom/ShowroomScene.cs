@@ -21,14 +21,7 @@ public static class ShowroomScene
 {
     public const string Name = "showroom";
 
-    private static readonly Color Warning = new(0.7f, 0.08f, 0.08f, 0.85f);
-
     private const float PanelWidth = 560;
-    private const float ActionWidth = 260;
-    private const float ActionHeight = 64;
-    private const float WarningWidth = 440;
-    private const float WarningHeight = 60;
-    private const float WarningFont = 28;
 
     public static void Build(World world, GameData game)
     {
@@ -77,23 +70,24 @@ public static class ShowroomScene
             car.SetActive(false);
             selection.Veiculos.Add(car);
             selection.ValorCarros.Add(vehicle.Price);
-            AddVehiclePanel(world, selection, menu, data.CityScene, n, vehicle.Title(world.Texts()), canvas);
+            AddVehiclePanel(world, selection, menu, data.CityScene, n, vehicle.Title(world.Texts()), canvas, game.Palette.Panels);
         }
     }
 
-    private static void AddVehiclePanel(World world, SelectionCar selection, Menu menu, string cityScene, int n, string name, SceneObject canvas)
+    private static void AddVehiclePanel(World world, SelectionCar selection, Menu menu, string cityScene, int n, string name, SceneObject canvas, PanelPalette colours)
     {
         // The vehicle's name over its one action (buy, or start once owned), along the screen's foot; the warnings
         // stand over the panel, so that once shown they never cover a button.
         var rows = new PanelRows(PanelWidth);
+        var style = rows.Style;
         var title = rows.Title().All;
-        var action = rows.Next(ActionHeight).Centre(ActionWidth);
-        var over = rows.Above(WarningWidth, WarningHeight);
+        var action = rows.Next(style.ActionHeight).Centre(style.ActionWidth);
+        var over = rows.Above(style.WarningWidth, style.WarningHeight);
         var group = world.CreateObject("Carro" + n, canvas);
-        var panel = SceneUi.Panel(world, "painelbotoes", UiRect.At(0.5f, 1, 0, -rows.Style.Margin * 2, rows.Width, rows.Height), SceneUi.Backdrop, group).Owner;
+        var panel = SceneUi.Panel(world, "painelbotoes", Pinned.Corner(Pinned.BottomMiddle, rows.Size, style).Rect, colours.Backdrop, group).Owner;
         panel.SetActive(false);
         selection.painelbotoes.Add(panel);
-        SceneUi.Label(world, "Nome", title, name, rows.Style.TitleFont, panel);
+        SceneUi.Label(world, "Nome", title, name, style.TitleFont, panel);
 
         var buy = SceneUi.Button(world, selection, "ComprarVeiculo" + n, action, world.Texts().Of("showroom.buy"), panel);
         buy.Owner.SetActive(false);
@@ -104,13 +98,13 @@ public static class ShowroomScene
         start.Owner.SetActive(false);
         selection.BotaoComeçar.Add(start.Owner);
 
-        var insufficient = SceneUi.Panel(world, "DinheiroInsuficiente", over, Warning, panel);
-        SceneUi.Label(world, "Texto", UiRect.Fill(), world.Texts().Of("showroom.insufficient"), WarningFont, insufficient.Owner);
+        var insufficient = SceneUi.Panel(world, "DinheiroInsuficiente", over, colours.Warning, panel);
+        SceneUi.Label(world, "Texto", UiRect.Fill(), world.Texts().Of("showroom.insufficient"), style.WarningFont, insufficient.Owner);
         insufficient.Owner.SetActive(false);
         selection.DinheiroInsuficiente.Add(insufficient.Owner);
 
-        var confirm = SceneUi.Panel(world, "DesejaComrpar", over, SceneUi.Backdrop, panel);
-        SceneUi.Label(world, "Texto", UiRect.Fill(), world.Texts().Of("showroom.confirm"), WarningFont, confirm.Owner);
+        var confirm = SceneUi.Panel(world, "DesejaComrpar", over, colours.Backdrop, panel);
+        SceneUi.Label(world, "Texto", UiRect.Fill(), world.Texts().Of("showroom.confirm"), style.WarningFont, confirm.Owner);
         confirm.Owner.SetActive(false);
         selection.DesejaComrpar.Add(confirm.Owner);
     }

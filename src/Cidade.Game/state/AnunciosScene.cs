@@ -38,7 +38,7 @@ public static class AnunciosScene
         var balance = rows.Title().All;
         var buttons = handlers.Select(_ => rows.Buttons().Centre(ButtonWidth)).ToList();
 
-        var panel = SceneUi.Panel(world, "PainelAnuncios", UiRect.Centered(0, 0, rows.Width, rows.Height), SceneUi.Backdrop);
+        var panel = SceneUi.Panel(world, "PainelAnuncios", UiRect.Centered(0, 0, rows.Width, rows.Height), data.Palette.Panels.Backdrop);
         var ads = panel.Owner.AddComponent<AnuncioAds>();
         ads.Settings = data.Settings;
         var money = SceneUi.Label(world, "Dinheiro", balance, "", BalanceFont, panel.Owner);

@@ -24,7 +24,7 @@ public sealed class CarteiraBuilder : IPlaceBuilder
         // Beside the map corner, level with its frame's top, clear of the balance under the map.
         var style = UiStyle.Game;
         var opener = Pinned.At(Pinned.TopRight, new Vec2(style.CornerWidth, style.KeyHeight), MapCorner.Outside).Moved(-(MapCorner.FramedSide + style.Gap), 0);
-        var (panel, rows) = MoneyCodesPanel.Build(world, city.State, city.Data.Settings, city.Canvas, opener.Rect, city.Texts.Of("wallet.open"), extraRows: 1);
+        var (panel, rows) = MoneyCodesPanel.Build(world, city.State, city.Data.Settings, city.Data.Palette.Panels, city.Canvas, opener.Rect, city.Texts.Of("wallet.open"), extraRows: 1);
         // It stands on the driving and on-foot screens: it wears their buttons' colours.
         city.Data.Palette.Dashboard.Paint(panel.Parent!.FindChild(nameof(App.AbrirPainel.abrirpainel))!.GetComponent<Button>()!);
         var grants = rows[0].Across(0, 0);

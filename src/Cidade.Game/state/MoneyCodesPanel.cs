@@ -1,7 +1,6 @@
 using Cidade.Game.App;
 using Cidade.Game.Scenes;
 using Cidade.Game.Text;
-using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
 
@@ -16,32 +15,28 @@ namespace Cidade.Game.State;
 public static class MoneyCodesPanel
 {
     private const float Width = 560;
-    private const float UseWidth = 160;
-    private const float CloseWidth = 240;
-
-    // Stands a little above the middle of the room for centre panels.
-    private const float Raised = -40;
 
     /// <param name="extraRows">How many rows of buttons the scene adds below the codes, in the bands returned.</param>
     /// <returns>The panel, hidden until its button opens it, and the bands of the scene's own rows.</returns>
-    public static (SceneObject Panel, IReadOnlyList<Band> ExtraRows) Build(World world, StateData state, GameSettings settings, SceneObject? parent, UiRect opener,
-        string openerCaption, int extraRows = 0)
+    public static (SceneObject Panel, IReadOnlyList<Band> ExtraRows) Build(World world, StateData state, GameSettings settings, PanelPalette colours, SceneObject? parent,
+        UiRect opener, string openerCaption, int extraRows = 0)
     {
         // The title; the scene's code and the setting's, each its field beside its button; the scene's rows; close.
         var rows = new PanelRows(Width);
+        var style = rows.Style;
         var title = rows.Title().All;
-        var sceneCode = rows.Buttons().Across(0, UseWidth);
-        var settingCode = rows.Buttons().Across(0, UseWidth);
+        var sceneCode = rows.Buttons().Across(0, style.ShortWidth);
+        var settingCode = rows.Buttons().Across(0, style.ShortWidth);
         var extra = Enumerable.Range(0, extraRows).Select(_ => rows.Buttons()).ToList();
-        var closeRect = rows.Buttons().Centre(CloseWidth);
+        var closeRect = rows.Buttons().Centre(style.CloseWidth);
 
         var group = world.CreateObject("Codigos", parent);
         var open = group.AddComponent<AbrirPainel>();
         SceneUi.Button(world, open, nameof(AbrirPainel.abrirpainel), opener, openerCaption, group);
 
-        var panel = SceneUi.Panel(world, "canvas", SceneUi.Centre(Raised, rows.Width, rows.Height), new Color(0.06f, 0.08f, 0.12f), group);
+        var panel = SceneUi.Panel(world, "canvas", SceneUi.Centre(0, rows.Width, rows.Height), colours.Solid, group);
         open.painel = panel.Owner;
-        SceneUi.Label(world, "Titulo", title, world.Texts().Of("codes.title"), rows.Style.TitleFont, panel.Owner);
+        SceneUi.Label(world, "Titulo", title, world.Texts().Of("codes.title"), style.TitleFont, panel.Owner);
 
         var scene = group.AddComponent<codigodinheiro>();
         scene.codigo = state.codigo;

@@ -7,14 +7,15 @@ using Cidade.Platform.Audio.Synthesis;
 using Cidade.Platform.Audio;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
+using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
 
 namespace Cidade.Game.Traffic;
 
 /// <summary>
 /// The traffic-car templates: one per kind and paint, each a low-poly body over a kinematic rigid body with its
-/// hull on the traffic-car layer, an engine sound on the root, a horn on the sensor point at the front, and
-/// wheels on holders that spin about their axles.
+/// hull on the traffic-car layer, an engine sound on the root, a horn on the sensor point at the front, wheels on
+/// holders that spin about their axles, and tail lamps that light as it brakes and, with the headlamps, at night.
 /// </summary>
 public static class TrafficCars
 {
@@ -80,6 +81,11 @@ public static class TrafficCars
         var horn = sensor.AddComponent<AudioSource>();
         horn.Clip = ClipLibrary.Shared.Get(ClipNames.Horn);
         horn.Volume = sounds.HornVolume;
+
+        var brakes = car.AddComponent<BrakeLights>();
+        List<MeshRenderer> Lamps(params string[] names) => [.. names.Select(n => model.FindChild(n)?.GetComponent<MeshRenderer>()).OfType<MeshRenderer>()];
+        brakes.lamps = Lamps("LanternaEsquerda", "LanternaDireita");
+        brakes.headlamps = Lamps("FarolEsquerdo", "FarolDireito");
 
         var ai = car.AddComponent<AIVehicle>();
         ai.maxVelocity = kind.MaxVelocity;

@@ -55,14 +55,13 @@ public static class TowMenuBuilder
     }
 
     private static readonly Layout Rows = Layout.Lay();
-    private static readonly Color Backdrop = new(0.05f, 0.06f, 0.09f, 0.88f);
     private static readonly Color Pin = new(1f, 0.35f, 0.1f);
 
     /// <summary>Builds the vehicle's menu and tow components; the fixed tows go to the places the data names.</summary>
     public static SceneObject Build(World world, CityContext city, PlayerVehicle vehicle, TravelData data)
     {
         var root = vehicle.Root;
-        var menu = SceneUi.Panel(world, MenuName, SceneUi.Centre(0, Width, Rows.Height), Backdrop, root).Owner;
+        var menu = SceneUi.Panel(world, MenuName, SceneUi.Centre(0, Width, Rows.Height), city.Data.Palette.Panels.Face, root).Owner;
         var opener = menu.AddComponent<AbrirPainel>();
         opener.painel = menu;
         // Left of the close button in the top-right corner.

@@ -15,7 +15,7 @@ namespace Cidade.Game.Wear;
 /// <summary>
 /// The clothing shop `LojaRoupas`: a mannequin wearing what the shop puts on the walker (the second object of
 /// every accessory, and the same shirt and shorts), the appearance editor on the same mannequin, and the shop's
-/// panel in the screen's centre while the player is inside on foot. "Sair" stores the clothes and charges 500 as
+/// panel at the screen's left while the player is inside on foot, the camera standing aside so both figures show. "Sair" stores the clothes and charges 500 as
 /// the shop does; "Salvar visual" stores the looks and pays the wallet's clothing charge. Needs the walker's outfit
 /// (<see cref="WearBuilder"/>).
 /// </summary>
@@ -51,7 +51,7 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
         // The title; the clothes on the left and the looks on the right, a row each, the looks' save under them;
         // leaving along the foot.
         var rows = new PanelRows(Width);
-        var shopPanel = ShopPanel.Centered(world, PanelName, city.Canvas, city.Texts.Of("clothes.title"), rows);
+        var shopPanel = ShopPanel.Centered(city, PanelName, city.Texts.Of("clothes.title"), rows);
         var panel = shopPanel.Owner;
         var columns = rows.Columns(0, 0);
         var call = root.AddComponent<chamarcanvas>();
@@ -84,8 +84,11 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
         // Leaving closes the panel until the player comes in again.
         rows.Join(columns);
         var leave = SceneUi.Button(world, shop, nameof(datalojaderoupas.sair), rows.Buttons().Centre(LeaveWidth), city.Texts.Of("clothes.leave"), panel);
-        ShopPanel.Fit(shopPanel, rows);
+        // At the screen's left, so the walker and the mannequin wearing the choices show beside it.
+        shopPanel.Rect = Pinned.Corner(Pinned.MiddleLeft, new Vec2(rows.Width, rows.Height)).Rect;
         leave.Wire(call, nameof(chamarcanvas.todentrof));
+        var look = root.AddComponent<ShopLook>();
+        (look.painel, look.vista) = (panel, data.ShopView);
     }
 
     /// <summary>The mannequin: its own body, the shop's second object of every accessory, and the shop's shirt and shorts.</summary>

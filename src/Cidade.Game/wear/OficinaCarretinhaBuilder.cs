@@ -72,7 +72,7 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
         stand.carro = city.Chosen?.Root.GetComponent<RigidBody>();
 
         var customizeRows = new PanelRows(CustomizeWidth);
-        var customizePanel = ShopPanel.Centered(world, CustomizeName, city.Canvas, city.Texts.Of("trailershop.cargo.title"), customizeRows);
+        var customizePanel = ShopPanel.Centered(city, CustomizeName, city.Texts.Of("trailershop.cargo.title"), customizeRows);
         var customize = customizePanel.Owner;
         ShopPanel.Row(world, customize, "Carga", customizeRows.List(), string.Join(" / ", Enumerable.Range(0, data.CargoKinds).Select(k => city.Texts.Of($"trailershop.cargo.{k}"))), shop,
             nameof(Carretinhaengateeoficina.Anterior), nameof(Carretinhaengateeoficina.Proximo));
@@ -87,7 +87,7 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
         shop.cuboreceberengate = point;
 
         var rows = new PanelRows(Width);
-        var hitchPanel = ShopPanel.Centered(world, PanelName, city.Canvas, city.Texts.Of("trailershop.title"), rows);
+        var hitchPanel = ShopPanel.Centered(city, PanelName, city.Texts.Of("trailershop.title"), rows);
         var panel = hitchPanel.Owner;
         var foot = rows.Buttons().Across(0, 0, 0);
         ShopPanel.Fit(hitchPanel, rows);

@@ -27,7 +27,7 @@ public sealed class OficinaMotoBuilder : IPlaceBuilder
         var world = city.World;
         var data = city.Data.Wear.Motorbike;
         var rows = new PanelRows(Width);
-        var shopPanel = ShopPanel.Centered(world, PanelName, city.Canvas, city.Texts.Of("bikeshop.title"), rows);
+        var shopPanel = ShopPanel.Centered(city, PanelName, city.Texts.Of("bikeshop.title"), rows);
         var panel = shopPanel.Owner;
 
         var shop = root.AddComponent<oficinamoto>();

@@ -43,7 +43,7 @@ public sealed class PinturaBuilder : IPlaceBuilder
 
         // The title; the chosen car's texture row; the metallic finish's slider; the cover charge along the foot.
         var rows = new PanelRows(Width);
-        var shopPanel = ShopPanel.Centered(world, PanelName, city.Canvas, city.Texts.Of("paint.title"), rows);
+        var shopPanel = ShopPanel.Centered(city, PanelName, city.Texts.Of("paint.title"), rows);
         var panel = shopPanel.Owner;
         var textureRow = rows.List();
         var metallic = rows.List().Across(MetallicCaption, 0);

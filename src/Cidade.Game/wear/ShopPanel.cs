@@ -1,5 +1,5 @@
+using Cidade.Game.City.Places;
 using Cidade.Game.Scenes;
-using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
 
@@ -12,12 +12,11 @@ namespace Cidade.Game.Wear;
 /// </summary>
 public static class ShopPanel
 {
-    private static readonly Color RowButton = new(0.93f, 0.93f, 0.93f);
-
     /// <summary>A hidden panel centred on the screen with its title in the first of <paramref name="rows"/>; <see cref="Fit"/> sizes it once they are laid.</summary>
-    public static Panel Centered(World world, string name, SceneObject canvas, string title, PanelRows rows)
+    public static Panel Centered(CityContext city, string name, string title, PanelRows rows)
     {
-        var panel = SceneUi.Panel(world, name, SceneUi.Centre(0, rows.Width, rows.Height), SceneUi.Backdrop, canvas);
+        var world = city.World;
+        var panel = SceneUi.Panel(world, name, SceneUi.Centre(0, rows.Width, rows.Height), city.Data.Palette.Panels.Backdrop, city.Canvas);
         SceneUi.Label(world, "Titulo", rows.Title().All, title, rows.Style.TitleFont, panel.Owner);
         panel.Owner.SetActive(false);
         return panel;
@@ -40,10 +39,7 @@ public static class ShopPanel
     {
         var (o, cells) = RowGroup(world, panel, group, band);
         SceneUi.Label(world, "Nome", cells[1], caption, UiStyle.Game.ListFont, o);
-        var back = SceneUi.Button(world, target, previous, cells[0], "<", o);
-        var forward = SceneUi.Button(world, target, next, cells[2], ">", o);
-        back.Color = forward.Color = RowButton;
-        return (back, forward);
+        return (SceneUi.Button(world, target, previous, cells[0], "<", o), SceneUi.Button(world, target, next, cells[2], ">", o));
     }
 
     /// <summary>

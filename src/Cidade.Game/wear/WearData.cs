@@ -1,16 +1,19 @@
 using Cidade.Game.Data;
+using Cidade.Game.Fleet;
 using Cidade.Platform.Maths;
 
 namespace Cidade.Game.Wear;
 
 /// <summary>
 /// The customization shops' scene values (wear/wear.json): clothes and looks on the figure, the motorbike's parts,
-/// the paint bay, the leisure trailer, and where the clothing shop's mannequin stands (in the shop's space).
+/// the paint bay, the leisure trailer, where the clothing shop's mannequin stands (in the shop's space) and the
+/// view the walker's camera takes while the clothing shop's panel shows.
 /// </summary>
 public sealed record WearData(
     PersonWear Person,
     Vec3 MannequinAt,
     float MannequinHeading,
+    FollowView ShopView,
     MotorbikeWear Motorbike,
     PaintWear Paint,
     TrailerWear Trailer) : IShippedData<WearData>
@@ -21,6 +24,8 @@ public sealed record WearData(
     {
         if (Person.Fault() is { } person) check.Fail($"person: {person}");
         if (!float.IsFinite(MannequinHeading)) check.Fail($"mannequinHeading must be a number of degrees, not {MannequinHeading}");
+        if (ShopView?.Fault() is { } view) check.Fail($"shopView: {view}");
+        if (ShopView is null) check.Fail("shopView is missing");
         if (Motorbike.Fault() is { } bike) check.Fail($"motorbike: {bike}");
         if (Paint.Fault() is { } paint) check.Fail($"paint: {paint}");
         if (Trailer.Fault() is { } trailer) check.Fail($"trailer: {trailer}");

@@ -24,7 +24,9 @@ public sealed class BoxCollider : Collider
     {
         var s = Vec3.Scale(_size, scale);
         var (x, y, z) = (Side(s.X), Side(s.Y), Side(s.Z));
-        into.Add(IsCentred(offset, rotation) ? new ColliderBox(entry, x, y, z) : Place(entry, new BoxShape(x, y, z), offset, rotation));
+        into.Add(IsCentred(offset, rotation)
+            ? new ColliderBox(entry, x, y, z)
+            : new ColliderPlacedBox(entry, new JVector(x, y, z) * 0.5f, offset, rotation));
     }
 
     // Jitter needs a volume; a flat box keeps a millimetre.

@@ -22,8 +22,8 @@ internal sealed class ColliderEntry : IPoseWatcher
     public BodyEntry? Body;
 
     /// <summary>
-    /// The shared static Jitter body that carries a stand-alone collider's shapes, posed in the world: one body per
-    /// patch of ground rather than one per collider.
+    /// The shared static Jitter body that carries a stand-alone solid collider's shapes, posed in the world: one body
+    /// per patch of ground rather than one per collider.
     /// </summary>
     public JBody? Host;
 
@@ -36,10 +36,11 @@ internal sealed class ColliderEntry : IPoseWatcher
     /// <summary>A stand-alone collider that appeared or moved since the last step, for sleeping bodies to notice.</summary>
     public bool Fresh;
 
-    public List<RigidBodyShape> Shapes { get; } = new(1);
+    // PERF: arrays of the size built (nearly always one), since a city holds thousands of entries.
+    public RigidBodyShape[] Shapes = [];
 
-    /// <summary>The shapes as filed in the ray grid.</summary>
-    public List<GridItem> Items { get; } = new(1);
+    /// <summary>The shapes as filed in the ray grid (or, for a standing trigger, in the grid of those), in order.</summary>
+    public GridItem[] Items = [];
 
     /// <summary>The trigger flag the shapes were built with (the broad-phase filter reads it).</summary>
     public bool IsTrigger;
@@ -80,7 +81,11 @@ internal sealed class ColliderEntry : IPoseWatcher
     /// <summary>Already among this step's triggers to visit.</summary>
     public bool Visiting;
 
-    public JBody JitterBody => Body?.Body ?? Host!;
+    /// <summary>The Jitter body carrying the shapes; none for a standing trigger volume, kept out of Jitter.</summary>
+    public JBody? JitterBody => Body?.Body ?? Host;
+
+    /// <summary>A trigger volume with no body, filed only in the grid of standing triggers.</summary>
+    public bool StandingTrigger => IsTrigger && Body is null;
 
     void IPoseWatcher.PoseChanged()
     {

@@ -4,7 +4,7 @@ using Jitter2.LinearMath;
 namespace Cidade.Platform.Physics;
 
 /// <summary>A primitive placed in its body's frame, remembering the collider it was built for.</summary>
-internal sealed class ColliderShape : TransformedShape, IColliderShape
+internal sealed class ColliderShape : TransformedShape, IColliderShape, IPlacedShape
 {
     public ColliderShape(ColliderEntry entry, RigidBodyShape inner, in JVector translation, in JQuaternion rotation)
         : base(inner, translation, JMatrix.CreateFromQuaternion(rotation))
@@ -18,7 +18,6 @@ internal sealed class ColliderShape : TransformedShape, IColliderShape
     /// <summary>The turn in the body's frame, kept as a quaternion for the ray grid's exact tests.</summary>
     public JQuaternion Rotation { get; private set; }
 
-    /// <summary>Places the primitive elsewhere in its body's frame; only while it is off its body.</summary>
     public void Pose(in JVector translation, in JQuaternion rotation)
     {
         Translation = translation;

@@ -18,17 +18,18 @@ internal sealed class GridItem
         Shape = shape;
         Object = entry.Component.Owner;
         Body = entry.JitterBody;
-        var primitive = shape;
-        if (shape is ColliderShape placed)
-        {
-            primitive = placed.OriginalShape;
-            _placed = placed;
-        }
+        RigidBodyShape primitive = shape;
+        if (shape is IPlacedShape placed) _placed = placed;
+        if (shape is ColliderShape wrapper) primitive = wrapper.OriginalShape;
         switch (primitive)
         {
             case BoxShape box:
                 Kind = GridShapeKind.Box;
                 HalfSize = box.Size * 0.5f;
+                break;
+            case ColliderPlacedBox box:
+                Kind = GridShapeKind.Box;
+                HalfSize = box.HalfSize;
                 break;
             case SphereShape sphere:
                 Kind = GridShapeKind.Sphere;
@@ -40,8 +41,8 @@ internal sealed class GridItem
         }
     }
 
-    /// <summary>The wrapper placing a box or sphere away from its body's origin, whose pose adds to the body's.</summary>
-    private readonly ColliderShape? _placed;
+    /// <summary>A box or sphere placed away from its body's origin, whose pose adds to the body's.</summary>
+    private readonly IPlacedShape? _placed;
 
     public ColliderEntry Entry { get; }
     public RigidBodyShape Shape { get; }
@@ -49,8 +50,11 @@ internal sealed class GridItem
     /// <summary>The collider's object, whose layer the ray's mask tests.</summary>
     public SceneObject Object { get; }
 
-    /// <summary>The Jitter body carrying the shape, for rays that ignore their own body.</summary>
-    public JBody Body { get; }
+    /// <summary>
+    /// The Jitter body carrying the shape, for rays that ignore their own body; none for a standing trigger volume,
+    /// whose shape is posed in the world and kept out of Jitter.
+    /// </summary>
+    public JBody? Body { get; }
 
     public GridShapeKind Kind { get; }
 
@@ -74,18 +78,27 @@ internal sealed class GridItem
     /// <summary>Copies its body's pose and the shape's current box (worked out here for boxes and spheres).</summary>
     public void Capture()
     {
-        ref var data = ref Body.Data;
-        Center = data.Position;
-        Orientation = data.Orientation;
-        if (_placed is not null && Kind != GridShapeKind.Other)
+        if (Body is null)
         {
-            Center += JVector.Transform(_placed.Translation, Orientation);
-            Orientation = JQuaternion.Multiply(Orientation, _placed.Rotation);
+            Center = JVector.Zero;
+            Orientation = JQuaternion.Identity;
+        }
+        else
+        {
+            ref var data = ref Body.Data;
+            Center = data.Position;
+            Orientation = data.Orientation;
         }
         if (Kind == GridShapeKind.Other)
         {
-            Box = Shape.WorldBoundingBox;
+            if (Body is null) Shape.CalculateBoundingBox(Orientation, Center, out Box);
+            else Box = Shape.WorldBoundingBox;
             return;
+        }
+        if (_placed is not null)
+        {
+            Center += JVector.Transform(_placed.Translation, Orientation);
+            Orientation = JQuaternion.Multiply(Orientation, _placed.Rotation);
         }
         var extent = HalfSize;
         if (Kind == GridShapeKind.Box)

@@ -6,10 +6,11 @@ using JBody = Jitter2.Dynamics.RigidBody;
 namespace Cidade.Platform.Physics;
 
 // PERF: a city stands on thousands of static colliders; a Jitter body of its own for each was a large share of
-// building the city (the body, its island and its sets). Stand-alone colliders share a few static bodies instead,
-// one per square of ground, which stay at the world's origin and carry the shapes posed in the world. A collision,
-// a ray or a trigger still names the collider, through its shape. The squares only bound how many shapes one body
-// holds, since Jitter removes a shape from its body by searching its list.
+// building the city (the body, its island and its sets). Stand-alone solid colliders share a few static bodies
+// instead, one per square of ground, which stay at the world's origin and carry the shapes posed in the world (the
+// standing trigger volumes, posed the same way, stay out of Jitter). A collision or a ray still names the collider,
+// through its shape. The squares only bound how many shapes one body holds, since Jitter removes a shape from its
+// body by searching its list.
 public sealed partial class PhysicsWorld
 {
     /// <summary>The side in metres of the square of ground whose colliders share one static body.</summary>
@@ -60,23 +61,23 @@ public sealed partial class PhysicsWorld
     {
         foreach (var shape in entry.Shapes)
         {
-            if (shape is ColliderShape) continue;
+            if (shape is IPlacedShape) continue;
             RebuildCollider(entry.Component);
             return;
         }
-        var host = entry.Host!;
+        var host = entry.Host;
         StandingPose(entry.Component, out entry.BuiltOffset, out entry.BuiltRotation);
         var translation = entry.BuiltOffset.ToJitter();
         var rotation = entry.BuiltRotation.ToJitter();
         foreach (var shape in entry.Shapes)
         {
-            host.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-            ((ColliderShape)shape).Pose(translation, rotation);
-            host.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            host?.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            ((IPlacedShape)shape).Pose(translation, rotation);
+            host?.AddShape(shape, MassInertiaUpdateMode.Preserve);
         }
         entry.WrittenVersion = entry.Component.Owner.PoseVersion;
         RefileShapes(entry);
-        NoteFresh(entry);
+        if (host is not null) NoteFresh(entry);
     }
 
     private void NoteFresh(ColliderEntry entry)

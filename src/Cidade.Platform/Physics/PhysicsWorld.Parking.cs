@@ -42,7 +42,7 @@ public sealed partial class PhysicsWorld
         var moved = o.PoseVersion != entry.WrittenVersion;
         foreach (var shape in entry.Shapes)
         {
-            if (shape is ColliderShape || !moved) continue;
+            if (shape is IPlacedShape || !moved) continue;
             Release(entry);
             return false;
         }
@@ -52,7 +52,7 @@ public sealed partial class PhysicsWorld
         var rotation = entry.BuiltRotation.ToJitter();
         foreach (var shape in entry.Shapes)
         {
-            if (moved) ((ColliderShape)shape).Pose(translation, rotation);
+            if (moved) ((IPlacedShape)shape).Pose(translation, rotation);
             entry.Host!.AddShape(shape, MassInertiaUpdateMode.Preserve);
         }
         entry.WrittenVersion = o.PoseVersion;
@@ -87,8 +87,8 @@ public sealed partial class PhysicsWorld
     private void Release(ColliderEntry entry)
     {
         // Its shapes are off their body and out of the ray grid already.
-        entry.Shapes.Clear();
-        entry.Items.Clear();
+        entry.Shapes = [];
+        entry.Items = [];
         entry.Host = null;
     }
 }

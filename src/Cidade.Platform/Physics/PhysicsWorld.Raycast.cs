@@ -8,7 +8,15 @@ namespace Cidade.Platform.Physics;
 // each candidate before its bounding box and the exact shape.
 public sealed partial class PhysicsWorld
 {
-    private readonly RayGrid _grid = new();
+    // PERF: a city's blocks and kerbs span tens of metres: columns of 12 m file the city in 60 % of the entries
+    // of 8 m ones (filing was a large share of its build), for about a fifth more tests per ray.
+    private readonly RayGrid _grid = new(12f, 14);
+
+    /// <summary>
+    /// The trigger volumes that stand without a body, which the bodies' colliders look up: a few hundred boxes a
+    /// step, so wide columns and a small table, which file the city's thousands of small volumes cheaply.
+    /// </summary>
+    private readonly RayGrid _standingTriggers = new(64f, 10);
 
     /// <summary>
     /// The first solid collider on a layer of <paramref name="layerMask"/> that the ray meets within

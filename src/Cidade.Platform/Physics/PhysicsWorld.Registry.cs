@@ -186,11 +186,13 @@ public sealed partial class PhysicsWorld
         entry.Body = body;
         entry.BuiltScale = o.LossyScale;
         entry.WrittenVersion = o.PoseVersion;
-        JBody target;
+        JBody? target;
         if (body is null)
         {
             StandingPose(c, out entry.BuiltOffset, out entry.BuiltRotation);
-            target = HostAt(entry.BuiltOffset);
+            // PERF: a standing trigger volume meets only bodies, which look for it in a grid of their own; Jitter
+            // never sees it (a city lays thousands: waypoints, spawn spots, place volumes).
+            target = entry.IsTrigger ? null : HostAt(entry.BuiltOffset);
             entry.Host = target;
         }
         else
@@ -203,29 +205,29 @@ public sealed partial class PhysicsWorld
 
         _shapeScratch.Clear();
         c.BuildShapes(entry, entry.BuiltOffset.ToJitter(), entry.BuiltRotation.ToJitter(), entry.BuiltScale, _shapeScratch);
-        foreach (var shape in _shapeScratch)
-        {
-            target.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            entry.Shapes.Add(shape);
-        }
+        entry.Shapes = _shapeScratch.ToArray();
+        if (target is not null)
+            foreach (var shape in entry.Shapes) target.AddShape(shape, MassInertiaUpdateMode.Preserve);
 
         if (body is null)
         {
             AddStatic(entry);
-            NoteFresh(entry);
+            if (target is not null) NoteFresh(entry);
         }
         else
         {
             UpdateMass(body);
         }
-        // Rays never hit trigger volumes, so those stay out of the ray grid.
-        if (entry.IsTrigger) return;
-        foreach (var shape in entry.Shapes)
+        // Rays never hit trigger volumes, so those stay out of the ray grid; standing ones have a grid of their own.
+        if (entry.IsTrigger && body is not null) return;
+        var grid = GridOf(entry);
+        entry.Items = new GridItem[entry.Shapes.Length];
+        for (var i = 0; i < entry.Shapes.Length; i++)
         {
-            var item = new GridItem(entry, shape);
-            entry.Items.Add(item);
+            var item = new GridItem(entry, entry.Shapes[i]);
+            entry.Items[i] = item;
             body?.Items.Add(item);
-            _grid.Add(item);
+            grid.Add(item);
         }
     }
 
@@ -259,27 +261,33 @@ public sealed partial class PhysicsWorld
     private void Detach(ColliderEntry entry)
     {
         var target = entry.JitterBody;
+        var grid = GridOf(entry);
         foreach (var item in entry.Items)
         {
-            _grid.Remove(item);
+            grid.Remove(item);
             entry.Body?.Items.Remove(item);
         }
-        entry.Items.Clear();
-        foreach (var shape in entry.Shapes) target.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-        entry.Shapes.Clear();
-        if (entry.Host is not null)
+        entry.Items = [];
+        if (target is not null)
+            foreach (var shape in entry.Shapes) target.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        entry.Shapes = [];
+        if (entry.Body is null)
         {
             entry.Host = null;
             RemoveStatic(entry);
         }
-        else if (entry.Body is { } body)
+        else
         {
+            var body = entry.Body;
             body.Colliders.Remove(entry);
             NoteColliders(body);
             UpdateMass(body);
         }
         entry.Body = null;
     }
+
+    /// <summary>The grid a collider's shapes are filed in: the standing triggers' or the rays'.</summary>
+    private RayGrid GridOf(ColliderEntry entry) => entry.StandingTrigger ? _standingTriggers : _grid;
 
     /// <summary>The collider's centre and rotation in its body's frame (the body sits at its centre of mass).</summary>
     private static void RelativePose(ColliderEntry entry, BodyEntry body, out Vec3 offset, out Quat rotation)

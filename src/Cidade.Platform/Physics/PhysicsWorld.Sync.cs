@@ -114,7 +114,8 @@ public sealed partial class PhysicsWorld
 
     private void RefileShapes(ColliderEntry entry)
     {
-        foreach (var item in entry.Items) _grid.Update(item);
+        var grid = GridOf(entry);
+        foreach (var item in entry.Items) grid.Update(item);
     }
 
     private static void PlaceBody(BodyEntry entry)

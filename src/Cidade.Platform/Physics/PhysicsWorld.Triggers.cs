@@ -5,8 +5,9 @@ using Jitter2.LinearMath;
 namespace Cidade.Platform.Physics;
 
 // Trigger volumes. Jitter drops kinematic-kinematic pairs before its narrow phase, so overlaps are found here:
-// a trigger on a body queries the tree with its bounding box and tests the candidates exactly. A pair needs a
-// rigid body on at least one side, so a trigger standing alone is found from the bodies' side instead.
+// a trigger on a body queries the tree (and the grid of standing triggers) with its bounding box and tests the
+// candidates exactly. A pair needs a rigid body on at least one side, so a trigger standing alone, which Jitter
+// never sees, is found from the bodies' side instead, in its grid.
 // PERF: a city lays thousands of standing triggers (waypoints, spawn spots, place volumes) and has a few hundred
 // bodies; asking from each body's colliders costs a query per body collider, not one per trigger, and a step
 // visits only the triggers that can have news: those on bodies, those a body's collider met, and those that
@@ -18,6 +19,7 @@ public sealed partial class PhysicsWorld
     private readonly List<TriggerEvent> _triggerEvents = new();
     private readonly List<TriggerEvent> _pendingExits = new();
     private readonly List<IDynamicTreeProxy> _candidates = new();
+    private readonly List<GridItem> _standingCandidates = new();
     private readonly List<ColliderEntry> _visits = new();
     private readonly List<ColliderEntry> _occupied = new();
     private long _nextTriggerOrder;
@@ -77,16 +79,15 @@ public sealed partial class PhysicsWorld
             for (var c = 0; c < colliders.Count; c++)
             {
                 var other = colliders[c];
-                if (other.Shapes.Count == 0) continue;
-                var box = other.Shapes[0].WorldBoundingBox;
-                for (var i = 1; i < other.Shapes.Count; i++) box = JBoundingBox.CreateMerged(box, other.Shapes[i].WorldBoundingBox);
-                _candidates.Clear();
-                var sink = new ProxySink(_candidates);
-                _jitter.DynamicTree.Query(ref sink, box);
+                if (other.Shapes.Length == 0) continue;
+                var box = BoxOf(other);
+                _standingCandidates.Clear();
+                _standingTriggers.Query(box, _standingCandidates);
                 var stamp = ++_stamp;
-                for (var i = 0; i < _candidates.Count; i++)
+                for (var i = 0; i < _standingCandidates.Count; i++)
                 {
-                    if (_candidates[i] is not IColliderShape { Entry: { IsTrigger: true, Body: null } trigger } || trigger.Stamp == stamp) continue;
+                    var trigger = _standingCandidates[i].Entry;
+                    if (trigger.Stamp == stamp || !trigger.IsTrigger) continue;
                     if (!Hears(trigger, other)) continue;
                     if (!OverlapsAny(trigger, other)) continue;
                     trigger.Stamp = stamp;
@@ -102,17 +103,16 @@ public sealed partial class PhysicsWorld
 
     private static bool OverlapsAny(ColliderEntry trigger, ColliderEntry other)
     {
-        foreach (var shape in other.Shapes)
-            if (Overlaps(trigger, shape)) return true;
+        for (var i = 0; i < other.Shapes.Length; i++)
+            if (Overlaps(trigger, other, i)) return true;
         return false;
     }
 
     private void CollectOverlaps(ColliderEntry trigger)
     {
         trigger.Next.Clear();
-        if (trigger.Shapes.Count == 0) return;
-        var box = trigger.Shapes[0].WorldBoundingBox;
-        for (var i = 1; i < trigger.Shapes.Count; i++) box = JBoundingBox.CreateMerged(box, trigger.Shapes[i].WorldBoundingBox);
+        if (trigger.Shapes.Length == 0) return;
+        var box = BoxOf(trigger);
         _candidates.Clear();
         var sink = new ProxySink(_candidates);
         _jitter.DynamicTree.Query(ref sink, box);
@@ -124,28 +124,63 @@ public sealed partial class PhysicsWorld
             if (other.Body is null && trigger.Body is null) continue;
             if (other.Body is not null && other.Body == trigger.Body) continue;
             if (!Hears(trigger, other)) continue;
-            if (!Overlaps(trigger, shape)) continue;
+            if (!Overlaps(trigger, other, Array.IndexOf(other.Shapes, shape))) continue;
+            other.Stamp = stamp;
+            trigger.Next.Add(other);
+        }
+        // The trigger volumes standing alone are not in Jitter's tree.
+        _standingCandidates.Clear();
+        _standingTriggers.Query(box, _standingCandidates);
+        for (var i = 0; i < _standingCandidates.Count; i++)
+        {
+            var item = _standingCandidates[i];
+            var other = item.Entry;
+            if (other.Stamp == stamp || !Hears(trigger, other)) continue;
+            if (!Overlaps(trigger, other, Array.IndexOf(other.Items, item))) continue;
             other.Stamp = stamp;
             trigger.Next.Add(other);
         }
     }
 
-    private static bool Overlaps(ColliderEntry trigger, RigidBodyShape shape)
+    /// <summary>The box round all of a collider's shapes, where they stand now.</summary>
+    private static JBoundingBox BoxOf(ColliderEntry entry)
     {
-        var boxB = shape.WorldBoundingBox;
-        var bodyB = shape.RigidBody;
-        var positionB = bodyB.Position;
-        var orientationB = bodyB.Orientation;
-        foreach (var own in trigger.Shapes)
+        var box = ShapeBox(entry, 0);
+        for (var i = 1; i < entry.Shapes.Length; i++) box = JBoundingBox.CreateMerged(box, ShapeBox(entry, i));
+        return box;
+    }
+
+    /// <summary>A shape's box: Jitter's for a shape on a body, the grid's for a standing trigger volume's.</summary>
+    private static JBoundingBox ShapeBox(ColliderEntry entry, int index) =>
+        entry.StandingTrigger ? entry.Items[index].Box : entry.Shapes[index].WorldBoundingBox;
+
+    /// <summary>Whether shape <paramref name="index"/> of <paramref name="other"/> overlaps any shape of the trigger.</summary>
+    private static bool Overlaps(ColliderEntry trigger, ColliderEntry other, int index)
+    {
+        var shape = other.Shapes[index];
+        var boxB = ShapeBox(other, index);
+        PoseOf(shape, out var positionB, out var orientationB);
+        for (var i = 0; i < trigger.Shapes.Length; i++)
         {
-            var boxA = own.WorldBoundingBox;
-            if (JBoundingBox.Disjoint(boxA, boxB)) continue;
-            var bodyA = own.RigidBody;
-            var positionA = bodyA.Position;
-            var orientationA = bodyA.Orientation;
+            if (JBoundingBox.Disjoint(ShapeBox(trigger, i), boxB)) continue;
+            var own = trigger.Shapes[i];
+            PoseOf(own, out var positionA, out var orientationA);
             if (NarrowPhase.Overlap(own, shape, orientationA, orientationB, positionA, positionB)) return true;
         }
         return false;
+    }
+
+    /// <summary>The pose a shape is placed from: its body's, or the world's own for a standing trigger's.</summary>
+    private static void PoseOf(RigidBodyShape shape, out JVector position, out JQuaternion orientation)
+    {
+        if (shape.RigidBody is { } body)
+        {
+            position = body.Position;
+            orientation = body.Orientation;
+            return;
+        }
+        position = JVector.Zero;
+        orientation = JQuaternion.Identity;
     }
 
     private void CompareOverlaps(ColliderEntry trigger)

@@ -4,29 +4,37 @@ using JBody = Jitter2.Dynamics.RigidBody;
 namespace Cidade.Platform.Physics;
 
 /// <summary>
-/// Shapes filed by the vertical columns (of <see cref="CellSize"/> metres) their bounding boxes cover, for ray casts.
+/// Shapes filed by the vertical columns (of <see cref="CellSize"/> metres) their bounding boxes cover, for ray casts
+/// and for the box queries that find standing trigger volumes.
 /// PERF: a city is flat and its rays are short; walking the two or three columns under a ray and testing the few
 /// shapes filed there is several times cheaper than descending Jitter's bounding-volume tree. Columns are hashed
 /// into a fixed table, so filing allocates only when a bucket first grows.
 /// </summary>
 internal sealed class RayGrid
 {
-    // PERF: a city's blocks and kerbs span tens of metres: columns of 12 m file the city in 60 % of the entries
-    // of 8 m ones (filing was a large share of its build), for about a fifth more tests per ray.
-    public const float CellSize = 12f;
-    private const float InverseCell = 1f / CellSize;
-    private const int BucketBits = 14;
-    private const int BucketMask = (1 << BucketBits) - 1;
+    private readonly float _inverseCell;
+    private readonly int _bucketMask;
 
     /// <summary>Shapes covering more columns than this are tested by every ray instead.</summary>
     private const int LargeColumns = 4096;
 
-    private readonly GridBucket[] _buckets = new GridBucket[1 << BucketBits];
+    private readonly GridBucket[] _buckets;
     private readonly List<GridItem> _large = new();
     private int _stamp;
 
     // The columns any filed shape has ever covered: a ray walking out of them meets nothing more. It only grows.
     private int _minX = int.MaxValue, _maxX = int.MinValue, _minZ = int.MaxValue, _maxZ = int.MinValue;
+
+    /// <summary>A grid of columns <paramref name="cellSize"/> metres wide hashed into 2^<paramref name="bucketBits"/> buckets.</summary>
+    public RayGrid(float cellSize, int bucketBits)
+    {
+        CellSize = cellSize;
+        _inverseCell = 1f / cellSize;
+        _bucketMask = (1 << bucketBits) - 1;
+        _buckets = new GridBucket[1 << bucketBits];
+    }
+
+    public float CellSize { get; }
 
     public void Add(GridItem item)
     {
@@ -99,7 +107,7 @@ internal sealed class RayGrid
             : direction.Z < 0f ? (cz * CellSize - origin.Z) / direction.Z : float.PositiveInfinity;
         // A ray of length L crosses at most L / CellSize + 1 column borders on each axis. Far from the origin the
         // float steps below stop advancing, so the walk is also bounded by that count and by the filed columns.
-        var columns = 2.0 * Math.Ceiling(maxDistance * (double)InverseCell) + 3.0;
+        var columns = 2.0 * Math.Ceiling(maxDistance * (double)_inverseCell) + 3.0;
         for (var walked = 0.0; walked < columns; walked++)
         {
             ref var bucket = ref _buckets[Bucket(cx, cz)];
@@ -125,6 +133,42 @@ internal sealed class RayGrid
             if (Beyond(cx, stepX, _minX, _maxX) || Beyond(cz, stepZ, _minZ, _maxZ)) break;
         }
         return hitItem is not null;
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="into"/> every filed item whose box overlaps <paramref name="box"/>, each once, in
+    /// the order the columns are walked.
+    /// </summary>
+    public void Query(in JBoundingBox box, List<GridItem> into)
+    {
+        var stamp = ++_stamp;
+        for (var i = 0; i < _large.Count; i++)
+        {
+            var item = _large[i];
+            if (item.Stamp == stamp || JBoundingBox.Disjoint(item.Box, box)) continue;
+            item.Stamp = stamp;
+            into.Add(item);
+        }
+        Range(box, out var minX, out var maxX, out var minZ, out var maxZ);
+        minX = Math.Max(minX, _minX);
+        maxX = Math.Min(maxX, _maxX);
+        minZ = Math.Max(minZ, _minZ);
+        maxZ = Math.Min(maxZ, _maxZ);
+        for (var x = minX; x <= maxX; x++)
+        {
+            for (var z = minZ; z <= maxZ; z++)
+            {
+                ref var bucket = ref _buckets[Bucket(x, z)];
+                for (var i = 0; i < bucket.Count; i++)
+                {
+                    ref readonly var record = ref bucket[i];
+                    var item = record.Item;
+                    if (item.Stamp == stamp || JBoundingBox.Disjoint(record.Box, box)) continue;
+                    item.Stamp = stamp;
+                    into.Add(item);
+                }
+            }
+        }
     }
 
     /// <summary>True when a walk stepping by <paramref name="step"/> has left the filed columns and moves away from them.</summary>
@@ -259,7 +303,7 @@ internal sealed class RayGrid
                 _buckets[Bucket(x, z)].Add(item);
     }
 
-    private static void Range(in JBoundingBox box, out int minX, out int maxX, out int minZ, out int maxZ)
+    private void Range(in JBoundingBox box, out int minX, out int maxX, out int minZ, out int maxZ)
     {
         minX = Cell(box.Min.X);
         maxX = Cell(box.Max.X);
@@ -267,7 +311,7 @@ internal sealed class RayGrid
         maxZ = Cell(box.Max.Z);
     }
 
-    private static int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * InverseCell, -1e8f, 1e8f));
+    private int Cell(float v) => (int)MathF.Floor(Math.Clamp(v * _inverseCell, -1e8f, 1e8f));
 
-    private static int Bucket(int x, int z) => ((x * 73856093) ^ (z * 19349663)) & BucketMask;
+    private int Bucket(int x, int z) => ((x * 73856093) ^ (z * 19349663)) & _bucketMask;
 }

@@ -18,6 +18,7 @@ public sealed class RenderRegistry
 
     public LiveSet<LineRenderer> Lines { get; } = new();
     public LiveSet<LampGlow> Glows { get; } = new();
+    public LiveSet<LightPool> Pools { get; } = new();
     public LiveSet<Text3D> Texts { get; } = new();
 
     /// <summary>Grows with every change that may alter the static geometry (material contents are versioned on their own).</summary>

@@ -11,9 +11,9 @@ internal sealed class Lifecycle
     private static readonly ConcurrentDictionary<Type, int> StartOrders = new();
 
     private readonly World _world;
-    private readonly List<Component> _pendingWake = new();
+    private List<Component> _pendingWake = new();
 
-    /// <summary>The last wake's batch, emptied, for the next one to fill (a wake within a wake takes a new one).</summary>
+    /// <summary>The last wake's batch, emptied, to take the place of the pending list at the next wake.</summary>
     private List<Component>? _spareBatch;
     private readonly List<Component> _pendingStart = new();
     private int _buildDepth;
@@ -88,11 +88,11 @@ internal sealed class Lifecycle
         // A wake may add components or activate objects; keep going until nothing waits.
         while (_pendingWake.Count > 0)
         {
-            // PERF: a city wakes tens of thousands at once; a batch list kept from the last wake spares a large copy.
-            var batch = _spareBatch ?? new List<Component>();
+            // PERF: a city wakes tens of thousands at once: the pending list itself becomes the batch, and what the
+            // wakes add waits in another (a wake within a wake takes a fresh one).
+            var batch = _pendingWake;
+            _pendingWake = _spareBatch ?? new List<Component>();
             _spareBatch = null;
-            batch.AddRange(_pendingWake);
-            _pendingWake.Clear();
             foreach (var c in batch)
                 if (!c.Woken && !c.IsRemoved && c.Owner.ActiveInHierarchy) Wake(c);
             batch.Clear();

@@ -139,6 +139,7 @@ public sealed partial class World
         // A pause or a screen in front belongs to the scene that showed it.
         Clock.Paused = false;
         Ui.Reset();
+        Render.Reset();
         SceneName = name;
         Build(builder);
         Notices.PlaceStrip(this);

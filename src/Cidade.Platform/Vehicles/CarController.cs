@@ -16,9 +16,6 @@ public sealed class CarController : Component, IPhysicsStep
     [NotCloned] private float _steerShare;
     [NotCloned] private int _gear = 1;
 
-    /// <summary>Below this forward speed (m/s) a car driven against something solid scrubs its front tyres.</summary>
-    private const float ScrubSpeed = 1.5f;
-
     /// <summary>The four wheels; the front pair steers.</summary>
     public WheelCollider? FrontLeft;
     public WheelCollider? FrontRight;
@@ -109,13 +106,20 @@ public sealed class CarController : Component, IPhysicsStep
         SetWheels(pull, brake * t.MaxBrakeForce, handbrake);
         // Driven nose-first into a wall, tyres that held sideways would pin the car there until reversed: they
         // scrub instead, so steering swings the nose along the wall and the car drives off it.
-        var scrub = drive > 0f && speed < ScrubSpeed && NoseBlocked(body);
-        if (FrontLeft is not null) FrontLeft.Scrubbing = scrub;
-        if (FrontRight is not null) FrontRight.Scrubbing = scrub;
+        var scrub = drive > 0f && speed < VehicleMotion.ScrubSpeed && VehicleMotion.NoseBlocked(body, Owner, World);
 
         AppliedSteer = VehicleMotion.Steer(ref _steerShare, steer, speed, t, dt);
         if (FrontLeft is not null) FrontLeft.SteerAngle = AppliedSteer;
         if (FrontRight is not null) FrontRight.SteerAngle = AppliedSteer;
+        if (FrontLeft is not null) FrontLeft.Scrubbing = scrub;
+        if (FrontRight is not null) FrontRight.Scrubbing = scrub;
+        if (scrub && FrontLeft is not null && FrontRight is not null)
+        {
+            var pushedFromBehind = t.Drive switch { DriveWheels.Rear => pull, DriveWheels.All => pull / 2f, _ => 0f };
+            VehicleMotion.TurnPushAlongWall(body, Owner, (FrontLeft.Owner.Position + FrontRight.Owner.Position) / 2f, pushedFromBehind, AppliedSteer);
+            if (RearLeft is not null) RearLeft.MotorTorque *= VehicleMotion.PressShare;
+            if (RearRight is not null) RearRight.MotorTorque *= VehicleMotion.PressShare;
+        }
 
         VehicleMotion.Resist(body, t.AirDrag, t.RollingResistance);
         VehicleMotion.DampYaw(body, Owner, t.YawDamping, dt);
@@ -123,12 +127,6 @@ public sealed class CarController : Component, IPhysicsStep
 
         if (ConsumesFuel) FuelLevel -= FuelPerSecond * MathF.Abs(drive) * dt;
         KeepFuelInTank();
-    }
-
-    private bool NoseBlocked(RigidBody body)
-    {
-        return Owner.GetComponent<BoxCollider>() is { } hull && body.Entry is { } entry && World.Physics is PhysicsWorld physics
-            && NoseProbe.Blocked(physics, Owner, hull, entry.Body);
     }
 
     private void SetWheels(float pull, float brakeForce, bool handbrake)

@@ -99,7 +99,17 @@ public sealed class MotorbikeController : Component, IPhysicsStep
         }
 
         AppliedSteer = VehicleMotion.Steer(ref _steerShare, steer, speed, t, dt);
-        if (FrontWheel is not null) FrontWheel.SteerAngle = AppliedSteer;
+        if (FrontWheel is not null)
+        {
+            FrontWheel.SteerAngle = AppliedSteer;
+            // As the car's: ridden nose-first into a wall, the front tyre scrubs so that steering swings the bike off it.
+            FrontWheel.Scrubbing = drive > 0f && speed < VehicleMotion.ScrubSpeed && VehicleMotion.NoseBlocked(body, Owner, World);
+            if (FrontWheel.Scrubbing)
+            {
+                VehicleMotion.TurnPushAlongWall(body, Owner, FrontWheel.Owner.Position, pull, AppliedSteer);
+                if (RearWheel is not null) RearWheel.MotorTorque *= VehicleMotion.PressShare;
+            }
+        }
         WheelSlip = MathF.Max(FrontWheel?.SlipSpeed ?? 0f, RearWheel?.SlipSpeed ?? 0f);
 
         // The rider leans as far as the turn's pull asks for: the angle whose tangent is the sideways

@@ -4,10 +4,24 @@ using Cidade.Platform.Scene;
 
 namespace Cidade.Platform.Vehicles;
 
-/// <summary>The rules the car and the motorbike share: their speeds, the steering lock and the road's resistance.</summary>
+/// <summary>The rules the car and the motorbike share: their speeds, the steering lock, the road's resistance and a nose held by a wall.</summary>
 internal static class VehicleMotion
 {
     public const float MsToKmh = 3.6f;
+
+    /// <summary>Below this forward speed (m/s) a vehicle driven against something solid scrubs its front tyres.</summary>
+    public const float ScrubSpeed = 1.5f;
+
+    /// <summary>
+    /// The share of their drive that wheels behind a blocked nose keep: the rest is turned sideways by the steered
+    /// wheels, and pressing the nose into the wall would only hold it there by friction.
+    /// </summary>
+    public const float PressShare = 0.3f;
+
+    /// <summary>Whether the vehicle's nose stands against something solid (its hull's front face, see <see cref="NoseProbe"/>).</summary>
+    public static bool NoseBlocked(RigidBody body, SceneObject owner, World world) =>
+        owner.GetComponent<BoxCollider>() is { } hull && body.Entry is { } entry && world.Physics is PhysicsWorld physics
+        && NoseProbe.Blocked(physics, owner, hull, entry.Body);
 
     /// <summary>The rigid body of the vehicle's root, looked up again once the cached one has left the simulation.</summary>
     public static RigidBody? Body(ref RigidBody? cached, SceneObject owner) =>
@@ -39,6 +53,18 @@ internal static class VehicleMotion
         // Falling with the fourth power of the speed keeps junction turns tight and leaves only a few degrees on the open road.
         var x2 = x * x;
         return t.HighSpeedSteerAngle + (t.MaxSteerAngle - t.HighSpeedSteerAngle) / (1f + x2 * x2);
+    }
+
+    /// <summary>
+    /// Against a wall the steered wheels, were they driven, would push the nose along it; the push of wheels that
+    /// are not steered is turned the same way: a sideways force at the front axle, <paramref name="pull"/> (newtons
+    /// of drive not carried by the steered wheels) times the sine of the steering angle. Those wheels keep only
+    /// <see cref="PressShare"/> of their drive meanwhile.
+    /// </summary>
+    public static void TurnPushAlongWall(RigidBody body, SceneObject owner, Vec3 frontAxle, float pull, float steerDegrees)
+    {
+        if (pull <= 0f || steerDegrees == 0f) return;
+        body.AddForceAtPosition(owner.Right * (pull * MathF.Sin(steerDegrees * MathF.PI / 180f)), frontAxle);
     }
 
     /// <summary>Takes out the tuning's share of the yaw rate, so a slide settles rather than spinning on.</summary>

@@ -8,7 +8,7 @@ public sealed class CommandLineTests
     public void Every_option_is_read_into_the_options()
     {
         var parsed = CommandLine.Parse(["--headless", "--realtime", "--frames", "120", "--seconds", "2.5", "--scene", "showroom",
-            "--store", "/tmp/s.db", "--seed", "-7", "--script", "run.txt", "--dump", "--lang", "en"]);
+            "--store", "/tmp/s.db", "--seed", "-7", "--script", "run.txt", "--dump", "--lang", "en", "--hour", "21.5"]);
 
         Assert.Null(parsed.Message);
         var o = parsed.Options!;
@@ -20,6 +20,7 @@ public sealed class CommandLineTests
         Assert.Equal(-7, o.Seed);
         Assert.Equal("run.txt", o.ScriptPath);
         Assert.Equal("en", o.Language);
+        Assert.Equal(21.5f, o.Hour);
         Assert.Null(o.ScreenshotPath);
     }
 
@@ -30,6 +31,7 @@ public sealed class CommandLineTests
         Assert.False(o.Headless);
         Assert.False(o.HasLimit);
         Assert.Null(o.Scene);
+        Assert.Null(o.Hour);
     }
 
     [Theory]

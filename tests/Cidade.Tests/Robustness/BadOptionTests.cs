@@ -47,6 +47,11 @@ public sealed class BadOptionTests : IDisposable
         { "audio recording into a folder", ["--headless", "--record-audio", "{folder}"], 2, "The audio recording {folder} is a folder, not a file." },
         { "audio recording where no folder is", ["--headless", "--record-audio", "{folder}/none/x.wav"], 2, "The audio recording cannot be written to {folder}/none/x.wav (Could not find a part of the path '{folder}/none/x.wav')." },
         { "screenshot without the window", ["--headless", "--screenshot", "x.png"], 2, "--screenshot needs the window; it cannot be used with --headless." + Help },
+        { "hour past the day", ["--headless", "--hour", "24"], 2, "--hour expects an hour from 0 to under 24, not '24'." + Help },
+        { "hour below zero", ["--headless", "--hour", "-1"], 2, "--hour expects an hour from 0 to under 24, not '-1'." + Help },
+        { "hour not a number", ["--headless", "--hour", "NaN"], 2, "--hour expects an hour from 0 to under 24, not 'NaN'." + Help },
+        { "hour as words", ["--headless", "--hour", "noon"], 2, "--hour expects an hour from 0 to under 24, not 'noon'." + Help },
+        { "hour with no value", ["--headless", "--hour"], 2, "--hour needs a value." + Help },
     };
 
     [Theory]

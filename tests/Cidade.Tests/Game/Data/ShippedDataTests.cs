@@ -42,6 +42,7 @@ public sealed class ShippedDataTests
         [VehicleLooks.FileName] = p => WorldFile.Load<VehicleLooks>(p),
         [HandlingData.FileName] = p => WorldFile.Load<HandlingData>(p),
         [Cidade.Game.Sound.SoundData.FileName] = p => WorldFile.Load<Cidade.Game.Sound.SoundData>(p),
+        [Cidade.Game.Daylight.DaylightData.FileName] = p => WorldFile.Load<Cidade.Game.Daylight.DaylightData>(p),
         [Cidade.Game.Scenes.ScreenPalette.FileName] = p => WorldFile.Load<Cidade.Game.Scenes.ScreenPalette>(p),
     };
 

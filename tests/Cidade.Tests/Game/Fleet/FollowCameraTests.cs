@@ -106,6 +106,25 @@ public sealed class FollowCameraTests
     }
 
     [Fact]
+    public void A_view_asked_to_stand_aside_shows_its_target_off_the_middle_and_comes_back_behind_after()
+    {
+        var (h, car, follow, camera) = Scene();
+        var view = new FollowView(4.6f, 2f, 1.1f, 5f, Aside: -2f);
+        follow.Showing = view;
+        h.StepSeconds(3f);
+        var eye = car.Owner.InverseTransformPoint(camera.Owner.Position);
+        Assert.InRange(eye.X, -2.3f, -1.7f);
+        // The target lies right of the line of sight: the view's own right side.
+        var toTarget = (car.Owner.Position - camera.Owner.Position).Normalized;
+        Assert.True(Vec3.Dot(toTarget, camera.Owner.Right) > 0.2f, "the target should show right of the middle");
+
+        follow.Showing = null;
+        h.StepSeconds(3f);
+        eye = car.Owner.InverseTransformPoint(camera.Owner.Position);
+        Assert.True(MathF.Abs(eye.X) < 0.2f, $"without the view the camera should stand straight behind again, at {eye}");
+    }
+
+    [Fact]
     public void The_camera_swings_behind_again_after_the_car_turns_round_and_widens_its_view_with_speed()
     {
         var (h, car, _, camera) = Scene();

@@ -12,17 +12,20 @@ public sealed class InsideViewTests : IDisposable
 
     public void Dispose() => GameStatics.Reset();
 
-    public static TheoryData<string> Vehicles => ["car", "truck", "gas pickup"];
+    public static TheoryData<string> Vehicles => ["car", "van", "truck", "gas pickup"];
 
     [Theory]
     [MemberData(nameof(Vehicles))]
     public void the_drivers_seat_looks_out_through_no_face_of_its_own_vehicle(string which)
     {
-        SelectionCar.carroatual = 0;
+        // The car looked through is the one chosen: the others are hidden, and so drawn not at all.
+        var van = ShippedGame.Data.Showroom.Vehicles.ToList().FindIndex(v => ShippedGame.Data.Showroom.BodyOf(v).Form == "van");
+        SelectionCar.carroatual = which == "van" ? van : 0;
         var (_, city) = FleetScene.Build();
         var vehicle = which switch
         {
             "car" => city.Cars[0],
+            "van" => city.Cars[van],
             "truck" => city.Truck!,
             _ => city.GasPickup!,
         };
@@ -32,12 +35,38 @@ public sealed class InsideViewTests : IDisposable
         // Faces are drawn from outside only, so a box that holds the eye hides nothing; one in front of it does.
         foreach (var box in vehicle.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: false))
         {
+            if (box.Shape == Shape.Mesh && box.Mesh is { } mesh && !box.Owner.IsDescendantOf(inside))
+            {
+                Assert.False(SeesAFaceOf(mesh, box.Owner.InverseTransformPoint(eye), box.Owner.InverseTransformPoint(ahead)),
+                    $"{which}: the inside view looks at a face of {box.Owner.Path}");
+                continue;
+            }
             if (box.Shape != Shape.Box || box.Owner.IsDescendantOf(inside)) continue;
             var from = box.Owner.InverseTransformPoint(eye);
             if (Inside(from)) continue;
             Assert.False(SegmentMeetsUnitBox(from, box.Owner.InverseTransformPoint(ahead)),
                 $"{which}: the inside view looks into the back of {box.Owner.Path}");
         }
+    }
+
+    /// <summary>Whether the segment from the eye crosses a face turned towards it: such faces are drawn.</summary>
+    private static bool SeesAFaceOf(Mesh mesh, Vec3 eye, Vec3 ahead)
+    {
+        var t = mesh.Triangles;
+        var d = ahead - eye;
+        for (var i = 0; i < t.Length; i += 3)
+        {
+            var (a, b, c) = (mesh.Vertices[t[i]], mesh.Vertices[t[i + 1]], mesh.Vertices[t[i + 2]]);
+            var n = Vec3.Cross(b - a, c - a);
+            var facing = Vec3.Dot(n, d);
+            if (facing >= 0) continue;
+            var s = Vec3.Dot(n, a - eye) / facing;
+            if (s is < 0 or > 1) continue;
+            var p = eye + d * s;
+            if (Vec3.Dot(Vec3.Cross(b - a, p - a), n) >= 0 && Vec3.Dot(Vec3.Cross(c - b, p - b), n) >= 0 && Vec3.Dot(Vec3.Cross(a - c, p - c), n) >= 0)
+                return true;
+        }
+        return false;
     }
 
     private static bool Inside(Vec3 p) => MathF.Abs(p.X) < 0.5f && MathF.Abs(p.Y) < 0.5f && MathF.Abs(p.Z) < 0.5f;

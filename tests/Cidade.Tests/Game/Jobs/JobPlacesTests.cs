@@ -45,6 +45,57 @@ public sealed class JobPlacesTests : IDisposable
     }
 
     [Fact]
+    public void A_board_gives_way_to_the_phone_opened_over_it_and_comes_back_as_its_place_left_it()
+    {
+        var c = new SmallCity();
+        c.Go("cuboescritorio");
+        var draw = c.World.FindByNameOrPath("Canvas/EscritorioCaminhao/buscartrabalho")!.GetComponent<Button>()!;
+        var band = c.World.FindByNameOrPath("Canvas/EscritorioCaminhao")!.GetComponent<Panel>()!;
+        c.Click("Canvas/APe/BotaoCelular/abrirpainel");
+        c.Harness.Step(1, SmallCity.Step);
+        Assert.False(draw.IsActiveAndEnabled || band.IsActiveAndEnabled, "the board under the phone gives way, its face and its buttons");
+        Assert.True(c.World.FindByNameOrPath("Canvas/Celular/fecharpainel")!.GetComponent<Button>()!.IsActiveAndEnabled, "the phone stays in front");
+        c.Click("Canvas/Celular/fecharpainel");
+        Assert.True(draw.IsActiveAndEnabled && band.IsActiveAndEnabled, "the board is back once the phone closes");
+
+        c.Click("Canvas/APe/BotaoCelular/abrirpainel");
+        c.Harness.Step(1, SmallCity.Step);
+        c.Go("Posto");
+        c.Click("Canvas/Celular/fecharpainel");
+        Assert.False(c.Shown("Canvas/EscritorioCaminhao"), "a board its place closed while the phone was open stays closed");
+        c.Go("cuboescritorio");
+        Assert.True(draw.IsActiveAndEnabled, "and shows whole when the player comes back");
+
+        // The other way round, the board that shows up last is in front.
+        c.Go("Posto");
+        c.Click("Canvas/APe/BotaoCelular/abrirpainel");
+        c.Go("cuboescritorio");
+        Assert.True(draw.IsActiveAndEnabled, "a board that shows up under the open phone is in front");
+        Assert.False(c.Shown("Canvas/Celular"), "and the phone closes for it");
+    }
+
+    [Fact]
+    public void The_truck_offers_to_cancel_a_freight_only_while_one_runs()
+    {
+        var c = new SmallCity();
+        var panel = c.City.Truck!.DrivingPanel;
+        panel.SetActive(true);
+        c.Harness.Step(2, SmallCity.Step);
+        bool Offered() => panel.FindChild(nameof(trabalhocaminhao.parartrabalho))!.ActiveSelf;
+        Assert.False(Offered(), "an empty truck has no freight to cancel");
+
+        c.Go("cuboescritorio");
+        c.Click("Canvas/EscritorioCaminhao/buscartrabalho");
+        c.Click("Canvas/EscritorioCaminhao/trabalhar");
+        c.Harness.Step(2, SmallCity.Step);
+        Assert.True(Offered(), "a freight under way can be cancelled from the truck");
+
+        c.World.FindComponent<trabalhocaminhao>()!.parartrabalho();
+        c.Harness.Step(2, SmallCity.Step);
+        Assert.False(Offered(), "once cancelled the button goes");
+    }
+
+    [Fact]
     public void The_truck_s_pickup_and_delivery_answer_the_truck_alone_and_the_board_the_player_on_foot()
     {
         SelectionCar.carroatual = 0;
@@ -209,6 +260,8 @@ public sealed class JobPlacesTests : IDisposable
         c.Click("Canvas/EntregarClienteTaxi/entregaretrabalhar");
         Assert.Equal(c.Data.Taxi.Recompensalitecoins, DataGame.Result);
 
+        // The customer's panels closed the phone as they showed up.
+        c.Click($"{c.City.Cars[0].DrivingPanel.Path}/BotaoCelular/abrirpainel");
         c.Click("Canvas/Celular/Taxi/parardetrabalhar");
         Assert.True(c.World.Find("gpscelular")!.GetComponent<Button>()!.Interactable);
         Assert.False(c.Shown("cubogpsTaxi"));
@@ -244,6 +297,7 @@ public sealed class JobPlacesTests : IDisposable
         c.Go("cuboentrega");
         c.Click("Canvas/EntregarPedido/completarecontinuarentregando");
         Assert.Equal(c.Data.Moto.Valorentregas, DataGame.Result);
+        c.Click("Canvas/APe/BotaoCelular/abrirpainel");
         c.Click("Canvas/Celular/Entregas/cancelartrabalho");
         Assert.False(c.Shown("mochilaentregapersonagem"));
     }

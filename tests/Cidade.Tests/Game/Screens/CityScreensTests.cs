@@ -207,6 +207,12 @@ public sealed class CityScreensTests : IDisposable
         _h.Step(10);
         _h.Input.Release(Key.D);
         Assert.Equal(moved, sketch.Centre);
+
+        var screen = _h.World.FindComponent<CityMapScreen>()!;
+        _h.Input.Hold(Key.K);
+        _h.Step(600);
+        _h.Input.Release(Key.K);
+        Assert.True(sketch.Centre.X <= screen.centro.X + screen.alcance.X + 0.01f, $"panning on and on stops at the city's edge, {sketch.Centre}");
     }
 
     [Fact]
@@ -278,6 +284,25 @@ public sealed class CityScreensTests : IDisposable
         Assert.Contains("K/S", text);
         Assert.Contains("N abre o mapa", text);
         Assert.DoesNotContain("W/S", text);
+    }
+
+    [Fact]
+    public void In_the_clothing_shop_its_panel_stands_at_the_left_and_the_camera_aside_until_the_player_leaves()
+    {
+        var walker = _h.World.Find(Cidade.Game.Fleet.WalkerBuilder.CharacterName)!;
+        var shop = _h.World.Find("LojaRoupas")!;
+        walker.GetComponent<Cidade.Platform.Physics.RigidBody>()!.Owner.Position = shop.Position + Vec3.Up * 0.1f;
+        _h.Step(5);
+        var panel = _h.World.FindPath("Canvas/" + Cidade.Game.Wear.LojaRoupasBuilder.PanelName);
+        Assert.NotNull(panel);
+        var rect = UiLayout.Resolve(panel!.GetComponent<Widget>()!, 1280, 720);
+        Assert.True(rect.X + rect.Width < 1280 * 0.6f, $"the panel should keep to the left, it spans {rect.X:0}..{rect.X + rect.Width:0}");
+        var follow = _h.World.Cameras.Main!.Owner.GetComponent<Cidade.Game.Fleet.FollowCamera>()!;
+        Assert.True(follow.Showing is { Aside: < 0f }, "the camera stands aside so the figures show right of the panel");
+
+        Click("Canvas/PainelLojaRoupas/sair");
+        _h.Step(2);
+        Assert.Null(follow.Showing);
     }
 
     private void Pad(PadButton button)

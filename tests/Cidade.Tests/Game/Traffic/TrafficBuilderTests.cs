@@ -113,6 +113,63 @@ public sealed class TrafficBuilderTests
     }
 
     [Fact]
+    public void A_car_held_by_what_its_sensors_meet_lights_its_own_tail_lamps_and_darkens_them_as_it_drives_on()
+    {
+        var (h, _) = Ring();
+        var (litSeen, darkSeen) = (false, false);
+        var started = new HashSet<AIVehicle>();
+        for (var frame = 0; frame < 60 * 60; frame++)
+        {
+            h.Step();
+            foreach (var car in Cars(h))
+            {
+                // A car created during this frame starts at the next one.
+                if (started.Add(car)) continue;
+                var lamps = car.Owner.GetComponentsInChildren<Cidade.Platform.Rendering.MeshRenderer>().Where(r => r.Owner.Name.StartsWith("Lanterna", StringComparison.Ordinal)).ToList();
+                Assert.Equal(2, lamps.Count);
+                var held = car.NextVelocity == 0 && !car.Failed;
+                Assert.All(lamps, l => Assert.True((l.SharedMaterial.Shader == "Unlit") == held,
+                    $"{car.Owner.Name} at {car.Velocity} km/h, held {held}: its tail lamps should be {(held ? "lit" : "dark")}"));
+                litSeen |= held;
+                darkSeen |= !held;
+            }
+        }
+        Assert.True(litSeen && darkSeen, "cars both stood at the red light and drove the ring");
+        var lenses = Cars(h).Select(c => c.Owner.GetComponent<BrakeLights>()!.lamps[0].SharedMaterial).ToList();
+        Assert.Equal(lenses.Count, lenses.Distinct().Count());
+    }
+
+    [Fact]
+    public void Through_the_night_every_car_drives_with_its_tail_and_head_lamps_glowing_and_by_day_they_go_dark()
+    {
+        Cidade.Game.Daylight.DayCycle day = null!;
+        var h = new Harness(new EngineServices { Random = new SystemRandom(7) }).Build(w =>
+        {
+            TrafficScene.Road(w);
+            TrafficScene.Player(w, new Vec3(0f, 0.5f, 0f), solid: true);
+            day = Cidade.Game.Daylight.DaylightBuilder.Day(w, ShippedGame.Data.Daylight with { FixedHour = 22 });
+            TrafficBuilder.Build(w, RingNetwork.Build(), TrafficTestData.Small(), ShippedGame.Data.Looks, ShippedGame.Data.Sound);
+        });
+        static List<Cidade.Platform.Rendering.MeshRenderer> Lamps(AIVehicle car, string name) =>
+            car.Owner.GetComponentsInChildren<Cidade.Platform.Rendering.MeshRenderer>().Where(r => r.Owner.Name.StartsWith(name, StringComparison.Ordinal)).ToList();
+        h.StepSeconds(20f);
+        h.Step();
+        Assert.NotEmpty(Cars(h));
+        foreach (var car in Cars(h))
+            Assert.All(Lamps(car, "Lanterna").Concat(Lamps(car, "Farol")), l => Assert.True(l.SharedMaterial.Shader == "Unlit", $"at night {l.Owner.Path} should glow"));
+
+        day.Data = day.Data! with { FixedHour = 12 };
+        h.Step();
+        h.Step();
+        foreach (var car in Cars(h))
+        {
+            Assert.All(Lamps(car, "Farol"), l => Assert.True(l.SharedMaterial.Shader != "Unlit", $"by day {l.Owner.Path} should be dark"));
+            if (car.NextVelocity != 0)
+                Assert.All(Lamps(car, "Lanterna"), l => Assert.True(l.SharedMaterial.Shader != "Unlit", $"by day, driving on, {l.Owner.Path} should be dark"));
+        }
+    }
+
+    [Fact]
     public void TheSameSeedGivesTheSameTrafficAfterAMinute()
     {
         static string Run()

@@ -274,4 +274,52 @@ public sealed class TriggerTests
         }).StepSeconds(1.5f);
         Assert.True(ball.Owner.Position.Y < -1f, $"a body falls through a trigger volume, y={ball.Owner.Position.Y}");
     }
+
+    public enum VolumeShape
+    {
+        Box,
+        Sphere,
+        Capsule,
+    }
+
+    [Theory]
+    [InlineData(VolumeShape.Box)]
+    [InlineData(VolumeShape.Sphere)]
+    [InlineData(VolumeShape.Capsule)]
+    public void A_standing_volume_of_any_shape_and_a_trigger_on_a_body_passing_through_it_hear_each_other(VolumeShape shape)
+    {
+        Counter standing = null!, carried = null!;
+        new Harness().Build(w =>
+        {
+            var zone = w.CreateObject("Zone");
+            zone.Position = new Vec3(30f, 1f, 10f);
+            // Turned, and centred off its object, so that only its true place is met.
+            zone.Rotation = Quat.Euler(new Vec3(0f, 90f, 0f));
+            Collider volume = shape switch
+            {
+                VolumeShape.Box => zone.AddComponent<BoxCollider>(),
+                VolumeShape.Sphere => zone.AddComponent<SphereCollider>(),
+                _ => zone.AddComponent<CapsuleCollider>(),
+            };
+            // The volume itself stands across the body's path, at (0, 1, 10).
+            volume.Center = zone.Rotation.Inverse * new Vec3(-30f, 0f, 0f);
+            volume.IsTrigger = true;
+            standing = zone.AddComponent<Counter>();
+            // A body carrying nothing but the sensor.
+            var car = w.CreateObject("Car");
+            car.Position = new Vec3(0f, 1f, 0f);
+            var body = car.AddComponent<RigidBody>();
+            body.IsKinematic = true;
+            var sensor = w.CreateObject("Sensor", car);
+            sensor.AddComponent<SphereCollider>().IsTrigger = true;
+            carried = sensor.AddComponent<Counter>();
+            body.Velocity = new Vec3(0f, 0f, 5f);
+        }).StepSeconds(4f);
+        Assert.Equal(1, standing.Enters);
+        Assert.Equal("Sensor", standing.LastOther!.Owner.Name);
+        Assert.Equal(1, standing.Exits);
+        Assert.Equal(1, carried.Enters);
+        Assert.Equal("Zone", carried.LastOther!.Owner.Name);
+        Assert.Equal(1, carried.Exits);
+    }
 }

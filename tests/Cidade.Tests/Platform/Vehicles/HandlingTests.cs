@@ -130,13 +130,22 @@ public sealed class HandlingTests
     }
 
     [Theory]
-    [InlineData(90f, Key.D)]
-    [InlineData(90f, Key.A)]
-    [InlineData(60f, Key.A)]
-    [InlineData(120f, Key.D)]
-    public void A_car_pressed_nose_first_into_a_building_steers_off_it_without_reversing(float wallAngle, Key steer)
+    [InlineData(90f, Key.D, DriveWheels.Front)]
+    [InlineData(90f, Key.A, DriveWheels.Front)]
+    [InlineData(60f, Key.A, DriveWheels.Front)]
+    [InlineData(120f, Key.D, DriveWheels.Front)]
+    [InlineData(90f, Key.D, DriveWheels.Rear)]
+    [InlineData(60f, Key.A, DriveWheels.Rear)]
+    [InlineData(90f, Key.A, DriveWheels.All)]
+    public void A_car_pressed_nose_first_into_a_building_steers_off_it_without_reversing(float wallAngle, Key steer, DriveWheels drive) =>
+        SteersOffTheWall(CarSettings.Car with { Tuning = CarSettings.Car.Tuning with { Drive = drive } }, wallAngle, steer);
+
+    [Fact]
+    public void The_truck_pressed_nose_first_into_a_building_steers_off_it_without_reversing() => SteersOffTheWall(GameVehicles.Truck, 90f, Key.D);
+
+    private static void SteersOffTheWall(CarSettings settings, float wallAngle, Key steer)
     {
-        var (h, car) = Square(CarSettings.Car);
+        var (h, car) = Square(settings);
         h.Build(w => PhysicsScene.Box(w, "Predio", new Vec3(0f, 5f, 8f), new Vec3(80f, 10f, 4f)).EulerAngles = new Vec3(0f, 90f - wallAngle, 0f));
         h.Input.Hold(Key.W);
         h.StepSeconds(3f);
@@ -187,6 +196,30 @@ public sealed class HandlingTests
         h.StepSeconds(3f);
         Assert.True(from.Z - bike.Owner.Position.Z > 1.5f, $"holding S should walk the bike back off the wall, it moved {from.Z - bike.Owner.Position.Z:0.00} m");
         Assert.Equal(-1, bike.Gear);
+    }
+
+    [Theory]
+    [InlineData(90f, Key.D)]
+    [InlineData(90f, Key.A)]
+    [InlineData(60f, Key.A)]
+    public void The_motorbike_ridden_into_a_wall_steers_off_it(float wallAngle, Key steer)
+    {
+        MotorbikeController bike = null!;
+        var h = new Harness().Build(w =>
+        {
+            PhysicsScene.Box(w, "Square", new Vec3(0f, -0.5f, 0f), new Vec3(400f, 1f, 400f));
+            PhysicsScene.Box(w, "Predio", new Vec3(0f, 5f, 8f), new Vec3(80f, 10f, 4f)).EulerAngles = new Vec3(0f, 90f - wallAngle, 0f);
+            bike = MotorbikeBuilder.Build(w, "Moto", Vec3.Zero, Quat.Identity);
+        });
+        bike.ControlEnabled = true;
+        h.Input.Hold(Key.W);
+        h.StepSeconds(3f);
+        var (pressed, heading) = (bike.Owner.Position, bike.Owner.EulerAngles.Y);
+        h.Input.Hold(steer);
+        h.StepSeconds(2f);
+        var turned = MathF.Abs(Mathf.DeltaAngle(heading, bike.Owner.EulerAngles.Y));
+        Assert.True(turned > 30f && Vec3.Distance(pressed, bike.Owner.Position) > 1f,
+            $"holding W and {steer} should swing the bike off the wall: it turned {turned:0.0}° and moved {Vec3.Distance(pressed, bike.Owner.Position):0.00} m");
     }
 
     [Theory]
