@@ -199,6 +199,8 @@ public sealed class CityBenchmark : IBenchmark
     {
         var times = new double[5];
         var vertices = 0;
+        var triangles = 0;
+        var casting = 0;
         var chunks = 0;
         for (var r = 0; r < times.Length; r++)
         {
@@ -207,10 +209,14 @@ public sealed class CityBenchmark : IBenchmark
             batch.Update(world.Renderers);
             times[r] = sw.Elapsed.TotalSeconds;
             vertices = batch.Chunks.Sum(c => c.Mesh.VertexCount);
+            triangles = batch.Chunks.Sum(c => c.Mesh.TriangleCount);
+            casting = batch.Chunks.Where(c => c.Key.Casts).Sum(c => c.Mesh.TriangleCount);
             chunks = batch.Chunks.Count;
         }
         report.Figure("static_build_ms", Median(times) * 1e3, "ms");
         report.Figure("static_vertices", vertices);
+        report.Figure("static_triangles", triangles);
+        report.Figure("static_triangles_casting", casting);
         report.Figure("static_chunks", chunks);
     }
 

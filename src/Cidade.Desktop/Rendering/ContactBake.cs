@@ -34,9 +34,11 @@ internal sealed class ContactBake
 
     /// <summary>
     /// Adds the geometry placed at a world pose and scale, tinted by a colour, shaded by every box near it but its
-    /// own (<paramref name="owner"/>) on its <paramref name="layer"/>.
+    /// own (<paramref name="owner"/>) on its <paramref name="layer"/>. A piece that <paramref name="casts"/> the sun's
+    /// shadow keeps its top whole (PERF: the shadow map draws every triangle of it, and a roof's shading shows only
+    /// from above), shaded at its corners.
     /// </summary>
-    public void Append(MeshBuilder builder, Geometry g, Vec3 position, Quat rotation, Vec3 scale, Color color, int layer, int owner)
+    public void Append(MeshBuilder builder, Geometry g, Vec3 position, Quat rotation, Vec3 scale, Color color, int layer, int owner, bool casts = false)
     {
         if (!g.Quads)
         {
@@ -64,7 +66,7 @@ internal sealed class ContactBake
             (_uv0, _uv1, _uv2, _uv3) = (g.Uvs[q], g.Uvs[q + 1], g.Uvs[q + 2], g.Uvs[q + 3]);
             _lights.Clear();
             // A face left whole is shaded at its corners as lone vertices are.
-            _apart = !FaceSplit.WorthCutting(_face);
+            _apart = !FaceSplit.WorthCutting(_face) || (casts && normal.Y > 0.7f);
             _faceNear.Clear();
             foreach (var i in _near)
                 if (!FaceSplit.Upright(_face) || FaceSplit.Footing(_face, _shading.Occluders[i])) _faceNear.Add(i);

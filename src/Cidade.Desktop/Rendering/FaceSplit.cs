@@ -25,10 +25,6 @@ internal sealed class FaceSplit
     /// <summary>Faces narrower than this (metres) are shaded at their corners only.</summary>
     public const float NarrowestCut = 0.3f;
 
-    // Where the shading's fall from a box's outline is pinned, as shares of how far it reaches: one step, so a
-    // band is a single row of pieces (PERF: the software renderer pays for every triangle).
-    private static readonly float[] Steps = [1f];
-
     private readonly List<Footprint> _prints = new();
     private readonly List<Rect> _pieces = new();
     private readonly Dictionary<float, List<float>> _alongU = new();
@@ -70,9 +66,6 @@ internal sealed class FaceSplit
     /// marking's edge), nor an underside, which the eye seldom meets. Those keep their corners, shaded.
     /// </summary>
     public static bool WorthCutting(Frame face) => MathF.Min(face.Width, face.Height) >= NarrowestCut && face.Normal.Y > -0.7f;
-
-    /// <summary>The pieces of the last cut, for a look at how it went.</summary>
-    public IReadOnlyList<Rect> Pieces => _pieces;
 
     private void Split(Rect r, List<int> prints)
     {
@@ -158,11 +151,10 @@ internal sealed class FaceSplit
             Consider(from, margin);
             Consider(to, margin);
             if (outline) continue;
-            foreach (var s in Steps)
-            {
-                Consider(from - p.Fall * s, margin);
-                Consider(to + p.Fall * s, margin);
-            }
+            // Where the shading fades out: one line, so a band is a single row of pieces (PERF: the software
+            // renderer pays for every triangle).
+            Consider(from - p.Fall, margin);
+            Consider(to + p.Fall, margin);
         }
         return (best, alongU);
 

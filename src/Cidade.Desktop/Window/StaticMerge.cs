@@ -26,7 +26,7 @@ internal static class StaticMerge
             var o = r.Owner;
             var p = o.Position;
             var key = ChunkKey.Of(r, (int)MathF.Floor(p.X / cellSize), (int)MathF.Floor(p.Z / cellSize));
-            pieces[i] = new Piece(geometryOf(r), p, o.Rotation, o.LossyScale, r.DrawnMaterial.Color, o.Layer, key.Lit);
+            pieces[i] = new Piece(geometryOf(r), p, o.Rotation, o.LossyScale, r.DrawnMaterial.Color, o.Layer, key.Lit, key.Casts);
             if (OccluderOf(r, pieces[i], i) is { } box) occluders.Add(box);
             if (!cells.Contains((key.CellX, key.CellZ))) continue;
             if (!groups.TryGetValue(key, out var members)) groups[key] = members = new List<int>();
@@ -43,7 +43,7 @@ internal static class StaticMerge
             {
                 var piece = pieces[i];
                 // What ignores the sun ignores the sky's shading too.
-                if (piece.Lit) bake.Append(builder, piece.Geometry, piece.Position, piece.Rotation, piece.Scale, piece.Color, piece.Layer, i);
+                if (piece.Lit) bake.Append(builder, piece.Geometry, piece.Position, piece.Rotation, piece.Scale, piece.Color, piece.Layer, i, piece.Casts);
                 else builder.Append(piece.Geometry, piece.Position, piece.Rotation, piece.Scale, piece.Color);
             }
             indices[k] = VertexIndex.Of(builder);
@@ -100,6 +100,6 @@ internal static class StaticMerge
         }
     }
 
-    internal readonly record struct Piece(Geometry Geometry, Vec3 Position, Quat Rotation, Vec3 Scale, PlatformColor Color, int Layer, bool Lit);
+    internal readonly record struct Piece(Geometry Geometry, Vec3 Position, Quat Rotation, Vec3 Scale, PlatformColor Color, int Layer, bool Lit, bool Casts);
 
 }
