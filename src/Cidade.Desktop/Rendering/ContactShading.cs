@@ -18,8 +18,11 @@ internal sealed class ContactShading
     /// <summary>The light a point keeps when every ray meets a box at once: what the deepest corner comes to.</summary>
     public const float Darkest = 0.35f;
 
-    /// <summary>How far off the surface the rays start (metres): boxes standing out less than this shade nothing.</summary>
-    public const float Lift = 0.06f;
+    /// <summary>
+    /// How far off the surface the rays start (metres): boxes standing out less than this (kerbs, pavements, lawns)
+    /// shade nothing. PERF: nor do they cut the ground round them into pieces.
+    /// </summary>
+    public const float Lift = 0.3f;
 
     /// <summary>The layer whose boxes shade every layer; a box on any other layer shades its own layer only.</summary>
     public const int SharedLayer = 0;
@@ -102,8 +105,8 @@ internal sealed class ContactShading
     /// </summary>
     public float Light(Vec3 point, Vec3 normal, Vec3 tangent, List<int> candidates, List<int> scratch, bool apart = false)
     {
-        // Off the surface by a hand's breadth: a vertex stands for the surface round it, and a step lower than
-        // that (a plaza's edge a few centimetres under the pavement) must not darken it as a wall's foot would.
+        // Off the surface: a vertex stands for the surface round it, and a step lower than that (a kerb, a
+        // pavement's edge) must not darken it as a wall's foot would.
         var origin = point + normal * Lift;
         scratch.Clear();
         // A point buried in a box (a post's top in the roof it holds up) is not shaded by it: only what shows of

@@ -280,8 +280,8 @@ internal sealed class FaceSplit
 
     /// <summary>Where a box falls on the face, how far its shading reaches round it, and whether it hides what it covers.</summary>
     /// <summary>
-    /// Whether a box is ground a wall stands on: in front of the wall, across its whole foot and no higher up it
-    /// than <see cref="ContactShading.Reach"/>. PERF: walls are shaded and cut by these alone, in one band at
+    /// Whether a box is ground a wall stands on: in front of the wall, across its whole foot, its top at the foot
+    /// or above it but no higher than <see cref="ContactShading.Reach"/>. PERF: walls are shaded and cut by these alone, in one band at
     /// the foot; ledges, neighbours and inner corners darken the ground and the roofs, where they read best.
     /// </summary>
     public static bool Footing(Frame face, Occluder o)
@@ -289,7 +289,7 @@ internal sealed class FaceSplit
         var (u0, u1) = Span(o, face.Origin, face.U);
         var (v0, v1) = Span(o, face.Origin, face.V);
         var (_, n1) = Span(o, face.Origin, face.Normal);
-        return face.V.Y > 0.99f && n1 >= LeastRelief && v0 <= OutlineSliver && v1 < ContactShading.Reach
+        return face.V.Y > 0.99f && n1 >= LeastRelief && v0 <= OutlineSliver && v1 >= -OutlineSliver && v1 < ContactShading.Reach
             && u0 <= OutlineSliver && u1 >= face.Width - OutlineSliver;
     }
 
@@ -301,10 +301,12 @@ internal sealed class FaceSplit
         var (u0, u1) = Span(o, face.Origin, face.U);
         var (v0, v1) = Span(o, face.Origin, face.V);
         var (n0, n1) = Span(o, face.Origin, face.Normal);
-        if (n1 < LeastRelief || n0 >= ContactShading.Reach) return null;
-        var fall = MathF.Min(ContactShading.Reach, 2 * n1);
-        var hides = o.Hides && n0 <= 1e-3f && Square(o, face);
-        return new Footprint(u0, v0, u1, v1, fall, hides);
+        var hides = o.Hides && n0 <= 1e-3f && n1 > 1e-3f && Square(o, face);
+        // One too low to shade still hides what it lies on (a pavement on the road, a courtyard under its
+        // buildings), which is then left out whole instead of cut round everything standing there.
+        if (n1 < LeastRelief) return hides ? new Footprint(u0, v0, u1, v1, 0, true) : null;
+        if (n0 >= ContactShading.Reach) return null;
+        return new Footprint(u0, v0, u1, v1, MathF.Min(ContactShading.Reach, 2 * n1), hides);
     }
 
     private static (float, float) Span(Occluder o, Vec3 origin, Vec3 axis)

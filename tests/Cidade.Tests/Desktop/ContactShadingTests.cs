@@ -42,7 +42,7 @@ public sealed class ContactShadingTests
     }
 
     [Fact]
-    public void An_inner_corner_is_darker_than_the_foot_of_one_wall_and_a_low_kerb_shades_less_than_a_wall()
+    public void An_inner_corner_is_darker_than_the_foot_of_one_wall_and_a_kerb_lower_than_the_rays_start_shades_nothing()
     {
         var side = Occluder.Of(new Vec3(-12, 5, -4), Quat.Identity, new Vec3(4, 10, 12), 0, true, 3);
         var kerb = Occluder.Of(new Vec3(30, 0.09f, 0), Quat.Identity, new Vec3(0.3f, 0.18f, 20), 0, true, 4);
@@ -51,11 +51,10 @@ public sealed class ContactShadingTests
         var alongWall = OnGround(s, 0, 0);
         Assert.True(corner < alongWall - 0.05f, $"corner {corner}, wall {alongWall}");
 
-        var byKerb = OnGround(s, 29.85f - 0.2f, 0);
-        var byWall = OnGround(s, 0, -0.2f);
-        Assert.True(byKerb > byWall, $"0.2 m from the kerb {byKerb}, from the wall {byWall}");
-        Assert.True(byKerb < 1, "the kerb shades the road at its foot");
-        Assert.Equal(1f, OnGround(s, 29.85f - 1f, 0));
+        // A kerb's rise would darken a band as a wall's foot does, for a step nobody sees in shade.
+        Assert.Equal(1f, OnGround(s, 29.85f, 0));
+        Assert.Equal(1f, OnGround(s, 29.85f - 0.2f, 0));
+        Assert.True(OnGround(s, 0, -0.2f) < 1, "a wall does");
     }
 
     [Fact]

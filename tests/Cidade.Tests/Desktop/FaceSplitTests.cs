@@ -30,8 +30,17 @@ public sealed class FaceSplitTests
     {
         var far = Box(new Vec3(100, 5, 100), new Vec3(4, 10, 4));
         Assert.Equal(2, Cut(far).Count);
-        // A box lying flat on it, too low to shade, cuts nothing either.
-        Assert.Equal(2, Cut(Box(new Vec3(0, 0.01f, 0), new Vec3(10, 0.02f, 0.2f))).Count);
+        // A box lying flat on it, too low to shade, cuts nothing either, unless it hides what it lies on.
+        Assert.Equal(2, Cut(Box(new Vec3(0, 0.01f, 0), new Vec3(10, 0.02f, 0.2f), hides: false)).Count);
+    }
+
+    [Fact]
+    public void A_box_too_low_to_shade_still_leaves_out_what_it_covers_and_cuts_only_along_its_outline()
+    {
+        var pavement = Box(new Vec3(0, 0.075f, -11), new Vec3(40, 0.15f, 8));
+        var triangles = Cut(pavement);
+        Assert.Equal(40 * 30 - 40 * 8, triangles.Sum(Area), 2);
+        Assert.Equal(2, triangles.Count);
     }
 
     [Fact]
