@@ -175,7 +175,7 @@ public sealed class CityBenchmark : IBenchmark
             var seconds = quick ? 1.0 : 3.0;
             var ours = new List<double>();
             var empty = new List<double>();
-            for (var r = 0; r < (quick ? 3 : 5); r++)
+            for (var r = 0; r < (quick ? 6 : 16); r++)
             {
                 ours.Add(WindowFrames.PerSecond(Ours, seconds));
                 empty.Add(WindowFrames.PerSecond(Empty, seconds / 3));
@@ -211,20 +211,23 @@ public sealed class CityBenchmark : IBenchmark
         }
         var vertices = renderer.Vertices;
         // The same drive at night at the default level (the lamps' and headlights' pools and the lit windows, no sun's
-        // shadow), in rounds taken in turn with rounds at noon, so that a machine busy with other work slows both alike.
+        // shadow), in rounds taken in turn with rounds at noon and rounds of the turning day (whose sun's steps draw the
+        // shadow map's static depths anew), so that a machine busy with other work slows them all alike; the rounds are
+        // short, so that each kind of round samples the whole drive and not its own stretches of it.
         graphics.QualityLevel = DefaultQuality;
         var cycle = world.FindComponent<DayCycle>()!;
         var turning = cycle.Data!;
         var night = new List<double>();
         var noon = new List<double>();
+        var turningDay = new List<double>();
         var nightShare = new List<double>();
-        for (var r = 0; r < (quick ? 3 : 5); r++)
+        for (var r = 0; r < (quick ? 6 : 16); r++)
         {
-            foreach (var (hour, frameMs) in new[] { (NoonHour, noon), (NightHour, night) })
+            foreach (var (hour, frameMs) in new[] { ((float?)NoonHour, noon), (NightHour, night), (null, turningDay) })
             {
                 cycle.Data = turning with { FixedHour = hour };
-                for (var i = 0; i < 30; i++) drive.Frame();
-                var round = drive.Measure(seconds / 3);
+                for (var i = 0; i < 10; i++) drive.Frame();
+                var round = drive.Measure(seconds / 12);
                 frameMs.AddRange(round.FrameMs);
                 if (hour == NightHour) nightShare.Add(round.RenderShare);
             }
@@ -246,6 +249,9 @@ public sealed class CityBenchmark : IBenchmark
         report.AtLeast("window_fps_drive_default_night", nightFps, 75);
         report.Figure("window_night_vs_noon_fps", nightFps / (noon.Count / (noon.Sum() / 1e3)));
         report.AtMost("window_p99_ms_default_night", CityDrive.Percentile(night, 0.99), 25);
+        report.Figure("window_p99_ms_default_noon_rounds", CityDrive.Percentile(noon, 0.99), "ms");
+        report.Figure("window_p99_ms_default_turning_day_rounds", CityDrive.Percentile(turningDay, 0.99), "ms");
+        report.Figure("window_turning_day_vs_noon_fps", turningDay.Count / (turningDay.Sum() / 1e3) / (noon.Count / (noon.Sum() / 1e3)));
         report.AtMost("render_cpu_share_night", Median(nightShare.ToArray()), 0.25);
         var shot = Path.Combine(Path.GetTempPath(), "cidade-bench-drive.png");
         Raylib.BeginDrawing();
