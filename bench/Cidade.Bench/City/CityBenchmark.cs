@@ -22,8 +22,9 @@ public sealed class CityBenchmark : IBenchmark
     private const double FrameBudget = 1.0 / 60;
     private const int InertObjects = 70_000;
 
-    /// <summary>An hour of the night, lamps lit, for the night drive.</summary>
+    /// <summary>An hour of the night, lamps lit, for the night drive, and the noon it is set against.</summary>
     private const float NightHour = 22f;
+    private const float NoonHour = 12f;
 
     /// <summary>The level a new player starts at.</summary>
     private static readonly int DefaultQuality = new GraphicsSettings().QualityLevel;
@@ -175,7 +176,7 @@ public sealed class CityBenchmark : IBenchmark
             var seconds = quick ? 1.0 : 3.0;
             var ours = new List<double>();
             var empty = new List<double>();
-            for (var r = 0; r < (quick ? 3 : 5); r++)
+            for (var r = 0; r < (quick ? 6 : 16); r++)
             {
                 ours.Add(WindowFrames.PerSecond(Ours, seconds));
                 empty.Add(WindowFrames.PerSecond(Empty, seconds / 3));
@@ -239,12 +240,29 @@ public sealed class CityBenchmark : IBenchmark
             byLevel[level] = drive.Measure(seconds);
         }
         var vertices = renderer.Vertices;
-        // The same drive at night at the default level: the lamps' and headlights' pools and the lit windows, no sun's shadow.
+        // The same drive at night at the default level (the lamps' and headlights' pools and the lit windows, no sun's
+        // shadow), in rounds taken in turn with rounds at noon and rounds of the turning day (whose sun's steps draw the
+        // shadow map's static depths anew), so that a machine busy with other work slows them all alike; the rounds are
+        // short, so that each kind of round samples the whole drive and not its own stretches of it.
         graphics.QualityLevel = DefaultQuality;
-        if (world.FindComponent<DayCycle>() is { Data: { } day } cycle) cycle.Data = day with { FixedHour = NightHour };
-        for (var i = 0; i < 120; i++) drive.Frame();
-        var night = drive.Measure(seconds);
-        graphics.QualityLevel = DefaultQuality;
+        var cycle = world.FindComponent<DayCycle>()!;
+        var turning = cycle.Data!;
+        var night = new List<double>();
+        var noon = new List<double>();
+        var turningDay = new List<double>();
+        var nightShare = new List<double>();
+        for (var r = 0; r < (quick ? 6 : 16); r++)
+        {
+            foreach (var (hour, frameMs) in new[] { ((float?)NoonHour, noon), (NightHour, night), (null, turningDay) })
+            {
+                cycle.Data = turning with { FixedHour = hour };
+                for (var i = 0; i < 10; i++) drive.Frame();
+                var round = drive.Measure(seconds / 12);
+                frameMs.AddRange(round.FrameMs);
+                if (hour == NightHour) nightShare.Add(round.RenderShare);
+            }
+        }
+        cycle.Data = turning;
         var (frames, share, cpu, calls) = byLevel[DefaultQuality];
         var top = byLevel[GraphicsSettings.HighestQuality].Frames;
         report.Figure("window_traffic_cars", world.Counters.Read().Sum(c => c.Value));
@@ -257,9 +275,14 @@ public sealed class CityBenchmark : IBenchmark
         report.AtMost("window_p99_ms_default", CityDrive.Percentile(frames, 0.99), 25);
         report.Figure("render_with_driver_calls_share", calls);
         report.AtMost("render_cpu_share", share, 0.25);
-        report.AtLeast("window_fps_drive_default_night", night.FrameMs.Count / (night.FrameMs.Sum() / 1e3), 75);
-        report.AtMost("window_p99_ms_default_night", CityDrive.Percentile(night.FrameMs, 0.99), 25);
-        report.AtMost("render_cpu_share_night", night.RenderShare, 0.25);
+        var nightFps = night.Count / (night.Sum() / 1e3);
+        report.AtLeast("window_fps_drive_default_night", nightFps, 75);
+        report.Figure("window_night_vs_noon_fps", nightFps / (noon.Count / (noon.Sum() / 1e3)));
+        report.AtMost("window_p99_ms_default_night", CityDrive.Percentile(night, 0.99), 25);
+        report.Figure("window_p99_ms_default_noon_rounds", CityDrive.Percentile(noon, 0.99), "ms");
+        report.Figure("window_p99_ms_default_turning_day_rounds", CityDrive.Percentile(turningDay, 0.99), "ms");
+        report.Figure("window_turning_day_vs_noon_fps", turningDay.Count / (turningDay.Sum() / 1e3) / (noon.Count / (noon.Sum() / 1e3)));
+        report.AtMost("render_cpu_share_night", Median(nightShare.ToArray()), 0.25);
         var shot = Path.Combine(Path.GetTempPath(), "cidade-bench-drive.png");
         Raylib.BeginDrawing();
         world.RunFrame(1f / 60f, renderer.Draw);

@@ -15,10 +15,11 @@ namespace Cidade.Desktop.Window;
 /// </summary>
 internal sealed class MapView : IDisposable
 {
+    private readonly UpwardChunks _upward = new();
     private RenderTexture2D _target;
     private int _size;
 
-    public void Draw(World world, SceneContents contents, StaticBatch batch, MovingGeometry moving, ShadowMap shadows, ViewRenderer renderer, Camera map, int screenWidth, int screenHeight)
+    public void Draw(World world, SceneContents contents, StaticBatch batch, IReadOnlyList<MergedCells.Block> blocks, MovingGeometry moving, ShadowMap shadows, ViewRenderer renderer, Camera map, int screenWidth, int screenHeight)
     {
         var view = MapCorner.View(screenWidth, screenHeight);
         // The texture has whole pixels; it is drawn over the corner's exact square, which the widgets around it keep to.
@@ -33,10 +34,12 @@ internal sealed class MapView : IDisposable
         // The scene keeps the camera over the player and turned with them; the view is drawn from where it stands.
         var o = map.Owner;
         var pose = new ViewPose(o.Position, o.Forward, o.Up, o.Right);
+        // Straight down, walls are edge-on: only what faces up is drawn.
+        var statics = map.Projection == Projection.Orthographic && o.Forward.Y < -0.9999f ? _upward.Of(blocks, batch.Builds) : blocks;
         var begin = DriverClock.Start();
         Raylib.BeginTextureMode(_target);
         DriverClock.Stop(begin);
-        renderer.Draw(world, contents, batch, moving, shadows, map, pose, 1f, QualityPreset.Map, withSky: false);
+        renderer.Draw(world, contents, statics, moving, shadows, map, pose, 1f, QualityPreset.Map, withSky: false);
         var end = DriverClock.Start();
         Raylib.EndTextureMode();
         DriverClock.Stop(end);
@@ -57,6 +60,7 @@ internal sealed class MapView : IDisposable
 
     public void Dispose()
     {
+        _upward.Dispose();
         if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
     }
 }

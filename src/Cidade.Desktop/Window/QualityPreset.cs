@@ -31,7 +31,7 @@ internal sealed record QualityPreset(
         new(260, 0.5f, BlobShadows: false, ShadowMapSize: 1024, ShadowDistance: 60, ShadowTaps: 1, SurfaceDetail: 1, GlowRings: 6, RenderScale: 1f, DetailReach: 80, LightPools: 24),
         new(340, 0.55f, BlobShadows: false, ShadowMapSize: 1024, ShadowDistance: 75, ShadowTaps: 1, SurfaceDetail: 1, GlowRings: 8, RenderScale: 1f, DetailReach: 130, LightPools: 32),
         new(420, 0.6f, BlobShadows: false, ShadowMapSize: 2048, ShadowDistance: 110, ShadowTaps: 4, SurfaceDetail: 2, GlowRings: 10, RenderScale: 1f, DetailReach: 220, LightPools: 40),
-        new(520, 0.65f, BlobShadows: false, ShadowMapSize: 2048, ShadowDistance: 150, ShadowTaps: 8, SurfaceDetail: 2, GlowRings: 12, RenderScale: 1.25f, DetailReach: float.PositiveInfinity, LightPools: 56),
+        new(520, 0.65f, BlobShadows: false, ShadowMapSize: 2048, ShadowDistance: 150, ShadowTaps: 8, SurfaceDetail: 2, GlowRings: 12, RenderScale: 1.25f, DetailReach: 300, LightPools: 56),
     ];
 
     /// <summary>The map corner: a flat view from above, everything in reach, no shadows, plain colours.</summary>

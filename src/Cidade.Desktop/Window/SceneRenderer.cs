@@ -13,6 +13,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly SceneContents _contents = new();
     private readonly StaticBatch _batch = new();
+    private readonly MergedCells _merged = new();
     private readonly MovingGeometry _moving = new();
     private readonly ShadowMap _shadows = new();
     private readonly ViewRenderer _view;
@@ -48,6 +49,7 @@ internal sealed class SceneRenderer : IDisposable
         var height = Raylib.GetScreenHeight();
         _contents.Gather(world);
         _batch.Update(_contents.Registry);
+        var blocks = _merged.Of(_batch);
         var quality = QualityPreset.For(world.Services.Graphics.QualityLevel);
         var main = _contents.MainCamera();
         if (main is not null)
@@ -60,8 +62,8 @@ internal sealed class SceneRenderer : IDisposable
             var pose = new ViewPose(o.Position, o.Forward, o.Up, o.Right);
             _shadows.Render(_batch, _moving, pose.Eye, pose.Forward, camera.CullingMask, world.Render.SunDirection, quality);
             var aspect = width / (float)Math.Max(1, height);
-            if (quality.RenderScale == 1f) _view.Draw(world, _contents, _batch, _moving, _shadows, camera, pose, aspect, quality, withSky: true);
-            else DrawScaled(world, camera, pose, aspect, quality, width, height);
+            if (quality.RenderScale == 1f) _view.Draw(world, _contents, blocks, _moving, _shadows, camera, pose, aspect, quality, withSky: true);
+            else DrawScaled(world, blocks, camera, pose, aspect, quality, width, height);
             DrawCalls = _view.DrawCalls;
         }
         else
@@ -70,7 +72,7 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(new Color(30, 34, 40, 255));
             DrawCalls = 0;
         }
-        if (_contents.MapCamera() is { } map) _map.Draw(world, _contents, _batch, _moving, _shadows, _view, map, width, height);
+        if (_contents.MapCamera() is { } map) _map.Draw(world, _contents, _batch, blocks, _moving, _shadows, _view, map, width, height);
         _ui.Draw(world, width, height);
         Overlay.Draw(world, DrawCalls);
         _textures.EndFrame();
@@ -82,6 +84,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
         _map.Dispose();
+        _merged.Dispose();
         _batch.Dispose();
         _moving.Dispose();
         _shadows.Dispose();
@@ -90,7 +93,7 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The 3D view drawn into a picture of the level's size, then stretched or shrunk, smoothly, over the window.</summary>
-    private void DrawScaled(World world, Cidade.Platform.Rendering.Camera camera, ViewPose pose, float aspect, QualityPreset quality, int width, int height)
+    private void DrawScaled(World world, IReadOnlyList<MergedCells.Block> blocks, Cidade.Platform.Rendering.Camera camera, ViewPose pose, float aspect, QualityPreset quality, int width, int height)
     {
         var w = Math.Max(1, (int)(width * quality.RenderScale));
         var h = Math.Max(1, (int)(height * quality.RenderScale));
@@ -103,7 +106,7 @@ internal sealed class SceneRenderer : IDisposable
         var begin = DriverClock.Start();
         Raylib.BeginTextureMode(_scaled);
         DriverClock.Stop(begin);
-        _view.Draw(world, _contents, _batch, _moving, _shadows, camera, pose, aspect, quality, withSky: true);
+        _view.Draw(world, _contents, blocks, _moving, _shadows, camera, pose, aspect, quality, withSky: true);
         var end = DriverClock.Start();
         Raylib.EndTextureMode();
         // Render textures come out upside down.

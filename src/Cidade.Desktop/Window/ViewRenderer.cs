@@ -10,12 +10,16 @@ using RayColor = Raylib_cs.Color;
 namespace Cidade.Desktop.Window;
 
 /// <summary>
-/// Draws the scene from one camera into the current target: static chunks, moving renderers merged per look
-/// with soft shadows under them (main view only), the sky behind them, then lines, 3D text and lamp glows; each only on the layers of the camera's mask and
-/// only what the view volume (frustum and draw distance) may hold.
+/// Draws the scene from one camera into the current target: static chunks (far blocks of them whole), moving
+/// renderers merged per look with soft shadows under them (main view only), the sky behind them, then lines, 3D text
+/// and lamp glows; each only on the layers of the camera's mask and only what the view volume (frustum and draw
+/// distance) may hold.
 /// </summary>
 internal sealed class ViewRenderer : IDisposable
 {
+    /// <summary>Metres from the eye beyond which a block of static cells is drawn whole rather than part by part.</summary>
+    private const float WholeBeyond = 200f;
+
     private readonly LitShader _shader = new();
     private readonly TextureCache _textures;
     private readonly List<Vec3> _ribbon = new();
@@ -40,7 +44,7 @@ internal sealed class ViewRenderer : IDisposable
     /// <summary>Vertices of the meshes drawn in the last view: the software renderer's main cost after the pixels.</summary>
     public int Vertices { get; private set; }
 
-    public void Draw(World world, SceneContents contents, StaticBatch batch, MovingGeometry moving, ShadowMap shadows, Camera camera, ViewPose pose, float aspect, QualityPreset quality, bool withSky)
+    public void Draw(World world, SceneContents contents, IReadOnlyList<MergedCells.Block> statics, MovingGeometry moving, ShadowMap shadows, Camera camera, ViewPose pose, float aspect, QualityPreset quality, bool withSky)
     {
         DrawCalls = 0;
         Vertices = 0;
@@ -70,9 +74,19 @@ internal sealed class ViewRenderer : IDisposable
         var mask = camera.CullingMask;
         // PERF: nearest first, so the depth test rejects what nearer chunks hide before it is shaded.
         _visible.Clear();
-        foreach (var chunk in batch.Chunks)
-            if (LayerMask.Contains(mask, chunk.Key.Layer) && volume.MayContain(chunk.Bounds))
-                _visible.Add((Vec3.Distance(pose.Eye, Nearest(chunk.Bounds, pose.Eye)), chunk));
+        foreach (var block in statics)
+        {
+            var whole = block.Whole;
+            if (!LayerMask.Contains(mask, whole.Key.Layer) || !volume.MayContain(whole.Bounds)) continue;
+            var distance = Vec3.Distance(pose.Eye, Nearest(whole.Bounds, pose.Eye));
+            if (distance > WholeBeyond || block.Parts.Count <= 1)
+            {
+                _visible.Add((distance, whole));
+                continue;
+            }
+            foreach (var part in block.Parts)
+                if (volume.MayContain(part.Bounds)) _visible.Add((Vec3.Distance(pose.Eye, Nearest(part.Bounds, pose.Eye)), part));
+        }
         _visible.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         foreach (var (_, chunk) in _visible)
         {

@@ -22,10 +22,8 @@ public static class MenuScene
 
     private const int QualityLevels = 6;
 
+    // The column of the title and the main buttons, and the foot's rows of the qualities and the links.
     private const float ColumnWidth = 324;
-    private const float TitleHeight = 100;
-    private const float TitleFont = 72;
-    private const float PlayHeight = 72;
     private const float FootWidth = 900;
 
     public static void Build(World world, GameData game)
@@ -44,15 +42,15 @@ public static class MenuScene
         // The title over play, options and quit, in a column narrow enough to stand between the language buttons
         // and the balance on a 4:3 screen.
         var column = new PanelRows(ColumnWidth);
-        var title = column.Next(TitleHeight).All;
-        var playRect = column.Next(PlayHeight).All;
+        var title = column.Next(column.Style.HeadlineHeight).All;
+        var playRect = column.Next(column.Style.PlayHeight).All;
         var optionsButton = column.Buttons().All;
         var quitRect = column.Buttons().All;
         // Its title a gap under the row of the corners' buttons (the languages, the balance).
         var top = column.Style.ScreenMargin + column.Style.KeyHeight + column.Style.Gap - column.Style.Margin;
         var menuPanel = SceneUi.Panel(world, "Menu", UiRect.At(0.5f, 0, 0, top, column.Width, column.Height), Color.Clear);
         var menu = menuPanel.Owner.AddComponent<Menu>();
-        SceneUi.Label(world, "Titulo", title, data.Title, TitleFont, menuPanel.Owner);
+        SceneUi.Label(world, "Titulo", title, data.Title, column.Style.HeadlineFont, menuPanel.Owner);
         var play = SceneUi.Unwired(world, "ChangeScene", playRect, world.Texts().Of("menu.play"), menuPanel.Owner);
         play.AddListener(() => menu.ChangeScene(data.PlayScene));
         SceneUi.Button(world, menu, "fecharapp", quitRect, world.Texts().Of("menu.quit"), menuPanel.Owner);
@@ -85,7 +83,7 @@ public static class MenuScene
         TakesTheMenusPlace(codes, menuPanel.Owner);
         watcher.Botoes = Ads(world, game.Settings, adsRect);
         // Last, so that it is drawn over everything when it opens.
-        var optionsScreen = OptionsBuilder.Build(world, null, languageUntilTheMenu: false);
+        var optionsScreen = OptionsBuilder.Build(world, null, game.Palette.Panels, languageUntilTheMenu: false);
         SceneUi.Button(world, optionsScreen, nameof(OptionsScreen.opcoes), optionsButton, world.Texts().Of("menu.options"), menuPanel.Owner);
     }
 

@@ -159,7 +159,8 @@ public sealed class CityMapScreen : Component, IFrame, ILateFrame
     {
         painel!.SetActive(true);
         World.Clock.Paused = true;
-        World.Ui.SetModal(painel);
+        // The arrows pan the map, so only Tab and the gamepad's cross move the focus over its buttons.
+        World.Ui.SetModal(painel, usesArrows: true);
         _sensitivity = sensibilidade();
         _dragging = false;
         if (mapa is null) return;

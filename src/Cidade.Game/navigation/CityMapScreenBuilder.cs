@@ -4,6 +4,7 @@ using Cidade.Game.Controls;
 using Cidade.Game.Scenes;
 using Cidade.Game.Screens;
 using Cidade.Game.Text;
+using Cidade.Platform.Input;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
@@ -36,6 +37,7 @@ public static class CityMapScreenBuilder
         ["inicio", "posto", "oficina", "lojaroupas", "oficinamoto", "oficinacarretinha", "transportadora", "escritoriocarretinha", "depositogas"];
 
     private static readonly Color Ink = new(0.12f, 0.12f, 0.14f);
+    private static readonly Color KeyInk = new(0.35f, 0.35f, 0.4f);
     private static readonly Color StreetInk = new(0.92f, 0.92f, 0.94f);
 
     /// <summary>The plate under a place's or a landmark's name: dark letters on it read over the pale blocks and the dark streets alike.</summary>
@@ -47,14 +49,14 @@ public static class CityMapScreenBuilder
         var plan = layout.Plan;
         var control = world.CreateObject("MapaCidadeControle");
         var screen = control.AddComponent<CityMapScreen>();
-        var panel = SceneUi.Panel(world, Name, UiRect.Fill(), ScreenLook.Face with { A = 1 }, city.Canvas).Owner;
-        var box = SceneUi.Panel(world, "Caixa", UiRect.Fill(), ScreenLook.Face, panel);
+        var panel = SceneUi.Panel(world, Name, UiRect.Fill(), city.Data.Palette.Panels.Solid with { A = 1 }, city.Canvas).Owner;
+        var box = SceneUi.Panel(world, "Caixa", UiRect.Fill(), city.Data.Palette.Panels.Solid, panel);
         var rows = new PanelRows(BoxWidth);
         var top = rows.Next(TitleHeight);
-        var band = SceneUi.Panel(world, "Faixa", UiRect.Fill(), ScreenLook.Band, box.Owner);
+        var band = SceneUi.Panel(world, "Faixa", UiRect.Fill(), city.Data.Palette.Panels.Band, box.Owner);
         SceneUi.Label(world, "Titulo", top.Start(500), city.Texts.Of("wholemap.title"), 24, box.Owner).Alignment = TextAlignment.Left;
         var close = SceneUi.Button(world, screen, nameof(CityMapScreen.fechar), top.End(150), city.Texts.Of("wholemap.close"), box.Owner);
-        close.Owner.AddComponent<ButtonShortcut>().Action = city.Controls.Map;
+        Keyed(world, close, city.Controls.Map);
         close.Owner.AddComponent<ButtonShortcut>().Action = GameControls.Pause;
         band.Rect = UiRect.At(0, 0, 0, 0, BoxWidth, top.Top + top.Height + rows.Style.Gap / 2);
 
@@ -72,13 +74,11 @@ public static class CityMapScreenBuilder
 
         var helpText = TextMetrics.Wrap(city.Texts.Of("wholemap.help"), HelpFont, side.InnerWidth);
         var help = SceneUi.Label(world, "Ajuda", side.Next(MathF.Ceiling(TextMetrics.Measure(helpText, HelpFont).Height)).All, helpText, HelpFont, box.Owner);
-        help.Color = ScreenLook.Caption;
+        help.Color = city.Data.Palette.Panels.Caption;
         help.Alignment = TextAlignment.Left;
         var zoom = side.Next(40).Across(0, 0);
-        SceneUi.Button(world, screen, nameof(CityMapScreen.aproximar), zoom[0], city.Texts.Of("wholemap.zoomin"), box.Owner)
-            .Owner.AddComponent<ButtonShortcut>().Action = city.Controls.ZoomIn;
-        SceneUi.Button(world, screen, nameof(CityMapScreen.afastar), zoom[1], city.Texts.Of("wholemap.zoomout"), box.Owner)
-            .Owner.AddComponent<ButtonShortcut>().Action = city.Controls.ZoomOut;
+        Keyed(world, SceneUi.Button(world, screen, nameof(CityMapScreen.aproximar), zoom[0], city.Texts.Of("wholemap.zoomin"), box.Owner), city.Controls.ZoomIn);
+        Keyed(world, SceneUi.Button(world, screen, nameof(CityMapScreen.afastar), zoom[1], city.Texts.Of("wholemap.zoomout"), box.Owner), city.Controls.ZoomOut);
 
         var list = world.CreateObject("LugaresMapa", box.Owner);
         foreach (var kind in Lettered)
@@ -104,6 +104,19 @@ public static class CityMapScreenBuilder
         screen.desenharMarcas = (s, rect, scale) => Marks(s, layout, streets, landmarks, rect, scale);
         panel.SetActive(false);
         return screen;
+    }
+
+    /// <summary>The action's keys press the button, and its corner names the first of them as the player binds it.</summary>
+    private static void Keyed(World world, Button button, InputAction action)
+    {
+        var s = UiStyle.Game.Hud;
+        var shortcut = button.Owner.AddComponent<ButtonShortcut>();
+        shortcut.Action = action;
+        var key = SceneUi.Label(world, "Tecla", Pinned.At(Pinned.TopRight, new Vec2(s.KeyWidth, s.KeyHeight), s.KeyInset).Rect,
+            KeyNames.Short(world.Input.Bindings.KeyOf(action)), s.KeyFont, button.Owner);
+        key.Color = KeyInk;
+        key.Alignment = TextAlignment.Right;
+        shortcut.KeyLabel = key;
     }
 
     /// <summary>What never moves: the border, the streets' asphalt, each block (parks green, landmarks their own).</summary>

@@ -4,15 +4,18 @@ using Cidade.Platform.Ui;
 namespace Cidade.Game.Scenes;
 
 /// <summary>
-/// On a panel the player opens over the others (the phone), so that it and a place's panel in the screen's centre
-/// never stand over each other: the one shown last is in front. Opened over such a panel beside it (under the same
-/// parent), it hides that panel's widgets until it closes, and they show again as they are then, so a panel its
-/// place closed meanwhile stays closed; a panel that shows up under it while it is open closes it. The screen in
-/// front (the pause, the whole map) is neither.
+/// On a panel the player opens over the others (the phone, the money panel, the tow menu), so that it and a place's
+/// panel in the screen's centre never stand over each other: the one shown last is in front. Opened over such a
+/// panel (a child of <see cref="Beside"/>), it hides that panel's widgets until it closes, and they show again as
+/// they are then, so a panel its place closed meanwhile stays closed; a panel that shows up under it while it is
+/// open closes it. The screen in front (the pause, the whole map) is neither, nor is another panel the player opens.
 /// </summary>
 public sealed class OpensInFront : Component, IEnable, ILateFrame, IDisable
 {
     private readonly List<Widget> _hidden = [];
+
+    /// <summary>Whose child panels give way: the city's canvas; the panel's own parent when not set.</summary>
+    public SceneObject? Beside;
 
     public void Enable()
     {
@@ -35,12 +38,12 @@ public sealed class OpensInFront : Component, IEnable, ILateFrame, IDisable
     /// <summary>The panels beside this one, shown, that it stands over at the window's size.</summary>
     private IEnumerable<SceneObject> Covered()
     {
-        if (Owner.Parent is not { } parent || Owner.GetComponent<Widget>() is not { } own) yield break;
+        if ((Beside ?? Owner.Parent) is not { } parent || Owner.GetComponent<Widget>() is not { } own) yield break;
         var (width, height) = (World.Ui.ScreenWidth, World.Ui.ScreenHeight);
         var mine = UiLayout.Resolve(own, width, height);
         foreach (var other in parent.Children)
         {
-            if (other == Owner || !other.ActiveSelf || other == World.Ui.Modal) continue;
+            if (other == Owner || !other.ActiveSelf || other == World.Ui.Modal || Owner.IsDescendantOf(other) || other.GetComponent<OpensInFront>() is not null) continue;
             if (other.GetComponent<Panel>() is not { BlocksClicks: true, IsActiveAndEnabled: true } panel) continue;
             if (Overlap(mine, UiLayout.Resolve(panel, width, height))) yield return other;
         }

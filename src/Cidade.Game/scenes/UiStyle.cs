@@ -117,6 +117,11 @@ public sealed record UiStyle
     /// <summary>The driving and on-foot screens' pieces along the bottom.</summary>
     public HudStyle Hud { get; init; } = new();
 
+    /// <summary>The game's name over the menu, and the play button under it.</summary>
+    public float HeadlineHeight { get; init; } = 100;
+    public float HeadlineFont { get; init; } = 72;
+    public float PlayHeight { get; init; } = 72;
+
     /// <summary>A page's tab along a screen's top (the options').</summary>
     public float TabWidth { get; init; } = 170;
     public float TabHeight { get; init; } = 38;

@@ -6,7 +6,8 @@ namespace Cidade.Game.Screens;
 
 /// <summary>
 /// Escape closes the panel it sits on (by its close button, when it has one, so the panel's owner knows), before
-/// the pause may take the press: the phone, a place's panel, the tow menu. It runs only while its panel shows.
+/// the pause may take the press: the phone, a place's panel, the tow menu. It runs only while its panel shows, and
+/// leaves the press to others while the panel gives way to one the player opened over it.
 /// </summary>
 public sealed class EscapeCloses : Component, IFrame
 {
@@ -14,7 +15,7 @@ public sealed class EscapeCloses : Component, IFrame
 
     public void Frame()
     {
-        if (!World.Input.TakeKeyDown(Key.Escape)) return;
+        if (Owner.GetComponent<Widget>() is { Enabled: false } || !World.Input.TakeKeyDown(Key.Escape)) return;
         if (Close is { } button) button.Click();
         else Owner.SetActive(false);
     }

@@ -32,19 +32,17 @@ public static class OptionsBuilder
     private static float RowFont => Style.LineFont;
     private static float HeadFont => Style.SmallFont;
 
-    /// <summary>The dimmed backdrop of a screen in front that lets the game show through (the pause).</summary>
-    public static readonly Color Dim = new(0f, 0f, 0f, 0.6f);
-
     /// <summary>Builds the screen; <paramref name="languageUntilTheMenu"/> where building the scene again would lose the player's place.</summary>
-    public static OptionsScreen Build(World world, SceneObject? parent, bool languageUntilTheMenu)
+    public static OptionsScreen Build(World world, SceneObject? parent, PanelPalette colours, bool languageUntilTheMenu)
     {
         world.Controls().ListOn(world);
-        var root = SceneUi.Panel(world, Name, UiRect.Fill(), ScreenLook.Face, parent).Owner;
+        var root = SceneUi.Panel(world, Name, UiRect.Fill(), colours.Solid, parent).Owner;
         var screen = root.AddComponent<OptionsScreen>();
-        var box = SceneUi.Panel(world, "Caixa", UiRect.Fill(), ScreenLook.Face, root);
+        screen.corAba = colours.Accent;
+        var box = SceneUi.Panel(world, "Caixa", UiRect.Fill(), colours.Solid, root);
         var rows = new PanelRows(Width, Style);
         var title = rows.Title();
-        var band = SceneUi.Panel(world, "Faixa", UiRect.Fill(), ScreenLook.Band, box.Owner);
+        var band = SceneUi.Panel(world, "Faixa", UiRect.Fill(), colours.Band, box.Owner);
         Centred(SceneUi.Label(world, "Titulo", title.All, world.Texts().Of("options.title"), Style.TitleFont, box.Owner));
         band.Rect = UiRect.At(0, 0, 0, 0, Width, title.Top + title.Height + Style.Gap);
         rows.Skip(Style.Gap);
@@ -56,9 +54,9 @@ public static class OptionsBuilder
 
         // The three pages take the same room; one shows at a time.
         var (general, keys, pad) = (rows.Columns(0)[0], rows.Columns(0)[0], rows.Columns(0)[0]);
-        screen.paginaGeral = General(world, screen, box.Owner, general, languageUntilTheMenu);
-        screen.paginaTeclas = Keys(world, screen, box.Owner, "Teclas", pad: false, screen.linhasTeclas, keys);
-        screen.paginaControle = Keys(world, screen, box.Owner, "Controle", pad: true, screen.linhasControle, pad);
+        screen.paginaGeral = General(world, screen, box.Owner, general, colours, languageUntilTheMenu);
+        screen.paginaTeclas = Keys(world, screen, box.Owner, "Teclas", pad: false, screen.linhasTeclas, keys, colours);
+        screen.paginaControle = Keys(world, screen, box.Owner, "Controle", pad: true, screen.linhasControle, pad, colours);
         rows.Join(general, keys, pad);
 
         screen.aviso = Centred(SceneUi.Label(world, "Aviso", rows.Small().All, "", HeadFont, box.Owner));
@@ -71,7 +69,7 @@ public static class OptionsBuilder
         return screen;
     }
 
-    private static SceneObject General(World world, OptionsScreen screen, SceneObject box, PanelRows rows, bool languageUntilTheMenu)
+    private static SceneObject General(World world, OptionsScreen screen, SceneObject box, PanelRows rows, PanelPalette colours, bool languageUntilTheMenu)
     {
         var page = world.CreateObject("Geral", box);
         var buses = world.Services.Audio.Buses;
@@ -95,11 +93,12 @@ public static class OptionsBuilder
         var levels = rows.Next(RowHeight + 2);
         for (var k = 0; k < QualityLevels; k++)
             quality.Botoes.Add(SceneUi.Button(world, quality, "Graficos" + (k + 1), levels.Cell(k, QualityLevels), world.Texts().Of($"menu.quality.{k + 1}"), qualityGroup));
-        quality.corSelecionada = ScreenLook.Chosen;
+        quality.corSelecionada = colours.Accent;
 
         var toggles = rows.Next(RowHeight).Across(0, 0);
         screen.telaCheia = Toggle(world, page, "TelaCheia", toggles[0], world.Texts().Of("options.fullscreen"), world.Services.Graphics.Fullscreen, screen.SetFullscreen);
-        Toggle(world, page, "Medidor", toggles[1], world.Texts().Of("options.overlay"), world.Services.Graphics.ShowOverlay, screen.SetOverlay);
+        screen.medidor = Toggle(world, page, "Medidor", toggles[1], "", world.Services.Graphics.ShowOverlay, screen.SetOverlay);
+        screen.acaoMedidor = world.Controls().Overlay;
         return page;
     }
 
@@ -128,17 +127,17 @@ public static class OptionsBuilder
     }
 
     /// <summary>A page of action rows: a heading, then each action's name and its key buttons (or its gamepad button), then the page turner.</summary>
-    private static SceneObject Keys(World world, OptionsScreen screen, SceneObject box, string name, bool pad, List<KeyRow> rows, PanelRows layout)
+    private static SceneObject Keys(World world, OptionsScreen screen, SceneObject box, string name, bool pad, List<KeyRow> rows, PanelRows layout, PanelPalette colours)
     {
         var page = world.CreateObject(name, box);
         var widths = pad ? new float[] { NameWidth, 0 } : [NameWidth, 0, 0];
         var head = layout.Next(RowHeight).Across(widths);
-        Left(SceneUi.Label(world, "Acao", head[0], world.Texts().Of("options.keys.action"), HeadFont, page)).Color = ScreenLook.Caption;
-        if (pad) Centred(SceneUi.Label(world, "Botao", head[1], world.Texts().Of("options.pad.button"), HeadFont, page)).Color = ScreenLook.Caption;
+        Left(SceneUi.Label(world, "Acao", head[0], world.Texts().Of("options.keys.action"), HeadFont, page)).Color = colours.Caption;
+        if (pad) Centred(SceneUi.Label(world, "Botao", head[1], world.Texts().Of("options.pad.button"), HeadFont, page)).Color = colours.Caption;
         else
         {
-            Centred(SceneUi.Label(world, "Tecla", head[1], world.Texts().Of("options.keys.first"), HeadFont, page)).Color = ScreenLook.Caption;
-            Centred(SceneUi.Label(world, "Tecla2", head[2], world.Texts().Of("options.keys.second"), HeadFont, page)).Color = ScreenLook.Caption;
+            Centred(SceneUi.Label(world, "Tecla", head[1], world.Texts().Of("options.keys.first"), HeadFont, page)).Color = colours.Caption;
+            Centred(SceneUi.Label(world, "Tecla2", head[2], world.Texts().Of("options.keys.second"), HeadFont, page)).Color = colours.Caption;
         }
         // Every page of actions stands in the same rows; the screen shows one page's at a time.
         var slots = Enumerable.Range(0, OptionsScreen.RowsPerPage).Select(_ => layout.Next(RowHeight).Across(widths)).ToArray();

@@ -29,12 +29,16 @@ public sealed class OptionsScreen : Component, IFrame
     public SceneObject? paginaControle;
     public Label? aviso;
 
-    /// <summary>The three tabs in the pages' order; the one whose page shows takes <see cref="corAba"/>.</summary>
+    /// <summary>The three tabs in the pages' order; the one whose page shows takes <see cref="corAba"/> (the builder gives it the palette's accent).</summary>
     public List<Button> abas = new();
-    public Color corAba = ScreenLook.Chosen;
+    public Color corAba = Color.White;
 
     /// <summary>The full-screen switch, kept in step with F11 and Alt+Enter, which work over the options too.</summary>
     public Toggle? telaCheia;
+
+    /// <summary>The overlay's switch, whose caption names the overlay's key as bound now.</summary>
+    public Toggle? medidor;
+    public InputAction? acaoMedidor;
 
     /// <summary>The "page n of m" line of the keys' and the buttons' pages, which turn together.</summary>
     public List<Label> paginas = new();
@@ -196,6 +200,8 @@ public sealed class OptionsScreen : Component, IFrame
                 if (row.Primeira is { } first) first.Text = row.IsPad ? KeyCaption.Of(World.Texts(), bindings.PadOf(row.Action!), DriverInput.AxisOf(row.Action!)) : KeyCaption.Of(World.Texts(), bindings.KeyOf(row.Action!));
                 if (row.Segunda is { } second) second.Text = KeyCaption.Of(World.Texts(), bindings.AlternateOf(row.Action!));
             }
+        if (medidor is not null && acaoMedidor is not null)
+            medidor.Text = World.Texts().Of("options.overlay", KeyCaption.InText(World.Texts(), bindings.KeyOf(acaoMedidor)));
         var pages = Math.Max(1, (linhasTeclas.Count + RowsPerPage - 1) / RowsPerPage);
         foreach (var line in paginas) line.Text = World.Texts().Of("options.page", _page + 1, pages);
     }

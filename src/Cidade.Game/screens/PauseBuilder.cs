@@ -18,15 +18,15 @@ public static class PauseBuilder
     private const float Width = 360;
     private const float ButtonWidth = 300;
 
-    public static PauseScreen Build(World world, SceneObject canvas)
+    public static PauseScreen Build(World world, SceneObject canvas, PanelPalette colours)
     {
         var control = world.CreateObject("PausaControle");
         var pause = control.AddComponent<PauseScreen>();
-        var panel = SceneUi.Panel(world, Name, UiRect.Fill(), OptionsBuilder.Dim, canvas).Owner;
-        var box = SceneUi.Panel(world, "Caixa", UiRect.Fill(), ScreenLook.Face, panel);
+        var panel = SceneUi.Panel(world, Name, UiRect.Fill(), colours.Backdrop, canvas).Owner;
+        var box = SceneUi.Panel(world, "Caixa", UiRect.Fill(), colours.Solid, panel);
         var rows = new PanelRows(Width);
         var title = rows.Title();
-        var band = SceneUi.Panel(world, "Faixa", UiRect.Fill(), ScreenLook.Band, box.Owner);
+        var band = SceneUi.Panel(world, "Faixa", UiRect.Fill(), colours.Band, box.Owner);
         var label = SceneUi.Label(world, "Titulo", title.All, world.Texts().Of("pause.title"), rows.Style.TitleFont, box.Owner);
         label.Alignment = TextAlignment.Center;
         foreach (var handler in new[] { nameof(PauseScreen.continuar), nameof(PauseScreen.opcoes), nameof(PauseScreen.menuprincipal), nameof(PauseScreen.sair) })
@@ -38,7 +38,7 @@ public static class PauseBuilder
         box.Rect = SceneUi.Centre(0, rows.Width, rows.Height);
         panel.SetActive(false);
         pause.painel = panel;
-        pause.opcoesTela = OptionsBuilder.Build(world, canvas, languageUntilTheMenu: true);
+        pause.opcoesTela = OptionsBuilder.Build(world, canvas, colours, languageUntilTheMenu: true);
         return pause;
     }
 }

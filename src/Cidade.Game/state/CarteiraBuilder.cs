@@ -25,6 +25,8 @@ public sealed class CarteiraBuilder : IPlaceBuilder
         var style = UiStyle.Game;
         var opener = Pinned.At(Pinned.TopRight, new Vec2(style.CornerWidth, style.KeyHeight), MapCorner.Outside).Moved(-(MapCorner.FramedSide + style.Gap), 0);
         var (panel, rows) = MoneyCodesPanel.Build(world, city.State, city.Data.Settings, city.Data.Palette.Panels, city.Canvas, opener.Rect, city.Texts.Of("wallet.open"), extraRows: 1);
+        // Opened over a place's panel, it stands in front and the panel gives way until it closes.
+        panel.AddComponent<OpensInFront>().Beside = city.Canvas;
         // It stands on the driving and on-foot screens: it wears their buttons' colours.
         city.Data.Palette.Dashboard.Paint(panel.Parent!.FindChild(nameof(App.AbrirPainel.abrirpainel))!.GetComponent<Button>()!);
         var grants = rows[0].Across(0, 0);

@@ -64,6 +64,8 @@ public static class TowMenuBuilder
         var menu = SceneUi.Panel(world, MenuName, SceneUi.Centre(0, Width, Rows.Height), city.Data.Palette.Panels.Face, root).Owner;
         var opener = menu.AddComponent<AbrirPainel>();
         opener.painel = menu;
+        // Opened over a place's panel, it stands in front and the panel gives way until it closes.
+        menu.AddComponent<OpensInFront>().Beside = city.Canvas;
         // Left of the close button in the top-right corner.
         var top = Rows.Title.Across(0, CloseWidth);
         SceneUi.Label(world, "Titulo", top[0], city.Texts.Of("tow.title"), UiStyle.Game.TitleFont, menu);

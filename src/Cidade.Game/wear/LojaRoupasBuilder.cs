@@ -25,8 +25,6 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
     public const string MannequinName = "Manequim";
 
     private const float Width = 680;
-    private const float SaveWidth = 260;
-    private const float LeaveWidth = 300;
 
     // Each kind's row: its group and the suffix of its handlers, which also names its caption.
     private static readonly (string Group, string Handler)[] Kinds =
@@ -78,12 +76,12 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
         ShopPanel.Row(world, looks, "Mangas", columns[1].List(), city.Texts.Of("clothes.look.sleeves"), editor, nameof(lojaroupa.anteriorcamisa), nameof(lojaroupa.proximocamisa));
         ShopPanel.Row(world, looks, "Pernas", columns[1].List(), city.Texts.Of("clothes.look.shortlegs"), editor, nameof(lojaroupa.anteriorshort), nameof(lojaroupa.proximoshort));
 
-        var save = SceneUi.Button(world, editor, nameof(lojaroupa.sair), columns[1].Buttons().Centre(SaveWidth), city.Texts.Of("clothes.save"), looks);
+        var save = SceneUi.Button(world, editor, nameof(lojaroupa.sair), columns[1].Buttons().Centre(rows.Style.ActionWidth), city.Texts.Of("clothes.save"), looks);
         save.Wire(wallet, nameof(Dinheiro.lojaderoupas));
 
         // Leaving closes the panel until the player comes in again.
         rows.Join(columns);
-        var leave = SceneUi.Button(world, shop, nameof(datalojaderoupas.sair), rows.Buttons().Centre(LeaveWidth), city.Texts.Of("clothes.leave"), panel);
+        var leave = SceneUi.Button(world, shop, nameof(datalojaderoupas.sair), rows.Buttons().Centre(rows.Style.CloseWidth), city.Texts.Of("clothes.leave"), panel);
         // At the screen's left, so the walker and the mannequin wearing the choices show beside it.
         shopPanel.Rect = Pinned.Corner(Pinned.MiddleLeft, new Vec2(rows.Width, rows.Height)).Rect;
         leave.Wire(call, nameof(chamarcanvas.todentrof));

@@ -25,7 +25,6 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
 
     private const float Width = 520;
     private const float CustomizeWidth = 560;
-    private const float BackWidth = 200;
 
     public string Kind => "oficinacarretinha";
 
@@ -99,7 +98,7 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
         var swap = world.CreateObject("TrocaPainel", root).AddComponent<AbrirPainel>();
         swap.painel = panel;
         open.Wire(swap, nameof(AbrirPainel.fecharpainel));
-        var back = SceneUi.Button(world, shop, nameof(Carretinhaengateeoficina.sairCustomizar), customizeRows.Buttons().Centre(BackWidth), city.Texts.Of("trailershop.back"), customize);
+        var back = SceneUi.Button(world, shop, nameof(Carretinhaengateeoficina.sairCustomizar), customizeRows.Buttons().Centre(customizeRows.Style.CloseWidth), city.Texts.Of("trailershop.back"), customize);
         ShopPanel.Fit(customizePanel, customizeRows);
         back.Wire(stand, nameof(entraresairoficina.sairoficina));
         back.Wire(swap, nameof(AbrirPainel.abrirpainel));

@@ -18,7 +18,6 @@ public sealed class OficinaMotoBuilder : IPlaceBuilder
     public const string PanelName = "PainelOficinaMoto";
 
     private const float Width = 480;
-    private const float CloseWidth = 200;
 
     public string Kind => "oficinamoto";
 
@@ -43,7 +42,7 @@ public sealed class OficinaMotoBuilder : IPlaceBuilder
         var call = root.AddComponent<chamarcanvassemtag>();
         call.Canvas1 = panel;
         call.jogador = city.Player;
-        call.desativaracanvas = SceneUi.Unwired(world, "desativaracanvas", rows.Buttons().Centre(CloseWidth), city.Texts.Of("bikeshop.close"), panel);
+        call.desativaracanvas = SceneUi.Unwired(world, "desativaracanvas", rows.Buttons().Centre(rows.Style.CloseWidth), city.Texts.Of("bikeshop.close"), panel);
         ShopPanel.Fit(shopPanel, rows);
     }
 

@@ -27,7 +27,6 @@ public sealed class PinturaBuilder : IPlaceBuilder
     private const float MetallicCaption = 120;
     private const float TextureCaption = 160;
     private const float TextureNumber = 60;
-    private const float CoverWidth = 260;
 
     public string Kind => "oficina";
 
@@ -86,7 +85,7 @@ public sealed class PinturaBuilder : IPlaceBuilder
             finish.slidermetalico = slider;
         }
 
-        SceneUi.Button(world, wallet, nameof(Dinheiro.CAPA50), rows.Buttons().Centre(CoverWidth), city.Texts.Of("paint.cover"), panel);
+        SceneUi.Button(world, wallet, nameof(Dinheiro.CAPA50), rows.Buttons().Centre(rows.Style.ActionWidth), city.Texts.Of("paint.cover"), panel);
         ShopPanel.Fit(shopPanel, rows);
     }
 

@@ -33,7 +33,7 @@ internal sealed class FocusNavigator
     {
         if (Focused is not null && !Focusable(Focused)) Focused = null;
         var input = _world.Input;
-        var arrows = _ui.ArrowsMoveFocus || _ui.Modal is not null;
+        var arrows = (_ui.ArrowsMoveFocus || _ui.Modal is not null) && !_ui.ModalUsesArrows;
         var (dx, dy) = StickEdges(input, arrows);
         if (arrows)
         {

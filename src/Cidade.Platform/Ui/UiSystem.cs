@@ -42,10 +42,17 @@ public sealed class UiSystem
     /// <summary>The button, toggle or slider the keyboard or the gamepad has reached, drawn with a ring.</summary>
     public Widget? FocusedWidget => _navigator.Focused;
 
-    /// <summary>Sets (or, with null, clears) the screen in front and puts the focus on its first button.</summary>
-    public void SetModal(SceneObject? screen)
+    /// <summary>The screen in front uses the arrows and the stick itself (a map they pan): they move no focus there.</summary>
+    public bool ModalUsesArrows { get; private set; }
+
+    /// <summary>
+    /// Sets (or, with null, clears) the screen in front and puts the focus on its first button;
+    /// <paramref name="usesArrows"/> leaves the arrows and the stick to the screen (Tab and the gamepad's cross still move the focus).
+    /// </summary>
+    public void SetModal(SceneObject? screen, bool usesArrows = false)
     {
         Modal = screen;
+        ModalUsesArrows = screen is not null && usesArrows;
         _pressed = null;
         if (screen is null) _navigator.Focused = null;
         else _navigator.FocusFirst();
@@ -58,6 +65,7 @@ public sealed class UiSystem
     internal void Reset()
     {
         Modal = null;
+        ModalUsesArrows = false;
         FocusedField = null;
         _navigator.Focused = null;
         _pressed = null;

@@ -194,6 +194,15 @@ public sealed class CityScreensTests : IDisposable
         Tap(Key.KeypadSubtract);
         Assert.True(MathF.Abs(sketch.Zoom - zoom) < 1e-4f, "the keypad's - should zoom back out");
 
+        var focused = _h.World.Ui.FocusedWidget;
+        _h.Input.Hold(Key.Down);
+        _h.Step(10);
+        _h.Input.Release(Key.Down);
+        _h.Step();
+        Assert.True(sketch.Centre.Y < centre.Y - 50f, $"the down arrow should move the map down, {centre} -> {sketch.Centre}");
+        Assert.Same(focused, _h.World.Ui.FocusedWidget);
+        centre = sketch.Centre;
+
         _h.Input.Hold(Key.K);
         _h.Input.Hold(Key.W);
         _h.Step(30);
@@ -303,6 +312,31 @@ public sealed class CityScreensTests : IDisposable
         Click("Canvas/PainelLojaRoupas/sair");
         _h.Step(2);
         Assert.Null(follow.Showing);
+    }
+
+    [Fact]
+    public void The_whole_map_s_buttons_name_their_keys_as_bound_now()
+    {
+        _h.World.Input.Bindings.Rebind(_h.World.Controls().Map, Key.N);
+        Tap(Key.N);
+        Assert.True(Shows("Canvas/MapaCidade"), "the key bound anew opens the map");
+        _h.Step();
+        Assert.Equal("N", _h.World.FindPath("Canvas/MapaCidade/Caixa/fechar/Tecla")!.GetComponent<Label>()!.Text);
+        Assert.Equal("=", _h.World.FindPath("Canvas/MapaCidade/Caixa/aproximar/Tecla")!.GetComponent<Label>()!.Text);
+        Tap(Key.N);
+        Assert.False(Shows("Canvas/MapaCidade"), "and closes it");
+    }
+
+    [Fact]
+    public void The_options_name_the_overlay_s_key_as_bound_now()
+    {
+        Tap(Key.Escape);
+        Click("Canvas/Pausa/Caixa/opcoes");
+        Toggle Overlay() => _h.World.FindPath("Canvas/Opcoes/Caixa/Geral/Medidor")!.GetComponent<Toggle>()!;
+        Assert.Equal("Medidor (F3)", Overlay().Text);
+        _h.World.Input.Bindings.Rebind(_h.World.Controls().Overlay, Key.F4);
+        Click("Canvas/Opcoes/Caixa/geral");
+        Assert.Equal("Medidor (F4)", Overlay().Text);
     }
 
     private void Pad(PadButton button)
