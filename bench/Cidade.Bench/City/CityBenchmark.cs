@@ -165,6 +165,7 @@ public sealed class CityBenchmark : IBenchmark
             static void Empty() => WindowFrames.Draw(() => Raylib.ClearBackground(Color.SkyBlue));
             // The first frames build the chunks and compile the shaders.
             for (var i = 0; i < 20; i++) Ours();
+            StaticBuild(report, world);
             var shot = Path.Combine(Path.GetTempPath(), "cidade-bench-city.png");
             Raylib.BeginDrawing();
             world.RunFrame(1f / 60f, renderer.Draw);
@@ -189,6 +190,35 @@ public sealed class CityBenchmark : IBenchmark
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// The static city merged into its chunks from nothing, as on arrival and whenever a static piece comes, goes or
+    /// moves (a post knocked loose), and what it leaves the window to draw.
+    /// </summary>
+    private static void StaticBuild(BenchReport report, World world)
+    {
+        var times = new double[5];
+        var vertices = 0;
+        var triangles = 0;
+        var casting = 0;
+        var chunks = 0;
+        for (var r = 0; r < times.Length; r++)
+        {
+            using var batch = new StaticBatch();
+            var sw = Stopwatch.StartNew();
+            batch.Update(world.Renderers);
+            times[r] = sw.Elapsed.TotalSeconds;
+            vertices = batch.Chunks.Sum(c => c.Mesh.VertexCount);
+            triangles = batch.Chunks.Sum(c => c.Mesh.TriangleCount);
+            casting = batch.Chunks.Where(c => c.Key.Casts).Sum(c => c.Mesh.TriangleCount);
+            chunks = batch.Chunks.Count;
+        }
+        report.Figure("static_build_ms", Median(times) * 1e3, "ms");
+        report.Figure("static_vertices", vertices);
+        report.Figure("static_triangles", triangles);
+        report.Figure("static_triangles_casting", casting);
+        report.Figure("static_chunks", chunks);
     }
 
     /// <summary>Driving through the centre with traffic, uncapped, at the default level and at the top one.</summary>
