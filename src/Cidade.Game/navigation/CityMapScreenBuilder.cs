@@ -49,11 +49,11 @@ public static class CityMapScreenBuilder
         var plan = layout.Plan;
         var control = world.CreateObject("MapaCidadeControle");
         var screen = control.AddComponent<CityMapScreen>();
-        var panel = SceneUi.Panel(world, Name, UiRect.Fill(), ScreenLook.Face with { A = 1 }, city.Canvas).Owner;
-        var box = SceneUi.Panel(world, "Caixa", UiRect.Fill(), ScreenLook.Face, panel);
+        var panel = SceneUi.Panel(world, Name, UiRect.Fill(), city.Data.Palette.Panels.Solid with { A = 1 }, city.Canvas).Owner;
+        var box = SceneUi.Panel(world, "Caixa", UiRect.Fill(), city.Data.Palette.Panels.Solid, panel);
         var rows = new PanelRows(BoxWidth);
         var top = rows.Next(TitleHeight);
-        var band = SceneUi.Panel(world, "Faixa", UiRect.Fill(), ScreenLook.Band, box.Owner);
+        var band = SceneUi.Panel(world, "Faixa", UiRect.Fill(), city.Data.Palette.Panels.Band, box.Owner);
         SceneUi.Label(world, "Titulo", top.Start(500), city.Texts.Of("wholemap.title"), 24, box.Owner).Alignment = TextAlignment.Left;
         var close = SceneUi.Button(world, screen, nameof(CityMapScreen.fechar), top.End(150), city.Texts.Of("wholemap.close"), box.Owner);
         Keyed(world, close, city.Controls.Map);
@@ -74,7 +74,7 @@ public static class CityMapScreenBuilder
 
         var helpText = TextMetrics.Wrap(city.Texts.Of("wholemap.help"), HelpFont, side.InnerWidth);
         var help = SceneUi.Label(world, "Ajuda", side.Next(MathF.Ceiling(TextMetrics.Measure(helpText, HelpFont).Height)).All, helpText, HelpFont, box.Owner);
-        help.Color = ScreenLook.Caption;
+        help.Color = city.Data.Palette.Panels.Caption;
         help.Alignment = TextAlignment.Left;
         var zoom = side.Next(40).Across(0, 0);
         Keyed(world, SceneUi.Button(world, screen, nameof(CityMapScreen.aproximar), zoom[0], city.Texts.Of("wholemap.zoomin"), box.Owner), city.Controls.ZoomIn);

@@ -20,7 +20,8 @@ internal sealed class SpectrumTap
     /// <summary>Frame index mask for <see cref="History"/>.</summary>
     public const int Mask = Capacity - 1;
 
-    private readonly float[] _history = new float[2 * Capacity];
+    // Made when the voice first produces sound: a city holds hundreds of voices that never play, and 32 KB each.
+    private float[]? _history;
     private long _written;
     private int _silentRun = Capacity;
 
@@ -38,7 +39,7 @@ internal sealed class SpectrumTap
     /// </summary>
     // PERF: the voice writes straight into the array with a local index, rather than calling in per sample
     // and bumping a counter field each time.
-    public float[] History => _history;
+    public float[] History => _history ??= new float[2 * Capacity];
 
     /// <summary>The frame slot the next produced frame goes to.</summary>
     public int WriteFrame => (int)(_written & Mask);
@@ -55,7 +56,7 @@ internal sealed class SpectrumTap
     /// <summary>Forgets what was produced: the voice left its mixer and produces nothing now.</summary>
     public void Clear()
     {
-        Array.Clear(_history);
+        if (_history is not null) Array.Clear(_history);
         _silentRun = Capacity;
         _cachedAt = -1;
     }
@@ -68,11 +69,12 @@ internal sealed class SpectrumTap
         if (_silentRun >= Capacity)
             return;
         var n = Math.Min(frames, Capacity - _silentRun);
+        var history = History;
         for (var k = 0; k < n; k++)
         {
             var i = (int)(_written & Mask);
-            _history[2 * i] = 0f;
-            _history[2 * i + 1] = 0f;
+            history[2 * i] = 0f;
+            history[2 * i + 1] = 0f;
             _written++;
         }
         _silentRun += n;
@@ -109,6 +111,12 @@ internal sealed class SpectrumTap
 
     private void Compute(Span<float> into, int channel, FftWindow window)
     {
+        // Nothing produced yet: the spectrum of silence.
+        if (_history is not { } history)
+        {
+            into.Clear();
+            return;
+        }
         var n = 2 * into.Length;
         if (_transform?.Samples != n) _transform = new RealSpectrum(n);
         var input = _transform.Input;
@@ -116,7 +124,7 @@ internal sealed class SpectrumTap
         var start = _written - n;
         for (var k = 0; k < n; k++)
         {
-            var sample = (double)_history[2 * (int)((start + k) & Mask) + channel];
+            var sample = (double)history[2 * (int)((start + k) & Mask) + channel];
             input[k] = window == FftWindow.Hann ? sample * hann[k] : sample;
         }
         _transform.Magnitudes(into);
