@@ -46,27 +46,47 @@ internal sealed class MergedCells : IDisposable
 
     private static StaticChunk Merge(ChunkKey key, List<StaticChunk> parts)
     {
-        var count = parts.Sum(p => p.Mesh.VertexCount);
-        var mesh = new Mesh(count, count / 3);
+        var vertices = parts.Sum(p => p.Mesh.VertexCount);
+        var corners = parts.Sum(p => MeshCorners.Count(p.Mesh));
+        // Indexed while the short index reaches every vertex; past it, each triangle keeps its own three.
+        var indexed = vertices <= ushort.MaxValue + 1;
+        var mesh = new Mesh(indexed ? vertices : corners, corners / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocColors();
+        if (indexed) mesh.AllocIndices();
         var bounds = Bounds.Empty;
         var at = 0;
+        var corner = 0;
         foreach (var part in parts)
         {
-            var n = part.Mesh.VertexCount;
-            part.Mesh.VerticesAs<float>()[..(n * 3)].CopyTo(mesh.VerticesAs<float>()[(at * 3)..]);
-            part.Mesh.NormalsAs<float>()[..(n * 3)].CopyTo(mesh.NormalsAs<float>()[(at * 3)..]);
-            part.Mesh.TexCoordsAs<float>()[..(n * 2)].CopyTo(mesh.TexCoordsAs<float>()[(at * 2)..]);
-            part.Mesh.ColorsAs<byte>()[..(n * 4)].CopyTo(mesh.ColorsAs<byte>()[(at * 4)..]);
+            var from = part.Mesh;
+            if (indexed)
+            {
+                Copy(from, 0, from.VertexCount, mesh, at);
+                var indices = mesh.IndicesAs<ushort>();
+                for (var c = 0; c < MeshCorners.Count(from); c++) indices[corner++] = (ushort)(at + MeshCorners.At(from, c));
+                at += from.VertexCount;
+            }
+            else
+            {
+                for (var c = 0; c < MeshCorners.Count(from); c++) Copy(from, MeshCorners.At(from, c), 1, mesh, at++);
+            }
             bounds.Add(part.Bounds.Min);
             bounds.Add(part.Bounds.Max);
-            at += n;
         }
         Raylib.UploadMesh(ref mesh, false);
         return new StaticChunk(mesh, bounds, key);
+    }
+
+    /// <summary>Copies <paramref name="count"/> vertices from one mesh to another, every attribute.</summary>
+    private static void Copy(Mesh from, int first, int count, Mesh to, int at)
+    {
+        from.VerticesAs<float>().Slice(first * 3, count * 3).CopyTo(to.VerticesAs<float>()[(at * 3)..]);
+        from.NormalsAs<float>().Slice(first * 3, count * 3).CopyTo(to.NormalsAs<float>()[(at * 3)..]);
+        from.TexCoordsAs<float>().Slice(first * 2, count * 2).CopyTo(to.TexCoordsAs<float>()[(at * 2)..]);
+        from.ColorsAs<byte>().Slice(first * 4, count * 4).CopyTo(to.ColorsAs<byte>()[(at * 4)..]);
     }
 
     private void Release()

@@ -25,19 +25,16 @@ internal sealed class UpwardChunks : IDisposable
 
     public void Dispose() => Release();
 
-    /// <summary>The triangles whose front (counter-clockwise side) faces up; null when there are none.</summary>
+    /// <summary>The triangles whose front (counter-clockwise side) faces up, three vertices each; null when there are none.</summary>
     private static Mesh? Upward(Mesh from)
     {
         var positions = from.VerticesAs<float>();
-        var normals = from.NormalsAs<float>();
-        var uvs = from.TexCoordsAs<float>();
-        var colors = from.ColorsAs<byte>();
         var kept = new List<int>();
-        for (var t = 0; t + 2 < from.VertexCount; t += 3)
+        for (var t = 0; t + 2 < MeshCorners.Count(from); t += 3)
         {
-            var a = t * 3;
-            float ux = positions[a + 3] - positions[a], uz = positions[a + 5] - positions[a + 2];
-            float vx = positions[a + 6] - positions[a], vz = positions[a + 8] - positions[a + 2];
+            int a = MeshCorners.At(from, t) * 3, b = MeshCorners.At(from, t + 1) * 3, c = MeshCorners.At(from, t + 2) * 3;
+            float ux = positions[b] - positions[a], uz = positions[b + 2] - positions[a + 2];
+            float vx = positions[c] - positions[a], vz = positions[c + 2] - positions[a + 2];
             // The y of the face's cross product: its area as seen from above, signed by the way it faces.
             if (uz * vx - ux * vz > 1e-6f) kept.Add(t);
         }
@@ -48,19 +45,23 @@ internal sealed class UpwardChunks : IDisposable
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocColors();
+        var normals = from.NormalsAs<float>();
+        var uvs = from.TexCoordsAs<float>();
+        var colors = from.ColorsAs<byte>();
         var p = mesh.VerticesAs<float>();
         var n = mesh.NormalsAs<float>();
         var uv = mesh.TexCoordsAs<float>();
-        var c = mesh.ColorsAs<byte>();
+        var col = mesh.ColorsAs<byte>();
         var at = 0;
         foreach (var t in kept)
-        {
-            positions.Slice(t * 3, 9).CopyTo(p.Slice(at * 3, 9));
-            normals.Slice(t * 3, 9).CopyTo(n.Slice(at * 3, 9));
-            uvs.Slice(t * 2, 6).CopyTo(uv.Slice(at * 2, 6));
-            colors.Slice(t * 4, 12).CopyTo(c.Slice(at * 4, 12));
-            at += 3;
-        }
+            for (var k = 0; k < 3; k++, at++)
+            {
+                var v = MeshCorners.At(from, t + k);
+                positions.Slice(v * 3, 3).CopyTo(p.Slice(at * 3, 3));
+                normals.Slice(v * 3, 3).CopyTo(n.Slice(at * 3, 3));
+                uvs.Slice(v * 2, 2).CopyTo(uv.Slice(at * 2, 2));
+                colors.Slice(v * 4, 4).CopyTo(col.Slice(at * 4, 4));
+            }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
     }
