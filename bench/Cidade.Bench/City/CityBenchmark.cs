@@ -165,6 +165,7 @@ public sealed class CityBenchmark : IBenchmark
             static void Empty() => WindowFrames.Draw(() => Raylib.ClearBackground(Color.SkyBlue));
             // The first frames build the chunks and compile the shaders.
             for (var i = 0; i < 20; i++) Ours();
+            StaticBuild(report, world);
             var shot = Path.Combine(Path.GetTempPath(), "cidade-bench-city.png");
             Raylib.BeginDrawing();
             world.RunFrame(1f / 60f, renderer.Draw);
@@ -175,7 +176,7 @@ public sealed class CityBenchmark : IBenchmark
             var seconds = quick ? 1.0 : 3.0;
             var ours = new List<double>();
             var empty = new List<double>();
-            for (var r = 0; r < (quick ? 3 : 5); r++)
+            for (var r = 0; r < (quick ? 6 : 16); r++)
             {
                 ours.Add(WindowFrames.PerSecond(Ours, seconds));
                 empty.Add(WindowFrames.PerSecond(Empty, seconds / 3));
@@ -189,6 +190,35 @@ public sealed class CityBenchmark : IBenchmark
         {
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// The static city merged into its chunks from nothing, as on arrival and whenever a static piece comes, goes or
+    /// moves (a post knocked loose), and what it leaves the window to draw.
+    /// </summary>
+    private static void StaticBuild(BenchReport report, World world)
+    {
+        var times = new double[5];
+        var vertices = 0;
+        var triangles = 0;
+        var casting = 0;
+        var chunks = 0;
+        for (var r = 0; r < times.Length; r++)
+        {
+            using var batch = new StaticBatch();
+            var sw = Stopwatch.StartNew();
+            batch.Update(world.Renderers);
+            times[r] = sw.Elapsed.TotalSeconds;
+            vertices = batch.Chunks.Sum(c => c.Mesh.VertexCount);
+            triangles = batch.Chunks.Sum(c => c.Mesh.TriangleCount);
+            casting = batch.Chunks.Where(c => c.Key.Casts).Sum(c => c.Mesh.TriangleCount);
+            chunks = batch.Chunks.Count;
+        }
+        report.Figure("static_build_ms", Median(times) * 1e3, "ms");
+        report.Figure("static_vertices", vertices);
+        report.Figure("static_triangles", triangles);
+        report.Figure("static_triangles_casting", casting);
+        report.Figure("static_chunks", chunks);
     }
 
     /// <summary>Driving through the centre with traffic, uncapped, at the default level and at the top one.</summary>
@@ -211,20 +241,23 @@ public sealed class CityBenchmark : IBenchmark
         }
         var vertices = renderer.Vertices;
         // The same drive at night at the default level (the lamps' and headlights' pools and the lit windows, no sun's
-        // shadow), in rounds taken in turn with rounds at noon, so that a machine busy with other work slows both alike.
+        // shadow), in rounds taken in turn with rounds at noon and rounds of the turning day (whose sun's steps draw the
+        // shadow map's static depths anew), so that a machine busy with other work slows them all alike; the rounds are
+        // short, so that each kind of round samples the whole drive and not its own stretches of it.
         graphics.QualityLevel = DefaultQuality;
         var cycle = world.FindComponent<DayCycle>()!;
         var turning = cycle.Data!;
         var night = new List<double>();
         var noon = new List<double>();
+        var turningDay = new List<double>();
         var nightShare = new List<double>();
-        for (var r = 0; r < (quick ? 3 : 5); r++)
+        for (var r = 0; r < (quick ? 6 : 16); r++)
         {
-            foreach (var (hour, frameMs) in new[] { (NoonHour, noon), (NightHour, night) })
+            foreach (var (hour, frameMs) in new[] { ((float?)NoonHour, noon), (NightHour, night), (null, turningDay) })
             {
                 cycle.Data = turning with { FixedHour = hour };
-                for (var i = 0; i < 30; i++) drive.Frame();
-                var round = drive.Measure(seconds / 3);
+                for (var i = 0; i < 10; i++) drive.Frame();
+                var round = drive.Measure(seconds / 12);
                 frameMs.AddRange(round.FrameMs);
                 if (hour == NightHour) nightShare.Add(round.RenderShare);
             }
@@ -246,6 +279,9 @@ public sealed class CityBenchmark : IBenchmark
         report.AtLeast("window_fps_drive_default_night", nightFps, 75);
         report.Figure("window_night_vs_noon_fps", nightFps / (noon.Count / (noon.Sum() / 1e3)));
         report.AtMost("window_p99_ms_default_night", CityDrive.Percentile(night, 0.99), 25);
+        report.Figure("window_p99_ms_default_noon_rounds", CityDrive.Percentile(noon, 0.99), "ms");
+        report.Figure("window_p99_ms_default_turning_day_rounds", CityDrive.Percentile(turningDay, 0.99), "ms");
+        report.Figure("window_turning_day_vs_noon_fps", turningDay.Count / (turningDay.Sum() / 1e3) / (noon.Count / (noon.Sum() / 1e3)));
         report.AtMost("render_cpu_share_night", Median(nightShare.ToArray()), 0.25);
         var shot = Path.Combine(Path.GetTempPath(), "cidade-bench-drive.png");
         Raylib.BeginDrawing();

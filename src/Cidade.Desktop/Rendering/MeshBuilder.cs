@@ -34,16 +34,8 @@ internal sealed class MeshBuilder
         _bounds = Bounds.Empty;
     }
 
-    /// <summary>How dark a wall is where it meets the ground, and the height in metres over which that fades out.</summary>
-    public const float ContactDarkness = 0.3f;
-    public const float ContactHeight = 3f;
-
-    /// <summary>
-    /// Adds a geometry placed at a world pose and scale, tinted by a colour. With <paramref name="contact"/> the
-    /// sides darken towards the ground (height 0), as the sky's light reaches less of a wall's foot: baked here,
-    /// once, for the static city.
-    /// </summary>
-    public void Append(Geometry g, Vec3 position, Quat rotation, Vec3 scale, Color color, bool contact = false)
+    /// <summary>Adds a geometry placed at a world pose and scale, tinted by a colour.</summary>
+    public void Append(Geometry g, Vec3 position, Quat rotation, Vec3 scale, Color color)
     {
         var inverseScale = new Vec3(Inverse(scale.X), Inverse(scale.Y), Inverse(scale.Z));
         var tris = g.Triangles;
@@ -59,16 +51,8 @@ internal sealed class MeshBuilder
                 n[k] = (rotation * Vec3.Scale(g.Normals[v], inverseScale)).Normalized;
                 uv[k] = g.Uvs[v];
             }
-            if (contact) AddTriangle(p, n, uv, color, Contact(p[0], n[0]), Contact(p[1], n[1]), Contact(p[2], n[2]));
-            else AddTriangle(p, n, uv, color);
+            AddTriangle(p, n, uv, color);
         }
-    }
-
-    /// <summary>The light a point of a side keeps: less at the foot, all of it from the contact height up; tops and undersides keep all.</summary>
-    public static float Contact(Vec3 p, Vec3 normal)
-    {
-        if (MathF.Abs(normal.Y) > 0.7f) return 1f;
-        return 1f - ContactDarkness * (1f - Math.Clamp(p.Y / ContactHeight, 0f, 1f));
     }
 
     /// <summary>Adds one triangle given in the engine's space with its vertex normals.</summary>

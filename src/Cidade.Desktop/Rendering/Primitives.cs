@@ -82,14 +82,15 @@ internal static class Primitives
         Face(Vec3.Left, Vec3.Back, Vec3.Up);
         Face(Vec3.Up, Vec3.Right, Vec3.Forward);
         Face(Vec3.Down, Vec3.Right, Vec3.Back);
-        return new Geometry(positions.ToArray(), normals.ToArray(), uvs.ToArray(), triangles.ToArray());
+        return new Geometry(positions.ToArray(), normals.ToArray(), uvs.ToArray(), triangles.ToArray(), quads: true);
     }
 
     private static Geometry BuildPlane() => new(
         [new(-0.5f, 0, -0.5f), new(0.5f, 0, -0.5f), new(0.5f, 0, 0.5f), new(-0.5f, 0, 0.5f)],
         [Vec3.Up, Vec3.Up, Vec3.Up, Vec3.Up],
         [new(0, 1), new(1, 1), new(1, 0), new(0, 0)],
-        [0, 1, 2, 0, 2, 3]);
+        [0, 1, 2, 0, 2, 3],
+        quads: true);
 
     private static Geometry BuildCylinder()
     {

@@ -37,6 +37,8 @@ internal sealed class LightPools
         return across * along;
     });
 
+    private static readonly LightPoolShape[] Shapes = [LightPoolShape.Round, LightPoolShape.Beam];
+
     private readonly List<(float Distance, LightPool Pool)> _near = new();
 
     /// <summary>Pools drawn in the last view.</summary>
@@ -68,7 +70,7 @@ internal sealed class LightPools
         var count = Math.Min(most, _near.Count);
 
         Rlgl.DisableBackfaceCulling();
-        foreach (var shape in new[] { LightPoolShape.Round, LightPoolShape.Beam })
+        foreach (var shape in Shapes)
         {
             Rlgl.SetTexture(textures.Get(shape == LightPoolShape.Round ? Round : Beam).Id);
             Rlgl.Begin(DrawMode.Quads);

@@ -8,9 +8,10 @@ namespace Cidade.Desktop.Window;
 
 /// <summary>
 /// Merges the renderers of static objects into chunks: one mesh per material look, layer and ground cell,
-/// with the colour in the vertices. PERF: a city of thousands of static boxes becomes a few dozen draw calls,
-/// and whole cells are culled against the view at once. The chunks are rebuilt only when the world's registry says a
-/// static renderer appeared, went, moved or changed, or when one of their materials changed.
+/// with the colour and the contact shading (<see cref="ContactShading"/>, baked here) in the vertices. PERF: a city of thousands of static boxes becomes a few dozen draw calls,
+/// and whole cells are culled against the view at once. A cell's chunks are rebuilt only when the world's registry says
+/// a static renderer appeared, went, moved or changed, or one of their materials changed, and that cell's own
+/// renderers are not what they were.
 /// </summary>
 internal sealed class StaticBatch : IDisposable
 {
@@ -18,6 +19,7 @@ internal sealed class StaticBatch : IDisposable
     public const float CellSize = 80f;
 
     private readonly List<StaticChunk> _chunks = new();
+    private readonly Dictionary<(int X, int Z), (long Signature, List<StaticChunk> Chunks)> _cells = new();
     // Weak keys: a scene's meshes go with the scene.
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Cidade.Platform.Rendering.Mesh, Geometry> _meshGeometry = new();
     private readonly List<(Material Material, int Version, int TextureVersion)> _materials = new();
@@ -29,31 +31,38 @@ internal sealed class StaticBatch : IDisposable
     /// <summary>How many times the chunks were built: what was drawn from older ones is out of date.</summary>
     public int Builds { get; private set; }
 
-    /// <summary>Rebuilds the chunks when the static renderers or one of their materials changed since the last build.</summary>
+    /// <summary>
+    /// Rebuilds the chunks of the cells whose static renderers or materials changed since the last build. PERF: a
+    /// post knocked loose remakes its own cell, not the town; the cells round it keep the shading it gave them.
+    /// </summary>
     public void Update(RenderRegistry registry)
     {
         if (_built && registry.StaticVersion == _version && !MaterialsChanged()) return;
         _version = registry.StaticVersion;
         _built = true;
         Builds++;
-        Release();
         _materials.Clear();
 
         var statics = registry.Static.Items;
-        var groups = new Dictionary<ChunkKey, MeshBuilder>();
         var seen = new HashSet<Material>(ReferenceEqualityComparer.Instance);
         foreach (var r in statics)
         {
-            var o = r.Owner;
             var m = r.DrawnMaterial;
             if (seen.Add(m)) _materials.Add((m, m.Version, m.MainTexture?.Version ?? 0));
-            var p = o.Position;
-            var key = ChunkKey.Of(r, (int)MathF.Floor(p.X / CellSize), (int)MathF.Floor(p.Z / CellSize));
-            if (!groups.TryGetValue(key, out var builder)) groups[key] = builder = new MeshBuilder();
-            builder.Append(GeometryOf(r), p, o.Rotation, o.LossyScale, m.Color, contact: key.Lit);
         }
-        foreach (var (key, builder) in groups)
-            if (builder.VertexCount > 0) _chunks.Add(new StaticChunk(GpuMesh.Upload(builder), builder.Bounds, key));
+        var signatures = StaticMerge.Signatures(statics, CellSize);
+        foreach (var cell in _cells.Keys.ToList())
+        {
+            if (signatures.TryGetValue(cell, out var signature) && signature == _cells[cell].Signature) continue;
+            foreach (var c in _cells[cell].Chunks) Raylib.UnloadMesh(c.Mesh);
+            _cells.Remove(cell);
+        }
+        var changed = signatures.Keys.Where(cell => !_cells.ContainsKey(cell)).ToHashSet();
+        foreach (var cell in changed) _cells[cell] = (signatures[cell], new List<StaticChunk>());
+        foreach (var (key, builder, index) in StaticMerge.Build(statics, GeometryOf, CellSize, changed))
+            if (builder.VertexCount > 0) _cells[(key.CellX, key.CellZ)].Chunks.Add(new StaticChunk(GpuMesh.Upload(builder, index), builder.Bounds, key));
+        _chunks.Clear();
+        foreach (var (_, chunks) in _cells.Values) _chunks.AddRange(chunks);
     }
 
     public void Dispose() => Release();
@@ -68,6 +77,7 @@ internal sealed class StaticBatch : IDisposable
     {
         foreach (var c in _chunks) Raylib.UnloadMesh(c.Mesh);
         _chunks.Clear();
+        _cells.Clear();
     }
 
     /// <summary>PERF: a few hundred materials to look at, not every static renderer.</summary>

@@ -96,7 +96,15 @@ public static class CityBuilder
         return town;
     }
 
-    private static HashSet<SceneObject> Roots(World world) => world.Objects.Where(o => o.Parent is null).ToHashSet();
+    // PERF: an indexed walk; a query over the city's tens of thousands of objects costs several times more.
+    private static HashSet<SceneObject> Roots(World world)
+    {
+        var roots = new HashSet<SceneObject>();
+        var objects = world.Objects;
+        for (var i = 0; i < objects.Count; i++)
+            if (objects[i].Parent is null) roots.Add(objects[i]);
+        return roots;
+    }
 
     /// <summary>Each place's root, named after it, at its pose, its trigger volume standing on it.</summary>
     private static SceneObject PlaceRoots(World world, CityContext city, IReadOnlyList<PlacedSite> sites)

@@ -38,7 +38,13 @@ public static class DaylightBuilder
     public static void PlayerBeams(CityContext city)
     {
         var beams = city.Data.Daylight.HeadlightBeam;
-        foreach (var lights in city.World.Objects.Select(o => o.GetComponent<farol>()).OfType<farol>().ToList())
+        // PERF: an indexed walk, listed first since the beams are objects of their own; a query over the city's
+        // tens of thousands of objects costs several times more.
+        var found = new List<farol>();
+        var objects = city.World.Objects;
+        for (var i = 0; i < objects.Count; i++)
+            if (objects[i].GetComponent<farol>() is { } lights) found.Add(lights);
+        foreach (var lights in found)
             if (lights.farois is { } lamps) Beam(city.World, lamps, beams);
     }
 

@@ -154,7 +154,7 @@ public static class CityMap
         edges.Player = city.Player?.Owner ?? world.FindWithTag("Player");
         // Over the tallest roof, under the map camera.
         edges.Height = rules.Height * 0.8f;
-        foreach (var pin in world.Objects.Where(o => o.GetComponent<MapPin>() is not null).ToList())
+        foreach (var pin in PinHolders(world))
         {
             var colour = pin.GetComponentInChildren<MeshRenderer>(includeInactive: true)?.SharedMaterial?.Color ?? colours.Pin;
             var edge = world.CreateObject("Borda" + pin.Name, holder);
@@ -173,6 +173,17 @@ public static class CityMap
             edges.Edges.Add(edge);
             edges.Distances.Add(text);
         }
+    }
+
+    /// <summary>The objects that hold a map pin, listed first: their edge markers are made while going through them.</summary>
+    // PERF: an indexed walk; a query over the city's tens of thousands of objects costs several times more.
+    private static List<SceneObject> PinHolders(World world)
+    {
+        var pinned = new List<SceneObject>();
+        var objects = world.Objects;
+        for (var i = 0; i < objects.Count; i++)
+            if (objects[i].GetComponent<MapPin>() is not null) pinned.Add(objects[i]);
+        return pinned;
     }
 
     private static SceneObject MapPiece(World world, string name, SceneObject parent, Shape shape, Vec3 local, Vec3 scale, Color color)

@@ -18,16 +18,22 @@ public static class CityScreensBuilder
     {
         var world = city.World;
         world.Ui.ArrowsMoveFocus = false;
-        foreach (var o in world.Objects.ToList())
+        // PERF: indexed walks over the city's tens of thousands of objects, with no copy and no boxed
+        // enumerator; what they add is components, never objects.
+        var objects = world.Objects;
+        for (var i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             // The phone's destination list goes before the phone, so Escape first leaves the list.
             if (o.Name == "Destinos" && o.Parent == city.Phone) EscapeCloses.On(o, CloseButton(o));
         }
         if (city.Phone is { } phone) EscapeCloses.On(phone, CloseButton(phone));
-        foreach (var o in world.Objects.ToList())
+        for (var i = 0; i < objects.Count; i++)
         {
-            foreach (var c in o.Components)
-                switch (c)
+            var o = objects[i];
+            var components = o.Components;
+            for (var k = 0; k < components.Count; k++)
+                switch (components[k])
                 {
                     case ChamarcanvasTAG { Canvas1: { } panel }:
                         EscapeCloses.On(panel);

@@ -32,8 +32,11 @@ public sealed class MeshBuilderTests
     [Fact]
     public void Contact_shading_darkens_the_foot_of_a_wall_and_leaves_its_top_and_the_roof_as_they_are()
     {
+        // A 10 m wall on a ground slab, shaded by the slab it stands on.
+        var ground = Occluder.Of(new Vec3(0, -0.1f, 0), Quat.Identity, new Vec3(40, 0.2f, 40), 0, hides: true, owner: 1);
+        var bake = new ContactBake(new ContactShading([ground]));
         var builder = new MeshBuilder();
-        builder.Append(Primitives.Box, new Vec3(0, 5, 0), Quat.Identity, new Vec3(4, 10, 4), Color.White, contact: true);
+        bake.Append(builder, Primitives.Box, new Vec3(0, 5, 0), Quat.Identity, new Vec3(4, 10, 4), Color.White, layer: 0, owner: 0);
 
         var foot = new List<byte>();
         var high = new List<byte>();
@@ -43,11 +46,18 @@ public sealed class MeshBuilderTests
             var side = MathF.Abs(builder.Normals[v * 3 + 1]) < 0.5f;
             var red = builder.Colors[v * 4];
             if (side && y < 0.01f) foot.Add(red);
-            else high.Add(red);
+            else if (y > ContactShading.Reach + 0.01f) high.Add(red);
         }
         Assert.NotEmpty(foot);
-        Assert.All(foot, r => Assert.Equal((int)(255 * (1 - MeshBuilder.ContactDarkness) + 0.5f), r));
+        Assert.NotEmpty(high);
+        Assert.All(foot, r => Assert.InRange(r, 255 * ContactShading.Darkest, 255 * 0.85f));
         Assert.All(high, r => Assert.Equal(255, r));
+        // The sides are cut where the shading fades, so it fades within reach of the ground, not over the whole wall.
+        var band = Enumerable.Range(0, builder.VertexCount)
+            .Where(v => MathF.Abs(builder.Normals[v * 3 + 1]) < 0.5f && builder.Positions[v * 3 + 1] > 0.01f && builder.Positions[v * 3 + 1] < ContactShading.Reach + 0.01f)
+            .Select(v => builder.Colors[v * 4]).ToList();
+        Assert.NotEmpty(band);
+        Assert.All(band, r => Assert.InRange(r, foot.Max(), (byte)255));
     }
 
     [Fact]

@@ -1,0 +1,151 @@
+using Cidade.Platform.Maths;
+
+namespace Cidade.Desktop.Rendering;
+
+/// <summary>
+/// Adds a static piece to a <see cref="MeshBuilder"/> with its contact shading in the vertex colours: the
+/// rectangles of boxes and planes cut by <see cref="FaceSplit"/> where a near box shades them, every other
+/// vertex shaded where it stands. One per thread; they may share one <see cref="ContactShading"/>.
+/// </summary>
+internal sealed class ContactBake
+{
+    private readonly ContactShading _shading;
+    private readonly FaceSplit _split = new();
+    private readonly List<int> _near = new();
+    private readonly List<int> _faceNear = new();
+    private readonly List<int> _scratch = new();
+    private readonly Dictionary<Vec2, float> _lights = new();
+    private readonly Action<Vec2, Vec2, Vec2> _emit;
+    private readonly Func<Vec2, float> _lightAt;
+
+    // The face being cut, for the triangles it gives.
+    private MeshBuilder? _builder;
+    private FaceSplit.Frame _face;
+    private Vec2 _uv0, _uv1, _uv2, _uv3;
+    private Color _color;
+    private bool _apart;
+
+    public ContactBake(ContactShading shading)
+    {
+        _shading = shading;
+        _emit = Emit;
+        _lightAt = at => Light(at, _face.At(at.X, at.Y));
+    }
+
+    /// <summary>
+    /// Adds the geometry placed at a world pose and scale, tinted by a colour, shaded by every box near it but its
+    /// own (<paramref name="owner"/>) on its <paramref name="layer"/>. A piece that <paramref name="casts"/> the sun's
+    /// shadow keeps its top whole (PERF: the shadow map draws every triangle of it, and a roof's shading shows only
+    /// from above), shaded at its corners.
+    /// </summary>
+    public void Append(MeshBuilder builder, Geometry g, Vec3 position, Quat rotation, Vec3 scale, Color color, int layer, int owner, bool casts = false)
+    {
+        if (!g.Quads)
+        {
+            Vertices(builder, g, position, rotation, scale, color, layer, owner);
+            return;
+        }
+        _builder = builder;
+        _color = color;
+        // PERF: the boxes near the piece found once for all its faces.
+        Near(g, position, rotation, scale, layer, owner);
+        var inverseScale = new Vec3(Inverse(scale.X), Inverse(scale.Y), Inverse(scale.Z));
+        for (var q = 0; q + 3 < g.Positions.Length; q += 4)
+        {
+            var a = position + rotation * Vec3.Scale(g.Positions[q], scale);
+            var b = position + rotation * Vec3.Scale(g.Positions[q + 1], scale);
+            var d = position + rotation * Vec3.Scale(g.Positions[q + 3], scale);
+            var u = b - a;
+            var v = d - a;
+            var width = u.Magnitude;
+            var height = v.Magnitude;
+            // A face of no area draws nothing.
+            if (width < 1e-5f || height < 1e-5f) continue;
+            var normal = (rotation * Vec3.Scale(g.Normals[q], inverseScale)).Normalized;
+            _face = new FaceSplit.Frame(a, u / width, v / height, normal, width, height);
+            (_uv0, _uv1, _uv2, _uv3) = (g.Uvs[q], g.Uvs[q + 1], g.Uvs[q + 2], g.Uvs[q + 3]);
+            _lights.Clear();
+            // A face left whole is shaded at its corners as lone vertices are.
+            _apart = !FaceSplit.WorthCutting(_face) || (casts && normal.Y > 0.7f);
+            _faceNear.Clear();
+            foreach (var i in _near)
+                if (!FaceSplit.Upright(_face) || FaceSplit.Footing(_face, _shading.Occluders[i])) _faceNear.Add(i);
+            if (_faceNear.Count == 0 || _apart)
+            {
+                Emit(new Vec2(0, 0), new Vec2(width, 0), new Vec2(width, height));
+                Emit(new Vec2(0, 0), new Vec2(width, height), new Vec2(0, height));
+            }
+            else _split.Cut(_face, _shading, _faceNear, _lightAt, _emit);
+        }
+    }
+
+    private void Emit(Vec2 a, Vec2 b, Vec2 c)
+    {
+        Span<Vec3> p = [_face.At(a.X, a.Y), _face.At(b.X, b.Y), _face.At(c.X, c.Y)];
+        Span<Vec3> n = [_face.Normal, _face.Normal, _face.Normal];
+        Span<Vec2> uv = [Uv(a), Uv(b), Uv(c)];
+        _builder!.AddTriangle(p, n, uv, _color, Light(a, p[0]), Light(b, p[1]), Light(c, p[2]));
+    }
+
+    private float Light(Vec2 at, Vec3 point)
+    {
+        if (_faceNear.Count == 0) return 1f;
+        if (_lights.TryGetValue(at, out var light)) return light;
+        return _lights[at] = _shading.Light(point, _face.Normal, _face.U, _faceNear, _scratch, _apart);
+    }
+
+    // The texture spread over the face as over its four corners.
+    private Vec2 Uv(Vec2 at)
+    {
+        var s = at.X / _face.Width;
+        var t = at.Y / _face.Height;
+        return _uv0 + (_uv1 - _uv0) * s + (_uv3 - _uv0) * t + (_uv0 - _uv1 + _uv2 - _uv3) * (s * t);
+    }
+
+    private void Vertices(MeshBuilder builder, Geometry g, Vec3 position, Quat rotation, Vec3 scale, Color color, int layer, int owner)
+    {
+        var inverseScale = new Vec3(Inverse(scale.X), Inverse(scale.Y), Inverse(scale.Z));
+        Near(g, position, rotation, scale, layer, owner);
+        var tris = g.Triangles;
+        Span<Vec3> p = stackalloc Vec3[3];
+        Span<Vec3> n = stackalloc Vec3[3];
+        Span<Vec2> uv = stackalloc Vec2[3];
+        Span<float> light = stackalloc float[3];
+        for (var i = 0; i + 2 < tris.Length; i += 3)
+        {
+            for (var k = 0; k < 3; k++)
+            {
+                var v = tris[i + k];
+                p[k] = position + rotation * Vec3.Scale(g.Positions[v], scale);
+                n[k] = (rotation * Vec3.Scale(g.Normals[v], inverseScale)).Normalized;
+                uv[k] = g.Uvs[v];
+                light[k] = _near.Count == 0 ? 1f : _shading.Light(p[k], n[k], ContactShading.Tangent(n[k]), _near, _scratch, apart: true);
+            }
+            builder.AddTriangle(p, n, uv, color, light[0], light[1], light[2]);
+        }
+    }
+
+    private void Near(Geometry g, Vec3 position, Quat rotation, Vec3 scale, int layer, int owner)
+    {
+        if (g.Positions.Length == 0)
+        {
+            _near.Clear();
+            return;
+        }
+        var min = new Vec3(float.MaxValue, float.MaxValue, float.MaxValue);
+        var max = -min;
+        foreach (var local in g.Positions)
+        {
+            var w = position + rotation * Vec3.Scale(local, scale);
+            min = Min(min, w);
+            max = Max(max, w);
+        }
+        _shading.Near(min, max, layer, owner, _near);
+    }
+
+    private static Vec3 Min(Vec3 a, Vec3 b) => new(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Min(a.Z, b.Z));
+
+    private static Vec3 Max(Vec3 a, Vec3 b) => new(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y), MathF.Max(a.Z, b.Z));
+
+    private static float Inverse(float s) => s == 0 ? 0 : 1 / s;
+}
