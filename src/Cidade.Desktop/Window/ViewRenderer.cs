@@ -20,6 +20,9 @@ internal sealed class ViewRenderer : IDisposable
     /// <summary>Metres from the eye beyond which a block of static cells is drawn whole rather than part by part.</summary>
     private const float WholeBeyond = 200f;
 
+    /// <summary>Static chunks handed to the driver at a time (see <see cref="DriverFlush"/>).</summary>
+    private const int DrawsPerFlush = 40;
+
     private readonly LitShader _shader = new();
     private readonly TextureCache _textures;
     private readonly List<Vec3> _ribbon = new();
@@ -93,8 +96,10 @@ internal sealed class ViewRenderer : IDisposable
             SetSurface(chunk.Key);
             var t = DriverClock.Start();
             Raylib.DrawMesh(chunk.Mesh, _material, Matrix4x4.Identity);
-            DriverClock.Stop(t);
             DrawCalls++;
+            // PERF: the nearest chunks, which cover most of the picture, are shaded while the farther ones are drawn.
+            if (DrawCalls % DrawsPerFlush == 0) DriverFlush.Now();
+            DriverClock.Stop(t);
             Vertices += chunk.Mesh.VertexCount;
         }
 
