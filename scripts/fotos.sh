@@ -75,13 +75,13 @@ frames 3
 teleport tag:Player $3
 wait 2"
 }
-place oficina_frente OficinaMoto "175 0.6 131"
+place oficina_frente OficinaMoto "175 0.6 127.5"
 place lojaroupas Posto "-111 0.6 -64"
 place oficinamoto Oficina "187 0.6 -252"
 place oficinacarretinha LojaRoupas "248 0.6 -64"
 place transportadora LojaRoupas "623 0.6 167.5"
-place escritoriocarretinha Posto "-244 0.6 184"
-place depositogas OficinaMoto "-697 0.6 257"
+place escritoriocarretinha Posto "-247.5 0.6 184"
+place depositogas OficinaMoto "-697 0.6 252.5"
 run menu showroom "click Graficos$((level + 1))
 frames 2
 click ChangeScene

@@ -9,15 +9,15 @@ namespace Cidade.Tests.Game.City;
 /// <summary>
 /// The shipped city's ground carries a car wherever it is open: set down on a lawn, a park or the grass at the
 /// map's far corners, the player's car comes to rest upright on what is under it, not sunk into it; and the fixed
-/// poses the picture script puts the car at stand in the open, not inside a building.
+/// poses the picture script puts the car at stand on level open ground, not inside a building or across a kerb.
 /// </summary>
 [Collection("GameStatics")]
 public sealed partial class CityGroundTests(CityFixture fixture) : IClassFixture<CityFixture>
 {
     private const float Above = 80f;
 
-    /// <summary>How far round a pose a car and the camera behind it need open ground.</summary>
-    private const float Clearance = 3f;
+    /// <summary>How far from a pose a car's wheels reach along it and across it.</summary>
+    private const float Length = 2.3f, Width = 1.2f;
 
     private static readonly string PictureScript =
         Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, "../../../../../scripts/fotos.sh"));
@@ -78,19 +78,34 @@ public sealed partial class CityGroundTests(CityFixture fixture) : IClassFixture
     }
 
     [Fact]
-    public void Every_fixed_pose_of_the_picture_script_stands_on_open_ground()
+    public void Every_fixed_pose_of_the_picture_script_stands_on_level_open_ground()
     {
         var poses = Poses(File.ReadAllText(PictureScript)).ToList();
         Assert.NotEmpty(poses);
         var wrong = new List<string>();
         foreach (var (x, z) in poses)
-            foreach (var (dx, dz) in new[] { (0f, 0f), (-Clearance, 0f), (Clearance, 0f), (0f, -Clearance), (0f, Clearance) })
-                if (TopAt(x + dx, z + dz) is var top && top > 0.2f)
-                {
-                    wrong.Add($"the pose ({x}, {z}) has a solid whose top is at {top:0.0} m at ({x + dx}, {z + dz})");
-                    break;
-                }
+        {
+            var under = TopAt(x, z);
+            if (under > 0.2f)
+            {
+                wrong.Add($"the pose ({x}, {z}) is inside a solid whose top is at {under:0.0} m");
+                continue;
+            }
+            // A kerb under one axle tilts the car and it rolls off while the picture waits. The car's heading is
+            // the pose of the place taken before, along one of the streets: level round it along one, and across it.
+            var along = Level(x, z, under, 1, 0, Length) || Level(x, z, under, 0, 1, Length);
+            if (!along || !Level(x, z, under, 1, 0, Width) || !Level(x, z, under, 0, 1, Width))
+                wrong.Add($"the pose ({x}, {z}) stands at height {under:0.00} with a kerb or a step under the car");
+        }
         Assert.True(wrong.Count == 0, string.Join("\n", wrong));
+    }
+
+    /// <summary>Whether the ground is at <paramref name="height"/> along a line through a point, either way.</summary>
+    private bool Level(float x, float z, float height, float dx, float dz, float reach)
+    {
+        for (var d = -reach; d <= reach; d += 0.25f)
+            if (MathF.Abs(TopAt(x + dx * d, z + dz * d) - height) > 0.02f) return false;
+        return true;
     }
 
     private static void SetDown(SceneObject car, RigidBody body, Vec3 at, Quat turn)
