@@ -157,8 +157,9 @@ public sealed class OficinaBuilder : IPlaceBuilder
     private static (SceneObject Panel, IReadOnlyList<UiRect> ChargeSlots) SuspensionBay(CityContext city, SceneObject root, OficinaData data)
     {
         var world = city.World;
-        // The title; the front and the rear axle side by side, each its caption over its up and down steps; two
-        // slider rows, the truck's axles or the pickup's height (never both at once); the charges.
+        // The title; the controls of one vehicle at a time in the same place: the car's front and rear axle side
+        // by side, each its caption over its up and down steps, or two slider rows, the truck's axles or the
+        // pickup's height; the charges.
         var rows = new PanelRows(ShopScreen.Width);
         var titleBand = rows.Title();
         var axles = rows.Columns(0, 0);
@@ -167,8 +168,9 @@ public sealed class OficinaBuilder : IPlaceBuilder
         var frontSteps = axles[0].Keys().Spread(style.StepWidth, style.StepWidth);
         var rearCaption = axles[1].Line().All;
         var rearSteps = axles[1].Keys().Spread(style.StepWidth, style.StepWidth);
-        rows.Join(axles);
-        var sliders = Enumerable.Range(0, 2).Select(_ => rows.Small()).ToList();
+        var slidersColumn = rows.Columns(0);
+        var sliders = Enumerable.Range(0, 2).Select(_ => slidersColumn[0].Small()).ToList();
+        rows.Join([.. axles, .. slidersColumn]);
         var charges = Enumerable.Range(0, data.Charges.Count(c => c.Bay == "suspensao")).Select(_ => rows.Buttons().Centre(ShopScreen.ChargeWidth)).ToList();
 
         var panel = ShopScreen.Frame(world, "OficinaSuspensao", city.Canvas, SuspensionTop, rows.Height, city.Data.Palette.Panels);
