@@ -152,14 +152,14 @@ public sealed class OficinaBuilder : IPlaceBuilder
 
     /// <summary>
     /// The suspension bay: step buttons for the car's axles, and sliders for the truck's axles and the pickup's
-    /// height, each present when that vehicle is.
+    /// height, each present when that vehicle is and shown only while the player is in it.
     /// </summary>
     private static (SceneObject Panel, IReadOnlyList<UiRect> ChargeSlots) SuspensionBay(CityContext city, SceneObject root, OficinaData data)
     {
         var world = city.World;
-        // The title; the front and the rear axle side by side, each its caption over its up and down steps; a
-        // row per slider (the truck's axles, the pickup's height), kept whether or not the vehicle is there;
-        // the charges.
+        // The title; the controls of one vehicle at a time in the same place: the car's front and rear axle side
+        // by side, each its caption over its up and down steps, or two slider rows, the truck's axles or the
+        // pickup's height; the charges.
         var rows = new PanelRows(ShopScreen.Width);
         var titleBand = rows.Title();
         var axles = rows.Columns(0, 0);
@@ -168,8 +168,9 @@ public sealed class OficinaBuilder : IPlaceBuilder
         var frontSteps = axles[0].Keys().Spread(style.StepWidth, style.StepWidth);
         var rearCaption = axles[1].Line().All;
         var rearSteps = axles[1].Keys().Spread(style.StepWidth, style.StepWidth);
-        rows.Join(axles);
-        var sliders = Enumerable.Range(0, 3).Select(_ => rows.Small()).ToList();
+        var slidersColumn = rows.Columns(0);
+        var sliders = Enumerable.Range(0, 2).Select(_ => slidersColumn[0].Small()).ToList();
+        rows.Join([.. axles, .. slidersColumn]);
         var charges = Enumerable.Range(0, data.Charges.Count(c => c.Bay == "suspensao")).Select(_ => rows.Buttons().Centre(ShopScreen.ChargeWidth)).ToList();
 
         var panel = ShopScreen.Frame(world, "OficinaSuspensao", city.Canvas, SuspensionTop, rows.Height, city.Data.Palette.Panels);
@@ -178,21 +179,23 @@ public sealed class OficinaBuilder : IPlaceBuilder
         var bay = Floor(city, root, "Suspensao", data.Bays.Suspensao, data.Looks, title, panel);
 
         var steps = bay.AddComponent<suspensaoar>();
+        var cars = Group(city, bay, panel, "Carro", [.. city.Cars.Select(c => c.Root)]);
         var font = rows.Style.LineFont;
-        SceneUi.Label(world, "Dianteira", frontCaption, city.Texts.Of("oficina.front"), font, panel);
-        steps.frentecima = SceneUi.Unwired(world, "frentcima", frontSteps[0], city.Texts.Of("oficina.up"), panel);
-        steps.frentebaixo = SceneUi.Unwired(world, "frentbaixo", frontSteps[1], city.Texts.Of("oficina.down"), panel);
-        SceneUi.Label(world, "Traseira", rearCaption, city.Texts.Of("oficina.rear"), font, panel);
-        steps.trascima = SceneUi.Unwired(world, "tracima", rearSteps[0], city.Texts.Of("oficina.up"), panel);
-        steps.trasbaixo = SceneUi.Unwired(world, "trabaixo", rearSteps[1], city.Texts.Of("oficina.down"), panel);
+        SceneUi.Label(world, "Dianteira", frontCaption, city.Texts.Of("oficina.front"), font, cars);
+        steps.frentecima = SceneUi.Unwired(world, "frentcima", frontSteps[0], city.Texts.Of("oficina.up"), cars);
+        steps.frentebaixo = SceneUi.Unwired(world, "frentbaixo", frontSteps[1], city.Texts.Of("oficina.down"), cars);
+        SceneUi.Label(world, "Traseira", rearCaption, city.Texts.Of("oficina.rear"), font, cars);
+        steps.trascima = SceneUi.Unwired(world, "tracima", rearSteps[0], city.Texts.Of("oficina.up"), cars);
+        steps.trasbaixo = SceneUi.Unwired(world, "trabaixo", rearSteps[1], city.Texts.Of("oficina.down"), cars);
 
         if (city.Truck?.Car is { } truck)
         {
-            var front = Slider(world, panel, "suspensionValue", city.Texts.Of("oficina.truck.front"), sliders[0], data.Truck, truck.FrontLeft!.SuspensionDistance);
+            var group = Group(city, bay, panel, "Caminhao", [city.Truck.Root]);
+            var front = Slider(world, group, "suspensionValue", city.Texts.Of("oficina.truck.front"), sliders[0], data.Truck, truck.FrontLeft!.SuspensionDistance);
             var direct = city.Truck.Parts.AddComponent<SuspensionVehicle>();
             direct.wheelSuspension = [truck.FrontLeft!, truck.FrontRight!];
             direct.suspensionValue = front;
-            var rear = Slider(world, panel, "Setarsuspensaotraseira", city.Texts.Of("oficina.truck.rear"), sliders[1], data.Truck, truck.RearLeft!.SuspensionDistance);
+            var rear = Slider(world, group, "Setarsuspensaotraseira", city.Texts.Of("oficina.truck.rear"), sliders[1], data.Truck, truck.RearLeft!.SuspensionDistance);
             var axle = city.Truck.Parts.AddComponent<susptraseiratruck>();
             axle.trasdireita = truck.RearRight;
             axle.trasesquerda = truck.RearLeft;
@@ -200,13 +203,25 @@ public sealed class OficinaBuilder : IPlaceBuilder
         }
         if (city.GasPickup?.Car is { } pickup)
         {
+            var group = Group(city, bay, panel, "Picape", [city.GasPickup.Root]);
             var height = city.GasPickup.Parts.AddComponent<SuspAr>();
             height.rodas = [pickup.FrontLeft!, pickup.FrontRight!, pickup.RearLeft!, pickup.RearRight!];
-            height.Alltura = Slider(world, panel, "Alltura", city.Texts.Of("oficina.pickup.height"), sliders[2], data.Pickup, 0f);
+            height.Alltura = Slider(world, group, "Alltura", city.Texts.Of("oficina.pickup.height"), sliders[0], data.Pickup, 0f);
             height.min = data.Pickup.Min;
             height.max = data.Pickup.Max;
         }
         return (panel, charges);
+    }
+
+    /// <summary>A group of the panel's controls, shown only while the player is in one of <paramref name="bodies"/>.</summary>
+    private static SceneObject Group(CityContext city, SceneObject bay, SceneObject panel, string name, SceneObject[] bodies)
+    {
+        var group = city.World.CreateObject(name, panel);
+        var shown = bay.AddComponent<ShownInBody>();
+        shown.jogador = city.Player;
+        shown.corpos = bodies;
+        shown.grupo = group;
+        return group;
     }
 
     /// <summary>A slider in its row, its caption on the left.</summary>

@@ -9,8 +9,8 @@ using Cidade.Platform.Ui;
 namespace Cidade.Game.Wear;
 
 /// <summary>
-/// The motorbike workshop `OficinaMoto`: its panel in the screen's centre while the player or the motorbike is
-/// inside, with next and previous for each of the bike's five parts (stored at every press, free) and a close
+/// The motorbike workshop `OficinaMoto`: its panel in the screen's centre while the motorbike is inside (a car
+/// driven in does not call it), with next and previous for each of the bike's five parts (stored at every press, free) and a close
 /// button. Works on the bike's parts record (<see cref="WearBuilder"/>).
 /// </summary>
 public sealed class OficinaMotoBuilder : IPlaceBuilder
@@ -42,6 +42,7 @@ public sealed class OficinaMotoBuilder : IPlaceBuilder
         var call = root.AddComponent<chamarcanvassemtag>();
         call.Canvas1 = panel;
         call.jogador = city.Player;
+        call.corpo = city.Motorbike?.Root;
         call.desativaracanvas = SceneUi.Unwired(world, "desativaracanvas", rows.Buttons().Centre(rows.Style.CloseWidth), city.Texts.Of("bikeshop.close"), panel);
         ShopPanel.Fit(shopPanel, rows);
     }

@@ -32,6 +32,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
             BroadPhaseFilter = _pairs,
         };
         _jitter.DynamicTree.Filter = TreePairFilter.Keep;
+        _jitter.NarrowPhaseFilter = new JoinedStaticsFilter(_jitter.DynamicTree, _jitter.NarrowPhaseFilter);
     }
 
     /// <summary>The world whose objects this simulation moves.</summary>

@@ -41,7 +41,9 @@ public static class ScreenStates
         .. AtPlace("suspension bay", "Lugares/Oficina/Suspensao", "Canvas/OficinaSuspensao"),
         .. AtPlace("paint bay", "Lugares/Oficina/Pintura", "Canvas/PainelPintura",
             ("Canvas/Codigos/canvas", "click Canvas/Codigos/abrirpainel", "click Canvas/Codigos/canvas/fecharpainel")),
-        .. AtPlace("motorbike workshop", "OficinaMoto", "Canvas/PainelOficinaMoto"),
+        // The motorbike workshop answers only the motorbike: a car driven in lays out the driving screen alone.
+        ScreenState.Passing("car in the motorbike workshop", ["teleport tag:Player OficinaMoto", "wait 0.5"]),
+        ScreenState.Passing("back from the motorbike workshop", ["teleport tag:Player Inicio", "wait 0.5"]),
         .. AtPlace("trailer workshop", "OficinaCarretinha", "Canvas/PainelEngate",
             ("Canvas/canvascustomizar", "click Canvas/PainelEngate/Customizar", "click sairCustomizar")),
         .. AtPlace("small-trailer office", "EscritorioCarretinha", "Canvas/Empregos",

@@ -125,36 +125,59 @@ public sealed class OficinaBuilderTests : IDisposable
         var noseBefore = car.Owner.TransformPoint(new Vec3(0, 0, 2)).Y;
         var tailBefore = car.Owner.TransformPoint(new Vec3(0, 0, -2)).Y;
 
-        for (var i = 0; i < 4; i++) city.Click("Canvas/OficinaSuspensao/frentcima");
+        for (var i = 0; i < 4; i++) city.Click("Canvas/OficinaSuspensao/Carro/frentcima");
         city.H.StepSeconds(2f);
 
         var nose = car.Owner.TransformPoint(new Vec3(0, 0, 2)).Y;
         Assert.True(nose > noseBefore + 0.1f, $"four steps up should lift the nose visibly ({noseBefore} m before, {nose} m after)");
         Assert.True(car.Owner.TransformPoint(new Vec3(0, 0, -2)).Y < tailBefore + 0.1f, "the tail stays about where it was");
-        Assert.Equal(city.Context.Truck!.Car!.FrontLeft!.SuspensionDistance, city.World.Find("suspensionValue")?.GetComponent<Slider>()?.Value ?? -1f);
+        var truckFront = city.World.FindPath("Canvas/OficinaSuspensao")!.FindChild("Caminhao")!.FindChild("suspensionValue")!.GetComponent<Slider>()!;
+        Assert.Equal(city.Context.Truck!.Car!.FrontLeft!.SuspensionDistance, truckFront.Value);
     }
 
     [Fact]
     public void The_bays_sliders_drive_the_trucks_axles_and_the_pickups_height()
     {
         var city = new WorkshopCity(chosen: 0);
-        city.Enter("Suspensao");
         var truck = city.Context.Truck!.Car!;
         var pickup = city.Context.GasPickup!.Car!;
         var pickupStart = pickup.FrontLeft!.SuspensionDistance;
         Slider SliderOf(string name) => city.World.FindPath("Canvas/OficinaSuspensao/" + name)!.GetComponent<Slider>()!;
 
-        SliderOf("suspensionValue").Value = 0.6f;
-        SliderOf("Setarsuspensaotraseira").Value = 0.7f;
-        SliderOf("Alltura").Value = 0.25f;
+        city.Drive(city.Context.Truck.Root, "Suspensao");
+        SliderOf("Caminhao/suspensionValue").Value = 0.6f;
+        SliderOf("Caminhao/Setarsuspensaotraseira").Value = 0.7f;
         city.H.Step();
-
         Assert.Equal(0.6f, truck.FrontLeft!.SuspensionDistance);
         Assert.Equal(0.6f, truck.FrontRight!.SuspensionDistance);
         Assert.Equal(0.7f, truck.RearLeft!.SuspensionDistance);
         Assert.Equal(0.7f, truck.RearRight!.SuspensionDistance);
+
+        city.Drive(city.Context.GasPickup.Root, "Suspensao");
+        SliderOf("Picape/Alltura").Value = 0.25f;
+        city.H.Step();
         Assert.All(new[] { pickup.FrontLeft, pickup.FrontRight!, pickup.RearLeft!, pickup.RearRight! },
             w => Assert.Equal(pickupStart + 0.25f, w.SuspensionDistance, 5));
+    }
+
+    [Theory]
+    [InlineData("car", "Carro")]
+    [InlineData("truck", "Caminhao")]
+    [InlineData("pickup", "Picape")]
+    public void The_suspension_bay_shows_only_the_controls_of_the_vehicle_the_player_is_in(string vehicle, string shown)
+    {
+        var city = new WorkshopCity(chosen: 0);
+        var body = vehicle switch
+        {
+            "car" => city.Car(0).Root,
+            "truck" => city.Context.Truck!.Root,
+            _ => city.Context.GasPickup!.Root,
+        };
+        city.Drive(body, "Suspensao");
+        Assert.True(city.World.FindPath("Canvas/OficinaSuspensao") is not null, $"the {vehicle} calls the bay's panel");
+        foreach (var group in new[] { "Carro", "Caminhao", "Picape" })
+            Assert.True((city.World.FindPath("Canvas/OficinaSuspensao/" + group) is not null) == (group == shown),
+                $"in the {vehicle}, the {group} controls should {(group == shown ? "" : "not ")}show");
     }
 
     [Fact]

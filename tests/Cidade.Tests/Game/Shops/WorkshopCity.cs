@@ -76,6 +76,22 @@ internal sealed class WorkshopCity
         H.StepSeconds(0.1f);
     }
 
+    /// <summary>Puts the player in <paramref name="body"/>, driven, at rest in the middle of a bay (every other body out of it).</summary>
+    public void Drive(SceneObject body, string bay)
+    {
+        foreach (var other in new[] { Context.Truck!.Root, Context.GasPickup!.Root }.Concat(Context.Cars.Select(c => c.Root)))
+            if (other != body && other.Tag == "Player")
+            {
+                other.Tag = "";
+                other.Position += new Vec3(0, 0, 40);
+            }
+        Context.Player!.Ride(body);
+        body.Tag = "Player";
+        if (body.GetComponent<RigidBody>() is { } rigid) rigid.IsKinematic = true;
+        body.Position = World.FindPath("Oficina/" + bay)!.Position + new Vec3(0, 0.1f, 0);
+        H.StepSeconds(0.1f);
+    }
+
     public void Click(string path)
     {
         var button = World.FindPath(path)?.GetComponent<Button>();

@@ -121,6 +121,20 @@ public sealed class WearPlacesTests
     }
 
     [Fact]
+    public void a_car_driven_into_the_motorbike_workshop_does_not_call_its_panel()
+    {
+        var c = new WearCity();
+        var car = c.City.Cars[0];
+        Assert.Equal("Player", car.Root.Tag);
+        c.Move(car.Root, WearCity.MotorbikeShop);
+        Assert.False(c.Shown(OficinaMotoBuilder.PanelName), "the workshop is for the motorbike, not the car");
+
+        c.Move(car.Root, WearCity.Workshop + new Vec3(15, 0, 0));
+        c.Move(c.City.Motorbike!.Root, WearCity.MotorbikeShop);
+        Assert.True(c.Shown(OficinaMotoBuilder.PanelName), "the motorbike still calls it");
+    }
+
+    [Fact]
     public void In_the_paint_bay_the_player_paints_the_car_and_sets_its_finish()
     {
         var c = new WearCity();
