@@ -81,19 +81,7 @@ public sealed class ShapeKit
         var first = _vertices.Count;
         foreach (var p in outline) _vertices.Add(new Vec3(x - Half(p.Y), p.Y, p.X));
         foreach (var p in outline) _vertices.Add(new Vec3(x + Half(p.Y), p.Y, p.X));
-        var faces = new List<int>();
-        for (var k = 1; k + 1 < n; k++)
-        {
-            faces.AddRange([0, k, k + 1]);
-            faces.AddRange([n, n + k, n + k + 1]);
-        }
-        for (var k = 0; k < n; k++)
-        {
-            var j = (k + 1) % n;
-            faces.AddRange([k, j, n + j]);
-            faces.AddRange([k, n + j, n + k]);
-        }
-        Solid(first, 2 * n, faces);
+        Solid(first, 2 * n, PrismFaces(n));
         return this;
     }
 
@@ -108,6 +96,13 @@ public sealed class ShapeKit
         var first = _vertices.Count;
         foreach (var p in section) _vertices.Add(new Vec3(p.X * frontScale, frontY + p.Y * frontScale, front));
         foreach (var p in section) _vertices.Add(new Vec3(p.X * backScale, backY + p.Y * backScale, back));
+        Solid(first, 2 * n, PrismFaces(n));
+        return this;
+    }
+
+    /// <summary>The faces of a solid between two outlines of <paramref name="n"/> corners each: both ends fanned, the sides joined.</summary>
+    private static List<int> PrismFaces(int n)
+    {
         var faces = new List<int>();
         for (var k = 1; k + 1 < n; k++)
         {
@@ -120,8 +115,7 @@ public sealed class ShapeKit
             faces.AddRange([k, j, n + j]);
             faces.AddRange([k, n + j, n + k]);
         }
-        Solid(first, 2 * n, faces);
-        return this;
+        return faces;
     }
 
     private void Solid(int first, int count, List<int> faces)
