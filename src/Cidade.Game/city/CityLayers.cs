@@ -29,6 +29,9 @@ public static class CityLayers
     /// <summary>The scrape plates under the player's cars, whose triggers hear the "Pista" pieces and nothing else.</summary>
     public const int ScrapePlates = 14;
 
+    /// <summary>Shown pieces standing where a chase camera might (signboards over a bay): met only by the camera's rays, they touch nothing.</summary>
+    public const int CameraStops = 15;
+
     /// <summary>What a traffic car's sensors test: the player's bodies and whatever else stands on the default layer, other traffic cars and red-light barriers.</summary>
     public const int TrafficSensors = (1 << Default) | (1 << TrafficCars) | (1 << TrafficBarrier);
 

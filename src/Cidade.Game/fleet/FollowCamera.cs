@@ -69,7 +69,7 @@ public sealed class FollowCamera : Component, IEnable, ILateFrame
     public float Around;
 
     /// <summary>The layers whose solids the camera keeps out of.</summary>
-    public int BlockMask = LayerMask.Of(CityLayers.Default);
+    public int BlockMask = LayerMask.Of(CityLayers.Default, CityLayers.CameraStops);
 
     /// <summary>A view that comes on (getting out, getting in, the camera switch) starts behind its target, not where it was left.</summary>
     public void Enable() => _placed = false;

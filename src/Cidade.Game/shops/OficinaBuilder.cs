@@ -1,9 +1,11 @@
+using Cidade.Game.City;
 using Cidade.Game.City.Places;
 using Cidade.Game.Data;
 using Cidade.Game.Fleet;
 using Cidade.Game.Scenes;
 using Cidade.Game.Text;
 using Cidade.Platform.Maths;
+using Cidade.Platform.Physics;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
@@ -18,7 +20,7 @@ namespace Cidade.Game.Shops;
 public sealed class OficinaBuilder : IPlaceBuilder
 {
     private const string PlayerTag = "Player";
-    // Above the chase camera behind a car parked in the bay, so the board never stands between them.
+    // Above the chase camera behind a car parked in the bay; a taller vehicle's camera is kept in front of the board.
     private const float SignHeight = 4.6f;
 
     // Just above the paving the city lays over a lot; the bays are painted on it, not driven on.
@@ -36,6 +38,8 @@ public sealed class OficinaBuilder : IPlaceBuilder
     {
         var data = city.Data.Oficina;
         var world = city.World;
+        if (world.Physics is PhysicsWorld physics)
+            for (var layer = 0; layer < 32; layer++) physics.IgnoreLayerContacts(CityLayers.CameraStops, layer);
         var wheelScreen = Bay(city, root, "Rodas", data.Bays.Rodas, data.Looks, city.Texts.Of("oficina.rodas"), city.Texts.Of("oficina.rodas.enter"), "rodas");
         var soundScreen = Bay(city, root, "Som", data.Bays.Som, data.Looks, city.Texts.Of("oficina.som"), city.Texts.Of("oficina.som.enter"), "som");
         var suspension = SuspensionBay(city, root, data);
@@ -133,6 +137,9 @@ public sealed class OficinaBuilder : IPlaceBuilder
         var post = MeshRenderer.CreatePrimitive(world, "Placa", o, Shape.Box, new Material("Placa") { Color = looks.Sign },
             new Vec3(0, SignHeight, back), new Vec3(bay.Size.X * 0.9f, looks.SignBoardHeight, 0.08f));
         post.Owner.IsStatic = true;
+        // The truck's camera stands as high as the board: without a collider it would stop behind it and see only its back.
+        post.Owner.Layer = CityLayers.CameraStops;
+        post.Owner.AddComponent<BoxCollider>();
         var sign = world.CreateObject("Letreiro", o);
         sign.LocalPosition = new Vec3(0, SignHeight, back + 0.06f);
         // Text faces the arriving player, towards the street.
