@@ -7,7 +7,7 @@ namespace Cidade.Desktop.Window;
 /// The static chunks of neighbouring ground cells, <see cref="Span"/> by <see cref="Span"/>, merged per look into
 /// blocks, each keeping its parts. PERF: the software renderer pays more for each draw than for the few dozen
 /// vertices most chunks hold, and most of a long view's chunks are far off, where fine culling saves little: far
-/// blocks are drawn whole, near ones part by part. Remade whenever the batch is rebuilt.
+/// blocks are drawn whole, near ones part by part. A block is remade when one of its parts is.
 /// </summary>
 internal sealed class MergedCells : IDisposable
 {
@@ -15,16 +15,17 @@ internal sealed class MergedCells : IDisposable
     public const int Span = 3;
 
     private readonly List<Block> _blocks = new();
+    private Dictionary<ChunkKey, Block> _byKey = new();
     private int _builds = -1;
 
     /// <summary>A block: its parts' geometry as one chunk, and the parts (none where the block is only drawn whole).</summary>
     public sealed record Block(StaticChunk Whole, IReadOnlyList<StaticChunk> Parts);
 
+    /// <summary>PERF: the batch remakes only the cells that changed (a post knocked loose); so are only their blocks.</summary>
     public IReadOnlyList<Block> Of(StaticBatch batch)
     {
         if (batch.Builds == _builds) return _blocks;
         _builds = batch.Builds;
-        Release();
         var groups = new Dictionary<ChunkKey, List<StaticChunk>>();
         foreach (var chunk in batch.Chunks)
         {
@@ -32,8 +33,16 @@ internal sealed class MergedCells : IDisposable
             if (!groups.TryGetValue(key, out var parts)) groups[key] = parts = new List<StaticChunk>();
             parts.Add(chunk);
         }
+        var kept = new Dictionary<ChunkKey, Block>();
         foreach (var (key, parts) in groups)
-            _blocks.Add(new Block(parts.Count == 1 ? parts[0] : Merge(key, parts), parts));
+            kept[key] = _byKey.TryGetValue(key, out var known) && known.Parts.SequenceEqual(parts, ReferenceEqualityComparer.Instance)
+                ? known
+                : new Block(parts.Count == 1 ? parts[0] : Merge(key, parts), parts);
+        foreach (var (key, old) in _byKey)
+            if (Owns(old) && (!kept.TryGetValue(key, out var now) || !ReferenceEquals(now, old))) Raylib.UnloadMesh(old.Whole.Mesh);
+        _byKey = kept;
+        _blocks.Clear();
+        _blocks.AddRange(kept.Values);
         return _blocks;
     }
 
@@ -91,8 +100,9 @@ internal sealed class MergedCells : IDisposable
 
     private void Release()
     {
-        foreach (var b in _blocks)
+        foreach (var b in _byKey.Values)
             if (Owns(b)) Raylib.UnloadMesh(b.Whole.Mesh);
+        _byKey.Clear();
         _blocks.Clear();
     }
 }

@@ -5,21 +5,31 @@ namespace Cidade.Desktop.Window;
 /// <summary>
 /// The static blocks as a camera looking straight down sees them: only the faces turned up, each block drawn whole.
 /// PERF: walls are edge-on to the map corner's camera and cover no pixel, yet the software renderer shades every
-/// vertex it is given; most of a city's faces are walls. Remade from the blocks' own vertices whenever the batch is
-/// rebuilt.
+/// vertex it is given; most of a city's faces are walls. Made from the blocks' own vertices, again for a block only
+/// when it is remade.
 /// </summary>
 internal sealed class UpwardChunks : IDisposable
 {
     private readonly List<MergedCells.Block> _blocks = new();
+    // Per block's whole, its upward faces (null where none face up); kept while the whole stays.
+    private Dictionary<StaticChunk, MergedCells.Block?> _byWhole = new(ReferenceEqualityComparer.Instance);
     private int _builds = -1;
 
     public IReadOnlyList<MergedCells.Block> Of(IReadOnlyList<MergedCells.Block> blocks, int builds)
     {
         if (builds == _builds) return _blocks;
         _builds = builds;
-        Release();
+        var kept = new Dictionary<StaticChunk, MergedCells.Block?>(ReferenceEqualityComparer.Instance);
         foreach (var block in blocks)
-            if (Upward(block.Whole.Mesh) is { } mesh) _blocks.Add(new MergedCells.Block(new StaticChunk(mesh, block.Whole.Bounds, block.Whole.Key), []));
+        {
+            var whole = block.Whole;
+            kept[whole] = _byWhole.Remove(whole, out var known) ? known
+                : Upward(whole.Mesh) is { } mesh ? new MergedCells.Block(new StaticChunk(mesh, whole.Bounds, whole.Key), []) : null;
+        }
+        Release();
+        _byWhole = kept;
+        foreach (var b in kept.Values)
+            if (b is not null) _blocks.Add(b);
         return _blocks;
     }
 
@@ -66,9 +76,12 @@ internal sealed class UpwardChunks : IDisposable
         return mesh;
     }
 
+    /// <summary>Lets go of the faces of wholes no longer held, and empties the list.</summary>
     private void Release()
     {
-        foreach (var b in _blocks) Raylib.UnloadMesh(b.Whole.Mesh);
+        foreach (var b in _byWhole.Values)
+            if (b is not null) Raylib.UnloadMesh(b.Whole.Mesh);
+        _byWhole.Clear();
         _blocks.Clear();
     }
 }
