@@ -48,20 +48,20 @@ internal sealed class ContactBake
         _builder = builder;
         _color = color;
         // PERF: the boxes near the piece found once for all its faces.
-        Near(g, position, rotation, scale, layer, owner);
-        var inverseScale = new Vec3(Inverse(scale.X), Inverse(scale.Y), Inverse(scale.Z));
+        var place = new Placement(position, rotation, scale);
+        Near(g, place, layer, owner);
         for (var q = 0; q + 3 < g.Positions.Length; q += 4)
         {
-            var a = position + rotation * Vec3.Scale(g.Positions[q], scale);
-            var b = position + rotation * Vec3.Scale(g.Positions[q + 1], scale);
-            var d = position + rotation * Vec3.Scale(g.Positions[q + 3], scale);
+            var a = place.Point(g.Positions[q]);
+            var b = place.Point(g.Positions[q + 1]);
+            var d = place.Point(g.Positions[q + 3]);
             var u = b - a;
             var v = d - a;
             var width = u.Magnitude;
             var height = v.Magnitude;
             // A face of no area draws nothing.
             if (width < 1e-5f || height < 1e-5f) continue;
-            var normal = (rotation * Vec3.Scale(g.Normals[q], inverseScale)).Normalized;
+            var normal = place.Normal(g.Normals[q]);
             _face = new FaceSplit.Frame(a, u / width, v / height, normal, width, height);
             (_uv0, _uv1, _uv2, _uv3) = (g.Uvs[q], g.Uvs[q + 1], g.Uvs[q + 2], g.Uvs[q + 3]);
             _lights.Clear();
@@ -104,8 +104,8 @@ internal sealed class ContactBake
 
     private void Vertices(MeshBuilder builder, Geometry g, Vec3 position, Quat rotation, Vec3 scale, Color color, int layer, int owner)
     {
-        var inverseScale = new Vec3(Inverse(scale.X), Inverse(scale.Y), Inverse(scale.Z));
-        Near(g, position, rotation, scale, layer, owner);
+        var place = new Placement(position, rotation, scale);
+        Near(g, place, layer, owner);
         var tris = g.Triangles;
         Span<Vec3> p = stackalloc Vec3[3];
         Span<Vec3> n = stackalloc Vec3[3];
@@ -116,8 +116,8 @@ internal sealed class ContactBake
             for (var k = 0; k < 3; k++)
             {
                 var v = tris[i + k];
-                p[k] = position + rotation * Vec3.Scale(g.Positions[v], scale);
-                n[k] = (rotation * Vec3.Scale(g.Normals[v], inverseScale)).Normalized;
+                p[k] = place.Point(g.Positions[v]);
+                n[k] = place.Normal(g.Normals[v]);
                 uv[k] = g.Uvs[v];
                 light[k] = _near.Count == 0 ? 1f : _shading.Light(p[k], n[k], ContactShading.Tangent(n[k]), _near, _scratch, apart: true);
             }
@@ -125,7 +125,7 @@ internal sealed class ContactBake
         }
     }
 
-    private void Near(Geometry g, Vec3 position, Quat rotation, Vec3 scale, int layer, int owner)
+    private void Near(Geometry g, Placement place, int layer, int owner)
     {
         if (g.Positions.Length == 0)
         {
@@ -136,7 +136,7 @@ internal sealed class ContactBake
         var max = -min;
         foreach (var local in g.Positions)
         {
-            var w = position + rotation * Vec3.Scale(local, scale);
+            var w = place.Point(local);
             min = Min(min, w);
             max = Max(max, w);
         }
@@ -147,5 +147,4 @@ internal sealed class ContactBake
 
     private static Vec3 Max(Vec3 a, Vec3 b) => new(MathF.Max(a.X, b.X), MathF.Max(a.Y, b.Y), MathF.Max(a.Z, b.Z));
 
-    private static float Inverse(float s) => s == 0 ? 0 : 1 / s;
 }

@@ -37,7 +37,7 @@ internal sealed class MeshBuilder
     /// <summary>Adds a geometry placed at a world pose and scale, tinted by a colour.</summary>
     public void Append(Geometry g, Vec3 position, Quat rotation, Vec3 scale, Color color)
     {
-        var inverseScale = new Vec3(Inverse(scale.X), Inverse(scale.Y), Inverse(scale.Z));
+        var place = new Placement(position, rotation, scale);
         var tris = g.Triangles;
         Span<Vec3> p = stackalloc Vec3[3];
         Span<Vec3> n = stackalloc Vec3[3];
@@ -47,8 +47,8 @@ internal sealed class MeshBuilder
             for (var k = 0; k < 3; k++)
             {
                 var v = tris[i + k];
-                p[k] = position + rotation * Vec3.Scale(g.Positions[v], scale);
-                n[k] = (rotation * Vec3.Scale(g.Normals[v], inverseScale)).Normalized;
+                p[k] = place.Point(g.Positions[v]);
+                n[k] = place.Normal(g.Normals[v]);
                 uv[k] = g.Uvs[v];
             }
             AddTriangle(p, n, uv, color);
@@ -90,5 +90,4 @@ internal sealed class MeshBuilder
         }
     }
 
-    private static float Inverse(float s) => s == 0 ? 0 : 1 / s;
 }

@@ -38,8 +38,7 @@ public sealed class OficinaBuilder : IPlaceBuilder
     {
         var data = city.Data.Oficina;
         var world = city.World;
-        if (world.Physics is PhysicsWorld physics)
-            for (var layer = 0; layer < 32; layer++) physics.IgnoreLayerContacts(CityLayers.CameraStops, layer);
+        (world.Physics as PhysicsWorld)?.RaysOnly(CityLayers.CameraStops);
         var wheelScreen = Bay(city, root, "Rodas", data.Bays.Rodas, data.Looks, city.Texts.Of("oficina.rodas"), city.Texts.Of("oficina.rodas.enter"), "rodas");
         var soundScreen = Bay(city, root, "Som", data.Bays.Som, data.Looks, city.Texts.Of("oficina.som"), city.Texts.Of("oficina.som.enter"), "som");
         var suspension = SuspensionBay(city, root, data);

@@ -30,7 +30,7 @@ public static class TrafficBuilder
         Check(network);
         // Barriers stop sensor rays only: the player drives through a red light, it does not crash into it.
         var physics = PhysicsWorld.Attach(world);
-        for (var layer = 0; layer < 32; layer++) physics.IgnoreLayerContacts(CityLayers.TrafficBarrier, layer);
+        physics.RaysOnly(CityLayers.TrafficBarrier);
 
         var root = world.CreateObject("Trafego");
         var waypoints = Waypoints(world, root, network, data.Sizes);

@@ -57,6 +57,12 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         _pairs.SetTouch(layerA, layerB, !ignore);
     }
 
+    /// <summary>Keeps a layer's colliders from touching any layer, its own included: only rays and triggers meet them.</summary>
+    public void RaysOnly(int layer)
+    {
+        for (var other = 0; other < 32; other++) IgnoreLayerContacts(layer, other);
+    }
+
     /// <summary>
     /// Stops (or restarts) trigger volumes on one layer from noticing colliders on the other, both ways, so that a
     /// volume meant for one kind of body hears only that kind. Contacts and rays are untouched.
