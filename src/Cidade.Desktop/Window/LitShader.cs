@@ -8,7 +8,8 @@ namespace Cidade.Desktop.Window;
 /// <summary>
 /// The one shader of the 3D view: a sun and a sky-to-ground ambient over colour × vertex colour × texture, the
 /// sun held back where the shadow map says something stands in its way, a soft highlight for "_Metallic", the
-/// material's surface pattern worked out from the world position, and fog towards the sky's horizon so that
+/// material's surface pattern worked out from the world position, the lamps' light after dark read from the
+/// <see cref="LightMap"/>, and fog towards the sky's horizon so that
 /// far chunks fade before they are culled.
 /// </summary>
 internal sealed class LitShader : IDisposable
@@ -37,6 +38,10 @@ internal sealed class LitShader : IDisposable
         uniform float metallic;
         uniform float lit;
         uniform float normalOffset;
+        #if LIGHTS
+        uniform vec3 lightArea;
+        out vec4 fragLamp;
+        #endif
         out vec2 fragTexCoord;
         out vec4 fragBase;
         out vec3 fragAmbient;
@@ -81,6 +86,13 @@ internal sealed class LitShader : IDisposable
             fragWorld = world;
             fragNormal = n;
             #endif
+            #if LIGHTS
+            // Where the lamps' light is read: a wall a little in front of itself, so a face turned to a lamp takes
+            // more of its light than one turned away; faces turned down take little, as the lamps shine down.
+            vec2 at = world.xz + n.xz * LIGHT_IN_FRONT;
+            float share = n.y >= 0.0 ? mix(0.85, 1.0, n.y) : mix(0.85, 0.2, -n.y);
+            fragLamp = vec4((at - lightArea.xy) * lightArea.z, max(world.y, 0.0), share * lit);
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -99,6 +111,10 @@ internal sealed class LitShader : IDisposable
         #if PATTERN > 0
         in vec3 fragWorld;
         in vec3 fragNormal;
+        #endif
+        #if LIGHTS
+        in vec4 fragLamp;
+        uniform sampler2D lightMap;
         #endif
         uniform sampler2D texture0;
         #if COMPARE
@@ -297,13 +313,32 @@ internal sealed class LitShader : IDisposable
         #endif
         }
 
+        #if LIGHTS
+        // The lamps' light under this point, as high up as it still reaches: the picture's alpha is the light's
+        // strength over its height, so their ratio is how high the sum of the pools here climbs.
+        vec3 lamplight() {
+            vec4 m = texture(lightMap, fragLamp.xy);
+            float strength = max(max(m.r, m.g), max(m.b, 0.002));
+            float fall = clamp(1.0 - fragLamp.z * m.a / (strength * LIGHT_HEIGHT_SCALE), 0.0, 1.0);
+            return m.rgb * (LIGHT_RANGE * fall * fragLamp.w);
+        }
+        #endif
+
         void main() {
             vec4 t = texture(texture0, fragTexCoord);
             vec3 base = surface(fragBase.rgb * t.rgb);
+            vec3 light = fragAmbient;
             #if TAPS > 0
-            vec3 c = base * (fragAmbient + fragSun * sunShare()) + fragAdd;
+            light += fragSun * sunShare();
+            #endif
+            #if LIGHTS
+            // Some of the lamps' light comes back off dark surfaces whatever their colour, as off a damp road at
+            // night, so their pools read on the asphalt as well as on the pale pavements.
+            vec3 lamp = lamplight();
+            light += lamp;
+            vec3 c = base * light + fragAdd + lamp * (0.4 - 0.4 * dot(base, vec3(0.3, 0.59, 0.11)));
             #else
-            vec3 c = base * fragAmbient + fragAdd;
+            vec3 c = base * light + fragAdd;
             #endif
             #if PATTERN > 0
             c = mix(c, base, glowing * darkness);
@@ -312,7 +347,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly Dictionary<(int Pattern, int Detail, int Taps, bool Compare), Variant> _variants = new();
+    private readonly Dictionary<(int Pattern, int Detail, int Taps, bool Compare, bool Lights), Variant> _variants = new();
     private ViewValues _view;
     private int _stamp;
 
@@ -321,15 +356,18 @@ internal sealed class LitShader : IDisposable
 
     private readonly record struct ViewValues(
         Lighting Light, Vector3 Eye, PlatformColor Fog, float FogStart, float FogEnd, int Detail, Matrix4x4 LightViewProjection, int Taps, bool Compare,
-        float Texel, float NormalOffset);
+        float Texel, float NormalOffset, bool Lights, Vector3 LightArea);
 
-    /// <summary>Sets what is the same for a whole view: the light, the eye, the fog, the surface detail and the shadow map it reads (taps 0 for none).</summary>
+    /// <summary>
+    /// Sets what is the same for a whole view: the light, the eye, the fog, the surface detail, the shadow map it
+    /// reads (taps 0 for none) and whether the lamps' light map is read, over which square of the ground.
+    /// </summary>
     public void BeginView(Lighting light, Vector3 eye, PlatformColor fog, float fogStart, float fogEnd, int detail,
-        Matrix4x4 lightViewProjection, int taps, bool compare, int shadowSize, float texelMetres)
+        Matrix4x4 lightViewProjection, int taps, bool compare, int shadowSize, float texelMetres, bool lights, Vector3 lightArea)
     {
         _stamp++;
         _view = new ViewValues(light, eye, fog, fogStart, fogEnd, detail, lightViewProjection, taps, compare && taps > 0,
-            shadowSize > 0 ? 1f / shadowSize : 0f, texelMetres * 1.5f);
+            shadowSize > 0 ? 1f / shadowSize : 0f, texelMetres * 1.5f, lights, lightArea);
     }
 
     /// <summary>
@@ -339,9 +377,9 @@ internal sealed class LitShader : IDisposable
     /// </summary>
     public Shader Use(float metallic, bool lit, SurfacePattern pattern)
     {
-        var key = lit ? ((int)pattern, _view.Detail, _view.Taps, _view.Compare) : (0, 0, 0, false);
+        var key = lit ? ((int)pattern, _view.Detail, _view.Taps, _view.Compare, _view.Lights) : (0, 0, 0, false, false);
         if (key.Item2 == 0) key.Item1 = 0;
-        if (!_variants.TryGetValue(key, out var v)) _variants[key] = v = new Variant(key.Item1, key.Item2, key.Item3, key.Item4);
+        if (!_variants.TryGetValue(key, out var v)) _variants[key] = v = new Variant(key);
         if (v.Stamp != _stamp)
         {
             v.Stamp = _stamp;
@@ -358,6 +396,7 @@ internal sealed class LitShader : IDisposable
             v.Float("shadowTexel", w.Texel);
             v.Float("normalOffset", w.NormalOffset);
             v.Float("darkness", w.Light.Darkness);
+            if (w.Lights) v.Vec3("lightArea", w.LightArea);
         }
         v.Float("metallic", Math.Clamp(metallic, 0f, 1f));
         v.Float("lit", lit ? 1f : 0f);
@@ -376,9 +415,11 @@ internal sealed class LitShader : IDisposable
             private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
         private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
 
-        public Variant(int pattern, int detail, int taps, bool compare)
+        public Variant((int Pattern, int Detail, int Taps, bool Compare, bool Lights) key)
         {
-            var defines = $"#version 330\n#define PATTERN {pattern}\n#define DETAIL {detail}\n#define TAPS {taps}\n#define COMPARE {(compare ? 1 : 0)}\n";
+            var defines = FormattableString.Invariant(
+                $"#version 330\n#define PATTERN {key.Pattern}\n#define DETAIL {key.Detail}\n#define TAPS {key.Taps}\n#define COMPARE {(key.Compare ? 1 : 0)}\n#define LIGHTS {(key.Lights ? 1 : 0)}\n") +
+                FormattableString.Invariant($"#define LIGHT_RANGE {LightMap.Range:0.0###}\n#define LIGHT_HEIGHT_SCALE {LightMap.HeightScale:0.0###}\n#define LIGHT_IN_FRONT {LightMap.InFront:0.0###}\n");
             Shader = Raylib.LoadShaderFromMemory(Vertex.Replace("#version 330\n", defines, StringComparison.Ordinal),
                 Fragment.Replace("#version 330\n", defines, StringComparison.Ordinal));
             unsafe
@@ -387,6 +428,7 @@ internal sealed class LitShader : IDisposable
                 Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
                 // The window library binds each material map to its own unit; the shadow picture rides as the second.
                 Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
+                Shader.Locs[(int)ShaderLocationIndex.MapNormal] = Raylib.GetShaderLocation(Shader, "lightMap");
             }
         }
 

@@ -16,6 +16,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MergedCells _merged = new();
     private readonly MovingGeometry _moving = new();
     private readonly ShadowMap _shadows = new();
+    private readonly LightMap _lamps = new();
     private readonly ViewRenderer _view;
     private readonly MapView _map = new();
     private readonly UiRenderer _ui;
@@ -61,14 +62,16 @@ internal sealed class SceneRenderer : IDisposable
             var o = camera.Owner;
             var pose = new ViewPose(o.Position, o.Forward, o.Up, o.Right);
             _shadows.Render(_batch, _moving, pose.Eye, pose.Forward, camera.CullingMask, world.Render.SunDirection, quality);
+            _lamps.Render(_contents.Pools, _textures, world.Render.Darkness, pose.Eye, pose.Forward, camera.CullingMask, quality);
             var aspect = width / (float)Math.Max(1, height);
-            if (quality.RenderScale == 1f) _view.Draw(world, _contents, blocks, _moving, _shadows, camera, pose, aspect, quality, withSky: true);
+            if (quality.RenderScale == 1f) _view.Draw(world, _contents, blocks, _moving, _shadows, _lamps, camera, pose, aspect, quality, withSky: true);
             else DrawScaled(world, blocks, camera, pose, aspect, quality, width, height);
             DrawCalls = _view.DrawCalls;
         }
         else
         {
             _shadows.Skip();
+            _lamps.Skip();
             Raylib.ClearBackground(new Color(30, 34, 40, 255));
             DrawCalls = 0;
         }
@@ -88,6 +91,7 @@ internal sealed class SceneRenderer : IDisposable
         _batch.Dispose();
         _moving.Dispose();
         _shadows.Dispose();
+        _lamps.Dispose();
         _view.Dispose();
         _textures.Dispose();
     }
@@ -106,7 +110,7 @@ internal sealed class SceneRenderer : IDisposable
         var begin = DriverClock.Start();
         Raylib.BeginTextureMode(_scaled);
         DriverClock.Stop(begin);
-        _view.Draw(world, _contents, blocks, _moving, _shadows, camera, pose, aspect, quality, withSky: true);
+        _view.Draw(world, _contents, blocks, _moving, _shadows, _lamps, camera, pose, aspect, quality, withSky: true);
         var end = DriverClock.Start();
         Raylib.EndTextureMode();
         // Render textures come out upside down.

@@ -27,12 +27,12 @@ internal sealed class ViewRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly List<Vec3> _ribbon = new();
     private readonly BlobShadows _shadows = new();
-    private readonly LightPools _pools = new();
     private readonly RenderSettings _midday = new();
     private readonly List<(float Distance, StaticChunk Chunk)> _visible = new();
     private readonly SkyDome _sky;
     private Raylib_cs.Material _material;
     private Texture2D _shadowTexture;
+    private Texture2D _lampTexture;
 
     public ViewRenderer(TextureCache textures)
     {
@@ -47,7 +47,7 @@ internal sealed class ViewRenderer : IDisposable
     /// <summary>Vertices of the meshes drawn in the last view: the software renderer's main cost after the pixels.</summary>
     public int Vertices { get; private set; }
 
-    public void Draw(World world, SceneContents contents, IReadOnlyList<MergedCells.Block> statics, MovingGeometry moving, ShadowMap shadows, Camera camera, ViewPose pose, float aspect, QualityPreset quality, bool withSky)
+    public void Draw(World world, SceneContents contents, IReadOnlyList<MergedCells.Block> statics, MovingGeometry moving, ShadowMap shadows, LightMap? lamps, Camera camera, ViewPose pose, float aspect, QualityPreset quality, bool withSky)
     {
         DrawCalls = 0;
         Vertices = 0;
@@ -68,10 +68,13 @@ internal sealed class ViewRenderer : IDisposable
         var render = world.Render;
         var fog = withSky && world.Render.Sky is { } s ? _sky.Horizon(s) : background;
         var shadowed = withSky && shadows.Ready;
+        var lit = withSky && lamps is { Ready: true };
         _shader.BeginView(withSky ? LightOf(render, fog) : DayLightOf(render, fog), view.Position, fog,
             camera.Projection == Projection.Orthographic ? float.MaxValue / 4 : far * quality.FogStart, far, quality.SurfaceDetail,
-            shadows.LightViewProjection, shadowed ? quality.ShadowTaps : 0, shadows.Compares, quality.ShadowMapSize, shadowed ? shadows.TexelMetres : 0);
+            shadows.LightViewProjection, shadowed ? quality.ShadowTaps : 0, shadows.Compares, quality.ShadowMapSize, shadowed ? shadows.TexelMetres : 0,
+            lit, lit ? lamps!.Area : default);
         _shadowTexture = shadowed ? shadows.Depths : default;
+        _lampTexture = lit ? lamps!.Picture : default;
 
         var volume = ViewVolume.For(pose.Eye, pose.Forward, pose.Up, pose.Right, camera, aspect, far);
         var mask = camera.CullingMask;
@@ -132,8 +135,6 @@ internal sealed class ViewRenderer : IDisposable
 
         Raylib.BeginBlendMode(BlendMode.Additive);
         Rlgl.DisableDepthMask();
-        if (withSky)
-            _pools.Draw(contents.Pools, _textures, render.Darkness, pose.Eye, volume, mask, quality.LightPools, far * quality.FogStart, far);
         foreach (var glow in contents.Glows)
         {
             if (quality.GlowRings == 0) break;
@@ -175,6 +176,7 @@ internal sealed class ViewRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(key.Texture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(PlatformColor.White);
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = _shadowTexture;
+        _material.Maps[(int)MaterialMapIndex.Normal].Texture = _lampTexture;
         _material.Shader = _shader.Use(key.Metallic, key.Lit, key.Pattern);
     }
 

@@ -50,21 +50,26 @@ public sealed record DaylightData(
 /// <summary>The day's colours at one hour: the sun's light, the sky overhead and at the horizon, the ambient light, how dark it is (0 to 1).</summary>
 public sealed record DaylightKey(float Hour, Color Sun, Color SkyTop, Color SkyHorizon, Color Ambient, float Darkness);
 
-/// <summary>A round pool of light on the ground: its colour, strength and radius in metres.</summary>
-public sealed record PoolValues(Color Color, float Intensity, float Reach)
+/// <summary>A round pool of light round a lamp: its colour, strength, radius and how high up it lights, in metres.</summary>
+public sealed record PoolValues(Color Color, float Intensity, float Reach, float Height)
 {
     public string? Fault() =>
         !(Intensity > 0) || !float.IsFinite(Intensity) ? $"intensity must be above 0, not {Intensity}"
         : !(Reach > 0) || !float.IsFinite(Reach) ? $"reach must be above 0, not {Reach}"
+        : !(Height > 0) || !float.IsFinite(Height) ? $"height must be above 0, not {Height}"
         : null;
 }
 
-/// <summary>A beam of light on the road ahead: its colour, strength, length and its widths at the lamp and at its far end, in metres.</summary>
-public sealed record BeamValues(Color Color, float Intensity, float Reach, float NearWidth, float FarWidth)
+/// <summary>
+/// A beam of light on the road ahead: its colour, strength, length, its widths at the lamp and at its far end and
+/// how high up what it meets it lights, in metres.
+/// </summary>
+public sealed record BeamValues(Color Color, float Intensity, float Reach, float NearWidth, float FarWidth, float Height)
 {
     public string? Fault() =>
         !(Intensity > 0) || !float.IsFinite(Intensity) ? $"intensity must be above 0, not {Intensity}"
         : !(Reach > 0) || !float.IsFinite(Reach) ? $"reach must be above 0, not {Reach}"
+        : !(Height > 0) || !float.IsFinite(Height) ? $"height must be above 0, not {Height}"
         : !(NearWidth > 0) || !(FarWidth >= NearWidth) || !float.IsFinite(FarWidth) ? $"nearWidth must be above 0 and farWidth at least as wide, not {NearWidth} and {FarWidth}"
         : null;
 }

@@ -20,6 +20,8 @@ public sealed class DaylightDataTests
         { "a key darker than night", d => d with { Keys = [DaylightTestData.Key(3, DaylightTestData.Night, 1.5f)] }, "keys[0]: darkness" },
         { "a street lamp of no reach", d => d with { StreetLamp = d.StreetLamp with { Reach = 0 } }, "streetLamp: reach" },
         { "a beam narrower at its far end", d => d with { HeadlightBeam = d.HeadlightBeam with { FarWidth = 1, NearWidth = 2 } }, "headlightBeam: nearWidth" },
+        { "a street lamp lighting nothing above the ground", d => d with { StreetLamp = d.StreetLamp with { Height = 0 } }, "streetLamp: height" },
+        { "a beam of endless height", d => d with { HeadlightBeam = d.HeadlightBeam with { Height = float.NaN } }, "headlightBeam: height" },
     };
 
     [Theory]
