@@ -247,9 +247,31 @@ internal sealed class LitShader : IDisposable
         #endif
         }
 
+        // The lowest detail draws walls plain by day; after dark only the panes lit from inside show, hard-edged.
+        vec3 litPanes(vec3 base, vec2 wall, float bay, float storey, vec2 size) {
+            vec2 g = vec2(wall.x / bay, wall.y / storey);
+            vec2 cell = floor(g);
+            vec2 f = fract(g) - (vec2(1.0) - size) * vec2(0.5, 0.62);
+            float pane = step(0.0, f.x) * step(f.x, size.x) * step(0.0, f.y) * step(f.y, size.y) * litPane(cell);
+            glowing = pane;
+            return mix(base, glass(cell), pane);
+        }
+
         vec3 surface(vec3 base) {
-        #if PATTERN == 0 || DETAIL == 0
+        #if PATTERN == 0
             return base;
+        #elif DETAIL == 0
+            if (abs(fragNormal.y) > 0.6) return base;
+            vec2 wall = vec2(dot(fragWorld.xz, normalize(vec2(-fragNormal.z, fragNormal.x))), fragWorld.y);
+            #if PATTERN == 1
+            return litPanes(base, wall, 3.0, 3.2, vec2(0.62, 0.52));
+            #elif PATTERN == 2
+            return wall.y > 4.2 ? litPanes(base, wall - vec2(0.0, 4.2), 3.0, 3.2, vec2(0.6, 0.5)) : litPanes(base, wall, 4.0, 3.4, vec2(0.88, 0.8));
+            #elif PATTERN == 3
+            return litPanes(base, wall, 4.6, 3.0, vec2(0.34, 0.42));
+            #else
+            return litPanes(base, wall, 1.6, 3.4, vec2(0.88));
+            #endif
         #else
             vec3 n = fragNormal;
             float dist = length(viewPosition - fragWorld);
@@ -378,7 +400,9 @@ internal sealed class LitShader : IDisposable
     public Shader Use(float metallic, bool lit, SurfacePattern pattern)
     {
         var key = lit ? ((int)pattern, _view.Detail, _view.Taps, _view.Compare, _view.Lights) : (0, 0, 0, false, false);
-        if (key.Item2 == 0) key.Item1 = 0;
+        // The lowest detail keeps only the walls' pattern, and only after dark, for the lit windows.
+        if (key.Item2 == 0 && (_view.Light.Darkness <= 0.01f || pattern is SurfacePattern.None or SurfacePattern.Asphalt or SurfacePattern.Paving or SurfacePattern.Grass))
+            key.Item1 = 0;
         if (!_variants.TryGetValue(key, out var v)) _variants[key] = v = new Variant(key);
         if (v.Stamp != _stamp)
         {

@@ -11,7 +11,8 @@ namespace Cidade.Desktop.Window;
 
 /// <summary>
 /// Draws the scene from one camera into the current target: static chunks (far blocks of them whole), moving
-/// renderers merged per look with soft shadows under them (main view only), the sky behind them, then lines, 3D text
+/// renderers merged per look with soft shadows under them (main view only), the sky behind them with its stars and
+/// moon after dark, then lines, 3D text
 /// and lamp glows; each only on the layers of the camera's mask and only what the view volume (frustum and draw
 /// distance) may hold.
 /// </summary>
@@ -27,6 +28,7 @@ internal sealed class ViewRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly List<Vec3> _ribbon = new();
     private readonly BlobShadows _shadows = new();
+    private readonly NightSkyView _night = new();
     private readonly RenderSettings _midday = new();
     private readonly List<(float Distance, StaticChunk Chunk)> _visible = new();
     private readonly SkyDome _sky;
@@ -120,7 +122,11 @@ internal sealed class ViewRenderer : IDisposable
         if (withSky && quality.BlobShadows) _shadows.Draw(contents.Moving, mask, pose.Eye);
 
         // PERF: the sky comes after the solid geometry, so the depth test skips every pixel already covered.
-        if (withSky && world.Render.Sky is { } sky) _sky.Draw(sky, pose.Eye, far * 0.9f);
+        if (withSky && world.Render.Sky is { } sky)
+        {
+            _sky.Draw(sky, pose.Eye, far * 0.9f);
+            _night.Draw(render.Night, pose, far * 0.85f, _textures);
+        }
 
         Rlgl.DisableBackfaceCulling();
         foreach (var line in contents.Lines)
@@ -161,6 +167,7 @@ internal sealed class ViewRenderer : IDisposable
     public void Dispose()
     {
         _sky.Dispose();
+        _night.Dispose();
         _shader.Dispose();
     }
 
