@@ -205,30 +205,9 @@ public sealed class OficinaBuilderTests : IDisposable
             .Where(r => r.Shape == Shape.Box && r.Owner.IsStatic).ToList();
         Assert.NotEmpty(pieces);
         foreach (var r in pieces)
-            Assert.False(Crosses(r.Owner, eye, pivot), $"{r.Owner.Path} stands between the {view} view at {eye} and the truck in {bay}");
+            Assert.False(PlacedBoxes.Crosses(r.Owner, eye, pivot), $"{r.Owner.Path} stands between the {view} view at {eye} and the truck in {bay}");
         var board = city.World.FindPath($"Oficina/{bay}/Placa")!;
         Assert.False(((PhysicsWorld)city.World.Physics!).LayersTouch(board.Layer, truck.Layer), "a tall load passes under the board, never caught on it");
-    }
-
-    /// <summary>Whether the segment from a to b meets the unit box of a placed primitive (slabs in its own space).</summary>
-    private static bool Crosses(SceneObject box, Vec3 a, Vec3 b)
-    {
-        var p = box.InverseTransformPoint(a);
-        var d = box.InverseTransformPoint(b) - p;
-        var (enter, leave) = (0f, 1f);
-        foreach (var (start, step) in new[] { (p.X, d.X), (p.Y, d.Y), (p.Z, d.Z) })
-        {
-            if (MathF.Abs(step) < 1e-6f)
-            {
-                if (MathF.Abs(start) > 0.5f) return false;
-                continue;
-            }
-            var t0 = (-0.5f - start) / step;
-            var t1 = (0.5f - start) / step;
-            enter = MathF.Max(enter, MathF.Min(t0, t1));
-            leave = MathF.Min(leave, MathF.Max(t0, t1));
-        }
-        return enter <= leave;
     }
 
     [Fact]
