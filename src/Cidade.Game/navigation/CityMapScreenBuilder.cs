@@ -53,7 +53,7 @@ public static class CityMapScreenBuilder
         var top = rows.Next(sizes.WholeMapTitle);
         var topCells = top.Across(0, style.CornerWidth);
         var band = SceneUi.Panel(world, "Faixa", UiRect.Fill(), city.Data.Palette.Panels.Band, box.Owner);
-        SceneUi.Label(world, "Titulo", topCells[0], city.Texts.Of("wholemap.title"), UiStyle.Compact.TitleFont, box.Owner).Alignment = TextAlignment.Left;
+        SceneUi.Label(world, "Titulo", topCells[0], city.Texts.Of("wholemap.title"), style.TitleFont, box.Owner).Alignment = TextAlignment.Left;
         var close = SceneUi.Button(world, screen, nameof(CityMapScreen.fechar), topCells[1], city.Texts.Of("wholemap.close"), box.Owner);
         Keyed(world, close, city.Controls.Map, city.Data.Palette.Panels);
         close.Owner.AddComponent<ButtonShortcut>().Action = GameControls.Pause;

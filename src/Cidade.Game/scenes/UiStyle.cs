@@ -136,5 +136,5 @@ public sealed record UiStyle
     /// The same, closer together, for a screen of many rows that must fit a 4:3 window (the options): its lines are
     /// a slider's, a toggle's or a key's row, its small text a column's heading.
     /// </summary>
-    public static UiStyle Compact { get; } = Game with { Gap = 4, TitleFont = 24, LineHeight = 28, LineFont = 18, SmallFont = 17 };
+    public static UiStyle Compact { get; } = Game with { Gap = 4, LineHeight = 28, LineFont = 18, SmallFont = 17 };
 }
