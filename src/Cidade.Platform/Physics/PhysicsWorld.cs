@@ -103,6 +103,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         ReleaseRemovedParked();
         CarryHitchedBodies();
         PushScenePoses(seconds);
+        OpenGuardedSquares();
         WakeUnderFreshStatics();
         ConnectJoints();
         SimulateWheels(seconds);
