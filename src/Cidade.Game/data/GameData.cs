@@ -45,6 +45,7 @@ public sealed record GameData(
     Controls.ControlsData Controls,
     DaylightData Daylight,
     Scenes.ScreenPalette Palette,
+    Scenes.UiStyle Style,
     IReadOnlyDictionary<string, StringsData> Strings,
     GameSettings Settings)
 {
@@ -61,7 +62,7 @@ public sealed record GameData(
             Read<StateData>(), Read<MenuData>(), showroom, Read<CityPlan>(), Read<InicioData>(), Read<FrontsData>(), Read<FleetData>(),
             Read<VehicleLooks>(), Read<InteractionData>(), Read<TravelData>(), Read<JobsData>(), Read<PostoData>(),
             Read<OficinaData>(), Read<WearData>(), traffic, Read<OffWorldData>(), Read<HandlingData>(), Read<SoundData>(),
-            Read<Controls.ControlsData>(), Read<DaylightData>(), Read<Scenes.ScreenPalette>(),
+            Read<Controls.ControlsData>(), Read<DaylightData>(), Read<Scenes.ScreenPalette>(), Read<Scenes.UiStyle>(),
             Texts.Languages.ToDictionary(l => l, l => WorldFile.Load<StringsData>(Path.Combine(folder, StringsData.FileOf(l))), StringComparer.Ordinal),
             settings);
         data.CheckAcross();
