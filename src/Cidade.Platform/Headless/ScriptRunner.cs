@@ -196,17 +196,19 @@ public sealed class ScriptRunner
     }
 
     /// <summary>
-    /// Runs frames until that much game time has passed; while the game is paused (where no game time passes) a
-    /// frame counts as the headless frame's 1/60 s, so a wait under a pause ends as it would in play.
+    /// Runs frames until that much game time has been shown; while the game is paused (where no game time passes) a
+    /// frame counts as the headless frame's 1/60 s, so a wait under a pause ends as it would in play. A scene's
+    /// warm-up, run unseen inside the frame that loads it, does not count: a wait after the click that starts the
+    /// city lasts its seconds in the city.
     /// </summary>
     private void Seconds(float seconds)
     {
         var waited = 0.0;
         while (waited < seconds - 1e-9 && !_stop())
         {
-            var before = _world.Clock.TimeAsDouble;
+            var before = _world.Clock.SeenTime;
             _runFrame();
-            var passed = _world.Clock.TimeAsDouble - before;
+            var passed = _world.Clock.SeenTime - before;
             waited += passed == 0 && _world.Clock.Paused ? Harness.DefaultFrameTime : passed;
         }
     }

@@ -183,6 +183,30 @@ public sealed class ScriptTests
         Assert.Equal(0, h.World.Clock.TimeAsDouble);
     }
 
+    [Theory]
+    [InlineData("wait 2")]
+    [InlineData("hold w 2")]
+    public void A_wait_after_a_click_that_loads_a_warmed_up_scene_lasts_its_seconds_of_the_scene_shown(string line)
+    {
+        var h = new Harness();
+        h.World.Scenes.Register("cidade", w =>
+        {
+            w.CreateObject("chegada");
+            w.WarmUp(60f);
+        });
+        h.Build(w =>
+        {
+            var go = w.CreateObject("Comecar").AddComponent<Button>();
+            go.AddListener(() => w.LoadScene("cidade"));
+        });
+        var runner = new ScriptRunner(h.World, h.Input, () => h.Step(), () => false, () => { });
+
+        Assert.Null(runner.Run(ScriptParser.Parse(new[] { "click Comecar", line }).Commands));
+
+        Assert.Equal("cidade", h.World.SceneName);
+        Assert.InRange(h.World.Clock.SeenTime, 2.0 - 1e-6, 2.0 + Harness.DefaultFrameTime + 1e-6);
+    }
+
     [Fact]
     public void A_first_click_sees_buttons_that_start_hooks_wire()
     {
