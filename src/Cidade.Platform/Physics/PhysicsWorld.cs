@@ -115,6 +115,13 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         DispatchCollisions();
     }
 
+    /// <summary>The colliders a build woke are filed in the ray grids together.</summary>
+    public void BuildEnded()
+    {
+        _grid.FileWaiting();
+        _standingTriggers.FileWaiting();
+    }
+
     /// <summary>
     /// Moves the world's origin to <paramref name="offset"/>: every top-level object (and so every body) moves by
     /// minus the offset, keeping its velocity, and the simulation follows at once.
