@@ -86,6 +86,10 @@ public sealed record GameData(
         var plate = $"map.plate of {Scenes.ScreenPalette.FileName}";
         Scenes.ScreenPalette.Readable(new DataCheck(StateData.FileName), "cordodinheiro", State.cordodinheiro, plate, Palette.Map.Plate, Scenes.ScreenPalette.MarkContrast);
         Scenes.ScreenPalette.Readable(new DataCheck(StateData.FileName), "cordinheironegativo", State.cordinheironegativo, plate, Palette.Map.Plate, Scenes.ScreenPalette.MarkContrast);
+        // The whole map writes the streets' names on their asphalt and the places' letters on their dots.
+        var palette = new DataCheck(Scenes.ScreenPalette.FileName);
+        Scenes.ScreenPalette.Readable(palette, "map.streetInk", Palette.Map.StreetInk, $"looks.asphalt of {CityPlan.FileName}", City.Looks.Asphalt, Scenes.ScreenPalette.TextContrast);
+        Scenes.ScreenPalette.Readable(palette, "map.nameInk", Palette.Map.NameInk, $"map.icons of {CityPlan.FileName}", City.Map.Icons, Scenes.ScreenPalette.MarkContrast);
         foreach (var language in Texts.Languages)
             if (!Strings.ContainsKey(language)) throw new InvalidDataException($"{StringsData.FileOf(language)}: the language is missing");
     }

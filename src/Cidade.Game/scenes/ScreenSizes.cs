@@ -74,4 +74,18 @@ public sealed record ScreenSizes
     public required float WholeMapDrawing { get; init; }
     public required float WholeMapHelpFont { get; init; }
     public required float WholeMapPlace { get; init; }
+
+    /// <summary>
+    /// On the whole map's drawing, as large at every zoom: the streets' and the places' names, the places' and the
+    /// pins' dots, the player's arrow, the route's line, the room kept round a name or a dot, and the room a
+    /// street's name leaves to the corners of its stretch.
+    /// </summary>
+    public required float MapStreetText { get; init; }
+    public required float MapPlaceText { get; init; }
+    public required float MapPlaceDot { get; init; }
+    public required float MapPinDot { get; init; }
+    public required float MapArrow { get; init; }
+    public required float MapRoute { get; init; }
+    public required float MapPad { get; init; }
+    public required float MapStreetEnds { get; init; }
 }
