@@ -90,6 +90,13 @@ public static class SceneUi
         return button;
     }
 
+    /// <summary>A browsing arrow ("&lt;", "&gt;", "-", "+"): its caption at the style's arrow size.</summary>
+    public static Button Arrow(Button button, UiStyle style)
+    {
+        button.FontSize = style.ArrowFont;
+        return button;
+    }
+
     /// <summary>A button that the caller wires (a handler that takes a value is reached through a listener).</summary>
     public static Button Unwired(World world, string name, UiRect rect, string caption, SceneObject? parent = null)
     {

@@ -29,8 +29,9 @@ public sealed record UiStyle : IShippedData<UiStyle>
     public required float ListHeight { get; init; }
     public required float ListFont { get; init; }
 
-    /// <summary>The width of a browsing arrow.</summary>
+    /// <summary>The width of a browsing arrow, and the size of its "&lt;" or "&gt;", larger than a caption's so it reads at a glance.</summary>
     public required float ArrowWidth { get; init; }
+    public required float ArrowFont { get; init; }
 
     /// <summary>A line of lesser text: a price list, a note.</summary>
     public required float SmallHeight { get; init; }
@@ -151,7 +152,7 @@ public sealed record UiStyle : IShippedData<UiStyle>
         StyleCheck.Positive(check, "screens.", Screens);
         StyleCheck.Fits(check, [
             ("titleFont", TitleFont, "titleHeight", TitleHeight), ("lineFont", LineFont, "lineHeight", LineHeight),
-            ("listFont", ListFont, "listHeight", ListHeight), ("smallFont", SmallFont, "smallHeight", SmallHeight),
+            ("listFont", ListFont, "listHeight", ListHeight), ("arrowFont", ArrowFont, "listHeight", ListHeight), ("smallFont", SmallFont, "smallHeight", SmallHeight),
             ("valueFont", ValueFont, "lineHeight", LineHeight), ("warningFont", WarningFont, "warningHeight", WarningHeight),
             ("balanceFont", BalanceFont, "cornerHeight", CornerHeight), ("cornerBalanceFont", CornerBalanceFont, "cornerBalanceHeight", CornerBalanceHeight),
             ("priceFont", PriceFont, "priceHeight", PriceHeight), ("phoneFont", PhoneFont, "phoneRowHeight", PhoneRowHeight),

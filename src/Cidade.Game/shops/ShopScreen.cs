@@ -91,8 +91,8 @@ public sealed class ShopScreen
         screen.Model = SceneUi.Label(world, "modelo" + part, model[1], "0", style.ValueFont, shop);
         SceneUi.Label(world, "RotuloPreco", price[0], world.Texts().Of("oficina.price"), style.LineFont, shop);
         screen.Price = SceneUi.Label(world, "mostrarvalor" + part, price[1], "", style.ValueFont, shop);
-        screen.Previous = SceneUi.Unwired(world, "Anterior", previous, world.Texts().Of("oficina.previous"), shop);
-        screen.Next = SceneUi.Unwired(world, "Proximo", next, world.Texts().Of("oficina.next"), shop);
+        screen.Previous = SceneUi.Arrow(SceneUi.Unwired(world, "Anterior", previous, world.Texts().Of("oficina.previous"), shop), style);
+        screen.Next = SceneUi.Arrow(SceneUi.Unwired(world, "Proximo", next, world.Texts().Of("oficina.next"), shop), style);
         screen.Buy = SceneUi.Unwired(world, "coomprar", foot[0], world.Texts().Of("oficina.buy"), shop);
         screen.Leave = SceneUi.Unwired(world, "saiir", foot[1], world.Texts().Of("oficina.leave"), shop);
 

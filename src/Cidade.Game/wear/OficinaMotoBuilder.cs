@@ -51,8 +51,8 @@ public sealed class OficinaMotoBuilder : IPlaceBuilder
     {
         var (group, cells) = ShopPanel.RowGroup(world, panel, part, band, style);
         SceneUi.Label(world, "Nome", cells[1], caption, style.ListFont, group);
-        var back = SceneUi.Unwired(world, "voltar" + part, cells[0], "<", group);
-        var forward = SceneUi.Unwired(world, "passar" + part, cells[2], ">", group);
+        var back = SceneUi.Arrow(SceneUi.Unwired(world, "voltar" + part, cells[0], "<", group), style);
+        var forward = SceneUi.Arrow(SceneUi.Unwired(world, "passar" + part, cells[2], ">", group), style);
         return (back, forward);
     }
 }

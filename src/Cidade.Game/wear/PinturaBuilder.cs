@@ -73,8 +73,8 @@ public sealed class PinturaBuilder : IPlaceBuilder
             var middle = new Band(cells[1].Offset.X, 0, cells[1].Size.X, cells[1].Size.Y, style.Gap).Spread(sizes.TextureCaption, sizes.TextureNumber);
             SceneUi.Label(world, "Nome", middle[0], city.Texts.Of("paint.texture"), style.ListFont, row);
             chooser.mostrartexturaatual = SceneUi.Label(world, "mostrartexturaatual", middle[1], "0", style.ListFont, row);
-            chooser.anterior = SceneUi.Unwired(world, "anterior", cells[0], "<", row);
-            chooser.proximo = SceneUi.Unwired(world, "proximo", cells[2], ">", row);
+            chooser.anterior = SceneUi.Arrow(SceneUi.Unwired(world, "anterior", cells[0], "<", row), style);
+            chooser.proximo = SceneUi.Arrow(SceneUi.Unwired(world, "proximo", cells[2], ">", row), style);
             chooser.paneltextura = row;
 
             var finish = world.CreateObject("Metalico" + (v + 1), bay).AddComponent<Metalicomaterial>();

@@ -39,7 +39,7 @@ public static class ShopPanel
     {
         var (o, cells) = RowGroup(world, panel, group, band, style);
         SceneUi.Label(world, "Nome", cells[1], caption, style.ListFont, o);
-        return (SceneUi.Button(world, target, previous, cells[0], "<", o), SceneUi.Button(world, target, next, cells[2], ">", o));
+        return (SceneUi.Arrow(SceneUi.Button(world, target, previous, cells[0], "<", o), style), SceneUi.Arrow(SceneUi.Button(world, target, next, cells[2], ">", o), style));
     }
 
     /// <summary>
