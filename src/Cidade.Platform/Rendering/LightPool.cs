@@ -19,7 +19,7 @@ public enum LightPoolShape
 /// ground, walls facing it, vehicles) up to its <see cref="Height"/>. PERF: the window lays the pools in one picture of
 /// the ground rather than weighing every light at every pixel of every surface.
 /// </summary>
-public sealed class LightPool : Component, ILiveAware
+public sealed class LightPool : Component, ILiveAware, ILiveSlot
 {
     public LightPoolShape Shape = LightPoolShape.Round;
     public Color Color = new(1f, 0.85f, 0.6f);
@@ -34,6 +34,8 @@ public sealed class LightPool : Component, ILiveAware
 
     /// <summary>How high above the ground its light still falls, in metres: a lamp post's climbs the walls round it, a headlight's lights only their foot.</summary>
     public float Height = 6f;
+
+    int ILiveSlot.LiveSlot { get; set; } = -1;
 
     void ILiveAware.BecameLive() => World.Renderers.Pools.Add(this);
 
