@@ -11,7 +11,8 @@ namespace Cidade.Desktop.Window;
 /// The light lamps throw round them after dark, as a picture of the ground seen from above: the nearest few pools
 /// laid in a square fitted ahead of the camera, added together. The lit shader reads it under each surface (a wall
 /// a little in front of itself), so the light falls on the road, the pavements, the walls facing it and the cars
-/// alike, and climbs only as high as its lamps reach. Colour holds the light; alpha its strength over the height
+/// alike, and climbs only as high as its lamps reach. Where the level reads it only at the vehicles' corners, the
+/// same pools are laid over the road and the pavements as pictures (<see cref="DrawOnGround"/>). Colour holds the light; alpha its strength over the height
 /// it reaches, so the shader can tell how high the sum of the pools still lights.
 /// PERF: on the software renderer a light the lit shader weighed one by one would cost every pixel once per light;
 /// the picture costs one look per pixel, however many lamps it holds, and a few quads to draw.
@@ -52,7 +53,14 @@ internal sealed class LightMap : IDisposable
 
     private static readonly LightPoolShape[] Shapes = [LightPoolShape.Round, LightPoolShape.Beam];
 
+    /// <summary>How far above the road the pools are laid where they are drawn as pictures: just over the kerbs, so the pavements take them as well as the road.</summary>
+    private const float Lift = 0.2f;
+
+    /// <summary>The light a picture on the ground adds, against the light the pool's intensity gives a white surface.</summary>
+    private const float GroundShare = 0.5f;
+
     private readonly List<(float Distance, float Strength, LightPool Pool)> _near = new();
+    private int _count;
     private RenderTexture2D _target;
     private int _size;
 
@@ -97,7 +105,7 @@ internal sealed class LightMap : IDisposable
         }
         if (_near.Count == 0) return;
         _near.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        var count = Math.Min(quality.LightPools, _near.Count);
+        var count = _count = Math.Min(quality.LightPools, _near.Count);
 
         var driver = DriverClock.Start();
         Resize(quality.LightMapSize);
@@ -122,8 +130,8 @@ internal sealed class LightMap : IDisposable
                 var light = strength / Range;
                 var height = MathF.Max(pool.Height, 0.1f);
                 Rlgl.Color4ub(Byte(pool.Color.R * light), Byte(pool.Color.G * light), Byte(pool.Color.B * light), Byte(light * HeightScale / height));
-                if (shape == LightPoolShape.Round) RoundQuad(pool);
-                else BeamQuads(pool);
+                if (shape == LightPoolShape.Round) RoundQuad(pool, ground: false);
+                else BeamQuads(pool, ground: false);
                 Drawn++;
             }
             Rlgl.End();
@@ -136,6 +144,39 @@ internal sealed class LightMap : IDisposable
         DriverClock.Stop(driver);
         Area = new Vector3(minX, minZ, 1f / (half * 2));
         Ready = true;
+    }
+
+    /// <summary>
+    /// The pools of the picture drawn this frame laid over the ground of the current view instead, added to what is
+    /// drawn there: the road and the pavements take them, what stands above hides them by the depth test. The
+    /// caller is in the view, its depth mask off.
+    /// </summary>
+    public void DrawOnGround(TextureCache textures)
+    {
+        if (!Ready) return;
+        Raylib.BeginBlendMode(BlendMode.AddColors);
+        Rlgl.DisableBackfaceCulling();
+        foreach (var shape in Shapes)
+        {
+            Rlgl.SetTexture(textures.Get(shape == LightPoolShape.Round ? Round : Beam).Id);
+            Rlgl.Begin(DrawMode.Quads);
+            for (var i = 0; i < _count; i++)
+            {
+                var (_, strength, pool) = _near[i];
+                if (pool.Shape != shape) continue;
+                var light = strength * GroundShare;
+                Rlgl.Color4ub(Byte(pool.Color.R * light), Byte(pool.Color.G * light), Byte(pool.Color.B * light), 255);
+                if (shape == LightPoolShape.Round) RoundQuad(pool, ground: true);
+                else BeamQuads(pool, ground: true);
+            }
+            Rlgl.End();
+        }
+        Rlgl.SetTexture(0);
+        var t = DriverClock.Start();
+        Rlgl.DrawRenderBatchActive();
+        DriverClock.Stop(t);
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndBlendMode();
     }
 
     /// <summary>No main view this frame: nothing lit.</summary>
@@ -158,17 +199,17 @@ internal sealed class LightMap : IDisposable
         Raylib.SetTextureWrap(_target.Texture, TextureWrap.Clamp);
     }
 
-    private static void RoundQuad(LightPool pool)
+    private static void RoundQuad(LightPool pool, bool ground)
     {
         var p = pool.Owner.Position;
         var r = pool.Reach;
-        Corner(p.X - r, p.Z - r, 0, 0);
-        Corner(p.X - r, p.Z + r, 0, 1);
-        Corner(p.X + r, p.Z + r, 1, 1);
-        Corner(p.X + r, p.Z - r, 1, 0);
+        Corner(p.X - r, p.Z - r, 0, 0, ground);
+        Corner(p.X - r, p.Z + r, 0, 1, ground);
+        Corner(p.X + r, p.Z + r, 1, 1, ground);
+        Corner(p.X + r, p.Z - r, 1, 0, ground);
     }
 
-    private static void BeamQuads(LightPool pool)
+    private static void BeamQuads(LightPool pool, bool ground)
     {
         var p = pool.Owner.Position;
         var forward = Flat(pool.Owner.Forward);
@@ -178,20 +219,22 @@ internal sealed class LightMap : IDisposable
             var (v0, v1) = (k / (float)BeamStrips, (k + 1) / (float)BeamStrips);
             var (a, b) = (p + forward * (pool.Reach * v0), p + forward * (pool.Reach * v1));
             var (w0, w1) = (Width(pool, v0) / 2, Width(pool, v1) / 2);
-            Corner(a.X - right.X * w0, a.Z - right.Z * w0, 0, v0);
-            Corner(a.X + right.X * w0, a.Z + right.Z * w0, 1, v0);
-            Corner(b.X + right.X * w1, b.Z + right.Z * w1, 1, v1);
-            Corner(b.X - right.X * w1, b.Z - right.Z * w1, 0, v1);
+            Corner(a.X - right.X * w0, a.Z - right.Z * w0, 0, v0, ground);
+            Corner(a.X + right.X * w0, a.Z + right.Z * w0, 1, v0, ground);
+            Corner(b.X + right.X * w1, b.Z + right.Z * w1, 1, v1, ground);
+            Corner(b.X - right.X * w1, b.Z - right.Z * w1, 0, v1, ground);
         }
     }
 
     private static float Width(LightPool pool, float along) => pool.NearWidth + (pool.FarWidth - pool.NearWidth) * along;
 
-    private static void Corner(float x, float z, float u, float v)
+    /// <summary>A corner in the picture seen from above, or on the ground of the view.</summary>
+    private static void Corner(float x, float z, float u, float v, bool ground)
     {
         Rlgl.TexCoord2f(u, v);
         // The window's space mirrors x.
-        Rlgl.Vertex3f(-x, z, 0);
+        if (ground) Rlgl.Vertex3f(-x, Lift, z);
+        else Rlgl.Vertex3f(-x, z, 0);
     }
 
     private static Vec3 Flat(Vec3 v)

@@ -70,13 +70,13 @@ internal sealed class ViewRenderer : IDisposable
         var render = world.Render;
         var fog = withSky && world.Render.Sky is { } s ? _sky.Horizon(s) : background;
         var shadowed = withSky && shadows.Ready;
-        var lit = withSky && lamps is { Ready: true };
+        var lamplit = withSky && lamps is { Ready: true } ? quality.Lamps : LampLight.None;
         _shader.BeginView(withSky ? LightOf(render, fog) : DayLightOf(render, fog), view.Position, fog,
             camera.Projection == Projection.Orthographic ? float.MaxValue / 4 : far * quality.FogStart, far, quality.SurfaceDetail,
             shadows.LightViewProjection, shadowed ? quality.ShadowTaps : 0, shadows.Compares, quality.ShadowMapSize, shadowed ? shadows.TexelMetres : 0,
-            lit, lit ? lamps!.Area : default);
+            lamplit, lamplit != LampLight.None ? lamps!.Area : default);
         _shadowTexture = shadowed ? shadows.Depths : default;
-        _lampTexture = lit ? lamps!.Picture : default;
+        _lampTexture = lamplit != LampLight.None ? lamps!.Picture : default;
 
         var volume = ViewVolume.For(pose.Eye, pose.Forward, pose.Up, pose.Right, camera, aspect, far);
         var mask = camera.CullingMask;
@@ -98,7 +98,7 @@ internal sealed class ViewRenderer : IDisposable
         _visible.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         foreach (var (_, chunk) in _visible)
         {
-            SetSurface(chunk.Key);
+            SetSurface(chunk.Key, moving: false);
             var t = DriverClock.Start();
             Raylib.DrawMesh(chunk.Mesh, _material, Matrix4x4.Identity);
             DrawCalls++;
@@ -111,7 +111,7 @@ internal sealed class ViewRenderer : IDisposable
         foreach (var (key, mesh, bounds) in moving.Groups)
         {
             if (!LayerMask.Contains(mask, key.Layer) || !volume.MayContain(bounds)) continue;
-            SetSurface(key);
+            SetSurface(key, moving: true);
             var t = DriverClock.Start();
             Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
             DriverClock.Stop(t);
@@ -139,8 +139,9 @@ internal sealed class ViewRenderer : IDisposable
         DriverClock.Stop(flush);
         Rlgl.EnableBackfaceCulling();
 
-        Raylib.BeginBlendMode(BlendMode.Additive);
         Rlgl.DisableDepthMask();
+        if (lamplit == LampLight.GroundAndVehicles) lamps!.DrawOnGround(_textures);
+        Raylib.BeginBlendMode(BlendMode.Additive);
         foreach (var glow in contents.Glows)
         {
             if (quality.GlowRings == 0) break;
@@ -178,13 +179,13 @@ internal sealed class ViewRenderer : IDisposable
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255 + 0.5f), 0, 255);
 
-    private unsafe void SetSurface(ChunkKey key)
+    private unsafe void SetSurface(ChunkKey key, bool moving)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(key.Texture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(PlatformColor.White);
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = _shadowTexture;
-        _material.Maps[(int)MaterialMapIndex.Normal].Texture = _lampTexture;
-        _material.Shader = _shader.Use(key.Metallic, key.Lit, key.Pattern);
+        _material.Maps[(int)MaterialMapIndex.Normal].Texture = key.Lit && _shader.LampsOf(moving) > 0 ? _lampTexture : default;
+        _material.Shader = _shader.Use(key.Metallic, key.Lit, key.Pattern, moving);
     }
 
     /// <summary>
