@@ -12,8 +12,8 @@ namespace Cidade.Desktop.Window;
 /// <summary>
 /// Draws the scene from one camera into the current target: static chunks (far blocks of them whole), moving
 /// renderers merged per look with soft shadows under them (main view only), the sky behind them with its stars and
-/// moon after dark, then lines, 3D text
-/// and lamp glows; each only on the layers of the camera's mask and only what the view volume (frustum and draw
+/// moon after dark, then lines, 3D text, the lamps' pools where the level lays them over the ground, and lamp
+/// glows; each only on the layers of the camera's mask and only what the view volume (frustum and draw
 /// distance) may hold.
 /// </summary>
 internal sealed class ViewRenderer : IDisposable
