@@ -7,8 +7,9 @@ internal enum LampLight
     None,
 
     /// <summary>
-    /// The road and the pavements, as pictures laid over them, and the vehicles, read at their corners. PERF: the
-    /// software renderer pays for a look into the light map at every pixel; this way the pixels pay nothing.
+    /// The road and the pavements, as pictures laid over them, and the vehicles, which read the light map at each
+    /// of their pixels. PERF: the software renderer pays dearly for a look into the map at every pixel of the city,
+    /// and the pictures cost only the ground they cover; the vehicles take up little of the view.
     /// </summary>
     GroundAndVehicles,
 

@@ -11,8 +11,8 @@ namespace Cidade.Desktop.Window;
 /// The light lamps throw round them after dark, as a picture of the ground seen from above: the nearest few pools
 /// laid in a square fitted ahead of the camera, added together. The lit shader reads it under each surface (a wall
 /// a little in front of itself), so the light falls on the road, the pavements, the walls facing it and the cars
-/// alike, and climbs only as high as its lamps reach. Where the level reads it only at the vehicles' corners, the
-/// same pools are laid over the road and the pavements as pictures (<see cref="DrawOnGround"/>). Colour holds the light; alpha its strength over the height
+/// alike, and climbs only as high as its lamps reach. Where the level has only the vehicles read it, the same
+/// pools are laid over the road and the pavements as pictures (<see cref="DrawOnGround"/>). Colour holds the light; alpha its strength over the height
 /// it reaches, so the shader can tell how high the sum of the pools still lights.
 /// PERF: on the software renderer a light the lit shader weighed one by one would cost every pixel once per light;
 /// the picture costs one look per pixel, however many lamps it holds, and a few quads to draw.

@@ -38,13 +38,9 @@ internal sealed class LitShader : IDisposable
         uniform float metallic;
         uniform float lit;
         uniform float normalOffset;
-        #if LIGHTS > 0
+        #if LIGHTS
         uniform vec3 lightArea;
-        #endif
-        #if LIGHTS == 1
         out vec4 fragLamp;
-        #elif LIGHTS == 2
-        uniform sampler2D lightMap;
         #endif
         out vec2 fragTexCoord;
         out vec4 fragBase;
@@ -90,20 +86,12 @@ internal sealed class LitShader : IDisposable
             fragWorld = world;
             fragNormal = n;
             #endif
-            #if LIGHTS > 0
+            #if LIGHTS
             // Where the lamps' light is read: a wall a little in front of itself, so a face turned to a lamp takes
             // more of its light than one turned away; faces turned down take little, as the lamps shine down.
             vec2 at = world.xz + n.xz * LIGHT_IN_FRONT;
             float share = n.y >= 0.0 ? mix(0.85, 1.0, n.y) : mix(0.85, 0.2, -n.y);
-            vec4 lamp = vec4((at - lightArea.xy) * lightArea.z, max(world.y, 0.0), share * lit);
-                #if LIGHTS == 1
-            fragLamp = lamp;
-                #else
-            // PERF: read once at each corner, for what is dense enough in corners (the vehicles), so the pixels pay nothing.
-            vec4 m = textureLod(lightMap, lamp.xy, 0.0);
-            float strength = max(max(m.r, m.g), max(m.b, 0.002));
-            fragAmbient += m.rgb * (LIGHT_RANGE * lamp.w * clamp(1.0 - lamp.z * m.a / (strength * LIGHT_HEIGHT_SCALE), 0.0, 1.0));
-                #endif
+            fragLamp = vec4((at - lightArea.xy) * lightArea.z, max(world.y, 0.0), share * lit);
             #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -124,7 +112,7 @@ internal sealed class LitShader : IDisposable
         in vec3 fragWorld;
         in vec3 fragNormal;
         #endif
-        #if LIGHTS == 1
+        #if LIGHTS
         in vec4 fragLamp;
         uniform sampler2D lightMap;
         #endif
@@ -347,7 +335,7 @@ internal sealed class LitShader : IDisposable
         #endif
         }
 
-        #if LIGHTS == 1
+        #if LIGHTS
         // The lamps' light under this point, as high up as it still reaches: the picture's alpha is the light's
         // strength over its height, so their ratio is how high the sum of the pools here climbs.
         vec3 lamplight() {
@@ -365,7 +353,7 @@ internal sealed class LitShader : IDisposable
             #if TAPS > 0
             light += fragSun * sunShare();
             #endif
-            #if LIGHTS == 1
+            #if LIGHTS
             // Some of the lamps' light comes back off dark surfaces whatever their colour, as off a damp road at
             // night, so their pools read on the asphalt as well as on the pale pavements.
             vec3 lamp = lamplight();
@@ -381,7 +369,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly Dictionary<(int Pattern, int Detail, int Taps, bool Compare, int Lights), Variant> _variants = new();
+    private readonly Dictionary<(int Pattern, int Detail, int Taps, bool Compare, bool Lights), Variant> _variants = new();
     private ViewValues _view;
     private int _stamp;
 
@@ -412,7 +400,7 @@ internal sealed class LitShader : IDisposable
     /// </summary>
     public Shader Use(float metallic, bool lit, SurfacePattern pattern, bool moving)
     {
-        var key = lit ? ((int)pattern, _view.Detail, _view.Taps, _view.Compare, LampsOf(moving)) : (0, 0, 0, false, 0);
+        var key = lit ? ((int)pattern, _view.Detail, _view.Taps, _view.Compare, ReadsLamps(moving)) : (0, 0, 0, false, false);
         // The lowest detail keeps only the walls' pattern, and only after dark, for the lit windows.
         if (key.Item2 == 0 && (_view.Light.Darkness <= 0.01f || pattern is SurfacePattern.None or SurfacePattern.Asphalt or SurfacePattern.Paving or SurfacePattern.Grass))
             key.Item1 = 0;
@@ -433,20 +421,15 @@ internal sealed class LitShader : IDisposable
             v.Float("shadowTexel", w.Texel);
             v.Float("normalOffset", w.NormalOffset);
             v.Float("darkness", w.Light.Darkness);
-            if (key.Item5 > 0) v.Vec3("lightArea", w.LightArea);
+            if (key.Item5) v.Vec3("lightArea", w.LightArea);
         }
         v.Float("metallic", Math.Clamp(metallic, 0f, 1f));
         v.Float("lit", lit ? 1f : 0f);
         return v.Shader;
     }
 
-    /// <summary>Whether a draw reads the lamps' light map: 0 not, 1 at every pixel, 2 at every corner.</summary>
-    public int LampsOf(bool moving) => _view.Lights switch
-    {
-        LampLight.Everywhere => 1,
-        LampLight.GroundAndVehicles when moving => 2,
-        _ => 0,
-    };
+    /// <summary>Whether a draw of the static city or of moving things reads the lamps' light map in this view.</summary>
+    public bool ReadsLamps(bool moving) => _view.Lights == LampLight.Everywhere || (_view.Lights == LampLight.GroundAndVehicles && moving);
 
     public void Dispose()
     {
@@ -460,10 +443,10 @@ internal sealed class LitShader : IDisposable
             private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
         private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
 
-        public Variant((int Pattern, int Detail, int Taps, bool Compare, int Lights) key)
+        public Variant((int Pattern, int Detail, int Taps, bool Compare, bool Lights) key)
         {
             var defines = FormattableString.Invariant(
-                $"#version 330\n#define PATTERN {key.Pattern}\n#define DETAIL {key.Detail}\n#define TAPS {key.Taps}\n#define COMPARE {(key.Compare ? 1 : 0)}\n#define LIGHTS {key.Lights}\n") +
+                $"#version 330\n#define PATTERN {key.Pattern}\n#define DETAIL {key.Detail}\n#define TAPS {key.Taps}\n#define COMPARE {(key.Compare ? 1 : 0)}\n#define LIGHTS {(key.Lights ? 1 : 0)}\n") +
                 FormattableString.Invariant($"#define LIGHT_RANGE {LightMap.Range:0.0###}\n#define LIGHT_HEIGHT_SCALE {LightMap.HeightScale:0.0###}\n#define LIGHT_IN_FRONT {LightMap.InFront:0.0###}\n");
             Shader = Raylib.LoadShaderFromMemory(Vertex.Replace("#version 330\n", defines, StringComparison.Ordinal),
                 Fragment.Replace("#version 330\n", defines, StringComparison.Ordinal));

@@ -184,7 +184,7 @@ internal sealed class ViewRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(key.Texture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(PlatformColor.White);
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = _shadowTexture;
-        _material.Maps[(int)MaterialMapIndex.Normal].Texture = key.Lit && _shader.LampsOf(moving) > 0 ? _lampTexture : default;
+        _material.Maps[(int)MaterialMapIndex.Normal].Texture = key.Lit && _shader.ReadsLamps(moving) ? _lampTexture : default;
         _material.Shader = _shader.Use(key.Metallic, key.Lit, key.Pattern, moving);
     }
 
