@@ -20,12 +20,6 @@ public static class MenuScene
 {
     public const string Name = "menu";
 
-    private const int QualityLevels = 6;
-
-    // The column of the title and the main buttons, and the foot's rows of the qualities and the links.
-    private const float ColumnWidth = 324;
-    private const float FootWidth = 900;
-
     public static void Build(World world, GameData game)
     {
         // A language chosen in the city shows from here, before any caption is taken.
@@ -41,7 +35,7 @@ public static class MenuScene
 
         // The title over play, options and quit, in a column narrow enough to stand between the language buttons
         // and the balance on a 4:3 screen.
-        var column = new PanelRows(ColumnWidth);
+        var column = new PanelRows(UiStyle.Game.Screens.MenuColumn);
         var title = column.Next(column.Style.HeadlineHeight).All;
         var playRect = column.Next(column.Style.PlayHeight).All;
         var optionsButton = column.Buttons().All;
@@ -57,17 +51,17 @@ public static class MenuScene
 
         // Along the foot: the graphics qualities, a caption over a row of buttons, and the links under them.
         var style = column.Style;
-        var qualityRows = new PanelRows(FootWidth);
+        var qualityRows = new PanelRows(style.Screens.MenuFoot);
         var qualityTitle = qualityRows.Line().All;
         var levels = qualityRows.Buttons();
-        var linksRows = new PanelRows(FootWidth);
+        var linksRows = new PanelRows(style.Screens.MenuFoot);
         var linkCells = linksRows.Buttons().Across(0, 0, 0);
         var linksPanel = SceneUi.Panel(world, "webbuton", UiRect.At(0.5f, 1, 0, -style.Margin, linksRows.Width, linksRows.Height), Color.Clear);
         var qualityPanel = SceneUi.Panel(world, "graficos2", UiRect.At(0.5f, 1, 0, -style.Margin - linksRows.Height, qualityRows.Width, qualityRows.Height), game.Palette.Panels.Backdrop);
         var quality = qualityPanel.Owner.AddComponent<graficos2>();
         SceneUi.Label(world, "Titulo", qualityTitle, world.Texts().Of("menu.quality"), style.LineFont, qualityPanel.Owner);
-        for (var k = 0; k < QualityLevels; k++)
-            quality.Botoes.Add(SceneUi.Button(world, quality, "Graficos" + (k + 1), levels.Cell(k, QualityLevels), world.Texts().Of($"menu.quality.{k + 1}"), qualityPanel.Owner));
+        for (var k = 0; k < graficos2.Levels; k++)
+            quality.Botoes.Add(SceneUi.Button(world, quality, "Graficos" + (k + 1), levels.Cell(k, graficos2.Levels), world.Texts().Of($"menu.quality.{k + 1}"), qualityPanel.Owner));
         quality.corSelecionada = data.QualitySelectedColor;
 
         var links = linksPanel.Owner.AddComponent<webbuton>();

@@ -15,19 +15,19 @@ public static class Hud
     /// A button named after its handler and wired to it, pressed also by the keys and gamepad button of
     /// <paramref name="action"/> as the player bound them; the key's letter sits in its top-right corner.
     /// </summary>
-    public static Button Button(World world, Component target, string handler, UiRect rect, string caption, InputAction action, SceneObject parent)
+    public static Button Button(World world, Component target, string handler, UiRect rect, string caption, InputAction action, SceneObject parent, ButtonColours colours)
     {
         var button = SceneUi.Button(world, target, handler, rect, caption, parent);
-        Shortcut(world, button, action);
-        return button;
+        SceneUi.Shortcut(world, button, action);
+        return colours.Paint(button);
     }
 
     /// <summary>A button the caller wires, with its shortcut.</summary>
-    public static Button Unwired(World world, string name, UiRect rect, string caption, InputAction action, SceneObject parent)
+    public static Button Unwired(World world, string name, UiRect rect, string caption, InputAction action, SceneObject parent, ButtonColours colours)
     {
         var button = SceneUi.Unwired(world, name, rect, caption, parent);
-        Shortcut(world, button, action);
-        return button;
+        SceneUi.Shortcut(world, button, action);
+        return colours.Paint(button);
     }
 
     /// <summary>
@@ -66,24 +66,4 @@ public static class Hud
         slider.Rect = barRow.Centre(rows.InnerWidth - s.SliderInset * 2);
         return slider;
     }
-
-    /// <summary>A button of the dashboard in its colours: the face, the caption's ink and the key letter's.</summary>
-    public static void Paint(Button button, DashboardPalette colours)
-    {
-        colours.Paint(button);
-        if (button.Owner.GetComponent<ButtonShortcut>()?.KeyLabel is { } key) key.Color = colours.Key;
-    }
-
-    private static void Shortcut(World world, Button button, InputAction action)
-    {
-        var s = Style;
-        var shortcut = button.Owner.AddComponent<ButtonShortcut>();
-        shortcut.Action = action;
-        var letter = SceneUi.Label(world, "Tecla", Pinned.At(Pinned.TopRight, new Vec2(s.KeyWidth, s.KeyHeight), s.KeyInset).Rect, KeyNames.Short(world.Input.Bindings.KeyOf(action)), s.KeyFont, button.Owner);
-        letter.Color = KeyInk;
-        letter.Alignment = TextAlignment.Right;
-        shortcut.KeyLabel = letter;
-    }
-
-    private static readonly Color KeyInk = new(0.35f, 0.35f, 0.4f);
 }

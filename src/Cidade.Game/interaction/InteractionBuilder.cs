@@ -61,8 +61,7 @@ public static class InteractionBuilder
         var opener = panel.AddComponent<TowMenuOpener>();
         opener.pessoa = walker;
         var colours = city.Data.Palette.Dashboard;
-        var tow = Hud.Button(world, opener, nameof(TowMenuOpener.abrirguincho), Hud.Rows(0, [1], 0).Buttons[0][0], city.Texts.Of("onfoot.tow"), city.Controls.Tow, panel);
-        Hud.Paint(tow, colours);
+        var tow = Hud.Button(world, opener, nameof(TowMenuOpener.abrirguincho), Hud.Rows(0, [1], 0).Buttons[0][0], city.Texts.Of("onfoot.tow"), city.Controls.Tow, panel, colours.Buttons);
         // The menus the opener fills as the vehicles are built: while one is up, G is its close button's.
         tow.Owner.GetComponent<ButtonShortcut>()!.StandAsideFor = opener.menus;
         // The walking keys as the player binds them, written again after a rebinding.
@@ -172,8 +171,7 @@ public static class InteractionBuilder
         var s = UiStyle.Game.Hud;
         var rect = Pinned.At(Pinned.BottomMiddle, new Vec2(s.EnterWidth, s.EnterHeight), s.Edge + s.ButtonHeight + s.EnterLift)
             .Moved(bike ? s.EnterWidth + s.Gap : 0, 0).Rect;
-        var button = Hud.Button(world, leave, "entrarmoto", rect, bike ? city.Texts.Of("enter.bike") : city.Texts.Of("enter.car"), city.Controls.Enter, panel);
-        button.Color = data.Looks.EnterButton;
+        var button = Hud.Button(world, leave, "entrarmoto", rect, bike ? city.Texts.Of("enter.bike") : city.Texts.Of("enter.car"), city.Controls.Enter, panel, city.Data.Palette.Panels.Accents);
         panel.SetActive(false);
 
         var volume = world.CreateObject("Entrar", root);

@@ -85,7 +85,7 @@ public static class JobsBuilder
         foreach (var screen in screens.Distinct())
         {
             var group = SceneUi.Panel(w, PhoneButtonGroup, UiRect.Fill(), Color.Clear, screen).Owner;
-            city.Data.Palette.Dashboard.Paint(SceneUi.Button(w, open, nameof(AbrirPainel.abrirpainel), OpenButton.Rect, city.Texts.Of("phone.open"), group));
+            city.Data.Palette.Dashboard.Buttons.Paint(SceneUi.Button(w, open, nameof(AbrirPainel.abrirpainel), OpenButton.Rect, city.Texts.Of("phone.open"), group));
         }
         phone.SetActive(false);
         city.Phone = phone;

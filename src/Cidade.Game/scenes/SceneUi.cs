@@ -1,3 +1,4 @@
+using Cidade.Platform.Input;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
@@ -90,5 +91,19 @@ public static class SceneUi
         button.Rect = rect;
         button.Text = caption;
         return button;
+    }
+
+    /// <summary>
+    /// The keys and gamepad button of <paramref name="action"/> press the button, and its top-right corner names the
+    /// first of them as the player binds it; the letter takes its colour when the button is painted (<see cref="ButtonColours"/>).
+    /// </summary>
+    public static void Shortcut(World world, Button button, InputAction action)
+    {
+        var s = UiStyle.Game.Hud;
+        var shortcut = button.Owner.AddComponent<ButtonShortcut>();
+        shortcut.Action = action;
+        var letter = Label(world, "Tecla", Pinned.At(Pinned.TopRight, new Vec2(s.KeyWidth, s.KeyHeight), s.KeyInset).Rect, KeyNames.Short(world.Input.Bindings.KeyOf(action)), s.KeyFont, button.Owner);
+        letter.Alignment = TextAlignment.Right;
+        shortcut.KeyLabel = letter;
     }
 }

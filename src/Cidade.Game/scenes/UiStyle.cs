@@ -34,7 +34,7 @@ public sealed record UiStyle
     /// <summary>A line of running text: the first-run hint's.</summary>
     public float BodyFont { get; init; } = 18;
 
-    /// <summary>A wide centre panel: the first-run hint.</summary>
+    /// <summary>A wide centre panel: the first-run hint, the clothing shop, the tow menu, the options.</summary>
     public float WidePanelWidth { get; init; } = 680;
 
     /// <summary>A panel's close button on a row of its own.</summary>
@@ -117,6 +117,9 @@ public sealed record UiStyle
     /// <summary>The driving and on-foot screens' pieces along the bottom.</summary>
     public HudStyle Hud { get; init; } = new();
 
+    /// <summary>The widths of one screen's or one kind of panel's own pieces.</summary>
+    public ScreenSizes Screens { get; init; } = new();
+
     /// <summary>The game's name over the menu, and the play button under it.</summary>
     public float HeadlineHeight { get; init; } = 100;
     public float HeadlineFont { get; init; } = 72;
@@ -133,5 +136,5 @@ public sealed record UiStyle
     /// The same, closer together, for a screen of many rows that must fit a 4:3 window (the options): its lines are
     /// a slider's, a toggle's or a key's row, its small text a column's heading.
     /// </summary>
-    public static UiStyle Compact { get; } = Game with { Gap = 4, TitleFont = 24, LineHeight = 28, LineFont = 18, SmallFont = 17 };
+    public static UiStyle Compact { get; } = Game with { Gap = 4, LineHeight = 28, LineFont = 18, SmallFont = 17 };
 }

@@ -19,15 +19,9 @@ public static class OptionsBuilder
 {
     public const string Name = "Opcoes";
 
-    public const float Width = 680;
-
-    // The column of the settings' and the actions' names, and the two buttons along the foot.
-    private const float NameWidth = 300;
-    private const float ResetWidth = 260;
-    private const float BackWidth = 180;
-    private const int QualityLevels = 6;
-
     private static readonly UiStyle Style = UiStyle.Compact;
+    private static float Width => Style.WidePanelWidth;
+    private static float NameWidth => Style.Screens.OptionsName;
     private static float RowHeight => Style.LineHeight;
     private static float RowFont => Style.LineFont;
     private static float HeadFont => Style.SmallFont;
@@ -61,8 +55,8 @@ public static class OptionsBuilder
 
         screen.aviso = Centred(SceneUi.Label(world, "Aviso", rows.Small().All, "", HeadFont, box.Owner));
         var foot = rows.Buttons();
-        SceneUi.Button(world, screen, nameof(OptionsScreen.restaurar), foot.Start(ResetWidth), world.Texts().Of("options.reset"), box.Owner);
-        SceneUi.Button(world, screen, nameof(OptionsScreen.voltar), foot.End(BackWidth), world.Texts().Of("options.back"), box.Owner);
+        SceneUi.Button(world, screen, nameof(OptionsScreen.restaurar), foot.Start(Style.Screens.Reset), world.Texts().Of("options.reset"), box.Owner);
+        SceneUi.Button(world, screen, nameof(OptionsScreen.voltar), foot.End(Style.Screens.Back), world.Texts().Of("options.back"), box.Owner);
         // The screen covers the whole window, map corner and all, so its box stands in the window's middle.
         box.Rect = UiRect.Centered(0, 0, rows.Width, rows.Height);
         root.SetActive(false);
@@ -90,9 +84,10 @@ public static class OptionsBuilder
         Left(SceneUi.Label(world, "QualidadeTexto", rows.Next(RowHeight).All, world.Texts().Of("menu.quality"), RowFont, page));
         var qualityGroup = world.CreateObject(nameof(graficos2), page);
         var quality = qualityGroup.AddComponent<graficos2>();
-        var levels = rows.Next(RowHeight + 2);
-        for (var k = 0; k < QualityLevels; k++)
-            quality.Botoes.Add(SceneUi.Button(world, quality, "Graficos" + (k + 1), levels.Cell(k, QualityLevels), world.Texts().Of($"menu.quality.{k + 1}"), qualityGroup));
+        // A little taller than a line, for the buttons' captions.
+        var levels = rows.Next(RowHeight + Style.Gap / 2);
+        for (var k = 0; k < graficos2.Levels; k++)
+            quality.Botoes.Add(SceneUi.Button(world, quality, "Graficos" + (k + 1), levels.Cell(k, graficos2.Levels), world.Texts().Of($"menu.quality.{k + 1}"), qualityGroup));
         quality.corSelecionada = colours.Accent;
 
         var toggles = rows.Next(RowHeight).Across(0, 0);
@@ -108,8 +103,8 @@ public static class OptionsBuilder
         var (label, track) = (row.Across(NameWidth, 0)[0], row.Across(NameWidth, 0)[1]);
         Left(SceneUi.Label(world, name + "Texto", label, caption, RowFont, page));
         var slider = world.CreateObject(name, page).AddComponent<Slider>();
-        // The track a little less high than the row, centred down it.
-        slider.Rect = track with { Offset = track.Offset + new Vec2(0, 4), Size = track.Size - new Vec2(0, 8) };
+        // The track a gap less high than the row at either edge, centred down it.
+        slider.Rect = track with { Offset = track.Offset + new Vec2(0, Style.Gap), Size = track.Size - new Vec2(0, 2 * Style.Gap) };
         slider.MinValue = min;
         slider.MaxValue = max;
         slider.SetValueWithoutNotify(value);

@@ -26,12 +26,6 @@ public sealed class OficinaBuilder : IPlaceBuilder
     // Just above the paving the city lays over a lot; the bays are painted on it, not driven on.
     private const float FloorHeight = 0.1f;
 
-    // The suspension bay's screen, from the screen's top: it has no warning over it, and is taller than a shop's.
-    private const float SuspensionTop = 110;
-
-    // A suspension slider, right of its caption.
-    private const float SliderWidth = 280;
-
     public string Kind => "oficina";
 
     public void Build(CityContext city, PlaceSite site, SceneObject root)
@@ -166,7 +160,7 @@ public sealed class OficinaBuilder : IPlaceBuilder
         // The title; the controls of one vehicle at a time in the same place: the car's front and rear axle side
         // by side, each its caption over its up and down steps, or two slider rows, the truck's axles or the
         // pickup's height; the charges.
-        var rows = new PanelRows(ShopScreen.Width);
+        var rows = new PanelRows(UiStyle.Game.Screens.Bay);
         var titleBand = rows.Title();
         var axles = rows.Columns(0, 0);
         var frontCaption = axles[0].Line().All;
@@ -177,9 +171,9 @@ public sealed class OficinaBuilder : IPlaceBuilder
         var slidersColumn = rows.Columns(0);
         var sliders = Enumerable.Range(0, 2).Select(_ => slidersColumn[0].Small()).ToList();
         rows.Join([.. axles, .. slidersColumn]);
-        var charges = Enumerable.Range(0, data.Charges.Count(c => c.Bay == "suspensao")).Select(_ => rows.Buttons().Centre(ShopScreen.ChargeWidth)).ToList();
+        var charges = Enumerable.Range(0, data.Charges.Count(c => c.Bay == "suspensao")).Select(_ => rows.Buttons().Centre(style.Screens.Charge)).ToList();
 
-        var panel = ShopScreen.Frame(world, "OficinaSuspensao", city.Canvas, SuspensionTop, rows.Height, city.Data.Palette.Panels);
+        var panel = ShopScreen.Frame(world, "OficinaSuspensao", city.Canvas, style.Screens.SuspensionTop, rows.Height, city.Data.Palette.Panels);
         var title = city.Texts.Of("oficina.suspensao");
         ShopScreen.Title(world, title, titleBand, panel);
         var bay = Floor(city, root, "Suspensao", data.Bays.Suspensao, data.Looks, title, panel);
@@ -233,7 +227,7 @@ public sealed class OficinaBuilder : IPlaceBuilder
     /// <summary>A slider in its row, its caption on the left.</summary>
     private static Slider Slider(World world, SceneObject panel, string name, string caption, Band row, SliderRange range, float value)
     {
-        var cells = row.Across(0, SliderWidth);
+        var cells = row.Across(0, UiStyle.Game.Screens.RowSlider);
         SceneUi.Label(world, "Rotulo" + name, cells[0], caption, UiStyle.Game.SmallFont, panel).Alignment = TextAlignment.Left;
         var slider = world.CreateObject(name, panel).AddComponent<Slider>();
         slider.Rect = cells[1];

@@ -21,8 +21,6 @@ public static class ShowroomScene
 {
     public const string Name = "showroom";
 
-    private const float PanelWidth = 560;
-
     public static void Build(World world, GameData game)
     {
         var data = game.Showroom;
@@ -78,7 +76,7 @@ public static class ShowroomScene
     {
         // The vehicle's name over its one action (buy, or start once owned), along the screen's foot; the warnings
         // stand over the panel, so that once shown they never cover a button.
-        var rows = new PanelRows(PanelWidth);
+        var rows = new PanelRows(UiStyle.Game.Screens.Panel);
         var style = rows.Style;
         var title = rows.Title().All;
         var action = rows.Next(style.ActionHeight).Centre(style.ActionWidth);

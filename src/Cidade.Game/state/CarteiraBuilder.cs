@@ -28,7 +28,7 @@ public sealed class CarteiraBuilder : IPlaceBuilder
         // Opened over a place's panel, it stands in front and the panel gives way until it closes.
         panel.AddComponent<OpensInFront>().Beside = city.Canvas;
         // It stands on the driving and on-foot screens: it wears their buttons' colours.
-        city.Data.Palette.Dashboard.Paint(panel.Parent!.FindChild(nameof(App.AbrirPainel.abrirpainel))!.GetComponent<Button>()!);
+        city.Data.Palette.Dashboard.Buttons.Paint(panel.Parent!.FindChild(nameof(App.AbrirPainel.abrirpainel))!.GetComponent<Button>()!);
         var grants = rows[0].Across(0, 0);
         SceneUi.Button(world, wallet, nameof(Dinheiro.DINHEIROPOW), grants[0], city.Texts.Of("wallet.grant"), panel);
         SceneUi.Button(world, wallet, nameof(Dinheiro.ANUNCIO500), grants[1], city.Texts.Of("wallet.advert"), panel);

@@ -24,8 +24,6 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
     public const string PanelName = "PainelLojaRoupas";
     public const string MannequinName = "Manequim";
 
-    private const float Width = 680;
-
     // Each kind's row: its group and the suffix of its handlers, which also names its caption.
     private static readonly (string Group, string Handler)[] Kinds =
     [
@@ -48,7 +46,7 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
 
         // The title; the clothes on the left and the looks on the right, a row each, the looks' save under them;
         // leaving along the foot.
-        var rows = new PanelRows(Width);
+        var rows = new PanelRows(UiStyle.Game.WidePanelWidth);
         var shopPanel = ShopPanel.Centered(city, PanelName, city.Texts.Of("clothes.title"), rows);
         var panel = shopPanel.Owner;
         var columns = rows.Columns(0, 0);

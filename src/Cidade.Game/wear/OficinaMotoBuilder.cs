@@ -17,15 +17,13 @@ public sealed class OficinaMotoBuilder : IPlaceBuilder
 {
     public const string PanelName = "PainelOficinaMoto";
 
-    private const float Width = 480;
-
     public string Kind => "oficinamoto";
 
     public void Build(CityContext city, PlaceSite site, SceneObject root)
     {
         var world = city.World;
         var data = city.Data.Wear.Motorbike;
-        var rows = new PanelRows(Width);
+        var rows = new PanelRows(UiStyle.Game.Screens.NarrowShop);
         var shopPanel = ShopPanel.Centered(city, PanelName, city.Texts.Of("bikeshop.title"), rows);
         var panel = shopPanel.Owner;
 

@@ -23,11 +23,6 @@ public sealed class PinturaBuilder : IPlaceBuilder
     public const string BayName = "Pintura";
     public const string PanelName = "PainelPintura";
 
-    private const float Width = 480;
-    private const float MetallicCaption = 120;
-    private const float TextureCaption = 160;
-    private const float TextureNumber = 60;
-
     public string Kind => "oficina";
 
     public void Build(CityContext city, PlaceSite site, SceneObject root)
@@ -41,11 +36,12 @@ public sealed class PinturaBuilder : IPlaceBuilder
         PlaceVolume.Standing(bay, data.BaySize);
 
         // The title; the chosen car's texture row; the metallic finish's slider; the cover charge along the foot.
-        var rows = new PanelRows(Width);
+        var sizes = UiStyle.Game.Screens;
+        var rows = new PanelRows(sizes.NarrowShop);
         var shopPanel = ShopPanel.Centered(city, PanelName, city.Texts.Of("paint.title"), rows);
         var panel = shopPanel.Owner;
         var textureRow = rows.List();
-        var metallic = rows.List().Across(MetallicCaption, 0);
+        var metallic = rows.List().Across(sizes.MetallicCaption, 0);
         PlaceVolume.Calls(bay, "Player", panel);
 
         SceneUi.Label(world, "Metalico", metallic[0], city.Texts.Of("paint.metallic"), UiStyle.Game.ListFont, panel);
@@ -73,7 +69,7 @@ public sealed class PinturaBuilder : IPlaceBuilder
             chooser.somdatextura = car.Root;
             var (row, cells) = ShopPanel.RowGroup(world, panel, "paneltextura", textureRow);
             row.SetActive(false);
-            var middle = new Band(cells[1].Offset.X, 0, cells[1].Size.X, cells[1].Size.Y, UiStyle.Game.Gap).Spread(TextureCaption, TextureNumber);
+            var middle = new Band(cells[1].Offset.X, 0, cells[1].Size.X, cells[1].Size.Y, UiStyle.Game.Gap).Spread(sizes.TextureCaption, sizes.TextureNumber);
             SceneUi.Label(world, "Nome", middle[0], city.Texts.Of("paint.texture"), UiStyle.Game.ListFont, row);
             chooser.mostrartexturaatual = SceneUi.Label(world, "mostrartexturaatual", middle[1], "0", UiStyle.Game.ListFont, row);
             chooser.anterior = SceneUi.Unwired(world, "anterior", cells[0], "<", row);

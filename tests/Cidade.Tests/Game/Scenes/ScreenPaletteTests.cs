@@ -28,6 +28,8 @@ public sealed class ScreenPaletteTests
         { "white text on panels.band", p => p with { Panels = p.Panels with { Band = new Color(0.55f, 0.75f, 0.95f) } } },
         { "white text on panels.warning", p => p with { Panels = p.Panels with { Warning = new Color(0.7f, 0.08f, 0.08f, 0.3f) } } },
         { "panels.keyInk on panels.accent", p => p with { Panels = p.Panels with { Accent = new Color(0.3f, 0.25f, 0.1f) } } },
+        { "panels.keyLetter on panels.key", p => p with { Panels = p.Panels with { KeyLetter = new Color(0.75f, 0.76f, 0.8f) } } },
+        { "panels.keyLetter on panels.accent", p => p with { Panels = p.Panels with { Accent = new Color(0.55f, 0.5f, 0.45f), KeyInk = Color.Black } } },
         { "white text on panels.backdrop", p => p with { Panels = p.Panels with { Backdrop = new Color(0, 0, 0, 0.25f) } } },
         { "white text on panels.well over panels.face", p => p with { Panels = p.Panels with { Well = new Color(1, 1, 1, 0.6f) } } },
     };
