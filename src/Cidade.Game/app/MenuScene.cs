@@ -35,7 +35,7 @@ public static class MenuScene
 
         // The title over play, options and quit, in a column narrow enough to stand between the language buttons
         // and the balance on a 4:3 screen.
-        var column = new PanelRows(UiStyle.Game.Screens.MenuColumn);
+        var column = new PanelRows(game.Style.Screens.MenuColumn, game.Style);
         var title = column.Next(column.Style.HeadlineHeight).All;
         var playRect = column.Next(column.Style.PlayHeight).All;
         var optionsButton = column.Buttons().All;
@@ -51,10 +51,10 @@ public static class MenuScene
 
         // Along the foot: the graphics qualities, a caption over a row of buttons, and the links under them.
         var style = column.Style;
-        var qualityRows = new PanelRows(style.Screens.MenuFoot);
+        var qualityRows = new PanelRows(style.Screens.MenuFoot, style);
         var qualityTitle = qualityRows.Line().All;
         var levels = qualityRows.Buttons();
-        var linksRows = new PanelRows(style.Screens.MenuFoot);
+        var linksRows = new PanelRows(style.Screens.MenuFoot, style);
         var linkCells = linksRows.Buttons().Across(0, 0, 0);
         var linksPanel = SceneUi.Panel(world, "webbuton", UiRect.At(0.5f, 1, 0, -style.Margin, linksRows.Width, linksRows.Height), Color.Clear);
         var qualityPanel = SceneUi.Panel(world, "graficos2", UiRect.At(0.5f, 1, 0, -style.Margin - linksRows.Height, qualityRows.Width, qualityRows.Height), game.Palette.Panels.Backdrop);
@@ -70,14 +70,14 @@ public static class MenuScene
         SceneUi.Button(world, links, "btnInsta", linkCells[1], world.Texts().Of("menu.link.profile"), linksPanel.Owner);
         SceneUi.Button(world, links, "btnformulario", linkCells[2], world.Texts().Of("menu.link.feedback"), linksPanel.Owner);
 
-        Languages(world);
-        SceneStage.Wallet(world, state);
+        Languages(world, style);
+        SceneStage.Wallet(world, state, style);
         var (codesRect, adsRect) = UnderTheBalance(style);
-        var (codes, _) = MoneyCodesPanel.Build(world, state, game.Settings, game.Palette.Panels, null, codesRect, world.Texts().Of("codes.open"));
+        var (codes, _) = MoneyCodesPanel.Build(world, state, game.Settings, game.Palette.Panels, style, null, codesRect, world.Texts().Of("codes.open"));
         TakesTheMenusPlace(codes, menuPanel.Owner);
         watcher.Botoes = Ads(world, game.Settings, adsRect);
         // Last, so that it is drawn over everything when it opens.
-        var optionsScreen = OptionsBuilder.Build(world, null, game.Palette.Panels, languageUntilTheMenu: false);
+        var optionsScreen = OptionsBuilder.Build(world, null, game.Palette.Panels, style, languageUntilTheMenu: false);
         SceneUi.Button(world, optionsScreen, nameof(OptionsScreen.opcoes), optionsButton, world.Texts().Of("menu.options"), menuPanel.Owner);
     }
 
@@ -106,11 +106,10 @@ public static class MenuScene
     }
 
     /// <summary>The language buttons in the top-left corner, each captioned in its own language.</summary>
-    private static void Languages(World world)
+    private static void Languages(World world, UiStyle style)
     {
         var group = world.CreateObject(nameof(Idioma));
         var idioma = group.AddComponent<Idioma>();
-        var style = UiStyle.Game;
         var corner = new Band(style.ScreenMargin, style.ScreenMargin, 2 * style.CornerWidth + style.Gap, style.KeyHeight, style.Gap).Across(style.CornerWidth, style.CornerWidth);
         SceneUi.Button(world, idioma, nameof(Idioma.Portugues), corner[0], world.Texts().Of("language.pt"), group);
         SceneUi.Button(world, idioma, nameof(Idioma.Ingles), corner[1], world.Texts().Of("language.en"), group);

@@ -47,7 +47,7 @@ public static class CityBuilder
         var day = DaylightBuilder.Day(world, data.Daylight);
         var canvas = world.CreateObject("Canvas");
         var city = new CityContext { World = world, Data = data, Canvas = canvas };
-        city.Wallet = SceneStage.Wallet(world, data.State, canvas);
+        city.Wallet = SceneStage.Wallet(world, data.State, data.Style, canvas);
 
         var layout = new CityLayout(plan);
         var sites = plan.Places.Select(p => PlaceLayout.Resolve(layout, p).Site!).ToList();

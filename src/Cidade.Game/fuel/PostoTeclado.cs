@@ -25,12 +25,11 @@ public static class PostoTeclado
         nameof(gasolinatela.addoito), nameof(gasolinatela.addnove),
     ];
 
-    public static gasolinatela Build(World world, StateData state, PanelPalette colours, CarController? car, SceneObject canvas, testegasolina pump, PostoPainel shown,
+    public static gasolinatela Build(World world, StateData state, PanelPalette colours, UiStyle style, CarController? car, SceneObject canvas, testegasolina pump, PostoPainel shown,
         Dinheiro wallet)
     {
         // The title, the price and the tank; the typed amount; the keys on the left, 1 2 3 / 4 5 6 / 7 8 9 /
         // clear 0 confirm as on a pump, and the pump's and the attendant's buttons on the right.
-        var style = UiStyle.Game;
         var rows = new PanelRows(style.Screens.Keypad, style);
         var title = rows.Title();
         var price = rows.Small();

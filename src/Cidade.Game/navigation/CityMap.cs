@@ -64,7 +64,7 @@ public static class CityMap
     private static void BalanceUnderTheCorner(CityContext city)
     {
         if (city.Wallet?.MoneyUI is not { } label) return;
-        var style = UiStyle.Game;
+        var style = city.Data.Style;
         var plateSize = new Vec2(MapCorner.FramedSide, style.CornerBalanceHeight);
         var under = Pinned.At(Pinned.TopRight, plateSize, MapCorner.Outside).Moved(0, MapCorner.FramedSide + style.Gap);
         label.Rect = under.Place(new UiRect { Offset = new Vec2(style.PlatePad, 0), Size = plateSize with { X = plateSize.X - 2 * style.PlatePad } });

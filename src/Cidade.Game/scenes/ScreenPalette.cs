@@ -35,6 +35,7 @@ public sealed record ScreenPalette(DashboardPalette Dashboard, MapPalette Map, P
         Readable(check, "map.edge", m.Edge, "map.plate", m.Plate, MarkContrast);
         Readable(check, "map.placeLetter", m.PlaceLetter, "map.placePlate", m.PlacePlate, MarkContrast);
         Readable(check, "map.markRing", m.MarkRing, "map.mark", m.Mark, MarkContrast);
+        Readable(check, "map.nameInk", m.NameInk, "map.namePlate", m.NamePlate, TextContrast);
         var p = Panels;
         // Labels are drawn white unless told otherwise.
         foreach (var (name, ground) in new[] { ("panels.face", p.Face), ("panels.solid", p.Solid), ("panels.band", p.Band), ("panels.warning", p.Warning), ("panels.backdrop", p.Backdrop) })
@@ -79,7 +80,10 @@ public sealed record DashboardPalette(
     public ButtonColours Buttons => new(Button, ButtonInk, Key);
 }
 
-/// <summary>The map corner's colours: its plate and edge, the middle mark and its ring, the places' plates and letters, the pins' distances.</summary>
+/// <summary>
+/// The map corner's colours: its plate and edge, the middle mark and its ring, the places' plates and letters, the
+/// pins' distances; and the whole map's names: the places' and landmarks' ink and plate, the streets' ink.
+/// </summary>
 public sealed record MapPalette(
     Color Plate,
     Color Edge,
@@ -88,7 +92,10 @@ public sealed record MapPalette(
     Color PlacePlate,
     Color PlaceLetter,
     Color Pin,
-    Color Distance);
+    Color Distance,
+    Color NameInk,
+    Color NamePlate,
+    Color StreetInk);
 
 /// <summary>
 /// The panels' colours: the face of a panel over the city (the places', the phone's, the hint's, the keypad's) and

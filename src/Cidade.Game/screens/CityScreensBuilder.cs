@@ -48,7 +48,7 @@ public static class CityScreensBuilder
                 }
             if (o.Name == TowMenuBuilder.MenuName) EscapeCloses.On(o, CloseButton(o));
         }
-        PauseBuilder.Build(world, city.Canvas, city.Data.Palette.Panels);
+        PauseBuilder.Build(world, city.Canvas, city.Data.Palette.Panels, city.Data.Style);
         CityMapScreenBuilder.Build(city, layout, sites);
     }
 

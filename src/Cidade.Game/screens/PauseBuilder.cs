@@ -15,14 +15,14 @@ public static class PauseBuilder
 {
     public const string Name = "Pausa";
 
-    public static PauseScreen Build(World world, SceneObject canvas, PanelPalette colours)
+    public static PauseScreen Build(World world, SceneObject canvas, PanelPalette colours, UiStyle style)
     {
         var control = world.CreateObject("PausaControle");
         var pause = control.AddComponent<PauseScreen>();
         var panel = SceneUi.Panel(world, Name, UiRect.Fill(), colours.Backdrop, canvas).Owner;
         var box = SceneUi.Panel(world, "Caixa", UiRect.Fill(), colours.Solid, panel);
-        var sizes = UiStyle.Game.Screens;
-        var rows = new PanelRows(sizes.Pause);
+        var sizes = style.Screens;
+        var rows = new PanelRows(sizes.Pause, style);
         var title = rows.Title();
         var band = SceneUi.Panel(world, "Faixa", UiRect.Fill(), colours.Band, box.Owner);
         var label = SceneUi.Label(world, "Titulo", title.All, world.Texts().Of("pause.title"), rows.Style.TitleFont, box.Owner);
@@ -36,7 +36,7 @@ public static class PauseBuilder
         box.Rect = SceneUi.Centre(0, rows.Width, rows.Height);
         panel.SetActive(false);
         pause.painel = panel;
-        pause.opcoesTela = OptionsBuilder.Build(world, canvas, colours, languageUntilTheMenu: true);
+        pause.opcoesTela = OptionsBuilder.Build(world, canvas, colours, style, languageUntilTheMenu: true);
         return pause;
     }
 }

@@ -30,7 +30,7 @@ public static class AnunciosScene
         string[] handlers = [nameof(AnuncioAds.ShowInterestitial), nameof(AnuncioAds.ShowVideoRewarded), nameof(AnuncioAds.ShowBanner), nameof(AnuncioAds.HideBanner)];
         string[] captions = [world.Texts().Of("ads.interstitial"), world.Texts().Of("ads.video"), world.Texts().Of("ads.banner.show"), world.Texts().Of("ads.banner.hide")];
         // The balance over a button per ad.
-        var style = UiStyle.Game;
+        var style = data.Style;
         var rows = new PanelRows(style.Screens.Ads, style);
         var balance = rows.Title().All;
         var buttons = handlers.Select(_ => rows.Buttons().Centre(style.Screens.AdsButton)).ToList();
