@@ -1,5 +1,6 @@
 using Cidade.Game.City.Places;
 using Cidade.Game.City;
+using Cidade.Game.Fleet;
 using Cidade.Game.Interaction;
 using Cidade.Game.Navigation;
 using Cidade.Game.Scenes;
@@ -139,16 +140,36 @@ public static class JobSpots
     }
 
     /// <summary>
-    /// A figure that a job moves onto a place: an unscaled holder, which takes the place's pose, with the painted box
-    /// as its child "Figura" at the piece's offset from it (standing on the ground, beside the spot).
+    /// A person that a job moves onto a place: an unscaled holder, which takes the place's pose, with the figure as
+    /// its child "Figura", as tall as the piece and wearing its colour, standing on the ground at the piece's offset
+    /// (the middle of its height) from it, beside the spot.
     /// </summary>
-    public static SceneObject Standing(World world, string name, SceneObject parent, JobPiece piece, bool active = false)
+    public static SceneObject Standing(World world, string name, SceneObject parent, JobPiece piece, WalkerLook look, bool active = false)
     {
         var o = world.CreateObject(name, parent);
-        Piece(world, "Figura", o, piece, active: true);
+        var figure = PersonFigure.Build(world, "Figura", o, Dressed(piece, look));
+        figure.LocalPosition = piece.Offset - new Vec3(0, piece.Size.Y / 2, 0);
         o.SetActive(active);
         return o;
     }
+
+    /// <summary>
+    /// A person seated in a vehicle: an unscaled holder on the seat at <paramref name="seat"/> (the middle of a
+    /// seated person's height, as tall as the piece's), the seated figure under it.
+    /// </summary>
+    public static SceneObject Seated(World world, string name, SceneObject parent, JobPiece piece, WalkerLook look, Vec3 seat)
+    {
+        var o = world.CreateObject(name, parent);
+        o.LocalPosition = seat - new Vec3(0, piece.Size.Y * SeatedShare / 2, 0);
+        PersonFigure.Build(world, "Figura", o, Dressed(piece, look), seated: true);
+        o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>How much of a standing person's height a seated one takes.</summary>
+    private const float SeatedShare = 0.6f;
+
+    private static WalkerLook Dressed(JobPiece piece, WalkerLook look) => look with { Height = piece.Size.Y, Shirt = piece.Color };
 
     /// <summary>
     /// An unscaled holder at the piece's offset with the painted box as its child "Caixa", so that what hangs on it

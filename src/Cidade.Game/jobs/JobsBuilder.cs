@@ -103,10 +103,11 @@ public static class JobsBuilder
         if (seat is null) w.Log.Info($"{name}: no vehicle to seat customers in");
         var figure = data.Taxi.Figura;
         var offset = moto ? data.Taxi.AssentoMoto : data.Taxi.Assento;
+        var people = city.Data.Fleet.Walker;
         taxi.clientesempe = [.. Enumerable.Range(0, UBRETAXI.Clientes).Select(i =>
-            JobSpots.Standing(w, "ClienteEmPe" + group, city.Place("Cliente" + i), figure with { Color = data.Taxi.Clientes[i] }))];
+            JobSpots.Standing(w, "ClienteEmPe" + group, city.Place("Cliente" + i), figure with { Color = data.Taxi.Clientes[i] }, people))];
         taxi.clientesmotoecarro = [.. Enumerable.Range(0, UBRETAXI.Clientes).Select(i =>
-            JobSpots.Piece(w, "Cliente" + i, seat ?? taxi.Owner, figure with { Color = data.Taxi.Clientes[i], Offset = offset, Size = figure.Size with { Y = figure.Size.Y * 0.6f } }))];
+            JobSpots.Seated(w, "Cliente" + i, seat ?? taxi.Owner, figure with { Color = data.Taxi.Clientes[i] }, people, offset))];
 
         var pickupPanel = JobSpots.Panel(city, "PegarCliente" + group, city.Texts.Of("taxi.pickup.title"), 1);
         JobSpots.Button(city, pickupPanel, taxi, nameof(UBRETAXI.pegarcliente), 1, city.Texts.Of("taxi.pickup"));

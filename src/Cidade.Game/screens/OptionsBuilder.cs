@@ -66,7 +66,7 @@ public static class OptionsBuilder
         Slider(world, page, rows, "VolumeGeral", world.Texts().Of("options.volume.master"), 0, 1, buses.Master, v => screen.SetVolume(AudioBus.Master, v));
         Slider(world, page, rows, "VolumeMusica", world.Texts().Of("options.volume.music"), 0, 1, buses.Music, v => screen.SetVolume(AudioBus.Music, v));
         Slider(world, page, rows, "VolumeEfeitos", world.Texts().Of("options.volume.effects"), 0, 1, buses.Effects, v => screen.SetVolume(AudioBus.Effects, v));
-        Slider(world, page, rows, "Sensibilidade", world.Texts().Of("options.sensitivity"), 0.25f, 2f, OptionsScreen.Sensitivity(world.Store), screen.SetSensitivity);
+        Slider(world, page, rows, "Sensibilidade", world.Texts().Of("options.sensitivity"), OptionsScreen.LeastSensitivity, OptionsScreen.MostSensitivity, OptionsScreen.Sensitivity(world.Store), screen.SetSensitivity);
 
         // The languages' buttons as wide as the menu's in its corner.
         var language = rows.Next(s.LineHeight).Across(s.Screens.OptionsName, s.CornerWidth, s.CornerWidth);

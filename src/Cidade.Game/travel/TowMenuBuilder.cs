@@ -51,7 +51,6 @@ public static class TowMenuBuilder
         }
     }
 
-    private static readonly Color Pin = new(1f, 0.35f, 0.1f);
 
     /// <summary>Builds the vehicle's menu and tow components; the fixed tows go to the places the data names.</summary>
     public static SceneObject Build(World world, CityContext city, PlayerVehicle vehicle, TravelData data)
@@ -107,10 +106,12 @@ public static class TowMenuBuilder
         // While the menu is open, a pin stands at the fast move's place last looked at, on the street and the map.
         var previews = menu.AddComponent<guinchar>();
         var pin = world.CreateObject("Marcador", world.CreateObject(PreviewsName, menu));
-        MeshRenderer.CreatePrimitive(world, "Poste", pin, Shape.Cylinder, new Material("Marcador") { Color = Pin }, new Vec3(0, 6, 0), new Vec3(0.6f, 12, 0.6f));
+        var pole = data.Preview;
+        MeshRenderer.CreatePrimitive(world, "Poste", pin, Shape.Cylinder, new Material("Marcador") { Color = pole.Color }, new Vec3(0, pole.Height / 2, 0), new Vec3(pole.Width, pole.Height, pole.Width));
         var glow = world.CreateObject("Luz", pin);
-        glow.LocalPosition = new Vec3(0, 12.5f, 0);
-        glow.AddComponent<LampGlow>().Color = Pin;
+        // Its light just over its top.
+        glow.LocalPosition = new Vec3(0, pole.Height + pole.Width, 0);
+        glow.AddComponent<LampGlow>().Color = pole.Color;
         previews.player = pin;
 
         menu.SetActive(false);
