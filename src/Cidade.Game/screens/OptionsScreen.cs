@@ -143,8 +143,10 @@ public sealed class OptionsScreen : Component, IFrame
         World.Ui.CapturingKeys = true;
         if (aviso is null) return;
         var name = World.Texts().Of($"control.{action.Name}");
-        var prompt = !pad ? "options.keys.press" : action.Axis != PadAxis.None ? "options.pad.push" : "options.pad.press";
-        aviso.Text = World.Texts().Of(prompt, name);
+        var texts = World.Texts();
+        aviso.Text = !pad ? texts.Of("options.keys.press", name)
+            : action.Axis != PadAxis.None ? texts.Of("options.pad.push", name)
+            : texts.Of("options.pad.press", name);
     }
 
     public void SetVolume(AudioBus bus, float value) => BusVolumes.Set(World.Store, World.Services.Audio.Buses, bus, value);
