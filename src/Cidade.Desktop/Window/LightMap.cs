@@ -148,10 +148,10 @@ internal sealed class LightMap : IDisposable
 
     /// <summary>
     /// The pools of the picture drawn this frame laid over the ground of the current view instead, added to what is
-    /// drawn there: the road and the pavements take them, what stands above hides them by the depth test. The
-    /// caller is in the view, its depth mask off.
+    /// drawn there: the road and the pavements take them, what stands above hides them by the depth test; they
+    /// fade into the fog as the ground under them does. The caller is in the view, its depth mask off.
     /// </summary>
-    public void DrawOnGround(TextureCache textures)
+    public void DrawOnGround(TextureCache textures, float fogStart, float fogEnd)
     {
         if (!Ready) return;
         Raylib.BeginBlendMode(BlendMode.AddColors);
@@ -162,9 +162,9 @@ internal sealed class LightMap : IDisposable
             Rlgl.Begin(DrawMode.Quads);
             for (var i = 0; i < _count; i++)
             {
-                var (_, strength, pool) = _near[i];
+                var (distance, strength, pool) = _near[i];
                 if (pool.Shape != shape) continue;
-                var light = strength * GroundShare;
+                var light = strength * GroundShare * (1 - Smooth(fogStart, fogEnd, distance));
                 Rlgl.Color4ub(Byte(pool.Color.R * light), Byte(pool.Color.G * light), Byte(pool.Color.B * light), 255);
                 if (shape == LightPoolShape.Round) RoundQuad(pool, ground: true);
                 else BeamQuads(pool, ground: true);

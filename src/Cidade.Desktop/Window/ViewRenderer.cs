@@ -140,7 +140,7 @@ internal sealed class ViewRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
 
         Rlgl.DisableDepthMask();
-        if (lamplit == LampLight.GroundAndVehicles) lamps!.DrawOnGround(_textures);
+        if (lamplit == LampLight.GroundAndVehicles) lamps!.DrawOnGround(_textures, far * quality.FogStart, far);
         Raylib.BeginBlendMode(BlendMode.Additive);
         foreach (var glow in contents.Glows)
         {
