@@ -30,16 +30,23 @@ public sealed partial class PhysicsWorld
     /// <summary>Squares whose shapes still wait out of Jitter, none of them near a body.</summary>
     internal int ClosedSquareCount => _closedSquares.Count;
 
+    /// <summary>The square asked for last, since a builder lays its pieces square by square.</summary>
+    private StaticSquare? _lastSquare;
+    private (int X, int Z) _lastSquareKey;
+
     /// <summary>The square for a collider centred at <paramref name="point"/>.</summary>
     private StaticSquare SquareAt(Vec3 point)
     {
         var key = (Square(point.X), Square(point.Z));
-        if (!_squares.TryGetValue(key, out var square)) _squares[key] = square = CreateSquare();
+        if (_lastSquare is not null && key == _lastSquareKey) return _lastSquare;
+        if (!_squares.TryGetValue(key, out var square)) _squares[key] = square = CreateSquare(key);
+        _lastSquare = square;
+        _lastSquareKey = key;
         return square;
     }
 
     // Apart from SquareAt, so that finding a square allocates no closure.
-    private StaticSquare CreateSquare()
+    private StaticSquare CreateSquare((int X, int Z) key)
     {
         var host = _jitter.CreateRigidBody();
         host.MotionType = MotionType.Static;
@@ -47,7 +54,7 @@ public sealed partial class PhysicsWorld
         {
             if (arbiter.Body1 == host) RecordCollision(arbiter);
         };
-        var square = new StaticSquare(host) { ClosedSlot = _closedSquares.Count };
+        var square = new StaticSquare(host) { ClosedSlot = _closedSquares.Count, Key = key };
         _closedSquares.Add(square);
         _unfiledSquares++;
         return square;

@@ -25,7 +25,11 @@ public sealed partial class PhysicsWorld
     private bool NoteOnRays(StaticSquare square, in JBoundingBox box)
     {
         int x0 = Square(box.Min.X), x1 = Square(box.Max.X), z0 = Square(box.Min.Z), z1 = Square(box.Max.Z);
+        // Most shapes lie within their own square, which is listed once.
+        var home = x0 == x1 && z0 == z1 && (x0, z0) == square.Key;
+        if (home && square.NotedAtHome) return true;
         if ((long)(x1 - x0 + 1) * (z1 - z0 + 1) > WideShapeSquares) return false;
+        if (home) square.NotedAtHome = true;
         for (var x = x0; x <= x1; x++)
         {
             for (var z = z0; z <= z1; z++)

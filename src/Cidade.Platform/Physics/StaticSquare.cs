@@ -12,6 +12,12 @@ internal sealed class StaticSquare(JBody host)
 {
     public JBody Host { get; } = host;
 
+    /// <summary>Where the square lies, in squares of ground.</summary>
+    public (int X, int Z) Key;
+
+    /// <summary>The square is listed, for rays, under its own square of ground.</summary>
+    public bool NotedAtHome;
+
     /// <summary>A body came near: every shape of the square is in Jitter, and shapes that come later go straight in.</summary>
     public bool Open;
 
