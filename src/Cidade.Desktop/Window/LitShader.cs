@@ -37,7 +37,9 @@ internal sealed class LitShader : IDisposable
         uniform float metallic;
         uniform float lit;
         uniform float normalOffset;
+        #if TEXTURED
         out vec2 fragTexCoord;
+        #endif
         out vec4 fragBase;
         out vec3 fragAmbient;
         out vec3 fragAdd;
@@ -69,7 +71,9 @@ internal sealed class LitShader : IDisposable
             fragFog = clamp((length(viewPosition - world) - fogStart) / max(fogEnd - fogStart, 1.0), 0.0, 1.0) * lit;
             fragBase = colDiffuse * vertexColor;
             fragAdd = vec3(highlight * lit);
+            #if TEXTURED
             fragTexCoord = vertexTexCoord;
+            #endif
             #if TAPS > 0
             fragSun = sun;
             fragLight = lightViewProjection * vec4(world + n * normalOffset, 1.0);
@@ -87,7 +91,9 @@ internal sealed class LitShader : IDisposable
 
     private const string Fragment = """
         #version 330
+        #if TEXTURED
         in vec2 fragTexCoord;
+        #endif
         in vec4 fragBase;
         in vec3 fragAmbient;
         in vec3 fragAdd;
@@ -298,7 +304,12 @@ internal sealed class LitShader : IDisposable
         }
 
         void main() {
+            #if TEXTURED
             vec4 t = texture(texture0, fragTexCoord);
+            #else
+            // PERF: a plain surface's picture is one white cell; a look into it costs every pixel as much as the fog.
+            const vec4 t = vec4(1.0);
+            #endif
             vec3 base = surface(fragBase.rgb * t.rgb);
             #if TAPS > 0
             vec3 c = base * (fragAmbient + fragSun * sunShare()) + fragAdd;
@@ -312,12 +323,15 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly Dictionary<(int Pattern, int Detail, int Taps, bool Compare), Variant> _variants = new();
+    private readonly Dictionary<VariantKey, Variant> _variants = new();
     private ViewValues _view;
     private int _stamp;
 
     /// <summary>The colours a view lights with: the sun's, and the ambient from the sky above and the ground below.</summary>
     public readonly record struct Lighting(Vector3 SunDirection, PlatformColor Sun, PlatformColor Sky, PlatformColor Ground, float Darkness);
+
+    /// <summary>What sets one compiled shader apart from another.</summary>
+    private readonly record struct VariantKey(int Pattern, int Detail, int Taps, bool Compare, bool Textured);
 
     private readonly record struct ViewValues(
         Lighting Light, Vector3 Eye, PlatformColor Fog, float FogStart, float FogEnd, int Detail, Matrix4x4 LightViewProjection, int Taps, bool Compare,
@@ -333,15 +347,18 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>
-    /// The shader for one material in this view: shiny or not, lit ("Standard") or flat ("Unlit"), its pattern.
+    /// The shader for one material in this view: shiny or not, lit ("Standard") or flat ("Unlit"), its pattern, and
+    /// whether what it draws may lie in the shadow map's reach (outside it the sun is never held back) and has a
+    /// picture of its own.
     /// PERF: the software renderer runs every branch of a shader on every pixel, so each pattern, detail level
     /// and shadow softness is a shader of its own, compiled when first drawn; a flat surface pays for nothing.
     /// </summary>
-    public Shader Use(float metallic, bool lit, SurfacePattern pattern)
+    public Shader Use(float metallic, bool lit, SurfacePattern pattern, bool shaded, bool textured)
     {
-        var key = lit ? ((int)pattern, _view.Detail, _view.Taps, _view.Compare) : (0, 0, 0, false);
-        if (key.Item2 == 0) key.Item1 = 0;
-        if (!_variants.TryGetValue(key, out var v)) _variants[key] = v = new Variant(key.Item1, key.Item2, key.Item3, key.Item4);
+        var key = lit
+            ? new VariantKey(_view.Detail == 0 ? 0 : (int)pattern, _view.Detail, shaded ? _view.Taps : 0, shaded && _view.Compare, textured)
+            : new VariantKey(0, 0, 0, false, textured);
+        if (!_variants.TryGetValue(key, out var v)) _variants[key] = v = new Variant(key);
         if (v.Stamp != _stamp)
         {
             v.Stamp = _stamp;
@@ -376,9 +393,10 @@ internal sealed class LitShader : IDisposable
             private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
         private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
 
-        public Variant(int pattern, int detail, int taps, bool compare)
+        public Variant(VariantKey key)
         {
-            var defines = $"#version 330\n#define PATTERN {pattern}\n#define DETAIL {detail}\n#define TAPS {taps}\n#define COMPARE {(compare ? 1 : 0)}\n";
+            var defines = $"#version 330\n#define PATTERN {key.Pattern}\n#define DETAIL {key.Detail}\n#define TAPS {key.Taps}\n" +
+                $"#define COMPARE {(key.Compare ? 1 : 0)}\n#define TEXTURED {(key.Textured ? 1 : 0)}\n";
             Shader = Raylib.LoadShaderFromMemory(Vertex.Replace("#version 330\n", defines, StringComparison.Ordinal),
                 Fragment.Replace("#version 330\n", defines, StringComparison.Ordinal));
             unsafe

@@ -69,7 +69,7 @@ internal sealed class SceneRenderer : IDisposable
         else
         {
             _shadows.Skip();
-            Raylib.ClearBackground(new Color(30, 34, 40, 255));
+            FullClear.Now(new Color(30, 34, 40, 255));
             DrawCalls = 0;
         }
         if (_contents.MapCamera() is { } map) _map.Draw(world, _contents, _batch, blocks, _moving, _shadows, _view, map, width, height);
