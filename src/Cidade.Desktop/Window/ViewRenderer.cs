@@ -17,8 +17,14 @@ namespace Cidade.Desktop.Window;
 /// </summary>
 internal sealed class ViewRenderer : IDisposable
 {
-    /// <summary>Metres from the eye beyond which a block of static cells is drawn whole rather than part by part.</summary>
+    /// <summary>Metres from the eye beyond which a block of static cells is drawn whole rather than part by part, unless culling its parts saves enough (see <see cref="VerticesPerDraw"/>).</summary>
     private const float WholeBeyond = 200f;
+
+    /// <summary>
+    /// About what one more draw costs the software renderer, in vertices it shades: a far block is drawn part by part
+    /// when the parts out of view hold more vertices than this for each draw added.
+    /// </summary>
+    private const int VerticesPerDraw = 2000;
 
     /// <summary>Static chunks handed to the driver at a time (see <see cref="DriverFlush"/>).</summary>
     private const int DrawsPerFlush = 40;
@@ -82,7 +88,7 @@ internal sealed class ViewRenderer : IDisposable
             var whole = block.Whole;
             if (!LayerMask.Contains(mask, whole.Key.Layer) || !volume.MayContain(whole.Bounds)) continue;
             var distance = Vec3.Distance(pose.Eye, Nearest(whole.Bounds, pose.Eye));
-            if (distance > WholeBeyond || block.Parts.Count <= 1)
+            if (block.Parts.Count <= 1 || (distance > WholeBeyond && !CullingPays(block, volume)))
             {
                 _visible.Add((shadowed && shadows.Shades(whole.Bounds), distance, whole));
                 continue;
@@ -161,6 +167,23 @@ internal sealed class ViewRenderer : IDisposable
     {
         _sky.Dispose();
         _shader.Dispose();
+    }
+
+    /// <summary>
+    /// True when drawing the block's parts in view, rather than the whole, spares more vertices than the added draws
+    /// cost. PERF: a long row of far blocks the view only grazes kept a whole block's vertices for each.
+    /// </summary>
+    private static bool CullingPays(MergedCells.Block block, ViewVolume volume)
+    {
+        var kept = 0;
+        var draws = 0;
+        foreach (var part in block.Parts)
+        {
+            if (!volume.MayContain(part.Bounds)) continue;
+            kept += part.Mesh.VertexCount;
+            draws++;
+        }
+        return block.Whole.Mesh.VertexCount - kept > VerticesPerDraw * (draws - 1);
     }
 
     private static Vec3 Nearest(Bounds b, Vec3 p) => new(
