@@ -196,7 +196,7 @@ internal sealed class GameSession : IDisposable
     {
         if (_script is not null)
         {
-            var runner = new ScriptRunner(World, ScriptInput!, runFrame, stop, WriteDump);
+            var runner = new ScriptRunner(World, ScriptInput!, runFrame, stop, WriteDump, w => World.Log.Warn(w.Format(_scriptName!)));
             if (runner.Run(_script) is { } error) return error.Format(_scriptName!);
             // A script without a limit ends the run when its last line has run.
             if (!Options.HasLimit) return null;

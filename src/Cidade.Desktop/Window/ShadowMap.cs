@@ -65,8 +65,8 @@ internal sealed class ShadowMap : IDisposable
 
     /// <summary>
     /// Draws the depths of what the main view's layers hold within the fitted square. PERF: the static city's depths
-    /// are drawn into a picture of their own only when the square moves on a step or the city changes, and copied
-    /// under the moving things' each frame; the square moves in steps of an eighth of its half side.
+    /// are drawn into a picture of their own only when the square steps on (<see cref="ShadowSquare"/>), the sun
+    /// moves or the city changes, and copied under the moving things' each frame.
     /// </summary>
     public void Render(StaticBatch batch, MovingGeometry moving, Vec3 eye, Vec3 forward, int mask, Vec3 sunDirection, QualityPreset quality)
     {
@@ -77,17 +77,9 @@ internal sealed class ShadowMap : IDisposable
 
         var radius = quality.ShadowDistance;
         var sun = sunDirection.Normalized;
-        var flat = new Vec3(forward.X, 0, forward.Z);
-        var centre = eye + (flat.SqrMagnitude > 1e-4f ? flat.Normalized : Vec3.Zero) * radius * 0.55f;
-        centre = new Vec3(centre.X, 0, centre.Z);
-        // Whole steps in the sun's own axes, so each cell of the ground falls on the same cell of the picture.
-        var right = Vec3.Cross(Vec3.Up, sun).Normalized;
-        var up = Vec3.Cross(sun, right).Normalized;
+        var square = ShadowSquare.Fit(eye, forward, sun, radius);
+        var (centre, right, up) = (square.Centre, square.Right, square.Up);
         TexelMetres = radius * 2 / _size;
-        var step = radius / 8;
-        var along = Vec3.Dot(centre, right);
-        var over = Vec3.Dot(centre, up);
-        centre += right * (MathF.Round(along / step) * step - along) + up * (MathF.Round(over / step) * step - over);
         var sunEye = centre - sun * SunDistance;
 
         _volumeCamera.OrthographicSize = radius;

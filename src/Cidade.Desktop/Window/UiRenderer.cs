@@ -99,7 +99,7 @@ internal sealed class UiRenderer
         var body = pressed ? rect with { Y = rect.Y + 2 * scale } : rect;
         Raylib.DrawRectangleRounded(body, Roundness, 8, ViewRenderer.ToRay(fill));
         if (b.Text.Length > 0)
-            TextDrawer.Draw(b.Text, body, TextMetrics.ScreenSize(WidgetText.CaptionSize, scale), TextAlignment.Center, b.Interactable ? b.TextColor : DisabledText);
+            TextDrawer.Draw(b.Text, body, TextMetrics.ScreenSize(WidgetText.CaptionOf(b), scale), TextAlignment.Center, b.Interactable ? b.TextColor : DisabledText);
     }
 
     private static void DrawField(InputField f, Rectangle rect, float scale)

@@ -49,7 +49,7 @@ public sealed class DicaBuilder : IPlaceBuilder
             city.Texts.Of("hint.walk", Key(DriverInput.Forward), Key(DriverInput.Back), Key(DriverInput.SteerLeft), Key(DriverInput.SteerRight), Key(DriverInput.RunAction)),
             city.Texts.Of("hint.pad"), city.Texts.Of("hint.map", legend), city.Texts.Of("hint.shortcuts"), city.Texts.Of("hint.progress", Key(controls.Map)));
         // Title, the body as tall as its wrapped text, and the close button: the panel is as tall as they are.
-        var style = UiStyle.Game;
+        var style = city.Data.Style;
         var rows = new PanelRows(style.WidePanelWidth, style);
         var wrapped = TextMetrics.Wrap(body, style.BodyFont, rows.InnerWidth);
         var title = rows.Title();
@@ -61,6 +61,6 @@ public sealed class DicaBuilder : IPlaceBuilder
         hint.painel = panel.Owner;
         SceneUi.Label(world, "Titulo", title.All, city.Texts.Of("hint.title"), style.TitleFont, panel.Owner);
         SceneUi.Label(world, "Texto", text.All, wrapped, style.BodyFont, panel.Owner).Alignment = TextAlignment.Left;
-        colours.PaintAccent(SceneUi.Button(world, hint, nameof(DicaInicial.fechardica), close.Centre(style.CloseWidth), city.Texts.Of("hint.close"), panel.Owner));
+        colours.Accents.Paint(SceneUi.Button(world, hint, nameof(DicaInicial.fechardica), close.Centre(style.CloseWidth), city.Texts.Of("hint.close"), panel.Owner));
     }
 }

@@ -20,12 +20,6 @@ public static class MenuScene
 {
     public const string Name = "menu";
 
-    private const int QualityLevels = 6;
-
-    // The column of the title and the main buttons, and the foot's rows of the qualities and the links.
-    private const float ColumnWidth = 324;
-    private const float FootWidth = 900;
-
     public static void Build(World world, GameData game)
     {
         // A language chosen in the city shows from here, before any caption is taken.
@@ -41,7 +35,7 @@ public static class MenuScene
 
         // The title over play, options and quit, in a column narrow enough to stand between the language buttons
         // and the balance on a 4:3 screen.
-        var column = new PanelRows(ColumnWidth);
+        var column = new PanelRows(game.Style.Screens.MenuColumn, game.Style);
         var title = column.Next(column.Style.HeadlineHeight).All;
         var playRect = column.Next(column.Style.PlayHeight).All;
         var optionsButton = column.Buttons().All;
@@ -57,17 +51,17 @@ public static class MenuScene
 
         // Along the foot: the graphics qualities, a caption over a row of buttons, and the links under them.
         var style = column.Style;
-        var qualityRows = new PanelRows(FootWidth);
+        var qualityRows = new PanelRows(style.Screens.MenuFoot, style);
         var qualityTitle = qualityRows.Line().All;
         var levels = qualityRows.Buttons();
-        var linksRows = new PanelRows(FootWidth);
+        var linksRows = new PanelRows(style.Screens.MenuFoot, style);
         var linkCells = linksRows.Buttons().Across(0, 0, 0);
         var linksPanel = SceneUi.Panel(world, "webbuton", UiRect.At(0.5f, 1, 0, -style.Margin, linksRows.Width, linksRows.Height), Color.Clear);
         var qualityPanel = SceneUi.Panel(world, "graficos2", UiRect.At(0.5f, 1, 0, -style.Margin - linksRows.Height, qualityRows.Width, qualityRows.Height), game.Palette.Panels.Backdrop);
         var quality = qualityPanel.Owner.AddComponent<graficos2>();
         SceneUi.Label(world, "Titulo", qualityTitle, world.Texts().Of("menu.quality"), style.LineFont, qualityPanel.Owner);
-        for (var k = 0; k < QualityLevels; k++)
-            quality.Botoes.Add(SceneUi.Button(world, quality, "Graficos" + (k + 1), levels.Cell(k, QualityLevels), world.Texts().Of($"menu.quality.{k + 1}"), qualityPanel.Owner));
+        for (var k = 0; k < graficos2.Levels; k++)
+            quality.Botoes.Add(SceneUi.Button(world, quality, "Graficos" + (k + 1), levels.Cell(k, graficos2.Levels), world.Texts().Of($"menu.quality.{k + 1}"), qualityPanel.Owner));
         quality.corSelecionada = data.QualitySelectedColor;
 
         var links = linksPanel.Owner.AddComponent<webbuton>();
@@ -76,14 +70,14 @@ public static class MenuScene
         SceneUi.Button(world, links, "btnInsta", linkCells[1], world.Texts().Of("menu.link.profile"), linksPanel.Owner);
         SceneUi.Button(world, links, "btnformulario", linkCells[2], world.Texts().Of("menu.link.feedback"), linksPanel.Owner);
 
-        Languages(world);
-        SceneStage.Wallet(world, state);
+        Languages(world, style);
+        SceneStage.Wallet(world, state, style);
         var (codesRect, adsRect) = UnderTheBalance(style);
-        var (codes, _) = MoneyCodesPanel.Build(world, state, game.Settings, game.Palette.Panels, null, codesRect, world.Texts().Of("codes.open"));
+        var (codes, _) = MoneyCodesPanel.Build(world, state, game.Settings, game.Palette.Panels, style, null, codesRect, world.Texts().Of("codes.open"));
         TakesTheMenusPlace(codes, menuPanel.Owner);
         watcher.Botoes = Ads(world, game.Settings, adsRect);
         // Last, so that it is drawn over everything when it opens.
-        var optionsScreen = OptionsBuilder.Build(world, null, game.Palette.Panels, languageUntilTheMenu: false);
+        var optionsScreen = OptionsBuilder.Build(world, null, game.Palette.Panels, style, languageUntilTheMenu: false);
         SceneUi.Button(world, optionsScreen, nameof(OptionsScreen.opcoes), optionsButton, world.Texts().Of("menu.options"), menuPanel.Owner);
     }
 
@@ -112,11 +106,10 @@ public static class MenuScene
     }
 
     /// <summary>The language buttons in the top-left corner, each captioned in its own language.</summary>
-    private static void Languages(World world)
+    private static void Languages(World world, UiStyle style)
     {
         var group = world.CreateObject(nameof(Idioma));
         var idioma = group.AddComponent<Idioma>();
-        var style = UiStyle.Game;
         var corner = new Band(style.ScreenMargin, style.ScreenMargin, 2 * style.CornerWidth + style.Gap, style.KeyHeight, style.Gap).Across(style.CornerWidth, style.CornerWidth);
         SceneUi.Button(world, idioma, nameof(Idioma.Portugues), corner[0], world.Texts().Of("language.pt"), group);
         SceneUi.Button(world, idioma, nameof(Idioma.Ingles), corner[1], world.Texts().Of("language.en"), group);

@@ -15,6 +15,9 @@ public sealed class graficos2 : Component, IStart
     /// <summary>The store key of the chosen level; not one of the progress keys the state holder loads.</summary>
     public const string StoreKey = "graficos.qualidade";
 
+    /// <summary>How many levels there are, and so how many buttons.</summary>
+    public const int Levels = 6;
+
     /// <summary>The six buttons, lowest level first; the chosen one takes <see cref="corSelecionada"/>.</summary>
     public List<Button> Botoes = new();
 

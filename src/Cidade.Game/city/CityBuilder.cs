@@ -47,7 +47,7 @@ public static class CityBuilder
         var day = DaylightBuilder.Day(world, data.Daylight);
         var canvas = world.CreateObject("Canvas");
         var city = new CityContext { World = world, Data = data, Canvas = canvas };
-        city.Wallet = SceneStage.Wallet(world, data.State, canvas);
+        city.Wallet = SceneStage.Wallet(world, data.State, data.Style, canvas);
 
         var layout = new CityLayout(plan);
         var sites = plan.Places.Select(p => PlaceLayout.Resolve(layout, p).Site!).ToList();
@@ -57,7 +57,8 @@ public static class CityBuilder
         TrafficLayout.Lay(layout, city.Traffic);
         world.Counters.Add("traffic cars", () => world.CountWithTag(TrafficTags.AI));
         city.WorldRoots.Add(PlaceRoots(world, city, sites));
-        var before = Roots(world);
+        // Objects are listed in creation order, and nothing is removed while a scene is built.
+        var firstNew = world.Objects.Count;
         FleetBuilder.Build(city);
         WearBuilder.Build(city);
         DaylightBuilder.TrafficHeadlights(city, TrafficBuilder.Build(city).Templates);
@@ -79,8 +80,9 @@ public static class CityBuilder
         CityScreensBuilder.Build(city, layout, sites);
         // What the fleet and the place builders stood at the top of the hierarchy (vehicles, trailers, their
         // cameras) moves with the town too; screens do not.
-        foreach (var root in Roots(world).Except(before))
-            if (!city.WorldRoots.Contains(root) && root.GetComponent<Widget>() is null) city.WorldRoots.Add(root);
+        var listed = city.WorldRoots.ToHashSet();
+        foreach (var root in RootsFrom(world, firstNew))
+            if (!listed.Contains(root) && root.GetComponent<Widget>() is null) city.WorldRoots.Add(root);
         return city;
     }
 
@@ -96,12 +98,13 @@ public static class CityBuilder
         return town;
     }
 
-    // PERF: an indexed walk; a query over the city's tens of thousands of objects costs several times more.
-    private static HashSet<SceneObject> Roots(World world)
+    /// <summary>The objects at the top of the hierarchy made from the <paramref name="first"/>th object on, in creation order.</summary>
+    // PERF: an indexed walk over the objects made since, not over the whole town before them.
+    private static List<SceneObject> RootsFrom(World world, int first)
     {
-        var roots = new HashSet<SceneObject>();
+        var roots = new List<SceneObject>();
         var objects = world.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        for (var i = first; i < objects.Count; i++)
             if (objects[i].Parent is null) roots.Add(objects[i]);
         return roots;
     }

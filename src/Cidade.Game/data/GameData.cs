@@ -45,6 +45,7 @@ public sealed record GameData(
     Controls.ControlsData Controls,
     DaylightData Daylight,
     Scenes.ScreenPalette Palette,
+    Scenes.UiStyle Style,
     IReadOnlyDictionary<string, StringsData> Strings,
     GameSettings Settings)
 {
@@ -61,7 +62,7 @@ public sealed record GameData(
             Read<StateData>(), Read<MenuData>(), showroom, Read<CityPlan>(), Read<InicioData>(), Read<FrontsData>(), Read<FleetData>(),
             Read<VehicleLooks>(), Read<InteractionData>(), Read<TravelData>(), Read<JobsData>(), Read<PostoData>(),
             Read<OficinaData>(), Read<WearData>(), traffic, Read<OffWorldData>(), Read<HandlingData>(), Read<SoundData>(),
-            Read<Controls.ControlsData>(), Read<DaylightData>(), Read<Scenes.ScreenPalette>(),
+            Read<Controls.ControlsData>(), Read<DaylightData>(), Read<Scenes.ScreenPalette>(), Read<Scenes.UiStyle>(),
             Texts.Languages.ToDictionary(l => l, l => WorldFile.Load<StringsData>(Path.Combine(folder, StringsData.FileOf(l))), StringComparer.Ordinal),
             settings);
         data.CheckAcross();
@@ -85,6 +86,10 @@ public sealed record GameData(
         var plate = $"map.plate of {Scenes.ScreenPalette.FileName}";
         Scenes.ScreenPalette.Readable(new DataCheck(StateData.FileName), "cordodinheiro", State.cordodinheiro, plate, Palette.Map.Plate, Scenes.ScreenPalette.MarkContrast);
         Scenes.ScreenPalette.Readable(new DataCheck(StateData.FileName), "cordinheironegativo", State.cordinheironegativo, plate, Palette.Map.Plate, Scenes.ScreenPalette.MarkContrast);
+        // The whole map writes the streets' names on their asphalt and the places' letters on their dots.
+        var palette = new DataCheck(Scenes.ScreenPalette.FileName);
+        Scenes.ScreenPalette.Readable(palette, "map.streetInk", Palette.Map.StreetInk, $"looks.asphalt of {CityPlan.FileName}", City.Looks.Asphalt, Scenes.ScreenPalette.TextContrast);
+        Scenes.ScreenPalette.Readable(palette, "map.nameInk", Palette.Map.NameInk, $"map.icons of {CityPlan.FileName}", City.Map.Icons, Scenes.ScreenPalette.MarkContrast);
         foreach (var language in Texts.Languages)
             if (!Strings.ContainsKey(language)) throw new InvalidDataException($"{StringsData.FileOf(language)}: the language is missing");
     }

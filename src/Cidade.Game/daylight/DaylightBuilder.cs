@@ -38,12 +38,13 @@ public static class DaylightBuilder
     public static void PlayerBeams(CityContext city)
     {
         var beams = city.Data.Daylight.HeadlightBeam;
-        // PERF: an indexed walk, listed first since the beams are objects of their own; a query over the city's
-        // tens of thousands of objects costs several times more.
-        var found = new List<farol>();
-        var objects = city.World.Objects;
-        for (var i = 0; i < objects.Count; i++)
-            if (objects[i].GetComponent<farol>() is { } lights) found.Add(lights);
+        // PERF: the headlights hang on the vehicles' roots, so those are all that is looked through, not the city's
+        // tens of thousands of objects; in the order they were made, as a walk over the objects would find them.
+        var found = VehicleKinds.Of(city)
+            .Select(v => v.Vehicle.Root.GetComponent<farol>())
+            .OfType<farol>()
+            .OrderBy(lights => lights.Owner.Id)
+            .ToList();
         foreach (var lights in found)
             if (lights.farois is { } lamps) Beam(city.World, lamps, beams);
     }

@@ -45,7 +45,7 @@ public static class WalkerBuilder
         body.LocalPosition = new Vec3(0, h * 0.55f, 0);
         body.AddComponent<SphereCollider>().Radius = Radius * 0.8f;
 
-        Figure(world, person, look);
+        PersonFigure.Build(world, "Modelo", person, look);
         var swing = person.AddComponent<LimbSwing>();
         swing.Hip = h * 0.48f;
         swing.Shoulder = h * 0.78f;
@@ -66,21 +66,5 @@ public static class WalkerBuilder
 
         set.SetActive(onFoot);
         return (set, person, panel.Owner);
-    }
-
-    /// <summary>Legs, a torso, arms and a head, in proportion to the character's height.</summary>
-    private static void Figure(World world, SceneObject person, WalkerLook look)
-    {
-        var h = look.Height;
-        var figure = world.CreateObject("Modelo", person);
-        var trousers = Pieces.Paint("Calca", look.Trousers);
-        var shirt = Pieces.Paint("Camisa", look.Shirt);
-        var skin = Pieces.Paint("Pele", look.Skin);
-        foreach (var x in new[] { -0.1f, 0.1f })
-            Pieces.Box(world, x < 0 ? "PernaEsquerda" : "PernaDireita", figure, trousers, new Vec3(x, h * 0.24f, 0), new Vec3(0.16f, h * 0.48f, 0.2f));
-        Pieces.Box(world, "Tronco", figure, shirt, new Vec3(0, h * 0.63f, 0), new Vec3(0.44f, h * 0.32f, 0.26f));
-        foreach (var x in new[] { -0.29f, 0.29f })
-            Pieces.Box(world, x < 0 ? "BracoEsquerdo" : "BracoDireito", figure, shirt, new Vec3(x, h * 0.62f, 0), new Vec3(0.12f, h * 0.32f, 0.14f));
-        Pieces.Box(world, "Cabeca", figure, skin, new Vec3(0, h * 0.88f, 0), new Vec3(0.22f, h * 0.14f, 0.24f));
     }
 }

@@ -37,7 +37,7 @@ public sealed class PostoBuilder : IPlaceBuilder
 
         var shown = bay.AddComponent<PostoPainel>();
         var car = city.Chosen?.Car;
-        var keypad = PostoTeclado.Build(world, city.State, city.Data.Palette.Panels, car, city.Canvas, pump, shown, wallet);
+        var keypad = PostoTeclado.Build(world, city.State, city.Data.Palette.Panels, city.Data.Style, car, city.Canvas, pump, shown, wallet);
         shown.Car = car;
         shown.Teclado = keypad;
         shown.Painel = keypad.Owner;

@@ -25,26 +25,17 @@ public static class PostoTeclado
         nameof(gasolinatela.addoito), nameof(gasolinatela.addnove),
     ];
 
-    private const float Width = 640;
-
-    // The pump's and the attendant's buttons, on the right of the keys.
-    private const float SideWidth = 280;
-
-    // The litres the typed amount buys, at the right end of its well.
-    private const float LitresWidth = 110;
-
-    public static gasolinatela Build(World world, StateData state, PanelPalette colours, CarController? car, SceneObject canvas, testegasolina pump, PostoPainel shown,
+    public static gasolinatela Build(World world, StateData state, PanelPalette colours, UiStyle style, CarController? car, SceneObject canvas, testegasolina pump, PostoPainel shown,
         Dinheiro wallet)
     {
         // The title, the price and the tank; the typed amount; the keys on the left, 1 2 3 / 4 5 6 / 7 8 9 /
         // clear 0 confirm as on a pump, and the pump's and the attendant's buttons on the right.
-        var rows = new PanelRows(Width);
-        var style = rows.Style;
+        var rows = new PanelRows(style.Screens.Keypad, style);
         var title = rows.Title();
         var price = rows.Small();
         var tank = rows.Small();
         var amountRow = rows.Line();
-        var sides = rows.Columns(0, SideWidth);
+        var sides = rows.Columns(0, style.Screens.KeypadSide);
         var keys = Enumerable.Range(0, 4).Select(_ => sides[0].Keys()).ToList();
         var fill = sides[1].Keys().All;
         var pay = sides[1].Keys().All;
@@ -64,7 +55,7 @@ public static class PostoTeclado
         var amount = world.CreateObject("Valor", o).AddComponent<Panel>();
         amount.Background = colours.Well;
         amount.Rect = amountRow.Start(keys[0].Width);
-        var inAmount = new Band(style.Gap, 0, keys[0].Width - 2 * style.Gap, amountRow.Height, style.Gap).Across(0, LitresWidth);
+        var inAmount = new Band(style.Gap, 0, keys[0].Width - 2 * style.Gap, amountRow.Height, style.Gap).Across(0, style.Screens.Litres);
         keypad.mostrarcampodetexto = SceneUi.Label(world, "mostrarcampodetexto", inAmount[0], "", style.LineFont, amount.Owner);
         keypad.mostrarcampodetexto.Alignment = TextAlignment.Left;
         shown.litrosaenchermostrar = SceneUi.Label(world, "litrosaenchermostrar", inAmount[1], "", style.SmallFont, amount.Owner);
@@ -99,6 +90,6 @@ public static class PostoTeclado
     private static Button KeyButton(World world, SceneObject parent, string name, string caption, UiRect rect, PanelPalette colours, bool accent = false)
     {
         var b = SceneUi.Unwired(world, name, rect, caption, parent);
-        return accent ? colours.PaintAccent(b) : colours.PaintKey(b);
+        return (accent ? colours.Accents : colours.Keys).Paint(b);
     }
 }

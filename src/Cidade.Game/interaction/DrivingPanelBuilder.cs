@@ -17,8 +17,6 @@ namespace Cidade.Game.Interaction;
 /// </summary>
 public static class DrivingPanelBuilder
 {
-    private static HudStyle Style => UiStyle.Game.Hud;
-
     /// <summary>What the panel's handlers act on; null parts get no button.</summary>
     public sealed record Targets(
         Component Leave,
@@ -31,57 +29,58 @@ public static class DrivingPanelBuilder
     /// <summary>What the vehicle's own components point at: the leave button (shown at walking speed), the speed label and the needle.</summary>
     public sealed record Filled(Button Leave, Label Speed, SceneObject Needle);
 
-    public static Filled Fill(World world, SceneObject panel, Targets t, CarController? car, MotorbikeController? bike, InteractionData data, DashboardPalette colours)
+    public static Filled Fill(World world, SceneObject panel, Targets t, CarController? car, MotorbikeController? bike, InteractionData data, DashboardPalette colours, UiStyle style)
     {
         var g = t.Gadgets;
+        var hud = style.Hud;
+        var paint = colours.Buttons;
         var buttons = new List<Func<UiRect, Button>>
         {
-            r => Hud.Button(world, t.Leave, "sairmoto", r, bike is null ? world.Texts().Of("drive.leave") : world.Texts().Of("drive.getoff"), world.Controls().Enter, panel),
+            r => Hud.Button(world, t.Leave, "sairmoto", r, bike is null ? world.Texts().Of("drive.leave") : world.Texts().Of("drive.getoff"), world.Controls().Enter, panel, paint, hud),
         };
-        if (t.Engine is not null) buttons.Add(r => Hud.Button(world, t.Engine, nameof(ligardesligarmoto.LDmoto), r, world.Texts().Of("drive.engine"), world.Controls().Engine, panel));
-        if (g.Doors.Count > 0) buttons.Add(r => Lid(world, "Portas", r, world.Texts().Of("drive.doors"), world.Controls().Doors, panel, g.Doors.Select(d => (Action<Button>)(b => d.yourButton = b))));
-        if (g.Trunk is { } trunk) buttons.Add(r => Lid(world, "PortaMalas", r, world.Texts().Of("drive.trunk"), world.Controls().Trunk, panel, [b => trunk.yourButton = b]));
-        buttons.Add(r => Hud.Button(world, g.Lights, nameof(farol.ligaredesligarfarol), r, world.Texts().Of("drive.lights"), world.Controls().Lights, panel));
+        if (t.Engine is not null) buttons.Add(r => Hud.Button(world, t.Engine, nameof(ligardesligarmoto.LDmoto), r, world.Texts().Of("drive.engine"), world.Controls().Engine, panel, paint, hud));
+        if (g.Doors.Count > 0) buttons.Add(r => Lid(world, "Portas", r, world.Texts().Of("drive.doors"), world.Controls().Doors, panel, paint, hud, g.Doors.Select(d => (Action<Button>)(b => d.yourButton = b))));
+        if (g.Trunk is { } trunk) buttons.Add(r => Lid(world, "PortaMalas", r, world.Texts().Of("drive.trunk"), world.Controls().Trunk, panel, paint, hud, [b => trunk.yourButton = b]));
+        buttons.Add(r => Hud.Button(world, g.Lights, nameof(farol.ligaredesligarfarol), r, world.Texts().Of("drive.lights"), world.Controls().Lights, panel, paint, hud));
         if (g.Indicators is { } setas)
         {
-            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.LeftArrowButton), r, world.Texts().Of("drive.left"), world.Controls().Left, panel));
-            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.AlertBlickButton), r, world.Texts().Of("drive.hazard"), world.Controls().Hazard, panel));
-            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.RightArrowButton), r, world.Texts().Of("drive.right"), world.Controls().Right, panel));
+            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.LeftArrowButton), r, world.Texts().Of("drive.left"), world.Controls().Left, panel, paint, hud));
+            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.AlertBlickButton), r, world.Texts().Of("drive.hazard"), world.Controls().Hazard, panel, paint, hud));
+            buttons.Add(r => Hud.Button(world, setas, nameof(Setas.RightArrowButton), r, world.Texts().Of("drive.right"), world.Controls().Right, panel, paint, hud));
         }
         var cameras = t.Cameras;
         buttons.Add(r =>
         {
-            var b = Hud.Unwired(world, nameof(TrocaCam.TrocarCam), r, world.Texts().Of("drive.camera"), world.Controls().Camera, panel);
+            var b = Hud.Unwired(world, nameof(TrocaCam.TrocarCam), r, world.Texts().Of("drive.camera"), world.Controls().Camera, panel, paint, hud);
             b.AddListener(() => cameras.TrocarCam(1));
             return b;
         });
         buttons.Add(r =>
         {
-            var b = Hud.Button(world, t.TowMenu, nameof(AbrirPainel.abrirpainel), r, world.Texts().Of("drive.tow"), world.Controls().Tow, panel);
+            var b = Hud.Button(world, t.TowMenu, nameof(AbrirPainel.abrirpainel), r, world.Texts().Of("drive.tow"), world.Controls().Tow, panel, paint, hud);
             // G again closes the menu: its own close button has the key while it is up.
             if (t.TowMenu.painel is { } menu) b.Owner.GetComponent<ButtonShortcut>()!.StandAsideFor.Add(menu);
             return b;
         });
 
-        var length = Style.RowLength;
+        var length = hud.RowLength;
         var counts = Enumerable.Range(0, (buttons.Count + length - 1) / length).Select(r => Math.Min(length, buttons.Count - r * length)).ToList();
-        var (sliders, rows) = Hud.Rows(g.Window is null ? 1 : 2, counts, Style.Shift);
+        var (sliders, rows) = Hud.Rows(g.Window is null ? 1 : 2, counts, hud.Shift, style);
         var made = rows.SelectMany(r => r).Select((rect, i) => buttons[i](rect)).ToList();
-        foreach (var b in made) Hud.Paint(b, colours);
 
         if (g.Window is { } window)
-            window.controle = Hud.Slider(world, "controle", world.Texts().Of("drive.window"), sliders[0], panel, colours);
-        t.Volume.slidervolumec1 = Hud.Slider(world, "slidervolumec1", world.Texts().Of("drive.volume"), sliders[^1], panel, colours);
+            window.controle = Hud.Slider(world, "controle", world.Texts().Of("drive.window"), sliders[0], panel, colours, style);
+        t.Volume.slidervolumec1 = Hud.Slider(world, "slidervolumec1", world.Texts().Of("drive.volume"), sliders[^1], panel, colours, style);
 
-        var (speed, needle) = Dial(world, panel, car, bike, data.Speedometer, colours);
+        var (speed, needle) = Dial(world, panel, car, bike, data.Speedometer, colours, style);
         return new Filled(made[0], speed, needle);
     }
 
     /// <summary>One button for every door or lid it opens; each lid's start hook adds its own listener.</summary>
-    private static Button Lid(World world, string group, UiRect r, string caption, InputAction key, SceneObject panel, IEnumerable<Action<Button>> wire)
+    private static Button Lid(World world, string group, UiRect r, string caption, InputAction key, SceneObject panel, ButtonColours paint, HudStyle hud, IEnumerable<Action<Button>> wire)
     {
         var holder = world.CreateObject(group, panel);
-        var button = Hud.Unwired(world, "TaskOnClick", r, caption, key, holder);
+        var button = Hud.Unwired(world, "TaskOnClick", r, caption, key, holder, paint, hud);
         foreach (var w in wire) w(button);
         return button;
     }
@@ -91,10 +90,10 @@ public static class DrivingPanelBuilder
     /// step of its swing, the speed, and a car's fuel.
     /// </summary>
     private static (Label Speed, SceneObject Needle) Dial(World world, SceneObject panel, CarController? car, MotorbikeController? bike,
-        SpeedometerValues speedometer, DashboardPalette colours)
+        SpeedometerValues speedometer, DashboardPalette colours, UiStyle style)
     {
-        var s = Style;
-        var rows = new PanelRows(s.DialWidth);
+        var s = style.Hud;
+        var rows = new PanelRows(s.DialWidth, style);
         var face = rows.Next(s.DialFaceHeight);
         var speedRow = rows.Next(s.SpeedHeight);
         (Band Caption, Band Gauge)? fuelRows = car is null ? null : (rows.Next(s.FuelCaptionHeight), rows.Next(s.FuelHeight));

@@ -9,25 +9,23 @@ namespace Cidade.Game.Interaction;
 /// <summary>The driving and on-foot screens' pieces: buttons with their keyboard shortcut shown in the caption, and labelled sliders.</summary>
 public static class Hud
 {
-    private static HudStyle Style => UiStyle.Game.Hud;
-
     /// <summary>
     /// A button named after its handler and wired to it, pressed also by the keys and gamepad button of
     /// <paramref name="action"/> as the player bound them; the key's letter sits in its top-right corner.
     /// </summary>
-    public static Button Button(World world, Component target, string handler, UiRect rect, string caption, InputAction action, SceneObject parent)
+    public static Button Button(World world, Component target, string handler, UiRect rect, string caption, InputAction action, SceneObject parent, ButtonColours colours, HudStyle style)
     {
         var button = SceneUi.Button(world, target, handler, rect, caption, parent);
-        Shortcut(world, button, action);
-        return button;
+        SceneUi.Shortcut(world, button, action, style);
+        return colours.Paint(button);
     }
 
     /// <summary>A button the caller wires, with its shortcut.</summary>
-    public static Button Unwired(World world, string name, UiRect rect, string caption, InputAction action, SceneObject parent)
+    public static Button Unwired(World world, string name, UiRect rect, string caption, InputAction action, SceneObject parent, ButtonColours colours, HudStyle style)
     {
         var button = SceneUi.Unwired(world, name, rect, caption, parent);
-        Shortcut(world, button, action);
-        return button;
+        SceneUi.Shortcut(world, button, action, style);
+        return colours.Paint(button);
     }
 
     /// <summary>
@@ -35,11 +33,11 @@ public static class Hud
     /// a row of sliders over rows of buttons, <paramref name="counts"/> buttons in each from the top down, each row
     /// centred. The rectangles come back row by row.
     /// </summary>
-    public static (UiRect[] Sliders, UiRect[][] Buttons) Rows(int sliders, IReadOnlyList<int> counts, float shift)
+    public static (UiRect[] Sliders, UiRect[][] Buttons) Rows(int sliders, IReadOnlyList<int> counts, float shift, UiStyle style)
     {
-        var s = Style;
+        var s = style.Hud;
         var widest = Math.Max(counts.DefaultIfEmpty(0).Max() * (s.ButtonWidth + s.Gap) - s.Gap, sliders * (s.SliderWidth + s.SliderGap) - s.SliderGap);
-        var rows = new PanelRows(widest, UiStyle.Game with { Margin = 0, Gap = s.Gap });
+        var rows = new PanelRows(widest, style with { Margin = 0, Gap = s.Gap });
         var sliderRow = sliders > 0 ? rows.Next(s.SliderHeight) : default;
         var buttonRows = counts.Select(n => rows.Next(s.ButtonHeight).Spread([.. Enumerable.Repeat(s.ButtonWidth, n)])).ToList();
         var pin = Pinned.At(Pinned.BottomMiddle, rows.Size, s.Edge).Moved(shift, 0);
@@ -48,10 +46,10 @@ public static class Hud
     }
 
     /// <summary>A slider with its caption above it, the slider's object named as the field that holds it.</summary>
-    public static Slider Slider(World world, string name, string caption, UiRect rect, SceneObject parent, DashboardPalette colours)
+    public static Slider Slider(World world, string name, string caption, UiRect rect, SceneObject parent, DashboardPalette colours, UiStyle style)
     {
-        var s = Style;
-        var rows = new PanelRows(rect.Size.X, UiStyle.Game with { Margin = s.SliderInset, Gap = s.SliderInset / 3 });
+        var s = style.Hud;
+        var rows = new PanelRows(rect.Size.X, style with { Margin = s.SliderInset, Gap = s.SliderInset / 3 });
         var captionRow = rows.Next(s.SliderCaptionHeight);
         var barRow = rows.Next(s.SliderBarHeight);
         var group = SceneUi.Panel(world, name + "Grupo", rect with { Size = rows.Size }, colours.Face, parent).Owner;
@@ -66,24 +64,4 @@ public static class Hud
         slider.Rect = barRow.Centre(rows.InnerWidth - s.SliderInset * 2);
         return slider;
     }
-
-    /// <summary>A button of the dashboard in its colours: the face, the caption's ink and the key letter's.</summary>
-    public static void Paint(Button button, DashboardPalette colours)
-    {
-        colours.Paint(button);
-        if (button.Owner.GetComponent<ButtonShortcut>()?.KeyLabel is { } key) key.Color = colours.Key;
-    }
-
-    private static void Shortcut(World world, Button button, InputAction action)
-    {
-        var s = Style;
-        var shortcut = button.Owner.AddComponent<ButtonShortcut>();
-        shortcut.Action = action;
-        var letter = SceneUi.Label(world, "Tecla", Pinned.At(Pinned.TopRight, new Vec2(s.KeyWidth, s.KeyHeight), s.KeyInset).Rect, KeyNames.Short(world.Input.Bindings.KeyOf(action)), s.KeyFont, button.Owner);
-        letter.Color = KeyInk;
-        letter.Alignment = TextAlignment.Right;
-        shortcut.KeyLabel = letter;
-    }
-
-    private static readonly Color KeyInk = new(0.35f, 0.35f, 0.4f);
 }

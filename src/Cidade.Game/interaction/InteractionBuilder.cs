@@ -61,12 +61,11 @@ public static class InteractionBuilder
         var opener = panel.AddComponent<TowMenuOpener>();
         opener.pessoa = walker;
         var colours = city.Data.Palette.Dashboard;
-        var tow = Hud.Button(world, opener, nameof(TowMenuOpener.abrirguincho), Hud.Rows(0, [1], 0).Buttons[0][0], city.Texts.Of("onfoot.tow"), city.Controls.Tow, panel);
-        Hud.Paint(tow, colours);
+        var tow = Hud.Button(world, opener, nameof(TowMenuOpener.abrirguincho), Hud.Rows(0, [1], 0, city.Data.Style).Buttons[0][0], city.Texts.Of("onfoot.tow"), city.Controls.Tow, panel, colours.Buttons, city.Data.Style.Hud);
         // The menus the opener fills as the vehicles are built: while one is up, G is its close button's.
         tow.Owner.GetComponent<ButtonShortcut>()!.StandAsideFor = opener.menus;
         // The walking keys as the player binds them, written again after a rebinding.
-        var style = UiStyle.Game.Hud;
+        var style = city.Data.Style.Hud;
         // On a plate of the dashboard's face as wide as the line, so it reads over the pale paving.
         var back = SceneUi.Panel(world, "DicaFundo", UiRect.Fill(), colours.Face, panel);
         var hint = SceneUi.Label(world, "Dica", UiRect.Fill(), "", style.HintFont, panel);
@@ -148,7 +147,7 @@ public static class InteractionBuilder
         }
 
         var filled = DrivingPanelBuilder.Fill(world, panel,
-            new DrivingPanelBuilder.Targets(leave, engine, gadgets, cameras, menu.GetComponent<App.AbrirPainel>()!, volume), v.Car, v.Bike, data, city.Data.Palette.Dashboard);
+            new DrivingPanelBuilder.Targets(leave, engine, gadgets, cameras, menu.GetComponent<App.AbrirPainel>()!, volume), v.Car, v.Bike, data, city.Data.Palette.Dashboard, city.Data.Style);
         filled.Leave.AddListener(() => opener.Remember(index));
         if (leave is entrarcarro car) car.botaosair = filled.Leave.Owner;
         else ((Descerdamoto)leave).botaosair = filled.Leave.Owner;
@@ -169,11 +168,10 @@ public static class InteractionBuilder
     {
         var panel = SceneUi.Panel(world, EnterPanelName, UiRect.Fill(), Color.Clear, city.Canvas).Owner;
         // The bike's button stands beside a car's, so both read when the two volumes meet.
-        var s = UiStyle.Game.Hud;
+        var s = city.Data.Style.Hud;
         var rect = Pinned.At(Pinned.BottomMiddle, new Vec2(s.EnterWidth, s.EnterHeight), s.Edge + s.ButtonHeight + s.EnterLift)
             .Moved(bike ? s.EnterWidth + s.Gap : 0, 0).Rect;
-        var button = Hud.Button(world, leave, "entrarmoto", rect, bike ? city.Texts.Of("enter.bike") : city.Texts.Of("enter.car"), city.Controls.Enter, panel);
-        button.Color = data.Looks.EnterButton;
+        var button = Hud.Button(world, leave, "entrarmoto", rect, bike ? city.Texts.Of("enter.bike") : city.Texts.Of("enter.car"), city.Controls.Enter, panel, city.Data.Palette.Panels.Accents, s);
         panel.SetActive(false);
 
         var volume = world.CreateObject("Entrar", root);

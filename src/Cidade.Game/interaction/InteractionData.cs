@@ -104,7 +104,7 @@ public sealed record SpeedometerValues(float DegreesPerKmh, float ZeroAngle)
 
 /// <summary>
 /// The colours of what this builder adds: the seated figure, the window pane, the lamp housings and beacon dome,
-/// the mud flaps, the enter button and the speed on the dashboard. The driving panel's own colours are the
+/// the mud flaps and the speed on the dashboard. The driving panel's own colours are the
 /// screens' palette's.
 /// </summary>
 public sealed record InteractionLooks(
@@ -113,7 +113,6 @@ public sealed record InteractionLooks(
     Color WindowGlass,
     Color LampHousing,
     Color MudFlap,
-    Color EnterButton,
     Color DashboardText);
 
 /// <summary>The motorbike's starter loudness and its three running sounds: their pitches, each as loud as the hum.</summary>

@@ -42,10 +42,10 @@ public sealed class DepositoGasBuilder : IPlaceBuilder
         pickup.DrivingPanel.SetActive(true);
         if (pickup.Car is { } controls) controls.ControlEnabled = true;
         // Cancelling works anywhere on the road.
-        JobSpots.SideButton(w, pickup.DrivingPanel, job, nameof(trabalhogas.cancelartrabalho), 0, city.Texts.Of("gas.stop"));
+        JobSpots.SideButton(city, pickup.DrivingPanel, job, nameof(trabalhogas.cancelartrabalho), 0, city.Texts.Of("gas.stop"));
 
         var reloadPanel = JobSpots.Panel(city, "CarregarBotijoes", city.Texts.Of("gas.title"), 2);
-        var load = JobSpots.Button(w, reloadPanel, job, nameof(trabalhogas.trabalhar), 1, city.Texts.Of("gas.load"));
+        var load = JobSpots.Button(city, reloadPanel, job, nameof(trabalhogas.trabalhar), 1, city.Texts.Of("gas.load"));
         // The walker is a "Player" body too, but the load goes on the pickup in place of a vehicle.
         var gate = reloadPanel.AddComponent<SoNoVeiculo>();
         gate.botao = load;
@@ -55,12 +55,12 @@ public sealed class DepositoGasBuilder : IPlaceBuilder
         job.cubopegarmaiscarga.LocalPosition = d.Gas.Recarga;
 
         var dropPanel = JobSpots.Panel(city, "EntregarBotijao", city.Texts.Of("gas.drop.title"), 1);
-        JobSpots.Button(w, dropPanel, job, nameof(trabalhogas.proximaentrega), 1, city.Texts.Of("gas.drop"));
+        JobSpots.Button(city, dropPanel, job, nameof(trabalhogas.proximaentrega), 1, city.Texts.Of("gas.drop"));
         job.cubodaentrega = JobSpots.Spot(w, nameof(trabalhogas.cubodaentrega), root, look.Spot, look.Entrega, "Player", dropPanel, body: pickup.Root);
         job.localirgps = JobSpots.Pin(w, nameof(trabalhogas.localirgps), root, look, look.PinoEntrega);
 
         var done = JobSpots.Panel(city, nameof(trabalhogas.canvasentregasconcluidas), city.Texts.Of("gas.done"), 1);
-        var back = JobSpots.Button(w, done, job, nameof(trabalhogas.pegarmaiscarga), 1, city.Texts.Of("gas.back"));
+        var back = JobSpots.Button(city, done, job, nameof(trabalhogas.pegarmaiscarga), 1, city.Texts.Of("gas.back"));
         var close = done.AddComponent<AbrirPainel>();
         close.painel = done;
         back.Wire(close, nameof(AbrirPainel.fecharpainel));

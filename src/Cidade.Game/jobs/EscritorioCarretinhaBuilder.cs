@@ -45,17 +45,17 @@ public sealed class EscritorioCarretinhaBuilder : IPlaceBuilder
         job.mostrarbuscarcarga = JobSpots.Field(city, board, nameof(Trabalho.mostrarbuscarcarga), 1, city.Texts.Of("trailerjob.from"));
         job.mostrarlevarcarga = JobSpots.Field(city, board, nameof(Trabalho.mostrarlevarcarga), 2, city.Texts.Of("trailerjob.to"));
         job.mostrarvalor = JobSpots.Field(city, board, nameof(Trabalho.mostrarvalor), 3, city.Texts.Of("job.pay"));
-        JobSpots.Button(w, board, job, nameof(Trabalho.buscartrabalho), 4, city.Texts.Of("job.draw"));
-        job.irtrabalhar = JobSpots.Unwired(w, board, nameof(Trabalho.trabalhar), 5, city.Texts.Of("job.accept"));
+        JobSpots.Button(city, board, job, nameof(Trabalho.buscartrabalho), 4, city.Texts.Of("job.draw"));
+        job.irtrabalhar = JobSpots.Unwired(city, board, nameof(Trabalho.trabalhar), 5, city.Texts.Of("job.accept"));
         job.cuboentrarempregos = JobSpots.Spot(w, nameof(Trabalho.cuboentrarempregos), root, site.TriggerSize, look.Busca, "Player", board, active: true);
 
         var pickupPanel = JobSpots.Panel(city, "PegarCarretinha", city.Texts.Of("trailerjob.pickup.title"), 1);
-        job.pegarcarga = JobSpots.Unwired(w, pickupPanel, nameof(Trabalho.levardestino), 1, city.Texts.Of("trailerjob.pickup"));
+        job.pegarcarga = JobSpots.Unwired(city, pickupPanel, nameof(Trabalho.levardestino), 1, city.Texts.Of("trailerjob.pickup"));
         job.cuboengatar = JobSpots.Spot(w, nameof(Trabalho.cuboengatar), root, look.Spot, look.Busca, "Player", pickupPanel);
         JobSpots.Pin(w, "Pino", job.cuboengatar, look, look.PinoBusca, active: true);
 
         var dropPanel = JobSpots.Panel(city, "EntregarCarretinha", city.Texts.Of("job.drop.title"), 1);
-        job.finalizarentrega = JobSpots.Unwired(w, dropPanel, nameof(Trabalho.finalizarfrete), 1, city.Texts.Of("trailerjob.drop"));
+        job.finalizarentrega = JobSpots.Unwired(city, dropPanel, nameof(Trabalho.finalizarfrete), 1, city.Texts.Of("trailerjob.drop"));
         job.cubocompletarentrega = JobSpots.Spot(w, nameof(Trabalho.cubocompletarentrega), root, look.Spot, look.Entrega, "Player", dropPanel);
         JobSpots.Pin(w, "Pino", job.cubocompletarentrega, look, look.PinoEntrega, active: true);
 

@@ -1,5 +1,6 @@
 using Cidade.Game.City.Places;
 using Cidade.Game.City;
+using Cidade.Game.Fleet;
 using Cidade.Game.Interaction;
 using Cidade.Game.Navigation;
 using Cidade.Game.Scenes;
@@ -64,11 +65,12 @@ public static class JobSpots
     {
         var world = city.World;
         var colours = city.Data.Palette.Panels;
-        var height = rows == 0 ? Style.BandHeight : Rows(rows).Height;
-        var panel = SceneUi.Panel(world, name, SceneUi.Centre(0, Style.PlacePanelWidth, height), colours.Face, city.Canvas).Owner;
-        var band = new Band(0, 0, Style.PlacePanelWidth, Style.BandHeight, Style.Gap);
+        var style = city.Data.Style;
+        var height = rows == 0 ? style.BandHeight : Rows(rows, style).Height;
+        var panel = SceneUi.Panel(world, name, SceneUi.Centre(0, style.PlacePanelWidth, height), colours.Face, city.Canvas).Owner;
+        var band = new Band(0, 0, style.PlacePanelWidth, style.BandHeight, style.Gap);
         SceneUi.Panel(world, "Faixa", band.All, colours.Band, panel);
-        SceneUi.Label(world, "Titulo", band.Centre(Style.PlacePanelWidth - 2 * Style.Margin), title, Style.TitleFont, panel);
+        SceneUi.Label(world, "Titulo", band.Centre(style.PlacePanelWidth - 2 * style.Margin), title, style.TitleFont, panel);
         panel.SetActive(false);
         return panel;
     }
@@ -76,11 +78,12 @@ public static class JobSpots
     /// <summary>A value on row <paramref name="row"/> (1 is under the title), its caption on its left.</summary>
     public static Label Field(CityContext city, SceneObject panel, string name, int row, string caption)
     {
-        var cells = RowBand(row).Across(Style.CaptionWidth, 0);
-        var words = SceneUi.Label(city.World, name + "Legenda", cells[0], caption, Style.ListFont, panel);
+        var style = city.Data.Style;
+        var cells = RowBand(row, style).Across(style.CaptionWidth, 0);
+        var words = SceneUi.Label(city.World, name + "Legenda", cells[0], caption, style.ListFont, panel);
         words.Alignment = TextAlignment.Left;
         words.Color = city.Data.Palette.Panels.Caption;
-        var value = SceneUi.Label(city.World, name, cells[1], "", Style.LineFont, panel);
+        var value = SceneUi.Label(city.World, name, cells[1], "", style.LineFont, panel);
         value.Alignment = TextAlignment.Right;
         return value;
     }
@@ -88,47 +91,45 @@ public static class JobSpots
     /// <summary>A line of text across row <paramref name="row"/>.</summary>
     public static Label Note(CityContext city, SceneObject panel, string name, int row, string text)
     {
-        var note = SceneUi.Label(city.World, name, RowBand(row).All, text, Style.ListFont, panel);
+        var note = SceneUi.Label(city.World, name, RowBand(row, city.Data.Style).All, text, city.Data.Style.ListFont, panel);
         note.Color = city.Data.Palette.Panels.Caption;
         return note;
     }
 
     /// <summary>A button on row <paramref name="row"/>, named after the handler it calls and wired to it.</summary>
-    public static Button Button(World world, SceneObject panel, Component target, string handler, int row, string caption) =>
-        SceneUi.Button(world, target, handler, ButtonRect(row), caption, panel);
+    public static Button Button(CityContext city, SceneObject panel, Component target, string handler, int row, string caption) =>
+        SceneUi.Button(city.World, target, handler, ButtonRect(row, city.Data.Style), caption, panel);
 
     /// <summary>A button on row <paramref name="row"/> that its caller wires (a start hook adds the handler).</summary>
-    public static Button Unwired(World world, SceneObject panel, string name, int row, string caption) =>
-        SceneUi.Unwired(world, name, ButtonRect(row), caption, panel);
+    public static Button Unwired(CityContext city, SceneObject panel, string name, int row, string caption) =>
+        SceneUi.Unwired(city.World, name, ButtonRect(row, city.Data.Style), caption, panel);
 
     /// <summary>
     /// A button on the left of a vehicle's driving panel, under where the phone opens and above the gadget row, for
     /// what a job lets the player do on the road (cancel); slot 0 is the first.
     /// </summary>
-    public static Button SideButton(World world, SceneObject panel, Component target, string handler, int slot, string caption) =>
-        SceneUi.Button(world, target, handler, SideRect(slot), caption, panel);
+    public static Button SideButton(CityContext city, SceneObject panel, Component target, string handler, int slot, string caption) =>
+        SceneUi.Button(city.World, target, handler, SideRect(slot, city.Data.Style), caption, panel);
 
-    private static UiRect SideRect(int slot)
+    private static UiRect SideRect(int slot, UiStyle style)
     {
-        var first = Pinned.Corner(Pinned.TopLeft, new Vec2(Style.SideWidth, Style.CornerHeight));
-        return first.Moved(0, JobsBuilder.PhoneBottom - first.Top + Style.Margin + slot * (Style.CornerHeight + Style.Gap)).Rect;
+        var first = Pinned.Corner(Pinned.TopLeft, new Vec2(style.SideWidth, style.CornerHeight), style);
+        return first.Moved(0, JobsBuilder.PhoneBottom(style) - first.Top + style.Margin + slot * (style.CornerHeight + style.Gap)).Rect;
     }
 
-    private static UiStyle Style => UiStyle.Game;
-
     /// <summary>A place's panel laid out down to this many rows under its title band, each of a button's height.</summary>
-    private static PanelRows Rows(int count)
+    private static PanelRows Rows(int count, UiStyle style)
     {
-        var rows = new PanelRows(Style.PlacePanelWidth);
-        rows.Skip(Style.BandHeight);
+        var rows = new PanelRows(style.PlacePanelWidth, style);
+        rows.Skip(style.BandHeight);
         for (var k = 0; k < count; k++) rows.Buttons();
         return rows;
     }
 
     /// <summary>Row <paramref name="row"/> (1 is under the title band) inside the panel's margin, a gap under the one before.</summary>
-    private static Band RowBand(int row) => Rows(row - 1).Buttons();
+    private static Band RowBand(int row, UiStyle style) => Rows(row - 1, style).Buttons();
 
-    private static UiRect ButtonRect(int row) => RowBand(row).Centre(Style.PlaceButtonWidth);
+    private static UiRect ButtonRect(int row, UiStyle style) => RowBand(row, style).Centre(style.PlaceButtonWidth);
 
     /// <summary>A painted box standing on its holder at the piece's offset.</summary>
     public static SceneObject Piece(World world, string name, SceneObject parent, JobPiece piece, bool active = false)
@@ -139,16 +140,36 @@ public static class JobSpots
     }
 
     /// <summary>
-    /// A figure that a job moves onto a place: an unscaled holder, which takes the place's pose, with the painted box
-    /// as its child "Figura" at the piece's offset from it (standing on the ground, beside the spot).
+    /// A person that a job moves onto a place: an unscaled holder, which takes the place's pose, with the figure as
+    /// its child "Figura", as tall as the piece and wearing its colour, standing on the ground at the piece's offset
+    /// (the middle of its height) from it, beside the spot.
     /// </summary>
-    public static SceneObject Standing(World world, string name, SceneObject parent, JobPiece piece, bool active = false)
+    public static SceneObject Standing(World world, string name, SceneObject parent, JobPiece piece, WalkerLook look, bool active = false)
     {
         var o = world.CreateObject(name, parent);
-        Piece(world, "Figura", o, piece, active: true);
+        var figure = PersonFigure.Build(world, "Figura", o, Dressed(piece, look));
+        figure.LocalPosition = piece.Offset - new Vec3(0, piece.Size.Y / 2, 0);
         o.SetActive(active);
         return o;
     }
+
+    /// <summary>
+    /// A person seated in a vehicle: an unscaled holder on the seat at <paramref name="seat"/> (the middle of a
+    /// seated person's height, as tall as the piece's), the seated figure under it.
+    /// </summary>
+    public static SceneObject Seated(World world, string name, SceneObject parent, JobPiece piece, WalkerLook look, Vec3 seat)
+    {
+        var o = world.CreateObject(name, parent);
+        o.LocalPosition = seat - new Vec3(0, piece.Size.Y * SeatedShare / 2, 0);
+        PersonFigure.Build(world, "Figura", o, Dressed(piece, look), seated: true);
+        o.SetActive(false);
+        return o;
+    }
+
+    /// <summary>How much of a standing person's height a seated one takes.</summary>
+    private const float SeatedShare = 0.6f;
+
+    private static WalkerLook Dressed(JobPiece piece, WalkerLook look) => look with { Height = piece.Size.Y, Shirt = piece.Color };
 
     /// <summary>
     /// An unscaled holder at the piece's offset with the painted box as its child "Caixa", so that what hangs on it

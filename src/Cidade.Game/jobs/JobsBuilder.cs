@@ -22,22 +22,15 @@ public static class JobsBuilder
     /// <summary>The group holding the phone's open button on each screen: scripts click "SCREEN/BotaoCelular/abrirpainel".</summary>
     public const string PhoneButtonGroup = "BotaoCelular";
 
-    private static UiStyle Style => UiStyle.Game;
-
     /// <summary>The phone's open button, at the screen's top-left corner.</summary>
-    private static Pinned OpenButton => Pinned.Corner(Pinned.TopLeft, new Vec2(Style.CornerWidth, Style.CornerHeight));
-
-    /// <summary>The phone's face: its title, then a row for each job, the GPS's and the close button's.</summary>
-    private static readonly PhoneFace Face = PhoneFace.Lay(Style);
+    private static Pinned OpenButton(UiStyle style) => Pinned.Corner(Pinned.TopLeft, new Vec2(style.CornerWidth, style.CornerHeight), style);
 
     /// <summary>Where the phone opens: at the screen's left, a margin under its open button.</summary>
-    private static Pinned PhonePanel => Pinned.Corner(Pinned.TopLeft, Face.Size).Moved(0, OpenButton.Size.Y + Style.Margin);
-
-    /// <summary>The phone's left edge, in reference pixels.</summary>
-    public static float PhoneLeft => PhonePanel.Offset.X;
+    private static Pinned PhonePanel(UiStyle style) =>
+        Pinned.Corner(Pinned.TopLeft, PhoneFace.Lay(style).Size, style).Moved(0, OpenButton(style).Size.Y + style.Margin);
 
     /// <summary>The phone's lower edge: what sits on the left of a screen below it stays clear of it when open.</summary>
-    public static float PhoneBottom => PhonePanel.BottomEdge;
+    public static float PhoneBottom(UiStyle style) => PhonePanel(style).BottomEdge;
 
     public static void Build(CityContext city) => Build(city, city.Data.Jobs);
 
@@ -46,21 +39,22 @@ public static class JobsBuilder
         var w = city.World;
         var holder = w.CreateObject("Trabalhos");
         var phone = Phone(city);
+        var face = PhoneFace.Lay(city.Data.Style);
 
-        var gps = SceneUi.Unwired(w, "gpscelular", Face.Gps.All, city.Texts.Of("phone.gps"), phone);
-        var carTaxiRow = JobRow(w, phone, "Taxi", Face.Jobs[0], city.Texts.Of("phone.taxi"));
-        var bikeTaxiRow = JobRow(w, phone, "MotoTaxi", Face.Jobs[1], city.Texts.Of("phone.biketaxi"));
-        var deliveryRow = JobRow(w, phone, "Entregas", Face.Jobs[2], city.Texts.Of("phone.delivery"));
-        var delivery = StartButton(w, deliveryRow);
-        var bikeTaxiStart = StartButton(w, bikeTaxiRow);
+        var gps = SceneUi.Unwired(w, "gpscelular", face.Gps.All, city.Texts.Of("phone.gps"), phone);
+        var carTaxiRow = JobRow(w, phone, "Taxi", face.Jobs[0], city.Texts.Of("phone.taxi"), face);
+        var bikeTaxiRow = JobRow(w, phone, "MotoTaxi", face.Jobs[1], city.Texts.Of("phone.biketaxi"), face);
+        var deliveryRow = JobRow(w, phone, "Entregas", face.Jobs[2], city.Texts.Of("phone.delivery"), face);
+        var delivery = StartButton(w, deliveryRow, face);
+        var bikeTaxiStart = StartButton(w, bikeTaxiRow, face);
 
-        var carTaxi = Taxi(city, data, holder, "UBRETAXI", "Taxi", moto: false, StartButton(w, carTaxiRow), StopButton(w, carTaxiRow, nameof(UBRETAXI.parardetrabalhar)), gps, delivery);
+        var carTaxi = Taxi(city, data, holder, "UBRETAXI", "Taxi", moto: false, StartButton(w, carTaxiRow, face), StopButton(w, carTaxiRow, nameof(UBRETAXI.parardetrabalhar), face), gps, delivery);
         carTaxi.recompensalitecoins = data.Taxi.Recompensalitecoins;
-        var bikeTaxi = Taxi(city, data, holder, "UBRETAXIMoto", "MotoTaxi", moto: true, bikeTaxiStart, StopButton(w, bikeTaxiRow, nameof(UBRETAXI.parardetrabalhar)), gps, delivery);
+        var bikeTaxi = Taxi(city, data, holder, "UBRETAXIMoto", "MotoTaxi", moto: true, bikeTaxiStart, StopButton(w, bikeTaxiRow, nameof(UBRETAXI.parardetrabalhar), face), gps, delivery);
         bikeTaxi.recompensalitecoins = data.Taxi.RecompensaMoto;
 
-        Delivery(city, data, holder, delivery, StopButton(w, deliveryRow, nameof(Trabalhomoto.cancelartrabalho)), bikeTaxiStart, gps);
-        Destinations(city, data, phone, gps);
+        Delivery(city, data, holder, delivery, StopButton(w, deliveryRow, nameof(Trabalhomoto.cancelartrabalho), face), bikeTaxiStart, gps);
+        Destinations(city, data, phone, gps, face);
     }
 
     /// <summary>
@@ -71,13 +65,15 @@ public static class JobsBuilder
     {
         if (city.Phone is { } existing) return existing;
         var w = city.World;
-        var phone = SceneUi.Panel(w, "Celular", PhonePanel.Rect, city.Data.Palette.Panels.Face, city.Canvas).Owner;
-        Title(w, phone, city.Texts.Of("phone.title"));
+        var style = city.Data.Style;
+        var face = PhoneFace.Lay(style);
+        var phone = SceneUi.Panel(w, "Celular", PhonePanel(style).Rect, city.Data.Palette.Panels.Face, city.Canvas).Owner;
+        Title(w, phone, city.Texts.Of("phone.title"), face);
         var open = phone.AddComponent<AbrirPainel>();
         open.painel = phone;
         // Opened over a place's panel, it stands in front and the panel gives way until it closes.
         phone.AddComponent<OpensInFront>();
-        SceneUi.Button(w, open, nameof(AbrirPainel.fecharpainel), Face.Close.All, city.Texts.Of("phone.close"), phone);
+        SceneUi.Button(w, open, nameof(AbrirPainel.fecharpainel), face.Close.All, city.Texts.Of("phone.close"), phone);
         var screens = city.Cars.Select(c => c.DrivingPanel)
             .Concat(new[] { city.Truck, city.Motorbike, city.GasPickup }.OfType<PlayerVehicle>().Select(v => v.DrivingPanel))
             .Concat(city.OnFootPanel is { } onFoot ? [onFoot] : []);
@@ -85,7 +81,7 @@ public static class JobsBuilder
         foreach (var screen in screens.Distinct())
         {
             var group = SceneUi.Panel(w, PhoneButtonGroup, UiRect.Fill(), Color.Clear, screen).Owner;
-            city.Data.Palette.Dashboard.Paint(SceneUi.Button(w, open, nameof(AbrirPainel.abrirpainel), OpenButton.Rect, city.Texts.Of("phone.open"), group));
+            city.Data.Palette.Dashboard.Buttons.Paint(SceneUi.Button(w, open, nameof(AbrirPainel.abrirpainel), OpenButton(style).Rect, city.Texts.Of("phone.open"), group));
         }
         phone.SetActive(false);
         city.Phone = phone;
@@ -107,17 +103,18 @@ public static class JobsBuilder
         if (seat is null) w.Log.Info($"{name}: no vehicle to seat customers in");
         var figure = data.Taxi.Figura;
         var offset = moto ? data.Taxi.AssentoMoto : data.Taxi.Assento;
+        var people = city.Data.Fleet.Walker;
         taxi.clientesempe = [.. Enumerable.Range(0, UBRETAXI.Clientes).Select(i =>
-            JobSpots.Standing(w, "ClienteEmPe" + group, city.Place("Cliente" + i), figure with { Color = data.Taxi.Clientes[i] }))];
+            JobSpots.Standing(w, "ClienteEmPe" + group, city.Place("Cliente" + i), figure with { Color = data.Taxi.Clientes[i] }, people))];
         taxi.clientesmotoecarro = [.. Enumerable.Range(0, UBRETAXI.Clientes).Select(i =>
-            JobSpots.Piece(w, "Cliente" + i, seat ?? taxi.Owner, figure with { Color = data.Taxi.Clientes[i], Offset = offset, Size = figure.Size with { Y = figure.Size.Y * 0.6f } }))];
+            JobSpots.Seated(w, "Cliente" + i, seat ?? taxi.Owner, figure with { Color = data.Taxi.Clientes[i] }, people, offset))];
 
         var pickupPanel = JobSpots.Panel(city, "PegarCliente" + group, city.Texts.Of("taxi.pickup.title"), 1);
-        JobSpots.Button(w, pickupPanel, taxi, nameof(UBRETAXI.pegarcliente), 1, city.Texts.Of("taxi.pickup"));
+        JobSpots.Button(city, pickupPanel, taxi, nameof(UBRETAXI.pegarcliente), 1, city.Texts.Of("taxi.pickup"));
         taxi.canvaspegarcliente = pickupPanel;
         taxi.cubopegarcliente = JobSpots.Spot(w, nameof(UBRETAXI.cubopegarcliente) + group, holder, look.Spot, look.Busca, tag, pickupPanel);
         var dropPanel = JobSpots.Panel(city, "EntregarCliente" + group, city.Texts.Of("taxi.drop.title"), 1);
-        JobSpots.Button(w, dropPanel, taxi, nameof(UBRETAXI.entregaretrabalhar), 1, city.Texts.Of("taxi.drop"));
+        JobSpots.Button(city, dropPanel, taxi, nameof(UBRETAXI.entregaretrabalhar), 1, city.Texts.Of("taxi.drop"));
         taxi.canvasentregarcliente = dropPanel;
         taxi.cuboentregarcliente = JobSpots.Spot(w, nameof(UBRETAXI.cuboentregarcliente) + group, holder, look.Spot, look.Entrega, tag, dropPanel);
         taxi.cubogps = JobSpots.Pin(w, nameof(UBRETAXI.cubogps) + group, holder, look, look.PinoBusca);
@@ -153,10 +150,10 @@ public static class JobsBuilder
         }
 
         var pickupPanel = JobSpots.Panel(city, "ColetarPedido", city.Texts.Of("delivery.pickup.title"), 1);
-        JobSpots.Button(w, pickupPanel, job, nameof(Trabalhomoto.trabalhar), 1, city.Texts.Of("delivery.pickup"));
+        JobSpots.Button(city, pickupPanel, job, nameof(Trabalhomoto.trabalhar), 1, city.Texts.Of("delivery.pickup"));
         job.cubotrabalhar = JobSpots.Spot(w, nameof(Trabalhomoto.cubotrabalhar), holder, look.Spot, look.Busca, "Moto", pickupPanel);
         var dropPanel = JobSpots.Panel(city, "EntregarPedido", city.Texts.Of("job.drop.title"), 1);
-        JobSpots.Button(w, dropPanel, job, nameof(Trabalhomoto.completarecontinuarentregando), 1, city.Texts.Of("delivery.drop"));
+        JobSpots.Button(city, dropPanel, job, nameof(Trabalhomoto.completarecontinuarentregando), 1, city.Texts.Of("delivery.drop"));
         job.cuboentrega = JobSpots.Spot(w, nameof(Trabalhomoto.cuboentrega), holder, look.Spot, look.Entrega, "Moto", dropPanel);
         job.localirgps = JobSpots.Pin(w, nameof(Trabalhomoto.localirgps), holder, look, look.PinoEntrega);
 
@@ -172,42 +169,42 @@ public static class JobsBuilder
     /// The GPS button opens the three shortcuts over the phone's face, which put the map's pin on their place; back
     /// closes them again. The pin is the city map's, or one of the jobs' own where there is no map.
     /// </summary>
-    private static void Destinations(CityContext city, JobsData data, SceneObject phone, Button gps)
+    private static void Destinations(CityContext city, JobsData data, SceneObject phone, Button gps, PhoneFace face)
     {
         var w = city.World;
         var list = SceneUi.Panel(w, "Destinos", UiRect.Fill(), city.Data.Palette.Panels.Solid, phone).Owner;
-        Title(w, list, city.Texts.Of("phone.gps.title"));
+        Title(w, list, city.Texts.Of("phone.gps.title"), face);
         var shortcuts = list.AddComponent<zomigps>();
         shortcuts.localposto = city.Place("Posto");
         shortcuts.localoficina = city.Place("Oficina");
         shortcuts.locallojaderoupas = city.Place("LojaRoupas");
         shortcuts.localgps = city.DestinationPin ?? JobSpots.Pin(w, nameof(zomigps.localgps), null, data.Look, data.Look.PinoBusca);
-        SceneUi.Button(w, shortcuts, nameof(zomigps.irposto), Face.Jobs[0].All, city.Texts.Of("phone.gps.posto"), list);
-        SceneUi.Button(w, shortcuts, nameof(zomigps.iroficina), Face.Jobs[1].All, city.Texts.Of("phone.gps.oficina"), list);
-        SceneUi.Button(w, shortcuts, nameof(zomigps.irlojaderoupas), Face.Jobs[2].All, city.Texts.Of("phone.gps.roupas"), list);
+        SceneUi.Button(w, shortcuts, nameof(zomigps.irposto), face.Jobs[0].All, city.Texts.Of("phone.gps.posto"), list);
+        SceneUi.Button(w, shortcuts, nameof(zomigps.iroficina), face.Jobs[1].All, city.Texts.Of("phone.gps.oficina"), list);
+        SceneUi.Button(w, shortcuts, nameof(zomigps.irlojaderoupas), face.Jobs[2].All, city.Texts.Of("phone.gps.roupas"), list);
         var open = list.AddComponent<AbrirPainel>();
         open.painel = list;
-        SceneUi.Button(w, open, nameof(AbrirPainel.fecharpainel), Face.Close.All, city.Texts.Of("phone.back"), list);
+        SceneUi.Button(w, open, nameof(AbrirPainel.fecharpainel), face.Close.All, city.Texts.Of("phone.back"), list);
         gps.Wire(open, nameof(AbrirPainel.abrirpainel));
         list.SetActive(false);
     }
 
     /// <summary>A job's row of the phone, a group named for the job: its name on the left, its buttons on the right.</summary>
-    private static SceneObject JobRow(World w, SceneObject phone, string group, Band row, string caption)
+    private static SceneObject JobRow(World w, SceneObject phone, string group, Band row, string caption, PhoneFace face)
     {
         var holder = SceneUi.Panel(w, group, row.All, Color.Clear, phone).Owner;
-        var name = SceneUi.Label(w, "Nome", Face.Name, caption, Style.PhoneFont, holder);
+        var name = SceneUi.Label(w, "Nome", face.Name, caption, face.NameFont, holder);
         name.Alignment = TextAlignment.Left;
         return holder;
     }
 
     /// <summary>A job row's start button, which the job hides while it runs.</summary>
-    private static Button StartButton(World w, SceneObject row) =>
-        SceneUi.Unwired(w, "trabalharcelular", Face.Start, w.Texts().Of("phone.start"), row);
+    private static Button StartButton(World w, SceneObject row, PhoneFace face) =>
+        SceneUi.Unwired(w, "trabalharcelular", face.Start, w.Texts().Of("phone.start"), row);
 
-    private static Button StopButton(World w, SceneObject row, string handler) =>
-        SceneUi.Unwired(w, handler, Face.Stop, w.Texts().Of("phone.stop"), row);
+    private static Button StopButton(World w, SceneObject row, string handler, PhoneFace face) =>
+        SceneUi.Unwired(w, handler, face.Stop, w.Texts().Of("phone.stop"), row);
 
-    private static void Title(World w, SceneObject panel, string text) =>
-        SceneUi.Label(w, "Titulo", Face.Title.All, text, Style.TitleFont, panel);
+    private static void Title(World w, SceneObject panel, string text, PhoneFace face) =>
+        SceneUi.Label(w, "Titulo", face.Title.All, text, face.TitleFont, panel);
 }

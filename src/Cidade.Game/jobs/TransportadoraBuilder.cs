@@ -44,14 +44,14 @@ public sealed class TransportadoraBuilder : IPlaceBuilder
         var board = JobSpots.Panel(city, "EscritorioCaminhao", city.Texts.Of("freight.title"), 5);
         job.mostrartipodecargas = JobSpots.Field(city, board, nameof(trabalhocaminhao.mostrartipodecargas), 1, city.Texts.Of("freight.cargo"));
         job.mostrarvalor = JobSpots.Field(city, board, nameof(trabalhocaminhao.mostrarvalor), 2, city.Texts.Of("job.pay"));
-        JobSpots.Button(w, board, job, nameof(trabalhocaminhao.buscartrabalho), 3, city.Texts.Of("job.draw"));
-        job.irtrabalhar = JobSpots.Unwired(w, board, nameof(trabalhocaminhao.trabalhar), 4, city.Texts.Of("job.accept"));
-        JobSpots.Button(w, board, job, nameof(trabalhocaminhao.parartrabalho), 5, city.Texts.Of("freight.cancel"));
+        JobSpots.Button(city, board, job, nameof(trabalhocaminhao.buscartrabalho), 3, city.Texts.Of("job.draw"));
+        job.irtrabalhar = JobSpots.Unwired(city, board, nameof(trabalhocaminhao.trabalhar), 4, city.Texts.Of("job.accept"));
+        JobSpots.Button(city, board, job, nameof(trabalhocaminhao.parartrabalho), 5, city.Texts.Of("freight.cancel"));
         // The board answers the player on foot, at its own spot off the truck's parking.
         var office = JobSpots.Spot(w, "cuboescritorio", root, look.Spot, look.Busca, "Person", board, active: true);
         office.LocalPosition = d.Patio.Escritorio;
         // The freight can be called off from the road too, not only at the board.
-        var cancel = JobSpots.SideButton(w, truck.DrivingPanel, job, nameof(trabalhocaminhao.parartrabalho), 0, city.Texts.Of("freight.cancel"));
+        var cancel = JobSpots.SideButton(city, truck.DrivingPanel, job, nameof(trabalhocaminhao.parartrabalho), 0, city.Texts.Of("freight.cancel"));
         var shown = truck.DrivingPanel.AddComponent<ShownWhileFreight>();
         (shown.trabalho, shown.botao) = (job, cancel.Owner);
         cancel.Owner.SetActive(false);
@@ -60,12 +60,12 @@ public sealed class TransportadoraBuilder : IPlaceBuilder
         job.localdoscriptlevar = w.CreateObject(nameof(trabalhocaminhao.localdoscriptlevar), root);
 
         var pickupPanel = JobSpots.Panel(city, "PegarCarga", city.Texts.Of("freight.load.title"), 1);
-        job.pegarcarga = JobSpots.Unwired(w, pickupPanel, nameof(trabalhocaminhao.levardestino), 1, city.Texts.Of("freight.load"));
+        job.pegarcarga = JobSpots.Unwired(city, pickupPanel, nameof(trabalhocaminhao.levardestino), 1, city.Texts.Of("freight.load"));
         job.cuboengatar = JobSpots.Spot(w, nameof(trabalhocaminhao.cuboengatar), root, look.Spot, look.Busca, "Player", pickupPanel, body: truck.Root);
         JobSpots.Pin(w, "Pino", job.cuboengatar, look, look.PinoBusca, active: true);
 
         var dropPanel = JobSpots.Panel(city, "EntregarCarga", city.Texts.Of("job.drop.title"), 1);
-        job.completarentrega = JobSpots.Unwired(w, dropPanel, nameof(trabalhocaminhao.finalizarfrete), 1, city.Texts.Of("freight.unload"));
+        job.completarentrega = JobSpots.Unwired(city, dropPanel, nameof(trabalhocaminhao.finalizarfrete), 1, city.Texts.Of("freight.unload"));
         job.cubocompletarentrega = JobSpots.Spot(w, nameof(trabalhocaminhao.cubocompletarentrega), root, look.Spot, look.Entrega, "Player", dropPanel, body: truck.Root);
         JobSpots.Pin(w, "Pino", job.cubocompletarentrega, look, look.PinoEntrega, active: true);
 
@@ -98,13 +98,13 @@ public sealed class TransportadoraBuilder : IPlaceBuilder
         hitch.posicaoinicialcarreta = behind;
 
         var hitchPanel = JobSpots.Panel(city, "EngatarCarreta", city.Texts.Of("freight.trailer.title"), 1);
-        JobSpots.Button(w, hitchPanel, hitch, nameof(engatar_carga.engatar), 1, city.Texts.Of("freight.hitch"));
+        JobSpots.Button(city, hitchPanel, hitch, nameof(engatar_carga.engatar), 1, city.Texts.Of("freight.hitch"));
         // On the parked trailer, so it goes when the trailer does.
         var spot = JobSpots.Spot(w, "cuboengatarcarreta", parked, d.Look.Spot, d.Look.Busca, "Player", hitchPanel, active: true, body: truck.Root);
         spot.LocalPosition = d.Patio.Engatar;
 
         var unhitchPanel = JobSpots.Panel(city, "DesengatarCarreta", city.Texts.Of("freight.trailer.title"), 1);
-        JobSpots.Button(w, unhitchPanel, hitch, nameof(engatar_carga.desengatar), 1, city.Texts.Of("freight.unhitch"));
+        JobSpots.Button(city, unhitchPanel, hitch, nameof(engatar_carga.desengatar), 1, city.Texts.Of("freight.unhitch"));
         hitch.cubochaodesengatar = JobSpots.Spot(w, nameof(engatar_carga.cubochaodesengatar), root, d.Look.Spot, d.Look.Entrega, "Player", unhitchPanel, body: truck.Root);
         hitch.cubochaodesengatar.LocalPosition = d.Patio.Desengatar;
     }

@@ -40,6 +40,7 @@ public static class CityMap
         city.WorldRoots.Add(holder);
 
         var camera = MapCamera(world, layout, colours);
+        city.MapCamera = camera;
         camera.Owner.AddComponent<MapFollowsPlayer>().Player = city.Player?.Owner ?? world.FindWithTag("Player");
         var icons = world.CreateObject("IconesMapa");
         city.WorldRoots.Add(icons);
@@ -64,7 +65,7 @@ public static class CityMap
     private static void BalanceUnderTheCorner(CityContext city)
     {
         if (city.Wallet?.MoneyUI is not { } label) return;
-        var style = UiStyle.Game;
+        var style = city.Data.Style;
         var plateSize = new Vec2(MapCorner.FramedSide, style.CornerBalanceHeight);
         var under = Pinned.At(Pinned.TopRight, plateSize, MapCorner.Outside).Moved(0, MapCorner.FramedSide + style.Gap);
         label.Rect = under.Place(new UiRect { Offset = new Vec2(style.PlatePad, 0), Size = plateSize with { X = plateSize.X - 2 * style.PlatePad } });
@@ -146,7 +147,7 @@ public static class CityMap
         var world = city.World;
         var rules = city.Data.City.Map;
         var colours = city.Data.Palette.Map;
-        if (world.FindComponents<Camera>().FirstOrDefault(c => c.IsMapCamera) is not { } camera) return;
+        if (city.MapCamera is not { IsRemoved: false } camera || !camera.Owner.ActiveInHierarchy) return;
         var holder = world.CreateObject("BordaMapa");
         city.WorldRoots.Add(holder);
         var edges = holder.AddComponent<MapEdgePins>();

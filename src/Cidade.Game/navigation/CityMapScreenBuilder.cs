@@ -22,26 +22,8 @@ public static class CityMapScreenBuilder
 {
     public const string Name = "MapaCidade";
 
-    private const float BoxWidth = 940;
-    private const float TitleHeight = 36;
-    private const float SketchSide = 620;
-    private const float HelpFont = 15;
-
-    // Text sizes on the drawing, in reference pixels, and how far apart lines must stand for their names to show.
-    private const float StreetText = 15;
-    private const float PlaceText = 12;
-    private const float NameRoom = 130;
-    private const float PlaceDot = 16;
-
     private static readonly string[] Lettered =
         ["inicio", "posto", "oficina", "lojaroupas", "oficinamoto", "oficinacarretinha", "transportadora", "escritoriocarretinha", "depositogas"];
-
-    private static readonly Color Ink = new(0.12f, 0.12f, 0.14f);
-    private static readonly Color KeyInk = new(0.35f, 0.35f, 0.4f);
-    private static readonly Color StreetInk = new(0.92f, 0.92f, 0.94f);
-
-    /// <summary>The plate under a place's or a landmark's name: dark letters on it read over the pale blocks and the dark streets alike.</summary>
-    private static readonly Color NamePlate = new(0.98f, 0.97f, 0.92f);
 
     public static CityMapScreen Build(CityContext city, CityLayout layout, IReadOnlyList<PlacedSite> sites)
     {
@@ -51,34 +33,37 @@ public static class CityMapScreenBuilder
         var screen = control.AddComponent<CityMapScreen>();
         var panel = SceneUi.Panel(world, Name, UiRect.Fill(), city.Data.Palette.Panels.Solid with { A = 1 }, city.Canvas).Owner;
         var box = SceneUi.Panel(world, "Caixa", UiRect.Fill(), city.Data.Palette.Panels.Solid, panel);
-        var rows = new PanelRows(BoxWidth);
-        var top = rows.Next(TitleHeight);
+        var style = city.Data.Style;
+        var sizes = style.Screens;
+        var rows = new PanelRows(sizes.WholeMap, style);
+        var top = rows.Next(sizes.WholeMapTitle);
+        var topCells = top.Across(0, style.CornerWidth);
         var band = SceneUi.Panel(world, "Faixa", UiRect.Fill(), city.Data.Palette.Panels.Band, box.Owner);
-        SceneUi.Label(world, "Titulo", top.Start(500), city.Texts.Of("wholemap.title"), 24, box.Owner).Alignment = TextAlignment.Left;
-        var close = SceneUi.Button(world, screen, nameof(CityMapScreen.fechar), top.End(150), city.Texts.Of("wholemap.close"), box.Owner);
-        Keyed(world, close, city.Controls.Map);
+        SceneUi.Label(world, "Titulo", topCells[0], city.Texts.Of("wholemap.title"), style.TitleFont, box.Owner).Alignment = TextAlignment.Left;
+        var close = SceneUi.Button(world, screen, nameof(CityMapScreen.fechar), topCells[1], city.Texts.Of("wholemap.close"), box.Owner);
+        Keyed(world, close, city.Controls.Map, city.Data.Palette.Panels, style.Hud);
         close.Owner.AddComponent<ButtonShortcut>().Action = GameControls.Pause;
-        band.Rect = UiRect.At(0, 0, 0, 0, BoxWidth, top.Top + top.Height + rows.Style.Gap / 2);
+        band.Rect = UiRect.At(0, 0, 0, 0, rows.Width, top.Top + top.Height + rows.Style.Gap / 2);
 
-        var (drawing, side) = (rows.Columns(SketchSide, 0)[0], rows.Columns(SketchSide, 0)[1]);
+        var (drawing, side) = (rows.Columns(sizes.WholeMapDrawing, 0)[0], rows.Columns(sizes.WholeMapDrawing, 0)[1]);
         var sketch = world.CreateObject("Mapa", box.Owner).AddComponent<Sketch>();
-        sketch.Rect = drawing.Next(SketchSide).All;
+        sketch.Rect = drawing.Next(sizes.WholeMapDrawing).All;
         sketch.Background = plan.Looks.MapBackground;
         Town(sketch, layout);
         var whole = layout.Map;
-        screen.zoomMinimo = SketchSide / MathF.Max(whole.Width, whole.Depth);
+        screen.zoomMinimo = sizes.WholeMapDrawing / MathF.Max(whole.Width, whole.Depth);
         screen.centro = new Vec2((whole.MinX + whole.MaxX) / 2, (whole.MinZ + whole.MaxZ) / 2);
         screen.alcance = new Vec2(whole.Width / 2, whole.Depth / 2);
         sketch.Zoom = screen.zoomMinimo;
         sketch.Centre = screen.centro;
 
-        var helpText = TextMetrics.Wrap(city.Texts.Of("wholemap.help"), HelpFont, side.InnerWidth);
-        var help = SceneUi.Label(world, "Ajuda", side.Next(MathF.Ceiling(TextMetrics.Measure(helpText, HelpFont).Height)).All, helpText, HelpFont, box.Owner);
+        var helpText = TextMetrics.Wrap(city.Texts.Of("wholemap.help"), sizes.WholeMapHelpFont, side.InnerWidth);
+        var help = SceneUi.Label(world, "Ajuda", side.Next(MathF.Ceiling(TextMetrics.Measure(helpText, sizes.WholeMapHelpFont).Height)).All, helpText, sizes.WholeMapHelpFont, box.Owner);
         help.Color = city.Data.Palette.Panels.Caption;
         help.Alignment = TextAlignment.Left;
-        var zoom = side.Next(40).Across(0, 0);
-        Keyed(world, SceneUi.Button(world, screen, nameof(CityMapScreen.aproximar), zoom[0], city.Texts.Of("wholemap.zoomin"), box.Owner), city.Controls.ZoomIn);
-        Keyed(world, SceneUi.Button(world, screen, nameof(CityMapScreen.afastar), zoom[1], city.Texts.Of("wholemap.zoomout"), box.Owner), city.Controls.ZoomOut);
+        var zoom = side.Line().Across(0, 0);
+        Keyed(world, SceneUi.Button(world, screen, nameof(CityMapScreen.aproximar), zoom[0], city.Texts.Of("wholemap.zoomin"), box.Owner), city.Controls.ZoomIn, city.Data.Palette.Panels, style.Hud);
+        Keyed(world, SceneUi.Button(world, screen, nameof(CityMapScreen.afastar), zoom[1], city.Texts.Of("wholemap.zoomout"), box.Owner), city.Controls.ZoomOut, city.Data.Palette.Panels, style.Hud);
 
         var list = world.CreateObject("LugaresMapa", box.Owner);
         foreach (var kind in Lettered)
@@ -87,7 +72,7 @@ public static class CityMapScreenBuilder
             {
                 var place = new MapPlace(city.Place(s.Site.Name), city.Texts.Of($"map.letter.{kind}"), city.Texts.Of($"wholemap.place.{kind}"));
                 screen.lugares.Add(place);
-                var button = SceneUi.Unwired(world, s.Site.Name, side.Next(42).All, $"{place.Letter}  {place.Name}", list);
+                var button = SceneUi.Unwired(world, s.Site.Name, side.Next(sizes.WholeMapPlace).All, $"{place.Letter}  {place.Name}", list);
                 button.AddListener(() => screen.Ir(place));
             }
         }
@@ -101,22 +86,16 @@ public static class CityMapScreenBuilder
         screen.sensibilidade = () => OptionsScreen.Sensitivity(world.Store);
         var landmarks = plan.Landmarks.Select(l => (Centre: layout.Block(l.Block[0], l.Block[1]).Centre(), Text: city.Texts.Of($"wholemap.landmark.{l.Kind}"))).ToList();
         var streets = StreetNames(city.Texts, layout);
-        screen.desenharMarcas = (s, rect, scale) => Marks(s, layout, streets, landmarks, rect, scale);
+        screen.desenharMarcas = (s, rect, scale) => Marks(s, layout, streets, landmarks, rect, scale, new Drawing(style.Screens, city.Data.Palette.Map));
         panel.SetActive(false);
         return screen;
     }
 
     /// <summary>The action's keys press the button, and its corner names the first of them as the player binds it.</summary>
-    private static void Keyed(World world, Button button, InputAction action)
+    private static void Keyed(World world, Button button, InputAction action, PanelPalette colours, HudStyle style)
     {
-        var s = UiStyle.Game.Hud;
-        var shortcut = button.Owner.AddComponent<ButtonShortcut>();
-        shortcut.Action = action;
-        var key = SceneUi.Label(world, "Tecla", Pinned.At(Pinned.TopRight, new Vec2(s.KeyWidth, s.KeyHeight), s.KeyInset).Rect,
-            KeyNames.Short(world.Input.Bindings.KeyOf(action)), s.KeyFont, button.Owner);
-        key.Color = KeyInk;
-        key.Alignment = TextAlignment.Right;
-        shortcut.KeyLabel = key;
+        SceneUi.Shortcut(world, button, action, style);
+        colours.Keys.Paint(button);
     }
 
     /// <summary>What never moves: the border, the streets' asphalt, each block (parks green, landmarks their own).</summary>
@@ -157,8 +136,9 @@ public static class CityMapScreenBuilder
     /// already written, or run past its street's stretch, is left out at this zoom.
     /// </summary>
     private static void Marks(CityMapScreen screen, CityLayout layout, List<(bool Avenue, Vec2 At, float Turn, string Text)> streets,
-        List<(Vec3 Centre, string Text)> landmarks, ScreenRect rect, float scale)
+        List<(Vec3 Centre, string Text)> landmarks, ScreenRect rect, float scale, Drawing d)
     {
+        var (sizes, ink) = (d.Sizes, d.Colours);
         var sketch = screen.mapa!;
         var marks = sketch.Marks;
         marks.Clear();
@@ -170,7 +150,7 @@ public static class CityMapScreenBuilder
             foreach (var node in gps.Rota)
             {
                 var here = Flat(node.posicao);
-                marks.Add(new SketchShape(SketchShapeKind.Line, previous, here, 4, rules.Route));
+                marks.Add(new SketchShape(SketchShapeKind.Line, previous, here, sizes.MapRoute, rules.Route));
                 previous = here;
             }
         }
@@ -178,35 +158,35 @@ public static class CityMapScreenBuilder
         foreach (var p in screen.lugares)
         {
             var at = Flat(p.Root.Position);
-            marks.Add(new SketchShape(SketchShapeKind.Dot, at, Vec2.Zero, PlaceDot, rules.Icons));
-            marks.Add(new SketchShape(SketchShapeKind.Text, at, Vec2.Zero, PlaceText, Ink, p.Letter));
-            written.Add(Around(sketch.ToScreen(at, rect, scale), (PlaceDot + 4) * scale, (PlaceDot + 4) * scale));
+            marks.Add(new SketchShape(SketchShapeKind.Dot, at, Vec2.Zero, sizes.MapPlaceDot, rules.Icons));
+            marks.Add(new SketchShape(SketchShapeKind.Text, at, Vec2.Zero, sizes.MapPlaceText, ink.NameInk, p.Letter));
+            written.Add(Around(sketch.ToScreen(at, rect, scale), (sizes.MapPlaceDot + sizes.MapPad) * scale, (sizes.MapPlaceDot + sizes.MapPad) * scale));
         }
         foreach (var pin in Pins(screen.World))
-            marks.Add(new SketchShape(SketchShapeKind.Dot, pin.At, Vec2.Zero, 12, pin.Colour));
+            marks.Add(new SketchShape(SketchShapeKind.Dot, pin.At, Vec2.Zero, sizes.MapPinDot, pin.Colour));
         if (body is not null)
-            marks.Add(new SketchShape(SketchShapeKind.Arrow, Flat(body.Position), new Vec2(body.Forward.X, body.Forward.Z), 22, rules.PlayerIcon));
+            marks.Add(new SketchShape(SketchShapeKind.Arrow, Flat(body.Position), new Vec2(body.Forward.X, body.Forward.Z), sizes.MapArrow, rules.PlayerIcon));
 
         // A place's name goes under its mark, as far below it on the screen whatever the zoom.
-        var below = (PlaceDot / 2 + PlaceText) / sketch.Zoom;
+        var below = (sizes.MapPlaceDot / 2 + sizes.MapPlaceText) / sketch.Zoom;
         foreach (var p in screen.lugares)
-            WriteName(marks, written, sketch, rect, scale, Flat(p.Root.Position) - new Vec2(0, below), 0, PlaceText, Ink, p.Name, float.MaxValue, NamePlate);
+            WriteName(marks, written, sketch, rect, scale, Flat(p.Root.Position) - new Vec2(0, below), 0, sizes.MapPlaceText, ink.NameInk, p.Name, float.MaxValue, ink.NamePlate, sizes.MapPad);
         foreach (var (centre, text) in landmarks)
-            WriteName(marks, written, sketch, rect, scale, new Vec2(centre.X, centre.Z), 0, PlaceText, Ink, text, float.MaxValue, NamePlate);
+            WriteName(marks, written, sketch, rect, scale, new Vec2(centre.X, centre.Z), 0, sizes.MapPlaceText, ink.NameInk, text, float.MaxValue, ink.NamePlate, sizes.MapPad);
         var pitch = layout.Plan.BlockPitch * sketch.Zoom * scale;
         foreach (var avenue in new[] { true, false })
             foreach (var (isAvenue, at, turn, text) in streets)
                 if (isAvenue == avenue)
-                    WriteName(marks, written, sketch, rect, scale, at, turn, StreetText, StreetInk, text, pitch * (avenue ? 4 : 1) - 12 * scale, layout.Plan.Looks.Asphalt);
+                    WriteName(marks, written, sketch, rect, scale, at, turn, sizes.MapStreetText, ink.StreetInk, text, pitch * (avenue ? 4 : 1) - sizes.MapStreetEnds * scale, layout.Plan.Looks.Asphalt, sizes.MapPad);
     }
 
     private static void WriteName(List<SketchShape> marks, List<ScreenRect> written, Sketch sketch, ScreenRect rect, float scale,
-        Vec2 at, float turn, float size, Color colour, string text, float room, Color? backing)
+        Vec2 at, float turn, float size, Color colour, string text, float room, Color? backing, float pad)
     {
         var (w, h) = TextMetrics.Measure(text, TextMetrics.ScreenSize(size, scale));
         if (w > room) return;
         var centre = sketch.ToScreen(at, rect, scale);
-        var box = turn == 0 ? Around(centre, w + 4 * scale, h) : Around(centre, h, w + 4 * scale);
+        var box = turn == 0 ? Around(centre, w + pad * scale, h) : Around(centre, h, w + pad * scale);
         if (box.X + box.Width < rect.X || box.Y + box.Height < rect.Y || box.X > rect.X + rect.Width || box.Y > rect.Y + rect.Height) return;
         foreach (var other in written)
             if (box.X < other.X + other.Width && other.X < box.X + box.Width && box.Y < other.Y + other.Height && other.Y < box.Y + box.Height) return;
@@ -221,6 +201,9 @@ public static class CityMapScreenBuilder
         }
         marks.Add(new SketchShape(SketchShapeKind.Text, at, new Vec2(turn, 0), size, colour, text));
     }
+
+    /// <summary>The drawing's sizes and its names' colours.</summary>
+    private sealed record Drawing(ScreenSizes Sizes, MapPalette Colours);
 
     private static ScreenRect Around(Vec2 centre, float width, float height) => new(centre.X - width / 2, centre.Y - height / 2, width, height);
 

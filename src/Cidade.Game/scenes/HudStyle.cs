@@ -7,64 +7,64 @@ namespace Cidade.Game.Scenes;
 public sealed record HudStyle
 {
     /// <summary>Between the screen's lower edge and the buttons, and between the dial and the screen's corner.</summary>
-    public float Edge { get; init; } = 16;
+    public required float Edge { get; init; }
 
-    public float ButtonWidth { get; init; } = 104;
-    public float ButtonHeight { get; init; } = 50;
+    public required float ButtonWidth { get; init; }
+    public required float ButtonHeight { get; init; }
 
     /// <summary>Between neighbouring buttons, across and down.</summary>
-    public float Gap { get; init; } = 6;
+    public required float Gap { get; init; }
 
     /// <summary>Rows of at most this many, so that the buttons and the dial fit side by side on a 4:3 screen.</summary>
-    public int RowLength { get; init; } = 5;
+    public required int RowLength { get; init; }
 
     /// <summary>The buttons sit this far left of centre, so the dial at the bottom right never covers one.</summary>
-    public float Shift { get; init; } = -110;
+    public required float Shift { get; init; }
 
-    public float SliderWidth { get; init; } = 200;
-    public float SliderHeight { get; init; } = 54;
-    public float SliderGap { get; init; } = 20;
-    public float SliderFont { get; init; } = 17;
-    public float SliderCaptionHeight { get; init; } = 20;
-    public float SliderBarHeight { get; init; } = 20;
+    public required float SliderWidth { get; init; }
+    public required float SliderHeight { get; init; }
+    public required float SliderGap { get; init; }
+    public required float SliderFont { get; init; }
+    public required float SliderCaptionHeight { get; init; }
+    public required float SliderBarHeight { get; init; }
 
     /// <summary>Between a slider's panel and its caption and bar.</summary>
-    public float SliderInset { get; init; } = 6;
+    public required float SliderInset { get; init; }
 
     /// <summary>A button's key letter, in its top-right corner: room for "Shift" and "Space".</summary>
-    public float KeyWidth { get; init; } = 44;
-    public float KeyHeight { get; init; } = 16;
-    public float KeyFont { get; init; } = 13;
-    public float KeyInset { get; init; } = 3;
+    public required float KeyWidth { get; init; }
+    public required float KeyHeight { get; init; }
+    public required float KeyFont { get; init; }
+    public required float KeyInset { get; init; }
 
-    public float DialWidth { get; init; } = 220;
+    public required float DialWidth { get; init; }
 
     /// <summary>The dial's face, where the needle turns, above the speed.</summary>
-    public float DialFaceHeight { get; init; } = 152;
-    public float NeedleLength { get; init; } = 82;
-    public float NeedleWidth { get; init; } = 6;
-    public float HubSide { get; init; } = 14;
+    public required float DialFaceHeight { get; init; }
+    public required float NeedleLength { get; init; }
+    public required float NeedleWidth { get; init; }
+    public required float HubSide { get; init; }
 
     /// <summary>The ticks round the face, evenly from where the needle rests to as far the other side, past its tip.</summary>
-    public int Ticks { get; init; } = 7;
-    public float TickLength { get; init; } = 10;
-    public float TickWidth { get; init; } = 3;
-    public float TickGap { get; init; } = 3;
-    public float SpeedHeight { get; init; } = 34;
-    public float SpeedFont { get; init; } = 30;
-    public float FuelWidth { get; init; } = 170;
-    public float FuelCaptionHeight { get; init; } = 16;
-    public float FuelCaptionFont { get; init; } = 14;
-    public float FuelHeight { get; init; } = 10;
+    public required int Ticks { get; init; }
+    public required float TickLength { get; init; }
+    public required float TickWidth { get; init; }
+    public required float TickGap { get; init; }
+    public required float SpeedHeight { get; init; }
+    public required float SpeedFont { get; init; }
+    public required float FuelWidth { get; init; }
+    public required float FuelCaptionHeight { get; init; }
+    public required float FuelCaptionFont { get; init; }
+    public required float FuelHeight { get; init; }
 
     /// <summary>The on-foot screen's walking keys, a line at the bottom left.</summary>
-    public float HintWidth { get; init; } = 400;
-    public float HintHeight { get; init; } = 24;
-    public float HintFont { get; init; } = 16;
-    public float HintPad { get; init; } = 8;
+    public required float HintWidth { get; init; }
+    public required float HintHeight { get; init; }
+    public required float HintFont { get; init; }
+    public required float HintPad { get; init; }
 
     /// <summary>The enter button a vehicle offers the walker beside it, over the bottom row; the motorbike's stands beside the car's.</summary>
-    public float EnterWidth { get; init; } = 200;
-    public float EnterHeight { get; init; } = 56;
-    public float EnterLift { get; init; } = 14;
+    public required float EnterWidth { get; init; }
+    public required float EnterHeight { get; init; }
+    public required float EnterLift { get; init; }
 }

@@ -15,9 +15,9 @@ public sealed class PanelRows
     private float _y;
 
     /// <param name="width">The panel's width, its margin included.</param>
-    public PanelRows(float width, UiStyle? style = null)
+    public PanelRows(float width, UiStyle style)
     {
-        Style = style ?? UiStyle.Game;
+        Style = style;
         Width = width;
         _left = Style.Margin;
         InnerWidth = width - 2 * Style.Margin;

@@ -25,7 +25,7 @@ public readonly record struct Pinned(Vec2 Anchor, Vec2 Offset, Vec2 Size)
         new(anchor, new Vec2(Inward(anchor.X) * margin, Inward(anchor.Y) * margin), size);
 
     /// <summary>A block of this size at a corner of the screen, the style's screen margin in from its edges.</summary>
-    public static Pinned Corner(Vec2 corner, Vec2 size, UiStyle? style = null) => At(corner, size, (style ?? UiStyle.Game).ScreenMargin);
+    public static Pinned Corner(Vec2 corner, Vec2 size, UiStyle style) => At(corner, size, style.ScreenMargin);
 
     /// <summary>The same block moved by this much.</summary>
     public Pinned Moved(float x, float y) => this with { Offset = Offset + new Vec2(x, y) };

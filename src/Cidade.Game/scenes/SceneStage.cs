@@ -29,15 +29,16 @@ public static class SceneStage
         world.FindComponent<CheckConnection>() ?? world.CreateObject("CheckConnection").AddComponent<CheckConnection>();
 
     /// <summary>
-    /// The wallet on its own object, its balance label in the top-right corner, over a plate (clear unless the
+    /// The wallet on its own object, its balance label in the top-right corner (as wide as the widest balance), over a plate (clear unless the
     /// scene gives it a colour: drawn first, it stays under the label wherever the scene moves both).
     /// </summary>
-    public static Dinheiro Wallet(World world, StateData state, SceneObject? parent = null)
+    public static Dinheiro Wallet(World world, StateData state, UiStyle style, SceneObject? parent = null)
     {
         var wallet = world.CreateObject("Dinheiro").AddComponent<Dinheiro>();
-        SceneUi.Panel(world, BalancePlate, BalanceRect, Color.Clear, parent);
+        var balance = Pinned.Corner(Pinned.TopRight, new Vec2(style.BalanceWidth, style.CornerHeight), style).Rect;
+        SceneUi.Panel(world, BalancePlate, balance, Color.Clear, parent);
         // The balance the game holds already (a scene built again keeps it), until the wallet's first frame.
-        wallet.MoneyUI = SceneUi.Label(world, "MoneyUI", BalanceRect, MoneyText.Format(DataGame.Result), UiStyle.Game.BalanceFont, parent);
+        wallet.MoneyUI = SceneUi.Label(world, "MoneyUI", balance, MoneyText.Format(DataGame.Result), style.BalanceFont, parent);
         wallet.MoneyUI.Alignment = TextAlignment.Right;
         wallet.cordodinheiro = state.cordodinheiro;
         wallet.cordinheironegativo = state.cordinheironegativo;
@@ -46,9 +47,6 @@ public static class SceneStage
 
     /// <summary>The name of the plate under the balance, beside the balance's label.</summary>
     public const string BalancePlate = "FundoDinheiro";
-
-    /// <summary>The balance at the screen's top-right corner, as wide as the widest balance.</summary>
-    private static UiRect BalanceRect => Pinned.Corner(Pinned.TopRight, new Vec2(UiStyle.Game.BalanceWidth, UiStyle.Game.CornerHeight)).Rect;
 
     /// <summary>The scene's sky material, turned by a <see cref="GameManagers"/>.</summary>
     public static GameManagers Sky(World world, Color color, float degreesPerSecond)

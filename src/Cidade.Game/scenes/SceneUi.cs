@@ -1,3 +1,4 @@
+using Cidade.Platform.Input;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
@@ -21,8 +22,14 @@ public static class SceneUi
     public const float RoomTop = 82;
     public const float RoomBottom = 528;
 
-    /// <summary>The notice strip's width: the room left of the right-hand column at 4:3, less a margin each side.</summary>
-    public const float NoticeWidth = 4f / 3 * UiLayout.ReferenceHeight - RightColumn - 20;
+    /// <summary>The narrowest screen's width in reference pixels, at 4:3.</summary>
+    public const float NarrowestWidth = 4f / 3 * UiLayout.ReferenceHeight;
+
+    /// <summary>The room left of the right-hand column at 4:3: as wide as a centre panel may be.</summary>
+    public const float RoomWidth = NarrowestWidth - RightColumn;
+
+    /// <summary>The notice strip's width: that room less a margin each side.</summary>
+    public const float NoticeWidth = RoomWidth - 20;
 
     /// <summary>The middle of that room, from the top.</summary>
     public const float RoomMiddle = (RoomTop + RoomBottom) / 2;
@@ -83,6 +90,13 @@ public static class SceneUi
         return button;
     }
 
+    /// <summary>A browsing arrow ("&lt;", "&gt;", "-", "+"): its caption at the style's arrow size.</summary>
+    public static Button Arrow(Button button, UiStyle style)
+    {
+        button.FontSize = style.ArrowFont;
+        return button;
+    }
+
     /// <summary>A button that the caller wires (a handler that takes a value is reached through a listener).</summary>
     public static Button Unwired(World world, string name, UiRect rect, string caption, SceneObject? parent = null)
     {
@@ -90,5 +104,18 @@ public static class SceneUi
         button.Rect = rect;
         button.Text = caption;
         return button;
+    }
+
+    /// <summary>
+    /// The keys and gamepad button of <paramref name="action"/> press the button, and its top-right corner names the
+    /// first of them as the player binds it; the letter takes its colour when the button is painted (<see cref="ButtonColours"/>).
+    /// </summary>
+    public static void Shortcut(World world, Button button, InputAction action, HudStyle s)
+    {
+        var shortcut = button.Owner.AddComponent<ButtonShortcut>();
+        shortcut.Action = action;
+        var letter = Label(world, "Tecla", Pinned.At(Pinned.TopRight, new Vec2(s.KeyWidth, s.KeyHeight), s.KeyInset).Rect, KeyNames.Short(world.Input.Bindings.KeyOf(action)), s.KeyFont, button.Owner);
+        letter.Alignment = TextAlignment.Right;
+        shortcut.KeyLabel = letter;
     }
 }

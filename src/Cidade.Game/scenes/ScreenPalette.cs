@@ -35,6 +35,7 @@ public sealed record ScreenPalette(DashboardPalette Dashboard, MapPalette Map, P
         Readable(check, "map.edge", m.Edge, "map.plate", m.Plate, MarkContrast);
         Readable(check, "map.placeLetter", m.PlaceLetter, "map.placePlate", m.PlacePlate, MarkContrast);
         Readable(check, "map.markRing", m.MarkRing, "map.mark", m.Mark, MarkContrast);
+        Readable(check, "map.nameInk", m.NameInk, "map.namePlate", m.NamePlate, TextContrast);
         var p = Panels;
         // Labels are drawn white unless told otherwise.
         foreach (var (name, ground) in new[] { ("panels.face", p.Face), ("panels.solid", p.Solid), ("panels.band", p.Band), ("panels.warning", p.Warning), ("panels.backdrop", p.Backdrop) })
@@ -43,6 +44,8 @@ public sealed record ScreenPalette(DashboardPalette Dashboard, MapPalette Map, P
         Readable(check, "panels.caption", p.Caption, "panels.solid", p.Solid, TextContrast);
         Readable(check, "panels.keyInk", p.KeyInk, "panels.key", p.Key, TextContrast);
         Readable(check, "panels.keyInk", p.KeyInk, "panels.accent", p.Accent, TextContrast);
+        Readable(check, "panels.keyLetter", p.KeyLetter, "panels.key", p.Key, MarkContrast);
+        Readable(check, "panels.keyLetter", p.KeyLetter, "panels.accent", p.Accent, MarkContrast);
         var well = Math.Min(Contrast.Ratio(Color.White, Contrast.Over(p.Well, Contrast.Over(p.Face, Color.White))),
             Contrast.Ratio(Color.White, Contrast.Over(p.Well, Contrast.Over(p.Face, Color.Black))));
         if (!(well >= TextContrast)) check.Fail($"white text on panels.well over panels.face: contrast {well:0.0} to 1, at least {TextContrast:0.0} to 1 for it to read");
@@ -73,15 +76,14 @@ public sealed record DashboardPalette(
     Color Fuel,
     Color Level)
 {
-    /// <summary>A button on the driving or on-foot screen in these colours: its face and its caption's ink.</summary>
-    public void Paint(Button button)
-    {
-        button.Color = Button;
-        button.TextColor = ButtonInk;
-    }
+    /// <summary>A button on the driving or on-foot screen: its face, its caption's ink and its key letter's.</summary>
+    public ButtonColours Buttons => new(Button, ButtonInk, Key);
 }
 
-/// <summary>The map corner's colours: its plate and edge, the middle mark and its ring, the places' plates and letters, the pins' distances.</summary>
+/// <summary>
+/// The map corner's colours: its plate and edge, the middle mark and its ring, the places' plates and letters, the
+/// pins' distances; and the whole map's names: the places' and landmarks' ink and plate, the streets' ink.
+/// </summary>
 public sealed record MapPalette(
     Color Plate,
     Color Edge,
@@ -90,12 +92,15 @@ public sealed record MapPalette(
     Color PlacePlate,
     Color PlaceLetter,
     Color Pin,
-    Color Distance);
+    Color Distance,
+    Color NameInk,
+    Color NamePlate,
+    Color StreetInk);
 
 /// <summary>
 /// The panels' colours: the face of a panel over the city (the places', the phone's, the hint's, the keypad's) and
 /// the solid one of a panel that hides what is under it, the band under a title, a caption beside its value, the
-/// light keys and their ink, the accent of a screen's main button (pay, close for good), a warning's ground, a
+/// light keys, their ink and the letter of the key that presses them, the accent of a screen's main button (pay, close for good), a warning's ground, a
 /// field's well on a face, and the backdrop of a shop's or the showroom's panel, which lets more of the scene through.
 /// </summary>
 public sealed record PanelPalette(
@@ -105,24 +110,27 @@ public sealed record PanelPalette(
     Color Caption,
     Color Key,
     Color KeyInk,
+    Color KeyLetter,
     Color Accent,
     Color Warning,
     Color Well,
     Color Backdrop)
 {
-    /// <summary>A key in these colours.</summary>
-    public Button PaintKey(Button button)
-    {
-        button.Color = Key;
-        button.TextColor = KeyInk;
-        return button;
-    }
+    /// <summary>A key of a panel: a keypad's, a menu's choices.</summary>
+    public ButtonColours Keys => new(Key, KeyInk, KeyLetter);
 
-    /// <summary>A screen's main button in these colours.</summary>
-    public Button PaintAccent(Button button)
+    /// <summary>A screen's main button (pay, close for good, get in).</summary>
+    public ButtonColours Accents => new(Accent, KeyInk, KeyLetter);
+}
+
+/// <summary>A button's colours: its face, its caption's ink, and the ink of the key letter in its corner where it has one.</summary>
+public readonly record struct ButtonColours(Color Face, Color Ink, Color Letter)
+{
+    public Button Paint(Button button)
     {
-        button.Color = Accent;
-        button.TextColor = KeyInk;
+        button.Color = Face;
+        button.TextColor = Ink;
+        if (button.Owner.GetComponent<ButtonShortcut>()?.KeyLabel is { } key) key.Color = Letter;
         return button;
     }
 }

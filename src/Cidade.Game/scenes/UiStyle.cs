@@ -1,137 +1,175 @@
+using Cidade.Game.Data;
+
 namespace Cidade.Game.Scenes;
 
 /// <summary>
-/// The sizes and spacing the game's screens share, in reference pixels of a 1280x720 screen. Screens are laid out
-/// from these (<see cref="PanelRows"/>, <see cref="Pinned"/>), so they look alike and a change of spacing is made
-/// here, once.
+/// The sizes and spacing the game's screens share, in reference pixels of a 1280x720 screen (scenes/style.json,
+/// <see cref="GameData.Style"/>). Screens are laid out from these (<see cref="PanelRows"/>, <see cref="Pinned"/>),
+/// so they look alike and a change of spacing is made there, once. The file is refused when a size is not more
+/// than 0, a font is larger than its row or a panel wider than the room it stands in.
 /// </summary>
-public sealed record UiStyle
+public sealed record UiStyle : IShippedData<UiStyle>
 {
+    public static string FileName => "scenes/style.json";
+
     /// <summary>Between a panel's edge and what it holds.</summary>
-    public float Margin { get; init; } = 12;
+    public required float Margin { get; init; }
 
     /// <summary>Between neighbouring widgets, across and down.</summary>
-    public float Gap { get; init; } = 8;
+    public required float Gap { get; init; }
 
-    public float TitleHeight { get; init; } = 40;
-    public float TitleFont { get; init; } = 30;
+    public required float TitleHeight { get; init; }
+    public required float TitleFont { get; init; }
 
     /// <summary>A line of text: a caption, a value, a row of a list.</summary>
-    public float LineHeight { get; init; } = 40;
-    public float LineFont { get; init; } = 26;
+    public required float LineHeight { get; init; }
+    public required float LineFont { get; init; }
 
     /// <summary>A row of a shop's list: its caption between the browsing arrows.</summary>
-    public float ListHeight { get; init; } = 36;
-    public float ListFont { get; init; } = 22;
+    public required float ListHeight { get; init; }
+    public required float ListFont { get; init; }
 
-    /// <summary>The width of a browsing arrow.</summary>
-    public float ArrowWidth { get; init; } = 52;
+    /// <summary>The width of a browsing arrow, and the size of its "&lt;" or "&gt;", larger than a caption's so it reads at a glance.</summary>
+    public required float ArrowWidth { get; init; }
+    public required float ArrowFont { get; init; }
 
     /// <summary>A line of lesser text: a price list, a note.</summary>
-    public float SmallHeight { get; init; } = 24;
-    public float SmallFont { get; init; } = 20;
+    public required float SmallHeight { get; init; }
+    public required float SmallFont { get; init; }
 
     /// <summary>A line of running text: the first-run hint's.</summary>
-    public float BodyFont { get; init; } = 18;
+    public required float BodyFont { get; init; }
 
-    /// <summary>A wide centre panel: the first-run hint.</summary>
-    public float WidePanelWidth { get; init; } = 680;
+    /// <summary>A wide centre panel: the first-run hint, the clothing shop, the tow menu, the options.</summary>
+    public required float WidePanelWidth { get; init; }
 
     /// <summary>A panel's close button on a row of its own.</summary>
-    public float CloseWidth { get; init; } = 220;
+    public required float CloseWidth { get; init; }
 
     /// <summary>A button of a short caption beside a field (a code's "use").</summary>
-    public float ShortWidth { get; init; } = 160;
+    public required float ShortWidth { get; init; }
 
     /// <summary>A warning's OK button, beside its words.</summary>
-    public float OkWidth { get; init; } = 80;
+    public required float OkWidth { get; init; }
 
     /// <summary>A screen's one large action under its title: the showroom's buy, or start once owned.</summary>
-    public float ActionWidth { get; init; } = 260;
-    public float ActionHeight { get; init; } = 64;
+    public required float ActionWidth { get; init; }
+    public required float ActionHeight { get; init; }
 
     /// <summary>A warning standing over a panel (the showroom's), and the widest a warning's words run before they wrap.</summary>
-    public float WarningWidth { get; init; } = 440;
-    public float WarningHeight { get; init; } = 60;
-    public float WarningFont { get; init; } = 28;
+    public required float WarningWidth { get; init; }
+    public required float WarningHeight { get; init; }
+    public required float WarningFont { get; init; }
 
     /// <summary>
     /// A place's panel (the job boards, the jobs' spots): its title on a coloured band across the top, then rows of
     /// buttons' height, each a caption and its value, a note or a button.
     /// </summary>
-    public float PlacePanelWidth { get; init; } = 460;
-    public float BandHeight { get; init; } = 50;
-    public float CaptionWidth { get; init; } = 150;
+    public required float PlacePanelWidth { get; init; }
+    public required float BandHeight { get; init; }
+    public required float CaptionWidth { get; init; }
 
     /// <summary>A button across a place's panel: a job board's, the workshop's way into a shop.</summary>
-    public float PlaceButtonWidth { get; init; } = 364;
+    public required float PlaceButtonWidth { get; init; }
 
     /// <summary>A value shown large beside its caption (the workshop's model and price), and the room it takes.</summary>
-    public float ValueWidth { get; init; } = 180;
-    public float ValueFont { get; init; } = 36;
+    public required float ValueWidth { get; init; }
+    public required float ValueFont { get; init; }
 
     /// <summary>An up or a down step key (the workshop's axles).</summary>
-    public float StepWidth { get; init; } = 96;
+    public required float StepWidth { get; init; }
 
     /// <summary>A row of buttons along a panel's foot, or a button on its own.</summary>
-    public float ButtonHeight { get; init; } = 50;
+    public required float ButtonHeight { get; init; }
 
     /// <summary>A key of a keypad, a browsing arrow.</summary>
-    public float KeyHeight { get; init; } = 48;
+    public required float KeyHeight { get; init; }
 
     /// <summary>Between the screen's edges and what is pinned to its corners: the phone's and the showroom's buttons, the languages.</summary>
-    public float ScreenMargin { get; init; } = 24;
+    public required float ScreenMargin { get; init; }
 
     /// <summary>A button pinned to a corner of the screen.</summary>
-    public float CornerWidth { get; init; } = 150;
-    public float CornerHeight { get; init; } = 52;
+    public required float CornerWidth { get; init; }
+    public required float CornerHeight { get; init; }
 
     /// <summary>The balance, in the top-right corner (in the city under the map corner).</summary>
-    public float BalanceWidth { get; init; } = 320;
-    public float BalanceFont { get; init; } = 36;
-    public float CornerBalanceHeight { get; init; } = 48;
-    public float CornerBalanceFont { get; init; } = 30;
+    public required float BalanceWidth { get; init; }
+    public required float BalanceFont { get; init; }
+    public required float CornerBalanceHeight { get; init; }
+    public required float CornerBalanceFont { get; init; }
 
     /// <summary>Between a plate's edge and the text on it (the balance on its plate under the map corner).</summary>
-    public float PlatePad { get; init; } = 4;
+    public required float PlatePad { get; init; }
 
     /// <summary>A wider corner button, for a longer caption (the money codes, the rewarded video).</summary>
-    public float WideCornerWidth { get; init; } = 300;
+    public required float WideCornerWidth { get; init; }
 
     /// <summary>The showroom's price at the top middle, and its browsing arrows at the screen's sides.</summary>
-    public float PriceWidth { get; init; } = 260;
-    public float PriceHeight { get; init; } = 60;
-    public float PriceFont { get; init; } = 48;
-    public float BrowseSide { get; init; } = 96;
+    public required float PriceWidth { get; init; }
+    public required float PriceHeight { get; init; }
+    public required float PriceFont { get; init; }
+    public required float BrowseSide { get; init; }
 
     /// <summary>The phone: a narrow panel under its corner button, a job's name and its two buttons on each row.</summary>
-    public float PhoneWidth { get; init; } = 340;
-    public float PhoneRowHeight { get; init; } = 46;
-    public float PhoneFont { get; init; } = 22;
-    public float PhoneStartWidth { get; init; } = 96;
-    public float PhoneStopWidth { get; init; } = 90;
+    public required float PhoneWidth { get; init; }
+    public required float PhoneRowHeight { get; init; }
+    public required float PhoneFont { get; init; }
+    public required float PhoneStartWidth { get; init; }
+    public required float PhoneStopWidth { get; init; }
 
     /// <summary>A button on the left of a driving screen, under the phone, for what a job lets the player do on the road.</summary>
-    public float SideWidth { get; init; } = 220;
+    public required float SideWidth { get; init; }
 
     /// <summary>The driving and on-foot screens' pieces along the bottom.</summary>
-    public HudStyle Hud { get; init; } = new();
+    public required HudStyle Hud { get; init; }
+
+    /// <summary>The widths of one screen's or one kind of panel's own pieces.</summary>
+    public required ScreenSizes Screens { get; init; }
 
     /// <summary>The game's name over the menu, and the play button under it.</summary>
-    public float HeadlineHeight { get; init; } = 100;
-    public float HeadlineFont { get; init; } = 72;
-    public float PlayHeight { get; init; } = 72;
+    public required float HeadlineHeight { get; init; }
+    public required float HeadlineFont { get; init; }
+    public required float PlayHeight { get; init; }
 
     /// <summary>A page's tab along a screen's top (the options').</summary>
-    public float TabWidth { get; init; } = 170;
-    public float TabHeight { get; init; } = 38;
+    public required float TabWidth { get; init; }
+    public required float TabHeight { get; init; }
 
-    /// <summary>The one style every screen of the game uses.</summary>
-    public static UiStyle Game { get; } = new();
+    /// <summary>Closer rows for a screen of many, in <see cref="Compacted"/>.</summary>
+    public required CompactRows Compact { get; init; }
 
     /// <summary>
     /// The same, closer together, for a screen of many rows that must fit a 4:3 window (the options): its lines are
     /// a slider's, a toggle's or a key's row, its small text a column's heading.
     /// </summary>
-    public static UiStyle Compact { get; } = Game with { Gap = 4, TitleFont = 24, LineHeight = 28, LineFont = 18, SmallFont = 17 };
+    public UiStyle Compacted() => this with { Gap = Compact.Gap, LineHeight = Compact.LineHeight, LineFont = Compact.LineFont, SmallFont = Compact.SmallFont };
+
+    public void Check(DataCheck check)
+    {
+        StyleCheck.Positive(check, "", this);
+        StyleCheck.Positive(check, "compact.", Compact);
+        StyleCheck.Positive(check, "hud.", Hud, nameof(HudStyle.Shift));
+        StyleCheck.Positive(check, "screens.", Screens);
+        StyleCheck.Fits(check, [
+            ("titleFont", TitleFont, "titleHeight", TitleHeight), ("lineFont", LineFont, "lineHeight", LineHeight),
+            ("listFont", ListFont, "listHeight", ListHeight), ("arrowFont", ArrowFont, "listHeight", ListHeight), ("smallFont", SmallFont, "smallHeight", SmallHeight),
+            ("valueFont", ValueFont, "lineHeight", LineHeight), ("warningFont", WarningFont, "warningHeight", WarningHeight),
+            ("balanceFont", BalanceFont, "cornerHeight", CornerHeight), ("cornerBalanceFont", CornerBalanceFont, "cornerBalanceHeight", CornerBalanceHeight),
+            ("priceFont", PriceFont, "priceHeight", PriceHeight), ("phoneFont", PhoneFont, "phoneRowHeight", PhoneRowHeight),
+            ("headlineFont", HeadlineFont, "headlineHeight", HeadlineHeight),
+            ("compact.lineFont", Compact.LineFont, "compact.lineHeight", Compact.LineHeight), ("compact.smallFont", Compact.SmallFont, "smallHeight", SmallHeight),
+            ("hud.sliderFont", Hud.SliderFont, "hud.sliderCaptionHeight", Hud.SliderCaptionHeight), ("hud.keyFont", Hud.KeyFont, "hud.keyHeight", Hud.KeyHeight),
+            ("hud.speedFont", Hud.SpeedFont, "hud.speedHeight", Hud.SpeedHeight), ("hud.fuelCaptionFont", Hud.FuelCaptionFont, "hud.fuelCaptionHeight", Hud.FuelCaptionHeight),
+            ("hud.hintFont", Hud.HintFont, "hud.hintHeight", Hud.HintHeight),
+        ]);
+        StyleCheck.Within(check, SceneUi.RoomWidth, "the centre room at 4:3", [
+            ("widePanelWidth", WidePanelWidth), ("placePanelWidth", PlacePanelWidth), ("screens.panel", Screens.Panel),
+            ("screens.narrowShop", Screens.NarrowShop), ("screens.hitch", Screens.Hitch), ("screens.bay", Screens.Bay),
+            ("screens.keypad", Screens.Keypad), ("screens.pause", Screens.Pause),
+        ]);
+        StyleCheck.Within(check, SceneUi.NarrowestWidth, "the screen at 4:3", [("screens.menuFoot", Screens.MenuFoot), ("screens.wholeMap", Screens.WholeMap)]);
+    }
 }
+
+/// <summary>The rows of <see cref="UiStyle.Compacted"/>: their gap, a line's height and font, and the small text's font.</summary>
+public sealed record CompactRows(float Gap, float LineHeight, float LineFont, float SmallFont);

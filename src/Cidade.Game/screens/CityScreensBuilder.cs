@@ -18,16 +18,15 @@ public static class CityScreensBuilder
     {
         var world = city.World;
         world.Ui.ArrowsMoveFocus = false;
-        // PERF: indexed walks over the city's tens of thousands of objects, with no copy and no boxed
-        // enumerator; what they add is components, never objects.
-        var objects = world.Objects;
-        for (var i = 0; i < objects.Count; i++)
+        if (city.Phone is { } phone)
         {
-            var o = objects[i];
             // The phone's destination list goes before the phone, so Escape first leaves the list.
-            if (o.Name == "Destinos" && o.Parent == city.Phone) EscapeCloses.On(o, CloseButton(o));
+            foreach (var list in phone.Children.Where(c => c.Name == "Destinos").ToList()) EscapeCloses.On(list, CloseButton(list));
+            EscapeCloses.On(phone, CloseButton(phone));
         }
-        if (city.Phone is { } phone) EscapeCloses.On(phone, CloseButton(phone));
+        // PERF: an indexed walk over the city's tens of thousands of objects, with no copy and no boxed
+        // enumerator; what it adds is components, never objects.
+        var objects = world.Objects;
         for (var i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
@@ -48,7 +47,7 @@ public static class CityScreensBuilder
                 }
             if (o.Name == TowMenuBuilder.MenuName) EscapeCloses.On(o, CloseButton(o));
         }
-        PauseBuilder.Build(world, city.Canvas, city.Data.Palette.Panels);
+        PauseBuilder.Build(world, city.Canvas, city.Data.Palette.Panels, city.Data.Style);
         CityMapScreenBuilder.Build(city, layout, sites);
     }
 

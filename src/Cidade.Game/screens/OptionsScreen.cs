@@ -24,6 +24,10 @@ public sealed class OptionsScreen : Component, IFrame
     /// <summary>The store key of the mouse sensitivity (0.25..2, 1 by default); not one of the progress keys.</summary>
     public const string SensitivityKey = "mouse.sensibilidade";
 
+    /// <summary>The range of the mouse sensitivity, its slider's ends.</summary>
+    public const float LeastSensitivity = 0.25f;
+    public const float MostSensitivity = 2f;
+
     public SceneObject? paginaGeral;
     public SceneObject? paginaTeclas;
     public SceneObject? paginaControle;
@@ -143,7 +147,7 @@ public sealed class OptionsScreen : Component, IFrame
 
     /// <summary>The sensitivity the player chose, 1 when none is kept.</summary>
     public static float Sensitivity(Platform.Persistence.IKeyValueStore store) =>
-        store.HasKey(SensitivityKey) ? Math.Clamp(store.GetFloat(SensitivityKey), 0.25f, 2f) : 1f;
+        store.HasKey(SensitivityKey) ? Math.Clamp(store.GetFloat(SensitivityKey), LeastSensitivity, MostSensitivity) : 1f;
 
     private void Finish(RebindOutcome outcome, string keyText)
     {

@@ -26,12 +26,6 @@ public sealed class OficinaBuilder : IPlaceBuilder
     // Just above the paving the city lays over a lot; the bays are painted on it, not driven on.
     private const float FloorHeight = 0.1f;
 
-    // The suspension bay's screen, from the screen's top: it has no warning over it, and is taller than a shop's.
-    private const float SuspensionTop = 110;
-
-    // A suspension slider, right of its caption.
-    private const float SliderWidth = 280;
-
     public string Kind => "oficina";
 
     public void Build(CityContext city, PlaceSite site, SceneObject root)
@@ -151,7 +145,7 @@ public sealed class OficinaBuilder : IPlaceBuilder
 
     private static ShopScreen Bay(CityContext city, SceneObject root, string name, OficinaBay bay, OficinaLooks looks, string title, string enter, string part)
     {
-        var screen = ShopScreen.Build(city.World, "Oficina" + name, title, enter, part, city.Canvas, city.Data.Oficina.Charges.Count(c => c.Bay == part), city.Data.Palette.Panels);
+        var screen = ShopScreen.Build(city.World, "Oficina" + name, title, enter, part, city.Canvas, city.Data.Oficina.Charges.Count(c => c.Bay == part), city.Data.Palette.Panels, city.Data.Style);
         Floor(city, root, name, bay, looks, title, screen.Container);
         return screen;
     }
@@ -166,27 +160,27 @@ public sealed class OficinaBuilder : IPlaceBuilder
         // The title; the controls of one vehicle at a time in the same place: the car's front and rear axle side
         // by side, each its caption over its up and down steps, or two slider rows, the truck's axles or the
         // pickup's height; the charges.
-        var rows = new PanelRows(ShopScreen.Width);
+        var style = city.Data.Style;
+        var rows = new PanelRows(style.Screens.Bay, style);
         var titleBand = rows.Title();
         var axles = rows.Columns(0, 0);
         var frontCaption = axles[0].Line().All;
-        var style = rows.Style;
         var frontSteps = axles[0].Keys().Spread(style.StepWidth, style.StepWidth);
         var rearCaption = axles[1].Line().All;
         var rearSteps = axles[1].Keys().Spread(style.StepWidth, style.StepWidth);
         var slidersColumn = rows.Columns(0);
         var sliders = Enumerable.Range(0, 2).Select(_ => slidersColumn[0].Small()).ToList();
         rows.Join([.. axles, .. slidersColumn]);
-        var charges = Enumerable.Range(0, data.Charges.Count(c => c.Bay == "suspensao")).Select(_ => rows.Buttons().Centre(ShopScreen.ChargeWidth)).ToList();
+        var charges = Enumerable.Range(0, data.Charges.Count(c => c.Bay == "suspensao")).Select(_ => rows.Buttons().Centre(style.Screens.Charge)).ToList();
 
-        var panel = ShopScreen.Frame(world, "OficinaSuspensao", city.Canvas, SuspensionTop, rows.Height, city.Data.Palette.Panels);
+        var panel = ShopScreen.Frame(world, "OficinaSuspensao", city.Canvas, style.Screens.SuspensionTop, rows.Height, city.Data.Palette.Panels, style);
         var title = city.Texts.Of("oficina.suspensao");
-        ShopScreen.Title(world, title, titleBand, panel);
+        ShopScreen.Title(world, title, titleBand, panel, style);
         var bay = Floor(city, root, "Suspensao", data.Bays.Suspensao, data.Looks, title, panel);
 
         var steps = bay.AddComponent<suspensaoar>();
         var cars = Group(city, bay, panel, "Carro", [.. city.Cars.Select(c => c.Root)]);
-        var font = rows.Style.LineFont;
+        var font = style.LineFont;
         SceneUi.Label(world, "Dianteira", frontCaption, city.Texts.Of("oficina.front"), font, cars);
         steps.frentecima = SceneUi.Unwired(world, "frentcima", frontSteps[0], city.Texts.Of("oficina.up"), cars);
         steps.frentebaixo = SceneUi.Unwired(world, "frentbaixo", frontSteps[1], city.Texts.Of("oficina.down"), cars);
@@ -197,11 +191,11 @@ public sealed class OficinaBuilder : IPlaceBuilder
         if (city.Truck?.Car is { } truck)
         {
             var group = Group(city, bay, panel, "Caminhao", [city.Truck.Root]);
-            var front = Slider(world, group, "suspensionValue", city.Texts.Of("oficina.truck.front"), sliders[0], data.Truck, truck.FrontLeft!.SuspensionDistance);
+            var front = Slider(world, group, "suspensionValue", city.Texts.Of("oficina.truck.front"), sliders[0], data.Truck, truck.FrontLeft!.SuspensionDistance, style);
             var direct = city.Truck.Parts.AddComponent<SuspensionVehicle>();
             direct.wheelSuspension = [truck.FrontLeft!, truck.FrontRight!];
             direct.suspensionValue = front;
-            var rear = Slider(world, group, "Setarsuspensaotraseira", city.Texts.Of("oficina.truck.rear"), sliders[1], data.Truck, truck.RearLeft!.SuspensionDistance);
+            var rear = Slider(world, group, "Setarsuspensaotraseira", city.Texts.Of("oficina.truck.rear"), sliders[1], data.Truck, truck.RearLeft!.SuspensionDistance, style);
             var axle = city.Truck.Parts.AddComponent<susptraseiratruck>();
             axle.trasdireita = truck.RearRight;
             axle.trasesquerda = truck.RearLeft;
@@ -212,7 +206,7 @@ public sealed class OficinaBuilder : IPlaceBuilder
             var group = Group(city, bay, panel, "Picape", [city.GasPickup.Root]);
             var height = city.GasPickup.Parts.AddComponent<SuspAr>();
             height.rodas = [pickup.FrontLeft!, pickup.FrontRight!, pickup.RearLeft!, pickup.RearRight!];
-            height.Alltura = Slider(world, group, "Alltura", city.Texts.Of("oficina.pickup.height"), sliders[0], data.Pickup, 0f);
+            height.Alltura = Slider(world, group, "Alltura", city.Texts.Of("oficina.pickup.height"), sliders[0], data.Pickup, 0f, style);
             height.min = data.Pickup.Min;
             height.max = data.Pickup.Max;
         }
@@ -231,10 +225,10 @@ public sealed class OficinaBuilder : IPlaceBuilder
     }
 
     /// <summary>A slider in its row, its caption on the left.</summary>
-    private static Slider Slider(World world, SceneObject panel, string name, string caption, Band row, SliderRange range, float value)
+    private static Slider Slider(World world, SceneObject panel, string name, string caption, Band row, SliderRange range, float value, UiStyle style)
     {
-        var cells = row.Across(0, SliderWidth);
-        SceneUi.Label(world, "Rotulo" + name, cells[0], caption, UiStyle.Game.SmallFont, panel).Alignment = TextAlignment.Left;
+        var cells = row.Across(0, style.Screens.RowSlider);
+        SceneUi.Label(world, "Rotulo" + name, cells[0], caption, style.SmallFont, panel).Alignment = TextAlignment.Left;
         var slider = world.CreateObject(name, panel).AddComponent<Slider>();
         slider.Rect = cells[1];
         slider.MinValue = range.Min;

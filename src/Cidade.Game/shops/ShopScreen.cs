@@ -34,42 +34,30 @@ public sealed class ShopScreen
     public Label Model { get; private set; } = null!;
     public Label Price { get; private set; } = null!;
 
-    /// <summary>The width of a bay's screens.</summary>
-    public const float Width = 600;
-
     /// <summary>The hidden container of a bay's screens, for panels that are not a shop.</summary>
     /// <param name="top">Where its top edge sits, in reference pixels from the top of the screen: high enough that the
     /// car the player stands beside shows under it.</param>
-    public static SceneObject Frame(World world, string name, SceneObject canvas, float top, float height, PanelPalette colours)
+    public static SceneObject Frame(World world, string name, SceneObject canvas, float top, float height, PanelPalette colours, UiStyle style)
     {
-        var container = SceneUi.Panel(world, name, SceneUi.Centre(top + height / 2 - SceneUi.RoomMiddle, Width, height), colours.Backdrop, canvas).Owner;
+        var container = SceneUi.Panel(world, name, SceneUi.Centre(top + height / 2 - SceneUi.RoomMiddle, style.Screens.Bay, height), colours.Backdrop, canvas).Owner;
         container.SetActive(false);
         return container;
     }
 
-    public static Label Title(World world, string text, Band band, SceneObject parent) =>
-        SceneUi.Label(world, "Titulo", band.All, text, band.Height * UiStyle.Game.TitleFont / UiStyle.Game.TitleHeight, parent);
+    public static Label Title(World world, string text, Band band, SceneObject parent, UiStyle style) =>
+        SceneUi.Label(world, "Titulo", band.All, text, band.Height * style.TitleFont / style.TitleHeight, parent);
 
     /// <summary>Where the entry screen's charge buttons go, one under another below the button into the shop.</summary>
     public IReadOnlyList<UiRect> ChargeSlots { get; private set; } = [];
 
-    /// <summary>The width of a charge button.</summary>
-    public const float ChargeWidth = 420;
-
-    /// <summary>Where a shop's screens stand, from the screen's top: room above them for the insufficient-money warning.</summary>
-    private const float Top = 150;
-
-    // The insufficient-money warning's grant button, beside its words.
-    private const float GrantWidth = 200;
-
     /// <param name="part">The shop's part as its fields name it ("rodas", "som"): the shop screen is panel+part, its
     /// labels modelo+part and mostrarvalor+part.</param>
     /// <param name="charges">How many charge buttons the entry screen holds under its button into the shop.</param>
-    public static ShopScreen Build(World world, string name, string title, string enterCaption, string part, SceneObject canvas, int charges, PanelPalette colours)
+    public static ShopScreen Build(World world, string name, string title, string enterCaption, string part, SceneObject canvas, int charges, PanelPalette colours, UiStyle style)
     {
-        var style = UiStyle.Game;
+        var sizes = style.Screens;
         // The shop: its title; the model and price between the browsing arrows; buy and leave along the foot.
-        var rows = new PanelRows(Width);
+        var rows = new PanelRows(sizes.Bay, style);
         var shopTitle = rows.Title();
         var sides = rows.Columns(style.BrowseSide, 0, style.BrowseSide);
         var previous = sides[0].Next(2 * style.LineHeight + style.Gap).All;
@@ -79,32 +67,32 @@ public sealed class ShopScreen
         rows.Join(sides);
         var foot = rows.Buttons().Spread(style.CloseWidth, style.CloseWidth);
         // The entry: the title, the button into the shop and the charges.
-        var entryRows = new PanelRows(Width);
+        var entryRows = new PanelRows(sizes.Bay, style);
         var entryTitle = entryRows.Title();
         var enter = entryRows.Buttons().Centre(style.PlaceButtonWidth);
-        var slots = Enumerable.Range(0, charges).Select(_ => entryRows.Buttons().Centre(ChargeWidth)).ToList();
+        var slots = Enumerable.Range(0, charges).Select(_ => entryRows.Buttons().Centre(sizes.Charge)).ToList();
 
-        var container = Frame(world, name, canvas, Top, Math.Max(rows.Height, entryRows.Height), colours);
+        var container = Frame(world, name, canvas, sizes.BayTop, Math.Max(rows.Height, entryRows.Height), colours, style);
         var entry = SceneUi.Panel(world, "paneloficina", UiRect.Fill(), Platform.Maths.Color.Clear, container).Owner;
         var shop = SceneUi.Panel(world, "panel" + part, UiRect.Fill(), Platform.Maths.Color.Clear, container).Owner;
         shop.SetActive(false);
         // Its words, the grant and a square close button.
-        var warning = new PanelRows(Width + 2 * style.Gap);
-        var poorRow = warning.Buttons().Across(0, GrantWidth, style.ButtonHeight);
+        var warning = new PanelRows(sizes.Bay + 2 * style.Gap, style);
+        var poorRow = warning.Buttons().Across(0, sizes.Grant, style.ButtonHeight);
         var poor = SceneUi.Panel(world, "DinheiroInsuficiente", rows.Above(warning.Width, warning.Height), colours.Warning, container).Owner;
         poor.SetActive(false);
         var screen = new ShopScreen(container, entry, shop, poor) { ChargeSlots = slots };
 
-        Title(world, title, entryTitle, entry);
+        Title(world, title, entryTitle, entry, style);
         screen.Enter = SceneUi.Unwired(world, "entraar", enter, enterCaption, entry);
 
-        Title(world, title, shopTitle, shop);
+        Title(world, title, shopTitle, shop, style);
         SceneUi.Label(world, "RotuloModelo", model[0], world.Texts().Of("oficina.model"), style.LineFont, shop);
         screen.Model = SceneUi.Label(world, "modelo" + part, model[1], "0", style.ValueFont, shop);
         SceneUi.Label(world, "RotuloPreco", price[0], world.Texts().Of("oficina.price"), style.LineFont, shop);
         screen.Price = SceneUi.Label(world, "mostrarvalor" + part, price[1], "", style.ValueFont, shop);
-        screen.Previous = SceneUi.Unwired(world, "Anterior", previous, world.Texts().Of("oficina.previous"), shop);
-        screen.Next = SceneUi.Unwired(world, "Proximo", next, world.Texts().Of("oficina.next"), shop);
+        screen.Previous = SceneUi.Arrow(SceneUi.Unwired(world, "Anterior", previous, world.Texts().Of("oficina.previous"), shop), style);
+        screen.Next = SceneUi.Arrow(SceneUi.Unwired(world, "Proximo", next, world.Texts().Of("oficina.next"), shop), style);
         screen.Buy = SceneUi.Unwired(world, "coomprar", foot[0], world.Texts().Of("oficina.buy"), shop);
         screen.Leave = SceneUi.Unwired(world, "saiir", foot[1], world.Texts().Of("oficina.leave"), shop);
 

@@ -21,8 +21,6 @@ public static class ShowroomScene
 {
     public const string Name = "showroom";
 
-    private const float PanelWidth = 560;
-
     public static void Build(World world, GameData game)
     {
         var data = game.Showroom;
@@ -49,18 +47,18 @@ public static class ShowroomScene
         var menu = world.CreateObject("Menu").AddComponent<Menu>();
         var selection = world.CreateObject("SelectionCar").AddComponent<SelectionCar>();
         selection.QuantidadeVeiculos = data.Vehicles.Count - 1;
-        var style = UiStyle.Game;
-        var price = Pinned.Corner(Pinned.TopMiddle, new Vec2(style.PriceWidth, style.PriceHeight));
+        var style = game.Style;
+        var price = Pinned.Corner(Pinned.TopMiddle, new Vec2(style.PriceWidth, style.PriceHeight), style);
         selection.ValorVeiculos = SceneUi.Label(world, "ValorVeiculos", price.Rect, "", style.PriceFont, canvas);
         var arrow = new Vec2(style.BrowseSide, style.BrowseSide);
-        selection.BotaoAnterior = SceneUi.Button(world, selection, "Anterior", Pinned.Corner(Pinned.MiddleLeft, arrow).Rect, "<", canvas).Owner;
-        selection.BotaoProximo = SceneUi.Button(world, selection, "Proximo", Pinned.Corner(Pinned.MiddleRight, arrow).Rect, ">", canvas).Owner;
+        selection.BotaoAnterior = SceneUi.Arrow(SceneUi.Button(world, selection, "Anterior", Pinned.Corner(Pinned.MiddleLeft, arrow, style).Rect, "<", canvas), style).Owner;
+        selection.BotaoProximo = SceneUi.Arrow(SceneUi.Button(world, selection, "Proximo", Pinned.Corner(Pinned.MiddleRight, arrow, style).Rect, ">", canvas), style).Owner;
 
-        var corner = Pinned.Corner(Pinned.TopLeft, new Vec2(style.CornerWidth, style.CornerHeight));
+        var corner = Pinned.Corner(Pinned.TopLeft, new Vec2(style.CornerWidth, style.CornerHeight), style);
         var back = SceneUi.Unwired(world, "ChangeScene", corner.Rect, world.Texts().Of("showroom.menu"), canvas);
         back.AddListener(() => menu.ChangeScene(data.MenuScene));
 
-        SceneStage.Wallet(world, state, canvas);
+        SceneStage.Wallet(world, state, style, canvas);
 
         for (var i = 0; i < data.Vehicles.Count; i++)
         {
@@ -70,16 +68,15 @@ public static class ShowroomScene
             car.SetActive(false);
             selection.Veiculos.Add(car);
             selection.ValorCarros.Add(vehicle.Price);
-            AddVehiclePanel(world, selection, menu, data.CityScene, n, vehicle.Title(world.Texts()), canvas, game.Palette.Panels);
+            AddVehiclePanel(world, selection, menu, data.CityScene, n, vehicle.Title(world.Texts()), canvas, game.Palette.Panels, style);
         }
     }
 
-    private static void AddVehiclePanel(World world, SelectionCar selection, Menu menu, string cityScene, int n, string name, SceneObject canvas, PanelPalette colours)
+    private static void AddVehiclePanel(World world, SelectionCar selection, Menu menu, string cityScene, int n, string name, SceneObject canvas, PanelPalette colours, UiStyle style)
     {
         // The vehicle's name over its one action (buy, or start once owned), along the screen's foot; the warnings
         // stand over the panel, so that once shown they never cover a button.
-        var rows = new PanelRows(PanelWidth);
-        var style = rows.Style;
+        var rows = new PanelRows(style.Screens.Panel, style);
         var title = rows.Title().All;
         var action = rows.Next(style.ActionHeight).Centre(style.ActionWidth);
         var over = rows.Above(style.WarningWidth, style.WarningHeight);

@@ -17,10 +17,6 @@ public static class AnunciosScene
 {
     public const string Name = "anuncios";
 
-    private const float Width = 420;
-    private const float ButtonWidth = 340;
-    private const float BalanceFont = 36;
-
     public static void Build(World world, GameData data)
     {
         var stage = data.Menu;
@@ -34,14 +30,15 @@ public static class AnunciosScene
         string[] handlers = [nameof(AnuncioAds.ShowInterestitial), nameof(AnuncioAds.ShowVideoRewarded), nameof(AnuncioAds.ShowBanner), nameof(AnuncioAds.HideBanner)];
         string[] captions = [world.Texts().Of("ads.interstitial"), world.Texts().Of("ads.video"), world.Texts().Of("ads.banner.show"), world.Texts().Of("ads.banner.hide")];
         // The balance over a button per ad.
-        var rows = new PanelRows(Width);
+        var style = data.Style;
+        var rows = new PanelRows(style.Screens.Ads, style);
         var balance = rows.Title().All;
-        var buttons = handlers.Select(_ => rows.Buttons().Centre(ButtonWidth)).ToList();
+        var buttons = handlers.Select(_ => rows.Buttons().Centre(style.Screens.AdsButton)).ToList();
 
         var panel = SceneUi.Panel(world, "PainelAnuncios", UiRect.Centered(0, 0, rows.Width, rows.Height), data.Palette.Panels.Backdrop);
         var ads = panel.Owner.AddComponent<AnuncioAds>();
         ads.Settings = data.Settings;
-        var money = SceneUi.Label(world, "Dinheiro", balance, "", BalanceFont, panel.Owner);
+        var money = SceneUi.Label(world, "Dinheiro", balance, "", style.BalanceFont, panel.Owner);
         panel.Owner.AddComponent<Dinheiro>().MoneyUI = money;
         for (var k = 0; k < handlers.Length; k++)
             SceneUi.Button(world, ads, handlers[k], buttons[k], captions[k], panel.Owner);

@@ -14,16 +14,13 @@ namespace Cidade.Game.State;
 /// </summary>
 public static class MoneyCodesPanel
 {
-    private const float Width = 560;
-
     /// <param name="extraRows">How many rows of buttons the scene adds below the codes, in the bands returned.</param>
     /// <returns>The panel, hidden until its button opens it, and the bands of the scene's own rows.</returns>
-    public static (SceneObject Panel, IReadOnlyList<Band> ExtraRows) Build(World world, StateData state, GameSettings settings, PanelPalette colours, SceneObject? parent,
-        UiRect opener, string openerCaption, int extraRows = 0)
+    public static (SceneObject Panel, IReadOnlyList<Band> ExtraRows) Build(World world, StateData state, GameSettings settings, PanelPalette colours, UiStyle style,
+        SceneObject? parent, UiRect opener, string openerCaption, int extraRows = 0)
     {
         // The title; the scene's code and the setting's, each its field beside its button; the scene's rows; close.
-        var rows = new PanelRows(Width);
-        var style = rows.Style;
+        var rows = new PanelRows(style.Screens.Panel, style);
         var title = rows.Title().All;
         var sceneCode = rows.Buttons().Across(0, style.ShortWidth);
         var settingCode = rows.Buttons().Across(0, style.ShortWidth);

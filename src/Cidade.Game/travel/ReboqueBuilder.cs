@@ -15,6 +15,6 @@ public sealed class ReboqueBuilder : IPlaceBuilder
         if (site.Index < 0 || site.Index >= prices.Count)
             throw new InvalidDataException($"city plan: {site.Name} is tow place {site.Index}, but the tow menu has {prices.Count} places");
         foreach (var menu in TowMenuBuilder.MenusOf(city))
-            TowMenuBuilder.AddTowPlace(city.World, menu, site.Index, root, prices[site.Index]);
+            TowMenuBuilder.AddTowPlace(city, menu, site.Index, root, prices[site.Index]);
     }
 }

@@ -27,9 +27,6 @@ public static class TowMenuBuilder
     public const string TripsName = "guincho2";
     public const string PreviewsName = "guinchar";
 
-    // Within what a centre panel may be, so that it stands clear of the map and the driving screen's buttons.
-    private const float Width = 680;
-    private const float CloseWidth = 110;
     private const int TowColumns = 3;
     private const int TowRows = (TravelData.TowPlaces + TowColumns - 1) / TowColumns;
     private const int TripPlaces = TravelData.TripPlaces;
@@ -40,9 +37,9 @@ public static class TowMenuBuilder
     /// </summary>
     private sealed record Layout(Band Title, Band Fixed, Band TowHeading, Band[] Tows, Band TripHeading, Band Trips, Band Looks, float Height)
     {
-        public static Layout Lay()
+        public static Layout Lay(UiStyle style)
         {
-            var rows = new PanelRows(Width);
+            var rows = new PanelRows(style.WidePanelWidth, style);
             var title = rows.Line();
             var fixedTows = rows.List();
             var towHeading = rows.Small();
@@ -54,22 +51,23 @@ public static class TowMenuBuilder
         }
     }
 
-    private static readonly Layout Rows = Layout.Lay();
-    private static readonly Color Pin = new(1f, 0.35f, 0.1f);
 
     /// <summary>Builds the vehicle's menu and tow components; the fixed tows go to the places the data names.</summary>
     public static SceneObject Build(World world, CityContext city, PlayerVehicle vehicle, TravelData data)
     {
         var root = vehicle.Root;
-        var menu = SceneUi.Panel(world, MenuName, SceneUi.Centre(0, Width, Rows.Height), city.Data.Palette.Panels.Face, root).Owner;
+        var style = city.Data.Style;
+        var layout = Layout.Lay(style);
+        var menu = SceneUi.Panel(world, MenuName, SceneUi.Centre(0, style.WidePanelWidth, layout.Height), city.Data.Palette.Panels.Face, root).Owner;
         var opener = menu.AddComponent<AbrirPainel>();
         opener.painel = menu;
         // Opened over a place's panel, it stands in front and the panel gives way until it closes.
         menu.AddComponent<OpensInFront>().Beside = city.Canvas;
+        var keys = city.Data.Palette.Panels.Keys;
         // Left of the close button in the top-right corner.
-        var top = Rows.Title.Across(0, CloseWidth);
-        SceneUi.Label(world, "Titulo", top[0], city.Texts.Of("tow.title"), UiStyle.Game.TitleFont, menu);
-        Hud.Button(world, opener, nameof(AbrirPainel.fecharpainel), top[1], city.Texts.Of("tow.close"), city.Controls.Tow, menu);
+        var top = layout.Title.Across(0, style.Screens.TowClose);
+        SceneUi.Label(world, "Titulo", top[0], city.Texts.Of("tow.title"), style.TitleFont, menu);
+        Hud.Button(world, opener, nameof(AbrirPainel.fecharpainel), top[1], city.Texts.Of("tow.close"), city.Controls.Tow, menu, keys, style.Hud);
 
         var fixedRow = world.CreateObject("Guincho", menu);
         if (vehicle.Bike is null)
@@ -85,7 +83,7 @@ public static class TowMenuBuilder
                 (nameof(guincho.Setgasolina), city.Texts.Of("travel.station"), data.Station.Price),
             };
             for (var i = 0; i < fixedTows.Length; i++)
-                Choice(world, tows, fixedTows[i].Item1, Rows.Fixed.Cell(i, fixedTows.Length), Priced(city.Texts, fixedTows[i].Item2, fixedTows[i].Item3), fixedRow, opener);
+                Choice(world, tows, fixedTows[i].Item1, layout.Fixed.Cell(i, fixedTows.Length), Priced(city.Texts, fixedTows[i].Item2, fixedTows[i].Item3), fixedRow, opener, keys);
         }
         else
         {
@@ -93,8 +91,8 @@ public static class TowMenuBuilder
             bikeTows.player = root;
             bikeTows.posicaoposto = city.Place(data.Station.Place);
             bikeTows.posicaocasaicicial = city.Place(data.Home.Place);
-            Choice(world, bikeTows, nameof(guinchomoto.ircasa), Rows.Fixed.Cell(0, 2), Priced(city.Texts, city.Texts.Of("travel.home"), guinchomoto.Price), fixedRow, opener);
-            Choice(world, bikeTows, nameof(guinchomoto.irposto), Rows.Fixed.Cell(1, 2), Priced(city.Texts, city.Texts.Of("travel.station"), guinchomoto.Price), fixedRow, opener);
+            Choice(world, bikeTows, nameof(guinchomoto.ircasa), layout.Fixed.Cell(0, 2), Priced(city.Texts, city.Texts.Of("travel.home"), guinchomoto.Price), fixedRow, opener, keys);
+            Choice(world, bikeTows, nameof(guinchomoto.irposto), layout.Fixed.Cell(1, 2), Priced(city.Texts, city.Texts.Of("travel.station"), guinchomoto.Price), fixedRow, opener, keys);
         }
 
         root.AddComponent<guincholocal>();
@@ -102,16 +100,18 @@ public static class TowMenuBuilder
         var trips = root.AddComponent<guincho2>();
         trips.player = root;
         world.CreateObject(TripsName, menu);
-        SceneUi.Label(world, "Reboque", Rows.TowHeading.All, city.Texts.Of("tow.section.tow"), UiStyle.Game.SmallFont, menu);
-        SceneUi.Label(world, "Viagem", Rows.TripHeading.All, city.Texts.Of("tow.section.trip"), UiStyle.Game.SmallFont, menu);
+        SceneUi.Label(world, "Reboque", layout.TowHeading.All, city.Texts.Of("tow.section.tow"), style.SmallFont, menu);
+        SceneUi.Label(world, "Viagem", layout.TripHeading.All, city.Texts.Of("tow.section.trip"), style.SmallFont, menu);
 
         // While the menu is open, a pin stands at the fast move's place last looked at, on the street and the map.
         var previews = menu.AddComponent<guinchar>();
         var pin = world.CreateObject("Marcador", world.CreateObject(PreviewsName, menu));
-        MeshRenderer.CreatePrimitive(world, "Poste", pin, Shape.Cylinder, new Material("Marcador") { Color = Pin }, new Vec3(0, 6, 0), new Vec3(0.6f, 12, 0.6f));
+        var pole = data.Preview;
+        MeshRenderer.CreatePrimitive(world, "Poste", pin, Shape.Cylinder, new Material("Marcador") { Color = pole.Color }, new Vec3(0, pole.Height / 2, 0), new Vec3(pole.Width, pole.Height, pole.Width));
         var glow = world.CreateObject("Luz", pin);
-        glow.LocalPosition = new Vec3(0, 12.5f, 0);
-        glow.AddComponent<LampGlow>().Color = Pin;
+        // Its light just over its top.
+        glow.LocalPosition = new Vec3(0, pole.Height + pole.Width, 0);
+        glow.AddComponent<LampGlow>().Color = pole.Color;
         previews.player = pin;
 
         menu.SetActive(false);
@@ -126,22 +126,27 @@ public static class TowMenuBuilder
     }
 
     /// <summary>Adds tow place <paramref name="index"/> (Reboque0 ... Reboque8, in order) to a vehicle's menu.</summary>
-    public static void AddTowPlace(World world, SceneObject menu, int index, SceneObject place, int price)
+    public static void AddTowPlace(CityContext city, SceneObject menu, int index, SceneObject place, int price)
     {
+        var world = city.World;
+        var layout = Layout.Lay(city.Data.Style);
         var tows = menu.Parent!.GetComponent<guincholocal>()!;
         if (index != tows.cubosposicoes.Count)
             throw new InvalidDataException($"city plan: tow place {index} is out of order (the menu holds {tows.cubosposicoes.Count} so far)");
         tows.cubosposicoes.Add(place);
         tows.valores.Add(price);
-        Choice(world, tows, "destino" + index, Rows.Tows[index / TowColumns].Cell(index % TowColumns, TowColumns), Priced(world.Texts(), world.Texts().Of($"tow.place.{index}"), price), menu.FindChild(TowsName)!, menu.GetComponent<AbrirPainel>()!);
+        Choice(world, tows, "destino" + index, layout.Tows[index / TowColumns].Cell(index % TowColumns, TowColumns), Priced(world.Texts(), world.Texts().Of($"tow.place.{index}"), price), menu.FindChild(TowsName)!, menu.GetComponent<AbrirPainel>()!, city.Data.Palette.Panels.Keys);
     }
 
     /// <summary>
     /// Adds fast-move place <paramref name="index"/> (Viagem0 ... Viagem4, in order): "Ver" puts the pin there, the
     /// place's own button moves the vehicle, charged the wallet's tow-or-taxi price when <paramref name="wallet"/> is given.
     /// </summary>
-    public static void AddTrip(World world, SceneObject menu, int index, SceneObject place, Dinheiro? wallet, float fare)
+    public static void AddTrip(CityContext city, SceneObject menu, int index, SceneObject place, Dinheiro? wallet, float fare)
     {
+        var world = city.World;
+        var keys = city.Data.Palette.Panels.Keys;
+        var layout = Layout.Lay(city.Data.Style);
         var trips = menu.Parent!.GetComponent<guincho2>()!;
         var previews = menu.GetComponent<guinchar>()!;
         if (index != trips.cubos.Count)
@@ -150,9 +155,9 @@ public static class TowMenuBuilder
         previews.cubos.Add(place);
         // Every trip costs the same: the fare goes with the section's heading, so that the five names fit their cells.
         if (wallet is not null) menu.FindChild("Viagem")!.GetComponent<Label>()!.Text = Priced(world.Texts(), world.Texts().Of("tow.section.trip"), fare);
-        Choice(world, trips, "destino" + index, Rows.Trips.Cell(index, TripPlaces), world.Texts().Of($"trip.place.{index}"), menu.FindChild(TripsName)!, menu.GetComponent<AbrirPainel>()!,
+        Choice(world, trips, "destino" + index, layout.Trips.Cell(index, TripPlaces), world.Texts().Of($"trip.place.{index}"), menu.FindChild(TripsName)!, menu.GetComponent<AbrirPainel>()!, keys,
             wallet is null ? null : (wallet, nameof(Dinheiro.GUINCHOTAXI)));
-        SceneUi.Button(world, previews, "destino" + index, Rows.Looks.Cell(index, TripPlaces), world.Texts().Of("trip.look"), menu.FindChild(PreviewsName)!);
+        keys.Paint(SceneUi.Button(world, previews, "destino" + index, layout.Looks.Cell(index, TripPlaces), world.Texts().Of("trip.look"), menu.FindChild(PreviewsName)!));
     }
 
     private static (Vec3, Vec3, float) Fixed(CityContext city, FixedTow tow)
@@ -165,9 +170,9 @@ public static class TowMenuBuilder
 
     /// <summary>A menu button that chooses (then pays, where <paramref name="charge"/> names a wallet handler) and closes the menu.</summary>
     private static Button Choice(World world, Component target, string handler, UiRect rect, string caption, SceneObject parent, AbrirPainel menu,
-        (Component Target, string Handler)? charge = null)
+        ButtonColours keys, (Component Target, string Handler)? charge = null)
     {
-        var button = SceneUi.Button(world, target, handler, rect, caption, parent);
+        var button = keys.Paint(SceneUi.Button(world, target, handler, rect, caption, parent));
         if (charge is { } c) button.Wire(c.Target, c.Handler);
         button.Wire(menu, nameof(AbrirPainel.fecharpainel));
         return button;

@@ -16,6 +16,6 @@ public sealed class ViagemBuilder : IPlaceBuilder
             throw new InvalidDataException($"city plan: {site.Name} is fast-move place {site.Index}, but the pickers have {TravelData.TripPlaces} places");
         var wallet = values.TripsPaidAsTaxi ? city.Wallet : null;
         foreach (var menu in TowMenuBuilder.MenusOf(city))
-            TowMenuBuilder.AddTrip(city.World, menu, site.Index, root, wallet, values.TripFare);
+            TowMenuBuilder.AddTrip(city, menu, site.Index, root, wallet, values.TripFare);
     }
 }

@@ -24,8 +24,6 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
     public const string PanelName = "PainelLojaRoupas";
     public const string MannequinName = "Manequim";
 
-    private const float Width = 680;
-
     // Each kind's row: its group and the suffix of its handlers, which also names its caption.
     private static readonly (string Group, string Handler)[] Kinds =
     [
@@ -48,7 +46,8 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
 
         // The title; the clothes on the left and the looks on the right, a row each, the looks' save under them;
         // leaving along the foot.
-        var rows = new PanelRows(Width);
+        var style = city.Data.Style;
+        var rows = new PanelRows(style.WidePanelWidth, style);
         var shopPanel = ShopPanel.Centered(city, PanelName, city.Texts.Of("clothes.title"), rows);
         var panel = shopPanel.Owner;
         var columns = rows.Columns(0, 0);
@@ -58,7 +57,7 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
 
         var clothes = ShopPanel.Group(world, "Roupas", panel);
         foreach (var (group, handler) in Kinds)
-            ShopPanel.Row(world, clothes, group, columns[0].List(), city.Texts.Of($"clothes.kind.{handler}"), shop, "anterior" + handler, "proximo" + handler);
+            ShopPanel.Row(world, clothes, group, columns[0].List(), city.Texts.Of($"clothes.kind.{handler}"), shop, "anterior" + handler, "proximo" + handler, style);
 
         var looks = ShopPanel.Group(world, "Visual", panel);
         foreach (var (group, caption, piece) in new[]
@@ -70,11 +69,11 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
             var toggle = world.CreateObject(group, looks).AddComponent<AbrirPainel>();
             toggle.painel = piece;
             // Off on the left, on on the right, like the rows of the shop beside it.
-            var (off, on) = ShopPanel.Row(world, looks, group, columns[1].List(), caption, toggle, nameof(AbrirPainel.fecharpainel), nameof(AbrirPainel.abrirpainel));
+            var (off, on) = ShopPanel.Row(world, looks, group, columns[1].List(), caption, toggle, nameof(AbrirPainel.fecharpainel), nameof(AbrirPainel.abrirpainel), style);
             (off.Text, on.Text) = ("-", "+");
         }
-        ShopPanel.Row(world, looks, "Mangas", columns[1].List(), city.Texts.Of("clothes.look.sleeves"), editor, nameof(lojaroupa.anteriorcamisa), nameof(lojaroupa.proximocamisa));
-        ShopPanel.Row(world, looks, "Pernas", columns[1].List(), city.Texts.Of("clothes.look.shortlegs"), editor, nameof(lojaroupa.anteriorshort), nameof(lojaroupa.proximoshort));
+        ShopPanel.Row(world, looks, "Mangas", columns[1].List(), city.Texts.Of("clothes.look.sleeves"), editor, nameof(lojaroupa.anteriorcamisa), nameof(lojaroupa.proximocamisa), style);
+        ShopPanel.Row(world, looks, "Pernas", columns[1].List(), city.Texts.Of("clothes.look.shortlegs"), editor, nameof(lojaroupa.anteriorshort), nameof(lojaroupa.proximoshort), style);
 
         var save = SceneUi.Button(world, editor, nameof(lojaroupa.sair), columns[1].Buttons().Centre(rows.Style.ActionWidth), city.Texts.Of("clothes.save"), looks);
         save.Wire(wallet, nameof(Dinheiro.lojaderoupas));
@@ -83,7 +82,7 @@ public sealed class LojaRoupasBuilder : IPlaceBuilder
         rows.Join(columns);
         var leave = SceneUi.Button(world, shop, nameof(datalojaderoupas.sair), rows.Buttons().Centre(rows.Style.CloseWidth), city.Texts.Of("clothes.leave"), panel);
         // At the screen's left, so the walker and the mannequin wearing the choices show beside it.
-        shopPanel.Rect = Pinned.Corner(Pinned.MiddleLeft, new Vec2(rows.Width, rows.Height)).Rect;
+        shopPanel.Rect = Pinned.Corner(Pinned.MiddleLeft, new Vec2(rows.Width, rows.Height), style).Rect;
         leave.Wire(call, nameof(chamarcanvas.todentrof));
         var look = root.AddComponent<ShopLook>();
         (look.painel, look.vista) = (panel, data.ShopView);

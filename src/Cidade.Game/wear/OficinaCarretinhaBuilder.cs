@@ -23,9 +23,6 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
     public const string PanelName = "PainelEngate";
     public const string CustomizeName = "canvascustomizar";
 
-    private const float Width = 520;
-    private const float CustomizeWidth = 560;
-
     public string Kind => "oficinacarretinha";
 
     public void Build(CityContext city, PlaceSite site, SceneObject root)
@@ -70,11 +67,12 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
         var stand = world.CreateObject("entraresairoficina", root).AddComponent<entraresairoficina>();
         stand.carro = city.Chosen?.Root.GetComponent<RigidBody>();
 
-        var customizeRows = new PanelRows(CustomizeWidth);
+        var style = city.Data.Style;
+        var customizeRows = new PanelRows(style.Screens.Panel, style);
         var customizePanel = ShopPanel.Centered(city, CustomizeName, city.Texts.Of("trailershop.cargo.title"), customizeRows);
         var customize = customizePanel.Owner;
         ShopPanel.Row(world, customize, "Carga", customizeRows.List(), string.Join(" / ", Enumerable.Range(0, data.CargoKinds).Select(k => city.Texts.Of($"trailershop.cargo.{k}"))), shop,
-            nameof(Carretinhaengateeoficina.Anterior), nameof(Carretinhaengateeoficina.Proximo));
+            nameof(Carretinhaengateeoficina.Anterior), nameof(Carretinhaengateeoficina.Proximo), style);
         shop.canvascustomizar = customize;
 
         var point = world.CreateObject("cuboreceberengate", root);
@@ -85,7 +83,7 @@ public sealed class OficinaCarretinhaBuilder : IPlaceBuilder
         mark.CastShadows = false;
         shop.cuboreceberengate = point;
 
-        var rows = new PanelRows(Width);
+        var rows = new PanelRows(style.Screens.Hitch, style);
         var hitchPanel = ShopPanel.Centered(city, PanelName, city.Texts.Of("trailershop.title"), rows);
         var panel = hitchPanel.Owner;
         var foot = rows.Buttons().Across(0, 0, 0);

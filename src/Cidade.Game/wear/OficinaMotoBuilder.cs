@@ -17,15 +17,14 @@ public sealed class OficinaMotoBuilder : IPlaceBuilder
 {
     public const string PanelName = "PainelOficinaMoto";
 
-    private const float Width = 480;
-
     public string Kind => "oficinamoto";
 
     public void Build(CityContext city, PlaceSite site, SceneObject root)
     {
         var world = city.World;
         var data = city.Data.Wear.Motorbike;
-        var rows = new PanelRows(Width);
+        var style = city.Data.Style;
+        var rows = new PanelRows(style.Screens.NarrowShop, style);
         var shopPanel = ShopPanel.Centered(city, PanelName, city.Texts.Of("bikeshop.title"), rows);
         var panel = shopPanel.Owner;
 
@@ -33,11 +32,11 @@ public sealed class OficinaMotoBuilder : IPlaceBuilder
         shop.moto = city.Motorbike?.Root.GetComponent<pecasmoto>();
         (shop.maximorabeta, shop.maximodescarga, shop.maximoretrovisor, shop.maximoferrofrente, shop.maximoferrotras) =
             (data.Tail.Largest, data.Exhaust.Largest, data.Mirrors.Largest, data.FrontBar.Largest, data.RearBar.Largest);
-        (shop.anteriorrabeta, shop.proximorabeta) = Row(world, panel, rows.List(), city.Texts.Of("bikeshop.part.rabeta"), "rabeta");
-        (shop.anteriordescarga, shop.proximodescarga) = Row(world, panel, rows.List(), city.Texts.Of("bikeshop.part.descarga"), "descarga");
-        (shop.anteriorretrovisor, shop.proximoretrovisor) = Row(world, panel, rows.List(), city.Texts.Of("bikeshop.part.retrovisor"), "retrovisor");
-        (shop.anteriorferrofrente, shop.proximoferrofrente) = Row(world, panel, rows.List(), city.Texts.Of("bikeshop.part.ferrofrente"), "ferrofrente");
-        (shop.anteriorferrotras, shop.proximoferrotras) = Row(world, panel, rows.List(), city.Texts.Of("bikeshop.part.ferrotras"), "ferrotras");
+        (shop.anteriorrabeta, shop.proximorabeta) = Row(world, panel, rows.List(), city.Texts.Of("bikeshop.part.rabeta"), "rabeta", style);
+        (shop.anteriordescarga, shop.proximodescarga) = Row(world, panel, rows.List(), city.Texts.Of("bikeshop.part.descarga"), "descarga", style);
+        (shop.anteriorretrovisor, shop.proximoretrovisor) = Row(world, panel, rows.List(), city.Texts.Of("bikeshop.part.retrovisor"), "retrovisor", style);
+        (shop.anteriorferrofrente, shop.proximoferrofrente) = Row(world, panel, rows.List(), city.Texts.Of("bikeshop.part.ferrofrente"), "ferrofrente", style);
+        (shop.anteriorferrotras, shop.proximoferrotras) = Row(world, panel, rows.List(), city.Texts.Of("bikeshop.part.ferrotras"), "ferrotras", style);
 
         var call = root.AddComponent<chamarcanvassemtag>();
         call.Canvas1 = panel;
@@ -48,12 +47,12 @@ public sealed class OficinaMotoBuilder : IPlaceBuilder
     }
 
     /// <summary>A row whose buttons the workshop binds at start, each named after the handler it gets.</summary>
-    private static (Button, Button) Row(World world, SceneObject panel, Band band, string caption, string part)
+    private static (Button, Button) Row(World world, SceneObject panel, Band band, string caption, string part, UiStyle style)
     {
-        var (group, cells) = ShopPanel.RowGroup(world, panel, part, band);
-        SceneUi.Label(world, "Nome", cells[1], caption, UiStyle.Game.ListFont, group);
-        var back = SceneUi.Unwired(world, "voltar" + part, cells[0], "<", group);
-        var forward = SceneUi.Unwired(world, "passar" + part, cells[2], ">", group);
+        var (group, cells) = ShopPanel.RowGroup(world, panel, part, band, style);
+        SceneUi.Label(world, "Nome", cells[1], caption, style.ListFont, group);
+        var back = SceneUi.Arrow(SceneUi.Unwired(world, "voltar" + part, cells[0], "<", group), style);
+        var forward = SceneUi.Arrow(SceneUi.Unwired(world, "passar" + part, cells[2], ">", group), style);
         return (back, forward);
     }
 }

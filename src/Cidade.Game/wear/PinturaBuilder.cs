@@ -23,11 +23,6 @@ public sealed class PinturaBuilder : IPlaceBuilder
     public const string BayName = "Pintura";
     public const string PanelName = "PainelPintura";
 
-    private const float Width = 480;
-    private const float MetallicCaption = 120;
-    private const float TextureCaption = 160;
-    private const float TextureNumber = 60;
-
     public string Kind => "oficina";
 
     public void Build(CityContext city, PlaceSite site, SceneObject root)
@@ -41,14 +36,16 @@ public sealed class PinturaBuilder : IPlaceBuilder
         PlaceVolume.Standing(bay, data.BaySize);
 
         // The title; the chosen car's texture row; the metallic finish's slider; the cover charge along the foot.
-        var rows = new PanelRows(Width);
+        var style = city.Data.Style;
+        var sizes = style.Screens;
+        var rows = new PanelRows(sizes.NarrowShop, style);
         var shopPanel = ShopPanel.Centered(city, PanelName, city.Texts.Of("paint.title"), rows);
         var panel = shopPanel.Owner;
         var textureRow = rows.List();
-        var metallic = rows.List().Across(MetallicCaption, 0);
+        var metallic = rows.List().Across(sizes.MetallicCaption, 0);
         PlaceVolume.Calls(bay, "Player", panel);
 
-        SceneUi.Label(world, "Metalico", metallic[0], city.Texts.Of("paint.metallic"), UiStyle.Game.ListFont, panel);
+        SceneUi.Label(world, "Metalico", metallic[0], city.Texts.Of("paint.metallic"), style.ListFont, panel);
         var slider = world.CreateObject("slidermetalico", panel).AddComponent<Slider>();
         slider.Rect = metallic[1];
         slider.SetValueWithoutNotify(data.Metallic);
@@ -71,13 +68,13 @@ public sealed class PinturaBuilder : IPlaceBuilder
             chooser.texturas = textures;
             chooser.quantidadetexturas = data.Largest;
             chooser.somdatextura = car.Root;
-            var (row, cells) = ShopPanel.RowGroup(world, panel, "paneltextura", textureRow);
+            var (row, cells) = ShopPanel.RowGroup(world, panel, "paneltextura", textureRow, style);
             row.SetActive(false);
-            var middle = new Band(cells[1].Offset.X, 0, cells[1].Size.X, cells[1].Size.Y, UiStyle.Game.Gap).Spread(TextureCaption, TextureNumber);
-            SceneUi.Label(world, "Nome", middle[0], city.Texts.Of("paint.texture"), UiStyle.Game.ListFont, row);
-            chooser.mostrartexturaatual = SceneUi.Label(world, "mostrartexturaatual", middle[1], "0", UiStyle.Game.ListFont, row);
-            chooser.anterior = SceneUi.Unwired(world, "anterior", cells[0], "<", row);
-            chooser.proximo = SceneUi.Unwired(world, "proximo", cells[2], ">", row);
+            var middle = new Band(cells[1].Offset.X, 0, cells[1].Size.X, cells[1].Size.Y, style.Gap).Spread(sizes.TextureCaption, sizes.TextureNumber);
+            SceneUi.Label(world, "Nome", middle[0], city.Texts.Of("paint.texture"), style.ListFont, row);
+            chooser.mostrartexturaatual = SceneUi.Label(world, "mostrartexturaatual", middle[1], "0", style.ListFont, row);
+            chooser.anterior = SceneUi.Arrow(SceneUi.Unwired(world, "anterior", cells[0], "<", row), style);
+            chooser.proximo = SceneUi.Arrow(SceneUi.Unwired(world, "proximo", cells[2], ">", row), style);
             chooser.paneltextura = row;
 
             var finish = world.CreateObject("Metalico" + (v + 1), bay).AddComponent<Metalicomaterial>();

@@ -35,22 +35,22 @@ public static class ShopPanel
 
     /// <summary>A row in <paramref name="band"/>: the caption between "&lt;" calling <paramref name="previous"/> and "&gt;" calling <paramref name="next"/>.</summary>
     public static (Button Previous, Button Next) Row(World world, SceneObject panel, string group, Band band,
-        string caption, Component target, string previous, string next)
+        string caption, Component target, string previous, string next, UiStyle style)
     {
-        var (o, cells) = RowGroup(world, panel, group, band);
-        SceneUi.Label(world, "Nome", cells[1], caption, UiStyle.Game.ListFont, o);
-        return (SceneUi.Button(world, target, previous, cells[0], "<", o), SceneUi.Button(world, target, next, cells[2], ">", o));
+        var (o, cells) = RowGroup(world, panel, group, band, style);
+        SceneUi.Label(world, "Nome", cells[1], caption, style.ListFont, o);
+        return (SceneUi.Arrow(SceneUi.Button(world, target, previous, cells[0], "<", o), style), SceneUi.Arrow(SceneUi.Button(world, target, next, cells[2], ">", o), style));
     }
 
     /// <summary>
     /// A row's group in <paramref name="band"/>, with the rectangles of its parts in the group's own frame: the
     /// previous arrow, the caption between, the next arrow.
     /// </summary>
-    public static (SceneObject Group, UiRect[] Cells) RowGroup(World world, SceneObject panel, string group, Band band)
+    public static (SceneObject Group, UiRect[] Cells) RowGroup(World world, SceneObject panel, string group, Band band, UiStyle style)
     {
         var o = world.CreateObject(group, panel).AddComponent<Panel>();
         o.Rect = band.All;
-        var arrow = UiStyle.Game.ArrowWidth;
+        var arrow = style.ArrowWidth;
         return (o.Owner, (band with { Left = 0, Top = 0 }).Across(arrow, 0, arrow));
     }
 }

@@ -1,4 +1,5 @@
 using Cidade.Platform.Maths;
+using Cidade.Platform.Physics;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
 
@@ -23,6 +24,7 @@ public static class WearPieces
         var look = material is not null && !piece.Plain ? material : Plain(name, piece);
         var r = MeshRenderer.CreatePrimitive(world, name, parent, piece.Primitive!.Value, look, piece.At, piece.Size);
         r.Owner.LocalRotation = Quat.Euler(piece.Turn);
+        if (piece.Solid) r.Owner.AddComponent<BoxCollider>();
         return r;
     }
 

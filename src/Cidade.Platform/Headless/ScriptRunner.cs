@@ -10,7 +10,8 @@ namespace Cidade.Platform.Headless;
 /// Runs parsed script commands against a world. Frames are run through the caller's frame function, so the
 /// window draws them and the headless loop does not. A missing object stops the run with its line. A key
 /// pressed with `press` stays down across the lines that follow, until `release`, so a script can throttle and
-/// steer at once.
+/// steer at once. A teleport that leaves a body inside the static geometry (a wall, a building) goes on, as a
+/// placed object would, and is told through the warning handler with its line: the body is stuck there.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -21,17 +22,20 @@ public sealed class ScriptRunner
     private readonly Action _runFrame;
     private readonly Func<bool> _stop;
     private readonly Action _dump;
+    private readonly Action<ScriptError> _warn;
 
     /// <param name="runFrame">Runs one frame (and draws it, in the window).</param>
     /// <param name="stop">True when the run must end (frame or time limit, quit, window closed).</param>
     /// <param name="dump">Writes the dump line now.</param>
-    public ScriptRunner(World world, ScriptedInput input, Action runFrame, Func<bool> stop, Action dump)
+    /// <param name="warn">Hears what a line did that the script likely did not mean; by default the world's log.</param>
+    public ScriptRunner(World world, ScriptedInput input, Action runFrame, Func<bool> stop, Action dump, Action<ScriptError>? warn = null)
     {
         _world = world;
         _input = input;
         _runFrame = runFrame;
         _stop = stop;
         _dump = dump;
+        _warn = warn ?? (w => world.Log.Warn(w.Format("script")));
     }
 
     /// <summary>Runs every command in order; null when all ran (or the run was stopped), else the error.</summary>
@@ -108,7 +112,7 @@ public sealed class ScriptRunner
             {
                 var target = Resolve(c.Target);
                 if (target is null) return Missing(c, c.Target);
-                MoveAtRest(target, c.Position, target.Rotation);
+                WarnIfStuck(c, MoveAtRest(target, c.Position, target.Rotation));
                 return null;
             }
             case ScriptCommandKind.TeleportTo:
@@ -117,7 +121,7 @@ public sealed class ScriptRunner
                 if (target is null) return Missing(c, c.Target);
                 var destination = Resolve(c.Destination);
                 if (destination is null) return Missing(c, c.Destination);
-                MoveAtRest(target, destination.Position, destination.Rotation);
+                WarnIfStuck(c, MoveAtRest(target, destination.Position, destination.Rotation));
                 return null;
             }
             case ScriptCommandKind.Dump:
@@ -155,16 +159,35 @@ public sealed class ScriptRunner
 
     /// <summary>
     /// Puts an object at a pose; its rigid body goes along and stops there, as a placed object would. A stand-in
-    /// moves the object it stands for.
+    /// moves the object it stands for, which is returned.
     /// </summary>
-    private static void MoveAtRest(SceneObject target, Vec3 position, Quat rotation)
+    private static SceneObject MoveAtRest(SceneObject target, Vec3 position, Quat rotation)
     {
         if (target.GetComponent<IStandIn>()?.StandsFor is { } stoodFor) target = stoodFor;
         target.Position = position;
         target.Rotation = rotation;
-        if (target.GetComponent<RigidBody>() is not { } body) return;
+        if (target.GetComponent<RigidBody>() is not { } body) return target;
         body.Velocity = Vec3.Zero;
         body.AngularVelocity = Vec3.Zero;
+        return target;
+    }
+
+    /// <summary>
+    /// Tells when a moved body's solid volume has its centre inside static geometry, where the physics can only
+    /// hold it or throw it out. Only bodies are asked: a marker or a place moved by hand is stuck in nothing.
+    /// </summary>
+    private void WarnIfStuck(ScriptCommand c, SceneObject moved)
+    {
+        if (moved.GetComponent<RigidBody>() is null || _world.Physics is not PhysicsWorld physics) return;
+        foreach (var collider in moved.GetComponentsInChildren<Collider>())
+        {
+            if (collider.IsTrigger || !collider.IsRegistered) continue;
+            var centre = collider.Owner.TransformPoint(collider.Center);
+            if (physics.StaticSolidAt(centre, collider.Owner.Layer) is not { } solid) continue;
+            _warn(new ScriptError(c.Line, $"teleport leaves {ScriptError.Quote(moved.Name)} inside {ScriptError.Quote(solid.Owner.Path)}, "
+                                          + "solid static geometry it cannot drive or walk out of"));
+            return;
+        }
     }
 
     private void Frames(int count)
@@ -173,17 +196,19 @@ public sealed class ScriptRunner
     }
 
     /// <summary>
-    /// Runs frames until that much game time has passed; while the game is paused (where no game time passes) a
-    /// frame counts as the headless frame's 1/60 s, so a wait under a pause ends as it would in play.
+    /// Runs frames until that much game time has been shown; while the game is paused (where no game time passes) a
+    /// frame counts as the headless frame's 1/60 s, so a wait under a pause ends as it would in play. A scene's
+    /// warm-up, run unseen inside the frame that loads it, does not count: a wait after the click that starts the
+    /// city lasts its seconds in the city.
     /// </summary>
     private void Seconds(float seconds)
     {
         var waited = 0.0;
         while (waited < seconds - 1e-9 && !_stop())
         {
-            var before = _world.Clock.TimeAsDouble;
+            var before = _world.Clock.SeenTime;
             _runFrame();
-            var passed = _world.Clock.TimeAsDouble - before;
+            var passed = _world.Clock.SeenTime - before;
             waited += passed == 0 && _world.Clock.Paused ? Harness.DefaultFrameTime : passed;
         }
     }

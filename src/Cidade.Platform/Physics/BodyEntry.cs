@@ -54,4 +54,12 @@ internal sealed class BodyEntry
 
     /// <summary>Wheels on this body in the current step; each carries its share of the mass.</summary>
     public int WheelCount;
+
+    /// <summary>How far from the centre of mass the shapes reach, triggers included.</summary>
+    public float Reach;
+
+    /// <summary>The ball within which every static square is open for this body (see PhysicsWorld.Guards).</summary>
+    public bool Guarded;
+    public JVector GuardCentre;
+    public float GuardRadius;
 }

@@ -21,11 +21,17 @@ internal sealed class ColliderEntry : IPoseWatcher
     /// <summary>The rigid body carrying the shapes; null when the collider stands alone as static geometry.</summary>
     public BodyEntry? Body;
 
+    /// <summary>The square of ground whose shared static body carries a stand-alone solid collider's shapes.</summary>
+    public StaticSquare? Square;
+
     /// <summary>
     /// The shared static Jitter body that carries a stand-alone solid collider's shapes, posed in the world: one body
     /// per patch of ground rather than one per collider.
     /// </summary>
-    public JBody? Host;
+    public JBody? Host => Square?.Host;
+
+    /// <summary>Where the collider stands among its square's shapes that wait out of Jitter; -1 when they are in.</summary>
+    public int WaitSlot = -1;
 
     /// <summary>Where a stand-alone collider sits in the world's list of static colliders.</summary>
     public int StaticIndex = -1;

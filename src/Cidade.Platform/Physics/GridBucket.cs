@@ -22,6 +22,19 @@ internal struct GridBucket
         _records[Count++] = new GridRecord(item.Box, item);
     }
 
+    /// <summary>
+    /// Makes room for <paramref name="more"/> records at once: an empty bucket takes exactly that many, a bucket
+    /// that holds some grows as one record at a time would have it grow.
+    /// </summary>
+    public void Reserve(int more)
+    {
+        var needed = Count + more;
+        var capacity = _records?.Length ?? 0;
+        if (needed <= capacity) return;
+        var size = Count == 0 ? needed : Math.Max(needed, capacity * 2);
+        Array.Resize(ref _records, size);
+    }
+
     public void Remove(GridItem item)
     {
         for (var i = 0; i < Count; i++)

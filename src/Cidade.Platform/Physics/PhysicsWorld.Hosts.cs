@@ -11,26 +11,35 @@ namespace Cidade.Platform.Physics;
 // standing trigger volumes, posed the same way, stay out of Jitter). A collision or a ray still names the collider,
 // through its shape. The squares only bound how many shapes one body holds, since Jitter removes a shape from its
 // body by searching its list.
+// Putting the shapes into Jitter's tree was still a third of waking a city, and most squares never see a body:
+// a square's posed shapes wait until a body's guard, a ball round it with room for a few steps of travel, reaches
+// the square's bounds (see PhysicsWorld.Guards). Rays never needed the tree; contacts, the joins between statics and
+// the triggers on bodies only ever look where a body is.
 public sealed partial class PhysicsWorld
 {
     /// <summary>The side in metres of the square of ground whose colliders share one static body.</summary>
     private const float HostSquare = 64f;
 
-    private readonly Dictionary<(int X, int Z), JBody> _hosts = new();
+    private readonly Dictionary<(int X, int Z), StaticSquare> _squares = new();
+    private readonly List<StaticSquare> _closedSquares = new();
+    private readonly List<StaticSquare> _grownSquares = new();
 
     /// <summary>Stand-alone colliders that appeared or moved since the last step.</summary>
     private readonly List<ColliderEntry> _freshStatics = new();
 
-    /// <summary>The shared static body for a collider centred at <paramref name="point"/>.</summary>
-    private JBody HostAt(Vec3 point)
+    /// <summary>Squares whose shapes still wait out of Jitter, none of them near a body.</summary>
+    internal int ClosedSquareCount => _closedSquares.Count;
+
+    /// <summary>The square for a collider centred at <paramref name="point"/>.</summary>
+    private StaticSquare SquareAt(Vec3 point)
     {
         var key = (Square(point.X), Square(point.Z));
-        if (!_hosts.TryGetValue(key, out var host)) _hosts[key] = host = CreateHost();
-        return host;
+        if (!_squares.TryGetValue(key, out var square)) _squares[key] = square = CreateSquare();
+        return square;
     }
 
-    // Apart from HostAt, so that finding a host allocates no closure.
-    private JBody CreateHost()
+    // Apart from SquareAt, so that finding a square allocates no closure.
+    private StaticSquare CreateSquare()
     {
         var host = _jitter.CreateRigidBody();
         host.MotionType = MotionType.Static;
@@ -38,11 +47,84 @@ public sealed partial class PhysicsWorld
         {
             if (arbiter.Body1 == host) RecordCollision(arbiter);
         };
-        return host;
+        var square = new StaticSquare(host) { ClosedSlot = _closedSquares.Count };
+        _closedSquares.Add(square);
+        return square;
     }
 
     // Far outside the world a float centre still lands in some square.
     private static int Square(float v) => float.IsFinite(v) ? (int)Math.Clamp(MathF.Floor(v / HostSquare), -1e6f, 1e6f) : 0;
+
+    /// <summary>
+    /// Gives a stand-alone solid collider's shapes to its square's body, or leaves them waiting while no body is
+    /// near; true when they are in Jitter now. Shapes that cannot be posed (a mesh's triangles) go in at once.
+    /// </summary>
+    private bool PutOnHost(ColliderEntry entry)
+    {
+        var square = entry.Square!;
+        if (square.Open || !AllPlaced(entry))
+        {
+            foreach (var shape in entry.Shapes) square.Host.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            return true;
+        }
+        entry.WaitSlot = square.Waiting.Count;
+        square.Waiting.Add(entry);
+        foreach (var shape in entry.Shapes)
+        {
+            // The square's body stays at the origin unturned, so a shape's box there is its box in the world.
+            shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+            square.Bounds = square.HasBounds ? JBoundingBox.CreateMerged(square.Bounds, box) : box;
+            square.HasBounds = true;
+        }
+        if (!square.Grown)
+        {
+            square.Grown = true;
+            _grownSquares.Add(square);
+        }
+        return false;
+    }
+
+    /// <summary>Takes a stand-alone solid collider's shapes off its square's body, or out of the square's waiting list.</summary>
+    private void TakeOffHost(ColliderEntry entry)
+    {
+        var square = entry.Square!;
+        if (entry.WaitSlot < 0)
+        {
+            foreach (var shape in entry.Shapes) square.Host.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            return;
+        }
+        var waiting = square.Waiting;
+        var last = waiting[^1];
+        waiting[entry.WaitSlot] = last;
+        last.WaitSlot = entry.WaitSlot;
+        waiting.RemoveAt(waiting.Count - 1);
+        entry.WaitSlot = -1;
+    }
+
+    private static bool AllPlaced(ColliderEntry entry)
+    {
+        foreach (var shape in entry.Shapes)
+            if (shape is not IPlacedShape) return false;
+        return true;
+    }
+
+    /// <summary>A body came near: the square's waiting shapes join its body, as fresh statics do.</summary>
+    private void OpenSquare(StaticSquare square)
+    {
+        square.Open = true;
+        var lastClosed = _closedSquares[^1];
+        _closedSquares[square.ClosedSlot] = lastClosed;
+        lastClosed.ClosedSlot = square.ClosedSlot;
+        _closedSquares.RemoveAt(_closedSquares.Count - 1);
+        square.ClosedSlot = -1;
+        foreach (var entry in square.Waiting)
+        {
+            entry.WaitSlot = -1;
+            foreach (var shape in entry.Shapes) square.Host.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            NoteFresh(entry);
+        }
+        square.Waiting.Clear();
+    }
 
     /// <summary>Where a stand-alone collider's shapes go in the world: its centre under the object's pose and turn.</summary>
     private static void StandingPose(Collider c, out Vec3 centre, out Quat rotation)
@@ -65,19 +147,15 @@ public sealed partial class PhysicsWorld
             RebuildCollider(entry.Component);
             return;
         }
-        var host = entry.Host;
+        var solid = entry.Square is not null;
+        if (solid) TakeOffHost(entry);
         StandingPose(entry.Component, out entry.BuiltOffset, out entry.BuiltRotation);
         var translation = entry.BuiltOffset.ToJitter();
         var rotation = entry.BuiltRotation.ToJitter();
-        foreach (var shape in entry.Shapes)
-        {
-            host?.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-            ((IPlacedShape)shape).Pose(translation, rotation);
-            host?.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        }
+        foreach (var shape in entry.Shapes) ((IPlacedShape)shape).Pose(translation, rotation);
         entry.WrittenVersion = entry.Component.Owner.PoseVersion;
         RefileShapes(entry);
-        if (host is not null) NoteFresh(entry);
+        if (solid && PutOnHost(entry)) NoteFresh(entry);
     }
 
     private void NoteFresh(ColliderEntry entry)

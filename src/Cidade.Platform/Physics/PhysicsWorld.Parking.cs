@@ -21,7 +21,7 @@ public sealed partial class PhysicsWorld
     {
         foreach (var item in entry.Items) _grid.Remove(item);
         RemoveStatic(entry);
-        foreach (var shape in entry.Shapes) entry.Host!.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        TakeOffHost(entry);
         entry.Component.Parked = entry;
         _parked.Add(entry);
     }
@@ -50,14 +50,11 @@ public sealed partial class PhysicsWorld
         StandingPose(component, out entry.BuiltOffset, out entry.BuiltRotation);
         var translation = entry.BuiltOffset.ToJitter();
         var rotation = entry.BuiltRotation.ToJitter();
-        foreach (var shape in entry.Shapes)
-        {
-            if (moved) ((IPlacedShape)shape).Pose(translation, rotation);
-            entry.Host!.AddShape(shape, MassInertiaUpdateMode.Preserve);
-        }
+        if (moved)
+            foreach (var shape in entry.Shapes) ((IPlacedShape)shape).Pose(translation, rotation);
         entry.WrittenVersion = o.PoseVersion;
         AddStatic(entry);
-        NoteFresh(entry);
+        if (PutOnHost(entry)) NoteFresh(entry);
         foreach (var item in entry.Items) _grid.Add(item);
         return true;
     }
@@ -89,6 +86,6 @@ public sealed partial class PhysicsWorld
         // Its shapes are off their body and out of the ray grid already.
         entry.Shapes = [];
         entry.Items = [];
-        entry.Host = null;
+        entry.Square = null;
     }
 }

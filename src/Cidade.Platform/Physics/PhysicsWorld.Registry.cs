@@ -186,18 +186,15 @@ public sealed partial class PhysicsWorld
         entry.Body = body;
         entry.BuiltScale = o.LossyScale;
         entry.WrittenVersion = o.PoseVersion;
-        JBody? target;
         if (body is null)
         {
             StandingPose(c, out entry.BuiltOffset, out entry.BuiltRotation);
             // PERF: a standing trigger volume meets only bodies, which look for it in a grid of their own; Jitter
             // never sees it (a city lays thousands: waypoints, spawn spots, place volumes).
-            target = entry.IsTrigger ? null : HostAt(entry.BuiltOffset);
-            entry.Host = target;
+            entry.Square = entry.IsTrigger ? null : SquareAt(entry.BuiltOffset);
         }
         else
         {
-            target = body.Body;
             RelativePose(entry, body, out entry.BuiltOffset, out entry.BuiltRotation);
             body.Colliders.Add(entry);
             NoteColliders(body);
@@ -206,17 +203,16 @@ public sealed partial class PhysicsWorld
         _shapeScratch.Clear();
         c.BuildShapes(entry, entry.BuiltOffset.ToJitter(), entry.BuiltRotation.ToJitter(), entry.BuiltScale, _shapeScratch);
         entry.Shapes = _shapeScratch.ToArray();
-        if (target is not null)
-            foreach (var shape in entry.Shapes) target.AddShape(shape, MassInertiaUpdateMode.Preserve);
-
         if (body is null)
         {
             AddStatic(entry);
-            if (target is not null) NoteFresh(entry);
+            if (entry.Square is not null && PutOnHost(entry)) NoteFresh(entry);
         }
         else
         {
+            foreach (var shape in entry.Shapes) body.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             UpdateMass(body);
+            MeasureReach(body);
         }
         // Rays never hit trigger volumes, so those stay out of the ray grid; standing ones have a grid of their own.
         if (entry.IsTrigger && body is not null) return;
@@ -260,7 +256,6 @@ public sealed partial class PhysicsWorld
 
     private void Detach(ColliderEntry entry)
     {
-        var target = entry.JitterBody;
         var grid = GridOf(entry);
         foreach (var item in entry.Items)
         {
@@ -268,20 +263,22 @@ public sealed partial class PhysicsWorld
             entry.Body?.Items.Remove(item);
         }
         entry.Items = [];
-        if (target is not null)
-            foreach (var shape in entry.Shapes) target.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-        entry.Shapes = [];
         if (entry.Body is null)
         {
-            entry.Host = null;
+            if (entry.Square is not null) TakeOffHost(entry);
+            entry.Shapes = [];
+            entry.Square = null;
             RemoveStatic(entry);
         }
         else
         {
             var body = entry.Body;
+            foreach (var shape in entry.Shapes) body.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            entry.Shapes = [];
             body.Colliders.Remove(entry);
             NoteColliders(body);
             UpdateMass(body);
+            MeasureReach(body);
         }
         entry.Body = null;
     }

@@ -103,6 +103,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         ReleaseRemovedParked();
         CarryHitchedBodies();
         PushScenePoses(seconds);
+        OpenGuardedSquares();
         WakeUnderFreshStatics();
         ConnectJoints();
         SimulateWheels(seconds);
@@ -113,6 +114,13 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         FindTriggerEvents();
         DispatchTriggerEvents();
         DispatchCollisions();
+    }
+
+    /// <summary>The colliders a build woke are filed in the ray grids together.</summary>
+    public void BuildEnded()
+    {
+        _grid.FileWaiting();
+        _standingTriggers.FileWaiting();
     }
 
     /// <summary>

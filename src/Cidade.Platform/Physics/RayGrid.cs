@@ -8,7 +8,10 @@ namespace Cidade.Platform.Physics;
 /// and for the box queries that find standing trigger volumes.
 /// PERF: a city is flat and its rays are short; walking the two or three columns under a ray and testing the few
 /// shapes filed there is several times cheaper than descending Jitter's bounding-volume tree. Columns are hashed
-/// into a fixed table, so filing allocates only when a bucket first grows.
+/// into a fixed table, so filing allocates only when a bucket first grows. Shapes added wait in a list until the
+/// grid is next read or changed otherwise, or the scene's build ends, and are then filed together: a city adds tens
+/// of thousands at once, and counting first gives each column its array at the size it needs instead of one
+/// doubling after another.
 /// </summary>
 internal sealed class RayGrid
 {
@@ -20,6 +23,10 @@ internal sealed class RayGrid
 
     private readonly GridBucket[] _buckets;
     private readonly List<GridItem> _large = new();
+    private readonly List<GridItem> _waiting = new();
+
+    /// <summary>How many waiting records each bucket takes, while they are filed together; zero otherwise.</summary>
+    private int[]? _counts;
     private int _stamp;
 
     // The columns any filed shape has ever covered: a ray walking out of them meets nothing more. It only grows.
@@ -40,11 +47,12 @@ internal sealed class RayGrid
     {
         item.Capture();
         Range(item.Box, out item.MinX, out item.MaxX, out item.MinZ, out item.MaxZ);
-        File(item);
+        _waiting.Add(item);
     }
 
     public void Remove(GridItem item)
     {
+        FileWaiting();
         if (!item.Filed) return;
         item.Filed = false;
         if (item.Large)
@@ -60,6 +68,7 @@ internal sealed class RayGrid
     /// <summary>Files the item again after its shape moved, when it now covers other columns.</summary>
     public void Update(GridItem item)
     {
+        FileWaiting();
         item.Capture();
         Range(item.Box, out var minX, out var maxX, out var minZ, out var maxZ);
         if (minX == item.MinX && maxX == item.MaxX && minZ == item.MinZ && maxZ == item.MaxZ && item.Filed)
@@ -82,6 +91,7 @@ internal sealed class RayGrid
     public bool Raycast(in JVector origin, in JVector direction, float maxDistance, int layerMask, JBody? ignore,
         out GridItem? hitItem, out JVector hitNormal, out float hitDistance)
     {
+        FileWaiting();
         var stamp = ++_stamp;
         hitItem = null;
         hitNormal = default;
@@ -141,6 +151,7 @@ internal sealed class RayGrid
     /// </summary>
     public void Query(in JBoundingBox box, List<GridItem> into)
     {
+        FileWaiting();
         var stamp = ++_stamp;
         for (var i = 0; i < _large.Count; i++)
         {
@@ -284,11 +295,37 @@ internal sealed class RayGrid
         return enter <= leave;
     }
 
+    /// <summary>Files every waiting item, in the order they were added, each column growing once.</summary>
+    public void FileWaiting()
+    {
+        if (_waiting.Count == 0) return;
+        if (_waiting.Count > 1)
+        {
+            _counts ??= new int[_buckets.Length];
+            foreach (var item in _waiting)
+            {
+                if (IsLarge(item)) continue;
+                for (var x = item.MinX; x <= item.MaxX; x++)
+                    for (var z = item.MinZ; z <= item.MaxZ; z++)
+                        _counts[Bucket(x, z)]++;
+            }
+            for (var b = 0; b < _counts.Length; b++)
+            {
+                if (_counts[b] == 0) continue;
+                _buckets[b].Reserve(_counts[b]);
+                _counts[b] = 0;
+            }
+        }
+        foreach (var item in _waiting) File(item);
+        _waiting.Clear();
+    }
+
+    private static bool IsLarge(GridItem item) => (long)(item.MaxX - item.MinX + 1) * (item.MaxZ - item.MinZ + 1) > LargeColumns;
+
     private void File(GridItem item)
     {
         item.Filed = true;
-        var columns = (long)(item.MaxX - item.MinX + 1) * (item.MaxZ - item.MinZ + 1);
-        item.Large = columns > LargeColumns;
+        item.Large = IsLarge(item);
         if (item.Large)
         {
             _large.Add(item);

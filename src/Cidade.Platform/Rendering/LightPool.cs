@@ -18,7 +18,7 @@ public enum LightPoolShape
 /// scene's <see cref="RenderSettings.Darkness"/>, so by day it is lost in the sunlight. PERF: the window draws it as a
 /// pool laid on the ground rather than a light every pixel of every surface would weigh.
 /// </summary>
-public sealed class LightPool : Component, ILiveAware
+public sealed class LightPool : Component, ILiveAware, ILiveSlot
 {
     public LightPoolShape Shape = LightPoolShape.Round;
     public Color Color = new(1f, 0.85f, 0.6f);
@@ -30,6 +30,8 @@ public sealed class LightPool : Component, ILiveAware
     /// <summary>A beam's width where it leaves the lamp, and at its far end, in metres.</summary>
     public float NearWidth = 1.6f;
     public float FarWidth = 9f;
+
+    int ILiveSlot.LiveSlot { get; set; } = -1;
 
     void ILiveAware.BecameLive() => World.Renderers.Pools.Add(this);
 

@@ -4,7 +4,7 @@ using Cidade.Platform.Scene;
 namespace Cidade.Platform.Rendering;
 
 /// <summary>A polyline drawn as a ribbon through world-space points.</summary>
-public sealed class LineRenderer : Component, ILiveAware
+public sealed class LineRenderer : Component, ILiveAware, ILiveSlot
 {
     private readonly List<Vec3> _points = new();
 
@@ -40,6 +40,8 @@ public sealed class LineRenderer : Component, ILiveAware
         _points.Clear();
         foreach (var p in points) _points.Add(p);
     }
+
+    int ILiveSlot.LiveSlot { get; set; } = -1;
 
     void ILiveAware.BecameLive() => World.Renderers.Lines.Add(this);
 

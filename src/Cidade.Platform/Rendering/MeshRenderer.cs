@@ -4,7 +4,7 @@ using Cidade.Platform.Scene;
 namespace Cidade.Platform.Rendering;
 
 /// <summary>Draws a primitive or a mesh with a material at its object's pose.</summary>
-public sealed class MeshRenderer : Component, ILiveAware
+public sealed class MeshRenderer : Component, ILiveAware, ILiveSlot
 {
     [NotCloned] private Material? _own;
     private Shape _shape = Shape.Box;
@@ -92,6 +92,8 @@ public sealed class MeshRenderer : Component, ILiveAware
         r.SharedMaterial = material;
         return r;
     }
+
+    int ILiveSlot.LiveSlot { get; set; } = -1;
 
     void ILiveAware.BecameLive() => World.Renderers.Add(this);
 

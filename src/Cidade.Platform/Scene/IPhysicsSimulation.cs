@@ -7,4 +7,12 @@ namespace Cidade.Platform.Scene;
 public interface IPhysicsSimulation
 {
     void Step(float seconds);
+
+    /// <summary>
+    /// A scene's build has ended and what it made has woken: work gathered while its components joined one by one
+    /// is done now, together, as part of the build.
+    /// </summary>
+    void BuildEnded()
+    {
+    }
 }

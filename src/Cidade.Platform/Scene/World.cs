@@ -188,6 +188,7 @@ public sealed partial class World
         {
             Lifecycle.EndBuild();
         }
+        if (!Lifecycle.Building) Physics?.BuildEnded();
     }
 
     /// <summary>

@@ -21,6 +21,9 @@ public sealed class Button : Widget, IRemapOnClone
     /// <summary>Caption drawn on the button (a child label may be used instead).</summary>
     public string Text = "";
 
+    /// <summary>The caption's size in reference pixels; 0 takes the size every button shares (<see cref="WidgetText.CaptionSize"/>).</summary>
+    public float FontSize;
+
     public override bool BlocksClicks => true;
 
     public IReadOnlyList<ButtonListener> WiredListeners => _wired;

@@ -9,6 +9,9 @@ public static class WidgetText
     /// <summary>The size of a button's caption, a field's text and a toggle's words.</summary>
     public const float CaptionSize = 22;
 
+    /// <summary>A button's caption size: its own, or the one every button shares.</summary>
+    public static float CaptionOf(Button button) => button.FontSize > 0 ? button.FontSize : CaptionSize;
+
     /// <summary>Space kept between a field's border and its text, on each side.</summary>
     public const float FieldPadding = 10;
 
@@ -41,7 +44,7 @@ public static class WidgetText
         return widget switch
         {
             Label l => (l.Text, TextMetrics.ScreenSize(l.FontSize, scale), rect),
-            Button b => (b.Text, TextMetrics.ScreenSize(CaptionSize, scale), rect),
+            Button b => (b.Text, TextMetrics.ScreenSize(CaptionOf(b), scale), rect),
             Toggle t => (t.Text, TextMetrics.ScreenSize(CaptionSize, scale), ToggleRoom(rect, scale)),
             InputField f => (f.Placeholder, TextMetrics.ScreenSize(CaptionSize, scale), FieldRoom(rect, scale)),
             _ => null,

@@ -1,6 +1,8 @@
 using Cidade.Desktop.Hosting;
+using Cidade.Game.Scenes;
 using Cidade.Game.Text;
 using Cidade.Platform.Headless;
+using Cidade.Platform.Maths;
 using Cidade.Platform.Persistence;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
@@ -154,9 +156,23 @@ public sealed class ScreenLayoutTests : IDisposable
                 if (Related(a.Owner, b.Owner) || !Overlap(ra, rb)) continue;
                 faults.Add($"{Describe(a, ra)} overlaps {Describe(b, rb)}");
             }
+            if (a is Button button) faults.AddRange(Unreadable(button, ra));
         }
         return faults;
     }
+
+    /// <summary>A button's caption, and the key letter in its corner, that would be lost on the button's face.</summary>
+    private static IEnumerable<string> Unreadable(Button button, ScreenRect r)
+    {
+        if (button.Text.Length > 0 && Worst(button.TextColor, button.Color) < ScreenPalette.TextContrast)
+            yield return $"{Describe(button, r)}: its caption does not read on its face ({Worst(button.TextColor, button.Color):0.0} to 1)";
+        if (button.Owner.GetComponent<ButtonShortcut>()?.KeyLabel is { Text.Length: > 0 } key && Worst(key.Color, button.Color) < ScreenPalette.MarkContrast)
+            yield return $"{Describe(button, r)}: its key letter \"{key.Text}\" does not read on its face ({Worst(key.Color, button.Color):0.0} to 1)";
+    }
+
+    /// <summary>The contrast of ink on a face, the face seen over a white and over a black scene where it lets it through.</summary>
+    private static float Worst(Color ink, Color face) =>
+        Math.Min(Contrast.Ratio(ink, Contrast.Over(face, Color.White)), Contrast.Ratio(ink, Contrast.Over(face, Color.Black)));
 
     /// <summary>
     /// The widgets not wholly covered by an opaque panel drawn after them (a screen within a screen, such as the

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Input;
 using Cidade.Platform.Maths;
+using Cidade.Platform.Physics;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Ui;
 
@@ -182,6 +183,30 @@ public sealed class ScriptTests
         Assert.Equal(0, h.World.Clock.TimeAsDouble);
     }
 
+    [Theory]
+    [InlineData("wait 2")]
+    [InlineData("hold w 2")]
+    public void A_wait_after_a_click_that_loads_a_warmed_up_scene_lasts_its_seconds_of_the_scene_shown(string line)
+    {
+        var h = new Harness();
+        h.World.Scenes.Register("cidade", w =>
+        {
+            w.CreateObject("chegada");
+            w.WarmUp(60f);
+        });
+        h.Build(w =>
+        {
+            var go = w.CreateObject("Comecar").AddComponent<Button>();
+            go.AddListener(() => w.LoadScene("cidade"));
+        });
+        var runner = new ScriptRunner(h.World, h.Input, () => h.Step(), () => false, () => { });
+
+        Assert.Null(runner.Run(ScriptParser.Parse(new[] { "click Comecar", line }).Commands));
+
+        Assert.Equal("cidade", h.World.SceneName);
+        Assert.InRange(h.World.Clock.SeenTime, 2.0 - 1e-6, 2.0 + Harness.DefaultFrameTime + 1e-6);
+    }
+
     [Fact]
     public void A_first_click_sees_buttons_that_start_hooks_wire()
     {
@@ -236,6 +261,54 @@ public sealed class ScriptTests
         Assert.True(lights.IsOn);
         Assert.Equal(new[] { true, false, true }, told);
         Assert.Equal("'player' has no toggle", runner.Run(ScriptParser.Parse(new[] { "toggle player" }).Commands)!.Reason);
+    }
+
+    [Theory]
+    [InlineData("teleport carro 20 0 0", "Predio")]
+    [InlineData("teleport carro Dentro", "Predio")]
+    [InlineData("teleport carro 0 0 0", null)]
+    [InlineData("teleport carro Sensor", null)]
+    [InlineData("teleport carro Outro", null)]
+    [InlineData("teleport Marca 20 0 0", null)]
+    public void A_teleport_into_static_geometry_is_warned_with_its_line_and_the_run_goes_on(string line, string? solid)
+    {
+        var h = new Harness();
+        SceneObject car = null!;
+        h.Build(w =>
+        {
+            var building = w.CreateObject("Predio");
+            building.Position = new Vec3(20f, 5f, 0f);
+            building.AddComponent<BoxCollider>().Size = new Vec3(10f, 10f, 10f);
+            w.CreateObject("Dentro", building);
+            var sensor = w.CreateObject("Sensor");
+            sensor.Position = new Vec3(-20f, 1f, 0f);
+            var volume = sensor.AddComponent<BoxCollider>();
+            volume.Size = new Vec3(6f, 2f, 6f);
+            volume.IsTrigger = true;
+            var other = w.CreateObject("Outro");
+            other.Position = new Vec3(0f, 0f, 20f);
+            other.AddComponent<RigidBody>();
+            other.AddComponent<BoxCollider>().Size = new Vec3(2f, 2f, 4f);
+            car = w.CreateObject("carro");
+            car.AddComponent<RigidBody>().UseGravity = false;
+            var hull = w.CreateObject("Casco", car);
+            hull.AddComponent<BoxCollider>().Center = new Vec3(0f, 0.7f, 0f);
+            w.CreateObject("Marca");
+        });
+        var warnings = new List<ScriptError>();
+        var runner = new ScriptRunner(h.World, h.Input, () => h.Step(), () => false, () => { }, warnings.Add);
+
+        Assert.Null(runner.Run(ScriptParser.Parse(new[] { "frames 1", line, "frames 2" }).Commands));
+
+        Assert.Equal(3, h.World.Clock.FrameCount);
+        if (solid is null)
+        {
+            Assert.Empty(warnings);
+            return;
+        }
+        var warning = Assert.Single(warnings);
+        Assert.Equal(2, warning.Line);
+        Assert.Contains($"'carro' inside '{solid}'", warning.Reason);
     }
 
     [Theory]

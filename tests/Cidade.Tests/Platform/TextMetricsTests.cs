@@ -1,3 +1,4 @@
+using Cidade.Platform.Headless;
 using Cidade.Platform.Ui;
 
 namespace Cidade.Tests.Platform;
@@ -54,5 +55,18 @@ public sealed class TextMetricsTests
         Assert.Equal((0f, 0f), TextMetrics.Measure("", 20));
         Assert.Equal(20f, TextMetrics.Measure("um", 20).Height);
         Assert.Equal(20f + 24f, TextMetrics.Measure("um\ndois", 20).Height, 3);
+    }
+
+    [Theory]
+    [InlineData(0, 20)]
+    [InlineData(30, 30)]
+    public void A_button_s_caption_is_checked_at_its_own_size_or_else_at_the_one_every_button_shares(float own, float checkedAt)
+    {
+        var h = new Harness();
+        var button = h.World.CreateObject("b").AddComponent<Button>();
+        button.Rect = UiRect.At(0, 0, 0, 0, 100, 40);
+        button.Text = ">";
+        button.FontSize = own;
+        Assert.Equal(checkedAt, WidgetText.Fixed(button, 1280, 720)!.Value.Size);
     }
 }

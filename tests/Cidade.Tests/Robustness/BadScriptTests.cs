@@ -66,6 +66,20 @@ public sealed class BadScriptTests : IDisposable
         _saved.AssertKept(row);
     }
 
+    [Fact]
+    public void A_teleport_into_a_building_is_said_in_the_log_with_its_line_and_the_run_goes_on()
+    {
+        var script = Path.Combine(_saved.Folder, "script.txt");
+        // The first point stands inside a block's building west of the start, the second on the street beside it.
+        File.WriteAllLines(script, ["frames 1", "teleport tag:Player -100 0.6 20", "frames 1", "teleport tag:Player -64 0.6 6", "frames 1"]);
+
+        var (code, _, error) = _saved.Run("--headless", "--scene", "cidade", "--script", script);
+
+        Assert.True(code == 0, $"the run should end well, got {code}: {error}");
+        var warning = Assert.Single(_saved.Log.Lines, l => l.Contains("teleport leaves"));
+        Assert.StartsWith($"warning: {script}:2: teleport leaves 'personagem' inside 'Cidade/Predios/Predio'", warning);
+    }
+
     /// <summary>Row: a script path that cannot be read as a script, and the sentence (after "The script PATH ") that says why.</summary>
     public static TheoryData<string, string> NotScripts => new()
     {

@@ -5,6 +5,7 @@ using Cidade.Game.Navigation;
 using Cidade.Game.State;
 using Cidade.Game.Text;
 using Cidade.Game.Traffic;
+using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
 
 namespace Cidade.Game.City.Places;
@@ -94,6 +95,9 @@ public sealed class CityContext
     public TrafficNetwork Traffic { get; } = new();
 
     public GPS? Gps { get; set; }
+
+    /// <summary>The camera that draws the map corner; the city map makes it.</summary>
+    public Camera? MapCamera { get; set; }
     public Dinheiro? Wallet { get; set; }
 
     /// <summary>The place root of this name; a plan without it is refused before any builder runs.</summary>

@@ -219,7 +219,7 @@ public sealed class CityBuilderTests(CityFixture fixture) : IClassFixture<CityFi
         var plate = UiLayout.Resolve(money.Owner.Parent!.FindChild(Cidade.Game.Scenes.SceneStage.BalancePlate)!.GetComponent<Panel>()!, width, height);
         var label = UiLayout.Resolve(money, width, height);
         var button = UiLayout.Resolve(world.FindPath("Canvas/Codigos/abrirpainel")!.GetComponent<Button>()!, width, height);
-        var gap = Cidade.Game.Scenes.UiStyle.Game.Gap * UiLayout.Scale(height);
+        var gap = ShippedGame.Data.Style.Gap * UiLayout.Scale(height);
         const float Px = 0.01f;
 
         Assert.True(MathF.Abs(plate.X - frame.X) < Px && MathF.Abs(plate.X + plate.Width - (frame.X + frame.Width)) < Px,

@@ -33,6 +33,16 @@ public sealed class GameDataTests
             d => d with { State = d.State with { cordinheironegativo = d.Palette.Map.Plate with { A = 1 } } },
             "state/state.json: cordinheironegativo on map.plate of scenes/palette.json: contrast 1.0 to 1"
         },
+        {
+            "the whole map's street names lost on the city's asphalt",
+            d => d with { Palette = d.Palette with { Map = d.Palette.Map with { StreetInk = d.City.Looks.Asphalt } } },
+            "scenes/palette.json: map.streetInk on looks.asphalt of city/city.json: contrast 1.0 to 1"
+        },
+        {
+            "a place's letter lost on its dot on the whole map",
+            d => d with { City = d.City with { Map = d.City.Map with { Icons = d.Palette.Map.NameInk } } },
+            "scenes/palette.json: map.nameInk on map.icons of city/city.json: contrast 1.0 to 1"
+        },
     };
 
     [Fact]

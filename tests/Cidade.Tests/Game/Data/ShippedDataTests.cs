@@ -44,6 +44,7 @@ public sealed class ShippedDataTests
         [Cidade.Game.Sound.SoundData.FileName] = p => WorldFile.Load<Cidade.Game.Sound.SoundData>(p),
         [Cidade.Game.Daylight.DaylightData.FileName] = p => WorldFile.Load<Cidade.Game.Daylight.DaylightData>(p),
         [Cidade.Game.Scenes.ScreenPalette.FileName] = p => WorldFile.Load<Cidade.Game.Scenes.ScreenPalette>(p),
+        [Cidade.Game.Scenes.UiStyle.FileName] = p => WorldFile.Load<Cidade.Game.Scenes.UiStyle>(p),
     };
 
     [Fact]

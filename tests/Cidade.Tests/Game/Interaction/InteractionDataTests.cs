@@ -33,6 +33,7 @@ public sealed class InteractionDataTests
     [InlineData("\"towMenu\": [150, 200, 250, 300, 350, 400, 450, 500, 600]", "\"towMenu\": [150, 200, 250, 300, -1, 400, 450, 500, 600]", "entry 4")]
     [InlineData("\"station\": { \"place\": \"Posto\", \"price\": 300 }", "\"station\": { \"place\": \"\", \"price\": 300 }", "station")]
     [InlineData("\"tripFare\": 450", "\"tripFare\": -450", "tripFare")]
+    [InlineData("\"height\": 12, \"width\": 0.6", "\"height\": 0, \"width\": 0.6", "preview")]
     public void A_bad_tow_price_or_place_is_refused_naming_its_entry(string shipped, string bad, string named)
     {
         var json = Shipped(TravelData.FileName);

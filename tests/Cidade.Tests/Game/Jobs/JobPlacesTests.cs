@@ -1,9 +1,11 @@
 using Cidade.Game.Interaction;
+using Cidade.Game.Fleet;
 using Cidade.Game.Jobs;
 using Cidade.Game.Showroom;
 using Cidade.Game.State;
 using Cidade.Game.Wear;
 using Cidade.Platform.Maths;
+using Cidade.Platform.Rendering;
 using Cidade.Platform.Services;
 using Cidade.Platform.Ui;
 using Cidade.Tests.Game.City.Places;
@@ -268,7 +270,7 @@ public sealed class JobPlacesTests : IDisposable
     }
 
     [Fact]
-    public void A_waiting_customer_stands_on_the_ground_beside_the_pickup_spot()
+    public void A_waiting_customer_is_a_person_standing_on_the_ground_beside_the_pickup_spot()
     {
         SelectionCar.carroatual = 0;
         var c = new SmallCity();
@@ -276,11 +278,38 @@ public sealed class JobPlacesTests : IDisposable
         c.Click("Canvas/Celular/Taxi/trabalharcelular");
 
         var spot = c.World.Find("cubopegarclienteTaxi")!;
-        var figure = c.World.Objects.Single(o => o.Name == "ClienteEmPeTaxi" && o.ActiveSelf).FindChild("Figura")!;
-        var feet = figure.Position.Y - figure.LocalScale.Y / 2;
+        var waiting = c.World.Objects.Single(o => o.Name == "ClienteEmPeTaxi" && o.ActiveSelf);
+        var figure = waiting.FindChild("Figura")!;
+        var pieces = figure.GetComponentsInChildren<MeshRenderer>().Select(r => r.Owner).ToList();
+        var feet = pieces.Min(p => p.Position.Y - p.LossyScale.Y / 2);
+        var top = pieces.Max(p => p.Position.Y + p.LossyScale.Y / 2);
         Assert.True(MathF.Abs(feet - spot.Position.Y) < 0.01f, $"the customer's feet should be on the ground at {spot.Position.Y}, not at {feet}");
+        Assert.InRange(top - feet, c.Data.Taxi.Figura.Size.Y * 0.9f, c.Data.Taxi.Figura.Size.Y);
+        var head = pieces.Single(p => p.Name == PersonFigure.Head);
+        Assert.Equal(top, head.Position.Y + head.LossyScale.Y / 2, 3);
+        var shirt = pieces.Single(p => p.Name == PersonFigure.Torso).GetComponent<MeshRenderer>()!.Material.Color;
+        Assert.Contains(shirt, c.Data.Taxi.Clientes);
         var aside = new Vec3(figure.Position.X - spot.Position.X, 0, figure.Position.Z - spot.Position.Z).Magnitude;
         Assert.True(aside > c.Data.Look.Spot.X / 2, $"the customer should wait beside the {c.Data.Look.Spot.X} m spot where the car stops, {aside} m from its centre");
+    }
+
+    [Fact]
+    public void A_customer_picked_up_sits_inside_the_car_below_its_roof()
+    {
+        SelectionCar.carroatual = 0;
+        var c = new SmallCity();
+        c.Click($"{c.City.Cars[0].DrivingPanel.Path}/BotaoCelular/abrirpainel");
+        c.Click("Canvas/Celular/Taxi/trabalharcelular");
+        c.Go("cubopegarclienteTaxi");
+        c.Click("Canvas/PegarClienteTaxi/pegarcliente");
+
+        var car = c.City.Cars[0].Root;
+        var sitting = car.GetComponentsInChildren<MeshRenderer>().Select(r => r.Owner).Where(o => o.Parent?.Name == "Figura" && o.Parent.Parent!.Name.StartsWith("Cliente")).ToList();
+        Assert.NotEmpty(sitting);
+        var hull = car.GetComponent<Cidade.Platform.Physics.BoxCollider>()!;
+        var roof = car.TransformPoint(hull.Center + new Vec3(0, hull.Size.Y / 2, 0)).Y;
+        foreach (var p in sitting)
+            Assert.True(p.Position.Y + p.LossyScale.Y / 2 < roof, $"{p.Path} should stay under the car's roof at {roof}");
     }
 
     [Fact]

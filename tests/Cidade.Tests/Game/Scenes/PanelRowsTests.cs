@@ -5,7 +5,7 @@ namespace Cidade.Tests.Game.Scenes;
 
 public sealed class PanelRowsTests
 {
-    private static readonly UiStyle Style = UiStyle.Game;
+    private static readonly UiStyle Style = ShippedGame.Data.Style;
 
     private static (float Left, float Top, float Right, float Bottom) Edges(UiRect r)
     {
@@ -17,7 +17,7 @@ public sealed class PanelRowsTests
     [Fact]
     public void Rows_go_down_a_gap_apart_inside_the_margin_and_the_panel_is_as_tall_as_they_are()
     {
-        var rows = new PanelRows(400);
+        var rows = new PanelRows(400, Style);
         var title = Edges(rows.Title().All);
         var line = Edges(rows.Line().All);
         var buttons = Edges(rows.Buttons().All);
@@ -31,7 +31,7 @@ public sealed class PanelRowsTests
     [Fact]
     public void Widths_of_nothing_share_what_the_others_leave_and_a_spread_group_stands_in_the_middle()
     {
-        var band = new PanelRows(400).Line();
+        var band = new PanelRows(400, Style).Line();
         var across = band.Across(0, 100, 0).Select(Edges).ToArray();
         var spread = band.Spread(100, 100).Select(Edges).ToArray();
 
@@ -45,7 +45,7 @@ public sealed class PanelRowsTests
     [Fact]
     public void After_its_columns_a_panel_goes_on_under_the_longest()
     {
-        var rows = new PanelRows(500);
+        var rows = new PanelRows(500, Style);
         var columns = rows.Columns(0, 200);
         columns[0].Keys();
         columns[0].Keys();
@@ -60,7 +60,7 @@ public sealed class PanelRowsTests
     [Fact]
     public void Widths_that_leave_no_room_for_a_shared_cell_are_refused()
     {
-        var band = new PanelRows(200).Line();
+        var band = new PanelRows(200, Style).Line();
         Assert.Throws<ArgumentException>(() => band.Across(0, 180));
     }
 }

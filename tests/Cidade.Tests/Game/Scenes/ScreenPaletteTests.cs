@@ -24,10 +24,13 @@ public sealed class ScreenPaletteTests
         { "dashboard.buttonInk on dashboard.button", p => p with { Dashboard = p.Dashboard with { ButtonInk = new Color(0.7f, 0.7f, 0.7f) } } },
         { "dashboard.key on dashboard.button", p => p with { Dashboard = p.Dashboard with { Key = p.Dashboard.Button } } },
         { "map.placeLetter on map.placePlate", p => p with { Map = p.Map with { PlaceLetter = new Color(0.9f, 0.85f, 0.8f) } } },
+        { "map.nameInk on map.namePlate", p => p with { Map = p.Map with { NamePlate = new Color(0.3f, 0.3f, 0.32f) } } },
         { "panels.caption on panels.face", p => p with { Panels = p.Panels with { Caption = new Color(0.3f, 0.32f, 0.36f) } } },
         { "white text on panels.band", p => p with { Panels = p.Panels with { Band = new Color(0.55f, 0.75f, 0.95f) } } },
         { "white text on panels.warning", p => p with { Panels = p.Panels with { Warning = new Color(0.7f, 0.08f, 0.08f, 0.3f) } } },
         { "panels.keyInk on panels.accent", p => p with { Panels = p.Panels with { Accent = new Color(0.3f, 0.25f, 0.1f) } } },
+        { "panels.keyLetter on panels.key", p => p with { Panels = p.Panels with { KeyLetter = new Color(0.75f, 0.76f, 0.8f) } } },
+        { "panels.keyLetter on panels.accent", p => p with { Panels = p.Panels with { Accent = new Color(0.55f, 0.5f, 0.45f), KeyInk = Color.Black } } },
         { "white text on panels.backdrop", p => p with { Panels = p.Panels with { Backdrop = new Color(0, 0, 0, 0.25f) } } },
         { "white text on panels.well over panels.face", p => p with { Panels = p.Panels with { Well = new Color(1, 1, 1, 0.6f) } } },
     };

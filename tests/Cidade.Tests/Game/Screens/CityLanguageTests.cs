@@ -33,7 +33,7 @@ public sealed class CityLanguageTests : IDisposable
         scenes.Register(City, w =>
         {
             var canvas = w.CreateObject("Canvas");
-            PauseBuilder.Build(w, canvas, ShippedGame.Data.Palette.Panels);
+            PauseBuilder.Build(w, canvas, ShippedGame.Data.Palette.Panels, ShippedGame.Data.Style);
             var player = w.CreateObject("Jogador");
             player.Tag = "Player";
             player.Position = new Vec3(0, 0, 0);

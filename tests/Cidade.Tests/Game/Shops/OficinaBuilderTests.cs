@@ -183,14 +183,18 @@ public sealed class OficinaBuilderTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Rodas", "Camera1")]
-    [InlineData("Som", "Camera1")]
-    [InlineData("Suspensao", "Camera1")]
-    [InlineData("Suspensao", "Camera2")]
-    public void The_trucks_camera_in_a_bay_stands_outside_every_shown_piece_of_the_workshop_with_a_clear_line_to_the_truck(string bay, string view)
+    [InlineData("Rodas", "truck", "Camera1")]
+    [InlineData("Som", "truck", "Camera1")]
+    [InlineData("Suspensao", "truck", "Camera1")]
+    [InlineData("Suspensao", "truck", "Camera2")]
+    [InlineData("Pintura", "truck", "Camera1")]
+    [InlineData("Pintura", "truck", "Camera2")]
+    [InlineData("Pintura", "car", "Camera1")]
+    [InlineData("Pintura", "car", "Camera2")]
+    public void A_camera_in_a_bay_stands_outside_every_shown_piece_of_the_workshop_with_a_clear_line_to_its_vehicle(string bay, string vehicle, string view)
     {
         var city = new WorkshopCity();
-        var truck = city.Context.Truck!.Root;
+        var truck = vehicle == "truck" ? city.Context.Truck!.Root : city.Car(0).Root;
         city.Drive(truck, bay);
         // Facing the street, as the bay's own pose puts it: the camera swings round towards the hall and its boards.
         truck.Rotation = city.World.FindPath("Oficina/" + bay)!.Rotation;
@@ -200,35 +204,14 @@ public sealed class OficinaBuilderTests : IDisposable
 
         var eye = follow.Owner.Position;
         var pivot = truck.Position + Vec3.Up * follow.LookHeight;
-        Assert.True(Vec3.Distance(eye, pivot) > 3f, $"the {view} view should still stand back from the truck, at {eye}");
+        Assert.True(Vec3.Distance(eye, pivot) > 3f, $"the {view} view should still stand back from the {vehicle}, at {eye}");
         var pieces = city.Context.Places["Oficina"].GetComponentsInChildren<MeshRenderer>()
-            .Where(r => r.Shape == Shape.Box && r.Owner.IsStatic).ToList();
+            .Where(r => r.Shape == Shape.Box).ToList();
         Assert.NotEmpty(pieces);
         foreach (var r in pieces)
-            Assert.False(Crosses(r.Owner, eye, pivot), $"{r.Owner.Path} stands between the {view} view at {eye} and the truck in {bay}");
-        var board = city.World.FindPath($"Oficina/{bay}/Placa")!;
-        Assert.False(((PhysicsWorld)city.World.Physics!).LayersTouch(board.Layer, truck.Layer), "a tall load passes under the board, never caught on it");
-    }
-
-    /// <summary>Whether the segment from a to b meets the unit box of a placed primitive (slabs in its own space).</summary>
-    private static bool Crosses(SceneObject box, Vec3 a, Vec3 b)
-    {
-        var p = box.InverseTransformPoint(a);
-        var d = box.InverseTransformPoint(b) - p;
-        var (enter, leave) = (0f, 1f);
-        foreach (var (start, step) in new[] { (p.X, d.X), (p.Y, d.Y), (p.Z, d.Z) })
-        {
-            if (MathF.Abs(step) < 1e-6f)
-            {
-                if (MathF.Abs(start) > 0.5f) return false;
-                continue;
-            }
-            var t0 = (-0.5f - start) / step;
-            var t1 = (0.5f - start) / step;
-            enter = MathF.Max(enter, MathF.Min(t0, t1));
-            leave = MathF.Min(leave, MathF.Max(t0, t1));
-        }
-        return enter <= leave;
+            Assert.False(PlacedBoxes.Crosses(r.Owner, eye, pivot), $"{r.Owner.Path} stands between the {view} view at {eye} and the {vehicle} in {bay}");
+        if (city.World.FindPath($"Oficina/{bay}/Placa") is { } board)
+            Assert.False(((PhysicsWorld)city.World.Physics!).LayersTouch(board.Layer, truck.Layer), "a tall load passes under the board, never caught on it");
     }
 
     [Fact]

@@ -39,7 +39,7 @@ internal sealed class WorkshopCity
             var canvas = w.CreateObject("Canvas");
             w.AddSystem(ShippedGame.TextsIn("pt"));
             Context = new CityContext { World = w, Data = ShippedGame.Data, Canvas = canvas };
-            Context.Wallet = SceneStage.Wallet(w, Context.State, canvas);
+            Context.Wallet = SceneStage.Wallet(w, Context.State, ShippedGame.Data.Style, canvas);
             Place(FleetBuilder.StartPlace, new Vec3(0, 0, 0), 0);
             Place(FleetBuilder.TruckPlace, new Vec3(-60, 0, 40), 180);
             Place(FleetBuilder.GasPlace, new Vec3(40, 0, -50), -45);

@@ -32,6 +32,30 @@ public sealed class RaycastTests
     }
 
     [Fact]
+    public void Walls_built_together_and_one_added_later_are_each_met_where_they_stand()
+    {
+        // Forty walls a metre apart share the grid's columns; built in one scene, they are filed together.
+        var (h, physics) = Scene(w =>
+        {
+            for (var i = 0; i < 40; i++) PhysicsScene.Box(w, $"Parede{i}", new Vec3(i, 0f, 5f), new Vec3(0.5f, 2f, 0.5f));
+        });
+        for (var i = 0; i < 40; i++)
+        {
+            Assert.True(physics.Raycast(new Vec3(i, 0f, 0f), Vec3.Forward, 20f, out var hit), $"no wall met at x {i}");
+            Assert.Equal($"Parede{i}", hit.Object.Name);
+        }
+        h.World.Find("Parede7")!.SetActive(false);
+        var later = PhysicsScene.Box(h.World, "Nova", new Vec3(7f, 0f, 3f), new Vec3(0.5f, 2f, 0.5f));
+        h.Step();
+        Assert.True(physics.Raycast(new Vec3(7f, 0f, 0f), Vec3.Forward, 20f, out var met), "the wall added later is not met");
+        Assert.Equal("Nova", met.Object.Name);
+        later.SetActive(false);
+        Assert.False(physics.Raycast(new Vec3(7f, 0f, 0f), Vec3.Forward, 20f, out _), "a hidden wall is still met");
+        Assert.True(physics.Raycast(new Vec3(8f, 0f, 0f), Vec3.Forward, 20f, out var next));
+        Assert.Equal("Parede8", next.Object.Name);
+    }
+
+    [Fact]
     public void MissesADisabledBarrierAndHitsItWhenEnabled()
     {
         BoxCollider barrier = null!;

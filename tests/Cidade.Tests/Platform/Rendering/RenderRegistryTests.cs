@@ -125,6 +125,24 @@ public sealed class RenderRegistryTests
     }
 
     [Fact]
+    public void Clones_of_a_listed_renderer_are_listed_beside_it_and_each_leaves_on_its_own()
+    {
+        var (h, _, moving) = Scene();
+        var copies = Enumerable.Range(0, 3).Select(i => h.World.Clone(moving.Owner, new Vec3(i, 0, 0), Quat.Identity)).ToList();
+        h.Step();
+        var listed = h.World.Renderers.Moving;
+        Assert.Equal(4, listed.Count);
+        h.World.Remove(moving.Owner);
+        copies[1].SetActive(false);
+        h.Step();
+        Assert.Equal([copies[0], copies[2]], listed.Items.Select(r => r.Owner).OrderBy(o => o.Position.X));
+        copies[1].SetActive(true);
+        copies[0].IsStatic = true;
+        Assert.Equal([copies[1], copies[2]], listed.Items.Select(r => r.Owner).OrderBy(o => o.Position.X));
+        Assert.Equal(2, h.World.Renderers.Static.Count);
+    }
+
+    [Fact]
     public void A_material_counts_its_changes_but_not_a_value_set_again()
     {
         var m = new Material("Fachada") { Color = Color.Red };

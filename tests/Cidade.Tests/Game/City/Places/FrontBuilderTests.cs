@@ -1,5 +1,6 @@
 using Cidade.Game.City.Places;
 using Cidade.Game.Data;
+using Cidade.Game.Fleet;
 using Cidade.Game.Text;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Maths;
@@ -63,6 +64,54 @@ public sealed class FrontBuilderTests : IDisposable
         }
     }
 
+    public static TheoryData<string, string> KindsAndTruckViews()
+    {
+        var rows = new TheoryData<string, string>();
+        foreach (var kind in ShippedGame.Data.Fronts.Kinds.Keys)
+            foreach (var view in new[] { "chase", "near" })
+                rows.Add(kind, view);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(KindsAndTruckViews))]
+    public void a_trucks_camera_never_stands_behind_a_name_board_with_the_board_between_it_and_the_truck(string kind, string view)
+    {
+        var front = ShippedGame.Data.Fronts.Kinds[kind];
+        var look = view == "chase" ? ShippedGame.Data.Fleet.Truck.Chase : ShippedGame.Data.Fleet.Truck.Near;
+        var (at, heading) = (new Vec3(40, 0, -25), 90f);
+        var turn = Quat.Euler(0, heading, 0);
+        SceneObject truck = null!;
+        FollowCamera follow = null!;
+        var root = Build(kind, at, heading, w =>
+        {
+            truck = w.CreateObject("Caminhao");
+            truck.AddComponent<RigidBody>().UseGravity = false;
+            var hull = truck.AddComponent<BoxCollider>();
+            hull.Size = new Vec3(2.5f, 3.1f, 7.5f);
+            hull.Center = new Vec3(0, 1.55f, 0);
+            follow = w.CreateObject("Camera1").AddComponent<FollowCamera>();
+            (follow.Target, follow.Distance, follow.Height, follow.LookHeight, follow.Stiffness) =
+                (truck, look.Distance, look.Height, look.LookHeight, look.Stiffness);
+        });
+        var board = root.FindChild(FrontBuilder.FrontName)!.FindChild("LetreiroPlaca")!;
+
+        // The truck has just left the lot under its board for the street (the lot's +z), heading that way: its
+        // camera, behind and above it, comes towards the board's height.
+        foreach (var past in new[] { 3f, 5f, 7f, 9f, 11f })
+        {
+            var ground = at + turn * new Vec3(front.Board.Offset.X, 0, front.Board.Offset.Z + past);
+            truck.SetPose(ground, turn);
+            follow.Snap();
+            _h.StepSeconds(2f);
+            var eye = follow.Owner.Position;
+            var pivot = truck.Position + Vec3.Up * follow.LookHeight;
+            Assert.False(PlacedBoxes.Crosses(board, eye, pivot),
+                $"{kind}'s board stands between the truck's {view} view at {eye} and the truck {past} m past it");
+        }
+        Assert.False(((PhysicsWorld)_h.World.Physics!).LayersTouch(board.Layer, truck.Layer), "a tall load passes under the board, never caught on it");
+    }
+
     [Theory]
     [InlineData("shape", "a piece of shape \"cone\" is refused", "shape must be box or cylinder")]
     [InlineData("pattern", "a piece of an unknown pattern is refused", "pattern must be one of")]
@@ -91,7 +140,7 @@ public sealed class FrontBuilderTests : IDisposable
         Assert.Contains("nenhum.texto", e.Message);
     }
 
-    private SceneObject Build(string kind, Vec3 at, float heading)
+    private SceneObject Build(string kind, Vec3 at, float heading, Action<World>? more = null)
     {
         SceneObject root = null!;
         _h.Build(w =>
@@ -102,6 +151,7 @@ public sealed class FrontBuilderTests : IDisposable
             root = w.CreateObject("Lugar");
             root.SetPose(at, Quat.Euler(0, heading, 0));
             new FrontBuilder(kind).Build(city, new PlaceSite("Lugar", kind, at, heading, new Vec3(20, 6, 20)), root);
+            more?.Invoke(w);
         });
         _h.Step();
         return root;

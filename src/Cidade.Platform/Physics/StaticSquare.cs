@@ -1,0 +1,30 @@
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Cidade.Platform.Physics;
+
+/// <summary>
+/// One square of ground whose stand-alone solid colliders share a static Jitter body. Its posed shapes join that body
+/// only once a rigid body comes near; until then they wait here (rays and the list of statics have them already).
+/// </summary>
+internal sealed class StaticSquare(JBody host)
+{
+    public JBody Host { get; } = host;
+
+    /// <summary>A body came near: every shape of the square is in Jitter, and shapes that come later go straight in.</summary>
+    public bool Open;
+
+    /// <summary>The colliders whose shapes wait for the square to open.</summary>
+    public List<ColliderEntry> Waiting { get; } = new();
+
+    /// <summary>Round every shape that waited here; it only grows, so it may hold room a shape has left.</summary>
+    public JBoundingBox Bounds;
+
+    public bool HasBounds;
+
+    /// <summary>The bounds grew since the bodies' guards were last compared with them.</summary>
+    public bool Grown;
+
+    /// <summary>Where the square stands in the list of squares still closed; -1 once open.</summary>
+    public int ClosedSlot = -1;
+}

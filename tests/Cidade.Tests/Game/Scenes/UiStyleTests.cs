@@ -1,0 +1,47 @@
+using Cidade.Game.Data;
+using Cidade.Game.Scenes;
+
+namespace Cidade.Tests.Game.Scenes;
+
+public sealed class UiStyleTests
+{
+    private static readonly UiStyle Shipped = ShippedGame.Data.Style;
+
+    public static TheoryData<string, Func<UiStyle, UiStyle>> BadStyles() => new()
+    {
+        { "gap: 0 is no size", s => s with { Gap = 0 } },
+        { "hud.buttonWidth: -104 is no size", s => s with { Hud = s.Hud with { ButtonWidth = -104 } } },
+        { "screens.keypad: 0 is no size", s => s with { Screens = s.Screens with { Keypad = 0 } } },
+        { "compact.lineHeight: 0 is no size", s => s with { Compact = s.Compact with { LineHeight = 0 } } },
+        { "titleFont: 44 is larger than titleHeight", s => s with { TitleFont = 44 } },
+        { "compact.lineFont: 30 is larger than compact.lineHeight", s => s with { Compact = s.Compact with { LineFont = 30 } } },
+        { "hud.keyFont: 20 is larger than hud.keyHeight", s => s with { Hud = s.Hud with { KeyFont = 20 } } },
+        { "screens.bay: 720 is wider than the centre room", s => s with { Screens = s.Screens with { Bay = 720 } } },
+        { "widePanelWidth: 701 is wider than the centre room", s => s with { WidePanelWidth = 701 } },
+        { "screens.wholeMap: 1000 is wider than the screen at 4:3", s => s with { Screens = s.Screens with { WholeMap = 1000 } } },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadStyles))]
+    public void A_style_with_a_size_that_cannot_be_laid_out_is_refused_naming_the_entry(string fault, Func<UiStyle, UiStyle> spoil)
+    {
+        var error = Assert.Throws<InvalidDataException>(() => spoil(Shipped).Check(new DataCheck(UiStyle.FileName)));
+        Assert.Contains(fault, error.Message);
+        Assert.StartsWith(UiStyle.FileName, error.Message);
+    }
+
+    [Fact]
+    public void The_dashboard_s_shift_may_go_either_way()
+    {
+        Shipped.Check(new DataCheck(UiStyle.FileName));
+        (Shipped with { Hud = Shipped.Hud with { Shift = 110 } }).Check(new DataCheck(UiStyle.FileName));
+    }
+
+    [Fact]
+    public void A_style_file_missing_an_entry_is_refused_naming_it()
+    {
+        var text = File.ReadAllText(WorldFile.PathOf(UiStyle.FileName)).Replace(", \"tabHeight\": 38", "");
+        var error = Assert.ThrowsAny<Exception>(() => WorldFile.ParseChecked<UiStyle>(text));
+        Assert.Contains("tabHeight", error.Message);
+    }
+}
