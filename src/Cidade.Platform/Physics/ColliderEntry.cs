@@ -26,12 +26,15 @@ internal sealed class ColliderEntry : IPoseWatcher
 
     /// <summary>
     /// The shared static Jitter body that carries a stand-alone solid collider's shapes, posed in the world: one body
-    /// per patch of ground rather than one per collider.
+    /// per patch of ground rather than one per collider; none while no shape of the square has joined Jitter.
     /// </summary>
     public JBody? Host => Square?.Host;
 
     /// <summary>Where the collider stands among its square's shapes that wait out of Jitter; -1 when they are in.</summary>
     public int WaitSlot = -1;
+
+    /// <summary>A stand-alone solid collider whose shapes are not filed for rays yet: its square has seen no ray nor body.</summary>
+    public bool Unfiled;
 
     /// <summary>Where a stand-alone collider sits in the world's list of static colliders.</summary>
     public int StaticIndex = -1;

@@ -15,7 +15,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Only a stand-alone solid collider that is switched off on an object that stays live waits.</summary>
     private static bool CanPark(ColliderEntry entry) =>
-        entry.Host is not null && !entry.IsTrigger && !entry.Component.Enabled && entry.Component.Owner.ActiveInHierarchy;
+        entry.Square is not null && !entry.IsTrigger && !entry.Component.Enabled && entry.Component.Owner.ActiveInHierarchy;
 
     private void Park(ColliderEntry entry)
     {
@@ -53,9 +53,12 @@ public sealed partial class PhysicsWorld
         if (moved)
             foreach (var shape in entry.Shapes) ((IPlacedShape)shape).Pose(translation, rotation);
         entry.WrittenVersion = o.PoseVersion;
+        // Shapes filed before it was switched off go back into the ray grid; shapes not filed yet are filed when due.
+        var filed = !entry.Unfiled;
         AddStatic(entry);
         if (PutOnHost(entry)) NoteFresh(entry);
-        foreach (var item in entry.Items) _grid.Add(item);
+        if (filed)
+            foreach (var item in entry.Items) _grid.Add(item);
         return true;
     }
 
