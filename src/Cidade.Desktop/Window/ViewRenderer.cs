@@ -17,8 +17,14 @@ namespace Cidade.Desktop.Window;
 /// </summary>
 internal sealed class ViewRenderer : IDisposable
 {
-    /// <summary>Metres from the eye beyond which a block of static cells is drawn whole rather than part by part.</summary>
+    /// <summary>Metres from the eye beyond which a block of static cells is drawn whole rather than part by part, unless culling its parts saves enough (see <see cref="VerticesPerDraw"/>).</summary>
     private const float WholeBeyond = 200f;
+
+    /// <summary>
+    /// About what one more draw costs the software renderer, in vertices it shades: a far block is drawn part by part
+    /// when the parts out of view hold more vertices than this for each draw added.
+    /// </summary>
+    private const int VerticesPerDraw = 2000;
 
     /// <summary>Static chunks handed to the driver at a time (see <see cref="DriverFlush"/>).</summary>
     private const int DrawsPerFlush = 40;
@@ -29,7 +35,7 @@ internal sealed class ViewRenderer : IDisposable
     private readonly BlobShadows _shadows = new();
     private readonly LightPools _pools = new();
     private readonly RenderSettings _midday = new();
-    private readonly List<(float Distance, StaticChunk Chunk)> _visible = new();
+    private readonly List<(bool Shaded, float Distance, StaticChunk Chunk)> _visible = new();
     private readonly SkyDome _sky;
     private Raylib_cs.Material _material;
     private Texture2D _shadowTexture;
@@ -53,7 +59,7 @@ internal sealed class ViewRenderer : IDisposable
         Vertices = 0;
         var far = MathF.Min(camera.FarClip, quality.DrawDistance);
         var background = camera.Background;
-        Raylib.ClearBackground(ToRay(background));
+        FullClear.Now(ToRay(background));
         Rlgl.SetClipPlanes(camera.NearClip, far);
         var view = new Camera3D
         {
@@ -82,18 +88,18 @@ internal sealed class ViewRenderer : IDisposable
             var whole = block.Whole;
             if (!LayerMask.Contains(mask, whole.Key.Layer) || !volume.MayContain(whole.Bounds)) continue;
             var distance = Vec3.Distance(pose.Eye, Nearest(whole.Bounds, pose.Eye));
-            if (distance > WholeBeyond || block.Parts.Count <= 1)
+            if (block.Parts.Count <= 1 || (distance > WholeBeyond && !CullingPays(block, volume)))
             {
-                _visible.Add((distance, whole));
+                _visible.Add((shadowed && shadows.Shades(whole.Bounds), distance, whole));
                 continue;
             }
             foreach (var part in block.Parts)
-                if (volume.MayContain(part.Bounds)) _visible.Add((Vec3.Distance(pose.Eye, Nearest(part.Bounds, pose.Eye)), part));
+                if (volume.MayContain(part.Bounds)) _visible.Add((shadowed && shadows.Shades(part.Bounds), Vec3.Distance(pose.Eye, Nearest(part.Bounds, pose.Eye)), part));
         }
         _visible.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        foreach (var (_, chunk) in _visible)
+        foreach (var (shaded, _, chunk) in _visible)
         {
-            SetSurface(chunk.Key);
+            SetSurface(chunk.Key, shaded);
             var t = DriverClock.Start();
             Raylib.DrawMesh(chunk.Mesh, _material, Matrix4x4.Identity);
             DrawCalls++;
@@ -106,7 +112,7 @@ internal sealed class ViewRenderer : IDisposable
         foreach (var (key, mesh, bounds) in moving.Groups)
         {
             if (!LayerMask.Contains(mask, key.Layer) || !volume.MayContain(bounds)) continue;
-            SetSurface(key);
+            SetSurface(key, shadowed && shadows.Shades(bounds));
             var t = DriverClock.Start();
             Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
             DriverClock.Stop(t);
@@ -163,6 +169,23 @@ internal sealed class ViewRenderer : IDisposable
         _shader.Dispose();
     }
 
+    /// <summary>
+    /// True when drawing the block's parts in view, rather than the whole, spares more vertices than the added draws
+    /// cost. PERF: a long row of far blocks the view only grazes kept a whole block's vertices for each.
+    /// </summary>
+    private static bool CullingPays(MergedCells.Block block, ViewVolume volume)
+    {
+        var kept = 0;
+        var draws = 0;
+        foreach (var part in block.Parts)
+        {
+            if (!volume.MayContain(part.Bounds)) continue;
+            kept += part.Mesh.VertexCount;
+            draws++;
+        }
+        return block.Whole.Mesh.VertexCount - kept > VerticesPerDraw * (draws - 1);
+    }
+
     private static Vec3 Nearest(Bounds b, Vec3 p) => new(
         Math.Clamp(p.X, b.Min.X, b.Max.X), Math.Clamp(p.Y, b.Min.Y, b.Max.Y), Math.Clamp(p.Z, b.Min.Z, b.Max.Z));
 
@@ -170,12 +193,13 @@ internal sealed class ViewRenderer : IDisposable
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255 + 0.5f), 0, 255);
 
-    private unsafe void SetSurface(ChunkKey key)
+    /// <summary>The material for one draw; the shadow picture is bound only where it may shade (see <see cref="ShadowMap.Shades"/>).</summary>
+    private unsafe void SetSurface(ChunkKey key, bool shaded)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(key.Texture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(PlatformColor.White);
-        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = _shadowTexture;
-        _material.Shader = _shader.Use(key.Metallic, key.Lit, key.Pattern);
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shaded ? _shadowTexture : default;
+        _material.Shader = _shader.Use(key.Metallic, key.Lit, key.Pattern, shaded, key.Texture is not null);
     }
 
     /// <summary>
