@@ -17,7 +17,10 @@ namespace Cidade.Desktop.Window;
 /// </summary>
 internal sealed class ViewRenderer : IDisposable
 {
-    /// <summary>Metres from the eye beyond which a block of static cells is drawn whole rather than part by part.</summary>
+    /// <summary>
+    /// Metres from the eye beyond which a block of static cells is drawn whole rather than part by part, and from
+    /// its far mesh (faces uncut by the contact shading's bands, which cover a pixel or two that far off).
+    /// </summary>
     private const float WholeBeyond = 200f;
 
     /// <summary>Static chunks handed to the driver at a time (see <see cref="DriverFlush"/>).</summary>
@@ -29,7 +32,7 @@ internal sealed class ViewRenderer : IDisposable
     private readonly BlobShadows _shadows = new();
     private readonly LightPools _pools = new();
     private readonly RenderSettings _midday = new();
-    private readonly List<(float Distance, StaticChunk Chunk)> _visible = new();
+    private readonly List<(float Distance, ChunkKey Key, Raylib_cs.Mesh Mesh)> _visible = new();
     private readonly SkyDome _sky;
     private Raylib_cs.Material _material;
     private Texture2D _shadowTexture;
@@ -84,23 +87,23 @@ internal sealed class ViewRenderer : IDisposable
             var distance = Vec3.Distance(pose.Eye, Nearest(whole.Bounds, pose.Eye));
             if (distance > WholeBeyond || block.Parts.Count <= 1)
             {
-                _visible.Add((distance, whole));
+                _visible.Add((distance, whole.Key, distance > WholeBeyond ? whole.Far : whole.Mesh));
                 continue;
             }
             foreach (var part in block.Parts)
-                if (volume.MayContain(part.Bounds)) _visible.Add((Vec3.Distance(pose.Eye, Nearest(part.Bounds, pose.Eye)), part));
+                if (volume.MayContain(part.Bounds)) _visible.Add((Vec3.Distance(pose.Eye, Nearest(part.Bounds, pose.Eye)), part.Key, part.Mesh));
         }
         _visible.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        foreach (var (_, chunk) in _visible)
+        foreach (var (_, key, mesh) in _visible)
         {
-            SetSurface(chunk.Key);
+            SetSurface(key);
             var t = DriverClock.Start();
-            Raylib.DrawMesh(chunk.Mesh, _material, Matrix4x4.Identity);
+            Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
             DrawCalls++;
             // PERF: the nearest chunks, which cover most of the picture, are shaded while the farther ones are drawn.
             if (DrawCalls % DrawsPerFlush == 0) DriverFlush.Now();
             DriverClock.Stop(t);
-            Vertices += chunk.Mesh.VertexCount;
+            Vertices += mesh.VertexCount;
         }
 
         foreach (var (key, mesh, bounds) in moving.Groups)
