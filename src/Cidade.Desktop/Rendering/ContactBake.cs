@@ -9,6 +9,9 @@ namespace Cidade.Desktop.Rendering;
 /// </summary>
 internal sealed class ContactBake
 {
+    // Metres: an edge standing up no more than this is not drawn.
+    private const float Hairline = 0.025f;
+
     private readonly ContactShading _shading;
     private readonly FaceSplit _split = new();
     private readonly List<int> _near = new();
@@ -35,10 +38,10 @@ internal sealed class ContactBake
     /// <summary>
     /// Adds the geometry placed at a world pose and scale, tinted by a colour, shaded by every box near it but its
     /// own (<paramref name="owner"/>) on its <paramref name="layer"/>. A piece that <paramref name="casts"/> the sun's
-    /// shadow keeps its top whole (PERF: the shadow map draws every triangle of it, and a roof's shading shows only
-    /// from above), shaded at its corners. Seen only from afar, a piece is left <paramref name="whole"/>: its walls cut
-    /// only once, where the shading of the ground under them ends, every other face uncut and shaded at its
-    /// corners, and none turned down, which a far eye never sees from below.
+    /// shadow keeps its top whole but round the boxes standing on it (PERF: the shadow map draws every triangle of
+    /// it, and a roof's shading shows only from above), else shaded at its corners. Seen only from afar, a piece is
+    /// left <paramref name="whole"/>: its walls cut only once, where the shading of the ground under them ends, every
+    /// other face uncut and shaded at its corners, and none turned down, which a far eye never sees from below.
     /// </summary>
     public void Append(MeshBuilder builder, Geometry g, Vec3 position, Quat rotation, Vec3 scale, Color color, int layer, int owner, bool casts = false, bool whole = false)
     {
@@ -66,13 +69,24 @@ internal sealed class ContactBake
             var normal = place.Normal(g.Normals[q]);
             if (whole && normal.Y < -0.7f) continue;
             _face = new FaceSplit.Frame(a, u / width, v / height, normal, width, height);
+            if (Hidden(u, v)) continue;
             (_uv0, _uv1, _uv2, _uv3) = (g.Uvs[q], g.Uvs[q + 1], g.Uvs[q + 2], g.Uvs[q + 3]);
             _lights.Clear();
             // A face left whole is shaded at its corners as lone vertices are.
-            _apart = !FaceSplit.WorthCutting(_face) || (casts && normal.Y > 0.7f);
+            _apart = !FaceSplit.WorthCutting(_face);
             _faceNear.Clear();
             foreach (var i in _near)
-                if (!FaceSplit.Upright(_face) || FaceSplit.Footing(_face, _shading.Occluders[i])) _faceNear.Add(i);
+            {
+                var o = _shading.Occluders[i];
+                if (!FaceSplit.Upright(_face) || FaceSplit.Footing(_face, o) || FaceSplit.Overhang(_face, o)) _faceNear.Add(i);
+            }
+            // PERF: the shadow map draws every triangle of a piece that casts, so its top is shaded only round the
+            // one box standing on it (a roof's machine room), where its shading shows from above, else at its corners.
+            if (!whole && !_apart && casts && normal.Y > 0.7f && !StandingOn())
+            {
+                FaceSplit.Ring(_face, _shading.Occluders[_faceNear[0]], _emit);
+                continue;
+            }
             if (_faceNear.Count == 0 || _apart || (whole && !FaceSplit.Upright(_face)))
             {
                 _apart = true;
@@ -115,6 +129,35 @@ internal sealed class ContactBake
     {
         Emit(new Vec2(u0, v0), new Vec2(u1, v0), new Vec2(u1, v1));
         Emit(new Vec2(u0, v0), new Vec2(u1, v1), new Vec2(u0, v1));
+    }
+
+    /// <summary>
+    /// Whether the top is left whole, shaded at its corners (true), or ringed round the one box standing on it, which
+    /// alone then shades it.
+    /// </summary>
+    private bool StandingOn()
+    {
+        var standing = -1;
+        foreach (var i in _faceNear)
+            if (FaceSplit.StandsOn(_face, _shading.Occluders[i]))
+            {
+                if (standing >= 0) return _apart = true;
+                standing = i;
+            }
+        if (standing < 0) return _apart = true;
+        _faceNear.Clear();
+        _faceNear.Add(standing);
+        return false;
+    }
+
+    /// <summary>
+    /// Whether nobody sees the face: under what is pressed against it, or a hair's breadth of edge standing up from
+    /// a piece lying flat (a marking's side, PERF: thousands of them, thinner than a pixel from the street).
+    /// </summary>
+    private bool Hidden(Vec3 u, Vec3 v)
+    {
+        if (FaceSplit.Upright(_face) && MathF.Abs(u.Y) + MathF.Abs(v.Y) < Hairline) return true;
+        return _split.Hidden(_face, _shading, _near);
     }
 
     private void Emit(Vec2 a, Vec2 b, Vec2 c)

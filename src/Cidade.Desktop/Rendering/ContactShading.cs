@@ -20,9 +20,30 @@ internal sealed class ContactShading
 
     /// <summary>
     /// How far off the surface the rays start (metres): boxes standing out less than this (kerbs, pavements, lawns)
-    /// shade nothing. PERF: nor do they cut the ground round them into pieces.
+    /// leave the surface to the crease of a step.
     /// </summary>
     public const float Lift = 0.3f;
+
+    /// <summary>
+    /// A box standing out of the surface at least this much but not far past the rays' start (a kerb against the
+    /// road, a median's or a lawn's edge, a ledge over a wall) is a step: it darkens a narrow crease at its foot,
+    /// seen from just above the surface. Lower ones (a courtyard's or a lot's edge, the markings) shade nothing,
+    /// and PERF: cut nothing.
+    /// </summary>
+    public const float LeastStep = 0.12f;
+
+    /// <summary>
+    /// A box standing out less than this is a step whatever else it is: one not much past the rays' start (a
+    /// ledge over a wall) would leave them hardly anything to meet.
+    /// </summary>
+    public const float HighestStep = 2 * Lift;
+
+    /// <summary>How far from its foot a step's crease reaches.</summary>
+    public const float StepReach = 0.5f;
+
+    // A step's rays start a hair off the surface; its crease is this deep beside a wall's.
+    private const float StepLift = 0.03f;
+    private const float StepDepth = 0.6f;
 
     /// <summary>The layer whose boxes shade every layer; a box on any other layer shades its own layer only.</summary>
     public const int SharedLayer = 0;
@@ -108,42 +129,65 @@ internal sealed class ContactShading
         // Off the surface: a vertex stands for the surface round it, and a step lower than that (a kerb, a
         // pavement's edge) must not darken it as a wall's foot would.
         var origin = point + normal * Lift;
+        var low = point + normal * StepLift;
         scratch.Clear();
+        var steps = false;
         // A point buried in a box (a post's top in the roof it holds up) is not shaded by it: only what shows of
-        // the surface round it counts, and that is outside.
+        // the surface round it counts, and that is outside. Steps go in as their complement.
         foreach (var i in candidates)
         {
             var box = _occluders[i];
             var distance = box.Distance(origin);
-            if (distance < Reach && !box.Contains(origin) && box.Reach(origin, normal) > 0 && !(apart && distance < Touching)) scratch.Add(i);
+            if (apart && distance < Touching) continue;
+            var rise = box.Reach(point, normal);
+            if (rise >= HighestStep)
+            {
+                if (distance < Reach && !box.Contains(origin)) scratch.Add(i);
+            }
+            else if (rise >= LeastStep && box.Distance(low) < StepReach && !box.Contains(low) && !(apart && box.Distance(point) < Touching))
+            {
+                scratch.Add(~i);
+                steps = true;
+            }
         }
         if (scratch.Count == 0) return 1f;
         var across = Vec3.Cross(normal, tangent);
-        // PERF: box by box, the point and the rays turned into its axes once each.
         Span<float> nearest = stackalloc float[Directions.Length];
         nearest.Fill(Reach);
+        Span<float> nearestStep = stackalloc float[Directions.Length];
+        nearestStep.Fill(StepReach);
+        // PERF: box by box, the point and the rays turned into its axes once each.
         foreach (var i in scratch)
         {
-            var box = _occluders[i];
-            var local = box.ToLocal(origin - box.Centre);
+            var step = i < 0;
+            var box = _occluders[step ? ~i : i];
+            var local = box.ToLocal((step ? low : origin) - box.Centre);
             var t = box.ToLocal(tangent);
             var n = box.ToLocal(normal);
             var c = box.ToLocal(across);
+            var into = step ? nearestStep : nearest;
             for (var k = 0; k < Directions.Length; k++)
             {
                 var d = Directions[k];
-                var hit = box.EnterLocal(local, t * d.X + n * d.Y + c * d.Z, nearest[k]);
-                if (hit >= 0 && hit < nearest[k]) nearest[k] = hit;
+                var hit = box.EnterLocal(local, t * d.X + n * d.Y + c * d.Z, into[k]);
+                if (hit >= 0 && hit < into[k]) into[k] = hit;
             }
         }
+        var light = 1f - (1f - Darkest) * Dark(nearest, Reach);
+        return steps ? light * (1f - (1f - Darkest) * StepDepth * Dark(nearestStep, StepReach)) : light;
+    }
+
+    /// <summary>The share of the light the rays' nearest hits take, each by how near it is.</summary>
+    private static float Dark(ReadOnlySpan<float> nearest, float reach)
+    {
         var dark = 0f;
         foreach (var t in nearest)
         {
-            if (t >= Reach) continue;
-            var falloff = 1 - t / Reach;
+            if (t >= reach) continue;
+            var falloff = 1 - t / reach;
             dark += falloff * falloff;
         }
-        return 1f - (1f - Darkest) * dark / Directions.Length;
+        return dark / nearest.Length;
     }
 
     /// <summary>A unit vector in the surface of this normal, for points that come with no face of their own.</summary>

@@ -14,6 +14,9 @@ internal sealed class FaceSplit
     /// <summary>A box standing out less than this from a face shades it too little to cut it for.</summary>
     public const float LeastRelief = ContactShading.Lift;
 
+    // How far a ledge, eaves or an awning must stand out of a wall to shade it.
+    private const float LeastOverhang = 0.2f;
+
     // Where the shading fades, lines closer than this to a piece's side are not worth a sliver; a box's own
     // outline is cut however close, so what it hides can be left out.
     private const float Sliver = 0.25f;
@@ -22,11 +25,18 @@ internal sealed class FaceSplit
     /// <summary>How far the light may stray from the straight line between a piece's corners before it is cut.</summary>
     public const float Tolerance = 0.06f;
 
+    // Lights this close give one shade of a vertex colour's 256 steps, or next to one.
+    private const float EvenLight = 1f / 255;
+
     /// <summary>Faces narrower than this (metres) are shaded at their corners only.</summary>
     public const float NarrowestCut = 0.3f;
 
     private readonly List<Footprint> _prints = new();
     private readonly List<Rect> _pieces = new();
+    private readonly List<Light> _corners = new();
+    private readonly List<Footprint> _cover = new();
+    private readonly List<float> _us = new();
+    private readonly List<float> _vs = new();
     private readonly Dictionary<float, List<float>> _alongU = new();
     private readonly Dictionary<float, List<float>> _alongV = new();
     private readonly Stack<List<int>> _spare = new();
@@ -58,8 +68,60 @@ internal sealed class FaceSplit
         for (var k = 0; k < _prints.Count; k++)
             if (_prints[k].Touches(new Rect(0, 0, face.Width, face.Height))) all.Add(k);
         Split(new Rect(0, 0, face.Width, face.Height), all);
+        MergeEven();
         Triangulate(triangle);
     }
+
+    /// <summary>
+    /// Joins side by side pieces whose light does not change along the way they join (the open ground between the
+    /// bands round boxes, a crease running along a kerb): joined, they look the same. PERF: the software renderer
+    /// pays for every triangle.
+    /// </summary>
+    private void MergeEven()
+    {
+        _corners.Clear();
+        foreach (var p in _pieces) _corners.Add(Corners(p));
+        for (var joined = true; joined;)
+        {
+            joined = false;
+            for (var i = 0; i < _pieces.Count; i++)
+                for (var j = i + 1; j < _pieces.Count; j++)
+                {
+                    if (Join(_pieces[i], _pieces[j], _corners[i], _corners[j]) is not { } union) continue;
+                    _pieces[i] = union.Piece;
+                    _corners[i] = union.Light;
+                    _pieces.RemoveAt(j);
+                    _corners.RemoveAt(j);
+                    j = i;
+                    joined = true;
+                }
+        }
+    }
+
+    /// <summary>Two pieces as one, when they share a whole side and their light is the same all along it; else null.</summary>
+    private static (Rect Piece, Light Light)? Join(Rect a, Rect b, Light la, Light lb)
+    {
+        if (a.V0 == b.V0 && a.V1 == b.V1 && (a.U1 == b.U0 || b.U1 == a.U0))
+        {
+            if (!Same(la.L00, la.L10, lb.L00, lb.L10) || !Same(la.L01, la.L11, lb.L01, lb.L11)) return null;
+            return (a with { U0 = MathF.Min(a.U0, b.U0), U1 = MathF.Max(a.U1, b.U1) }, la);
+        }
+        if (a.U0 == b.U0 && a.U1 == b.U1 && (a.V1 == b.V0 || b.V1 == a.V0))
+        {
+            if (!Same(la.L00, la.L01, lb.L00, lb.L01) || !Same(la.L10, la.L11, lb.L10, lb.L11)) return null;
+            return (a with { V0 = MathF.Min(a.V0, b.V0), V1 = MathF.Max(a.V1, b.V1) }, la);
+        }
+        return null;
+    }
+
+    private static bool Same(float a, float b, float c, float d) =>
+        MathF.Max(MathF.Max(a, b), MathF.Max(c, d)) - MathF.Min(MathF.Min(a, b), MathF.Min(c, d)) <= EvenLight;
+
+    private Light Corners(Rect r) =>
+        new(_light(new Vec2(r.U0, r.V0)), _light(new Vec2(r.U1, r.V0)), _light(new Vec2(r.U0, r.V1)), _light(new Vec2(r.U1, r.V1)));
+
+    /// <summary>The light at a piece's corners, by u then v.</summary>
+    private readonly record struct Light(float L00, float L10, float L01, float L11);
 
     /// <summary>
     /// Whether a face is worth cutting at all: not one too narrow to show a band of shading (a kerb's or a
@@ -293,6 +355,108 @@ internal sealed class FaceSplit
             && u0 <= OutlineSliver && u1 >= face.Width - OutlineSliver;
     }
 
+    /// <summary>
+    /// Whether the boxes pressed against the face among <paramref name="near"/> cover all of it between them (a
+    /// building's floor on the road, a roof under the ledge round it, a side wall against a taller and deeper
+    /// neighbour, a kerb's foot across two stretches of road): nothing can see such a face.
+    /// </summary>
+    public bool Hidden(Frame face, ContactShading shading, List<int> near)
+    {
+        var whole = new Rect(0, 0, face.Width, face.Height);
+        _cover.Clear();
+        foreach (var i in near)
+            if (Project(face, shading.Occluders[i]) is { Hides: true } print && print.Touches(whole))
+            {
+                if (print.Covers(whole)) return true;
+                _cover.Add(print);
+            }
+        if (_cover.Count < 2) return false;
+        // Between them: every cell the outlines make has a box over it.
+        _us.Clear();
+        _vs.Clear();
+        _us.Add(0);
+        _us.Add(face.Width);
+        _vs.Add(0);
+        _vs.Add(face.Height);
+        foreach (var p in _cover)
+        {
+            if (p.U0 > 0 && p.U0 < face.Width) _us.Add(p.U0);
+            if (p.U1 > 0 && p.U1 < face.Width) _us.Add(p.U1);
+            if (p.V0 > 0 && p.V0 < face.Height) _vs.Add(p.V0);
+            if (p.V1 > 0 && p.V1 < face.Height) _vs.Add(p.V1);
+        }
+        _us.Sort();
+        _vs.Sort();
+        for (var a = 0; a + 1 < _us.Count; a++)
+            for (var b = 0; b + 1 < _vs.Count; b++)
+            {
+                if (_us[a + 1] - _us[a] < 1e-5f || _vs[b + 1] - _vs[b] < 1e-5f) continue;
+                var u = (_us[a] + _us[a + 1]) / 2;
+                var v = (_vs[b] + _vs[b + 1]) / 2;
+                if (!_cover.Exists(p => p.U0 <= u && p.U1 >= u && p.V0 <= v && p.V1 >= v)) return false;
+            }
+        return true;
+    }
+
+    /// <summary>
+    /// Whether a box juts out of a wall above its foot band, across the wall's whole width: a ledge or a roof's eaves
+    /// over its top, an awning along it. The wall darkens in one band under it (and one over it, where the wall
+    /// goes on), and the part the box is set against is left out.
+    /// </summary>
+    public static bool Overhang(Frame face, Occluder o)
+    {
+        var (u0, u1) = Span(o, face.Origin, face.U);
+        var (v0, v1) = Span(o, face.Origin, face.V);
+        var (n0, n1) = Span(o, face.Origin, face.Normal);
+        return face.V.Y > 0.99f && n0 <= OutlineSliver && n1 >= LeastOverhang && v0 >= ContactShading.Reach && v0 <= face.Height + OutlineSliver
+            && v1 > v0 && u0 <= OutlineSliver && u1 >= face.Width - OutlineSliver;
+    }
+
+    /// <summary>
+    /// The face round one box standing on it as two rings of eight triangles: from the box's foot out to where its
+    /// shading fades, then on to the face's sides; the part under the box left out. PERF: a roof that casts the sun's
+    /// shadow is drawn in the shadow map as well, so it takes the fewest triangles that shade it.
+    /// </summary>
+    public static void Ring(Frame face, Occluder box, Action<Vec2, Vec2, Vec2> triangle)
+    {
+        var print = Project(face, box)!.Value;
+        var fall = print.Fall;
+        Span<Vec2> outer = [new(0, 0), new(face.Width, 0), new(face.Width, face.Height), new(0, face.Height)];
+        Span<Vec2> fade =
+        [
+            new(MathF.Max(0, print.U0 - fall), MathF.Max(0, print.V0 - fall)), new(MathF.Min(face.Width, print.U1 + fall), MathF.Max(0, print.V0 - fall)),
+            new(MathF.Min(face.Width, print.U1 + fall), MathF.Min(face.Height, print.V1 + fall)), new(MathF.Max(0, print.U0 - fall), MathF.Min(face.Height, print.V1 + fall)),
+        ];
+        Span<Vec2> foot = [new(print.U0, print.V0), new(print.U1, print.V0), new(print.U1, print.V1), new(print.U0, print.V1)];
+        Between(outer, fade);
+        Between(fade, foot);
+
+        void Between(ReadOnlySpan<Vec2> o, ReadOnlySpan<Vec2> i)
+        {
+            for (var k = 0; k < 4; k++)
+            {
+                var next = (k + 1) % 4;
+                Emit(o[k], o[next], i[next]);
+                Emit(o[k], i[next], i[k]);
+            }
+        }
+
+        void Emit(Vec2 a, Vec2 b, Vec2 c)
+        {
+            if (MathF.Abs((b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y)) > 1e-6f) triangle(a, b, c);
+        }
+    }
+
+    /// <summary>Whether a box stands on the face, within its outline: a machine room or a top storey on a roof.</summary>
+    public static bool StandsOn(Frame face, Occluder o)
+    {
+        var (u0, u1) = Span(o, face.Origin, face.U);
+        var (v0, v1) = Span(o, face.Origin, face.V);
+        var (n0, n1) = Span(o, face.Origin, face.Normal);
+        return MathF.Abs(n0) <= OutlineSliver && n1 >= LeastRelief && Square(o, face)
+            && u0 >= 0 && u1 <= face.Width && v0 >= 0 && v1 <= face.Height;
+    }
+
     /// <summary>Whether a face stands up, as a wall's does.</summary>
     public static bool Upright(Frame face) => MathF.Abs(face.Normal.Y) < 0.7f;
 
@@ -302,11 +466,12 @@ internal sealed class FaceSplit
         var (v0, v1) = Span(o, face.Origin, face.V);
         var (n0, n1) = Span(o, face.Origin, face.Normal);
         var hides = o.Hides && n0 <= 1e-3f && n1 > 1e-3f && Square(o, face);
-        // One too low to shade still hides what it lies on (a pavement on the road, a courtyard under its
+        // One too low to shade still hides what it lies on (a courtyard on the road, under its
         // buildings), which is then left out whole instead of cut round everything standing there.
-        if (n1 < LeastRelief) return hides ? new Footprint(u0, v0, u1, v1, 0, true) : null;
+        if (n1 < ContactShading.LeastStep) return hides ? new Footprint(u0, v0, u1, v1, 0, true) : null;
         if (n0 >= ContactShading.Reach) return null;
-        return new Footprint(u0, v0, u1, v1, MathF.Min(ContactShading.Reach, 2 * n1), hides);
+        var fall = n1 < ContactShading.HighestStep ? MathF.Min(ContactShading.StepReach, 2 * n1) : MathF.Min(ContactShading.Reach, 2 * n1);
+        return new Footprint(u0, v0, u1, v1, fall, hides);
     }
 
     private static (float, float) Span(Occluder o, Vec3 origin, Vec3 axis)

@@ -24,10 +24,10 @@ internal sealed class RaylibInput : IInputSource
             if (ch <= char.MaxValue) frame.TypedText.Append((char)ch);
 
         if (!Raylib.IsGamepadAvailable(Gamepad)) return;
-        var steer = Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX);
-        frame.Steer = MathF.Abs(steer) < StickDeadZone ? 0 : Math.Clamp(steer, -1f, 1f);
-        var y = Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY);
-        frame.StickY = MathF.Abs(y) < StickDeadZone ? 0 : Math.Clamp(y, -1f, 1f);
+        frame.Steer = Stick(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftX));
+        frame.StickY = Stick(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftY));
+        frame.RightStickX = Stick(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightX));
+        frame.RightStickY = Stick(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightY));
         // Triggers rest at -1 and are fully in at 1.
         frame.Throttle = Trigger(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.RightTrigger));
         frame.Brake = Trigger(Raylib.GetGamepadAxisMovement(Gamepad, GamepadAxis.LeftTrigger));
@@ -45,6 +45,8 @@ internal sealed class RaylibInput : IInputSource
     ];
 
     private static float Trigger(float axis) => Math.Clamp((axis + 1f) * 0.5f, 0f, 1f);
+
+    private static float Stick(float axis) => MathF.Abs(axis) < StickDeadZone ? 0 : Math.Clamp(axis, -1f, 1f);
 
     private static (Key, KeyboardKey)[] BuildKeys()
     {

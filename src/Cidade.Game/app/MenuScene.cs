@@ -24,6 +24,7 @@ public static class MenuScene
     {
         // A language chosen in the city shows from here, before any caption is taken.
         world.Texts(game).UsePending();
+        world.Palette(game);
         world.Controls(game);
         var data = game.Menu;
         var state = game.State;
@@ -62,7 +63,7 @@ public static class MenuScene
         SceneUi.Label(world, "Titulo", qualityTitle, world.Texts().Of("menu.quality"), style.LineFont, qualityPanel.Owner);
         for (var k = 0; k < graficos2.Levels; k++)
             quality.Botoes.Add(SceneUi.Button(world, quality, "Graficos" + (k + 1), levels.Cell(k, graficos2.Levels), world.Texts().Of($"menu.quality.{k + 1}"), qualityPanel.Owner));
-        quality.corSelecionada = data.QualitySelectedColor;
+        quality.corSelecionada = game.Palette.Panels.Accent;
 
         var links = linksPanel.Owner.AddComponent<webbuton>();
         links.Settings = game.Settings;

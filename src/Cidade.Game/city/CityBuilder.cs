@@ -37,6 +37,7 @@ public static class CityBuilder
     {
         var plan = data.City;
         world.Texts(data);
+        world.Palette(data);
         PhysicsWorld.Attach(world);
         // The player's keys before any screen shows them.
         world.Controls(data).ListOn(world);

@@ -16,7 +16,7 @@ public static class WorldFile
         RespectNullableAnnotations = true,
         RespectRequiredConstructorParameters = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
-        Converters = { new HexColorConverter(), new Vec3Converter() },
+        Converters = { new HexColorConverter(), new Vec3Converter(), new Vec2Converter() },
     };
 
     /// <summary>The folder beside the program that the shipped data files are copied to, each under its subsystem's folder.</summary>

@@ -94,6 +94,8 @@ public sealed record FleetData(
         Pieces("truck.pieces", Truck.Pieces);
         Pieces("truck.trailerPieces", Truck.TrailerPieces);
         Pieces("motorbike.pieces", Motorbike.Pieces);
+        if (Motorbike.Engine is null) Fail("motorbike.engine must give the engine's shape");
+        else if (Motorbike.Engine.Fault() is { } engine) Fail($"motorbike.engine: {engine}");
         Shape("gasPickup.shape", GasPickup.Shape);
         if (!float.IsFinite(Walker.Height) || Walker.Height is < 1.2f or > 2.2f) Fail($"walker.height must be 1.2 to 2.2 metres, not {Walker.Height}");
     }

@@ -11,7 +11,7 @@ namespace Cidade.Game.Fleet;
 /// Keeps the camera behind and above its target on a spring: its place swings round after the target's heading
 /// (so it comes back behind after a reverse or a spin), the point it looks at runs a little ahead of the target at
 /// speed, the view widens a few degrees as the speed grows, and a kerb's jolt shakes it. It never stands inside a
-/// building or a trailer: it is pulled in along the line to the target and eases out again once clear. With
+/// building, a trailer or a traffic car: it is pulled in along the line to the target and eases out again once clear. With
 /// something in tow (a trailer shown behind the target) it stands farther back and higher, so that the line to
 /// the target passes over the load.
 /// </summary>
@@ -68,8 +68,11 @@ public sealed class FollowCamera : Component, IEnable, ILateFrame
     public FollowView? Showing;
     public float Around;
 
-    /// <summary>The layers whose solids the camera keeps out of.</summary>
-    public int BlockMask = LayerMask.Of(CityLayers.Default, CityLayers.CameraStops);
+    /// <summary>
+    /// The layers whose solids the camera keeps out of: the traffic's too, since a car queued behind the target (at a
+    /// red light, behind a car stopped in its lane) stands just where the camera would.
+    /// </summary>
+    public int BlockMask = LayerMask.Of(CityLayers.Default, CityLayers.CameraStops, CityLayers.TrafficCars);
 
     /// <summary>A view that comes on (getting out, getting in, the camera switch) starts behind its target, not where it was left.</summary>
     public void Enable() => _placed = false;

@@ -7,7 +7,7 @@ namespace Cidade.Game.Fleet;
 
 /// <summary>
 /// The motorbike, tagged "Moto", parked on its stand `macacomoto` with its engine off: the motorbike package's
-/// controller and body, a frame, a shaped tank and seat that lean, tyres turned by the wheel colliders, its views under
+/// controller and body, a frame, a shaped tank, seat and engine that lean, tyres turned by the wheel colliders, its views under
 /// `cameramoto` (a chase view, a nearer one and one from above) and its riding panel `canvasmoto`.
 /// </summary>
 public static class MotorbikeRig
@@ -31,6 +31,7 @@ public static class MotorbikeRig
         MotorbikeShell.Frame(world, lean, metal, rear is null ? new Vec2(-0.7f, 0.32f) : new Vec2(rear.Owner.LocalPosition.Z, rear.Radius));
         MotorbikeShell.Tank(world, lean, paint);
         MotorbikeShell.Seat(world, lean, dark);
+        MotorbikeShell.Engine(world, lean, dark, metal, data.Motorbike.Engine);
         Pieces.Box(world, "Guidao", lean, dark, new Vec3(0, 1.05f, 0.58f), new Vec3(0.72f, 0.05f, 0.05f));
         MotorbikeShell.Fork(world, lean, metal, front is null ? new Vec2(0.7f, 0.32f) : new Vec2(front.Owner.LocalPosition.Z, front.Radius));
         Pieces.Box(world, "Farol", lean, Pieces.Paint("Farol", shared.Headlamp), new Vec3(0, 0.92f, 0.74f), new Vec3(0.18f, 0.14f, 0.06f));

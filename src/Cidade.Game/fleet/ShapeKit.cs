@@ -88,14 +88,15 @@ public sealed class ShapeKit
     /// <summary>
     /// A solid along z: the convex cross-section <paramref name="section"/> in (x across, y up) at
     /// <paramref name="front"/> scaled by <paramref name="frontScale"/> about (0, <paramref name="frontY"/>), and at
-    /// <paramref name="back"/> by <paramref name="backScale"/> about (0, <paramref name="backY"/>): a tank or seat that swells and narrows.
+    /// <paramref name="back"/> by <paramref name="backScale"/> about (0, <paramref name="backY"/>): a tank or seat that swells and narrows;
+    /// moved <paramref name="x"/> to the side, a silencer.
     /// </summary>
-    public ShapeKit Loft(IReadOnlyList<Vec2> section, float front, float frontY, float frontScale, float back, float backY, float backScale)
+    public ShapeKit Loft(IReadOnlyList<Vec2> section, float front, float frontY, float frontScale, float back, float backY, float backScale, float x = 0)
     {
         var n = section.Count;
         var first = _vertices.Count;
-        foreach (var p in section) _vertices.Add(new Vec3(p.X * frontScale, frontY + p.Y * frontScale, front));
-        foreach (var p in section) _vertices.Add(new Vec3(p.X * backScale, backY + p.Y * backScale, back));
+        foreach (var p in section) _vertices.Add(new Vec3(x + p.X * frontScale, frontY + p.Y * frontScale, front));
+        foreach (var p in section) _vertices.Add(new Vec3(x + p.X * backScale, backY + p.Y * backScale, back));
         Solid(first, 2 * n, PrismFaces(n));
         return this;
     }

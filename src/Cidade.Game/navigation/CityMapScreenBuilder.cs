@@ -41,7 +41,7 @@ public static class CityMapScreenBuilder
         var band = SceneUi.Panel(world, "Faixa", UiRect.Fill(), city.Data.Palette.Panels.Band, box.Owner);
         SceneUi.Label(world, "Titulo", topCells[0], city.Texts.Of("wholemap.title"), style.TitleFont, box.Owner).Alignment = TextAlignment.Left;
         var close = SceneUi.Button(world, screen, nameof(CityMapScreen.fechar), topCells[1], city.Texts.Of("wholemap.close"), box.Owner);
-        Keyed(world, close, city.Controls.Map, city.Data.Palette.Panels, style.Hud);
+        SceneUi.Shortcut(world, close, city.Controls.Map, style.Hud);
         close.Owner.AddComponent<ButtonShortcut>().Action = GameControls.Pause;
         band.Rect = UiRect.At(0, 0, 0, 0, rows.Width, top.Top + top.Height + rows.Style.Gap / 2);
 
@@ -62,8 +62,8 @@ public static class CityMapScreenBuilder
         help.Color = city.Data.Palette.Panels.Caption;
         help.Alignment = TextAlignment.Left;
         var zoom = side.Line().Across(0, 0);
-        Keyed(world, SceneUi.Button(world, screen, nameof(CityMapScreen.aproximar), zoom[0], city.Texts.Of("wholemap.zoomin"), box.Owner), city.Controls.ZoomIn, city.Data.Palette.Panels, style.Hud);
-        Keyed(world, SceneUi.Button(world, screen, nameof(CityMapScreen.afastar), zoom[1], city.Texts.Of("wholemap.zoomout"), box.Owner), city.Controls.ZoomOut, city.Data.Palette.Panels, style.Hud);
+        SceneUi.Shortcut(world, SceneUi.Button(world, screen, nameof(CityMapScreen.aproximar), zoom[0], city.Texts.Of("wholemap.zoomin"), box.Owner), city.Controls.ZoomIn, style.Hud);
+        SceneUi.Shortcut(world, SceneUi.Button(world, screen, nameof(CityMapScreen.afastar), zoom[1], city.Texts.Of("wholemap.zoomout"), box.Owner), city.Controls.ZoomOut, style.Hud);
 
         var list = world.CreateObject("LugaresMapa", box.Owner);
         foreach (var kind in Lettered)
@@ -89,13 +89,6 @@ public static class CityMapScreenBuilder
         screen.desenharMarcas = (s, rect, scale) => Marks(s, layout, streets, landmarks, rect, scale, new Drawing(style.Screens, city.Data.Palette.Map));
         panel.SetActive(false);
         return screen;
-    }
-
-    /// <summary>The action's keys press the button, and its corner names the first of them as the player binds it.</summary>
-    private static void Keyed(World world, Button button, InputAction action, PanelPalette colours, HudStyle style)
-    {
-        SceneUi.Shortcut(world, button, action, style);
-        colours.Keys.Paint(button);
     }
 
     /// <summary>What never moves: the border, the streets' asphalt, each block (parks green, landmarks their own).</summary>

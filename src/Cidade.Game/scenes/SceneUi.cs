@@ -97,18 +97,22 @@ public static class SceneUi
         return button;
     }
 
-    /// <summary>A button that the caller wires (a handler that takes a value is reached through a listener).</summary>
+    /// <summary>
+    /// A button that the caller wires (a handler that takes a value is reached through a listener), in the colours
+    /// of the palette's panel keys; a screen's main button or a dashboard's is painted over them.
+    /// </summary>
     public static Button Unwired(World world, string name, UiRect rect, string caption, SceneObject? parent = null)
     {
         var button = world.CreateObject(name, parent).AddComponent<Button>();
         button.Rect = rect;
         button.Text = caption;
-        return button;
+        return world.Palette().Panels.Keys.Paint(button);
     }
 
     /// <summary>
     /// The keys and gamepad button of <paramref name="action"/> press the button, and its top-right corner names the
-    /// first of them as the player binds it; the letter takes its colour when the button is painted (<see cref="ButtonColours"/>).
+    /// first of them as the player binds it, in the panel keys' letter colour until the button is painted otherwise
+    /// (<see cref="ButtonColours"/>).
     /// </summary>
     public static void Shortcut(World world, Button button, InputAction action, HudStyle s)
     {
@@ -116,6 +120,7 @@ public static class SceneUi
         shortcut.Action = action;
         var letter = Label(world, "Tecla", Pinned.At(Pinned.TopRight, new Vec2(s.KeyWidth, s.KeyHeight), s.KeyInset).Rect, KeyNames.Short(world.Input.Bindings.KeyOf(action)), s.KeyFont, button.Owner);
         letter.Alignment = TextAlignment.Right;
+        letter.Color = world.Palette().Panels.KeyLetter;
         shortcut.KeyLabel = letter;
     }
 }

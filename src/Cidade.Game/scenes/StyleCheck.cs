@@ -3,7 +3,7 @@ using Cidade.Game.Data;
 
 namespace Cidade.Game.Scenes;
 
-/// <summary>The checks of the screens' style: sizes more than 0, fonts within their rows, panels within their room.</summary>
+/// <summary>The checks of the screens' style: sizes more than 0, fonts within their rows, panels within their room, rows within their panels.</summary>
 internal static class StyleCheck
 {
     /// <summary>Every number of <paramref name="sizes"/> more than 0, but those named in <paramref name="signed"/> (a shift either way).</summary>
@@ -29,6 +29,20 @@ internal static class StyleCheck
     {
         foreach (var (name, width) in widths)
             if (width > room) check.Fail($"{name}: {width} is wider than {roomName} ({room})");
+    }
+
+    /// <summary>Each row's fixed widths, side by side with their gaps, no wider than the room the row stands in.</summary>
+    public static void Holds(DataCheck check, (string What, float Needs, string Room, float Has)[] rows)
+    {
+        foreach (var (what, needs, room, has) in rows)
+            if (!(needs <= has)) check.Fail($"{what}: {needs} does not fit in {room} ({has})");
+    }
+
+    /// <summary>Each row's fixed widths leaving some of the room for the widget that takes the rest.</summary>
+    public static void Leaves(DataCheck check, (string What, float Needs, string Room, float Has, string Taker)[] rows)
+    {
+        foreach (var (what, needs, room, has, taker) in rows)
+            if (!(needs < has)) check.Fail($"{what}: {needs} leaves no room in {room} ({has}) for {taker}");
     }
 
     private static string JsonName(string name) => char.ToLowerInvariant(name[0]) + name[1..];

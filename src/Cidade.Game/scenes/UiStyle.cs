@@ -6,7 +6,8 @@ namespace Cidade.Game.Scenes;
 /// The sizes and spacing the game's screens share, in reference pixels of a 1280x720 screen (scenes/style.json,
 /// <see cref="GameData.Style"/>). Screens are laid out from these (<see cref="PanelRows"/>, <see cref="Pinned"/>),
 /// so they look alike and a change of spacing is made there, once. The file is refused when a size is not more
-/// than 0, a font is larger than its row or a panel wider than the room it stands in.
+/// than 0, a font is larger than its row, a panel wider than the room it stands in or a row's widgets wider than
+/// their panel (<see cref="StyleRelations"/>).
 /// </summary>
 public sealed record UiStyle : IShippedData<UiStyle>
 {
@@ -168,6 +169,7 @@ public sealed record UiStyle : IShippedData<UiStyle>
             ("screens.keypad", Screens.Keypad), ("screens.pause", Screens.Pause),
         ]);
         StyleCheck.Within(check, SceneUi.NarrowestWidth, "the screen at 4:3", [("screens.menuFoot", Screens.MenuFoot), ("screens.wholeMap", Screens.WholeMap)]);
+        StyleRelations.Check(check, this);
     }
 }
 

@@ -25,11 +25,13 @@ public static class KeyCaption
 
     public static string Of(Texts texts, PadButton button) => texts.Of($"pad.{button.ToString().ToLowerInvariant()}");
 
+    public static string Of(Texts texts, PadAxis axis) => texts.Of($"pad.axis.{axis.ToString().ToLowerInvariant()}");
+
     /// <summary>An action's gamepad button, and the stick or trigger that works it too: "RT", "A / RT", "X".</summary>
     public static string Of(Texts texts, PadButton button, PadAxis axis)
     {
         if (axis == PadAxis.None) return Of(texts, button);
-        var stick = texts.Of($"pad.axis.{axis.ToString().ToLowerInvariant()}");
+        var stick = Of(texts, axis);
         return button == PadButton.None ? stick : $"{Of(texts, button)} / {stick}";
     }
 }

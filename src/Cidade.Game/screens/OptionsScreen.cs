@@ -21,6 +21,9 @@ public sealed class OptionsScreen : Component, IFrame
     /// <summary>Rows of actions a page of keys or buttons shows.</summary>
     public const int RowsPerPage = 6;
 
+    /// <summary>How far a stick or trigger must be pushed (0..1) to be taken as the new push of a driving action.</summary>
+    private const float AxisChosen = 0.6f;
+
     /// <summary>The store key of the mouse sensitivity (0.25..2, 1 by default); not one of the progress keys.</summary>
     public const string SensitivityKey = "mouse.sensibilidade";
 
@@ -89,6 +92,9 @@ public sealed class OptionsScreen : Component, IFrame
             {
                 var button = input.FirstPadDown();
                 if (button != PadButton.None) Finish(World.Input.Bindings.RebindPad(w.Action, button), KeyCaption.Of(World.Texts(), button));
+                // A driving action takes a stick or trigger pushed well past its rest instead.
+                else if (w.Action.Axis != PadAxis.None && input.FirstAxisPushed(AxisChosen) is var axis and not PadAxis.None)
+                    Finish(World.Input.Bindings.RebindAxis(w.Action, axis), KeyCaption.Of(World.Texts(), axis));
                 return;
             }
             var key = input.FirstKeyDownRaw();
@@ -126,7 +132,10 @@ public sealed class OptionsScreen : Component, IFrame
         World.Ui.SetModal(_returnTo);
     }
 
-    /// <summary>A row's button was pressed: the next key (or gamepad button) goes to that action's place.</summary>
+    /// <summary>
+    /// A row's button was pressed: the next key (or gamepad button, or for a driving action a stick or trigger
+    /// pushed) goes to that action's place.
+    /// </summary>
     public void Wait(InputAction action, bool alternate, bool pad)
     {
         _waiting = (action, alternate, pad);
@@ -134,7 +143,10 @@ public sealed class OptionsScreen : Component, IFrame
         World.Ui.CapturingKeys = true;
         if (aviso is null) return;
         var name = World.Texts().Of($"control.{action.Name}");
-        aviso.Text = pad ? World.Texts().Of("options.pad.press", name) : World.Texts().Of("options.keys.press", name);
+        var texts = World.Texts();
+        aviso.Text = !pad ? texts.Of("options.keys.press", name)
+            : action.Axis != PadAxis.None ? texts.Of("options.pad.push", name)
+            : texts.Of("options.pad.press", name);
     }
 
     public void SetVolume(AudioBus bus, float value) => BusVolumes.Set(World.Store, World.Services.Audio.Buses, bus, value);
@@ -201,7 +213,7 @@ public sealed class OptionsScreen : Component, IFrame
             {
                 var row = rows[i];
                 row.Owner.SetActive(i / RowsPerPage == _page);
-                if (row.Primeira is { } first) first.Text = row.IsPad ? KeyCaption.Of(World.Texts(), bindings.PadOf(row.Action!), DriverInput.AxisOf(row.Action!)) : KeyCaption.Of(World.Texts(), bindings.KeyOf(row.Action!));
+                if (row.Primeira is { } first) first.Text = row.IsPad ? KeyCaption.Of(World.Texts(), bindings.PadOf(row.Action!), bindings.AxisOf(row.Action!)) : KeyCaption.Of(World.Texts(), bindings.KeyOf(row.Action!));
                 if (row.Segunda is { } second) second.Text = KeyCaption.Of(World.Texts(), bindings.AlternateOf(row.Action!));
             }
         if (medidor is not null && acaoMedidor is not null)

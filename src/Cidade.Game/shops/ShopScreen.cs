@@ -65,7 +65,8 @@ public sealed class ShopScreen
         var model = sides[1].Line().Spread(style.CaptionWidth, style.ValueWidth);
         var price = sides[1].Line().Spread(style.CaptionWidth, style.ValueWidth);
         rows.Join(sides);
-        var foot = rows.Buttons().Spread(style.CloseWidth, style.CloseWidth);
+        var footBand = rows.Buttons();
+        var foot = footBand.Spread(style.CloseWidth, style.CloseWidth);
         // The entry: the title, the button into the shop and the charges.
         var entryRows = new PanelRows(sizes.Bay, style);
         var entryTitle = entryRows.Title();
@@ -95,6 +96,8 @@ public sealed class ShopScreen
         screen.Next = SceneUi.Arrow(SceneUi.Unwired(world, "Proximo", next, world.Texts().Of("oficina.next"), shop), style);
         screen.Buy = SceneUi.Unwired(world, "coomprar", foot[0], world.Texts().Of("oficina.buy"), shop);
         screen.Leave = SceneUi.Unwired(world, "saiir", foot[1], world.Texts().Of("oficina.leave"), shop);
+        // Buy hides while the model on show is the one fitted: leave then stands alone in the middle.
+        CentredRow.On(shop, footBand, screen.Buy, screen.Leave);
 
         SceneUi.Label(world, "Texto", poorRow[0], world.Texts().Of("oficina.insufficient"), style.LineFont, poor).Alignment = TextAlignment.Left;
         screen.Grant = SceneUi.Unwired(world, "anuncio", poorRow[1], world.Texts().Of("oficina.grant"), poor);

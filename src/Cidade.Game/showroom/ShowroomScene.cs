@@ -26,6 +26,7 @@ public static class ShowroomScene
         var data = game.Showroom;
         var state = game.State;
         world.Texts(game);
+        world.Palette(game);
         world.Controls(game);
         SceneStage.StateHolder(world);
         SceneStage.Sky(world, data.SkyColor, data.SkyboxSpeed);

@@ -21,6 +21,7 @@ public static class AnunciosScene
     {
         var stage = data.Menu;
         world.Texts(data);
+        world.Palette(data);
         world.Controls(data);
         SceneStage.StateHolder(world);
         SceneStage.Sky(world, stage.SkyColor, stage.SkyboxSpeed);

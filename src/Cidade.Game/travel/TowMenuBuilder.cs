@@ -63,11 +63,10 @@ public static class TowMenuBuilder
         opener.painel = menu;
         // Opened over a place's panel, it stands in front and the panel gives way until it closes.
         menu.AddComponent<OpensInFront>().Beside = city.Canvas;
-        var keys = city.Data.Palette.Panels.Keys;
         // Left of the close button in the top-right corner.
         var top = layout.Title.Across(0, style.Screens.TowClose);
         SceneUi.Label(world, "Titulo", top[0], city.Texts.Of("tow.title"), style.TitleFont, menu);
-        Hud.Button(world, opener, nameof(AbrirPainel.fecharpainel), top[1], city.Texts.Of("tow.close"), city.Controls.Tow, menu, keys, style.Hud);
+        Hud.Button(world, opener, nameof(AbrirPainel.fecharpainel), top[1], city.Texts.Of("tow.close"), city.Controls.Tow, menu, city.Data.Palette.Panels.Keys, style.Hud);
 
         var fixedRow = world.CreateObject("Guincho", menu);
         if (vehicle.Bike is null)
@@ -83,7 +82,7 @@ public static class TowMenuBuilder
                 (nameof(guincho.Setgasolina), city.Texts.Of("travel.station"), data.Station.Price),
             };
             for (var i = 0; i < fixedTows.Length; i++)
-                Choice(world, tows, fixedTows[i].Item1, layout.Fixed.Cell(i, fixedTows.Length), Priced(city.Texts, fixedTows[i].Item2, fixedTows[i].Item3), fixedRow, opener, keys);
+                Choice(world, tows, fixedTows[i].Item1, layout.Fixed.Cell(i, fixedTows.Length), Priced(city.Texts, fixedTows[i].Item2, fixedTows[i].Item3), fixedRow, opener);
         }
         else
         {
@@ -91,8 +90,8 @@ public static class TowMenuBuilder
             bikeTows.player = root;
             bikeTows.posicaoposto = city.Place(data.Station.Place);
             bikeTows.posicaocasaicicial = city.Place(data.Home.Place);
-            Choice(world, bikeTows, nameof(guinchomoto.ircasa), layout.Fixed.Cell(0, 2), Priced(city.Texts, city.Texts.Of("travel.home"), guinchomoto.Price), fixedRow, opener, keys);
-            Choice(world, bikeTows, nameof(guinchomoto.irposto), layout.Fixed.Cell(1, 2), Priced(city.Texts, city.Texts.Of("travel.station"), guinchomoto.Price), fixedRow, opener, keys);
+            Choice(world, bikeTows, nameof(guinchomoto.ircasa), layout.Fixed.Cell(0, 2), Priced(city.Texts, city.Texts.Of("travel.home"), guinchomoto.Price), fixedRow, opener);
+            Choice(world, bikeTows, nameof(guinchomoto.irposto), layout.Fixed.Cell(1, 2), Priced(city.Texts, city.Texts.Of("travel.station"), guinchomoto.Price), fixedRow, opener);
         }
 
         root.AddComponent<guincholocal>();
@@ -135,7 +134,7 @@ public static class TowMenuBuilder
             throw new InvalidDataException($"city plan: tow place {index} is out of order (the menu holds {tows.cubosposicoes.Count} so far)");
         tows.cubosposicoes.Add(place);
         tows.valores.Add(price);
-        Choice(world, tows, "destino" + index, layout.Tows[index / TowColumns].Cell(index % TowColumns, TowColumns), Priced(world.Texts(), world.Texts().Of($"tow.place.{index}"), price), menu.FindChild(TowsName)!, menu.GetComponent<AbrirPainel>()!, city.Data.Palette.Panels.Keys);
+        Choice(world, tows, "destino" + index, layout.Tows[index / TowColumns].Cell(index % TowColumns, TowColumns), Priced(world.Texts(), world.Texts().Of($"tow.place.{index}"), price), menu.FindChild(TowsName)!, menu.GetComponent<AbrirPainel>()!);
     }
 
     /// <summary>
@@ -145,7 +144,6 @@ public static class TowMenuBuilder
     public static void AddTrip(CityContext city, SceneObject menu, int index, SceneObject place, Dinheiro? wallet, float fare)
     {
         var world = city.World;
-        var keys = city.Data.Palette.Panels.Keys;
         var layout = Layout.Lay(city.Data.Style);
         var trips = menu.Parent!.GetComponent<guincho2>()!;
         var previews = menu.GetComponent<guinchar>()!;
@@ -155,9 +153,9 @@ public static class TowMenuBuilder
         previews.cubos.Add(place);
         // Every trip costs the same: the fare goes with the section's heading, so that the five names fit their cells.
         if (wallet is not null) menu.FindChild("Viagem")!.GetComponent<Label>()!.Text = Priced(world.Texts(), world.Texts().Of("tow.section.trip"), fare);
-        Choice(world, trips, "destino" + index, layout.Trips.Cell(index, TripPlaces), world.Texts().Of($"trip.place.{index}"), menu.FindChild(TripsName)!, menu.GetComponent<AbrirPainel>()!, keys,
+        Choice(world, trips, "destino" + index, layout.Trips.Cell(index, TripPlaces), world.Texts().Of($"trip.place.{index}"), menu.FindChild(TripsName)!, menu.GetComponent<AbrirPainel>()!,
             wallet is null ? null : (wallet, nameof(Dinheiro.GUINCHOTAXI)));
-        keys.Paint(SceneUi.Button(world, previews, "destino" + index, layout.Looks.Cell(index, TripPlaces), world.Texts().Of("trip.look"), menu.FindChild(PreviewsName)!));
+        SceneUi.Button(world, previews, "destino" + index, layout.Looks.Cell(index, TripPlaces), world.Texts().Of("trip.look"), menu.FindChild(PreviewsName)!);
     }
 
     private static (Vec3, Vec3, float) Fixed(CityContext city, FixedTow tow)
@@ -170,9 +168,9 @@ public static class TowMenuBuilder
 
     /// <summary>A menu button that chooses (then pays, where <paramref name="charge"/> names a wallet handler) and closes the menu.</summary>
     private static Button Choice(World world, Component target, string handler, UiRect rect, string caption, SceneObject parent, AbrirPainel menu,
-        ButtonColours keys, (Component Target, string Handler)? charge = null)
+        (Component Target, string Handler)? charge = null)
     {
-        var button = keys.Paint(SceneUi.Button(world, target, handler, rect, caption, parent));
+        var button = SceneUi.Button(world, target, handler, rect, caption, parent);
         if (charge is { } c) button.Wire(c.Target, c.Handler);
         button.Wire(menu, nameof(AbrirPainel.fecharpainel));
         return button;

@@ -11,7 +11,7 @@ namespace Cidade.Game.Wear;
 /// <summary>
 /// The motorbike workshop `OficinaMoto`: its panel in the screen's centre while the motorbike is inside (a car
 /// driven in does not call it), with next and previous for each of the bike's five parts (stored at every press, free) and a close
-/// button. Works on the bike's parts record (<see cref="WearBuilder"/>).
+/// button, the bike seen from its side beside the panel. Works on the bike's parts record (<see cref="WearBuilder"/>).
 /// </summary>
 public sealed class OficinaMotoBuilder : IPlaceBuilder
 {
@@ -44,6 +44,10 @@ public sealed class OficinaMotoBuilder : IPlaceBuilder
         call.corpo = city.Motorbike?.Root;
         call.desativaracanvas = SceneUi.Unwired(world, "desativaracanvas", rows.Buttons().Centre(rows.Style.CloseWidth), city.Texts.Of("bikeshop.close"), panel);
         ShopPanel.Fit(shopPanel, rows);
+        // The panel stands in the screen's middle, where the chase view has the bike: the camera looks at it from
+        // its side, set aside, so the parts being fitted show beside the panel.
+        var look = root.AddComponent<ShopLook>();
+        (look.painel, look.vista, look.angulo) = (panel, city.Data.Wear.BikeShopView, city.Data.Wear.BikeShopAround);
     }
 
     /// <summary>A row whose buttons the workshop binds at start, each named after the handler it gets.</summary>

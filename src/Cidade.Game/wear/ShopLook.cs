@@ -4,13 +4,14 @@ using Cidade.Platform.Scene;
 namespace Cidade.Game.Wear;
 
 /// <summary>
-/// While a shop's panel shows, the camera in use takes the shop's view of its target; once the panel closes,
-/// however it closed, the camera goes back to its own.
+/// While a shop's panel shows, the camera in use takes the shop's view of its target, from <see cref="angulo"/>
+/// degrees round from behind it; once the panel closes, however it closed, the camera goes back to its own.
 /// </summary>
 public sealed class ShopLook : Component, IFrame
 {
     public SceneObject? painel;
     public FollowView? vista;
+    public float angulo;
 
     public void Frame()
     {
@@ -18,7 +19,7 @@ public sealed class ShopLook : Component, IFrame
         if (painel is { ActiveInHierarchy: true })
         {
             camera.Showing = vista;
-            camera.Around = 0f;
+            camera.Around = angulo;
         }
         else if (ReferenceEquals(camera.Showing, vista))
         {

@@ -3,15 +3,20 @@ using Cidade.Platform.Persistence;
 namespace Cidade.Platform.Input;
 
 /// <summary>
-/// The keys and gamepad buttons the player chose for each action, over the actions' defaults. The listed actions
-/// are the ones a player may rebind (and the ones a new key is checked against); an action never listed still
-/// answers to its defaults. Choices are kept in the store, one string per action.
+/// The keys, gamepad buttons and stick or trigger pushes the player chose for each action, over the actions'
+/// defaults. The listed actions are the ones a player may rebind (and the ones a new key is checked against); an
+/// action never listed still answers to its defaults. Only an action with a default push takes one. Choices are
+/// kept in the store, one string per action and, for those that take a push, one more.
 /// </summary>
 public sealed class InputBindings
 {
-    /// <summary>Store keys: <c>teclas.NAME</c> holds "key,alternate", <c>controle.NAME</c> the gamepad button.</summary>
+    /// <summary>
+    /// Store keys: <c>teclas.NAME</c> holds "key,alternate", <c>controle.NAME</c> the gamepad button and
+    /// <c>controle.NAME.eixo</c> the stick or trigger push.
+    /// </summary>
     public const string KeyPrefix = "teclas.";
     public const string PadPrefix = "controle.";
+    public const string AxisSuffix = ".eixo";
 
     /// <summary>Keys that work the screens themselves, so no action may take them.</summary>
     public static readonly IReadOnlySet<Key> Reserved = new HashSet<Key> { Key.Escape, Key.Enter, Key.Tab, Key.F11 };
@@ -20,7 +25,7 @@ public sealed class InputBindings
     public static readonly IReadOnlySet<PadButton> ReservedPad = new HashSet<PadButton> { PadButton.A, PadButton.Start, PadButton.Up, PadButton.Down, PadButton.Left, PadButton.Right };
 
     private readonly List<InputAction> _listed = new();
-    private readonly Dictionary<string, (Key Key, Key Alternate, PadButton Pad)> _chosen = new();
+    private readonly Dictionary<string, (Key Key, Key Alternate, PadButton Pad, PadAxis Axis)> _chosen = new();
 
     /// <summary>The rebindable actions in the order a screen lists them.</summary>
     public IReadOnlyList<InputAction> Actions => _listed;
@@ -37,12 +42,18 @@ public sealed class InputBindings
 
     public PadButton PadOf(InputAction action) => _chosen.TryGetValue(action.Name, out var c) ? c.Pad : action.Pad;
 
+    /// <summary>The stick or trigger push that works the action part way; none for an action that takes no push.</summary>
+    public PadAxis AxisOf(InputAction action) => _chosen.TryGetValue(action.Name, out var c) ? c.Axis : action.Axis;
+
     /// <summary>The listed action other than <paramref name="except"/> that answers to the key, or null.</summary>
     public InputAction? HolderOf(Key key, InputAction? except = null) =>
         key == Key.None ? null : _listed.FirstOrDefault(a => a.Name != except?.Name && (KeyOf(a) == key || AlternateOf(a) == key));
 
     public InputAction? HolderOf(PadButton pad, InputAction? except = null) =>
         pad == PadButton.None ? null : _listed.FirstOrDefault(a => a.Name != except?.Name && PadOf(a) == pad);
+
+    public InputAction? HolderOf(PadAxis axis, InputAction? except = null) =>
+        axis == PadAxis.None ? null : _listed.FirstOrDefault(a => a.Name != except?.Name && AxisOf(a) == axis);
 
     /// <summary>
     /// Puts a key in the action's first (<paramref name="alternate"/> false) or second slot; <see cref="Key.None"/>
@@ -52,12 +63,12 @@ public sealed class InputBindings
     {
         if (Reserved.Contains(key)) return new RebindOutcome(false, null, true);
         if (HolderOf(key, action) is { } holder) return new RebindOutcome(false, holder, false);
-        var (first, second, pad) = Current(action);
+        var (first, second, pad, axis) = Current(action);
         if (alternate) second = key;
         else first = key;
         // The same key twice in one action is one key.
         if (first == second) second = Key.None;
-        _chosen[action.Name] = (first, second, pad);
+        _chosen[action.Name] = (first, second, pad, axis);
         return RebindOutcome.Success;
     }
 
@@ -65,8 +76,21 @@ public sealed class InputBindings
     {
         if (ReservedPad.Contains(pad) && action.Pad != pad) return new RebindOutcome(false, null, true);
         if (HolderOf(pad, action) is { } holder) return new RebindOutcome(false, holder, false);
-        var (first, second, _) = Current(action);
-        _chosen[action.Name] = (first, second, pad);
+        var (first, second, _, axis) = Current(action);
+        _chosen[action.Name] = (first, second, pad, axis);
+        return RebindOutcome.Success;
+    }
+
+    /// <summary>
+    /// Puts a stick or trigger push on an action that takes one (<see cref="PadAxis.None"/> takes it off). Refused
+    /// when the action takes no push, or another action holds that push.
+    /// </summary>
+    public RebindOutcome RebindAxis(InputAction action, PadAxis axis)
+    {
+        if (action.Axis == PadAxis.None) return new RebindOutcome(false, null, true);
+        if (HolderOf(axis, action) is { } holder) return new RebindOutcome(false, holder, false);
+        var (first, second, pad, _) = Current(action);
+        _chosen[action.Name] = (first, second, pad, axis);
         return RebindOutcome.Success;
     }
 
@@ -80,6 +104,7 @@ public sealed class InputBindings
         {
             store.SetString(KeyPrefix + a.Name, $"{Name(KeyOf(a))},{Name(AlternateOf(a))}");
             store.SetString(PadPrefix + a.Name, PadOf(a).ToString().ToLowerInvariant());
+            if (a.Axis != PadAxis.None) store.SetString(PadPrefix + a.Name + AxisSuffix, AxisOf(a).ToString().ToLowerInvariant());
         }
     }
 
@@ -92,7 +117,7 @@ public sealed class InputBindings
         var unreadable = new List<string>();
         foreach (var a in _listed)
         {
-            var (first, second, pad) = (a.Key, a.Alternate, a.Pad);
+            var (first, second, pad, axis) = (a.Key, a.Alternate, a.Pad, a.Axis);
             if (store.HasKey(KeyPrefix + a.Name))
             {
                 var parts = store.GetString(KeyPrefix + a.Name).Split(',');
@@ -105,12 +130,17 @@ public sealed class InputBindings
                 if (Enum.TryParse<PadButton>(store.GetString(PadPrefix + a.Name), ignoreCase: true, out var p) && Enum.IsDefined(p)) pad = p;
                 else unreadable.Add(PadPrefix + a.Name);
             }
-            if ((first, second, pad) != (a.Key, a.Alternate, a.Pad)) _chosen[a.Name] = (first, second, pad);
+            if (a.Axis != PadAxis.None && store.HasKey(PadPrefix + a.Name + AxisSuffix))
+            {
+                if (Enum.TryParse<PadAxis>(store.GetString(PadPrefix + a.Name + AxisSuffix), ignoreCase: true, out var p) && Enum.IsDefined(p)) axis = p;
+                else unreadable.Add(PadPrefix + a.Name + AxisSuffix);
+            }
+            if ((first, second, pad, axis) != (a.Key, a.Alternate, a.Pad, a.Axis)) _chosen[a.Name] = (first, second, pad, axis);
         }
         return unreadable;
     }
 
-    private (Key, Key, PadButton) Current(InputAction a) => (KeyOf(a), AlternateOf(a), PadOf(a));
+    private (Key, Key, PadButton, PadAxis) Current(InputAction a) => (KeyOf(a), AlternateOf(a), PadOf(a), AxisOf(a));
 
     private static string Name(Key key) => key == Key.None ? "" : key.ToString().ToLowerInvariant();
 

@@ -16,9 +16,14 @@ public sealed class InputFrame
 
     public System.Text.StringBuilder TypedText { get; } = new();
 
-    /// <summary>Gamepad left stick x (-1..1, also the steering) and y (-1 up .. 1 down), triggers (0..1).</summary>
+    /// <summary>
+    /// Gamepad left stick x (-1..1, the steering unless the player chose otherwise) and y (-1 up .. 1 down), the
+    /// right stick's x and y alike, and the right and left triggers (0..1, throttle and brake by default).
+    /// </summary>
     public float Steer { get; set; }
     public float StickY { get; set; }
+    public float RightStickX { get; set; }
+    public float RightStickY { get; set; }
     public float Throttle { get; set; }
     public float Brake { get; set; }
 
@@ -41,6 +46,8 @@ public sealed class InputFrame
         Wheel = 0;
         Steer = 0;
         StickY = 0;
+        RightStickX = 0;
+        RightStickY = 0;
         Throttle = 0;
         Brake = 0;
         Array.Clear(_pad);

@@ -18,6 +18,7 @@ public sealed class InputState
     private readonly bool[] _previousMouse = new bool[3];
     private readonly bool[] _taken = new bool[Enum.GetValues<Key>().Length];
     private readonly bool[] _padTaken = new bool[Enum.GetValues<PadButton>().Length];
+    private readonly float[] _previousPush = new float[Enum.GetValues<PadAxis>().Length];
     private bool _keysMasked;
 
     public InputState()
@@ -33,13 +34,38 @@ public sealed class InputState
     /// <summary>Wheel turns this frame, positive away from the player.</summary>
     public float MouseWheel => _frame.Wheel;
 
-    /// <summary>Gamepad steering (-1..1), throttle and brake (0..1), zero without a gamepad.</summary>
+    /// <summary>The left stick's sideways push (-1 left .. 1 right), zero without a gamepad; the screens move by it.</summary>
     public float GamepadSteer => _frame.Steer;
-    public float GamepadThrottle => _frame.Throttle;
-    public float GamepadBrake => _frame.Brake;
 
     /// <summary>The left stick's vertical push (-1 up .. 1 down).</summary>
     public float GamepadStickY => _frame.StickY;
+
+    /// <summary>How far a stick is pushed that way, or a trigger in: 0 at rest .. 1 all the way.</summary>
+    public float AxisPush(PadAxis axis) => axis switch
+    {
+        PadAxis.RightTrigger => _frame.Throttle,
+        PadAxis.LeftTrigger => _frame.Brake,
+        PadAxis.StickLeft => Math.Max(0f, -_frame.Steer),
+        PadAxis.StickRight => Math.Max(0f, _frame.Steer),
+        PadAxis.StickUp => Math.Max(0f, -_frame.StickY),
+        PadAxis.StickDown => Math.Max(0f, _frame.StickY),
+        PadAxis.RightStickLeft => Math.Max(0f, -_frame.RightStickX),
+        PadAxis.RightStickRight => Math.Max(0f, _frame.RightStickX),
+        PadAxis.RightStickUp => Math.Max(0f, -_frame.RightStickY),
+        PadAxis.RightStickDown => Math.Max(0f, _frame.RightStickY),
+        _ => 0f,
+    };
+
+    /// <summary>How far the push the player chose for the action is made (0 for an action that takes none).</summary>
+    public float ActionPush(InputAction action) => AxisPush(Bindings.AxisOf(action));
+
+    /// <summary>The first stick or trigger pushed past <paramref name="past"/> (0..1) this frame, having been short of it the frame before.</summary>
+    public PadAxis FirstAxisPushed(float past)
+    {
+        for (var a = PadAxis.None + 1; (int)a < _previousPush.Length; a++)
+            if (AxisPush(a) >= past && _previousPush[(int)a] < past) return a;
+        return PadAxis.None;
+    }
 
     /// <summary>Text typed this frame (before it goes to a focused field).</summary>
     public string TypedText { get; private set; } = "";
@@ -139,6 +165,7 @@ public sealed class InputState
         Array.Copy(_frame.MouseButtons, _previousMouse, 3);
         Array.Clear(_taken);
         Array.Clear(_padTaken);
+        for (var a = PadAxis.None; (int)a < _previousPush.Length; a++) _previousPush[(int)a] = AxisPush(a);
         _frame.ClearTransient();
         source?.Sample(_frame);
         TypedText = _frame.TypedText.Length == 0 ? "" : _frame.TypedText.ToString();

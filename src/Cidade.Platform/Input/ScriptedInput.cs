@@ -12,6 +12,7 @@ public sealed class ScriptedInput : IInputSource
     private readonly HashSet<PadButton> _pad = new();
     private readonly Dictionary<PadButton, int> _padFramesLeft = new();
     private float _wheel;
+    private float _steer, _stickY, _rightX, _rightY, _throttle, _brake;
 
     public Vec2 MousePosition { get; set; }
 
@@ -28,6 +29,27 @@ public sealed class ScriptedInput : IInputSource
     {
         _pad.Add(button);
         _padFramesLeft[button] = frames;
+    }
+
+    /// <summary>
+    /// Holds a stick pushed that way (or a trigger in) by <paramref name="amount"/> (0..1) until set again; 0 lets
+    /// it back to rest. A stick pushed one way is let go the other.
+    /// </summary>
+    public void SetAxis(PadAxis axis, float amount)
+    {
+        switch (axis)
+        {
+            case PadAxis.RightTrigger: _throttle = amount; break;
+            case PadAxis.LeftTrigger: _brake = amount; break;
+            case PadAxis.StickLeft: _steer = -amount; break;
+            case PadAxis.StickRight: _steer = amount; break;
+            case PadAxis.StickUp: _stickY = -amount; break;
+            case PadAxis.StickDown: _stickY = amount; break;
+            case PadAxis.RightStickLeft: _rightX = -amount; break;
+            case PadAxis.RightStickRight: _rightX = amount; break;
+            case PadAxis.RightStickUp: _rightY = -amount; break;
+            case PadAxis.RightStickDown: _rightY = amount; break;
+        }
     }
 
     /// <summary>Turns the wheel in the next frame (positive away from the player).</summary>
@@ -63,6 +85,7 @@ public sealed class ScriptedInput : IInputSource
         frame.MousePosition = MousePosition;
         for (var i = 0; i < 3; i++) frame.MouseButtons[i] = _mouse[i];
         foreach (var b in _pad) frame.SetPadHeld(b, true);
+        (frame.Steer, frame.StickY, frame.RightStickX, frame.RightStickY, frame.Throttle, frame.Brake) = (_steer, _stickY, _rightX, _rightY, _throttle, _brake);
         frame.Wheel = _wheel;
         _wheel = 0;
         frame.TypedText.Append(_typed);

@@ -33,6 +33,9 @@ internal sealed class ColliderEntry : IPoseWatcher
     /// <summary>Where the collider stands among its square's shapes that wait out of Jitter; -1 when they are in.</summary>
     public int WaitSlot = -1;
 
+    /// <summary>A stand-alone solid collider whose shapes are not filed for rays yet: its square has seen no ray nor body.</summary>
+    public bool Unfiled;
+
     /// <summary>Where a stand-alone collider sits in the world's list of static colliders.</summary>
     public int StaticIndex = -1;
 

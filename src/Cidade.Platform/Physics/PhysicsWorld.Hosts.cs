@@ -30,16 +30,23 @@ public sealed partial class PhysicsWorld
     /// <summary>Squares whose shapes still wait out of Jitter, none of them near a body.</summary>
     internal int ClosedSquareCount => _closedSquares.Count;
 
+    /// <summary>The square asked for last, since a builder lays its pieces square by square.</summary>
+    private StaticSquare? _lastSquare;
+    private (int X, int Z) _lastSquareKey;
+
     /// <summary>The square for a collider centred at <paramref name="point"/>.</summary>
     private StaticSquare SquareAt(Vec3 point)
     {
         var key = (Square(point.X), Square(point.Z));
-        if (!_squares.TryGetValue(key, out var square)) _squares[key] = square = CreateSquare();
+        if (_lastSquare is not null && key == _lastSquareKey) return _lastSquare;
+        if (!_squares.TryGetValue(key, out var square)) _squares[key] = square = CreateSquare(key);
+        _lastSquare = square;
+        _lastSquareKey = key;
         return square;
     }
 
     // Apart from SquareAt, so that finding a square allocates no closure.
-    private StaticSquare CreateSquare()
+    private StaticSquare CreateSquare((int X, int Z) key)
     {
         var host = _jitter.CreateRigidBody();
         host.MotionType = MotionType.Static;
@@ -47,8 +54,9 @@ public sealed partial class PhysicsWorld
         {
             if (arbiter.Body1 == host) RecordCollision(arbiter);
         };
-        var square = new StaticSquare(host) { ClosedSlot = _closedSquares.Count };
+        var square = new StaticSquare(host) { ClosedSlot = _closedSquares.Count, Key = key };
         _closedSquares.Add(square);
+        _unfiledSquares++;
         return square;
     }
 
@@ -57,31 +65,50 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Gives a stand-alone solid collider's shapes to its square's body, or leaves them waiting while no body is
-    /// near; true when they are in Jitter now. Shapes that cannot be posed (a mesh's triangles) go in at once.
+    /// near (not even filed for rays while no ray has come near either); true when they are in Jitter now. Shapes
+    /// that cannot be posed (a mesh's triangles) go in, and are filed, at once.
     /// </summary>
     private bool PutOnHost(ColliderEntry entry)
     {
         var square = entry.Square!;
-        if (square.Open || !AllPlaced(entry))
+        var placed = AllPlaced(entry);
+        if (square.Open || !placed)
         {
+            if (entry.Unfiled) FileNow(entry);
             foreach (var shape in entry.Shapes) square.Host.AddShape(shape, MassInertiaUpdateMode.Preserve);
             return true;
         }
-        entry.WaitSlot = square.Waiting.Count;
-        square.Waiting.Add(entry);
+        // The square's body stays at the origin unturned, so a shape's box there is its box in the world.
+        var first = true;
+        var box = default(JBoundingBox);
         foreach (var shape in entry.Shapes)
         {
-            // The square's body stays at the origin unturned, so a shape's box there is its box in the world.
-            shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
-            square.Bounds = square.HasBounds ? JBoundingBox.CreateMerged(square.Bounds, box) : box;
-            square.HasBounds = true;
+            shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var b);
+            box = first ? b : JBoundingBox.CreateMerged(box, b);
+            first = false;
         }
+        if (entry.Unfiled && (square.Filed || !NoteOnRays(square, box))) FileNow(entry);
+        Wait(square, entry, box);
+        return false;
+    }
+
+    private void FileNow(ColliderEntry entry)
+    {
+        entry.Unfiled = false;
+        FileShapes(entry);
+    }
+
+    private void Wait(StaticSquare square, ColliderEntry entry, in JBoundingBox box)
+    {
+        entry.WaitSlot = square.Waiting.Count;
+        square.Waiting.Add(entry);
+        square.Bounds = square.HasBounds ? JBoundingBox.CreateMerged(square.Bounds, box) : box;
+        square.HasBounds = true;
         if (!square.Grown)
         {
             square.Grown = true;
             _grownSquares.Add(square);
         }
-        return false;
     }
 
     /// <summary>Takes a stand-alone solid collider's shapes off its square's body, or out of the square's waiting list.</summary>
@@ -111,6 +138,7 @@ public sealed partial class PhysicsWorld
     /// <summary>A body came near: the square's waiting shapes join its body, as fresh statics do.</summary>
     private void OpenSquare(StaticSquare square)
     {
+        if (!square.Filed) FileSquare(square);
         square.Open = true;
         var lastClosed = _closedSquares[^1];
         _closedSquares[square.ClosedSlot] = lastClosed;

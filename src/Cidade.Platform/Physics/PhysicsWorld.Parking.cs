@@ -53,9 +53,12 @@ public sealed partial class PhysicsWorld
         if (moved)
             foreach (var shape in entry.Shapes) ((IPlacedShape)shape).Pose(translation, rotation);
         entry.WrittenVersion = o.PoseVersion;
+        // Shapes filed before it was switched off go back into the ray grid; shapes not filed yet are filed when due.
+        var filed = !entry.Unfiled;
         AddStatic(entry);
         if (PutOnHost(entry)) NoteFresh(entry);
-        foreach (var item in entry.Items) _grid.Add(item);
+        if (filed)
+            foreach (var item in entry.Items) _grid.Add(item);
         return true;
     }
 

@@ -18,7 +18,9 @@ public sealed partial class PhysicsWorld
         if (!float.IsFinite(point.X + point.Y + point.Z)) return null;
         var p = point.ToJitter();
         _pointScratch.Clear();
-        _grid.Query(new JBoundingBox(p, p), _pointScratch);
+        var box = new JBoundingBox(p, p);
+        FileAround(box);
+        _grid.Query(box, _pointScratch);
         foreach (var item in _pointScratch)
         {
             var entry = item.Entry;

@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld
         hit = default;
         var dir = direction.Normalized;
         if (dir == Vec3.Zero || !(maxDistance > 0f) || !float.IsFinite(origin.X + origin.Y + origin.Z + maxDistance)) return false;
+        FileAlong(origin.ToJitter(), dir.ToJitter(), maxDistance);
         if (!_grid.Raycast(origin.ToJitter(), dir.ToJitter(), maxDistance, layerMask, ignore, out var item, out var normal, out var distance))
             return false;
         hit = new RaycastHit(origin + dir * distance, normal.ToVec3(), distance, item!.Entry.Component);

@@ -200,13 +200,19 @@ public sealed partial class PhysicsWorld
             NoteColliders(body);
         }
 
-        _shapeScratch.Clear();
-        c.BuildShapes(entry, entry.BuiltOffset.ToJitter(), entry.BuiltRotation.ToJitter(), entry.BuiltScale, _shapeScratch);
-        entry.Shapes = _shapeScratch.ToArray();
+        MakeShapes(entry);
+        if (entry.Square is not null)
+        {
+            // A stand-alone solid collider's shapes may wait to be filed for rays until a ray or a body comes near.
+            entry.Unfiled = true;
+            AddStatic(entry);
+            if (PutOnHost(entry)) NoteFresh(entry);
+            return;
+        }
+        entry.Unfiled = false;
         if (body is null)
         {
             AddStatic(entry);
-            if (entry.Square is not null && PutOnHost(entry)) NoteFresh(entry);
         }
         else
         {
@@ -216,7 +222,21 @@ public sealed partial class PhysicsWorld
         }
         // Rays never hit trigger volumes, so those stay out of the ray grid; standing ones have a grid of their own.
         if (entry.IsTrigger && body is not null) return;
+        FileShapes(entry);
+    }
+
+    private void MakeShapes(ColliderEntry entry)
+    {
+        _shapeScratch.Clear();
+        entry.Component.BuildShapes(entry, entry.BuiltOffset.ToJitter(), entry.BuiltRotation.ToJitter(), entry.BuiltScale, _shapeScratch);
+        entry.Shapes = _shapeScratch.ToArray();
+    }
+
+    /// <summary>Files the collider's shapes in its ray grid (and with its body's items, to move with it).</summary>
+    private void FileShapes(ColliderEntry entry)
+    {
         var grid = GridOf(entry);
+        var body = entry.Body;
         entry.Items = new GridItem[entry.Shapes.Length];
         for (var i = 0; i < entry.Shapes.Length; i++)
         {

@@ -4,15 +4,25 @@ using JBody = Jitter2.Dynamics.RigidBody;
 namespace Cidade.Platform.Physics;
 
 /// <summary>
-/// One square of ground whose stand-alone solid colliders share a static Jitter body. Its posed shapes join that body
-/// only once a rigid body comes near; until then they wait here (rays and the list of statics have them already).
+/// One square of ground whose stand-alone solid colliders share a static Jitter body. Their shapes are filed for rays
+/// only once a ray or a rigid body comes near, and join that body only once a body does; until then they wait here,
+/// the colliders in the list of statics all the same.
 /// </summary>
 internal sealed class StaticSquare(JBody host)
 {
     public JBody Host { get; } = host;
 
+    /// <summary>Where the square lies, in squares of ground.</summary>
+    public (int X, int Z) Key;
+
+    /// <summary>The square is listed, for rays, under its own square of ground.</summary>
+    public bool NotedAtHome;
+
     /// <summary>A body came near: every shape of the square is in Jitter, and shapes that come later go straight in.</summary>
     public bool Open;
+
+    /// <summary>A ray or a body came near: every collider of the square has its shapes filed in the ray grid.</summary>
+    public bool Filed;
 
     /// <summary>The colliders whose shapes wait for the square to open.</summary>
     public List<ColliderEntry> Waiting { get; } = new();

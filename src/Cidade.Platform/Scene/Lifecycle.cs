@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections.Concurrent;
 
 namespace Cidade.Platform.Scene;
@@ -44,16 +45,37 @@ internal sealed class Lifecycle
     public void OnObjectActivated(SceneObject o)
     {
         if (o.IsTemplate) return;
-        // PERF: an object of one component (a lamp shown and hidden every phase of a light) needs no copy of
-        // its list; with more, a copy, since a wake may add components while the list is walked.
-        if (o.Components.Count == 1) Activated(o.Components[0]);
-        else foreach (var c in o.Components.ToArray()) Activated(c);
+        ForEachComponent(o, this, static (self, c) => self.Activated(c));
     }
 
-    public void OnObjectDeactivated(SceneObject o)
+    public void OnObjectDeactivated(SceneObject o) => ForEachComponent(o, this, static (self, c) => self.MakeDead(c));
+
+    /// <summary>
+    /// Calls <paramref name="act"/> on each component as the list stood when called, since a wake may add some.
+    /// PERF: an object of one component (a lamp shown and hidden every phase of a light) needs no copy; a longer
+    /// list's copy is pooled, since a city hides thousands of objects as it is built.
+    /// </summary>
+    private static void ForEachComponent(SceneObject o, Lifecycle self, Action<Lifecycle, Component> act)
     {
-        if (o.Components.Count == 1) MakeDead(o.Components[0]);
-        else foreach (var c in o.Components.ToArray()) MakeDead(c);
+        var components = o.Components;
+        var count = components.Count;
+        if (count == 0) return;
+        if (count == 1)
+        {
+            act(self, components[0]);
+            return;
+        }
+        var copy = ArrayPool<Component>.Shared.Rent(count);
+        for (var i = 0; i < count; i++) copy[i] = components[i];
+        try
+        {
+            for (var i = 0; i < count; i++) act(self, copy[i]);
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<Component>.Shared.Return(copy);
+        }
     }
 
     private void Activated(Component c)

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Rendering;
 
@@ -311,7 +312,7 @@ public sealed partial class SceneObject
         if (now == ActiveInHierarchy)
         {
             // Children may still differ when a parent was reattached.
-            foreach (var child in _children.ToArray()) child.RefreshActive();
+            RefreshChildren();
             return;
         }
         ActiveInHierarchy = now;
@@ -319,13 +320,39 @@ public sealed partial class SceneObject
         if (now)
         {
             World.Lifecycle.OnObjectActivated(this);
-            foreach (var child in _children.ToArray()) child.RefreshActive();
+            RefreshChildren();
         }
         else
         {
             // Children first, so that a deactivated subtree tells its deepest components first.
-            foreach (var child in _children.ToArray()) child.RefreshActive();
+            RefreshChildren();
             World.Lifecycle.OnObjectDeactivated(this);
+        }
+    }
+
+    /// <summary>
+    /// Refreshes each child as the list stood when called, since a hook may change it meanwhile. PERF: the copy is
+    /// pooled, since a city hides thousands of subtrees as it is built.
+    /// </summary>
+    private void RefreshChildren()
+    {
+        var count = _children.Count;
+        if (count == 0) return;
+        if (count == 1)
+        {
+            _children[0].RefreshActive();
+            return;
+        }
+        var copy = ArrayPool<SceneObject>.Shared.Rent(count);
+        _children.CopyTo(copy);
+        try
+        {
+            for (var i = 0; i < count; i++) copy[i].RefreshActive();
+        }
+        finally
+        {
+            Array.Clear(copy, 0, count);
+            ArrayPool<SceneObject>.Shared.Return(copy);
         }
     }
 

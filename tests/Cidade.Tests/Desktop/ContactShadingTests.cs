@@ -42,19 +42,50 @@ public sealed class ContactShadingTests
     }
 
     [Fact]
-    public void An_inner_corner_is_darker_than_the_foot_of_one_wall_and_a_kerb_lower_than_the_rays_start_shades_nothing()
+    public void An_inner_corner_is_darker_than_the_foot_of_one_wall_and_a_kerb_darkens_only_a_narrow_crease_at_its_foot()
     {
         var side = Occluder.Of(new Vec3(-12, 5, -4), Quat.Identity, new Vec3(4, 10, 12), 0, true, 3);
-        var kerb = Occluder.Of(new Vec3(30, 0.09f, 0), Quat.Identity, new Vec3(0.3f, 0.18f, 20), 0, true, 4);
+        var kerb = Occluder.Of(new Vec3(30, 0.085f, 0), Quat.Identity, new Vec3(0.3f, 0.17f, 20), 0, true, 4);
         var s = new ContactShading([Slab, WallBox, side, kerb]);
         var corner = OnGround(s, -10, 0);
         var alongWall = OnGround(s, 0, 0);
         Assert.True(corner < alongWall - 0.05f, $"corner {corner}, wall {alongWall}");
 
-        // A kerb's rise would darken a band as a wall's foot does, for a step nobody sees in shade.
-        Assert.Equal(1f, OnGround(s, 29.85f, 0));
-        Assert.Equal(1f, OnGround(s, 29.85f - 0.2f, 0));
-        Assert.True(OnGround(s, 0, -0.2f) < 1, "a wall does");
+        // The road against a kerb darkens in a crease a hand wide, lighter than at a wall's foot.
+        var kerbFoot = OnGround(s, 29.85f, 0);
+        var near = OnGround(s, 29.85f - 0.1f, 0);
+        Assert.True(alongWall + 0.05f < kerbFoot && kerbFoot < near && near < 1, $"wall {alongWall}, kerb's foot {kerbFoot}, 10 cm off {near}");
+        Assert.Equal(1f, OnGround(s, 29.85f - ContactShading.StepReach, 0));
+        Assert.True(OnGround(s, 0, -ContactShading.StepReach) < 1, "a wall's shading reaches farther");
+    }
+
+    [Fact]
+    public void A_step_lower_than_the_least_one_shades_nothing()
+    {
+        // A courtyard's or a lot's edge, a marking.
+        foreach (var height in new[] { 0.012f, 0.05f, ContactShading.LeastStep - 0.01f })
+        {
+            var low = Occluder.Of(new Vec3(0, height / 2, 2), Quat.Identity, new Vec3(20, height, 4), 0, true, 4);
+            Assert.Equal(1f, OnGround(new ContactShading([Slab, low]), 0, -0.02f));
+        }
+    }
+
+    [Fact]
+    public void A_ledge_over_a_wall_darkens_a_narrow_band_under_it_and_an_awning_the_wall_below_as_far_as_a_foot()
+    {
+        // The wall's face looks along -z at z = 0, 15 m tall; the ledge round its top stands 0.35 m out of it.
+        var house = Occluder.Of(new Vec3(0, 7.5f, 5), Quat.Identity, new Vec3(20, 15, 10), 0, true, 3);
+        var ledge = Occluder.Of(new Vec3(0, 15.3f, 5), Quat.Identity, new Vec3(20.7f, 0.6f, 10.7f), 0, true, 4);
+        var awning = Occluder.Of(new Vec3(0, 4.15f, -1.2f), Quat.Identity, new Vec3(20, 0.3f, 2.4f), 0, true, 5);
+        var s = new ContactShading([Slab, house, ledge, awning]);
+        float OnWall(float y) => s.Light(new Vec3(0, y, 0), Vec3.Back, 0, 3);
+
+        var top = OnWall(15);
+        Assert.True(top < 0.95f && top < OnWall(14.9f) && OnWall(14.9f) < 1, $"under the ledge {top}, 10 cm lower {OnWall(14.9f)}");
+        Assert.Equal(1f, OnWall(15 - ContactShading.StepReach));
+        // The awning stands out as far as a step's reach and more: it shades the wall under it as the ground shades a wall's foot.
+        var under = OnWall(4);
+        Assert.True(under < 0.8f && under < OnWall(3.3f) && OnWall(3.3f) < 1, $"under the awning {under}, 0.7 m lower {OnWall(3.3f)}");
     }
 
     [Fact]

@@ -37,10 +37,56 @@ public sealed class FaceSplitTests
     [Fact]
     public void A_box_too_low_to_shade_still_leaves_out_what_it_covers_and_cuts_only_along_its_outline()
     {
-        var pavement = Box(new Vec3(0, 0.075f, -11), new Vec3(40, 0.15f, 8));
-        var triangles = Cut(pavement);
+        var courtyard = Box(new Vec3(0, 0.04f, -11), new Vec3(40, 0.08f, 8));
+        var triangles = Cut(courtyard);
         Assert.Equal(40 * 30 - 40 * 8, triangles.Sum(Area), 2);
         Assert.Equal(2, triangles.Count);
+    }
+
+    [Fact]
+    public void A_kerb_leaves_out_what_it_covers_and_cuts_one_narrow_band_along_its_foot()
+    {
+        // A pavement with its kerb along the face's low side, 4 m deep: the road shows from 4 m to 30 m.
+        var pavement = Box(new Vec3(0, 0.075f, -13), new Vec3(40, 0.15f, 4));
+        var kerb = Box(new Vec3(0, 0.085f, -11.15f), new Vec3(40, 0.17f, 0.3f));
+        var triangles = Cut(pavement, kerb);
+        Assert.Equal(40 * 30 - 40 * 4, triangles.Sum(Area), 2);
+        var rows = triangles.SelectMany(t => new[] { t.A.Y, t.B.Y, t.C.Y }).Distinct().Order().ToList();
+        Assert.Equal(3, rows.Count);
+        Assert.Equal(4f, rows[0], 3);
+        Assert.InRange(rows[1] - 4, 0.1f, ContactShading.StepReach);
+        Assert.Equal(30f, rows[2], 3);
+        Assert.Equal(4, triangles.Count);
+    }
+
+    [Fact]
+    public void Open_ground_beyond_a_band_is_one_piece_where_the_cuts_round_two_boxes_leave_its_light_unchanged()
+    {
+        // Two like buildings side by side along the face's high side: their outlines cut it at the middle, but beyond
+        // their band the light is whole either side of that line.
+        var triangles = Cut(Box(new Vec3(-10, 5, 13), new Vec3(20, 10, 4)), Box(new Vec3(10, 5, 13), new Vec3(20, 10, 4)));
+        var corners = triangles.SelectMany(t => new[] { t.A, t.B, t.C }).Distinct().ToList();
+        var band = 30 - 4 - ContactShading.Reach;
+        Assert.DoesNotContain(corners, c => c.Y < band - 0.01f && c.Y > 0);
+        Assert.Equal(40 * 26, triangles.Sum(Area), 2);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(2, true)]
+    [InlineData(2, false)]
+    public void A_face_wholly_under_boxes_pressed_against_it_is_hidden_and_one_with_a_gap_is_not(int tiles, bool closed)
+    {
+        // The floor of a building, 4 m by 4 m at height 0, facing down onto the road's tiles.
+        var floor = new FaceSplit.Frame(new Vec3(-2, 0, -2), Vec3.Right, Vec3.Forward, Vec3.Down, 4, 4);
+        var gap = closed ? 0 : 0.2f;
+        var boxes = tiles == 1
+            ? new[] { Box(new Vec3(0, -0.1f, 0), new Vec3(20, 0.2f, 20)) }
+            : new[] { Box(new Vec3(-5, -0.1f, 0), new Vec3(10, 0.2f, 20)), Box(new Vec3(5 + gap, -0.1f, 0), new Vec3(10, 0.2f, 20)) };
+        var shading = new ContactShading(boxes);
+        var near = new List<int>();
+        shading.Near(new Vec3(-2, 0, -2), new Vec3(2, 0, 2), 0, 0, near);
+        Assert.Equal(closed, new FaceSplit().Hidden(floor, shading, near));
     }
 
     [Fact]
@@ -67,9 +113,11 @@ public sealed class FaceSplitTests
     [Fact]
     public void A_textured_or_turned_box_shades_the_face_but_hides_none_of_it()
     {
-        Assert.Equal(40 * 30, Cut(Box(new Vec3(0, 10, 0), new Vec3(6, 20, 4), hides: false)).Sum(Area), 2);
+        var textured = Cut(Box(new Vec3(0, 10, 0), new Vec3(6, 20, 4), hides: false));
+        Assert.Equal(40 * 30, textured.Sum(Area), 2);
+        Assert.True(textured.Count > 2, "cut round the box, where it shades the face");
+        // Cut along the square round it, a turned box leaves every corner of its pieces in full light: they join up again.
         Assert.Equal(40 * 30, Cut(Box(new Vec3(0, 10, 0), new Vec3(6, 20, 4), heading: 30)).Sum(Area), 2);
-        Assert.True(Cut(Box(new Vec3(0, 10, 0), new Vec3(6, 20, 4), heading: 30)).Count > 2);
     }
 
     [Fact]

@@ -72,7 +72,6 @@ public sealed class MeshBuilderTests
 
         // Four sides of two rectangles (the foot's band and the rest) and the top, two triangles each; nothing facing down.
         Assert.Equal((4 * 2 + 1) * 2 * 3, far.VertexCount);
-        Assert.True(near.VertexCount > far.VertexCount, $"the near wall has {near.VertexCount} vertices, the far one {far.VertexCount}");
         Assert.All(Enumerable.Range(0, far.VertexCount), v => Assert.True(far.Normals[v * 3 + 1] > -0.5f, "a face turned down"));
         Assert.Equal(near.Bounds.Max, far.Bounds.Max);
         Assert.Equal(near.Bounds.Min, far.Bounds.Min);

@@ -156,7 +156,7 @@ public sealed class ScreenLayoutTests : IDisposable
                 if (Related(a.Owner, b.Owner) || !Overlap(ra, rb)) continue;
                 faults.Add($"{Describe(a, ra)} overlaps {Describe(b, rb)}");
             }
-            if (a is Button button) faults.AddRange(Unreadable(button, ra));
+            if (a is Button button) faults.AddRange(Unreadable(button, ra).Concat(OffPalette(button, ra)));
         }
         return faults;
     }
@@ -168,6 +168,18 @@ public sealed class ScreenLayoutTests : IDisposable
             yield return $"{Describe(button, r)}: its caption does not read on its face ({Worst(button.TextColor, button.Color):0.0} to 1)";
         if (button.Owner.GetComponent<ButtonShortcut>()?.KeyLabel is { Text.Length: > 0 } key && Worst(key.Color, button.Color) < ScreenPalette.MarkContrast)
             yield return $"{Describe(button, r)}: its key letter \"{key.Text}\" does not read on its face ({Worst(key.Color, button.Color):0.0} to 1)";
+    }
+
+    /// <summary>The palette's sets of a button's colours: the panels' keys, a screen's main button, the dashboard's.</summary>
+    private static readonly ButtonColours[] Worn =
+        [ShippedGame.Data.Palette.Panels.Keys, ShippedGame.Data.Palette.Panels.Accents, ShippedGame.Data.Palette.Dashboard.Buttons];
+
+    /// <summary>A button whose face, caption or key letter is not one of the palette's sets (the engine's own colours, a stray one).</summary>
+    private static IEnumerable<string> OffPalette(Button button, ScreenRect r)
+    {
+        var letter = button.Owner.GetComponent<ButtonShortcut>()?.KeyLabel;
+        if (!Worn.Any(c => c.Face == button.Color && c.Ink == button.TextColor && (letter is null || c.Letter == letter.Color)))
+            yield return $"{Describe(button, r)}: its colours (face {button.Color}, caption {button.TextColor}{(letter is null ? "" : $", key letter {letter.Color}")}) are none of the palette's buttons";
     }
 
     /// <summary>The contrast of ink on a face, the face seen over a white and over a black scene where it lets it through.</summary>

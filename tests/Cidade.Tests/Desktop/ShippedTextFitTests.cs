@@ -68,6 +68,7 @@ public sealed class ShippedTextFitTests : IDisposable
         {
             var state = ShippedGame.Data.State;
             var canvas = w.CreateObject("Canvas");
+            w.Palette(ShippedGame.Data);
             var city = new CityContext { World = w, Data = ShippedGame.Data, Canvas = canvas, Wallet = SceneStage.Wallet(w, state, ShippedGame.Data.Style, canvas) };
             var site = new PlaceSite("Posto", "posto", Vec3.Zero, 0, new Vec3(16, 4, 18));
             var root = w.CreateObject(site.Name);

@@ -91,11 +91,67 @@ public sealed class InputBindingsTests
         Assert.Equal(Key.Up, second.AlternateOf(DriverInput.Forward));
     }
 
+    [Fact]
+    public void A_driving_action_takes_another_stick_or_trigger_and_drives_by_it_instead_of_its_default()
+    {
+        var h = new Harness();
+        var bindings = h.World.Input.Bindings;
+
+        Assert.True(bindings.RebindAxis(DriverInput.Forward, PadAxis.RightStickUp).Done);
+        h.Input.SetAxis(PadAxis.RightTrigger, 1f);
+        h.Step();
+        var byTheOldTrigger = DriverInput.Throttle(h.World.Input);
+        h.Input.SetAxis(PadAxis.RightTrigger, 0f);
+        h.Input.SetAxis(PadAxis.RightStickUp, 0.5f);
+        h.Step();
+
+        Assert.Equal(0f, byTheOldTrigger);
+        Assert.Equal(0.5f, DriverInput.Throttle(h.World.Input), 3);
+        Assert.Equal(PadAxis.RightStickUp, bindings.AxisOf(DriverInput.Forward));
+    }
+
+    [Fact]
+    public void A_push_another_action_holds_is_refused_naming_it_and_an_action_without_a_push_takes_none()
+    {
+        var b = Listed();
+
+        var held = b.RebindAxis(DriverInput.Forward, PadAxis.LeftTrigger);
+        var none = b.RebindAxis(Lights, PadAxis.RightStickUp);
+
+        Assert.False(held.Done);
+        Assert.Equal("brake", held.HeldBy?.Name);
+        Assert.Equal(PadAxis.RightTrigger, b.AxisOf(DriverInput.Forward));
+        Assert.False(none.Done);
+        Assert.Equal(PadAxis.None, b.AxisOf(Lights));
+        Assert.True(b.RebindAxis(DriverInput.Back, PadAxis.None).Done, "a push can be taken off");
+        Assert.True(b.RebindAxis(DriverInput.Forward, PadAxis.LeftTrigger).Done, "and then given to another action");
+    }
+
+    [Fact]
+    public void A_chosen_push_kept_in_the_store_comes_back_and_a_reset_brings_the_triggers_back()
+    {
+        var store = new InMemoryKeyValueStore();
+        var first = Listed();
+        first.RebindAxis(DriverInput.SteerLeft, PadAxis.RightStickLeft);
+        first.Save(store);
+
+        var second = Listed();
+        Assert.Empty(second.Load(store));
+
+        Assert.Equal("rightstickleft", store.GetString("controle.steer-left.eixo"));
+        Assert.False(store.HasKey("controle.lights.eixo"), "an action that takes no push keeps none");
+        Assert.Equal(PadAxis.RightStickLeft, second.AxisOf(DriverInput.SteerLeft));
+        second.Reset();
+        Assert.Equal(PadAxis.StickLeft, second.AxisOf(DriverInput.SteerLeft));
+    }
+
     [Theory]
     [InlineData("teclas.lights", "banana,")]
     [InlineData("teclas.lights", "k")]
     [InlineData("teclas.lights", "escape,")]
     [InlineData("controle.map", "trigger")]
+    [InlineData("controle.throttle.eixo", "wheel")]
+    [InlineData("controle.throttle.eixo", "99")]
     public void A_stored_entry_that_does_not_read_leaves_the_defaults_and_is_named(string key, string value)
     {
         var store = new InMemoryKeyValueStore();
@@ -107,6 +163,7 @@ public sealed class InputBindingsTests
         Assert.Equal([key], unreadable);
         Assert.Equal(Key.L, b.KeyOf(Lights));
         Assert.Equal(PadButton.Back, b.PadOf(Map));
+        Assert.Equal(PadAxis.RightTrigger, b.AxisOf(DriverInput.Forward));
     }
 
     [Fact]

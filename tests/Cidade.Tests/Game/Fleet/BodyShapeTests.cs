@@ -115,6 +115,30 @@ public sealed class BodyShapeTests : IDisposable
         Assert.True(faults.Count == 0, "shapes poke out of the player's vehicles' hulls:\n" + string.Join("\n", faults));
     }
 
+    [Fact]
+    public void The_motorbikes_engine_and_exhaust_stay_within_its_frames_hull_and_clear_of_the_road()
+    {
+        SelectionCar.carroatual = 0;
+        var (_, city) = FleetScene.Build();
+        var root = city.Motorbike!.Root;
+        var (low, high) = HullOf(root.GetComponent<BoxCollider>()!);
+        var lean = root.FindChild(Cidade.Platform.Vehicles.MotorbikeBuilder.LeanName)!;
+        foreach (var part in new[] { "Motor", "Cilindro", "Escapamento" })
+        {
+            var r = lean.FindChild(part)?.GetComponent<MeshRenderer>();
+            Assert.True(r is not null, $"the motorbike wears its {part}");
+            var (min, max) = BoundsIn(root, r!);
+            Assert.True(min.X >= low.X - Proud && max.X <= high.X + Proud && min.Z >= low.Z - Proud && max.Z <= high.Z + Proud,
+                $"{part} spans {min} to {max}, the hull {low} to {high}");
+            Assert.True(min.Y > 0.15f, $"{part} hangs down to {min.Y} m, under a kerb's height");
+        }
+        // The silencer rides beside the rear tyre, not through it.
+        var (pipeLow, _) = BoundsIn(root, lean.FindChild("Escapamento")!.GetComponent<MeshRenderer>()!);
+        var tyre = root.FindChild("RodaTraseira")!.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Single();
+        var (_, tyreHigh) = BoundsIn(root, tyre);
+        Assert.True(pipeLow.X > tyreHigh.X, $"the exhaust at x {pipeLow.X} m should clear the rear tyre's side at {tyreHigh.X} m");
+    }
+
     [Theory]
     [InlineData("car")]
     [InlineData("truck")]

@@ -19,7 +19,11 @@ public sealed class FleetDataTests
     [InlineData("\"trailerOffset\": [6, 0, -1]", "\"trailerOffset\": [1, 0, 0]", "truck.trailerOffset must stand at least 4 m from the truck")]
     [InlineData("{\"name\": \"Defletor\", \"paint\": \"paint\"", "{\"name\": \"Defletor\", \"paint\": \"gold\"", "truck.pieces 0: Defletor: paint must be one of")]
     [InlineData("{\"name\": \"Portas\", \"paint\": \"trim\", \"shape\": \"box\"", "{\"name\": \"Portas\", \"paint\": \"trim\", \"shape\": \"sphere\"", "truck.trailerPieces 7: Portas: shape must be one of")]
-    [InlineData("\"at\": [0, 0.42, 0.05], \"size\": [0.3, 0.3, 0.45]", "\"at\": [0, 0.42, 0.05], \"size\": [0.3, 0, 0.45]", "motorbike.pieces 3: Motor: size must be above 0 every way")]
+    [InlineData("\"at\": [0, 0.7, 0.75], \"size\": [0.14, 0.04, 0.45]", "\"at\": [0, 0.7, 0.75], \"size\": [0.14, 0, 0.45]", "motorbike.pieces 2: Paralama: size must be above 0 every way")]
+    [InlineData("\"pipeX\": 0.15", "\"pipeX\": 0.3", "motorbike.engine: pipeX must keep the pipe within 0.25 m of the middle")]
+    [InlineData("\"fins\": 5", "\"fins\": 40", "motorbike.engine: fins must be 0 to 12")]
+    [InlineData("\"head\": [0.19, 0.74]", "\"head\": [0.19, 2.74]", "motorbike.engine: every point must lie within 1 m along and 0 to 1.2 m up")]
+    [InlineData("\"cover\": [0.0, 0.39]", "\"cover\": [0.39]", "a point in a plane is written [a, b]")]
     [InlineData("\"size\": [2.3, 0.5, 1.75], \"slope\": 0.8", "\"size\": [2.3, 0.5, 1.75], \"slope\": 1.5", "truck.pieces 0: Defletor: slope must be 0 to 1")]
     public void A_bad_fleet_value_is_refused_naming_its_entry(string shipped, string bad, string message)
     {

@@ -1,3 +1,4 @@
+using Cidade.Game.Scenes;
 using Cidade.Game.City.Places;
 using Cidade.Game.Data;
 using Cidade.Game.Fleet;
@@ -28,6 +29,7 @@ internal static class FleetScene
             ground.Position = new Vec3(0, -0.5f, 0);
             ground.AddComponent<BoxCollider>().Size = new Vec3(400, 1, 400);
             w.AddSystem(ShippedGame.TextsIn("pt"));
+            w.Palette(ShippedGame.Data);
             city = new CityContext { World = w, Data = ShippedGame.Data, Canvas = w.CreateObject("Canvas") };
             Place(city, FleetBuilder.StartPlace, Start, StartHeading);
             Place(city, FleetBuilder.TruckPlace, Yard, 180);

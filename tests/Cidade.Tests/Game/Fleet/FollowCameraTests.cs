@@ -64,6 +64,24 @@ public sealed class FollowCameraTests
     }
 
     [Fact]
+    public void A_traffic_car_queued_behind_the_car_keeps_the_camera_out_of_it()
+    {
+        SceneObject queued = null!;
+        var (h, car, _, camera) = Scene(w =>
+        {
+            // A lorry waiting right behind, as traffic does behind a car stopped in its lane.
+            queued = PhysicsScene.Box(w, "Caminhonete", new Vec3(0f, 1.6f, -7.5f), new Vec3(2.4f, 3.2f, 7f));
+            queued.Layer = Cidade.Game.City.CityLayers.TrafficCars;
+        });
+        h.Step(3);
+        var eye = camera.Owner.Position;
+        var inside = queued.InverseTransformPoint(eye);
+        Assert.False(MathF.Abs(inside.X) < 1.2f && MathF.Abs(inside.Y) < 1.6f && MathF.Abs(inside.Z) < 3.5f,
+            $"the camera should not stand inside the traffic car behind, it is at {eye}");
+        Assert.True(eye.Z > -4f && eye.Z < car.Owner.Position.Z, $"it should stand between the car and the traffic behind it, at {eye}");
+    }
+
+    [Fact]
     public void A_trailer_the_target_pulls_keeps_the_camera_out_of_it()
     {
         var (h, car, _, camera) = Scene();

@@ -38,6 +38,7 @@ public sealed class PostoBuilderTests : IDisposable
             SceneStage.StateHolder(w);
             var canvas = w.CreateObject("Canvas");
             w.AddSystem(ShippedGame.TextsIn("pt"));
+            w.Palette(ShippedGame.Data);
             var city = new CityContext { World = w, Data = ShippedGame.Data, Canvas = canvas, Wallet = SceneStage.Wallet(w, _state, ShippedGame.Data.Style, canvas) };
             _car = Car(w, "Carro", new Vec3(0, 0, 60));
             _other = Car(w, "Outro", new Vec3(20, 0, 60));

@@ -1,3 +1,4 @@
+using Cidade.Game.Scenes;
 using Cidade.Game.City.Places;
 using Cidade.Game.Data;
 using Cidade.Game.Fleet;
@@ -43,6 +44,7 @@ internal sealed class InteractionCity
             ground.AddComponent<BoxCollider>().Size = new Vec3(600, 1, 600);
             var canvas = w.CreateObject("Canvas");
             w.AddSystem(ShippedGame.TextsIn("pt"));
+            w.Palette(ShippedGame.Data);
             var city = new CityContext { World = w, Data = ShippedGame.Data, Canvas = canvas };
             c.City = city;
             city.WorldRoots.Add(ground);

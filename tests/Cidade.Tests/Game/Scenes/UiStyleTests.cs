@@ -19,6 +19,20 @@ public sealed class UiStyleTests
         { "screens.bay: 720 is wider than the centre room", s => s with { Screens = s.Screens with { Bay = 720 } } },
         { "widePanelWidth: 701 is wider than the centre room", s => s with { WidePanelWidth = 701 } },
         { "screens.wholeMap: 1000 is wider than the screen at 4:3", s => s with { Screens = s.Screens with { WholeMap = 1000 } } },
+        { "screens.charge: 620 does not fit in screens.bay less its margins (576)", s => s with { Screens = s.Screens with { Charge = 620 } } },
+        { "placeButtonWidth: 500 does not fit in placePanelWidth less its margins (436)", s => s with { PlaceButtonWidth = 500 } },
+        { "two closeWidth buttons along a shop's foot: 608 does not fit in screens.bay", s => s with { CloseWidth = 300 } },
+        { "browseSide, captionWidth and valueWidth across a shop's row", s => s with { ValueWidth = 300 } },
+        { "two stepWidth keys under an axle", s => s with { StepWidth = 150 } },
+        { "screens.pauseButton: 360 does not fit in screens.pause less its margins (336)", s => s with { Screens = s.Screens with { PauseButton = 360 } } },
+        { "three tabWidth tabs", s => s with { TabWidth = 230 } },
+        { "screens.textureCaption and screens.textureNumber", s => s with { Screens = s.Screens with { TextureCaption = 300 } } },
+        { "screens.keypadSide: 616 leaves no room in screens.keypad less its margins (616) for the keys", s => s with { Screens = s.Screens with { KeypadSide = 608 } } },
+        { "screens.litres: 344 leaves no room in the keypad's keys (328) for the amount typed", s => s with { Screens = s.Screens with { Litres = 320 } } },
+        { "screens.grant and its close button", s => s with { Screens = s.Screens with { Grant = 540 } } },
+        { "screens.wholeMapDrawing", s => s with { Screens = s.Screens with { WholeMapDrawing = 916 } } },
+        { "phoneStartWidth and phoneStopWidth", s => s with { PhoneStartWidth = 220 } },
+        { "captionWidth: 158 leaves no room in placePanelWidth less its margins (146) for a caption's value", s => s with { PlacePanelWidth = 170, PlaceButtonWidth = 140 } },
     };
 
     [Theory]

@@ -41,6 +41,7 @@ public sealed class CityLanguageTests : IDisposable
         _h = StateWorld.With(scenes: scenes);
         _h.World.AddSystem(ShippedGame.TextsIn("pt"));
         _h.World.AddSystem(new GameControls(ShippedGame.Data.Controls));
+        _h.World.Palette(ShippedGame.Data);
         _h.World.LoadSceneNow(City);
         _h.Step();
         // Somewhere along the way, as a job would have taken them.

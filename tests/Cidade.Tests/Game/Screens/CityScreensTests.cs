@@ -282,6 +282,38 @@ public sealed class CityScreensTests : IDisposable
     }
 
     [Fact]
+    public void On_the_gamepad_page_a_stick_pushed_after_choosing_a_driving_row_becomes_its_push_and_a_button_row_takes_no_push()
+    {
+        Tap(Key.Escape);
+        Click("Canvas/Pausa/Caixa/opcoes");
+        Click("Canvas/Opcoes/Caixa/controle");
+        Button Row(string action) => _h.World.FindPath($"Canvas/Opcoes/Caixa/Controle/{action}/botao")!.GetComponent<Button>()!;
+        var texts = _h.World.Texts();
+        var bindings = _h.World.Input.Bindings;
+
+        Click("Canvas/Opcoes/Caixa/Controle/throttle/botao");
+        _h.Input.SetAxis(PadAxis.RightStickUp, 0.9f);
+        _h.Step(2);
+        _h.Input.SetAxis(PadAxis.RightStickUp, 0f);
+        _h.Step(2);
+
+        Assert.Equal(PadAxis.RightStickUp, bindings.AxisOf(Cidade.Platform.Vehicles.DriverInput.Forward));
+        Assert.Equal(texts.Of("pad.axis.rightstickup"), Row("throttle").Text);
+        Assert.Equal("rightstickup", _h.World.Store.GetString("controle.throttle.eixo"));
+
+        Click("Canvas/Opcoes/Caixa/Controle/handbrake/botao");
+        _h.Input.SetAxis(PadAxis.RightStickDown, 0.9f);
+        _h.Step(2);
+        _h.Input.SetAxis(PadAxis.RightStickDown, 0f);
+        _h.Step();
+        Assert.Equal(PadAxis.None, bindings.AxisOf(Cidade.Platform.Vehicles.DriverInput.HandbrakeAction));
+        Assert.False(_h.World.Store.HasKey("controle.handbrake.eixo"));
+        Tap(Key.Escape);
+        Assert.Equal(texts.Of("pad.x"), Row("handbrake").Text);
+        Assert.Equal(PadButton.X, bindings.PadOf(Cidade.Platform.Vehicles.DriverInput.HandbrakeAction));
+    }
+
+    [Fact]
     public void The_first_run_hint_names_the_keys_bound_before_coming_into_the_city()
     {
         _h.World.Input.Bindings.Rebind(Cidade.Platform.Vehicles.DriverInput.Forward, Key.K);

@@ -95,6 +95,37 @@ public sealed class OficinaBuilderTests : IDisposable
         Assert.Equal(new[] { 0, 0, 0, 0 }, city.WheelModels(0));
     }
 
+    /// <summary>Leave alone in the foot's middle while the fitted model is on show; beside buy, the pair centred, once another is.</summary>
+    [Theory]
+    [InlineData("Rodas", "Canvas/OficinaRodas", "panelrodas")]
+    [InlineData("Som", "Canvas/OficinaSom", "panelsom")]
+    public void A_shop_s_foot_keeps_what_shows_in_its_middle_whether_or_not_buy_shows(string bay, string container, string shop)
+    {
+        var city = new WorkshopCity(chosen: 1);
+        city.H.Step();
+        city.Enter(bay);
+        city.Click($"{container}/paneloficina/entraar");
+        city.H.Step();
+        var width = city.World.FindPath(container)!.GetComponent<Panel>()!.Rect.Size.X;
+        var foot = city.World.FindPath($"{container}/{shop}")!;
+        var buy = foot.FindChild("coomprar")!.GetComponent<Button>()!;
+        var leave = foot.FindChild("saiir")!.GetComponent<Button>()!;
+        static float Middle(Widget w) => w.Rect.Offset.X + w.Rect.Size.X / 2;
+
+        Assert.False(buy.Owner.ActiveSelf, "the fitted model is on show: nothing to buy");
+        Assert.Equal(width / 2, Middle(leave), 0.01f);
+
+        city.Click($"{container}/{shop}/Proximo");
+        city.H.Step();
+        Assert.True(buy.Owner.ActiveSelf, "another model is on show");
+        Assert.Equal(width / 2, (buy.Rect.Offset.X + leave.Rect.Offset.X + leave.Rect.Size.X) / 2, 0.01f);
+        Assert.True(buy.Rect.Offset.X + buy.Rect.Size.X < leave.Rect.Offset.X, "buy stands left of leave, a gap between");
+
+        city.Click($"{container}/{shop}/Anterior");
+        city.H.Step();
+        Assert.Equal(width / 2, Middle(leave), 0.01f);
+    }
+
     [Fact]
     public void The_sound_shop_works_on_the_chosen_car_and_its_cones_are_the_only_bass_effects_live()
     {

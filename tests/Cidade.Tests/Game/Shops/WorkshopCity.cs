@@ -38,6 +38,7 @@ internal sealed class WorkshopCity
             ground.AddComponent<BoxCollider>().Size = new Vec3(300, 1, 300);
             var canvas = w.CreateObject("Canvas");
             w.AddSystem(ShippedGame.TextsIn("pt"));
+            w.Palette(ShippedGame.Data);
             Context = new CityContext { World = w, Data = ShippedGame.Data, Canvas = canvas };
             Context.Wallet = SceneStage.Wallet(w, Context.State, ShippedGame.Data.Style, canvas);
             Place(FleetBuilder.StartPlace, new Vec3(0, 0, 0), 0);

@@ -82,9 +82,9 @@ public sealed class ShowroomDataTests
 
     [Theory]
     [InlineData("{}", "title")]
-    [InlineData("""{"title": "", "playScene": "showroom", "skyboxSpeed": 1, "skyColor": "#000000", "camera": {"position": [0,0,0], "lookAt": [0,0,1]}, "floorColor": "#000000", "qualitySelectedColor": "#FFCC00"}""", "title must not be empty")]
-    [InlineData("""{"title": "C", "playScene": " ", "skyboxSpeed": 1, "skyColor": "#000000", "camera": {"position": [0,0,0], "lookAt": [0,0,1]}, "floorColor": "#000000", "qualitySelectedColor": "#FFCC00"}""", "playScene")]
-    [InlineData("""{"title": "C", "playScene": "showroom", "skyboxSpeed": 1, "skyColor": "#000000", "camera": {"position": [0,0,0], "lookAt": [0,0,1]}, "floorColor": "#000000", "qualitySelectedColor": "#FFCC0000"}""", "qualitySelectedColor")]
+    [InlineData("""{"title": "", "playScene": "showroom", "skyboxSpeed": 1, "skyColor": "#000000", "camera": {"position": [0,0,0], "lookAt": [0,0,1]}, "floorColor": "#000000"}""", "title must not be empty")]
+    [InlineData("""{"title": "C", "playScene": " ", "skyboxSpeed": 1, "skyColor": "#000000", "camera": {"position": [0,0,0], "lookAt": [0,0,1]}, "floorColor": "#000000"}""", "playScene")]
+    [InlineData("""{"title": "C", "playScene": "showroom", "skyboxSpeed": 1, "skyColor": "#000000", "camera": {"position": [0,0,0], "lookAt": [0,0,0]}, "floorColor": "#000000"}""", "camera")]
     public void ABadMenuFileIsRefusedNamingTheEntry(string json, string named)
     {
         var e = Assert.Throws<InvalidDataException>(() => WorldFile.ParseChecked<MenuData>(json));

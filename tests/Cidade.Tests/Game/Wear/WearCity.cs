@@ -1,3 +1,4 @@
+using Cidade.Game.Scenes;
 using Cidade.Game.City.Places;
 using Cidade.Game.Data;
 using Cidade.Game.Fleet;
@@ -43,6 +44,7 @@ internal sealed class WearCity
 
             w.AddSystem(ShippedGame.TextsIn("pt"));
 
+            w.Palette(ShippedGame.Data);
             City = new CityContext { World = w, Data = ShippedGame.Data, Canvas = w.CreateObject("Canvas") };
             City.Wallet = w.CreateObject("Dinheiro").AddComponent<Dinheiro>();
             foreach (var (name, at, size) in new[]

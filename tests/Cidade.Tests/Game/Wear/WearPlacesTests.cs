@@ -1,3 +1,4 @@
+using Cidade.Game.Fleet;
 using Cidade.Game.Interaction;
 using Cidade.Game.State;
 using Cidade.Game.Wear;
@@ -6,6 +7,7 @@ using Cidade.Platform.Persistence;
 using Cidade.Platform.Physics;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
+using Cidade.Platform.Ui;
 
 namespace Cidade.Tests.Game.Wear;
 
@@ -96,6 +98,43 @@ public sealed class WearPlacesTests
         Assert.Equal(1, c.Store.GetInt("motodescarga"));
         c.Click("Canvas/PainelOficinaMoto/desativaracanvas");
         Assert.False(c.Shown(OficinaMotoBuilder.PanelName));
+    }
+
+    [Fact]
+    public void In_the_motorbike_workshop_the_bikes_camera_shows_the_bike_beside_the_panel_and_goes_back_behind_it_on_closing()
+    {
+        var c = new WearCity();
+        var bike = c.City.Motorbike!.Root;
+        var camera = c.City.Motorbike.Cameras[0];
+        camera.Depth = 1;
+        var chase = ShippedGame.Data.Fleet.Motorbike.Chase;
+        var follow = camera.Owner.AddComponent<FollowCamera>();
+        (follow.Target, follow.Distance, follow.Height, follow.LookHeight, follow.Stiffness) = (bike, chase.Distance, chase.Height, chase.LookHeight, chase.Stiffness);
+        follow.Snap();
+        c.Move(bike, WearCity.MotorbikeShop);
+        c.H.StepSeconds(4f, 0.02f);
+
+        var panel = c.World.FindByNameOrPath("Canvas/" + OficinaMotoBuilder.PanelName)!.GetComponent<Panel>()!;
+        var (width, height) = (1280f, 720f);
+        var covered = UiLayout.Resolve(panel, width, height);
+        var x = ScreenX(camera, bike.Position + Vec3.Up * 0.6f, width, height);
+        Assert.True(x > covered.X + covered.Width && x < width, $"the bike should show right of the workshop's panel (which ends at {covered.X + covered.Width} px), not at {x} px");
+        var side = Vec3.Dot((camera.Owner.Position - bike.Position).Normalized, bike.Right);
+        Assert.True(MathF.Abs(side) > 0.4f, $"the camera should look at the bike from its side, not from behind ({side})");
+
+        c.Click("Canvas/PainelOficinaMoto/desativaracanvas");
+        c.H.StepSeconds(4f, 0.02f);
+        Assert.Null(follow.Showing);
+        var middle = ScreenX(camera, bike.Position + Vec3.Up * 0.6f, width, height);
+        Assert.True(MathF.Abs(middle - width / 2) < 40f, $"with the panel closed the bike is back in the middle of the view, not at {middle} px");
+    }
+
+    /// <summary>Where a point shows across a perspective camera's picture of that size, in pixels from the left.</summary>
+    private static float ScreenX(Camera camera, Vec3 point, float width, float height)
+    {
+        var local = camera.Owner.InverseTransformDirection(point - camera.Owner.Position);
+        var halfHeight = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+        return (1f + local.X / local.Z / (halfHeight * width / height)) * width / 2f;
     }
 
     [Fact]

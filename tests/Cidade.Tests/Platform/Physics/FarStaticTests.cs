@@ -6,8 +6,9 @@ using Cidade.Platform.Scene;
 namespace Cidade.Tests.Platform.Physics;
 
 /// <summary>
-/// Static colliders far from every body wait out of the contact search until a body comes near: whichever way a
-/// body gets there (flying, put down by code, or a wall appearing in front of it), it meets them as it meets any.
+/// Static colliders far from every body wait out of the contact search until a body comes near, and out of the ray
+/// grid until a ray or a body does: whichever way a body or a ray gets there (flying, put down by code, a wall
+/// appearing in front of it, a wall moved or switched before anything came), it meets them as it meets any.
 /// </summary>
 public sealed class FarStaticTests
 {
@@ -68,5 +69,56 @@ public sealed class FarStaticTests
         PhysicsScene.Box(h.World, "Parede", new Vec3(0f, 1f, 3f), new Vec3(6f, 4f, 1f));
         h.Step(60);
         Assert.InRange(body.Owner.Position.Z, 1.5f, 2.1f);
+    }
+
+    public enum Change
+    {
+        Moved,
+        SwitchedOffAndOn,
+        SwitchedOff,
+        Hidden,
+    }
+
+    [Theory]
+    [InlineData(Change.Moved, 20f, 515f)]
+    [InlineData(Change.SwitchedOffAndOn, 20f, 500f)]
+    [InlineData(Change.SwitchedOff, 2000f, null)]
+    [InlineData(Change.Hidden, 20f, null)]
+    public void A_far_wall_changed_before_any_ray_came_is_met_as_it_stands_now(Change change, float reach, float? met)
+    {
+        SceneObject wall = null!;
+        var h = new Harness().Build(w => wall = PhysicsScene.Box(w, "Parede", new Vec3(0f, 1f, 500.5f), new Vec3(6f, 4f, 1f)));
+        h.Step();
+        switch (change)
+        {
+            case Change.Moved: wall.Position += new Vec3(0f, 0f, 15f); break;
+            case Change.SwitchedOffAndOn:
+                wall.GetComponent<BoxCollider>()!.Enabled = false;
+                h.Step();
+                wall.GetComponent<BoxCollider>()!.Enabled = true;
+                break;
+            case Change.SwitchedOff: wall.GetComponent<BoxCollider>()!.Enabled = false; break;
+            case Change.Hidden: wall.SetActive(false); break;
+        }
+        h.Step();
+        var physics = PhysicsWorld.Attach(h.World);
+        var from = new Vec3(0f, 1f, 500f - reach);
+        var hit = physics.Raycast(from, Vec3.Forward, reach + 100f, out var seen);
+        Assert.Equal(met is not null, hit);
+        if (met is { } z) Assert.Equal(z, from.Z + seen.Distance, 2);
+    }
+
+    [Fact]
+    public void A_ray_across_the_whole_map_meets_a_wall_far_along_it()
+    {
+        var h = new Harness().Build(w =>
+        {
+            var wall = PhysicsScene.Box(w, "Parede", new Vec3(1500f, 1f, 1500f), new Vec3(8f, 4f, 1f));
+            wall.Rotation = Quat.Euler(0f, 45f, 0f);
+            PhysicsScene.Box(w, "Outra", new Vec3(-900f, 1f, 300f), new Vec3(8f, 4f, 1f));
+        });
+        var physics = PhysicsWorld.Attach(h.World);
+        Assert.True(physics.Raycast(new Vec3(0f, 1f, 0f), new Vec3(1f, 0f, 1f), 3000f, out var seen), "the ray across the map meets nothing");
+        Assert.Equal("Parede", seen.Object.Name);
     }
 }

@@ -1,3 +1,4 @@
+using Cidade.Game.Scenes;
 using Cidade.Game.City.Places;
 using Cidade.Game.Data;
 using Cidade.Game.Fleet;
@@ -147,6 +148,7 @@ public sealed class FrontBuilderTests : IDisposable
         {
             PhysicsWorld.Attach(w);
             w.AddSystem(ShippedGame.TextsIn("pt"));
+            w.Palette(ShippedGame.Data);
             var city = new CityContext { World = w, Data = ShippedGame.Data, Canvas = w.CreateObject("Canvas") };
             root = w.CreateObject("Lugar");
             root.SetPose(at, Quat.Euler(0, heading, 0));

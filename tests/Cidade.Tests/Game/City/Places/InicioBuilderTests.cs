@@ -28,6 +28,7 @@ public sealed class InicioBuilderTests : IDisposable
             SceneStage.StateHolder(w);
             var canvas = w.CreateObject("Canvas");
             w.AddSystem(ShippedGame.TextsIn("pt"));
+            w.Palette(ShippedGame.Data);
             var city = new CityContext { World = w, Data = ShippedGame.Data, Canvas = canvas, Wallet = SceneStage.Wallet(w, _state, ShippedGame.Data.Style, canvas) };
             var site = new PlaceSite("Inicio", "inicio", new Vec3(-20, 0, 35), 180, new Vec3(12, 4, 9));
             _root = w.CreateObject(site.Name);

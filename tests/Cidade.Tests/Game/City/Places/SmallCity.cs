@@ -1,3 +1,4 @@
+using Cidade.Game.Scenes;
 using Cidade.Game.City.Places;
 using Cidade.Game.Data;
 using Cidade.Game.Fleet;
@@ -32,6 +33,7 @@ internal sealed class SmallCity
         CityContext city = null!;
         Harness.Build(w =>
         {
+            w.Palette(ShippedGame.Data);
             city = new CityContext { World = w, Data = ShippedGame.Data with { Jobs = Data }, Canvas = w.CreateObject("Canvas") };
             Root(city, new PlaceSite("Transportadora", "transportadora", new Vec3(-300, 0, 0), 0, new Vec3(8, 4, 8)));
             Root(city, new PlaceSite("EscritorioCarretinha", "escritoriocarretinha", new Vec3(-300, 0, 200), 0, new Vec3(8, 4, 8)));
