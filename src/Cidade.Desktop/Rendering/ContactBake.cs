@@ -16,6 +16,7 @@ internal sealed class ContactBake
     private readonly FaceSplit _split = new();
     private readonly List<int> _near = new();
     private readonly List<int> _faceNear = new();
+    private readonly List<int> _shaders = new();
     private readonly List<int> _scratch = new();
     private readonly Dictionary<Vec2, float> _lights = new();
     private readonly Action<Vec2, Vec2, Vec2> _emit;
@@ -82,12 +83,10 @@ internal sealed class ContactBake
             }
             // PERF: the shadow map draws every triangle of a piece that casts, so its top is shaded only round the
             // one box standing on it (a roof's machine room), where its shading shows from above, else at its corners.
-            if (!whole && !_apart && casts && normal.Y > 0.7f && !StandingOn())
-            {
-                FaceSplit.Ring(_face, _shading.Occluders[_faceNear[0]], _emit);
-                continue;
-            }
-            if (_faceNear.Count == 0 || _apart || (whole && !FaceSplit.Upright(_face)))
+            var ringed = !whole && !_apart && casts && normal.Y > 0.7f && !StandingOn();
+            Shaders();
+            if (ringed) FaceSplit.Ring(_face, _shading.Occluders[_faceNear[0]], _emit);
+            else if (_faceNear.Count == 0 || _apart || (whole && !FaceSplit.Upright(_face)))
             {
                 _apart = true;
                 Rectangle(0, 0, width, height);
@@ -154,6 +153,17 @@ internal sealed class ContactBake
     /// Whether nobody sees the face: under what is pressed against it, or a hair's breadth of edge standing up from
     /// a piece lying flat (a marking's side, PERF: thousands of them, thinner than a pixel from the street).
     /// </summary>
+    /// <summary>
+    /// Of the boxes the face is cut among, those that stand out of its plane far enough to shade it. PERF: a road's
+    /// markings, courtyards and lots only hide what they lie on, and every point of the face would test them.
+    /// </summary>
+    private void Shaders()
+    {
+        _shaders.Clear();
+        foreach (var i in _faceNear)
+            if (_shading.Occluders[i].Reach(_face.Origin, _face.Normal) >= ContactShading.LeastStep) _shaders.Add(i);
+    }
+
     private bool Hidden(Vec3 u, Vec3 v)
     {
         if (FaceSplit.Upright(_face) && MathF.Abs(u.Y) + MathF.Abs(v.Y) < Hairline) return true;
@@ -170,9 +180,9 @@ internal sealed class ContactBake
 
     private float Light(Vec2 at, Vec3 point)
     {
-        if (_faceNear.Count == 0) return 1f;
+        if (_shaders.Count == 0) return 1f;
         if (_lights.TryGetValue(at, out var light)) return light;
-        return _lights[at] = _shading.Light(point, _face.Normal, _face.U, _faceNear, _scratch, _apart);
+        return _lights[at] = _shading.Light(point, _face.Normal, _face.U, _shaders, _scratch, _apart);
     }
 
     // The texture spread over the face as over its four corners.
