@@ -50,6 +50,8 @@ public static class ShowroomScene
         selection.QuantidadeVeiculos = data.Vehicles.Count - 1;
         var style = game.Style;
         var price = Pinned.Corner(Pinned.TopMiddle, new Vec2(style.PriceWidth, style.PriceHeight), style);
+        // On a plate: white figures on the bright sky would not read.
+        SceneUi.Panel(world, "FundoValor", price.Rect, game.Palette.Panels.Backdrop, canvas);
         selection.ValorVeiculos = SceneUi.Label(world, "ValorVeiculos", price.Rect, "", style.PriceFont, canvas);
         var arrow = new Vec2(style.BrowseSide, style.BrowseSide);
         selection.BotaoAnterior = SceneUi.Arrow(SceneUi.Button(world, selection, "Anterior", Pinned.Corner(Pinned.MiddleLeft, arrow, style).Rect, "<", canvas), style).Owner;
