@@ -37,13 +37,27 @@ internal sealed class LitShader : IDisposable
         uniform float metallic;
         uniform float lit;
         uniform float normalOffset;
+        uniform vec3 fogColor;
+        #if TEXTURED
         out vec2 fragTexCoord;
+        #endif
+        #if FOLDED
+        out vec4 fragLit;
+        #if TAPS > 0
+        out vec3 fragSunLit;
+        #endif
+        #else
         out vec4 fragBase;
         out vec3 fragAmbient;
+        #if SHINY
         out vec3 fragAdd;
+        #endif
         out float fragFog;
         #if TAPS > 0
         out vec3 fragSun;
+        #endif
+        #endif
+        #if TAPS > 0
         out vec4 fragLight;
         #endif
         #if PATTERN > 0
@@ -54,28 +68,54 @@ internal sealed class LitShader : IDisposable
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 toSun = -sunDirection;
-            vec3 toEye = normalize(viewPosition - world);
             float diffuse = max(dot(n, toSun), 0.0);
+            // Faces turned up take the sky's light, faces turned down the ground's.
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            vec3 add = vec3(0.0);
+            #if SHINY
+            vec3 toEye = normalize(viewPosition - world);
             // Metal gives less back as diffuse light and more as a highlight: a tight one and a broad sheen, both
             // growing with the metallic level. Flat low-poly faces seldom meet the tight one; the sheen shades every
             // face turned towards the light, brighter towards the eye.
             float facing = max(dot(n, normalize(toSun + toEye)), 0.0);
             float highlight = (pow(facing, 24.0) * 0.6 + pow(facing, 3.0) * 0.5) * metallic;
-            // Faces turned up take the sky's light, faces turned down the ground's.
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             float dull = 1.0 - 0.35 * metallic;
-            fragAmbient = mix(vec3(1.0), ambient * dull, lit);
+            add = vec3(highlight * lit);
+            #else
+            // PERF: most surfaces are not metal; they pay for no highlight, here or in the pixels.
+            const float dull = 1.0;
+            #endif
+            vec3 light = mix(vec3(1.0), ambient * dull, lit);
             vec3 sun = sunColor * diffuse * dull * lit;
-            fragFog = clamp((length(viewPosition - world) - fogStart) / max(fogEnd - fogStart, 1.0), 0.0, 1.0) * lit;
-            fragBase = colDiffuse * vertexColor;
-            fragAdd = vec3(highlight * lit);
-            fragTexCoord = vertexTexCoord;
+            float fog = clamp((length(viewPosition - world) - fogStart) / max(fogEnd - fogStart, 1.0), 0.0, 1.0) * lit;
+            vec4 base = colDiffuse * vertexColor;
+            #if TAPS == 0
+            // PERF: without a shadow to hold the sun back, the two lights travel to the pixels as one.
+            light += sun;
+            #endif
+            #if FOLDED
+            // PERF: a plain surface's colour is known at its corners, so its light and fog are put together there and
+            // the pixels blend two colours instead of five values; only the sun's share is left to them.
+            fragLit = vec4(mix(base.rgb * light + add, fogColor, fog), base.a);
+            #if TAPS > 0
+            fragSunLit = base.rgb * sun * (1.0 - fog);
+            #endif
+            #else
+            fragBase = base;
+            fragAmbient = light;
+            fragFog = fog;
+            #if SHINY
+            fragAdd = add;
+            #endif
             #if TAPS > 0
             fragSun = sun;
+            #endif
+            #endif
+            #if TEXTURED
+            fragTexCoord = vertexTexCoord;
+            #endif
+            #if TAPS > 0
             fragLight = lightViewProjection * vec4(world + n * normalOffset, 1.0);
-            #else
-            // PERF: without a shadow to hold the sun back, the two lights travel to the pixels as one.
-            fragAmbient += sun;
             #endif
             #if PATTERN > 0
             fragWorld = world;
@@ -87,13 +127,28 @@ internal sealed class LitShader : IDisposable
 
     private const string Fragment = """
         #version 330
+        #if TEXTURED
         in vec2 fragTexCoord;
+        #endif
+        #if FOLDED
+        in vec4 fragLit;
+        #if TAPS > 0
+        in vec3 fragSunLit;
+        #endif
+        #else
         in vec4 fragBase;
         in vec3 fragAmbient;
+        #if SHINY
         in vec3 fragAdd;
+        #else
+        const vec3 fragAdd = vec3(0.0);
+        #endif
         in float fragFog;
         #if TAPS > 0
         in vec3 fragSun;
+        #endif
+        #endif
+        #if TAPS > 0
         in vec4 fragLight;
         #endif
         #if PATTERN > 0
@@ -298,7 +353,19 @@ internal sealed class LitShader : IDisposable
         }
 
         void main() {
+            #if FOLDED
+            #if TAPS > 0
+            finalColor = vec4(fragLit.rgb + fragSunLit * sunShare(), fragLit.a);
+            #else
+            finalColor = fragLit;
+            #endif
+            #else
+            #if TEXTURED
             vec4 t = texture(texture0, fragTexCoord);
+            #else
+            // PERF: a plain surface's picture is one white cell; a look into it costs every pixel as much as the fog.
+            const vec4 t = vec4(1.0);
+            #endif
             vec3 base = surface(fragBase.rgb * t.rgb);
             #if TAPS > 0
             vec3 c = base * (fragAmbient + fragSun * sunShare()) + fragAdd;
@@ -309,15 +376,19 @@ internal sealed class LitShader : IDisposable
             c = mix(c, base, glowing * darkness);
             #endif
             finalColor = vec4(mix(c, fogColor, fragFog), t.a * fragBase.a);
+            #endif
         }
         """;
 
-    private readonly Dictionary<(int Pattern, int Detail, int Taps, bool Compare), Variant> _variants = new();
+    private readonly Dictionary<VariantKey, Variant> _variants = new();
     private ViewValues _view;
     private int _stamp;
 
     /// <summary>The colours a view lights with: the sun's, and the ambient from the sky above and the ground below.</summary>
     public readonly record struct Lighting(Vector3 SunDirection, PlatformColor Sun, PlatformColor Sky, PlatformColor Ground, float Darkness);
+
+    /// <summary>What sets one compiled shader apart from another.</summary>
+    private readonly record struct VariantKey(int Pattern, int Detail, int Taps, bool Compare, bool Textured, bool Shiny);
 
     private readonly record struct ViewValues(
         Lighting Light, Vector3 Eye, PlatformColor Fog, float FogStart, float FogEnd, int Detail, Matrix4x4 LightViewProjection, int Taps, bool Compare,
@@ -333,15 +404,18 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>
-    /// The shader for one material in this view: shiny or not, lit ("Standard") or flat ("Unlit"), its pattern.
+    /// The shader for one material in this view: shiny or not, lit ("Standard") or flat ("Unlit"), its pattern, and
+    /// whether what it draws may lie in the shadow map's reach (outside it the sun is never held back) and has a
+    /// picture of its own; metal (above 0) gets the highlight.
     /// PERF: the software renderer runs every branch of a shader on every pixel, so each pattern, detail level
     /// and shadow softness is a shader of its own, compiled when first drawn; a flat surface pays for nothing.
     /// </summary>
-    public Shader Use(float metallic, bool lit, SurfacePattern pattern)
+    public Shader Use(float metallic, bool lit, SurfacePattern pattern, bool shaded, bool textured)
     {
-        var key = lit ? ((int)pattern, _view.Detail, _view.Taps, _view.Compare) : (0, 0, 0, false);
-        if (key.Item2 == 0) key.Item1 = 0;
-        if (!_variants.TryGetValue(key, out var v)) _variants[key] = v = new Variant(key.Item1, key.Item2, key.Item3, key.Item4);
+        var key = lit
+            ? new VariantKey(_view.Detail == 0 ? 0 : (int)pattern, _view.Detail, shaded ? _view.Taps : 0, shaded && _view.Compare, textured, metallic > 0)
+            : new VariantKey(0, 0, 0, false, textured, false);
+        if (!_variants.TryGetValue(key, out var v)) _variants[key] = v = new Variant(key);
         if (v.Stamp != _stamp)
         {
             v.Stamp = _stamp;
@@ -376,9 +450,11 @@ internal sealed class LitShader : IDisposable
             private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
         private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
 
-        public Variant(int pattern, int detail, int taps, bool compare)
+        public Variant(VariantKey key)
         {
-            var defines = $"#version 330\n#define PATTERN {pattern}\n#define DETAIL {detail}\n#define TAPS {taps}\n#define COMPARE {(compare ? 1 : 0)}\n";
+            var defines = $"#version 330\n#define PATTERN {key.Pattern}\n#define DETAIL {key.Detail}\n#define TAPS {key.Taps}\n" +
+                $"#define COMPARE {(key.Compare ? 1 : 0)}\n#define TEXTURED {(key.Textured ? 1 : 0)}\n" +
+                $"#define SHINY {(key.Shiny ? 1 : 0)}\n#define FOLDED {(key.Pattern == 0 && !key.Textured ? 1 : 0)}\n";
             Shader = Raylib.LoadShaderFromMemory(Vertex.Replace("#version 330\n", defines, StringComparison.Ordinal),
                 Fragment.Replace("#version 330\n", defines, StringComparison.Ordinal));
             unsafe

@@ -57,11 +57,27 @@ internal sealed class SceneRenderer : IDisposable
             _moving.Build(_contents.Moving, main.Owner.Position, main.CullingMask, quality, MathF.Min(main.FarClip, quality.DrawDistance));
         else _moving.Build(_contents.Moving, Cidade.Platform.Maths.Vec3.Zero, 0, quality, 0);
 
+        // PERF: the pictures the window's view reads (the sun's depths, the map corner) are drawn first and waited
+        // for once, so that the view itself is drawn in one piece (see DriverFlush.UntilDone).
+        var map = _contents.MapCamera();
+        if (main is { } eye)
+        {
+            var o = eye.Owner;
+            _shadows.Render(_batch, _moving, o.Position, o.Forward, eye.CullingMask, world.Render.SunDirection, quality);
+        }
+        else _shadows.Skip();
+        if (map is not null) _map.Render(world, _contents, _batch, blocks, _moving, _shadows, _view, map, width, height);
+        if (_shadows.Ready || map is not null)
+        {
+            var wait = DriverClock.Start();
+            DriverFlush.UntilDone();
+            DriverClock.Stop(wait);
+        }
+
         if (main is { } camera)
         {
             var o = camera.Owner;
             var pose = new ViewPose(o.Position, o.Forward, o.Up, o.Right);
-            _shadows.Render(_batch, _moving, pose.Eye, pose.Forward, camera.CullingMask, world.Render.SunDirection, quality);
             var aspect = width / (float)Math.Max(1, height);
             if (quality.RenderScale == 1f && !quality.SmoothEdges) _view.Draw(world, _contents, blocks, _moving, _shadows, camera, pose, aspect, quality, withSky: true);
             else DrawScaled(world, blocks, camera, pose, aspect, quality, width, height);
@@ -69,11 +85,10 @@ internal sealed class SceneRenderer : IDisposable
         }
         else
         {
-            _shadows.Skip();
-            Raylib.ClearBackground(new Color(30, 34, 40, 255));
+            FullClear.Now(new Color(30, 34, 40, 255));
             DrawCalls = 0;
         }
-        if (_contents.MapCamera() is { } map) _map.Draw(world, _contents, _batch, blocks, _moving, _shadows, _view, map, width, height);
+        if (map is not null) _map.Show(map, width, height);
         _ui.Draw(world, width, height);
         Overlay.Draw(world, DrawCalls);
         _textures.EndFrame();

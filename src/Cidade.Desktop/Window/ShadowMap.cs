@@ -37,6 +37,7 @@ internal sealed class ShadowMap : IDisposable
     private RenderTexture2D _static;
     private int _size;
     private (Vec3 Centre, Vec3 Sun, float Radius, int Builds) _staticDrawn;
+    private ViewVolume _volume;
 
     public ShadowMap()
     {
@@ -84,6 +85,7 @@ internal sealed class ShadowMap : IDisposable
         _volumeCamera.OrthographicSize = radius;
         _volumeCamera.FarClip = Depth;
         var volume = ViewVolume.For(sunEye, sun, up, right, _volumeCamera, 1f, Depth);
+        _volume = volume;
 
         var driver = DriverClock.Start();
         var view = new Camera3D
@@ -140,6 +142,12 @@ internal sealed class ShadowMap : IDisposable
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
     }
+
+    /// <summary>
+    /// False when the box lies wholly outside what the map covers this frame, where the sun reaches every surface
+    /// (the shader's edge fade is full a little inside the border, past where a surface's offset could carry it).
+    /// </summary>
+    public bool Shades(Bounds box) => Ready && _volume.MayContain(box);
 
     /// <summary>No main view this frame: nothing to shade.</summary>
     public void Skip() => Ready = false;
