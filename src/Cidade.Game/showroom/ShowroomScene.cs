@@ -54,8 +54,8 @@ public static class ShowroomScene
         SceneUi.Panel(world, "FundoValor", price.Rect, game.Palette.Panels.Backdrop, canvas);
         selection.ValorVeiculos = SceneUi.Label(world, "ValorVeiculos", price.Rect, "", style.PriceFont, canvas);
         var arrow = new Vec2(style.BrowseSide, style.BrowseSide);
-        selection.BotaoAnterior = SceneUi.Arrow(SceneUi.Button(world, selection, "Anterior", Pinned.Corner(Pinned.MiddleLeft, arrow, style).Rect, "<", canvas), style).Owner;
-        selection.BotaoProximo = SceneUi.Arrow(SceneUi.Button(world, selection, "Proximo", Pinned.Corner(Pinned.MiddleRight, arrow, style).Rect, ">", canvas), style).Owner;
+        selection.BotaoAnterior = SceneUi.BrowseArrow(SceneUi.Button(world, selection, "Anterior", Pinned.Corner(Pinned.MiddleLeft, arrow, style).Rect, "<", canvas), style).Owner;
+        selection.BotaoProximo = SceneUi.BrowseArrow(SceneUi.Button(world, selection, "Proximo", Pinned.Corner(Pinned.MiddleRight, arrow, style).Rect, ">", canvas), style).Owner;
 
         var corner = Pinned.Corner(Pinned.TopLeft, new Vec2(style.CornerWidth, style.CornerHeight), style);
         var back = SceneUi.Unwired(world, "ChangeScene", corner.Rect, world.Texts().Of("showroom.menu"), canvas);
