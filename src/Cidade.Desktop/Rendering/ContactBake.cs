@@ -16,6 +16,7 @@ internal sealed class ContactBake
     private readonly FaceSplit _split = new();
     private readonly List<int> _near = new();
     private readonly List<int> _faceNear = new();
+    private readonly List<int> _shaders = new();
     private readonly List<int> _scratch = new();
     private readonly Dictionary<Vec2, float> _lights = new();
     private readonly Action<Vec2, Vec2, Vec2> _emit;
@@ -39,9 +40,11 @@ internal sealed class ContactBake
     /// Adds the geometry placed at a world pose and scale, tinted by a colour, shaded by every box near it but its
     /// own (<paramref name="owner"/>) on its <paramref name="layer"/>. A piece that <paramref name="casts"/> the sun's
     /// shadow keeps its top whole but round the boxes standing on it (PERF: the shadow map draws every triangle of
-    /// it, and a roof's shading shows only from above), else shaded at its corners.
+    /// it, and a roof's shading shows only from above), else shaded at its corners. Seen only from afar, a piece is
+    /// left <paramref name="whole"/>: its walls cut only once, where the shading of the ground under them ends, every
+    /// other face uncut and shaded at its corners, and none turned down, which a far eye never sees from below.
     /// </summary>
-    public void Append(MeshBuilder builder, Geometry g, Vec3 position, Quat rotation, Vec3 scale, Color color, int layer, int owner, bool casts = false)
+    public void Append(MeshBuilder builder, Geometry g, Vec3 position, Quat rotation, Vec3 scale, Color color, int layer, int owner, bool casts = false, bool whole = false)
     {
         if (!g.Quads)
         {
@@ -65,6 +68,7 @@ internal sealed class ContactBake
             // A face of no area draws nothing.
             if (width < 1e-5f || height < 1e-5f) continue;
             var normal = place.Normal(g.Normals[q]);
+            if (whole && normal.Y < -0.7f) continue;
             _face = new FaceSplit.Frame(a, u / width, v / height, normal, width, height);
             if (Hidden(u, v)) continue;
             (_uv0, _uv1, _uv2, _uv3) = (g.Uvs[q], g.Uvs[q + 1], g.Uvs[q + 2], g.Uvs[q + 3]);
@@ -79,18 +83,51 @@ internal sealed class ContactBake
             }
             // PERF: the shadow map draws every triangle of a piece that casts, so its top is shaded only round the
             // one box standing on it (a roof's machine room), where its shading shows from above, else at its corners.
-            if (!_apart && casts && normal.Y > 0.7f && !StandingOn())
+            var ringed = !whole && !_apart && casts && normal.Y > 0.7f && !StandingOn();
+            Shaders();
+            if (ringed) FaceSplit.Ring(_face, _shading.Occluders[_faceNear[0]], _emit);
+            else if (_faceNear.Count == 0 || _apart || (whole && !FaceSplit.Upright(_face)))
             {
-                FaceSplit.Ring(_face, _shading.Occluders[_faceNear[0]], _emit);
-                continue;
+                _apart = true;
+                Rectangle(0, 0, width, height);
             }
-            if (_faceNear.Count == 0 || _apart)
-            {
-                Emit(new Vec2(0, 0), new Vec2(width, 0), new Vec2(width, height));
-                Emit(new Vec2(0, 0), new Vec2(width, height), new Vec2(0, height));
-            }
+            else if (whole) Band(width, height);
             else _split.Cut(_face, _shading, _faceNear, _lightAt, _emit);
         }
+    }
+
+    /// <summary>
+    /// A wall seen from afar: one cut across it where the shading from the ground it stands on ends, so its foot
+    /// still darkens, within the same band as near by, and the rest stays whole.
+    /// </summary>
+    private void Band(float width, float height)
+    {
+        // Up the wall is along the face's second side or its first; the foot is at whichever end stands lower.
+        var upAlongHeight = MathF.Abs(_face.V.Y) >= MathF.Abs(_face.U.Y);
+        var length = upAlongHeight ? height : width;
+        var rises = upAlongHeight ? _face.V.Y > 0 : _face.U.Y > 0;
+        var cut = rises ? ContactShading.Reach : length - ContactShading.Reach;
+        if (cut <= 0 || cut >= length)
+        {
+            Rectangle(0, 0, width, height);
+            return;
+        }
+        if (upAlongHeight)
+        {
+            Rectangle(0, 0, width, cut);
+            Rectangle(0, cut, width, height);
+        }
+        else
+        {
+            Rectangle(0, 0, cut, height);
+            Rectangle(cut, 0, width, height);
+        }
+    }
+
+    private void Rectangle(float u0, float v0, float u1, float v1)
+    {
+        Emit(new Vec2(u0, v0), new Vec2(u1, v0), new Vec2(u1, v1));
+        Emit(new Vec2(u0, v0), new Vec2(u1, v1), new Vec2(u0, v1));
     }
 
     /// <summary>
@@ -116,6 +153,17 @@ internal sealed class ContactBake
     /// Whether nobody sees the face: under what is pressed against it, or a hair's breadth of edge standing up from
     /// a piece lying flat (a marking's side, PERF: thousands of them, thinner than a pixel from the street).
     /// </summary>
+    /// <summary>
+    /// Of the boxes the face is cut among, those that stand out of its plane far enough to shade it. PERF: a road's
+    /// markings, courtyards and lots only hide what they lie on, and every point of the face would test them.
+    /// </summary>
+    private void Shaders()
+    {
+        _shaders.Clear();
+        foreach (var i in _faceNear)
+            if (_shading.Occluders[i].Reach(_face.Origin, _face.Normal) >= ContactShading.LeastStep) _shaders.Add(i);
+    }
+
     private bool Hidden(Vec3 u, Vec3 v)
     {
         if (FaceSplit.Upright(_face) && MathF.Abs(u.Y) + MathF.Abs(v.Y) < Hairline) return true;
@@ -132,9 +180,9 @@ internal sealed class ContactBake
 
     private float Light(Vec2 at, Vec3 point)
     {
-        if (_faceNear.Count == 0) return 1f;
+        if (_shaders.Count == 0) return 1f;
         if (_lights.TryGetValue(at, out var light)) return light;
-        return _lights[at] = _shading.Light(point, _face.Normal, _face.U, _faceNear, _scratch, _apart);
+        return _lights[at] = _shading.Light(point, _face.Normal, _face.U, _shaders, _scratch, _apart);
     }
 
     // The texture spread over the face as over its four corners.

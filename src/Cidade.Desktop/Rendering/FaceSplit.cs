@@ -34,6 +34,7 @@ internal sealed class FaceSplit
     private readonly List<Footprint> _prints = new();
     private readonly List<Rect> _pieces = new();
     private readonly List<Light> _corners = new();
+    private readonly Dictionary<(float, float, float), int> _bySide = new();
     private readonly List<Footprint> _cover = new();
     private readonly List<float> _us = new();
     private readonly List<float> _vs = new();
@@ -81,22 +82,40 @@ internal sealed class FaceSplit
     {
         _corners.Clear();
         foreach (var p in _pieces) _corners.Add(Corners(p));
+        // Along u, then along v, until nothing joins: each piece looks up the one across its far side by that side.
         for (var joined = true; joined;)
         {
             joined = false;
-            for (var i = 0; i < _pieces.Count; i++)
-                for (var j = i + 1; j < _pieces.Count; j++)
+            foreach (var alongU in new[] { true, false })
+            {
+                _bySide.Clear();
+                for (var i = 0; i < _pieces.Count; i++) _bySide[Near(_pieces[i], alongU)] = i;
+                for (var i = 0; i < _pieces.Count; i++)
                 {
-                    if (Join(_pieces[i], _pieces[j], _corners[i], _corners[j]) is not { } union) continue;
-                    _pieces[i] = union.Piece;
-                    _corners[i] = union.Light;
-                    _pieces.RemoveAt(j);
-                    _corners.RemoveAt(j);
-                    j = i;
-                    joined = true;
+                    if (float.IsNaN(_pieces[i].U0)) continue;
+                    while (_bySide.TryGetValue(Far(_pieces[i], alongU), out var j) && j != i && !float.IsNaN(_pieces[j].U0)
+                           && Join(_pieces[i], _pieces[j], _corners[i], _corners[j]) is { } union)
+                    {
+                        _pieces[i] = union.Piece;
+                        _corners[i] = union.Light;
+                        _pieces[j] = new Rect(float.NaN, float.NaN, float.NaN, float.NaN);
+                        joined = true;
+                    }
                 }
+                for (var i = _pieces.Count - 1; i >= 0; i--)
+                    if (float.IsNaN(_pieces[i].U0))
+                    {
+                        _pieces.RemoveAt(i);
+                        _corners.RemoveAt(i);
+                    }
+            }
         }
     }
+
+    // A piece's low and high side across the way it may join: the line it lies on and the stretch it covers.
+    private static (float, float, float) Near(Rect r, bool alongU) => alongU ? (r.U0, r.V0, r.V1) : (r.V0, r.U0, r.U1);
+
+    private static (float, float, float) Far(Rect r, bool alongU) => alongU ? (r.U1, r.V0, r.V1) : (r.V1, r.U0, r.U1);
 
     /// <summary>Two pieces as one, when they share a whole side and their light is the same all along it; else null.</summary>
     private static (Rect Piece, Light Light)? Join(Rect a, Rect b, Light la, Light lb)

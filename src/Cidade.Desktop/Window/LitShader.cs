@@ -9,8 +9,7 @@ namespace Cidade.Desktop.Window;
 /// The one shader of the 3D view: a sun and a sky-to-ground ambient over colour × vertex colour × texture, the
 /// sun held back where the shadow map says something stands in its way, a soft highlight for "_Metallic", the
 /// material's surface pattern worked out from the world position, the lamps' light after dark read from the
-/// <see cref="LightMap"/>, and fog towards the sky's horizon so that
-/// far chunks fade before they are culled.
+/// <see cref="LightMap"/>, and fog towards the sky's horizon so that far chunks fade before they are culled.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -38,17 +37,31 @@ internal sealed class LitShader : IDisposable
         uniform float metallic;
         uniform float lit;
         uniform float normalOffset;
+        uniform vec3 fogColor;
         #if LIGHTS
         uniform vec3 lightArea;
         out vec4 fragLamp;
         #endif
+        #if TEXTURED
         out vec2 fragTexCoord;
+        #endif
+        #if FOLDED
+        out vec4 fragLit;
+        #if TAPS > 0
+        out vec3 fragSunLit;
+        #endif
+        #else
         out vec4 fragBase;
         out vec3 fragAmbient;
+        #if SHINY
         out vec3 fragAdd;
+        #endif
         out float fragFog;
         #if TAPS > 0
         out vec3 fragSun;
+        #endif
+        #endif
+        #if TAPS > 0
         out vec4 fragLight;
         #endif
         #if PATTERN > 0
@@ -59,28 +72,54 @@ internal sealed class LitShader : IDisposable
             vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
             vec3 toSun = -sunDirection;
-            vec3 toEye = normalize(viewPosition - world);
             float diffuse = max(dot(n, toSun), 0.0);
+            // Faces turned up take the sky's light, faces turned down the ground's.
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            vec3 add = vec3(0.0);
+            #if SHINY
+            vec3 toEye = normalize(viewPosition - world);
             // Metal gives less back as diffuse light and more as a highlight: a tight one and a broad sheen, both
             // growing with the metallic level. Flat low-poly faces seldom meet the tight one; the sheen shades every
             // face turned towards the light, brighter towards the eye.
             float facing = max(dot(n, normalize(toSun + toEye)), 0.0);
             float highlight = (pow(facing, 24.0) * 0.6 + pow(facing, 3.0) * 0.5) * metallic;
-            // Faces turned up take the sky's light, faces turned down the ground's.
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             float dull = 1.0 - 0.35 * metallic;
-            fragAmbient = mix(vec3(1.0), ambient * dull, lit);
+            add = vec3(highlight * lit);
+            #else
+            // PERF: most surfaces are not metal; they pay for no highlight, here or in the pixels.
+            const float dull = 1.0;
+            #endif
+            vec3 light = mix(vec3(1.0), ambient * dull, lit);
             vec3 sun = sunColor * diffuse * dull * lit;
-            fragFog = clamp((length(viewPosition - world) - fogStart) / max(fogEnd - fogStart, 1.0), 0.0, 1.0) * lit;
-            fragBase = colDiffuse * vertexColor;
-            fragAdd = vec3(highlight * lit);
-            fragTexCoord = vertexTexCoord;
+            float fog = clamp((length(viewPosition - world) - fogStart) / max(fogEnd - fogStart, 1.0), 0.0, 1.0) * lit;
+            vec4 base = colDiffuse * vertexColor;
+            #if TAPS == 0
+            // PERF: without a shadow to hold the sun back, the two lights travel to the pixels as one.
+            light += sun;
+            #endif
+            #if FOLDED
+            // PERF: a plain surface's colour is known at its corners, so its light and fog are put together there and
+            // the pixels blend two colours instead of five values; only the sun's share is left to them.
+            fragLit = vec4(mix(base.rgb * light + add, fogColor, fog), base.a);
+            #if TAPS > 0
+            fragSunLit = base.rgb * sun * (1.0 - fog);
+            #endif
+            #else
+            fragBase = base;
+            fragAmbient = light;
+            fragFog = fog;
+            #if SHINY
+            fragAdd = add;
+            #endif
             #if TAPS > 0
             fragSun = sun;
+            #endif
+            #endif
+            #if TEXTURED
+            fragTexCoord = vertexTexCoord;
+            #endif
+            #if TAPS > 0
             fragLight = lightViewProjection * vec4(world + n * normalOffset, 1.0);
-            #else
-            // PERF: without a shadow to hold the sun back, the two lights travel to the pixels as one.
-            fragAmbient += sun;
             #endif
             #if PATTERN > 0
             fragWorld = world;
@@ -99,13 +138,28 @@ internal sealed class LitShader : IDisposable
 
     private const string Fragment = """
         #version 330
+        #if TEXTURED
         in vec2 fragTexCoord;
+        #endif
+        #if FOLDED
+        in vec4 fragLit;
+        #if TAPS > 0
+        in vec3 fragSunLit;
+        #endif
+        #else
         in vec4 fragBase;
         in vec3 fragAmbient;
+        #if SHINY
         in vec3 fragAdd;
+        #else
+        const vec3 fragAdd = vec3(0.0);
+        #endif
         in float fragFog;
         #if TAPS > 0
         in vec3 fragSun;
+        #endif
+        #endif
+        #if TAPS > 0
         in vec4 fragLight;
         #endif
         #if PATTERN > 0
@@ -347,7 +401,19 @@ internal sealed class LitShader : IDisposable
         #endif
 
         void main() {
+            #if FOLDED
+            #if TAPS > 0
+            finalColor = vec4(fragLit.rgb + fragSunLit * sunShare(), fragLit.a);
+            #else
+            finalColor = fragLit;
+            #endif
+            #else
+            #if TEXTURED
             vec4 t = texture(texture0, fragTexCoord);
+            #else
+            // PERF: a plain surface's picture is one white cell; a look into it costs every pixel as much as the fog.
+            const vec4 t = vec4(1.0);
+            #endif
             vec3 base = surface(fragBase.rgb * t.rgb);
             vec3 light = fragAmbient;
             #if TAPS > 0
@@ -357,8 +423,7 @@ internal sealed class LitShader : IDisposable
             // Some of the lamps' light comes back off dark surfaces whatever their colour, as off a damp road at
             // night, so their pools read on the asphalt as well as on the pale pavements.
             vec3 lamp = lamplight();
-            light += lamp;
-            vec3 c = base * light + fragAdd + lamp * (0.4 - 0.4 * dot(base, vec3(0.3, 0.59, 0.11)));
+            vec3 c = base * (light + lamp) + fragAdd + lamp * (0.4 - 0.4 * dot(base, vec3(0.3, 0.59, 0.11)));
             #else
             vec3 c = base * light + fragAdd;
             #endif
@@ -366,15 +431,19 @@ internal sealed class LitShader : IDisposable
             c = mix(c, base, glowing * darkness);
             #endif
             finalColor = vec4(mix(c, fogColor, fragFog), t.a * fragBase.a);
+            #endif
         }
         """;
 
-    private readonly Dictionary<(int Pattern, int Detail, int Taps, bool Compare, bool Lights), Variant> _variants = new();
+    private readonly Dictionary<VariantKey, Variant> _variants = new();
     private ViewValues _view;
     private int _stamp;
 
     /// <summary>The colours a view lights with: the sun's, and the ambient from the sky above and the ground below.</summary>
     public readonly record struct Lighting(Vector3 SunDirection, PlatformColor Sun, PlatformColor Sky, PlatformColor Ground, float Darkness);
+
+    /// <summary>What sets one compiled shader apart from another.</summary>
+    private readonly record struct VariantKey(int Pattern, int Detail, int Taps, bool Compare, bool Textured, bool Shiny, bool Lights);
 
     private readonly record struct ViewValues(
         Lighting Light, Vector3 Eye, PlatformColor Fog, float FogStart, float FogEnd, int Detail, Matrix4x4 LightViewProjection, int Taps, bool Compare,
@@ -382,7 +451,7 @@ internal sealed class LitShader : IDisposable
 
     /// <summary>
     /// Sets what is the same for a whole view: the light, the eye, the fog, the surface detail, the shadow map it
-    /// reads (taps 0 for none) and how the lamps' light map is read, over which square of the ground.
+    /// reads (taps 0 for none) and what reads the lamps' light map, over which square of the ground.
     /// </summary>
     public void BeginView(Lighting light, Vector3 eye, PlatformColor fog, float fogStart, float fogEnd, int detail,
         Matrix4x4 lightViewProjection, int taps, bool compare, int shadowSize, float texelMetres, LampLight lights, Vector3 lightArea)
@@ -392,18 +461,23 @@ internal sealed class LitShader : IDisposable
             shadowSize > 0 ? 1f / shadowSize : 0f, texelMetres * 1.5f, lights, lightArea);
     }
 
+    /// <summary>Whether a draw of the static city or of moving things reads the lamps' light map in this view.</summary>
+    public bool ReadsLamps(bool moving) => _view.Lights == LampLight.Everywhere || (_view.Lights == LampLight.GroundAndVehicles && moving);
+
     /// <summary>
-    /// The shader for one material in this view: shiny or not, lit ("Standard") or flat ("Unlit"), its pattern, on
-    /// a moving thing or the static city.
+    /// The shader for one material in this view: shiny or not, lit ("Standard") or flat ("Unlit"), its pattern, and
+    /// whether what it draws may lie in the shadow map's reach (outside it the sun is never held back), has a
+    /// picture of its own and moves; metal (above 0) gets the highlight.
     /// PERF: the software renderer runs every branch of a shader on every pixel, so each pattern, detail level
     /// and shadow softness is a shader of its own, compiled when first drawn; a flat surface pays for nothing.
     /// </summary>
-    public Shader Use(float metallic, bool lit, SurfacePattern pattern, bool moving)
+    public Shader Use(float metallic, bool lit, SurfacePattern pattern, bool shaded, bool textured, bool moving)
     {
-        var key = lit ? ((int)pattern, _view.Detail, _view.Taps, _view.Compare, ReadsLamps(moving)) : (0, 0, 0, false, false);
         // The lowest detail keeps only the walls' pattern, and only after dark, for the lit windows.
-        if (key.Item2 == 0 && (_view.Light.Darkness <= 0.01f || pattern is SurfacePattern.None or SurfacePattern.Asphalt or SurfacePattern.Paving or SurfacePattern.Grass))
-            key.Item1 = 0;
+        var plain = _view.Detail == 0 && (_view.Light.Darkness <= 0.01f || pattern is SurfacePattern.None or SurfacePattern.Asphalt or SurfacePattern.Paving or SurfacePattern.Grass);
+        var key = lit
+            ? new VariantKey(plain ? 0 : (int)pattern, _view.Detail, shaded ? _view.Taps : 0, shaded && _view.Compare, textured, metallic > 0, ReadsLamps(moving))
+            : new VariantKey(0, 0, 0, false, textured, false, false);
         if (!_variants.TryGetValue(key, out var v)) _variants[key] = v = new Variant(key);
         if (v.Stamp != _stamp)
         {
@@ -421,15 +495,12 @@ internal sealed class LitShader : IDisposable
             v.Float("shadowTexel", w.Texel);
             v.Float("normalOffset", w.NormalOffset);
             v.Float("darkness", w.Light.Darkness);
-            if (key.Item5) v.Vec3("lightArea", w.LightArea);
+            if (key.Lights) v.Vec3("lightArea", w.LightArea);
         }
         v.Float("metallic", Math.Clamp(metallic, 0f, 1f));
         v.Float("lit", lit ? 1f : 0f);
         return v.Shader;
     }
-
-    /// <summary>Whether a draw of the static city or of moving things reads the lamps' light map in this view.</summary>
-    public bool ReadsLamps(bool moving) => _view.Lights == LampLight.Everywhere || (_view.Lights == LampLight.GroundAndVehicles && moving);
 
     public void Dispose()
     {
@@ -443,10 +514,12 @@ internal sealed class LitShader : IDisposable
             private readonly Dictionary<string, int> _locations = new(StringComparer.Ordinal);
         private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
 
-        public Variant((int Pattern, int Detail, int Taps, bool Compare, bool Lights) key)
+        public Variant(VariantKey key)
         {
-            var defines = FormattableString.Invariant(
-                $"#version 330\n#define PATTERN {key.Pattern}\n#define DETAIL {key.Detail}\n#define TAPS {key.Taps}\n#define COMPARE {(key.Compare ? 1 : 0)}\n#define LIGHTS {(key.Lights ? 1 : 0)}\n") +
+            var defines = $"#version 330\n#define PATTERN {key.Pattern}\n#define DETAIL {key.Detail}\n#define TAPS {key.Taps}\n" +
+                $"#define COMPARE {(key.Compare ? 1 : 0)}\n#define TEXTURED {(key.Textured ? 1 : 0)}\n" +
+                $"#define SHINY {(key.Shiny ? 1 : 0)}\n#define FOLDED {(key.Pattern == 0 && !key.Textured && !key.Lights ? 1 : 0)}\n" +
+                $"#define LIGHTS {(key.Lights ? 1 : 0)}\n" +
                 FormattableString.Invariant($"#define LIGHT_RANGE {LightMap.Range:0.0###}\n#define LIGHT_HEIGHT_SCALE {LightMap.HeightScale:0.0###}\n#define LIGHT_IN_FRONT {LightMap.InFront:0.0###}\n");
             Shader = Raylib.LoadShaderFromMemory(Vertex.Replace("#version 330\n", defines, StringComparison.Ordinal),
                 Fragment.Replace("#version 330\n", defines, StringComparison.Ordinal));

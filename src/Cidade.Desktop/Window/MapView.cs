@@ -19,7 +19,8 @@ internal sealed class MapView : IDisposable
     private RenderTexture2D _target;
     private int _size;
 
-    public void Draw(World world, SceneContents contents, StaticBatch batch, IReadOnlyList<MergedCells.Block> blocks, MovingGeometry moving, ShadowMap shadows, ViewRenderer renderer, Camera map, int screenWidth, int screenHeight)
+    /// <summary>The map camera's view into the corner's picture; drawn before the window's view, shown after it.</summary>
+    public void Render(World world, SceneContents contents, StaticBatch batch, IReadOnlyList<MergedCells.Block> blocks, MovingGeometry moving, ShadowMap shadows, ViewRenderer renderer, Camera map, int screenWidth, int screenHeight)
     {
         var view = MapCorner.View(screenWidth, screenHeight);
         // The texture has whole pixels; it is drawn over the corner's exact square, which the widgets around it keep to.
@@ -43,7 +44,13 @@ internal sealed class MapView : IDisposable
         var end = DriverClock.Start();
         Raylib.EndTextureMode();
         DriverClock.Stop(end);
+    }
 
+    /// <summary>The corner's picture, framed, over the window's view, with the player's mark in the middle.</summary>
+    public void Show(Camera map, int screenWidth, int screenHeight)
+    {
+        var view = MapCorner.View(screenWidth, screenHeight);
+        var size = _size;
         var framed = MapCorner.Framed(screenWidth, screenHeight);
         var frame = new Rectangle(framed.X, framed.Y, framed.Width, framed.Height);
         var scale = UiLayout.Scale(screenHeight);

@@ -5,9 +5,9 @@ namespace Cidade.Desktop.Window;
 /// cast shadows (their picture's size, how far round the camera they reach and how softly their edges are
 /// sampled; the lowest level has only soft patches under moving things), the detail worked into surfaces, lamp
 /// glows and how round they are, how many pools of lamplight fall on the street and its cars after dark (and from level 4
-/// on its walls), how fine and far the picture of them is, small things kept to a greater distance, and the size the 3D view is drawn at
+/// on its walls), how fine and far the picture of them is, small things kept to a greater distance, the size the 3D view is drawn at
 /// before it is fitted to the window (under 1 is coarser and cheap; over 1 is drawn larger and shrunk, which
-/// smooths the edges).
+/// smooths the edges), and the top level's edges smoothed as the view is laid over the window.
 /// </summary>
 /// <param name="DrawDistance">How far the main view reaches, in metres.</param>
 /// <param name="FogStart">Where the fog begins, as a share of the draw distance.</param>
@@ -23,9 +23,10 @@ namespace Cidade.Desktop.Window;
 /// <param name="LightMapSize">Cells a side of the picture the pools are laid in (see <see cref="LightMap"/>); 0 for no lamplight.</param>
 /// <param name="LightMapReach">Half the side of the square ahead of the camera that the pools' picture covers, in metres.</param>
 /// <param name="Lamps">What the lamps' light falls on.</param>
+/// <param name="SmoothEdges">The finished view's stair-stepped edges blended along (<see cref="EdgeSmoothing"/>).</param>
 internal sealed record QualityPreset(
     float DrawDistance, float FogStart, bool BlobShadows, int ShadowMapSize, float ShadowDistance, int ShadowTaps, int SurfaceDetail,
-    int GlowRings, float RenderScale, float DetailReach, int LightPools, int LightMapSize, float LightMapReach, LampLight Lamps)
+    int GlowRings, float RenderScale, float DetailReach, int LightPools, int LightMapSize, float LightMapReach, LampLight Lamps, bool SmoothEdges = false)
 {
     /// <summary>Levels 0 (the cheapest) to 5 (the richest).</summary>
     public static readonly IReadOnlyList<QualityPreset> Levels =
@@ -35,7 +36,7 @@ internal sealed record QualityPreset(
         new(260, 0.5f, BlobShadows: false, ShadowMapSize: 1024, ShadowDistance: 60, ShadowTaps: 1, SurfaceDetail: 1, GlowRings: 6, RenderScale: 1f, DetailReach: 80, LightPools: 24, LightMapSize: 256, LightMapReach: 120, Lamps: LampLight.GroundAndVehicles),
         new(340, 0.55f, BlobShadows: false, ShadowMapSize: 1024, ShadowDistance: 75, ShadowTaps: 1, SurfaceDetail: 1, GlowRings: 8, RenderScale: 1f, DetailReach: 130, LightPools: 32, LightMapSize: 256, LightMapReach: 140, Lamps: LampLight.GroundAndVehicles),
         new(420, 0.6f, BlobShadows: false, ShadowMapSize: 2048, ShadowDistance: 110, ShadowTaps: 4, SurfaceDetail: 2, GlowRings: 10, RenderScale: 1f, DetailReach: 220, LightPools: 40, LightMapSize: 512, LightMapReach: 170, Lamps: LampLight.Everywhere),
-        new(520, 0.65f, BlobShadows: false, ShadowMapSize: 2048, ShadowDistance: 150, ShadowTaps: 8, SurfaceDetail: 2, GlowRings: 12, RenderScale: 1.25f, DetailReach: 300, LightPools: 56, LightMapSize: 1024, LightMapReach: 220, Lamps: LampLight.Everywhere),
+        new(520, 0.65f, BlobShadows: false, ShadowMapSize: 2048, ShadowDistance: 150, ShadowTaps: 8, SurfaceDetail: 2, GlowRings: 12, RenderScale: 1f, DetailReach: 300, LightPools: 56, LightMapSize: 1024, LightMapReach: 220, Lamps: LampLight.Everywhere, SmoothEdges: true),
     ];
 
     /// <summary>The map corner: a flat view from above, everything in reach, no shadows, plain colours.</summary>

@@ -20,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ViewRenderer _view;
     private readonly MapView _map = new();
     private readonly UiRenderer _ui;
+    private readonly EdgeSmoothing _smoothing = new();
     private RenderTexture2D _scaled;
 
     public SceneRenderer()
@@ -57,25 +58,43 @@ internal sealed class SceneRenderer : IDisposable
             _moving.Build(_contents.Moving, main.Owner.Position, main.CullingMask, quality, MathF.Min(main.FarClip, quality.DrawDistance));
         else _moving.Build(_contents.Moving, Cidade.Platform.Maths.Vec3.Zero, 0, quality, 0);
 
-        if (main is { } camera)
+        // PERF: the pictures the window's view reads (the sun's depths, the lamps' light, the map corner) are drawn
+        // first and waited for once, so that the view itself is drawn in one piece (see DriverFlush.UntilDone).
+        var map = _contents.MapCamera();
+        if (main is { } eye)
         {
-            var o = camera.Owner;
-            var pose = new ViewPose(o.Position, o.Forward, o.Up, o.Right);
-            _shadows.Render(_batch, _moving, pose.Eye, pose.Forward, camera.CullingMask, world.Render.SunDirection, quality);
-            _lamps.Render(_contents.Pools, _textures, world.Render.Darkness, pose.Eye, pose.Forward, camera.CullingMask, quality);
-            var aspect = width / (float)Math.Max(1, height);
-            if (quality.RenderScale == 1f) _view.Draw(world, _contents, blocks, _moving, _shadows, _lamps, camera, pose, aspect, quality, withSky: true);
-            else DrawScaled(world, blocks, camera, pose, aspect, quality, width, height);
-            DrawCalls = _view.DrawCalls;
+            var o = eye.Owner;
+            _shadows.Render(_batch, _moving, o.Position, o.Forward, eye.CullingMask, world.Render.SunDirection, quality);
+            _lamps.Render(_contents.Pools, _textures, world.Render.Darkness, o.Position, o.Forward, eye.CullingMask, quality);
         }
         else
         {
             _shadows.Skip();
             _lamps.Skip();
-            Raylib.ClearBackground(new Color(30, 34, 40, 255));
+        }
+        if (map is not null) _map.Render(world, _contents, _batch, blocks, _moving, _shadows, _view, map, width, height);
+        if (_shadows.Ready || _lamps.Ready || map is not null)
+        {
+            var wait = DriverClock.Start();
+            DriverFlush.UntilDone();
+            DriverClock.Stop(wait);
+        }
+
+        if (main is { } camera)
+        {
+            var o = camera.Owner;
+            var pose = new ViewPose(o.Position, o.Forward, o.Up, o.Right);
+            var aspect = width / (float)Math.Max(1, height);
+            if (quality.RenderScale == 1f && !quality.SmoothEdges) _view.Draw(world, _contents, blocks, _moving, _shadows, _lamps, camera, pose, aspect, quality, withSky: true);
+            else DrawScaled(world, blocks, camera, pose, aspect, quality, width, height);
+            DrawCalls = _view.DrawCalls;
+        }
+        else
+        {
+            FullClear.Now(new Color(30, 34, 40, 255));
             DrawCalls = 0;
         }
-        if (_contents.MapCamera() is { } map) _map.Draw(world, _contents, _batch, blocks, _moving, _shadows, _view, map, width, height);
+        if (map is not null) _map.Show(map, width, height);
         _ui.Draw(world, width, height);
         Overlay.Draw(world, DrawCalls);
         _textures.EndFrame();
@@ -93,10 +112,11 @@ internal sealed class SceneRenderer : IDisposable
         _shadows.Dispose();
         _lamps.Dispose();
         _view.Dispose();
+        _smoothing.Dispose();
         _textures.Dispose();
     }
 
-    /// <summary>The 3D view drawn into a picture of the level's size, then stretched or shrunk, smoothly, over the window.</summary>
+    /// <summary>The 3D view drawn into a picture of the level's size, then stretched or shrunk, smoothly, over the window, its edges smoothed where the level asks it.</summary>
     private void DrawScaled(World world, IReadOnlyList<MergedCells.Block> blocks, Cidade.Platform.Rendering.Camera camera, ViewPose pose, float aspect, QualityPreset quality, int width, int height)
     {
         var w = Math.Max(1, (int)(width * quality.RenderScale));
@@ -113,8 +133,9 @@ internal sealed class SceneRenderer : IDisposable
         _view.Draw(world, _contents, blocks, _moving, _shadows, _lamps, camera, pose, aspect, quality, withSky: true);
         var end = DriverClock.Start();
         Raylib.EndTextureMode();
+        if (quality.SmoothEdges) _smoothing.Draw(_scaled.Texture, width, height);
         // Render textures come out upside down.
-        Raylib.DrawTexturePro(_scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0, Color.White);
+        else Raylib.DrawTexturePro(_scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0, Color.White);
         DriverClock.Stop(end);
     }
 }

@@ -37,6 +37,7 @@ internal sealed class ShadowMap : IDisposable
     private RenderTexture2D _static;
     private int _size;
     private (Vec3 Centre, Vec3 Sun, float Radius, int Builds) _staticDrawn;
+    private ViewVolume _volume;
 
     public ShadowMap()
     {
@@ -84,6 +85,7 @@ internal sealed class ShadowMap : IDisposable
         _volumeCamera.OrthographicSize = radius;
         _volumeCamera.FarClip = Depth;
         var volume = ViewVolume.For(sunEye, sun, up, right, _volumeCamera, 1f, Depth);
+        _volume = volume;
 
         var driver = DriverClock.Start();
         var view = new Camera3D
@@ -104,8 +106,9 @@ internal sealed class ShadowMap : IDisposable
             foreach (var chunk in batch.Chunks)
                 if (chunk.Key.Casts && LayerMask.Contains(mask, chunk.Key.Layer) && volume.MayContain(chunk.Bounds))
                 {
-                    Raylib.DrawMesh(chunk.Mesh, _material, Matrix4x4.Identity);
-                    Vertices += chunk.Mesh.VertexCount;
+                    // PERF: depths need no shading cuts.
+                    Raylib.DrawMesh(chunk.Far, _material, Matrix4x4.Identity);
+                    Vertices += chunk.Far.VertexCount;
                 }
             End();
         }
@@ -139,6 +142,12 @@ internal sealed class ShadowMap : IDisposable
         Raylib.EndMode3D();
         Raylib.EndTextureMode();
     }
+
+    /// <summary>
+    /// False when the box lies wholly outside what the map covers this frame, where the sun reaches every surface
+    /// (the shader's edge fade is full a little inside the border, past where a surface's offset could carry it).
+    /// </summary>
+    public bool Shades(Bounds box) => Ready && _volume.MayContain(box);
 
     /// <summary>No main view this frame: nothing to shade.</summary>
     public void Skip() => Ready = false;

@@ -8,7 +8,8 @@ namespace Cidade.Desktop.Window;
 
 /// <summary>
 /// The sky: a big sphere around the eye, seen from inside, with the sky material's texture (or a gradient of its
-/// colour), turned about the vertical by the material's "_Rotation" in degrees.
+/// colour), turned about the vertical by the material's "_Rotation" in degrees. A texture one cell wide is a
+/// gradient from top to bottom, and rides on the sphere's vertices instead (<see cref="GradientDome"/>).
 /// </summary>
 internal sealed class SkyDome : IDisposable
 {
@@ -16,6 +17,7 @@ internal sealed class SkyDome : IDisposable
 
     private readonly TextureCache _textures;
     private readonly Raylib_cs.Mesh _sphere;
+    private readonly GradientDome _gradient = new();
     private readonly Dictionary<PlatformColor, Texture> _gradients = new();
     private readonly Dictionary<Texture, (PlatformColor Color, int Version)> _horizons = new(ReferenceEqualityComparer.Instance);
     private Raylib_cs.Material _material;
@@ -34,6 +36,11 @@ internal sealed class SkyDome : IDisposable
     {
         var texture = sky.MainTexture ?? Gradient(sky.Color);
         var tint = sky.MainTexture is null ? PlatformColor.White : sky.Color;
+        if (texture.Width == 1)
+        {
+            _gradient.Draw(texture, tint, eye, radius);
+            return;
+        }
         var gpu = _textures.Get(texture);
         // PERF: the sky fills half the screen and shows no fine detail; plain bilinear sampling is enough.
         if (gpu.Id != _filtered)
@@ -54,7 +61,11 @@ internal sealed class SkyDome : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
-    public void Dispose() => Raylib.UnloadMesh(_sphere);
+    public void Dispose()
+    {
+        Raylib.UnloadMesh(_sphere);
+        _gradient.Dispose();
+    }
 
     /// <summary>The colour of the sky at the horizon, which far things fade into: the middle row of its picture.</summary>
     public PlatformColor Horizon(Cidade.Platform.Rendering.Material sky)

@@ -18,8 +18,18 @@ namespace Cidade.Desktop.Window;
 /// </summary>
 internal sealed class ViewRenderer : IDisposable
 {
-    /// <summary>Metres from the eye beyond which a block of static cells is drawn whole rather than part by part.</summary>
+    /// <summary>
+    /// Metres from the eye beyond which a block of static cells is drawn whole rather than part by part, unless
+    /// culling its parts saves enough (see <see cref="VerticesPerDraw"/>), and from its far meshes (faces uncut by
+    /// the contact shading's bands, which cover a pixel or two that far off).
+    /// </summary>
     private const float WholeBeyond = 200f;
+
+    /// <summary>
+    /// About what one more draw costs the software renderer, in vertices it shades: a far block is drawn part by part
+    /// when the parts out of view hold more vertices than this for each draw added.
+    /// </summary>
+    private const int VerticesPerDraw = 2000;
 
     /// <summary>Static chunks handed to the driver at a time (see <see cref="DriverFlush"/>).</summary>
     private const int DrawsPerFlush = 40;
@@ -30,7 +40,7 @@ internal sealed class ViewRenderer : IDisposable
     private readonly BlobShadows _shadows = new();
     private readonly NightSkyView _night = new();
     private readonly RenderSettings _midday = new();
-    private readonly List<(float Distance, StaticChunk Chunk)> _visible = new();
+    private readonly List<(bool Shaded, float Distance, ChunkKey Key, Raylib_cs.Mesh Mesh)> _visible = new();
     private readonly SkyDome _sky;
     private Raylib_cs.Material _material;
     private Texture2D _shadowTexture;
@@ -55,7 +65,7 @@ internal sealed class ViewRenderer : IDisposable
         Vertices = 0;
         var far = MathF.Min(camera.FarClip, quality.DrawDistance);
         var background = camera.Background;
-        Raylib.ClearBackground(ToRay(background));
+        FullClear.Now(ToRay(background));
         Rlgl.SetClipPlanes(camera.NearClip, far);
         var view = new Camera3D
         {
@@ -87,31 +97,35 @@ internal sealed class ViewRenderer : IDisposable
             var whole = block.Whole;
             if (!LayerMask.Contains(mask, whole.Key.Layer) || !volume.MayContain(whole.Bounds)) continue;
             var distance = Vec3.Distance(pose.Eye, Nearest(whole.Bounds, pose.Eye));
-            if (distance > WholeBeyond || block.Parts.Count <= 1)
+            if (block.Parts.Count <= 1 || (distance > WholeBeyond && !CullingPays(block, volume)))
             {
-                _visible.Add((distance, whole));
+                _visible.Add((shadowed && shadows.Shades(whole.Bounds), distance, whole.Key, distance > WholeBeyond ? whole.Far : whole.Mesh));
                 continue;
             }
             foreach (var part in block.Parts)
-                if (volume.MayContain(part.Bounds)) _visible.Add((Vec3.Distance(pose.Eye, Nearest(part.Bounds, pose.Eye)), part));
+                if (volume.MayContain(part.Bounds))
+                {
+                    var near = Vec3.Distance(pose.Eye, Nearest(part.Bounds, pose.Eye));
+                    _visible.Add((shadowed && shadows.Shades(part.Bounds), near, part.Key, near > WholeBeyond ? part.Far : part.Mesh));
+                }
         }
         _visible.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        foreach (var (_, chunk) in _visible)
+        foreach (var (shaded, _, key, mesh) in _visible)
         {
-            SetSurface(chunk.Key, moving: false);
+            SetSurface(key, shaded, moving: false);
             var t = DriverClock.Start();
-            Raylib.DrawMesh(chunk.Mesh, _material, Matrix4x4.Identity);
+            Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
             DrawCalls++;
             // PERF: the nearest chunks, which cover most of the picture, are shaded while the farther ones are drawn.
             if (DrawCalls % DrawsPerFlush == 0) DriverFlush.Now();
             DriverClock.Stop(t);
-            Vertices += chunk.Mesh.VertexCount;
+            Vertices += mesh.VertexCount;
         }
 
         foreach (var (key, mesh, bounds) in moving.Groups)
         {
             if (!LayerMask.Contains(mask, key.Layer) || !volume.MayContain(bounds)) continue;
-            SetSurface(key, moving: true);
+            SetSurface(key, shadowed && shadows.Shades(bounds), moving: true);
             var t = DriverClock.Start();
             Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
             DriverClock.Stop(t);
@@ -172,6 +186,23 @@ internal sealed class ViewRenderer : IDisposable
         _shader.Dispose();
     }
 
+    /// <summary>
+    /// True when drawing the block's parts in view, rather than the whole, spares more vertices than the added draws
+    /// cost. PERF: a long row of far blocks the view only grazes kept a whole block's vertices for each.
+    /// </summary>
+    private static bool CullingPays(MergedCells.Block block, ViewVolume volume)
+    {
+        var kept = 0;
+        var draws = 0;
+        foreach (var part in block.Parts)
+        {
+            if (!volume.MayContain(part.Bounds)) continue;
+            kept += part.Far.VertexCount;
+            draws++;
+        }
+        return block.Whole.Far.VertexCount - kept > VerticesPerDraw * (draws - 1);
+    }
+
     private static Vec3 Nearest(Bounds b, Vec3 p) => new(
         Math.Clamp(p.X, b.Min.X, b.Max.X), Math.Clamp(p.Y, b.Min.Y, b.Max.Y), Math.Clamp(p.Z, b.Min.Z, b.Max.Z));
 
@@ -179,13 +210,17 @@ internal sealed class ViewRenderer : IDisposable
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255 + 0.5f), 0, 255);
 
-    private unsafe void SetSurface(ChunkKey key, bool moving)
+    /// <summary>
+    /// The material for one draw; the shadow picture is bound only where it may shade (see <see cref="ShadowMap.Shades"/>),
+    /// the lamps' picture only where the draw reads it.
+    /// </summary>
+    private unsafe void SetSurface(ChunkKey key, bool shaded, bool moving)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(key.Texture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(PlatformColor.White);
-        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = _shadowTexture;
+        _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shaded ? _shadowTexture : default;
         _material.Maps[(int)MaterialMapIndex.Normal].Texture = key.Lit && _shader.ReadsLamps(moving) ? _lampTexture : default;
-        _material.Shader = _shader.Use(key.Metallic, key.Lit, key.Pattern, moving);
+        _material.Shader = _shader.Use(key.Metallic, key.Lit, key.Pattern, shaded, key.Texture is not null, moving);
     }
 
     /// <summary>

@@ -19,10 +19,13 @@ public static class OffWorldRescueBuilder
         rescue.lift = data.Lift;
         if (city.Walker is { } walker) rescue.bodies.Add(walker);
         foreach (var (vehicle, _) in VehicleKinds.Of(city)) rescue.bodies.Add(vehicle.Root);
-        var byId = city.Traffic.Waypoints.ToDictionary(w => w.Id);
-        foreach (var point in city.Traffic.Waypoints)
+        // A waypoint's id is its place in the list (the traffic builder refuses a network where it is not).
+        var waypoints = city.Traffic.Waypoints;
+        rescue.lanes.Capacity = waypoints.Count;
+        foreach (var point in waypoints)
         {
-            if (point.Next.Length == 0 || !byId.TryGetValue(point.Next[0], out var next)) continue;
+            if (point.Next.Length == 0 || (uint)point.Next[0] >= (uint)waypoints.Count) continue;
+            var next = waypoints[point.Next[0]];
             var along = next.Position - point.Position;
             along.Y = 0;
             if (along.SqrMagnitude > 1e-6f) rescue.lanes.Add((point.Position, along.Normalized));

@@ -72,6 +72,8 @@ public static class CityMap
         label.FontSize = style.CornerBalanceFont;
         if (label.Owner.Parent?.FindChild(SceneStage.BalancePlate)?.GetComponent<Panel>() is { } plate)
         {
+            // As wide as the frame above it, whatever the balance.
+            plate.Owner.GetComponent<TextPlate>()!.Enabled = false;
             plate.Rect = under.Rect;
             plate.Background = city.Data.Palette.Map.Plate;
         }

@@ -35,10 +35,14 @@ public static class SceneStage
     public static Dinheiro Wallet(World world, StateData state, UiStyle style, SceneObject? parent = null)
     {
         var wallet = world.CreateObject("Dinheiro").AddComponent<Dinheiro>();
-        var balance = Pinned.Corner(Pinned.TopRight, new Vec2(style.BalanceWidth, style.CornerHeight), style).Rect;
-        SceneUi.Panel(world, BalancePlate, balance, Color.Clear, parent);
+        var balance = Pinned.Corner(Pinned.TopRight, new Vec2(style.BalanceWidth, style.CornerHeight), style);
+        // On the map's plate, which the balance's colours are checked to read on, over the sky as over a street.
+        var plate = SceneUi.Panel(world, BalancePlate, balance.Rect, world.Palette().Map.Plate, parent);
+        var inset = balance.Place(new UiRect { Offset = new Vec2(style.Margin, 0), Size = new Vec2(style.BalanceWidth - 2 * style.Margin, style.CornerHeight) });
         // The balance the game holds already (a scene built again keeps it), until the wallet's first frame.
-        wallet.MoneyUI = SceneUi.Label(world, "MoneyUI", balance, MoneyText.Format(DataGame.Result), style.BalanceFont, parent);
+        wallet.MoneyUI = SceneUi.Label(world, "MoneyUI", inset, MoneyText.Format(DataGame.Result), style.BalanceFont, parent);
+        var fitted = plate.Owner.AddComponent<TextPlate>();
+        (fitted.Text, fitted.Plate, fitted.Pad) = (wallet.MoneyUI, plate, style.Margin);
         wallet.MoneyUI.Alignment = TextAlignment.Right;
         wallet.cordodinheiro = state.cordodinheiro;
         wallet.cordinheironegativo = state.cordinheironegativo;

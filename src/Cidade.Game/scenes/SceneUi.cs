@@ -97,6 +97,13 @@ public static class SceneUi
         return button;
     }
 
+    /// <summary>A large square browsing arrow (the showroom's, a workshop bay's): its caption at the style's browse size.</summary>
+    public static Button BrowseArrow(Button button, UiStyle style)
+    {
+        button.FontSize = style.BrowseFont;
+        return button;
+    }
+
     /// <summary>
     /// A button that the caller wires (a handler that takes a value is reached through a listener), in the colours
     /// of the palette's panel keys; a screen's main button or a dashboard's is painted over them.

@@ -105,11 +105,15 @@ public sealed record UiStyle : IShippedData<UiStyle>
     /// <summary>A wider corner button, for a longer caption (the money codes, the rewarded video).</summary>
     public required float WideCornerWidth { get; init; }
 
-    /// <summary>The showroom's price at the top middle, and its browsing arrows at the screen's sides.</summary>
+    /// <summary>
+    /// The showroom's price at the top middle, and its browsing arrows at the screen's sides, square, with their
+    /// "&lt;" and "&gt;" at a size of their own to match (a workshop bay's arrows, as wide, take it too).
+    /// </summary>
     public required float PriceWidth { get; init; }
     public required float PriceHeight { get; init; }
     public required float PriceFont { get; init; }
     public required float BrowseSide { get; init; }
+    public required float BrowseFont { get; init; }
 
     /// <summary>The phone: a narrow panel under its corner button, a job's name and its two buttons on each row.</summary>
     public required float PhoneWidth { get; init; }
@@ -157,7 +161,8 @@ public sealed record UiStyle : IShippedData<UiStyle>
             ("valueFont", ValueFont, "lineHeight", LineHeight), ("warningFont", WarningFont, "warningHeight", WarningHeight),
             ("balanceFont", BalanceFont, "cornerHeight", CornerHeight), ("cornerBalanceFont", CornerBalanceFont, "cornerBalanceHeight", CornerBalanceHeight),
             ("priceFont", PriceFont, "priceHeight", PriceHeight), ("phoneFont", PhoneFont, "phoneRowHeight", PhoneRowHeight),
-            ("headlineFont", HeadlineFont, "headlineHeight", HeadlineHeight),
+            ("headlineFont", HeadlineFont, "headlineHeight", HeadlineHeight), ("browseFont", BrowseFont, "browseSide", BrowseSide),
+            ("browseFont", BrowseFont, "a bay's arrow (two lineHeight rows and a gap)", 2 * LineHeight + Gap),
             ("compact.lineFont", Compact.LineFont, "compact.lineHeight", Compact.LineHeight), ("compact.smallFont", Compact.SmallFont, "smallHeight", SmallHeight),
             ("hud.sliderFont", Hud.SliderFont, "hud.sliderCaptionHeight", Hud.SliderCaptionHeight), ("hud.keyFont", Hud.KeyFont, "hud.keyHeight", Hud.KeyHeight),
             ("hud.speedFont", Hud.SpeedFont, "hud.speedHeight", Hud.SpeedHeight), ("hud.fuelCaptionFont", Hud.FuelCaptionFont, "hud.fuelCaptionHeight", Hud.FuelCaptionHeight),

@@ -32,7 +32,6 @@ public sealed class OficinaBuilder : IPlaceBuilder
     {
         var data = city.Data.Oficina;
         var world = city.World;
-        (world.Physics as PhysicsWorld)?.RaysOnly(CityLayers.CameraStops);
         var wheelScreen = Bay(city, root, "Rodas", data.Bays.Rodas, data.Looks, city.Texts.Of("oficina.rodas"), city.Texts.Of("oficina.rodas.enter"), "rodas");
         var soundScreen = Bay(city, root, "Som", data.Bays.Som, data.Looks, city.Texts.Of("oficina.som"), city.Texts.Of("oficina.som.enter"), "som");
         var suspension = SuspensionBay(city, root, data);
@@ -130,9 +129,7 @@ public sealed class OficinaBuilder : IPlaceBuilder
         var post = MeshRenderer.CreatePrimitive(world, "Placa", o, Shape.Box, new Material("Placa") { Color = looks.Sign },
             new Vec3(0, SignHeight, back), new Vec3(bay.Size.X * 0.9f, looks.SignBoardHeight, 0.08f));
         post.Owner.IsStatic = true;
-        // The truck's camera stands as high as the board: without a collider it would stop behind it and see only its back.
-        post.Owner.Layer = CityLayers.CameraStops;
-        post.Owner.AddComponent<BoxCollider>();
+        CameraStop.Make(world, post.Owner);
         var sign = world.CreateObject("Letreiro", o);
         sign.LocalPosition = new Vec3(0, SignHeight, back + 0.06f);
         // Text faces the arriving player, towards the street.

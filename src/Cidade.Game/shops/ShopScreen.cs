@@ -92,8 +92,8 @@ public sealed class ShopScreen
         screen.Model = SceneUi.Label(world, "modelo" + part, model[1], "0", style.ValueFont, shop);
         SceneUi.Label(world, "RotuloPreco", price[0], world.Texts().Of("oficina.price"), style.LineFont, shop);
         screen.Price = SceneUi.Label(world, "mostrarvalor" + part, price[1], "", style.ValueFont, shop);
-        screen.Previous = SceneUi.Arrow(SceneUi.Unwired(world, "Anterior", previous, world.Texts().Of("oficina.previous"), shop), style);
-        screen.Next = SceneUi.Arrow(SceneUi.Unwired(world, "Proximo", next, world.Texts().Of("oficina.next"), shop), style);
+        screen.Previous = SceneUi.BrowseArrow(SceneUi.Unwired(world, "Anterior", previous, world.Texts().Of("oficina.previous"), shop), style);
+        screen.Next = SceneUi.BrowseArrow(SceneUi.Unwired(world, "Proximo", next, world.Texts().Of("oficina.next"), shop), style);
         screen.Buy = SceneUi.Unwired(world, "coomprar", foot[0], world.Texts().Of("oficina.buy"), shop);
         screen.Leave = SceneUi.Unwired(world, "saiir", foot[1], world.Texts().Of("oficina.leave"), shop);
         // Buy hides while the model on show is the one fitted: leave then stands alone in the middle.

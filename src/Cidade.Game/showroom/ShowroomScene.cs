@@ -50,10 +50,12 @@ public static class ShowroomScene
         selection.QuantidadeVeiculos = data.Vehicles.Count - 1;
         var style = game.Style;
         var price = Pinned.Corner(Pinned.TopMiddle, new Vec2(style.PriceWidth, style.PriceHeight), style);
+        // On a plate: white figures on the bright sky would not read.
+        SceneUi.Panel(world, "FundoValor", price.Rect, game.Palette.Panels.Backdrop, canvas);
         selection.ValorVeiculos = SceneUi.Label(world, "ValorVeiculos", price.Rect, "", style.PriceFont, canvas);
         var arrow = new Vec2(style.BrowseSide, style.BrowseSide);
-        selection.BotaoAnterior = SceneUi.Arrow(SceneUi.Button(world, selection, "Anterior", Pinned.Corner(Pinned.MiddleLeft, arrow, style).Rect, "<", canvas), style).Owner;
-        selection.BotaoProximo = SceneUi.Arrow(SceneUi.Button(world, selection, "Proximo", Pinned.Corner(Pinned.MiddleRight, arrow, style).Rect, ">", canvas), style).Owner;
+        selection.BotaoAnterior = SceneUi.BrowseArrow(SceneUi.Button(world, selection, "Anterior", Pinned.Corner(Pinned.MiddleLeft, arrow, style).Rect, "<", canvas), style).Owner;
+        selection.BotaoProximo = SceneUi.BrowseArrow(SceneUi.Button(world, selection, "Proximo", Pinned.Corner(Pinned.MiddleRight, arrow, style).Rect, ">", canvas), style).Owner;
 
         var corner = Pinned.Corner(Pinned.TopLeft, new Vec2(style.CornerWidth, style.CornerHeight), style);
         var back = SceneUi.Unwired(world, "ChangeScene", corner.Rect, world.Texts().Of("showroom.menu"), canvas);

@@ -62,6 +62,7 @@ public static class TrafficLayout
             Lanes();
             Turns();
             Lights();
+            network.Waypoints.Capacity = network.Waypoints.Count + _points.Count;
             foreach (var (p, next, brake) in _points) network.Waypoints.Add(new Waypoint(network.Waypoints.Count, p, [.. next], brake));
         }
 

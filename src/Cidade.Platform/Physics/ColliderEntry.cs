@@ -26,7 +26,7 @@ internal sealed class ColliderEntry : IPoseWatcher
 
     /// <summary>
     /// The shared static Jitter body that carries a stand-alone solid collider's shapes, posed in the world: one body
-    /// per patch of ground rather than one per collider.
+    /// per patch of ground rather than one per collider; none while no shape of the square has joined Jitter.
     /// </summary>
     public JBody? Host => Square?.Host;
 

@@ -52,7 +52,8 @@ internal sealed class GridItem
 
     /// <summary>
     /// The Jitter body carrying the shape, for rays that ignore their own body; none for a standing trigger volume,
-    /// whose shape is posed in the world and kept out of Jitter.
+    /// whose shape is posed in the world and kept out of Jitter, nor for a static shape filed before its square's
+    /// body was made (that body stays at the origin unturned, so the shape is posed in the world all the same).
     /// </summary>
     public JBody? Body { get; }
 

@@ -62,7 +62,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>A side's centre: its body's, or for a collider on a shared static body, its own.</summary>
-    private static Vec3 CentreOf(ColliderEntry side) => side.Host is not null ? side.BuiltOffset : side.JitterBody!.Position.ToVec3();
+    private static Vec3 CentreOf(ColliderEntry side) => side.Square is not null ? side.BuiltOffset : side.JitterBody!.Position.ToVec3();
 
     private static void ContactOf(Arbiter arbiter, JBody body1, Vec3 centre1, Vec3 centre2, out Vec3 point, out Vec3 normal)
     {

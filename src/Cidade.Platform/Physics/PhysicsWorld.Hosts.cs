@@ -45,8 +45,19 @@ public sealed partial class PhysicsWorld
         return square;
     }
 
-    // Apart from SquareAt, so that finding a square allocates no closure.
     private StaticSquare CreateSquare((int X, int Z) key)
+    {
+        var square = new StaticSquare { ClosedSlot = _closedSquares.Count, Key = key };
+        _closedSquares.Add(square);
+        _unfiledSquares++;
+        return square;
+    }
+
+    /// <summary>The square's static body, made when the first of its shapes joins Jitter: most squares never see a body.</summary>
+    private JBody HostOf(StaticSquare square) => square.Host ??= CreateHost();
+
+    // Apart from HostOf, so that finding a host allocates no closure.
+    private JBody CreateHost()
     {
         var host = _jitter.CreateRigidBody();
         host.MotionType = MotionType.Static;
@@ -54,10 +65,7 @@ public sealed partial class PhysicsWorld
         {
             if (arbiter.Body1 == host) RecordCollision(arbiter);
         };
-        var square = new StaticSquare(host) { ClosedSlot = _closedSquares.Count, Key = key };
-        _closedSquares.Add(square);
-        _unfiledSquares++;
-        return square;
+        return host;
     }
 
     // Far outside the world a float centre still lands in some square.
@@ -75,7 +83,8 @@ public sealed partial class PhysicsWorld
         if (square.Open || !placed)
         {
             if (entry.Unfiled) FileNow(entry);
-            foreach (var shape in entry.Shapes) square.Host.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            var host = HostOf(square);
+            foreach (var shape in entry.Shapes) host.AddShape(shape, MassInertiaUpdateMode.Preserve);
             return true;
         }
         // The square's body stays at the origin unturned, so a shape's box there is its box in the world.
@@ -117,7 +126,7 @@ public sealed partial class PhysicsWorld
         var square = entry.Square!;
         if (entry.WaitSlot < 0)
         {
-            foreach (var shape in entry.Shapes) square.Host.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            foreach (var shape in entry.Shapes) square.Host!.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             return;
         }
         var waiting = square.Waiting;
@@ -145,10 +154,11 @@ public sealed partial class PhysicsWorld
         lastClosed.ClosedSlot = square.ClosedSlot;
         _closedSquares.RemoveAt(_closedSquares.Count - 1);
         square.ClosedSlot = -1;
+        var host = square.Waiting.Count > 0 ? HostOf(square) : null;
         foreach (var entry in square.Waiting)
         {
             entry.WaitSlot = -1;
-            foreach (var shape in entry.Shapes) square.Host.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            foreach (var shape in entry.Shapes) host!.AddShape(shape, MassInertiaUpdateMode.Preserve);
             NoteFresh(entry);
         }
         square.Waiting.Clear();

@@ -15,7 +15,7 @@ public sealed partial class PhysicsWorld
 
     /// <summary>Only a stand-alone solid collider that is switched off on an object that stays live waits.</summary>
     private static bool CanPark(ColliderEntry entry) =>
-        entry.Host is not null && !entry.IsTrigger && !entry.Component.Enabled && entry.Component.Owner.ActiveInHierarchy;
+        entry.Square is not null && !entry.IsTrigger && !entry.Component.Enabled && entry.Component.Owner.ActiveInHierarchy;
 
     private void Park(ColliderEntry entry)
     {

@@ -191,7 +191,8 @@ internal sealed class RayGrid
     {
         if (item.Stamp == stamp) return;
         item.Stamp = stamp;
-        if (item.Body == ignore) return;
+        // A static shape filed before its square's body was made carries none, and is never the body ignored.
+        if (ignore is not null && item.Body == ignore) return;
         // A ray that starts inside a shape meets it at distance zero; such a shape is not in the way.
         JVector normal;
         float lambda;

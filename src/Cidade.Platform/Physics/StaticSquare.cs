@@ -8,9 +8,10 @@ namespace Cidade.Platform.Physics;
 /// only once a ray or a rigid body comes near, and join that body only once a body does; until then they wait here,
 /// the colliders in the list of statics all the same.
 /// </summary>
-internal sealed class StaticSquare(JBody host)
+internal sealed class StaticSquare
 {
-    public JBody Host { get; } = host;
+    /// <summary>The static body the square's shapes join; none until the first of them does.</summary>
+    public JBody? Host;
 
     /// <summary>Where the square lies, in squares of ground.</summary>
     public (int X, int Z) Key;

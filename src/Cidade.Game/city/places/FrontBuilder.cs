@@ -40,12 +40,7 @@ public sealed class FrontBuilder(string kind) : IPlaceBuilder
             foreach (var side in new[] { -1f, 1f })
                 Piece(world, group, "LetreiroPoste", Shape.Box, new Vec3(b.Offset.X + side * b.Size.X * 0.4f, bottom / 2, b.Offset.Z), new Vec3(0.25f, bottom, 0.25f), b.PostColor, SurfacePattern.None)
                     .Owner.AddComponent<BoxCollider>();
-        var board = Piece(world, group, "LetreiroPlaca", Shape.Box, b.Offset, b.Size, b.Color, SurfacePattern.None).Owner;
-        // A tall vehicle's camera stands as high as the board: without a collider it would stop behind it and see
-        // only its back. Rays alone meet it, so a load passes under it.
-        (world.Physics as PhysicsWorld)?.RaysOnly(CityLayers.CameraStops);
-        board.Layer = CityLayers.CameraStops;
-        board.AddComponent<BoxCollider>();
+        CameraStop.Make(world, Piece(world, group, "LetreiroPlaca", Shape.Box, b.Offset, b.Size, b.Color, SurfacePattern.None).Owner);
         var text = world.Texts().Of(b.Text).ToUpperInvariant();
         // Words on both faces, so the name reads from either way along the street's far side.
         Words(world, group, "LetreiroTexto", b.Offset + new Vec3(0, 0, b.Size.Z / 2 + 0.02f), 180, text, b);

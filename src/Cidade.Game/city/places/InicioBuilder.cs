@@ -34,7 +34,8 @@ public sealed class InicioBuilder : IPlaceBuilder
         var sign = data.SignOffset;
         foreach (var x in new[] { -1.4f, 1.4f })
             Piece(world, "PlacaPoste", root, Shape.Cylinder, sign + new Vec3(x, 1.4f, 0), new Vec3(0.16f, 2.8f, 0.16f), data.PostColor).Owner.AddComponent<BoxCollider>();
-        Piece(world, "Placa", root, Shape.Box, sign + new Vec3(0, 3.0f, 0), new Vec3(3.6f, 1.0f, 0.14f), data.SignColor);
+        // A car can leave the lot between the posts, under the board, which stands at its camera's height.
+        CameraStop.Make(world, Piece(world, "Placa", root, Shape.Box, sign + new Vec3(0, 3.0f, 0), new Vec3(3.6f, 1.0f, 0.14f), data.SignColor).Owner);
         var words = world.CreateObject("PlacaTexto", root);
         // On the face towards the place's front, reading the right way round to whoever arrives from the street.
         words.LocalPosition = sign + new Vec3(0, 3.0f, 0.08f);

@@ -99,6 +99,18 @@ public sealed class CityBuilderTests(CityFixture fixture) : IClassFixture<CityFi
     }
 
     [Fact]
+    public void A_customer_riding_pillion_sits_on_the_motorbikes_seat_not_in_it()
+    {
+        var bike = fixture.City.Motorbike!;
+        var seat = bike.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Single(r => r.Owner.Name == "Banco");
+        var pillion = bike.Parts.Children.First(c => c.Name.StartsWith("Cliente", StringComparison.Ordinal));
+        var hips = bike.Root.InverseTransformPoint(pillion.Position);
+        var top = seat.Mesh!.Vertices.Select(v => bike.Root.InverseTransformPoint(seat.Owner.TransformPoint(v)))
+            .Where(v => MathF.Abs(v.Z - hips.Z) < 0.2f).Max(v => v.Y);
+        Assert.True(MathF.Abs(hips.Y - top) < 0.08f, $"the pillion's hips should rest on the seat's top at {top} m, not at {hips.Y} m");
+    }
+
+    [Fact]
     public void Every_root_holding_a_world_position_is_listed_for_the_floating_origin()
     {
         var roots = fixture.City.WorldRoots;
@@ -184,7 +196,7 @@ public sealed class CityBuilderTests(CityFixture fixture) : IClassFixture<CityFi
         }
     }
 
-    public static TheoryData<int, int> Windows() => new() { { 1024, 600 }, { 1280, 720 }, { 1366, 768 }, { 1024, 768 }, { 1920, 1080 }, { 2560, 1080 }, { 3840, 2160 } };
+    public static TheoryData<int, int> Windows() => new() { { 1024, 600 }, { 1280, 720 }, { 1366, 768 }, { 1024, 768 }, { 1920, 1080 }, { 2560, 1080 }, { 3440, 1440 }, { 3840, 2160 } };
 
     [Theory]
     [MemberData(nameof(Windows))]

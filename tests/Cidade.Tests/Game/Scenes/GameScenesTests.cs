@@ -65,6 +65,29 @@ public sealed class GameScenesTests : IDisposable
         }
     }
 
+    /// <summary>Over the sky the balance stands on the map's plate, as wide as its figures, grown from the right as they grow.</summary>
+    [Theory]
+    [InlineData(MenuScene.Name)]
+    [InlineData(ShowroomScene.Name)]
+    public void The_balance_over_the_sky_stands_on_a_plate_as_wide_as_its_figures(string scene)
+    {
+        var h = Load(scene);
+        var style = ShippedGame.Data.Style;
+        var label = h.World.FindByNameOrPath("MoneyUI")!.GetComponent<Label>()!;
+        var plate = h.World.Find(SceneStage.BalancePlate)!.GetComponent<Panel>()!;
+        Assert.Equal(ShippedGame.Data.Palette.Map.Plate, plate.Background);
+        float Fitted() => MathF.Ceiling(TextMetrics.Measure(label.Text, label.FontSize).Width) + 2 * style.Margin;
+
+        var narrow = plate.Rect.Size.X;
+        Assert.Equal(Fitted(), narrow, 0.01f);
+        DataGame.Result = 1234567f;
+        h.Step();
+        Assert.Equal(Fitted(), plate.Rect.Size.X, 0.01f);
+        Assert.True(plate.Rect.Size.X > narrow, "more figures, a wider plate");
+        Assert.True(plate.Rect.Size.X <= style.BalanceWidth, "never wider than the balance's room");
+        Assert.Equal(new Cidade.Platform.Maths.Vec2(1, 0), plate.Rect.Pivot);
+    }
+
     [Fact]
     public void TheMenuPlaysIntoTheShowroomAndSetsQualityAndOpensLinks()
     {

@@ -16,6 +16,8 @@ public sealed class UiStyleTests
         { "titleFont: 44 is larger than titleHeight", s => s with { TitleFont = 44 } },
         { "compact.lineFont: 30 is larger than compact.lineHeight", s => s with { Compact = s.Compact with { LineFont = 30 } } },
         { "hud.keyFont: 20 is larger than hud.keyHeight", s => s with { Hud = s.Hud with { KeyFont = 20 } } },
+        { "browseFont: 100 is larger than browseSide", s => s with { BrowseFont = 100 } },
+        { "browseFont: 90 is larger than a bay's arrow", s => s with { BrowseFont = 90 } },
         { "screens.bay: 720 is wider than the centre room", s => s with { Screens = s.Screens with { Bay = 720 } } },
         { "widePanelWidth: 701 is wider than the centre room", s => s with { WidePanelWidth = 701 } },
         { "screens.wholeMap: 1000 is wider than the screen at 4:3", s => s with { Screens = s.Screens with { WholeMap = 1000 } } },

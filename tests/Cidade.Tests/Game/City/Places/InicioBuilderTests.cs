@@ -48,6 +48,36 @@ public sealed class InicioBuilderTests : IDisposable
         Assert.True(button!.Click(), $"the button at '{path}' did not take the click");
     }
 
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(4f)]
+    [InlineData(6f)]
+    public void A_cars_camera_leaving_the_lot_under_the_sign_never_has_the_board_between_it_and_the_car(float past)
+    {
+        var chase = ShippedGame.Data.Fleet.Chase;
+        var board = _root.FindChild("Placa")!;
+        SceneObject car = null!;
+        Cidade.Game.Fleet.FollowCamera follow = null!;
+        _h.Build(w =>
+        {
+            car = w.CreateObject("Carro");
+            car.AddComponent<RigidBody>().UseGravity = false;
+            var hull = car.AddComponent<BoxCollider>();
+            (hull.Size, hull.Center) = (new Vec3(1.8f, 1.5f, 4.2f), new Vec3(0, 0.75f, 0));
+            follow = w.CreateObject("Camera1").AddComponent<Cidade.Game.Fleet.FollowCamera>();
+            (follow.Target, follow.Distance, follow.Height, follow.LookHeight, follow.Stiffness) = (car, chase.Distance, chase.Height, chase.LookHeight, chase.Stiffness);
+        });
+        // Between the posts and out towards the street, the way the sign's face looks.
+        var street = (_root.FindChild("PlacaTexto")!.Position - board.Position).Normalized;
+        car.SetPose(new Vec3(board.Position.X, 0, board.Position.Z) + street * past, Quat.LookRotation(street, Vec3.Up));
+        follow.Snap();
+        _h.StepSeconds(2f);
+
+        var eye = follow.Owner.Position;
+        var pivot = car.Position + Vec3.Up * follow.LookHeight;
+        Assert.False(PlacedBoxes.Crosses(board, eye, pivot), $"the sign's board stands between the camera at {eye} and the car {past} m past it");
+    }
+
     [Fact]
     public void The_start_is_a_marked_lot_with_its_sign_at_its_front_turned_with_the_place()
     {
