@@ -202,6 +202,7 @@ public sealed class CityBenchmark : IBenchmark
         var vertices = 0;
         var triangles = 0;
         var casting = 0;
+        var far = 0;
         var chunks = 0;
         for (var r = 0; r < times.Length; r++)
         {
@@ -212,12 +213,14 @@ public sealed class CityBenchmark : IBenchmark
             vertices = batch.Chunks.Sum(c => c.Mesh.VertexCount);
             triangles = batch.Chunks.Sum(c => c.Mesh.TriangleCount);
             casting = batch.Chunks.Where(c => c.Key.Casts).Sum(c => c.Mesh.TriangleCount);
+            far = batch.Chunks.Sum(c => c.Far.TriangleCount);
             chunks = batch.Chunks.Count;
         }
         report.Figure("static_build_ms", Median(times) * 1e3, "ms");
         report.Figure("static_vertices", vertices);
         report.Figure("static_triangles", triangles);
         report.Figure("static_triangles_casting", casting);
+        report.Figure("static_triangles_far", far);
         report.Figure("static_chunks", chunks);
     }
 

@@ -40,9 +40,11 @@ internal sealed class ContactBake
     /// Adds the geometry placed at a world pose and scale, tinted by a colour, shaded by every box near it but its
     /// own (<paramref name="owner"/>) on its <paramref name="layer"/>. A piece that <paramref name="casts"/> the sun's
     /// shadow keeps its top whole but round the boxes standing on it (PERF: the shadow map draws every triangle of
-    /// it, and a roof's shading shows only from above), else shaded at its corners.
+    /// it, and a roof's shading shows only from above), else shaded at its corners. Seen only from afar, a piece is
+    /// left <paramref name="whole"/>: its walls cut only once, where the shading of the ground under them ends, every
+    /// other face uncut and shaded at its corners, and none turned down, which a far eye never sees from below.
     /// </summary>
-    public void Append(MeshBuilder builder, Geometry g, Vec3 position, Quat rotation, Vec3 scale, Color color, int layer, int owner, bool casts = false)
+    public void Append(MeshBuilder builder, Geometry g, Vec3 position, Quat rotation, Vec3 scale, Color color, int layer, int owner, bool casts = false, bool whole = false)
     {
         if (!g.Quads)
         {
@@ -66,6 +68,7 @@ internal sealed class ContactBake
             // A face of no area draws nothing.
             if (width < 1e-5f || height < 1e-5f) continue;
             var normal = place.Normal(g.Normals[q]);
+            if (whole && normal.Y < -0.7f) continue;
             _face = new FaceSplit.Frame(a, u / width, v / height, normal, width, height);
             if (Hidden(u, v)) continue;
             (_uv0, _uv1, _uv2, _uv3) = (g.Uvs[q], g.Uvs[q + 1], g.Uvs[q + 2], g.Uvs[q + 3]);
@@ -80,16 +83,51 @@ internal sealed class ContactBake
             }
             // PERF: the shadow map draws every triangle of a piece that casts, so its top is shaded only round the
             // one box standing on it (a roof's machine room), where its shading shows from above, else at its corners.
-            var ringed = !_apart && casts && normal.Y > 0.7f && !StandingOn();
+            var ringed = !whole && !_apart && casts && normal.Y > 0.7f && !StandingOn();
             Shaders();
             if (ringed) FaceSplit.Ring(_face, _shading.Occluders[_faceNear[0]], _emit);
-            else if (_faceNear.Count == 0 || _apart)
+            else if (_faceNear.Count == 0 || _apart || (whole && !FaceSplit.Upright(_face)))
             {
-                Emit(new Vec2(0, 0), new Vec2(width, 0), new Vec2(width, height));
-                Emit(new Vec2(0, 0), new Vec2(width, height), new Vec2(0, height));
+                _apart = true;
+                Rectangle(0, 0, width, height);
             }
+            else if (whole) Band(width, height);
             else _split.Cut(_face, _shading, _faceNear, _lightAt, _emit);
         }
+    }
+
+    /// <summary>
+    /// A wall seen from afar: one cut across it where the shading from the ground it stands on ends, so its foot
+    /// still darkens, within the same band as near by, and the rest stays whole.
+    /// </summary>
+    private void Band(float width, float height)
+    {
+        // Up the wall is along the face's second side or its first; the foot is at whichever end stands lower.
+        var upAlongHeight = MathF.Abs(_face.V.Y) >= MathF.Abs(_face.U.Y);
+        var length = upAlongHeight ? height : width;
+        var rises = upAlongHeight ? _face.V.Y > 0 : _face.U.Y > 0;
+        var cut = rises ? ContactShading.Reach : length - ContactShading.Reach;
+        if (cut <= 0 || cut >= length)
+        {
+            Rectangle(0, 0, width, height);
+            return;
+        }
+        if (upAlongHeight)
+        {
+            Rectangle(0, 0, width, cut);
+            Rectangle(0, cut, width, height);
+        }
+        else
+        {
+            Rectangle(0, 0, cut, height);
+            Rectangle(cut, 0, width, height);
+        }
+    }
+
+    private void Rectangle(float u0, float v0, float u1, float v1)
+    {
+        Emit(new Vec2(u0, v0), new Vec2(u1, v0), new Vec2(u1, v1));
+        Emit(new Vec2(u0, v0), new Vec2(u1, v1), new Vec2(u0, v1));
     }
 
     /// <summary>

@@ -7,7 +7,8 @@ namespace Cidade.Desktop.Window;
 /// The static chunks of neighbouring ground cells, <see cref="Span"/> by <see cref="Span"/>, merged per look into
 /// blocks, each keeping its parts. PERF: the software renderer pays more for each draw than for the few dozen
 /// vertices most chunks hold, and most of a long view's chunks are far off, where fine culling saves little: far
-/// blocks are drawn whole, near ones part by part. A block is remade when one of its parts is.
+/// blocks are drawn whole, near ones part by part. A whole is made of its parts' far meshes, as it is only seen
+/// from afar. A block is remade when one of its parts is.
 /// </summary>
 internal sealed class MergedCells : IDisposable
 {
@@ -18,7 +19,7 @@ internal sealed class MergedCells : IDisposable
     private Dictionary<ChunkKey, Block> _byKey = new();
     private int _builds = -1;
 
-    /// <summary>A block: its parts' geometry as one chunk, and the parts (none where the block is only drawn whole).</summary>
+    /// <summary>A block: its parts' far geometry as one chunk (the part itself where there is one), and the parts (none where the block is only drawn whole).</summary>
     public sealed record Block(StaticChunk Whole, IReadOnlyList<StaticChunk> Parts);
 
     /// <summary>PERF: the batch remakes only the cells that changed (a post knocked loose); so are only their blocks.</summary>
@@ -55,8 +56,8 @@ internal sealed class MergedCells : IDisposable
 
     private static StaticChunk Merge(ChunkKey key, List<StaticChunk> parts)
     {
-        var vertices = parts.Sum(p => p.Mesh.VertexCount);
-        var corners = parts.Sum(p => MeshCorners.Count(p.Mesh));
+        var vertices = parts.Sum(p => p.Far.VertexCount);
+        var corners = parts.Sum(p => MeshCorners.Count(p.Far));
         // Indexed while the short index reaches every vertex; past it, each triangle keeps its own three.
         var indexed = vertices <= ushort.MaxValue + 1;
         var mesh = new Mesh(indexed ? vertices : corners, corners / 3);
@@ -70,7 +71,7 @@ internal sealed class MergedCells : IDisposable
         var corner = 0;
         foreach (var part in parts)
         {
-            var from = part.Mesh;
+            var from = part.Far;
             if (indexed)
             {
                 Copy(from, 0, from.VertexCount, mesh, at);

@@ -4,9 +4,9 @@ namespace Cidade.Desktop.Window;
 /// What one graphics quality level draws. Each step up costs more and shows more: farther view and fog, the sun's
 /// cast shadows (their picture's size, how far round the camera they reach and how softly their edges are
 /// sampled; the lowest level has only soft patches under moving things), the detail worked into surfaces, lamp
-/// glows and how round they are, how many pools of lamplight lie on the road after dark, small things kept to a greater distance, and the size the 3D view is drawn at
+/// glows and how round they are, how many pools of lamplight lie on the road after dark, small things kept to a greater distance, the size the 3D view is drawn at
 /// before it is fitted to the window (under 1 is coarser and cheap; over 1 is drawn larger and shrunk, which
-/// smooths the edges).
+/// smooths the edges), and the top level's edges smoothed as the view is laid over the window.
 /// </summary>
 /// <param name="DrawDistance">How far the main view reaches, in metres.</param>
 /// <param name="FogStart">Where the fog begins, as a share of the draw distance.</param>
@@ -19,9 +19,10 @@ namespace Cidade.Desktop.Window;
 /// <param name="RenderScale">The 3D view's size against the window's.</param>
 /// <param name="DetailReach">A moving object is drawn up to this many times its own size away.</param>
 /// <param name="LightPools">How many of the pools lamps throw on the road, the nearest, are drawn after dark.</param>
+/// <param name="SmoothEdges">The finished view's stair-stepped edges blended along (<see cref="EdgeSmoothing"/>).</param>
 internal sealed record QualityPreset(
     float DrawDistance, float FogStart, bool BlobShadows, int ShadowMapSize, float ShadowDistance, int ShadowTaps, int SurfaceDetail,
-    int GlowRings, float RenderScale, float DetailReach, int LightPools)
+    int GlowRings, float RenderScale, float DetailReach, int LightPools, bool SmoothEdges = false)
 {
     /// <summary>Levels 0 (the cheapest) to 5 (the richest).</summary>
     public static readonly IReadOnlyList<QualityPreset> Levels =
@@ -31,7 +32,7 @@ internal sealed record QualityPreset(
         new(260, 0.5f, BlobShadows: false, ShadowMapSize: 1024, ShadowDistance: 60, ShadowTaps: 1, SurfaceDetail: 1, GlowRings: 6, RenderScale: 1f, DetailReach: 80, LightPools: 24),
         new(340, 0.55f, BlobShadows: false, ShadowMapSize: 1024, ShadowDistance: 75, ShadowTaps: 1, SurfaceDetail: 1, GlowRings: 8, RenderScale: 1f, DetailReach: 130, LightPools: 32),
         new(420, 0.6f, BlobShadows: false, ShadowMapSize: 2048, ShadowDistance: 110, ShadowTaps: 4, SurfaceDetail: 2, GlowRings: 10, RenderScale: 1f, DetailReach: 220, LightPools: 40),
-        new(520, 0.65f, BlobShadows: false, ShadowMapSize: 2048, ShadowDistance: 150, ShadowTaps: 8, SurfaceDetail: 2, GlowRings: 12, RenderScale: 1.25f, DetailReach: 300, LightPools: 56),
+        new(520, 0.65f, BlobShadows: false, ShadowMapSize: 2048, ShadowDistance: 150, ShadowTaps: 8, SurfaceDetail: 2, GlowRings: 12, RenderScale: 1f, DetailReach: 300, LightPools: 56, SmoothEdges: true),
     ];
 
     /// <summary>The map corner: a flat view from above, everything in reach, no shadows, plain colours.</summary>

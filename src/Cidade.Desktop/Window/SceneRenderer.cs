@@ -19,6 +19,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ViewRenderer _view;
     private readonly MapView _map = new();
     private readonly UiRenderer _ui;
+    private readonly EdgeSmoothing _smoothing = new();
     private RenderTexture2D _scaled;
 
     public SceneRenderer()
@@ -78,7 +79,7 @@ internal sealed class SceneRenderer : IDisposable
             var o = camera.Owner;
             var pose = new ViewPose(o.Position, o.Forward, o.Up, o.Right);
             var aspect = width / (float)Math.Max(1, height);
-            if (quality.RenderScale == 1f) _view.Draw(world, _contents, blocks, _moving, _shadows, camera, pose, aspect, quality, withSky: true);
+            if (quality.RenderScale == 1f && !quality.SmoothEdges) _view.Draw(world, _contents, blocks, _moving, _shadows, camera, pose, aspect, quality, withSky: true);
             else DrawScaled(world, blocks, camera, pose, aspect, quality, width, height);
             DrawCalls = _view.DrawCalls;
         }
@@ -104,10 +105,11 @@ internal sealed class SceneRenderer : IDisposable
         _moving.Dispose();
         _shadows.Dispose();
         _view.Dispose();
+        _smoothing.Dispose();
         _textures.Dispose();
     }
 
-    /// <summary>The 3D view drawn into a picture of the level's size, then stretched or shrunk, smoothly, over the window.</summary>
+    /// <summary>The 3D view drawn into a picture of the level's size, then stretched or shrunk, smoothly, over the window, its edges smoothed where the level asks it.</summary>
     private void DrawScaled(World world, IReadOnlyList<MergedCells.Block> blocks, Cidade.Platform.Rendering.Camera camera, ViewPose pose, float aspect, QualityPreset quality, int width, int height)
     {
         var w = Math.Max(1, (int)(width * quality.RenderScale));
@@ -124,8 +126,9 @@ internal sealed class SceneRenderer : IDisposable
         _view.Draw(world, _contents, blocks, _moving, _shadows, camera, pose, aspect, quality, withSky: true);
         var end = DriverClock.Start();
         Raylib.EndTextureMode();
+        if (quality.SmoothEdges) _smoothing.Draw(_scaled.Texture, width, height);
         // Render textures come out upside down.
-        Raylib.DrawTexturePro(_scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0, Color.White);
+        else Raylib.DrawTexturePro(_scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0, Color.White);
         DriverClock.Stop(end);
     }
 }

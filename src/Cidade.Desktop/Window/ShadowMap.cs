@@ -106,8 +106,9 @@ internal sealed class ShadowMap : IDisposable
             foreach (var chunk in batch.Chunks)
                 if (chunk.Key.Casts && LayerMask.Contains(mask, chunk.Key.Layer) && volume.MayContain(chunk.Bounds))
                 {
-                    Raylib.DrawMesh(chunk.Mesh, _material, Matrix4x4.Identity);
-                    Vertices += chunk.Mesh.VertexCount;
+                    // PERF: depths need no shading cuts.
+                    Raylib.DrawMesh(chunk.Far, _material, Matrix4x4.Identity);
+                    Vertices += chunk.Far.VertexCount;
                 }
             End();
         }

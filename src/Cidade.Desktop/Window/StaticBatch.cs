@@ -54,13 +54,14 @@ internal sealed class StaticBatch : IDisposable
         foreach (var cell in _cells.Keys.ToList())
         {
             if (signatures.TryGetValue(cell, out var signature) && signature == _cells[cell].Signature) continue;
-            foreach (var c in _cells[cell].Chunks) Raylib.UnloadMesh(c.Mesh);
+            foreach (var c in _cells[cell].Chunks) Unload(c);
             _cells.Remove(cell);
         }
         var changed = signatures.Keys.Where(cell => !_cells.ContainsKey(cell)).ToHashSet();
         foreach (var cell in changed) _cells[cell] = (signatures[cell], new List<StaticChunk>());
-        foreach (var (key, builder, index) in StaticMerge.Build(statics, GeometryOf, CellSize, changed))
-            if (builder.VertexCount > 0) _cells[(key.CellX, key.CellZ)].Chunks.Add(new StaticChunk(GpuMesh.Upload(builder, index), builder.Bounds, key));
+        foreach (var (key, builder, index, far, farIndex) in StaticMerge.Build(statics, GeometryOf, CellSize, changed))
+            if (builder.VertexCount > 0)
+                _cells[(key.CellX, key.CellZ)].Chunks.Add(new StaticChunk(GpuMesh.Upload(builder, index), builder.Bounds, key, far.VertexCount > 0 ? GpuMesh.Upload(far, farIndex) : null));
         _chunks.Clear();
         foreach (var (_, chunks) in _cells.Values) _chunks.AddRange(chunks);
     }
@@ -75,9 +76,15 @@ internal sealed class StaticBatch : IDisposable
 
     private void Release()
     {
-        foreach (var c in _chunks) Raylib.UnloadMesh(c.Mesh);
+        foreach (var c in _chunks) Unload(c);
         _chunks.Clear();
         _cells.Clear();
+    }
+
+    private static void Unload(StaticChunk c)
+    {
+        Raylib.UnloadMesh(c.Mesh);
+        if (c.HasFar) Raylib.UnloadMesh(c.Far);
     }
 
     /// <summary>PERF: a few hundred materials to look at, not every static renderer.</summary>

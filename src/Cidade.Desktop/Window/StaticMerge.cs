@@ -13,9 +13,12 @@ namespace Cidade.Desktop.Window;
 /// </summary>
 internal static class StaticMerge
 {
-    /// <summary>The chunks of the ground cells in <paramref name="cells"/>, shaded by the boxes of every cell.</summary>
-    public static List<(ChunkKey Key, MeshBuilder Builder, VertexIndex? Index)> Build(IReadOnlyList<MeshRenderer> statics, Func<MeshRenderer, Geometry> geometryOf, float cellSize,
-        IReadOnlySet<(int X, int Z)> cells)
+    /// <summary>
+    /// The chunks of the ground cells in <paramref name="cells"/>, shaded by the boxes of every cell; each with the
+    /// same pieces again whole (<see cref="ContactBake.Append"/>), for the view from afar and the sun's depths.
+    /// </summary>
+    public static List<(ChunkKey Key, MeshBuilder Builder, VertexIndex? Index, MeshBuilder Far, VertexIndex? FarIndex)> Build(IReadOnlyList<MeshRenderer> statics,
+        Func<MeshRenderer, Geometry> geometryOf, float cellSize, IReadOnlySet<(int X, int Z)> cells)
     {
         var pieces = new Piece[statics.Count];
         var occluders = new List<Occluder>();
@@ -34,22 +37,28 @@ internal static class StaticMerge
         }
         var shading = new ContactShading(occluders);
         var keys = groups.Keys.ToArray();
-        var builders = new MeshBuilder[keys.Length];
-        var indices = new VertexIndex?[keys.Length];
+        var built = new (MeshBuilder, VertexIndex?, MeshBuilder, VertexIndex?)[keys.Length];
         Parallel.For(0, keys.Length, () => new ContactBake(shading), (k, _, bake) =>
         {
-            var builder = builders[k] = new MeshBuilder();
-            foreach (var i in groups[keys[k]])
-            {
-                var piece = pieces[i];
-                // What ignores the sun ignores the sky's shading too.
-                if (piece.Lit) bake.Append(builder, piece.Geometry, piece.Position, piece.Rotation, piece.Scale, piece.Color, piece.Layer, i, piece.Casts);
-                else builder.Append(piece.Geometry, piece.Position, piece.Rotation, piece.Scale, piece.Color);
-            }
-            indices[k] = VertexIndex.Of(builder);
+            var near = Chunk(bake, pieces, groups[keys[k]], whole: false);
+            var far = Chunk(bake, pieces, groups[keys[k]], whole: true);
+            built[k] = (near, VertexIndex.Of(near), far, VertexIndex.Of(far));
             return bake;
         }, _ => { });
-        return keys.Select((k, i) => (k, builders[i], indices[i])).ToList();
+        return keys.Select((k, i) => (k, built[i].Item1, built[i].Item2, built[i].Item3, built[i].Item4)).ToList();
+    }
+
+    private static MeshBuilder Chunk(ContactBake bake, Piece[] pieces, List<int> members, bool whole)
+    {
+        var builder = new MeshBuilder();
+        foreach (var i in members)
+        {
+            var piece = pieces[i];
+            // What ignores the sun ignores the sky's shading too.
+            if (piece.Lit) bake.Append(builder, piece.Geometry, piece.Position, piece.Rotation, piece.Scale, piece.Color, piece.Layer, i, piece.Casts, whole);
+            else builder.Append(piece.Geometry, piece.Position, piece.Rotation, piece.Scale, piece.Color);
+        }
+        return builder;
     }
 
     /// <summary>

@@ -17,7 +17,11 @@ namespace Cidade.Desktop.Window;
 /// </summary>
 internal sealed class ViewRenderer : IDisposable
 {
-    /// <summary>Metres from the eye beyond which a block of static cells is drawn whole rather than part by part, unless culling its parts saves enough (see <see cref="VerticesPerDraw"/>).</summary>
+    /// <summary>
+    /// Metres from the eye beyond which a block of static cells is drawn whole rather than part by part, unless
+    /// culling its parts saves enough (see <see cref="VerticesPerDraw"/>), and from its far meshes (faces uncut by
+    /// the contact shading's bands, which cover a pixel or two that far off).
+    /// </summary>
     private const float WholeBeyond = 200f;
 
     /// <summary>
@@ -35,7 +39,7 @@ internal sealed class ViewRenderer : IDisposable
     private readonly BlobShadows _shadows = new();
     private readonly LightPools _pools = new();
     private readonly RenderSettings _midday = new();
-    private readonly List<(bool Shaded, float Distance, StaticChunk Chunk)> _visible = new();
+    private readonly List<(bool Shaded, float Distance, ChunkKey Key, Raylib_cs.Mesh Mesh)> _visible = new();
     private readonly SkyDome _sky;
     private Raylib_cs.Material _material;
     private Texture2D _shadowTexture;
@@ -90,23 +94,27 @@ internal sealed class ViewRenderer : IDisposable
             var distance = Vec3.Distance(pose.Eye, Nearest(whole.Bounds, pose.Eye));
             if (block.Parts.Count <= 1 || (distance > WholeBeyond && !CullingPays(block, volume)))
             {
-                _visible.Add((shadowed && shadows.Shades(whole.Bounds), distance, whole));
+                _visible.Add((shadowed && shadows.Shades(whole.Bounds), distance, whole.Key, distance > WholeBeyond ? whole.Far : whole.Mesh));
                 continue;
             }
             foreach (var part in block.Parts)
-                if (volume.MayContain(part.Bounds)) _visible.Add((shadowed && shadows.Shades(part.Bounds), Vec3.Distance(pose.Eye, Nearest(part.Bounds, pose.Eye)), part));
+                if (volume.MayContain(part.Bounds))
+                {
+                    var near = Vec3.Distance(pose.Eye, Nearest(part.Bounds, pose.Eye));
+                    _visible.Add((shadowed && shadows.Shades(part.Bounds), near, part.Key, near > WholeBeyond ? part.Far : part.Mesh));
+                }
         }
         _visible.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
-        foreach (var (shaded, _, chunk) in _visible)
+        foreach (var (shaded, _, key, mesh) in _visible)
         {
-            SetSurface(chunk.Key, shaded);
+            SetSurface(key, shaded);
             var t = DriverClock.Start();
-            Raylib.DrawMesh(chunk.Mesh, _material, Matrix4x4.Identity);
+            Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
             DrawCalls++;
             // PERF: the nearest chunks, which cover most of the picture, are shaded while the farther ones are drawn.
             if (DrawCalls % DrawsPerFlush == 0) DriverFlush.Now();
             DriverClock.Stop(t);
-            Vertices += chunk.Mesh.VertexCount;
+            Vertices += mesh.VertexCount;
         }
 
         foreach (var (key, mesh, bounds) in moving.Groups)
@@ -180,10 +188,10 @@ internal sealed class ViewRenderer : IDisposable
         foreach (var part in block.Parts)
         {
             if (!volume.MayContain(part.Bounds)) continue;
-            kept += part.Mesh.VertexCount;
+            kept += part.Far.VertexCount;
             draws++;
         }
-        return block.Whole.Mesh.VertexCount - kept > VerticesPerDraw * (draws - 1);
+        return block.Whole.Far.VertexCount - kept > VerticesPerDraw * (draws - 1);
     }
 
     private static Vec3 Nearest(Bounds b, Vec3 p) => new(

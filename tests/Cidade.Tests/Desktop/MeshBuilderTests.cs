@@ -61,6 +61,27 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
+    public void A_wall_seen_from_afar_is_cut_once_at_its_foot_and_has_no_underside_yet_covers_the_same_box()
+    {
+        var ground = Occluder.Of(new Vec3(0, -0.1f, 0), Quat.Identity, new Vec3(40, 0.2f, 40), 0, hides: true, owner: 1);
+        var bake = new ContactBake(new ContactShading([ground]));
+        var near = new MeshBuilder();
+        var far = new MeshBuilder();
+        bake.Append(near, Primitives.Box, new Vec3(0, 5, 0), Quat.Identity, new Vec3(4, 10, 4), Color.White, layer: 0, owner: 0);
+        bake.Append(far, Primitives.Box, new Vec3(0, 5, 0), Quat.Identity, new Vec3(4, 10, 4), Color.White, layer: 0, owner: 0, whole: true);
+
+        // Four sides of two rectangles (the foot's band and the rest) and the top, two triangles each; nothing facing down.
+        Assert.Equal((4 * 2 + 1) * 2 * 3, far.VertexCount);
+        Assert.All(Enumerable.Range(0, far.VertexCount), v => Assert.True(far.Normals[v * 3 + 1] > -0.5f, "a face turned down"));
+        Assert.Equal(near.Bounds.Max, far.Bounds.Max);
+        Assert.Equal(near.Bounds.Min, far.Bounds.Min);
+        // Its sides darken at the foot as near by and are left as they are above the band.
+        var sides = Enumerable.Range(0, far.VertexCount).Where(v => MathF.Abs(far.Normals[v * 3 + 1]) < 0.5f).ToList();
+        Assert.All(sides.Where(v => far.Positions[v * 3 + 1] < 0.01f), v => Assert.InRange(far.Colors[v * 4], 255 * ContactShading.Darkest, 255 * 0.85f));
+        Assert.All(sides.Where(v => far.Positions[v * 3 + 1] > 0.01f), v => Assert.Equal(255, far.Colors[v * 4]));
+    }
+
+    [Fact]
     public void The_engine_space_is_mirrored_in_x_and_the_bounds_stay_in_the_engine_space()
     {
         var builder = new MeshBuilder();
