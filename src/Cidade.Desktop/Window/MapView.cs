@@ -28,7 +28,7 @@ internal sealed class MapView : IDisposable
         if (size != _size)
         {
             if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-            _target = Raylib.LoadRenderTexture(size, size);
+            _target = ViewTarget.Load(size, size);
             _size = size;
         }
 

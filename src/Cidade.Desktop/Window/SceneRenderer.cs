@@ -124,7 +124,7 @@ internal sealed class SceneRenderer : IDisposable
         if (_scaled.Texture.Width != w || _scaled.Texture.Height != h)
         {
             if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
-            _scaled = Raylib.LoadRenderTexture(w, h);
+            _scaled = ViewTarget.Load(w, h);
             Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
         }
         var begin = DriverClock.Start();
