@@ -7,12 +7,12 @@ internal enum LampLight
     None,
 
     /// <summary>
-    /// The road and the pavements, as pictures laid over them, and the vehicles, which read the light map at each
-    /// of their pixels. PERF: the software renderer pays dearly for a look into the map at every pixel of the city,
-    /// and the pictures cost only the ground they cover; the vehicles take up little of the view.
+    /// The road and the pavements, as pictures laid over them. PERF: on the software renderer the light map costs
+    /// the night drive about a tenth of its frames, the vehicles' looks into it alone a few hundredths; the pictures
+    /// cost only the ground they cover.
     /// </summary>
-    GroundAndVehicles,
+    Ground,
 
-    /// <summary>Every surface, walls facing the lamps too, read at every pixel.</summary>
+    /// <summary>Every surface, walls facing the lamps and vehicles too, from the light map read at every pixel.</summary>
     Everywhere,
 }

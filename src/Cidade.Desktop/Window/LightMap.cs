@@ -11,8 +11,8 @@ namespace Cidade.Desktop.Window;
 /// The light lamps throw round them after dark, as a picture of the ground seen from above: the nearest few pools
 /// laid in a square fitted ahead of the camera, added together. The lit shader reads it under each surface (a wall
 /// a little in front of itself), so the light falls on the road, the pavements, the walls facing it and the cars
-/// alike, and climbs only as high as its lamps reach. Where the level has only the vehicles read it, the same
-/// pools are laid over the road and the pavements as pictures (<see cref="DrawOnGround"/>). Colour holds the light; alpha its strength over the height
+/// alike, and climbs only as high as its lamps reach. Where the level has no surface read it, the same pools are
+/// laid over the road and the pavements as pictures instead (<see cref="DrawOnGround"/>). Colour holds the light; alpha its strength over the height
 /// it reaches, so the shader can tell how high the sum of the pools still lights.
 /// PERF: on the software renderer a light the lit shader weighed one by one would cost every pixel once per light;
 /// the picture costs one look per pixel, however many lamps it holds, and a few quads to draw.
@@ -64,8 +64,11 @@ internal sealed class LightMap : IDisposable
     private RenderTexture2D _target;
     private int _size;
 
-    /// <summary>True once the picture was drawn this frame; false by day, without pools, or where the level has none.</summary>
+    /// <summary>True once this frame's pools were chosen (and, where the level reads it, the picture drawn); false by day, without pools, or where the level has none.</summary>
     public bool Ready { get; private set; }
+
+    /// <summary>True once the picture itself was drawn this frame, for the levels whose surfaces read it.</summary>
+    public bool Pictured { get; private set; }
 
     public Texture2D Picture => _target.Texture;
 
@@ -79,10 +82,11 @@ internal sealed class LightMap : IDisposable
     public void Render(IReadOnlyList<LightPool> pools, TextureCache textures, float darkness, Vec3 eye, Vec3 forward, int mask, QualityPreset quality)
     {
         Ready = false;
+        Pictured = false;
         Drawn = 0;
-        if (darkness <= 0.01f || quality.LightPools <= 0 || quality.LightMapSize <= 0 || pools.Count == 0) return;
+        if (darkness <= 0.01f || quality.LightPools <= 0 || quality.Lamps == LampLight.None || pools.Count == 0) return;
         var half = quality.LightMapReach;
-        var texel = half * 2 / quality.LightMapSize;
+        var texel = quality.LightMapSize > 0 ? half * 2 / quality.LightMapSize : 1f;
         var flat = new Vec3(forward.X, 0, forward.Z);
         var centre = eye + (flat.SqrMagnitude > 1e-4f ? flat.Normalized : Vec3.Zero) * half * 0.5f;
         // Whole cells, so the pools do not shimmer as the square follows the camera.
@@ -107,6 +111,9 @@ internal sealed class LightMap : IDisposable
         _near.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         var count = _count = Math.Min(quality.LightPools, _near.Count);
 
+        Ready = true;
+        // Where only the ground takes the light, the pools are laid over it as pictures and no map is drawn.
+        if (quality.Lamps != LampLight.Everywhere || quality.LightMapSize <= 0) return;
         var driver = DriverClock.Start();
         Resize(quality.LightMapSize);
         Raylib.BeginTextureMode(_target);
@@ -143,7 +150,7 @@ internal sealed class LightMap : IDisposable
         Raylib.EndTextureMode();
         DriverClock.Stop(driver);
         Area = new Vector3(minX, minZ, 1f / (half * 2));
-        Ready = true;
+        Pictured = true;
     }
 
     /// <summary>
@@ -180,7 +187,7 @@ internal sealed class LightMap : IDisposable
     }
 
     /// <summary>No main view this frame: nothing lit.</summary>
-    public void Skip() => Ready = false;
+    public void Skip() => Ready = Pictured = false;
 
     public void Dispose()
     {

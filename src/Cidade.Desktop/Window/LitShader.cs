@@ -461,22 +461,22 @@ internal sealed class LitShader : IDisposable
             shadowSize > 0 ? 1f / shadowSize : 0f, texelMetres * 1.5f, lights, lightArea);
     }
 
-    /// <summary>Whether a draw of the static city or of moving things reads the lamps' light map in this view.</summary>
-    public bool ReadsLamps(bool moving) => _view.Lights == LampLight.Everywhere || (_view.Lights == LampLight.GroundAndVehicles && moving);
+    /// <summary>Whether the draws of this view read the lamps' light map.</summary>
+    public bool ReadsLamps => _view.Lights == LampLight.Everywhere;
 
     /// <summary>
     /// The shader for one material in this view: shiny or not, lit ("Standard") or flat ("Unlit"), its pattern, and
-    /// whether what it draws may lie in the shadow map's reach (outside it the sun is never held back), has a
-    /// picture of its own and moves; metal (above 0) gets the highlight.
+    /// whether what it draws may lie in the shadow map's reach (outside it the sun is never held back) and has a
+    /// picture of its own; metal (above 0) gets the highlight.
     /// PERF: the software renderer runs every branch of a shader on every pixel, so each pattern, detail level
     /// and shadow softness is a shader of its own, compiled when first drawn; a flat surface pays for nothing.
     /// </summary>
-    public Shader Use(float metallic, bool lit, SurfacePattern pattern, bool shaded, bool textured, bool moving)
+    public Shader Use(float metallic, bool lit, SurfacePattern pattern, bool shaded, bool textured)
     {
         // The lowest detail keeps only the walls' pattern, and only after dark, for the lit windows.
         var plain = _view.Detail == 0 && (_view.Light.Darkness <= 0.01f || pattern is SurfacePattern.None or SurfacePattern.Asphalt or SurfacePattern.Paving or SurfacePattern.Grass);
         var key = lit
-            ? new VariantKey(plain ? 0 : (int)pattern, _view.Detail, shaded ? _view.Taps : 0, shaded && _view.Compare, textured, metallic > 0, ReadsLamps(moving))
+            ? new VariantKey(plain ? 0 : (int)pattern, _view.Detail, shaded ? _view.Taps : 0, shaded && _view.Compare, textured, metallic > 0, ReadsLamps)
             : new VariantKey(0, 0, 0, false, textured, false, false);
         if (!_variants.TryGetValue(key, out var v)) _variants[key] = v = new Variant(key);
         if (v.Stamp != _stamp)

@@ -73,7 +73,7 @@ internal sealed class SceneRenderer : IDisposable
             _lamps.Skip();
         }
         if (map is not null) _map.Render(world, _contents, _batch, blocks, _moving, _shadows, _view, map, width, height);
-        if (_shadows.Ready || _lamps.Ready || map is not null)
+        if (_shadows.Ready || _lamps.Pictured || map is not null)
         {
             var wait = DriverClock.Start();
             DriverFlush.UntilDone();

@@ -80,7 +80,7 @@ internal sealed class ViewRenderer : IDisposable
         var render = world.Render;
         var fog = withSky && world.Render.Sky is { } s ? _sky.Horizon(s) : background;
         var shadowed = withSky && shadows.Ready;
-        var lamplit = withSky && lamps is { Ready: true } ? quality.Lamps : LampLight.None;
+        var lamplit = withSky && lamps is { Ready: true } && (lamps.Pictured || quality.Lamps != LampLight.Everywhere) ? quality.Lamps : LampLight.None;
         _shader.BeginView(withSky ? LightOf(render, fog) : DayLightOf(render, fog), view.Position, fog,
             camera.Projection == Projection.Orthographic ? float.MaxValue / 4 : far * quality.FogStart, far, quality.SurfaceDetail,
             shadows.LightViewProjection, shadowed ? quality.ShadowTaps : 0, shadows.Compares, quality.ShadowMapSize, shadowed ? shadows.TexelMetres : 0,
@@ -112,7 +112,7 @@ internal sealed class ViewRenderer : IDisposable
         _visible.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         foreach (var (shaded, _, key, mesh) in _visible)
         {
-            SetSurface(key, shaded, moving: false);
+            SetSurface(key, shaded);
             var t = DriverClock.Start();
             Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
             DrawCalls++;
@@ -125,7 +125,7 @@ internal sealed class ViewRenderer : IDisposable
         foreach (var (key, mesh, bounds) in moving.Groups)
         {
             if (!LayerMask.Contains(mask, key.Layer) || !volume.MayContain(bounds)) continue;
-            SetSurface(key, shadowed && shadows.Shades(bounds), moving: true);
+            SetSurface(key, shadowed && shadows.Shades(bounds));
             var t = DriverClock.Start();
             Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
             DriverClock.Stop(t);
@@ -154,7 +154,7 @@ internal sealed class ViewRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
 
         Rlgl.DisableDepthMask();
-        if (lamplit == LampLight.GroundAndVehicles) lamps!.DrawOnGround(_textures, far * quality.FogStart, far);
+        if (lamplit == LampLight.Ground) lamps!.DrawOnGround(_textures, far * quality.FogStart, far);
         Raylib.BeginBlendMode(BlendMode.Additive);
         foreach (var glow in contents.Glows)
         {
@@ -214,13 +214,13 @@ internal sealed class ViewRenderer : IDisposable
     /// The material for one draw; the shadow picture is bound only where it may shade (see <see cref="ShadowMap.Shades"/>),
     /// the lamps' picture only where the draw reads it.
     /// </summary>
-    private unsafe void SetSurface(ChunkKey key, bool shaded, bool moving)
+    private unsafe void SetSurface(ChunkKey key, bool shaded)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(key.Texture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(PlatformColor.White);
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shaded ? _shadowTexture : default;
-        _material.Maps[(int)MaterialMapIndex.Normal].Texture = key.Lit && _shader.ReadsLamps(moving) ? _lampTexture : default;
-        _material.Shader = _shader.Use(key.Metallic, key.Lit, key.Pattern, shaded, key.Texture is not null, moving);
+        _material.Maps[(int)MaterialMapIndex.Normal].Texture = key.Lit && _shader.ReadsLamps ? _lampTexture : default;
+        _material.Shader = _shader.Use(key.Metallic, key.Lit, key.Pattern, shaded, key.Texture is not null);
     }
 
     /// <summary>
