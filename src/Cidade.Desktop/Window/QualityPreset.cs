@@ -19,7 +19,7 @@ namespace Cidade.Desktop.Window;
 /// <param name="RenderScale">The 3D view's size against the window's.</param>
 /// <param name="DetailReach">A moving object is drawn up to this many times its own size away.</param>
 /// <param name="LightPools">How many of the pools lamps throw on the road, the nearest, are drawn after dark.</param>
-/// <param name="SmoothEdges">The finished view's stair-stepped edges blended along (<see cref="EdgeSmoothing"/>).</param>
+/// <param name="SmoothEdges">The finished view's stair-stepped edges softened as it is laid over the window (<see cref="EdgeSmoothing"/>); only with a render scale of 1.</param>
 internal sealed record QualityPreset(
     float DrawDistance, float FogStart, bool BlobShadows, int ShadowMapSize, float ShadowDistance, int ShadowTaps, int SurfaceDetail,
     int GlowRings, float RenderScale, float DetailReach, int LightPools, bool SmoothEdges = false)
