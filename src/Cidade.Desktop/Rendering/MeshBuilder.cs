@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Cidade.Platform.Maths;
 
 namespace Cidade.Desktop.Rendering;
@@ -64,30 +65,43 @@ internal sealed class MeshBuilder
         var c = RaySpace.Mirror(p[2]);
         var face = Vec3.Cross(b - a, c - a);
         var normalSum = RaySpace.Mirror(n[0] + n[1] + n[2]);
-        var order = Vec3.Dot(face, normalSum) < 0 ? stackalloc[] { 0, 2, 1 } : stackalloc[] { 0, 1, 2 };
-        var al = (byte)Math.Clamp((int)(color.A * 255 + 0.5f), 0, 255);
-        foreach (var k in order)
+        var flip = Vec3.Dot(face, normalSum) < 0;
+        // PERF: the moving things are merged again every frame; the three corners are written straight into the
+        // lists' storage, grown once, rather than added value by value.
+        var positions = Grow(_positions, 9);
+        var normals = Grow(_normals, 9);
+        var uvs = Grow(_uvs, 6);
+        var colors = Grow(_colors, 12);
+        var al = Byte(color.A);
+        for (var j = 0; j < 3; j++)
         {
+            var k = flip && j > 0 ? 3 - j : j;
             var shade = k == 0 ? shade0 : k == 1 ? shade1 : shade2;
-            var r = (byte)Math.Clamp((int)(color.R * shade * 255 + 0.5f), 0, 255);
-            var gr = (byte)Math.Clamp((int)(color.G * shade * 255 + 0.5f), 0, 255);
-            var bl = (byte)Math.Clamp((int)(color.B * shade * 255 + 0.5f), 0, 255);
             var q = RaySpace.Mirror(p[k]);
             var m = RaySpace.Mirror(n[k]);
-            _positions.Add(q.X);
-            _positions.Add(q.Y);
-            _positions.Add(q.Z);
-            _normals.Add(m.X);
-            _normals.Add(m.Y);
-            _normals.Add(m.Z);
-            _uvs.Add(uv[k].X);
-            _uvs.Add(uv[k].Y);
-            _colors.Add(r);
-            _colors.Add(gr);
-            _colors.Add(bl);
-            _colors.Add(al);
+            positions[j * 3] = q.X;
+            positions[j * 3 + 1] = q.Y;
+            positions[j * 3 + 2] = q.Z;
+            normals[j * 3] = m.X;
+            normals[j * 3 + 1] = m.Y;
+            normals[j * 3 + 2] = m.Z;
+            uvs[j * 2] = uv[k].X;
+            uvs[j * 2 + 1] = uv[k].Y;
+            colors[j * 4] = Byte(color.R * shade);
+            colors[j * 4 + 1] = Byte(color.G * shade);
+            colors[j * 4 + 2] = Byte(color.B * shade);
+            colors[j * 4 + 3] = al;
             _bounds.Add(p[k]);
         }
     }
 
+    private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255 + 0.5f), 0, 255);
+
+    /// <summary>Lengthens the list by <paramref name="more"/> and hands back the new room to write.</summary>
+    private static Span<T> Grow<T>(List<T> list, int more)
+    {
+        var count = list.Count;
+        CollectionsMarshal.SetCount(list, count + more);
+        return CollectionsMarshal.AsSpan(list).Slice(count, more);
+    }
 }

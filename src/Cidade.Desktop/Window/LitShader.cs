@@ -8,8 +8,8 @@ namespace Cidade.Desktop.Window;
 /// <summary>
 /// The one shader of the 3D view: a sun and a sky-to-ground ambient over colour × vertex colour × texture, the
 /// sun held back where the shadow map says something stands in its way, a soft highlight for "_Metallic", the
-/// material's surface pattern worked out from the world position, and fog towards the sky's horizon so that
-/// far chunks fade before they are culled.
+/// material's surface pattern worked out from the world position, the lamps' light after dark read from the
+/// <see cref="LightMap"/>, and fog towards the sky's horizon so that far chunks fade before they are culled.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -38,6 +38,10 @@ internal sealed class LitShader : IDisposable
         uniform float lit;
         uniform float normalOffset;
         uniform vec3 fogColor;
+        #if LIGHTS
+        uniform vec3 lightArea;
+        out vec4 fragLamp;
+        #endif
         #if TEXTURED
         out vec2 fragTexCoord;
         #endif
@@ -121,6 +125,13 @@ internal sealed class LitShader : IDisposable
             fragWorld = world;
             fragNormal = n;
             #endif
+            #if LIGHTS
+            // Where the lamps' light is read: a wall a little in front of itself, so a face turned to a lamp takes
+            // more of its light than one turned away; faces turned down take little, as the lamps shine down.
+            vec2 at = world.xz + n.xz * LIGHT_IN_FRONT;
+            float share = n.y >= 0.0 ? mix(0.85, 1.0, n.y) : mix(0.85, 0.2, -n.y);
+            fragLamp = vec4((at - lightArea.xy) * lightArea.z, max(world.y, 0.0), share * lit);
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -154,6 +165,10 @@ internal sealed class LitShader : IDisposable
         #if PATTERN > 0
         in vec3 fragWorld;
         in vec3 fragNormal;
+        #endif
+        #if LIGHTS
+        in vec4 fragLamp;
+        uniform sampler2D lightMap;
         #endif
         uniform sampler2D texture0;
         #if COMPARE
@@ -286,9 +301,31 @@ internal sealed class LitShader : IDisposable
         #endif
         }
 
+        // The lowest detail draws walls plain by day; after dark only the panes lit from inside show, hard-edged.
+        vec3 litPanes(vec3 base, vec2 wall, float bay, float storey, vec2 size) {
+            vec2 g = vec2(wall.x / bay, wall.y / storey);
+            vec2 cell = floor(g);
+            vec2 f = fract(g) - (vec2(1.0) - size) * vec2(0.5, 0.62);
+            float pane = step(0.0, f.x) * step(f.x, size.x) * step(0.0, f.y) * step(f.y, size.y) * litPane(cell);
+            glowing = pane;
+            return mix(base, glass(cell), pane);
+        }
+
         vec3 surface(vec3 base) {
-        #if PATTERN == 0 || DETAIL == 0
+        #if PATTERN == 0
             return base;
+        #elif DETAIL == 0
+            if (abs(fragNormal.y) > 0.6) return base;
+            vec2 wall = vec2(dot(fragWorld.xz, normalize(vec2(-fragNormal.z, fragNormal.x))), fragWorld.y);
+            #if PATTERN == 1
+            return litPanes(base, wall, 3.0, 3.2, vec2(0.62, 0.52));
+            #elif PATTERN == 2
+            return wall.y > 4.2 ? litPanes(base, wall - vec2(0.0, 4.2), 3.0, 3.2, vec2(0.6, 0.5)) : litPanes(base, wall, 4.0, 3.4, vec2(0.88, 0.8));
+            #elif PATTERN == 3
+            return litPanes(base, wall, 4.6, 3.0, vec2(0.34, 0.42));
+            #else
+            return litPanes(base, wall, 1.6, 3.4, vec2(0.88));
+            #endif
         #else
             vec3 n = fragNormal;
             float dist = length(viewPosition - fragWorld);
@@ -352,6 +389,17 @@ internal sealed class LitShader : IDisposable
         #endif
         }
 
+        #if LIGHTS
+        // The lamps' light under this point, as high up as it still reaches: the picture's alpha is the light's
+        // strength over its height, so their ratio is how high the sum of the pools here climbs.
+        vec3 lamplight() {
+            vec4 m = texture(lightMap, fragLamp.xy);
+            float strength = max(max(m.r, m.g), max(m.b, 0.002));
+            float fall = clamp(1.0 - fragLamp.z * m.a / (strength * LIGHT_HEIGHT_SCALE), 0.0, 1.0);
+            return m.rgb * (LIGHT_RANGE * fall * fragLamp.w);
+        }
+        #endif
+
         void main() {
             #if FOLDED
             #if TAPS > 0
@@ -367,10 +415,17 @@ internal sealed class LitShader : IDisposable
             const vec4 t = vec4(1.0);
             #endif
             vec3 base = surface(fragBase.rgb * t.rgb);
+            vec3 light = fragAmbient;
             #if TAPS > 0
-            vec3 c = base * (fragAmbient + fragSun * sunShare()) + fragAdd;
+            light += fragSun * sunShare();
+            #endif
+            #if LIGHTS
+            // Some of the lamps' light comes back off dark surfaces whatever their colour, as off a damp road at
+            // night, so their pools read on the asphalt as well as on the pale pavements.
+            vec3 lamp = lamplight();
+            vec3 c = base * (light + lamp) + fragAdd + lamp * (0.4 - 0.4 * dot(base, vec3(0.3, 0.59, 0.11)));
             #else
-            vec3 c = base * fragAmbient + fragAdd;
+            vec3 c = base * light + fragAdd;
             #endif
             #if PATTERN > 0
             c = mix(c, base, glowing * darkness);
@@ -388,33 +443,41 @@ internal sealed class LitShader : IDisposable
     public readonly record struct Lighting(Vector3 SunDirection, PlatformColor Sun, PlatformColor Sky, PlatformColor Ground, float Darkness);
 
     /// <summary>What sets one compiled shader apart from another.</summary>
-    private readonly record struct VariantKey(int Pattern, int Detail, int Taps, bool Compare, bool Textured, bool Shiny);
+    private readonly record struct VariantKey(int Pattern, int Detail, int Taps, bool Compare, bool Textured, bool Shiny, bool Lights);
 
     private readonly record struct ViewValues(
         Lighting Light, Vector3 Eye, PlatformColor Fog, float FogStart, float FogEnd, int Detail, Matrix4x4 LightViewProjection, int Taps, bool Compare,
-        float Texel, float NormalOffset);
+        float Texel, float NormalOffset, LampLight Lights, Vector3 LightArea);
 
-    /// <summary>Sets what is the same for a whole view: the light, the eye, the fog, the surface detail and the shadow map it reads (taps 0 for none).</summary>
+    /// <summary>
+    /// Sets what is the same for a whole view: the light, the eye, the fog, the surface detail, the shadow map it
+    /// reads (taps 0 for none) and what reads the lamps' light map, over which square of the ground.
+    /// </summary>
     public void BeginView(Lighting light, Vector3 eye, PlatformColor fog, float fogStart, float fogEnd, int detail,
-        Matrix4x4 lightViewProjection, int taps, bool compare, int shadowSize, float texelMetres)
+        Matrix4x4 lightViewProjection, int taps, bool compare, int shadowSize, float texelMetres, LampLight lights, Vector3 lightArea)
     {
         _stamp++;
         _view = new ViewValues(light, eye, fog, fogStart, fogEnd, detail, lightViewProjection, taps, compare && taps > 0,
-            shadowSize > 0 ? 1f / shadowSize : 0f, texelMetres * 1.5f);
+            shadowSize > 0 ? 1f / shadowSize : 0f, texelMetres * 1.5f, lights, lightArea);
     }
+
+    /// <summary>Whether a draw of the static city or of moving things reads the lamps' light map in this view.</summary>
+    public bool ReadsLamps(bool moving) => _view.Lights == LampLight.Everywhere || (_view.Lights == LampLight.GroundAndVehicles && moving);
 
     /// <summary>
     /// The shader for one material in this view: shiny or not, lit ("Standard") or flat ("Unlit"), its pattern, and
-    /// whether what it draws may lie in the shadow map's reach (outside it the sun is never held back) and has a
-    /// picture of its own; metal (above 0) gets the highlight.
+    /// whether what it draws may lie in the shadow map's reach (outside it the sun is never held back), has a
+    /// picture of its own and moves; metal (above 0) gets the highlight.
     /// PERF: the software renderer runs every branch of a shader on every pixel, so each pattern, detail level
     /// and shadow softness is a shader of its own, compiled when first drawn; a flat surface pays for nothing.
     /// </summary>
-    public Shader Use(float metallic, bool lit, SurfacePattern pattern, bool shaded, bool textured)
+    public Shader Use(float metallic, bool lit, SurfacePattern pattern, bool shaded, bool textured, bool moving)
     {
+        // The lowest detail keeps only the walls' pattern, and only after dark, for the lit windows.
+        var plain = _view.Detail == 0 && (_view.Light.Darkness <= 0.01f || pattern is SurfacePattern.None or SurfacePattern.Asphalt or SurfacePattern.Paving or SurfacePattern.Grass);
         var key = lit
-            ? new VariantKey(_view.Detail == 0 ? 0 : (int)pattern, _view.Detail, shaded ? _view.Taps : 0, shaded && _view.Compare, textured, metallic > 0)
-            : new VariantKey(0, 0, 0, false, textured, false);
+            ? new VariantKey(plain ? 0 : (int)pattern, _view.Detail, shaded ? _view.Taps : 0, shaded && _view.Compare, textured, metallic > 0, ReadsLamps(moving))
+            : new VariantKey(0, 0, 0, false, textured, false, false);
         if (!_variants.TryGetValue(key, out var v)) _variants[key] = v = new Variant(key);
         if (v.Stamp != _stamp)
         {
@@ -432,6 +495,7 @@ internal sealed class LitShader : IDisposable
             v.Float("shadowTexel", w.Texel);
             v.Float("normalOffset", w.NormalOffset);
             v.Float("darkness", w.Light.Darkness);
+            if (key.Lights) v.Vec3("lightArea", w.LightArea);
         }
         v.Float("metallic", Math.Clamp(metallic, 0f, 1f));
         v.Float("lit", lit ? 1f : 0f);
@@ -454,7 +518,9 @@ internal sealed class LitShader : IDisposable
         {
             var defines = $"#version 330\n#define PATTERN {key.Pattern}\n#define DETAIL {key.Detail}\n#define TAPS {key.Taps}\n" +
                 $"#define COMPARE {(key.Compare ? 1 : 0)}\n#define TEXTURED {(key.Textured ? 1 : 0)}\n" +
-                $"#define SHINY {(key.Shiny ? 1 : 0)}\n#define FOLDED {(key.Pattern == 0 && !key.Textured ? 1 : 0)}\n";
+                $"#define SHINY {(key.Shiny ? 1 : 0)}\n#define FOLDED {(key.Pattern == 0 && !key.Textured && !key.Lights ? 1 : 0)}\n" +
+                $"#define LIGHTS {(key.Lights ? 1 : 0)}\n" +
+                FormattableString.Invariant($"#define LIGHT_RANGE {LightMap.Range:0.0###}\n#define LIGHT_HEIGHT_SCALE {LightMap.HeightScale:0.0###}\n#define LIGHT_IN_FRONT {LightMap.InFront:0.0###}\n");
             Shader = Raylib.LoadShaderFromMemory(Vertex.Replace("#version 330\n", defines, StringComparison.Ordinal),
                 Fragment.Replace("#version 330\n", defines, StringComparison.Ordinal));
             unsafe
@@ -463,6 +529,7 @@ internal sealed class LitShader : IDisposable
                 Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(Shader, "matNormal");
                 // The window library binds each material map to its own unit; the shadow picture rides as the second.
                 Shader.Locs[(int)ShaderLocationIndex.MapMetalness] = Raylib.GetShaderLocation(Shader, "shadowMap");
+                Shader.Locs[(int)ShaderLocationIndex.MapNormal] = Raylib.GetShaderLocation(Shader, "lightMap");
             }
         }
 

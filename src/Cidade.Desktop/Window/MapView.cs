@@ -28,7 +28,7 @@ internal sealed class MapView : IDisposable
         if (size != _size)
         {
             if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-            _target = Raylib.LoadRenderTexture(size, size);
+            _target = ViewTarget.Load(size, size);
             _size = size;
         }
 
@@ -40,7 +40,7 @@ internal sealed class MapView : IDisposable
         var begin = DriverClock.Start();
         Raylib.BeginTextureMode(_target);
         DriverClock.Stop(begin);
-        renderer.Draw(world, contents, statics, moving, shadows, map, pose, 1f, QualityPreset.Map, withSky: false);
+        renderer.Draw(world, contents, statics, moving, shadows, null, map, pose, 1f, QualityPreset.Map, withSky: false);
         var end = DriverClock.Start();
         Raylib.EndTextureMode();
         DriverClock.Stop(end);

@@ -16,6 +16,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly MergedCells _merged = new();
     private readonly MovingGeometry _moving = new();
     private readonly ShadowMap _shadows = new();
+    private readonly LightMap _lamps = new();
     private readonly ViewRenderer _view;
     private readonly MapView _map = new();
     private readonly UiRenderer _ui;
@@ -57,17 +58,22 @@ internal sealed class SceneRenderer : IDisposable
             _moving.Build(_contents.Moving, main.Owner.Position, main.CullingMask, quality, MathF.Min(main.FarClip, quality.DrawDistance));
         else _moving.Build(_contents.Moving, Cidade.Platform.Maths.Vec3.Zero, 0, quality, 0);
 
-        // PERF: the pictures the window's view reads (the sun's depths, the map corner) are drawn first and waited
-        // for once, so that the view itself is drawn in one piece (see DriverFlush.UntilDone).
+        // PERF: the pictures the window's view reads (the sun's depths, the lamps' light, the map corner) are drawn
+        // first and waited for once, so that the view itself is drawn in one piece (see DriverFlush.UntilDone).
         var map = _contents.MapCamera();
         if (main is { } eye)
         {
             var o = eye.Owner;
             _shadows.Render(_batch, _moving, o.Position, o.Forward, eye.CullingMask, world.Render.SunDirection, quality);
+            _lamps.Render(_contents.Pools, _textures, world.Render.Darkness, o.Position, o.Forward, eye.CullingMask, quality);
         }
-        else _shadows.Skip();
+        else
+        {
+            _shadows.Skip();
+            _lamps.Skip();
+        }
         if (map is not null) _map.Render(world, _contents, _batch, blocks, _moving, _shadows, _view, map, width, height);
-        if (_shadows.Ready || map is not null)
+        if (_shadows.Ready || _lamps.Ready || map is not null)
         {
             var wait = DriverClock.Start();
             DriverFlush.UntilDone();
@@ -79,7 +85,7 @@ internal sealed class SceneRenderer : IDisposable
             var o = camera.Owner;
             var pose = new ViewPose(o.Position, o.Forward, o.Up, o.Right);
             var aspect = width / (float)Math.Max(1, height);
-            if (quality.RenderScale == 1f && !quality.SmoothEdges) _view.Draw(world, _contents, blocks, _moving, _shadows, camera, pose, aspect, quality, withSky: true);
+            if (quality.RenderScale == 1f && !quality.SmoothEdges) _view.Draw(world, _contents, blocks, _moving, _shadows, _lamps, camera, pose, aspect, quality, withSky: true);
             else DrawScaled(world, blocks, camera, pose, aspect, quality, width, height);
             DrawCalls = _view.DrawCalls;
         }
@@ -104,6 +110,7 @@ internal sealed class SceneRenderer : IDisposable
         _batch.Dispose();
         _moving.Dispose();
         _shadows.Dispose();
+        _lamps.Dispose();
         _view.Dispose();
         _smoothing.Dispose();
         _textures.Dispose();
@@ -117,13 +124,13 @@ internal sealed class SceneRenderer : IDisposable
         if (_scaled.Texture.Width != w || _scaled.Texture.Height != h)
         {
             if (_scaled.Id != 0) Raylib.UnloadRenderTexture(_scaled);
-            _scaled = Raylib.LoadRenderTexture(w, h);
+            _scaled = ViewTarget.Load(w, h);
             Raylib.SetTextureFilter(_scaled.Texture, TextureFilter.Bilinear);
         }
         var begin = DriverClock.Start();
         Raylib.BeginTextureMode(_scaled);
         DriverClock.Stop(begin);
-        _view.Draw(world, _contents, blocks, _moving, _shadows, camera, pose, aspect, quality, withSky: true);
+        _view.Draw(world, _contents, blocks, _moving, _shadows, _lamps, camera, pose, aspect, quality, withSky: true);
         var end = DriverClock.Start();
         Raylib.EndTextureMode();
         // The smoothing reads the picture pixel for pixel, so it takes it at the window's own size.

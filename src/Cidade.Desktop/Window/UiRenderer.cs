@@ -14,8 +14,6 @@ namespace Cidade.Desktop.Window;
 internal sealed class UiRenderer
 {
     private const float Roundness = 0.18f;
-    private static readonly PlatformColor Disabled = new(0.62f, 0.62f, 0.62f, 0.85f);
-    private static readonly PlatformColor DisabledText = new(0.4f, 0.4f, 0.4f);
     private static readonly PlatformColor Focus = new(0.2f, 0.55f, 0.95f);
 
     private readonly List<Widget> _widgets = new();
@@ -91,7 +89,7 @@ internal sealed class UiRenderer
 
     private static void DrawButton(Button b, Rectangle rect, bool hovered, bool pressed, float scale)
     {
-        var fill = b.Interactable ? b.Color : Disabled;
+        var fill = b.Interactable ? b.Color : b.DisabledColor;
         if (b.Interactable && pressed) fill = Shade(fill, 0.78f);
         else if (b.Interactable && hovered) fill = PlatformColor.Lerp(fill, PlatformColor.White, 0.25f).WithAlpha(fill.A);
         var shadow = rect with { Y = rect.Y + 3 * scale };
@@ -99,7 +97,7 @@ internal sealed class UiRenderer
         var body = pressed ? rect with { Y = rect.Y + 2 * scale } : rect;
         Raylib.DrawRectangleRounded(body, Roundness, 8, ViewRenderer.ToRay(fill));
         if (b.Text.Length > 0)
-            TextDrawer.Draw(b.Text, body, TextMetrics.ScreenSize(WidgetText.CaptionOf(b), scale), TextAlignment.Center, b.Interactable ? b.TextColor : DisabledText);
+            TextDrawer.Draw(b.Text, body, TextMetrics.ScreenSize(WidgetText.CaptionOf(b), scale), TextAlignment.Center, b.Interactable ? b.TextColor : b.DisabledTextColor);
     }
 
     private static void DrawField(InputField f, Rectangle rect, float scale)

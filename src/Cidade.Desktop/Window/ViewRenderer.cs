@@ -11,8 +11,9 @@ namespace Cidade.Desktop.Window;
 
 /// <summary>
 /// Draws the scene from one camera into the current target: static chunks (far blocks of them whole), moving
-/// renderers merged per look with soft shadows under them (main view only), the sky behind them, then lines, 3D text
-/// and lamp glows; each only on the layers of the camera's mask and only what the view volume (frustum and draw
+/// renderers merged per look with soft shadows under them (main view only), the sky behind them with its stars and
+/// moon after dark, then lines, 3D text, the lamps' pools where the level lays them over the ground, and lamp
+/// glows; each only on the layers of the camera's mask and only what the view volume (frustum and draw
 /// distance) may hold.
 /// </summary>
 internal sealed class ViewRenderer : IDisposable
@@ -37,12 +38,13 @@ internal sealed class ViewRenderer : IDisposable
     private readonly TextureCache _textures;
     private readonly List<Vec3> _ribbon = new();
     private readonly BlobShadows _shadows = new();
-    private readonly LightPools _pools = new();
+    private readonly NightSkyView _night = new();
     private readonly RenderSettings _midday = new();
     private readonly List<(bool Shaded, float Distance, ChunkKey Key, Raylib_cs.Mesh Mesh)> _visible = new();
     private readonly SkyDome _sky;
     private Raylib_cs.Material _material;
     private Texture2D _shadowTexture;
+    private Texture2D _lampTexture;
 
     public ViewRenderer(TextureCache textures)
     {
@@ -57,7 +59,7 @@ internal sealed class ViewRenderer : IDisposable
     /// <summary>Vertices of the meshes drawn in the last view: the software renderer's main cost after the pixels.</summary>
     public int Vertices { get; private set; }
 
-    public void Draw(World world, SceneContents contents, IReadOnlyList<MergedCells.Block> statics, MovingGeometry moving, ShadowMap shadows, Camera camera, ViewPose pose, float aspect, QualityPreset quality, bool withSky)
+    public void Draw(World world, SceneContents contents, IReadOnlyList<MergedCells.Block> statics, MovingGeometry moving, ShadowMap shadows, LightMap? lamps, Camera camera, ViewPose pose, float aspect, QualityPreset quality, bool withSky)
     {
         DrawCalls = 0;
         Vertices = 0;
@@ -78,10 +80,13 @@ internal sealed class ViewRenderer : IDisposable
         var render = world.Render;
         var fog = withSky && world.Render.Sky is { } s ? _sky.Horizon(s) : background;
         var shadowed = withSky && shadows.Ready;
+        var lamplit = withSky && lamps is { Ready: true } ? quality.Lamps : LampLight.None;
         _shader.BeginView(withSky ? LightOf(render, fog) : DayLightOf(render, fog), view.Position, fog,
             camera.Projection == Projection.Orthographic ? float.MaxValue / 4 : far * quality.FogStart, far, quality.SurfaceDetail,
-            shadows.LightViewProjection, shadowed ? quality.ShadowTaps : 0, shadows.Compares, quality.ShadowMapSize, shadowed ? shadows.TexelMetres : 0);
+            shadows.LightViewProjection, shadowed ? quality.ShadowTaps : 0, shadows.Compares, quality.ShadowMapSize, shadowed ? shadows.TexelMetres : 0,
+            lamplit, lamplit != LampLight.None ? lamps!.Area : default);
         _shadowTexture = shadowed ? shadows.Depths : default;
+        _lampTexture = lamplit != LampLight.None ? lamps!.Picture : default;
 
         var volume = ViewVolume.For(pose.Eye, pose.Forward, pose.Up, pose.Right, camera, aspect, far);
         var mask = camera.CullingMask;
@@ -107,7 +112,7 @@ internal sealed class ViewRenderer : IDisposable
         _visible.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         foreach (var (shaded, _, key, mesh) in _visible)
         {
-            SetSurface(key, shaded);
+            SetSurface(key, shaded, moving: false);
             var t = DriverClock.Start();
             Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
             DrawCalls++;
@@ -120,7 +125,7 @@ internal sealed class ViewRenderer : IDisposable
         foreach (var (key, mesh, bounds) in moving.Groups)
         {
             if (!LayerMask.Contains(mask, key.Layer) || !volume.MayContain(bounds)) continue;
-            SetSurface(key, shadowed && shadows.Shades(bounds));
+            SetSurface(key, shadowed && shadows.Shades(bounds), moving: true);
             var t = DriverClock.Start();
             Raylib.DrawMesh(mesh, _material, Matrix4x4.Identity);
             DriverClock.Stop(t);
@@ -131,7 +136,11 @@ internal sealed class ViewRenderer : IDisposable
         if (withSky && quality.BlobShadows) _shadows.Draw(contents.Moving, mask, pose.Eye);
 
         // PERF: the sky comes after the solid geometry, so the depth test skips every pixel already covered.
-        if (withSky && world.Render.Sky is { } sky) _sky.Draw(sky, pose.Eye, far * 0.9f);
+        if (withSky && world.Render.Sky is { } sky)
+        {
+            _sky.Draw(sky, pose.Eye, far * 0.9f);
+            _night.Draw(render.Night, pose, far * 0.85f, _textures);
+        }
 
         Rlgl.DisableBackfaceCulling();
         foreach (var line in contents.Lines)
@@ -144,10 +153,9 @@ internal sealed class ViewRenderer : IDisposable
         DriverClock.Stop(flush);
         Rlgl.EnableBackfaceCulling();
 
-        Raylib.BeginBlendMode(BlendMode.Additive);
         Rlgl.DisableDepthMask();
-        if (withSky)
-            _pools.Draw(contents.Pools, _textures, render.Darkness, pose.Eye, volume, mask, quality.LightPools, far * quality.FogStart, far);
+        if (lamplit == LampLight.GroundAndVehicles) lamps!.DrawOnGround(_textures, far * quality.FogStart, far);
+        Raylib.BeginBlendMode(BlendMode.Additive);
         foreach (var glow in contents.Glows)
         {
             if (quality.GlowRings == 0) break;
@@ -174,6 +182,7 @@ internal sealed class ViewRenderer : IDisposable
     public void Dispose()
     {
         _sky.Dispose();
+        _night.Dispose();
         _shader.Dispose();
     }
 
@@ -201,13 +210,17 @@ internal sealed class ViewRenderer : IDisposable
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)(v * 255 + 0.5f), 0, 255);
 
-    /// <summary>The material for one draw; the shadow picture is bound only where it may shade (see <see cref="ShadowMap.Shades"/>).</summary>
-    private unsafe void SetSurface(ChunkKey key, bool shaded)
+    /// <summary>
+    /// The material for one draw; the shadow picture is bound only where it may shade (see <see cref="ShadowMap.Shades"/>),
+    /// the lamps' picture only where the draw reads it.
+    /// </summary>
+    private unsafe void SetSurface(ChunkKey key, bool shaded, bool moving)
     {
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(key.Texture);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRay(PlatformColor.White);
         _material.Maps[(int)MaterialMapIndex.Metalness].Texture = shaded ? _shadowTexture : default;
-        _material.Shader = _shader.Use(key.Metallic, key.Lit, key.Pattern, shaded, key.Texture is not null);
+        _material.Maps[(int)MaterialMapIndex.Normal].Texture = key.Lit && _shader.ReadsLamps(moving) ? _lampTexture : default;
+        _material.Shader = _shader.Use(key.Metallic, key.Lit, key.Pattern, shaded, key.Texture is not null, moving);
     }
 
     /// <summary>

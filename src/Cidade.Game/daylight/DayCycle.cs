@@ -7,7 +7,7 @@ namespace Cidade.Game.Daylight;
 /// <summary>
 /// The city's day: each frame it works out the hour from the game time shown since the city was built (or holds
 /// the data's fixed hour), sets the sun, the ambient light, how dark it is and the sky's picture to match, and
-/// lights the street lamps it was given from the lamps' hour to their hour off. Traffic cars read
+/// lights the street lamps it was given from the lamps' hour to their hour off; after dark, the stars and the moon. Traffic cars read
 /// <see cref="LampsLit"/> for their headlights.
 /// </summary>
 public sealed class DayCycle : Component, IWake, IFrame
@@ -20,6 +20,9 @@ public sealed class DayCycle : Component, IWake, IFrame
 
     /// <summary>The hour whose ambient light views without a sky (the map) keep all day and night.</summary>
     private const float Noon = 12f;
+
+    /// <summary>How dark the day must be for the first stars to show.</summary>
+    private const float StarsFrom = 0.5f;
 
     private readonly List<(LampGlow Glow, float Brightness)> _glows = [];
     private readonly List<LightPool> _pools = [];
@@ -64,10 +67,19 @@ public sealed class DayCycle : Component, IWake, IFrame
         render.SunColor = look.Sun;
         render.Ambient = look.Ambient;
         render.Darkness = look.Darkness;
+        render.Night = NightAt(Data, look);
         PaintSky(render, look);
         var lit = DayClock.LampsLit(Data, Hour);
         if (!_applied || lit != LampsLit) Switch(lit);
         _applied = true;
+    }
+
+    /// <summary>The stars show as the dark deepens, turning about the vertical with the hour; the moon keeps its path.</summary>
+    private NightSky NightAt(DaylightData data, DayLook look)
+    {
+        var t = Math.Clamp((look.Darkness - StarsFrom) / (1 - StarsFrom), 0f, 1f);
+        var sky = data.NightSky;
+        return new NightSky(sky.Stars, sky.StarSize, t * t * (3 - 2 * t), Hour * 15f, DayLook.ToMoonAt(data, Hour), sky.MoonSize, sky.MoonColor);
     }
 
     private void Switch(bool lit)

@@ -23,10 +23,23 @@ public readonly record struct DayLook(Vec3 SunDirection, Color Sun, Color SkyTop
     /// the south (−z) at its noon elevation half way to sunset and sets due west; it moves in whole steps of the
     /// data's degrees. Before sunrise and after sunset it stands below the horizon.
     /// </summary>
-    public static Vec3 SunDirectionAt(DaylightData day, float hour)
+    public static Vec3 SunDirectionAt(DaylightData day, float hour) => AlongPath(day, hour, day.SunStepDegrees);
+
+    /// <summary>
+    /// The way to the moon at <paramref name="hour"/>: the sun's path, kept the data's hours behind it and moving
+    /// smoothly; under the horizon while the sun is up.
+    /// </summary>
+    public static Vec3 ToMoonAt(DaylightData day, float hour)
+    {
+        var behind = hour - day.NightSky.MoonLagHours;
+        return -AlongPath(day, behind < 0 ? behind + 24 : behind, 0);
+    }
+
+    /// <summary>The way the light from a point on the sun's path travels at the hour, moving in whole steps of the degrees given (0 for smoothly).</summary>
+    private static Vec3 AlongPath(DaylightData day, float hour, float step)
     {
         var share = (hour - day.Sunrise) / (day.Sunset - day.Sunrise);
-        var degrees = MathF.Round(share * 180f / day.SunStepDegrees) * day.SunStepDegrees;
+        var degrees = step > 0 ? MathF.Round(share * 180f / step) * step : share * 180f;
         var angle = degrees * MathF.PI / 180f;
         var noon = day.NoonElevation * MathF.PI / 180f;
         var toSun = new Vec3(MathF.Cos(angle), MathF.Sin(angle) * MathF.Sin(noon), -MathF.Sin(angle) * MathF.Cos(noon));

@@ -30,6 +30,7 @@ public static class DaylightBuilder
             pool.Color = looks.Color;
             pool.Intensity = looks.Intensity;
             pool.Reach = looks.Reach;
+            pool.Height = looks.Height;
             day.AddLamp(glow, pool);
         }
     }
@@ -86,6 +87,7 @@ public static class DaylightBuilder
         beam.Color = looks.Color;
         beam.Intensity = looks.Intensity;
         beam.Reach = looks.Reach;
+        beam.Height = looks.Height;
         beam.NearWidth = looks.NearWidth;
         beam.FarWidth = looks.FarWidth;
     }

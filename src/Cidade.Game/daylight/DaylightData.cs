@@ -10,11 +10,13 @@ namespace Cidade.Game.Daylight;
 /// degrees up in the south half way to <see cref="Sunset"/> and sets due west, moving in steps of
 /// <see cref="SunStepDegrees"/> so its shadows are drawn anew only now and then); the hours between which the
 /// street lamps and the traffic's headlights are lit; the colours of the day at key hours, blended in between
-/// round the clock; and the pools of light a street lamp and a headlight throw on the road.
+/// round the clock; the pools of light a street lamp and a headlight throw round them; and the night sky's stars
+/// and moon.
 /// </summary>
 public sealed record DaylightData(
     float DayLengthSeconds, float StartHour, float Sunrise, float Sunset, float NoonElevation, float SunStepDegrees,
-    float LampsOnHour, float LampsOffHour, IReadOnlyList<DaylightKey> Keys, PoolValues StreetLamp, BeamValues HeadlightBeam)
+    float LampsOnHour, float LampsOffHour, IReadOnlyList<DaylightKey> Keys, PoolValues StreetLamp, BeamValues HeadlightBeam,
+    NightSkyValues NightSky)
     : IShippedData<DaylightData>
 {
     public static string FileName => "daylight/daylight.json";
@@ -42,6 +44,7 @@ public sealed record DaylightData(
         }
         if (StreetLamp.Fault() is { } lamp) check.Fail($"streetLamp: {lamp}");
         if (HeadlightBeam.Fault() is { } beam) check.Fail($"headlightBeam: {beam}");
+        if (NightSky.Fault() is { } sky) check.Fail($"nightSky: {sky}");
     }
 
     private static bool IsHour(float h) => h >= 0 && h < 24;
@@ -50,21 +53,43 @@ public sealed record DaylightData(
 /// <summary>The day's colours at one hour: the sun's light, the sky overhead and at the horizon, the ambient light, how dark it is (0 to 1).</summary>
 public sealed record DaylightKey(float Hour, Color Sun, Color SkyTop, Color SkyHorizon, Color Ambient, float Darkness);
 
-/// <summary>A round pool of light on the ground: its colour, strength and radius in metres.</summary>
-public sealed record PoolValues(Color Color, float Intensity, float Reach)
+/// <summary>A round pool of light round a lamp: its colour, strength, radius and how high up it lights, in metres.</summary>
+public sealed record PoolValues(Color Color, float Intensity, float Reach, float Height)
 {
     public string? Fault() =>
         !(Intensity > 0) || !float.IsFinite(Intensity) ? $"intensity must be above 0, not {Intensity}"
         : !(Reach > 0) || !float.IsFinite(Reach) ? $"reach must be above 0, not {Reach}"
+        : !(Height > 0) || !float.IsFinite(Height) ? $"height must be above 0, not {Height}"
         : null;
 }
 
-/// <summary>A beam of light on the road ahead: its colour, strength, length and its widths at the lamp and at its far end, in metres.</summary>
-public sealed record BeamValues(Color Color, float Intensity, float Reach, float NearWidth, float FarWidth)
+/// <summary>
+/// A beam of light on the road ahead: its colour, strength, length, its widths at the lamp and at its far end and
+/// how high up what it meets it lights, in metres.
+/// </summary>
+public sealed record BeamValues(Color Color, float Intensity, float Reach, float NearWidth, float FarWidth, float Height)
 {
     public string? Fault() =>
         !(Intensity > 0) || !float.IsFinite(Intensity) ? $"intensity must be above 0, not {Intensity}"
         : !(Reach > 0) || !float.IsFinite(Reach) ? $"reach must be above 0, not {Reach}"
+        : !(Height > 0) || !float.IsFinite(Height) ? $"height must be above 0, not {Height}"
         : !(NearWidth > 0) || !(FarWidth >= NearWidth) || !float.IsFinite(FarWidth) ? $"nearWidth must be above 0 and farWidth at least as wide, not {NearWidth} and {FarWidth}"
+        : null;
+}
+
+/// <summary>
+/// The night sky: how many stars and their size, the moon's size (both in degrees of the sky) and colour, and how
+/// many hours behind the sun it keeps along the same path, rising in the east and setting in the west.
+/// </summary>
+public sealed record NightSkyValues(int Stars, float StarSize, float MoonSize, Color MoonColor, float MoonLagHours)
+{
+    /// <summary>Stars enough for a clear sky, few enough to draw cheaply.</summary>
+    public const int MostStars = 4000;
+
+    public string? Fault() =>
+        !(Stars >= 0 && Stars <= MostStars) ? $"stars must be from 0 to {MostStars}, not {Stars}"
+        : !(StarSize > 0 && StarSize <= 2) ? $"starSize must be above 0 and at most 2 degrees, not {StarSize}"
+        : !(MoonSize > 0 && MoonSize <= 20) ? $"moonSize must be above 0 and at most 20 degrees, not {MoonSize}"
+        : !(MoonLagHours >= 0 && MoonLagHours < 24) ? $"moonLagHours must be from 0 to under 24, not {MoonLagHours}"
         : null;
 }

@@ -18,7 +18,6 @@ public sealed record FleetData(
     FollowView Chase,
     FollowView Near,
     FollowView OnFoot,
-    float TopViewHeight,
     Vec3 CarAtStart,
     float CarHeadingAtStart,
     Vec3 MotorbikeAtStart,
@@ -77,7 +76,7 @@ public sealed record FleetData(
         View("motorbike.chase", Motorbike.Chase);
         View("motorbike.near", Motorbike.Near);
         if (Cockpit.Fault() is { } cockpit) Fail($"cockpit: {cockpit}");
-        if (!float.IsFinite(TopViewHeight) || TopViewHeight is < 2f or > 200f) Fail($"topViewHeight must be 2 to 200 metres, not {TopViewHeight}");
+        if (Motorbike.EyeFault() is { } eye) Fail($"motorbike.{eye}");
         Offset("carAtStart", CarAtStart);
         if (!float.IsFinite(CarHeadingAtStart) || Math.Abs(CarHeadingAtStart) > 360f) Fail($"carHeadingAtStart must be -360 to 360 degrees, not {CarHeadingAtStart}");
         Offset("motorbikeAtStart", MotorbikeAtStart);

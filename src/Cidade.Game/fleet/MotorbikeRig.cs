@@ -8,7 +8,7 @@ namespace Cidade.Game.Fleet;
 /// <summary>
 /// The motorbike, tagged "Moto", parked on its stand `macacomoto` with its engine off: the motorbike package's
 /// controller and body, a frame, a shaped tank, seat and engine that lean, tyres turned by the wheel colliders, its views under
-/// `cameramoto` (a chase view, a nearer one and one from above) and its riding panel `canvasmoto`.
+/// `cameramoto` (a chase view, a nearer one and the rider's own, leaning with the bike) and its riding panel `canvasmoto`.
 /// </summary>
 public static class MotorbikeRig
 {
@@ -44,7 +44,8 @@ public static class MotorbikeRig
         var stand = Pieces.Box(world, StandName, root, metal, new Vec3(0.16f, 0.16f, -0.15f), new Vec3(0.04f, 0.32f, 0.04f));
         stand.LocalEulerAngles = new Vec3(0, 0, 25);
 
-        var (_, cameras) = VehicleRig.Cameras(world, root, "cameramoto", data, data.Motorbike.Chase, data.Motorbike.Near, new Vec3(0, data.TopViewHeight, 0), new Vec3(90, 0, 0), active: false);
+        var look = data.Motorbike;
+        var (_, cameras) = VehicleRig.Cameras(world, root, "cameramoto", data, look.Chase, look.Near, look.RiderEye, new Vec3(look.RiderEyePitch, 0, 0), active: false, seat: lean);
         var panel = VehicleRig.Panel(world, root, "canvasmoto", shown: false);
         var parts = VehicleRig.Parts(world, root);
         return new PlayerVehicle { Root = root, Bike = bike, Cameras = cameras, DrivingPanel = panel, Parts = parts };

@@ -6,7 +6,8 @@ namespace Cidade.Game.Fleet;
 /// <summary>
 /// The colours every vehicle model shares (fleet/vehicles.json), whoever builds it: the showroom's and the
 /// player's cars, the truck and its trailers, the motorbike, the traffic; a bus's lit destination board and a
-/// lorry's cargo box. Paints are each vehicle's own, in its data.
+/// lorry's cargo box; the tail lamps as they glow with the headlights on and, brighter, while the brakes are on.
+/// Paints are each vehicle's own, in its data.
 /// </summary>
 public sealed record VehicleLooks(
     Color Glass,
@@ -15,6 +16,8 @@ public sealed record VehicleLooks(
     Color Metal,
     Color Headlamp,
     Color Taillamp,
+    Color TaillampLit,
+    Color Brakelamp,
     Color TrailerStand,
     Color Board,
     Color Cargo) : IShippedData<VehicleLooks>

@@ -21,12 +21,15 @@ public static class VehicleRig
 
     /// <summary>
     /// The camera holder (active only while the player drives this vehicle) with its three views: a chase view,
-    /// a nearer one, and a third fixed on the vehicle (from the driver's seat, or from above). Only the first is on.
+    /// a nearer one, and a third fixed on the vehicle (from the driver's or the rider's seat). Only the first is on.
+    /// The holder hangs from <paramref name="seat"/> when given (the motorbike's leaning frame, so the rider's view leans
+    /// with the bike); the following views set their own place in the world every frame, wherever they hang.
     /// </summary>
     public static (SceneObject Holder, List<Camera> Cameras) Cameras(
-        World world, SceneObject vehicle, string holderName, FleetData data, FollowView chase, FollowView near, Vec3 thirdAt, Vec3 thirdEuler, bool active)
+        World world, SceneObject vehicle, string holderName, FleetData data, FollowView chase, FollowView near, Vec3 thirdAt, Vec3 thirdEuler, bool active,
+        SceneObject? seat = null)
     {
-        var holder = world.CreateObject(holderName, vehicle);
+        var holder = world.CreateObject(holderName, seat ?? vehicle);
         var cameras = new List<Camera>();
         foreach (var (view, k) in new[] { (chase, 0), (near, 1) })
         {

@@ -1,3 +1,4 @@
+using Cidade.Game.Fleet;
 using Cidade.Platform.Audio;
 using Cidade.Platform.Maths;
 using Cidade.Platform.Physics;
@@ -64,6 +65,21 @@ public static class GadgetBuilder
 
     private static Material? PaintOf(SceneObject? model) =>
         (model?.FindChild("Carroceria") ?? model?.FindChild("Cabine"))?.GetComponent<MeshRenderer>()?.SharedMaterial;
+
+    /// <summary>The tail lamps of the vehicle under <paramref name="root"/>, dim beside its headlights, bright while <paramref name="car"/> brakes.</summary>
+    public static TailLamps TailLamps(SceneObject root, farol lights, CarController? car, VehicleLooks looks)
+    {
+        var lamps = root.AddComponent<TailLamps>();
+        lamps.Lights = lights;
+        lamps.Car = car;
+        lamps.Lenses = [.. root.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Where(r => r.Owner.Name.StartsWith("Lanterna", StringComparison.Ordinal))
+            .Select(r => r.SharedMaterial).OfType<Material>().Distinct()];
+        lamps.Dark = lamps.Lenses.Count > 0 ? lamps.Lenses[0].Color : looks.Taillamp;
+        lamps.Running = looks.TaillampLit;
+        lamps.Braking = looks.Brakelamp;
+        return lamps;
+    }
 
     private static farol Headlights(World world, SceneObject root, SceneObject? model, Box hull, InteractionData data)
     {

@@ -28,6 +28,8 @@ public sealed record ScreenPalette(DashboardPalette Dashboard, MapPalette Map, P
         Readable(check, "dashboard.caption", d.Caption, "dashboard.face", d.Face, TextContrast);
         Readable(check, "dashboard.buttonInk", d.ButtonInk, "dashboard.button", d.Button, TextContrast);
         Readable(check, "dashboard.key", d.Key, "dashboard.button", d.Button, MarkContrast);
+        // A button that cannot be pressed looks spent, but its caption still says what it is.
+        Readable(check, "dashboard.buttonOffInk", d.ButtonOffInk, "dashboard.buttonOff", d.ButtonOff, MarkContrast);
         Readable(check, "dashboard.needle", d.Needle, "dashboard.face", d.Face, MarkContrast);
         Readable(check, "dashboard.ticks", d.Ticks, "dashboard.face", d.Face, MarkContrast);
         Readable(check, "dashboard.fuel", d.Fuel, "dashboard.track", d.Track, MarkContrast);
@@ -44,6 +46,7 @@ public sealed record ScreenPalette(DashboardPalette Dashboard, MapPalette Map, P
         Readable(check, "panels.caption", p.Caption, "panels.solid", p.Solid, TextContrast);
         Readable(check, "panels.keyInk", p.KeyInk, "panels.key", p.Key, TextContrast);
         Readable(check, "panels.keyInk", p.KeyInk, "panels.accent", p.Accent, TextContrast);
+        Readable(check, "panels.keyOffInk", p.KeyOffInk, "panels.keyOff", p.KeyOff, MarkContrast);
         Readable(check, "panels.keyLetter", p.KeyLetter, "panels.key", p.Key, MarkContrast);
         Readable(check, "panels.keyLetter", p.KeyLetter, "panels.accent", p.Accent, MarkContrast);
         var well = Math.Min(Contrast.Ratio(Color.White, Contrast.Over(p.Well, Contrast.Over(p.Face, Color.White))),
@@ -62,13 +65,15 @@ public sealed record ScreenPalette(DashboardPalette Dashboard, MapPalette Map, P
     }
 }
 
-/// <summary>The dashboard's colours: faces, ink on them, the buttons and their key letters, the dial and the gauges.</summary>
+/// <summary>The dashboard's colours: faces, ink on them, the buttons (live and spent) and their key letters, the dial and the gauges.</summary>
 public sealed record DashboardPalette(
     Color Face,
     Color Ink,
     Color Caption,
     Color Button,
     Color ButtonInk,
+    Color ButtonOff,
+    Color ButtonOffInk,
     Color Key,
     Color Needle,
     Color Ticks,
@@ -76,8 +81,8 @@ public sealed record DashboardPalette(
     Color Fuel,
     Color Level)
 {
-    /// <summary>A button on the driving or on-foot screen: its face, its caption's ink and its key letter's.</summary>
-    public ButtonColours Buttons => new(Button, ButtonInk, Key);
+    /// <summary>A button on the driving or on-foot screen: its face, its caption's ink and its key letter's, and its spent look.</summary>
+    public ButtonColours Buttons => new(Button, ButtonInk, Key, ButtonOff, ButtonOffInk);
 }
 
 /// <summary>
@@ -100,7 +105,7 @@ public sealed record MapPalette(
 /// <summary>
 /// The panels' colours: the face of a panel over the city (the places', the phone's, the hint's, the keypad's) and
 /// the solid one of a panel that hides what is under it, the band under a title, a caption beside its value, the
-/// light keys, their ink and the letter of the key that presses them, the accent of a screen's main button (pay, close for good), a warning's ground, a
+/// light keys, their ink and the letter of the key that presses them, a key that cannot be pressed and its ink, the accent of a screen's main button (pay, close for good), a warning's ground, a
 /// field's well on a face, and the backdrop of a shop's or the showroom's panel, which lets more of the scene through.
 /// </summary>
 public sealed record PanelPalette(
@@ -111,25 +116,32 @@ public sealed record PanelPalette(
     Color Key,
     Color KeyInk,
     Color KeyLetter,
+    Color KeyOff,
+    Color KeyOffInk,
     Color Accent,
     Color Warning,
     Color Well,
     Color Backdrop)
 {
     /// <summary>A key of a panel: a keypad's, a menu's choices.</summary>
-    public ButtonColours Keys => new(Key, KeyInk, KeyLetter);
+    public ButtonColours Keys => new(Key, KeyInk, KeyLetter, KeyOff, KeyOffInk);
 
     /// <summary>A screen's main button (pay, close for good, get in).</summary>
-    public ButtonColours Accents => new(Accent, KeyInk, KeyLetter);
+    public ButtonColours Accents => new(Accent, KeyInk, KeyLetter, KeyOff, KeyOffInk);
 }
 
-/// <summary>A button's colours: its face, its caption's ink, and the ink of the key letter in its corner where it has one.</summary>
-public readonly record struct ButtonColours(Color Face, Color Ink, Color Letter)
+/// <summary>
+/// A button's colours: its face, its caption's ink, the ink of the key letter in its corner where it has one, and
+/// its face and caption while it cannot be pressed.
+/// </summary>
+public readonly record struct ButtonColours(Color Face, Color Ink, Color Letter, Color OffFace, Color OffInk)
 {
     public Button Paint(Button button)
     {
         button.Color = Face;
         button.TextColor = Ink;
+        button.DisabledColor = OffFace;
+        button.DisabledTextColor = OffInk;
         if (button.Owner.GetComponent<ButtonShortcut>()?.KeyLabel is { } key) key.Color = Letter;
         return button;
     }

@@ -86,6 +86,8 @@ public static class TrafficCars
         List<MeshRenderer> Lamps(params string[] names) => [.. names.Select(n => model.FindChild(n)?.GetComponent<MeshRenderer>()).OfType<MeshRenderer>()];
         brakes.lamps = Lamps("LanternaEsquerda", "LanternaDireita");
         brakes.headlamps = Lamps("FarolEsquerdo", "FarolDireito");
+        brakes.running = looks.TaillampLit;
+        brakes.braking = looks.Brakelamp;
 
         var ai = car.AddComponent<AIVehicle>();
         ai.maxVelocity = kind.MaxVelocity;

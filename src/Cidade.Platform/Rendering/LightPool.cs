@@ -15,8 +15,9 @@ public enum LightPoolShape
 
 /// <summary>
 /// Light a lamp throws on the ground round it or ahead of it; intensity 0 is dark. It shows in proportion to the
-/// scene's <see cref="RenderSettings.Darkness"/>, so by day it is lost in the sunlight. PERF: the window draws it as a
-/// pool laid on the ground rather than a light every pixel of every surface would weigh.
+/// scene's <see cref="RenderSettings.Darkness"/>, so by day it is lost in the sunlight. It lights what stands in it (the
+/// ground, walls facing it, vehicles) up to its <see cref="Height"/>. PERF: the window lays the pools in one picture of
+/// the ground rather than weighing every light at every pixel of every surface.
 /// </summary>
 public sealed class LightPool : Component, ILiveAware, ILiveSlot
 {
@@ -30,6 +31,9 @@ public sealed class LightPool : Component, ILiveAware, ILiveSlot
     /// <summary>A beam's width where it leaves the lamp, and at its far end, in metres.</summary>
     public float NearWidth = 1.6f;
     public float FarWidth = 9f;
+
+    /// <summary>How high above the ground its light still falls, in metres: a lamp post's climbs the walls round it, a headlight's lights only their foot.</summary>
+    public float Height = 6f;
 
     int ILiveSlot.LiveSlot { get; set; } = -1;
 

@@ -2,7 +2,7 @@ using Cidade.Platform.Maths;
 
 namespace Cidade.Platform.Rendering;
 
-/// <summary>Scene-wide looks: the sky material (its "_Rotation" in degrees turns it), the ambient light, the sun and how dark the day is.</summary>
+/// <summary>Scene-wide looks: the sky material (its "_Rotation" in degrees turns it), the ambient light, the sun, how dark the day is and the night sky's stars and moon.</summary>
 public sealed class RenderSettings
 {
     public Material? Sky { get; set; }
@@ -24,6 +24,9 @@ public sealed class RenderSettings
 
     private float _darkness;
 
+    /// <summary>The stars and the moon over the sky; none unless a scene sets them.</summary>
+    public NightSky Night { get; set; }
+
     /// <summary>The ambient light of full day, which a view without a sky (the map) keeps at every hour, under the default sun.</summary>
     public Color DayAmbient { get; set; } = new(0.45f, 0.45f, 0.5f);
 
@@ -37,5 +40,6 @@ public sealed class RenderSettings
         SunColor = fresh.SunColor;
         Darkness = fresh.Darkness;
         DayAmbient = fresh.DayAmbient;
+        Night = fresh.Night;
     }
 }

@@ -18,6 +18,10 @@ public sealed class Button : Widget, IRemapOnClone
     /// <summary>The caption's colour while the button can be pressed.</summary>
     public Color TextColor = new(0.12f, 0.12f, 0.14f);
 
+    /// <summary>The face and the caption's colour while the button cannot be pressed, greyed.</summary>
+    public Color DisabledColor = new(0.62f, 0.62f, 0.62f, 0.85f);
+    public Color DisabledTextColor = new(0.4f, 0.4f, 0.4f);
+
     /// <summary>Caption drawn on the button (a child label may be used instead).</summary>
     public string Text = "";
 

@@ -174,12 +174,13 @@ public sealed class ScreenLayoutTests : IDisposable
     private static readonly ButtonColours[] Worn =
         [ShippedGame.Data.Palette.Panels.Keys, ShippedGame.Data.Palette.Panels.Accents, ShippedGame.Data.Palette.Dashboard.Buttons];
 
-    /// <summary>A button whose face, caption or key letter is not one of the palette's sets (the engine's own colours, a stray one).</summary>
+    /// <summary>A button whose face, caption, greyed look or key letter is not one of the palette's sets (the engine's own colours, a stray one).</summary>
     private static IEnumerable<string> OffPalette(Button button, ScreenRect r)
     {
         var letter = button.Owner.GetComponent<ButtonShortcut>()?.KeyLabel;
-        if (!Worn.Any(c => c.Face == button.Color && c.Ink == button.TextColor && (letter is null || c.Letter == letter.Color)))
-            yield return $"{Describe(button, r)}: its colours (face {button.Color}, caption {button.TextColor}{(letter is null ? "" : $", key letter {letter.Color}")}) are none of the palette's buttons";
+        if (!Worn.Any(c => c.Face == button.Color && c.Ink == button.TextColor && c.OffFace == button.DisabledColor && c.OffInk == button.DisabledTextColor
+                && (letter is null || c.Letter == letter.Color)))
+            yield return $"{Describe(button, r)}: its colours (face {button.Color}, caption {button.TextColor}, greyed {button.DisabledColor} and {button.DisabledTextColor}{(letter is null ? "" : $", key letter {letter.Color}")}) are none of the palette's buttons";
     }
 
     /// <summary>The contrast of ink on a face, the face seen over a white and over a black scene where it lets it through.</summary>

@@ -82,7 +82,7 @@ public sealed class ShippedTextFitTests : IDisposable
     }
 
     /// <summary>The window sizes the screens are made for.</summary>
-    public static readonly (int Width, int Height)[] Sizes = [(1024, 600), (1280, 720), (1366, 768), (1920, 1080), (2560, 1080), (3840, 2160), (1024, 768)];
+    public static readonly (int Width, int Height)[] Sizes = [(1024, 600), (1280, 720), (1366, 768), (1920, 1080), (2560, 1080), (3440, 1440), (3840, 2160), (1024, 768)];
 
     /// <summary>Every widget of the world, shown or hidden, whose text needs more room than it has at one of the sizes.</summary>
     private static List<string> Overflowing(World world)

@@ -196,7 +196,7 @@ public sealed class CityBuilderTests(CityFixture fixture) : IClassFixture<CityFi
         }
     }
 
-    public static TheoryData<int, int> Windows() => new() { { 1024, 600 }, { 1280, 720 }, { 1366, 768 }, { 1024, 768 }, { 1920, 1080 }, { 2560, 1080 }, { 3840, 2160 } };
+    public static TheoryData<int, int> Windows() => new() { { 1024, 600 }, { 1280, 720 }, { 1366, 768 }, { 1024, 768 }, { 1920, 1080 }, { 2560, 1080 }, { 3440, 1440 }, { 3840, 2160 } };
 
     [Theory]
     [MemberData(nameof(Windows))]

@@ -5,6 +5,7 @@ using Cidade.Game.Interaction;
 using Cidade.Game.Scenes;
 using Cidade.Game.Showroom;
 using Cidade.Platform.Headless;
+using Cidade.Platform.Input;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
 using Cidade.Platform.Services;
@@ -128,6 +129,64 @@ public sealed class CityDayTests : IDisposable
     }
 
     [Fact]
+    public void The_stars_show_only_after_dark_and_the_moon_keeps_moving_across_the_sky_with_the_hour()
+    {
+        var h = City(ShippedGame.Data.Daylight with { FixedHour = 21 });
+        var sky = ShippedGame.Data.Daylight.NightSky;
+        var night = h.World.Render.Night;
+        Assert.Equal(sky.Stars, night.Stars);
+        Assert.True(night.Brightness > 0.99f, $"at night the stars should shine fully, not at {night.Brightness}");
+        Assert.True(night.ToMoon.Y > 0, $"through the evening the moon should stand above the horizon, not towards {night.ToMoon}");
+
+        Day(h).Data = Day(h).Data! with { FixedHour = 21.1f };
+        h.Step();
+        var later = h.World.Render.Night;
+        var moved = MathF.Acos(Math.Clamp(Cidade.Platform.Maths.Vec3.Dot(night.ToMoon.Normalized, later.ToMoon.Normalized), -1f, 1f)) * 180f / MathF.PI;
+        Assert.InRange(moved, 0.5f, 3f);
+        Assert.True(later.ToMoon.Y < night.ToMoon.Y, "in the evening the moon should be sinking towards the west");
+        Assert.NotEqual(night.Turn, later.Turn);
+
+        Day(h).Data = Day(h).Data! with { FixedHour = 12 };
+        h.Step();
+        Assert.Equal(0f, h.World.Render.Night.Brightness);
+    }
+
+    [Fact]
+    public void The_players_tail_lamps_glow_beside_the_headlights_and_brighter_while_braking()
+    {
+        var h = City(ShippedGame.Data.Daylight with { FixedHour = 22 });
+        var looks = ShippedGame.Data.Looks;
+        var car = h.World.Find("Veiculo1")!;
+        var lenses = car.GetComponentsInChildren<MeshRenderer>(includeInactive: true)
+            .Where(r => r.Owner.Name.StartsWith("Lanterna", StringComparison.Ordinal)).Select(r => r.SharedMaterial).Distinct().ToList();
+        Assert.NotEmpty(lenses);
+        void Lit(string when, Cidade.Platform.Maths.Color colour, bool glowing) => Assert.All(lenses, l => Assert.True(
+            l.Color == colour && (l.Shader == "Unlit") == glowing, $"{when}: the tail lamps should be {colour}{(glowing ? ", glowing" : "")}, not {l.Color} drawn {l.Shader}"));
+
+        Lit("parked, lights off", looks.Taillamp, false);
+        car.GetComponent<farol>()!.ligaredesligarfarol();
+        h.Step();
+        Lit("headlights on", looks.TaillampLit, true);
+
+        h.Input.Hold(Key.W);
+        h.StepSeconds(2);
+        h.Input.Release(Key.W);
+        h.Input.Hold(Key.S);
+        h.StepSeconds(0.3f);
+        Lit("braking with the headlights on", looks.Brakelamp, true);
+        h.Input.Release(Key.S);
+        h.Step(2);
+        Lit("headlights on, brake let go", looks.TaillampLit, true);
+
+        car.GetComponent<farol>()!.ligaredesligarfarol();
+        h.Step();
+        Lit("headlights off", looks.Taillamp, false);
+        Assert.True(Brightness(looks.Brakelamp) > Brightness(looks.TaillampLit) * 1.3f, "the brake lamps should read clearly brighter than the tail lamps beside the headlights");
+    }
+
+    private static float Brightness(Cidade.Platform.Maths.Color c) => c.R + c.G + c.B;
+
+    [Fact]
     public void The_menu_after_the_city_at_night_is_lit_as_a_scene_starts_again()
     {
         var h = City(ShippedGame.Data.Daylight with { FixedHour = 23 });
@@ -140,5 +199,6 @@ public sealed class CityDayTests : IDisposable
         Assert.Equal(new RenderSettings().SunColor, h.World.Render.SunColor);
         Assert.Equal(new RenderSettings().DayAmbient, h.World.Render.DayAmbient);
         Assert.Null(h.World.Render.Sky!.MainTexture);
+        Assert.Equal(default, h.World.Render.Night);
     }
 }

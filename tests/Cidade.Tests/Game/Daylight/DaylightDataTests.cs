@@ -20,6 +20,12 @@ public sealed class DaylightDataTests
         { "a key darker than night", d => d with { Keys = [DaylightTestData.Key(3, DaylightTestData.Night, 1.5f)] }, "keys[0]: darkness" },
         { "a street lamp of no reach", d => d with { StreetLamp = d.StreetLamp with { Reach = 0 } }, "streetLamp: reach" },
         { "a beam narrower at its far end", d => d with { HeadlightBeam = d.HeadlightBeam with { FarWidth = 1, NearWidth = 2 } }, "headlightBeam: nearWidth" },
+        { "a street lamp lighting nothing above the ground", d => d with { StreetLamp = d.StreetLamp with { Height = 0 } }, "streetLamp: height" },
+        { "a beam of endless height", d => d with { HeadlightBeam = d.HeadlightBeam with { Height = float.NaN } }, "headlightBeam: height" },
+        { "fewer than no stars", d => d with { NightSky = d.NightSky with { Stars = -1 } }, "nightSky: stars" },
+        { "stars of no size", d => d with { NightSky = d.NightSky with { StarSize = 0 } }, "nightSky: starSize" },
+        { "a moon filling the sky", d => d with { NightSky = d.NightSky with { MoonSize = 90 } }, "nightSky: moonSize" },
+        { "a moon a whole day behind the sun", d => d with { NightSky = d.NightSky with { MoonLagHours = 24 } }, "nightSky: moonLagHours" },
     };
 
     [Theory]

@@ -12,7 +12,7 @@ public sealed class InsideViewTests : IDisposable
 
     public void Dispose() => GameStatics.Reset();
 
-    public static TheoryData<string> Vehicles => ["car", "van", "truck", "gas pickup"];
+    public static TheoryData<string> Vehicles => ["car", "van", "truck", "gas pickup", "motorbike"];
 
     [Theory]
     [MemberData(nameof(Vehicles))]
@@ -27,6 +27,7 @@ public sealed class InsideViewTests : IDisposable
             "car" => city.Cars[0],
             "van" => city.Cars[van],
             "truck" => city.Truck!,
+            "motorbike" => city.Motorbike!,
             _ => city.GasPickup!,
         };
         var inside = vehicle.Cameras[2].Owner;
@@ -47,6 +48,26 @@ public sealed class InsideViewTests : IDisposable
             Assert.False(SegmentMeetsUnitBox(from, box.Owner.InverseTransformPoint(ahead)),
                 $"{which}: the inside view looks into the back of {box.Owner.Path}");
         }
+    }
+
+    [Fact]
+    public void the_riders_view_looks_ahead_from_the_seat_and_leans_with_the_bike()
+    {
+        SelectionCar.carroatual = 0;
+        var (_, city) = FleetScene.Build();
+        var bike = city.Motorbike!;
+        var view = bike.Cameras[2].Owner;
+        var root = bike.Root;
+
+        var seat = root.InverseTransformPoint(view.Position);
+        Assert.True(MathF.Abs(seat.X) < 0.1f && seat.Y is > 1f and < 1.6f && MathF.Abs(seat.Z) < 0.5f, $"the rider's eye sits over the seat, not at {seat}");
+        var ahead = root.InverseTransformDirection(view.Forward);
+        Assert.True(ahead.Z > 0.9f, $"the rider looks ahead along the bike, not towards {ahead}");
+
+        // Leaning to the left, the view tilts with the bike: its up turns to the left.
+        bike.Bike!.LeanVisual!.LocalRotation = Quat.AngleAxis(20f, Vec3.Forward);
+        var up = root.InverseTransformDirection(view.Up);
+        Assert.True(up.X < -0.25f, $"the rider's view leans with the bike, its up {up}");
     }
 
     /// <summary>Whether the segment from the eye crosses a face turned towards it: such faces are drawn.</summary>

@@ -15,7 +15,7 @@ public sealed class PinnedTests
     {
         var cases = new TheoryData<float, float, int, int>();
         foreach (var (x, y) in new[] { (0f, 0f), (1f, 0f), (0f, 1f), (1f, 1f), (0.5f, 1f), (0f, 0.5f), (0.5f, 0f) })
-            foreach (var (w, h) in new[] { (1024, 600), (1280, 720), (2560, 1080), (3840, 2160) })
+            foreach (var (w, h) in new[] { (1024, 600), (1280, 720), (2560, 1080), (3440, 1440), (3840, 2160) })
                 cases.Add(x, y, w, h);
         return cases;
     }

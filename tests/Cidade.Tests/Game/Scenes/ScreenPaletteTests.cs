@@ -23,6 +23,8 @@ public sealed class ScreenPaletteTests
         { "dashboard.ink on dashboard.face", p => p with { Dashboard = p.Dashboard with { Face = new Color(0, 0, 0, 0.3f), Ink = Color.White } } },
         { "dashboard.buttonInk on dashboard.button", p => p with { Dashboard = p.Dashboard with { ButtonInk = new Color(0.7f, 0.7f, 0.7f) } } },
         { "dashboard.key on dashboard.button", p => p with { Dashboard = p.Dashboard with { Key = p.Dashboard.Button } } },
+        { "dashboard.buttonOffInk on dashboard.buttonOff", p => p with { Dashboard = p.Dashboard with { ButtonOffInk = p.Dashboard.ButtonOff } } },
+        { "panels.keyOffInk on panels.keyOff", p => p with { Panels = p.Panels with { KeyOffInk = new Color(0.4f, 0.4f, 0.4f) } } },
         { "map.placeLetter on map.placePlate", p => p with { Map = p.Map with { PlaceLetter = new Color(0.9f, 0.85f, 0.8f) } } },
         { "map.nameInk on map.namePlate", p => p with { Map = p.Map with { NamePlate = new Color(0.3f, 0.3f, 0.32f) } } },
         { "panels.caption on panels.face", p => p with { Panels = p.Panels with { Caption = new Color(0.3f, 0.32f, 0.36f) } } },

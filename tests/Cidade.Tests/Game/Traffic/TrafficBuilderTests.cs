@@ -156,7 +156,13 @@ public sealed class TrafficBuilderTests
         h.Step();
         Assert.NotEmpty(Cars(h));
         foreach (var car in Cars(h))
+        {
             Assert.All(Lamps(car, "Lanterna").Concat(Lamps(car, "Farol")), l => Assert.True(l.SharedMaterial.Shader == "Unlit", $"at night {l.Owner.Path} should glow"));
+            var held = car.NextVelocity == 0 && !car.Failed;
+            var colour = held ? ShippedGame.Data.Looks.Brakelamp : ShippedGame.Data.Looks.TaillampLit;
+            Assert.All(Lamps(car, "Lanterna"), l => Assert.True(l.SharedMaterial.Color == colour,
+                $"at night {l.Owner.Path}, {(held ? "held" : "driving on")}, should glow {colour}, not {l.SharedMaterial.Color}"));
+        }
 
         day.Data = day.Data! with { FixedHour = 12 };
         h.Step();
