@@ -22,6 +22,12 @@ public sealed class CityBenchmark : IBenchmark
     private const double FrameBudget = 1.0 / 60;
     private const int InertObjects = 70_000;
 
+    /// <summary>Builds are short and the collector's timing spreads them, so each round takes several.</summary>
+    private const int BuildRoundsPerRound = 3;
+
+    /// <summary>Untimed builds of each side first, until the city's code no longer speeds up build by build.</summary>
+    private const int WarmUpBuilds = 40;
+
     /// <summary>An hour of the night, lamps lit, for the night drive, and the noon it is set against.</summary>
     private const float NightHour = 22f;
     private const float NoonHour = 12f;
@@ -43,15 +49,23 @@ public sealed class CityBenchmark : IBenchmark
     private static void Build(BenchReport report, SceneRegistry scenes, int rounds)
     {
         var plan = BareCopy.Plan(CityWorld.Built(scenes, CityBuilder.Name));
-        // Both make tens of thousands of objects: each is timed after the last one's garbage is collected, so that
-        // neither pays for the other's.
-        var cities = new double[rounds];
-        var bares = new double[rounds];
-        BareCopy.Build(plan);
-        for (var r = 0; r < rounds; r++)
+        // Both make tens of thousands of objects, so what the collector was left with by the build before decides
+        // how soon the next one's collections come: every build starts from the same settled heap, and the two
+        // take turns at going first, so that neither always follows the other.
+        var builds = rounds * BuildRoundsPerRound;
+        var cities = new double[builds];
+        var bares = new double[builds];
+        // The first builds of each run still compile their code on the way, the city's far more of it.
+        for (var r = 0; r < WarmUpBuilds; r++)
         {
-            cities[r] = Collected(() => CityWorld.Built(scenes, CityBuilder.Name));
+            Collected(() => CityWorld.Built(scenes, CityBuilder.Name));
+            Collected(() => BareCopy.Build(plan));
+        }
+        for (var r = 0; r < builds; r++)
+        {
+            if (r % 2 == 0) cities[r] = Collected(() => CityWorld.Built(scenes, CityBuilder.Name));
             bares[r] = Collected(() => BareCopy.Build(plan));
+            if (r % 2 == 1) cities[r] = Collected(() => CityWorld.Built(scenes, CityBuilder.Name));
         }
         var city = Median(cities);
         var bare = Median(bares);
@@ -135,12 +149,18 @@ public sealed class CityBenchmark : IBenchmark
 
     private static double Collected(Func<World> build)
     {
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
+        Settle();
         var sw = Stopwatch.StartNew();
         GC.KeepAlive(build());
         return sw.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>A full blocking, compacting collection: the last build's garbage gone and the survivors packed.</summary>
+    private static void Settle()
+    {
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
     }
 
     private static double Median(double[] samples)

@@ -23,7 +23,7 @@ namespace Cidade.Desktop.Window;
 /// <param name="LightMapSize">Cells a side of the picture the pools are laid in where every surface reads it (see <see cref="LightMap"/>); 0 for none.</param>
 /// <param name="LightMapReach">Half the side of the square ahead of the camera whose pools are drawn, in metres.</param>
 /// <param name="Lamps">What the lamps' light falls on.</param>
-/// <param name="SmoothEdges">The finished view's stair-stepped edges blended along (<see cref="EdgeSmoothing"/>).</param>
+/// <param name="SmoothEdges">The finished view's stair-stepped edges softened as it is laid over the window (<see cref="EdgeSmoothing"/>); only with a render scale of 1.</param>
 internal sealed record QualityPreset(
     float DrawDistance, float FogStart, bool BlobShadows, int ShadowMapSize, float ShadowDistance, int ShadowTaps, int SurfaceDetail,
     int GlowRings, float RenderScale, float DetailReach, int LightPools, int LightMapSize, float LightMapReach, LampLight Lamps, bool SmoothEdges = false)

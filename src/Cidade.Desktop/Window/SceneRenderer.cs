@@ -133,7 +133,8 @@ internal sealed class SceneRenderer : IDisposable
         _view.Draw(world, _contents, blocks, _moving, _shadows, _lamps, camera, pose, aspect, quality, withSky: true);
         var end = DriverClock.Start();
         Raylib.EndTextureMode();
-        if (quality.SmoothEdges) _smoothing.Draw(_scaled.Texture, width, height);
+        // The smoothing reads the picture pixel for pixel, so it takes it at the window's own size.
+        if (quality.SmoothEdges && w == width && h == height) _smoothing.Draw(_scaled.Texture, width, height);
         // Render textures come out upside down.
         else Raylib.DrawTexturePro(_scaled.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, width, height), System.Numerics.Vector2.Zero, 0, Color.White);
         DriverClock.Stop(end);

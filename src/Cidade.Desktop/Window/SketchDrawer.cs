@@ -48,7 +48,7 @@ internal static class SketchDrawer
             }
             case SketchShapeKind.Text:
             {
-                var font = Raylib.GetFontDefault();
+                var font = ScreenFont.Get();
                 var size = TextDrawer.CleanSize(TextMetrics.ScreenSize(s.Size, scale));
                 float spacing = size / font.BaseSize;
                 var measure = Raylib.MeasureTextEx(font, s.Text, size, spacing);

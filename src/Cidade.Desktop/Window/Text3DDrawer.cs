@@ -14,7 +14,7 @@ internal static class Text3DDrawer
     public static unsafe void Draw(Text3D text)
     {
         if (text.Text.Length == 0) return;
-        var font = Raylib.GetFontDefault();
+        var font = ScreenFont.Get();
         var o = text.Owner;
         var scale = text.CharacterSize / font.BaseSize;
         const float spacing = 1f;

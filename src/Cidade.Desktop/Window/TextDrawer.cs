@@ -23,7 +23,7 @@ internal static class TextDrawer
     public static void Draw(string text, Rectangle rect, float pixels, TextAlignment alignment, PlatformColor color)
     {
         if (text.Length == 0) return;
-        var font = Raylib.GetFontDefault();
+        var font = ScreenFont.Get();
         var size = CleanSize(pixels);
         float spacing = size / font.BaseSize;
         var lines = text.Split('\n');
@@ -63,7 +63,7 @@ internal static class TextDrawer
     /// </summary>
     public static void DrawToCaret(string text, bool caret, Rectangle rect, float pixels, PlatformColor color)
     {
-        var font = Raylib.GetFontDefault();
+        var font = ScreenFont.Get();
         var size = CleanSize(pixels);
         float spacing = size / font.BaseSize;
         var width = Raylib.MeasureTextEx(font, text, size, spacing).X;

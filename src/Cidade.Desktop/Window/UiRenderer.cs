@@ -14,7 +14,6 @@ namespace Cidade.Desktop.Window;
 internal sealed class UiRenderer
 {
     private const float Roundness = 0.18f;
-    private static readonly PlatformColor Focus = new(0.2f, 0.55f, 0.95f);
 
     private readonly List<Widget> _widgets = new();
     private readonly TextureCache _textures;
@@ -47,29 +46,29 @@ internal sealed class UiRenderer
                     DrawButton(b, rect, hovered, pressed, scale);
                     break;
                 case InputField f:
-                    DrawField(f, rect, scale);
+                    DrawField(f, rect, ui.Theme, scale);
                     break;
                 case Slider s:
                     DrawSlider(s, rect, hovered || ui.Pressed == s);
                     break;
                 case Toggle t:
-                    DrawToggle(t, rect, hovered, scale);
+                    DrawToggle(t, rect, hovered, ui.Theme.ToggleMark, scale);
                     break;
                 case Sketch sketch:
                     SketchDrawer.Draw(sketch, rect, scale);
                     break;
             }
         }
-        if (ui.FocusedWidget is { } focused && focused.IsActiveAndEnabled) DrawFocusRing(focused, width, height, scale);
+        if (ui.FocusedWidget is { } focused && focused.IsActiveAndEnabled) DrawFocusRing(focused, ui.Theme.FocusRing, width, height, scale);
     }
 
     /// <summary>The keyboard's and the gamepad's place on the screen: a ring around the widget, over everything.</summary>
-    private static void DrawFocusRing(Widget w, float width, float height, float scale)
+    private static void DrawFocusRing(Widget w, PlatformColor colour, float width, float height, float scale)
     {
         var r = UiLayout.Resolve(w, width, height);
         var gap = 3 * scale;
         var ring = new Rectangle(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
-        Raylib.DrawRectangleRoundedLinesEx(ring, Roundness, 8, 3 * scale, new Color(255, 210, 40, 255));
+        Raylib.DrawRectangleRoundedLinesEx(ring, Roundness, 8, 3 * scale, ViewRenderer.ToRay(colour));
     }
 
     private void DrawImage(Image image, Rectangle rect)
@@ -100,12 +99,12 @@ internal sealed class UiRenderer
             TextDrawer.Draw(b.Text, body, TextMetrics.ScreenSize(WidgetText.CaptionOf(b), scale), TextAlignment.Center, b.Interactable ? b.TextColor : b.DisabledTextColor);
     }
 
-    private static void DrawField(InputField f, Rectangle rect, float scale)
+    private static void DrawField(InputField f, Rectangle rect, UiTheme theme, float scale)
     {
         Raylib.DrawRectangleRounded(rect, Roundness, 8, ViewRenderer.ToRay(f.Color));
         var focused = f.IsFocused;
         Raylib.DrawRectangleRoundedLinesEx(rect, Roundness, 8, focused ? 3 * scale : 1.5f * scale,
-            ViewRenderer.ToRay(focused ? Focus : new PlatformColor(0.55f, 0.55f, 0.6f)));
+            ViewRenderer.ToRay(focused ? theme.FocusedFieldEdge : theme.FieldEdge));
         var room = WidgetText.FieldRoom(new ScreenRect(rect.X, rect.Y, rect.Width, rect.Height), scale);
         var inner = new Rectangle(room.X, room.Y, room.Width, room.Height);
         var size = TextMetrics.ScreenSize(WidgetText.CaptionSize, scale);
@@ -131,7 +130,7 @@ internal sealed class UiRenderer
         Raylib.DrawCircleLinesV(new Vector2(knobX, rect.Y + rect.Height / 2), radius, new Color(40, 40, 50, 255));
     }
 
-    private static void DrawToggle(Toggle t, Rectangle rect, bool hovered, float scale)
+    private static void DrawToggle(Toggle t, Rectangle rect, bool hovered, PlatformColor mark, float scale)
     {
         var r = new ScreenRect(rect.X, rect.Y, rect.Width, rect.Height);
         var side = WidgetText.ToggleSide(r, scale);
@@ -141,7 +140,7 @@ internal sealed class UiRenderer
         if (t.IsOn)
         {
             var inset = side * 0.22f;
-            Raylib.DrawRectangleRounded(new Rectangle(box.X + inset, box.Y + inset, side - 2 * inset, side - 2 * inset), 0.25f, 6, ViewRenderer.ToRay(Focus));
+            Raylib.DrawRectangleRounded(new Rectangle(box.X + inset, box.Y + inset, side - 2 * inset, side - 2 * inset), 0.25f, 6, ViewRenderer.ToRay(mark));
         }
         var room = WidgetText.ToggleRoom(r, scale);
         TextDrawer.Draw(t.Text, new Rectangle(room.X, room.Y, room.Width, room.Height), TextMetrics.ScreenSize(WidgetText.CaptionSize, scale), TextAlignment.Left, PlatformColor.White);

@@ -11,7 +11,8 @@ namespace Cidade.Game.Fleet;
 /// Keeps the camera behind and above its target on a spring: its place swings round after the target's heading
 /// (so it comes back behind after a reverse or a spin), the point it looks at runs a little ahead of the target at
 /// speed, the view widens a few degrees as the speed grows, and a kerb's jolt shakes it. It never stands inside a
-/// building, a trailer or a traffic car: it is pulled in along the line to the target and eases out again once clear. With
+/// building, a trailer or a traffic car: it is pulled in along the line to the target and eases out again once clear;
+/// under a roof over the target (a fuel station's canopy) it keeps below the roof. With
 /// something in tow (a trailer shown behind the target) it stands farther back and higher, so that the line to
 /// the target passes over the load.
 /// </summary>
@@ -89,6 +90,7 @@ public sealed class FollowCamera : Component, IEnable, ILateFrame
         var height = Showing?.Height ?? Height;
         var lookHeight = Showing?.LookHeight ?? LookHeight;
         if (Showing is null) (distance, height) = FramedWithTow(distance, height, lookHeight);
+        height = UnderRoof(height, lookHeight);
         var wantedYaw = Yaw(Flat(Target.Forward, _heading)) + (Showing is null ? 0f : Around);
         var yaw = Yaw(_heading) + Mathf.DeltaAngle(Yaw(_heading), wantedYaw) * (1f - MathF.Exp(-Stiffness * 0.7f * dt));
         _heading = Quat.Euler(0f, yaw, 0f) * Vec3.Forward;
@@ -158,6 +160,29 @@ public sealed class FollowCamera : Component, IEnable, ILateFrame
         }
         _reach = free < _reach ? free : MathF.Min(free, _reach + EaseOut * dt);
         return pivot + direction * MathF.Min(length, _reach);
+    }
+
+    /// <summary>
+    /// The height the camera may take over the target: under a roof that covers the target (a fuel station's
+    /// canopy, a bridge), just below its underside, so the view stays under it with the target instead of looking
+    /// down through it; the spring carries the camera down and back up.
+    /// </summary>
+    private float UnderRoof(float height, float lookHeight)
+    {
+        if (Target is null || World.Physics is not PhysicsWorld physics || height <= lookHeight) return height;
+        var from = Target.Position + Vec3.Up * lookHeight;
+        var reach = height - lookHeight + Clearance;
+        var travelled = 0f;
+        for (var k = 0; k < 4; k++)
+        {
+            if (!physics.Raycast(from, Vec3.Up, reach - travelled, out var hit, BlockMask)) return height;
+            travelled += hit.Distance;
+            // The target's own hull (the ray starts inside it) is no roof.
+            if (hit.Object != Target) return MathF.Max(lookHeight + Clearance, lookHeight + travelled - 2f * Clearance);
+            travelled += 0.05f;
+            from = Target.Position + Vec3.Up * (lookHeight + travelled);
+        }
+        return height;
     }
 
     /// <summary>

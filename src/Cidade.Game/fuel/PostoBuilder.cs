@@ -1,3 +1,4 @@
+using Cidade.Game.City;
 using Cidade.Game.City.Places;
 using Cidade.Game.Data;
 using Cidade.Game.Showroom;
@@ -69,8 +70,9 @@ public sealed class PostoBuilder : IPlaceBuilder
         var canopy = new Vec3(2 * reach + 1.5f, 0.5f, data.Bay.Z + 2f);
         Piece(world, "Cobertura", root, Shape.Box, new Vec3(0, data.CanopyHeight + 0.25f, 0), canopy, data.CanopyColor);
         var fasciaMiddle = data.CanopyHeight + 0.05f + data.FasciaDepth / 2;
-        Piece(world, "CoberturaFaixa", root, Shape.Box, new Vec3(0, fasciaMiddle, 0),
-            new Vec3(canopy.X + 0.1f, data.FasciaDepth, canopy.Z + 0.1f), data.PumpColor);
+        // The fascia holds the whole roof; a tall vehicle's camera keeps under it rather than looking down through it.
+        CameraStop.Make(world, Piece(world, "CoberturaFaixa", root, Shape.Box, new Vec3(0, fasciaMiddle, 0),
+            new Vec3(canopy.X + 0.1f, data.FasciaDepth, canopy.Z + 0.1f), data.PumpColor).Owner);
         var canopyWords = world.CreateObject("CoberturaTexto", root);
         canopyWords.LocalPosition = new Vec3(0, fasciaMiddle, canopy.Z / 2 + 0.1f);
         canopyWords.LocalRotation = Quat.Euler(0, 180, 0);

@@ -103,6 +103,7 @@ public static class InteractionBuilder
         exit.LocalPosition = new Vec3(-(size.X / 2 + data.ExitGap), 0, 0);
 
         var gadgets = GadgetBuilder.Build(world, root, data.Kinds[kind], data);
+        if (gadgets.Indicators is { } indicators) indicators.Tick = Sound.VehicleSounds.Relay(world, root, city.Data.Sound);
         GadgetBuilder.TailLamps(root, gadgets.Lights, v.Car, city.Data.Looks);
         var cameras = holder.AddComponent<TrocaCam>();
         cameras.Camera1 = v.Cameras[0].Owner;

@@ -1,3 +1,4 @@
+using Cidade.Platform.Audio;
 using Cidade.Platform.Rendering;
 using Cidade.Platform.Scene;
 
@@ -13,6 +14,9 @@ public sealed class Setas : Component, IFrame
     public List<LampGlow> LeftArrow = [];
     public float Brightness;
     public float Delay;
+
+    /// <summary>The relay, clicking at every change of the lamps while they flash.</summary>
+    public AudioSource? Tick;
     public int RightClick;
     public int LeftClick;
 
@@ -85,6 +89,7 @@ public sealed class Setas : Component, IFrame
         if (cdelay >= Delay)
         {
             Blinck = !Blinck;
+            Tick?.Play();
             cdelay = 0;
         }
         var level = lit ? Brightness : 0;

@@ -7,11 +7,12 @@ namespace Cidade.Game.Scenes;
 /// <summary>
 /// The colours of what stands over the city (scenes/palette.json): the dashboard (the dial, the gadget buttons,
 /// the sliders, the on-foot line), the map corner (its frame, the mark in its middle, the places' plates, the
-/// pins) and the panels (the places', the phone, the first-run hint, the keypad, the money codes, the warnings).
+/// pins), the panels (the places', the phone, the first-run hint, the keypad, the money codes, the warnings) and
+/// what the window draws around the widgets (the focus ring, a field's edge, a toggle's face and mark).
 /// Text and marks must read on what they stand on, over a bright scene as over a dark one: the pairs are checked
 /// for contrast when the file loads.
 /// </summary>
-public sealed record ScreenPalette(DashboardPalette Dashboard, MapPalette Map, PanelPalette Panels) : IShippedData<ScreenPalette>
+public sealed record ScreenPalette(DashboardPalette Dashboard, MapPalette Map, PanelPalette Panels, WidgetPalette Widgets) : IShippedData<ScreenPalette>
 {
     public static string FileName => "scenes/palette.json";
 
@@ -52,6 +53,13 @@ public sealed record ScreenPalette(DashboardPalette Dashboard, MapPalette Map, P
         var well = Math.Min(Contrast.Ratio(Color.White, Contrast.Over(p.Well, Contrast.Over(p.Face, Color.White))),
             Contrast.Ratio(Color.White, Contrast.Over(p.Well, Contrast.Over(p.Face, Color.Black))));
         if (!(well >= TextContrast)) check.Fail($"white text on panels.well over panels.face: contrast {well:0.0} to 1, at least {TextContrast:0.0} to 1 for it to read");
+        var w = Widgets;
+        // The ring goes round a widget on any of the screens' grounds.
+        foreach (var (name, ground) in new[] { ("panels.face", p.Face), ("panels.solid", p.Solid), ("panels.backdrop", p.Backdrop), ("dashboard.face", d.Face) })
+            Readable(check, "widgets.focusRing", w.FocusRing, name, ground, MarkContrast);
+        Readable(check, "widgets.fieldEdge", w.FieldEdge, "panels.face", p.Face, MarkContrast);
+        Readable(check, "widgets.focusedFieldEdge", w.FocusedFieldEdge, "panels.face", p.Face, MarkContrast);
+        Readable(check, "widgets.toggleMark", w.ToggleMark, "widgets.toggle", w.Toggle, MarkContrast);
     }
 
     /// <summary>
@@ -128,6 +136,16 @@ public sealed record PanelPalette(
 
     /// <summary>A screen's main button (pay, close for good, get in).</summary>
     public ButtonColours Accents => new(Accent, KeyInk, KeyLetter, KeyOff, KeyOffInk);
+}
+
+/// <summary>
+/// What the window draws around the widgets: the ring on the one the keyboard or the gamepad has reached, a text
+/// field's edge (and while it takes typed text), a toggle's face and the mark in it while it is on.
+/// </summary>
+public sealed record WidgetPalette(Color FocusRing, Color FieldEdge, Color FocusedFieldEdge, Color Toggle, Color ToggleMark)
+{
+    /// <summary>The window's share of these colours, handed to the engine's user interface.</summary>
+    public UiTheme Theme => new(FocusRing, FieldEdge, FocusedFieldEdge, ToggleMark);
 }
 
 /// <summary>

@@ -13,11 +13,12 @@ public static class WorldPalette
     public static ScreenPalette Palette(this World world) =>
         world.GetSystem<PaletteHolder>()?.Palette ?? throw new InvalidOperationException("the palette is asked for in a world that has none: a scene's builder puts it in");
 
-    /// <summary>Puts the data's palette in the world, in place of one it held, and gives it back.</summary>
+    /// <summary>Puts the data's palette in the world, in place of one it held, hands the window's share to the user interface, and gives it back.</summary>
     public static ScreenPalette Palette(this World world, GameData data)
     {
         if (world.GetSystem<PaletteHolder>() is { } holder) holder.Palette = data.Palette;
         else world.AddSystem(new PaletteHolder(data.Palette));
+        world.Ui.Theme = data.Palette.Widgets.Theme;
         return data.Palette;
     }
 

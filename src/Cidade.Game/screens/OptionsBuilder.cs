@@ -113,6 +113,7 @@ public static class OptionsBuilder
         var toggle = world.CreateObject(name, page).AddComponent<Toggle>();
         toggle.Rect = rect;
         toggle.Text = caption;
+        toggle.Color = world.Palette().Widgets.Toggle;
         toggle.IsOn = on;
         toggle.AddValueChangedListener(changed);
         return toggle;

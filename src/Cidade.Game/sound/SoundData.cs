@@ -6,7 +6,7 @@ namespace Cidade.Game.Sound;
 
 /// <summary>
 /// How the city sounds (sound/sound.json): the engine of every kind of vehicle, which engine each body has, the
-/// traffic's, and the levels of the tyres, impacts, footsteps and the city's bed.
+/// traffic's, and the levels of the tyres, impacts, the indicators' relay, footsteps and the city's bed.
 /// </summary>
 public sealed record SoundData(
     IReadOnlyDictionary<string, EngineData> Engines,
@@ -21,6 +21,7 @@ public sealed record SoundData(
     ImpactSound Impact,
     ImpactSound Kerb,
     float ScrapeVolume,
+    float IndicatorVolume,
     StepSound Footsteps,
     BedSound Bed) : IShippedData<SoundData>
 {
@@ -54,6 +55,7 @@ public sealed record SoundData(
         Level("kerb.volume", Kerb.Volume);
         if (!(Kerb.FromSpeed >= 0f && Kerb.FullSpeed > Kerb.FromSpeed)) Fail($"kerb: fullSpeed must be above fromSpeed, not {Kerb.FromSpeed} to {Kerb.FullSpeed}");
         Level("scrapeVolume", ScrapeVolume);
+        Level("indicatorVolume", IndicatorVolume);
         Level("footsteps.volume", Footsteps.Volume);
         if (!(Footsteps.Stride is > 0.2f and < 3f)) Fail($"footsteps.stride must be 0.2 to 3 metres, not {Footsteps.Stride}");
         Level("bed.volume", Bed.Volume);

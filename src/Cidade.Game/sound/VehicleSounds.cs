@@ -6,7 +6,7 @@ using Cidade.Platform.Vehicles;
 
 namespace Cidade.Game.Sound;
 
-/// <summary>Puts a player vehicle's sounds on it: the engine of its kind, with its gears, the tyres, the thump and the horn.</summary>
+/// <summary>Puts a player vehicle's sounds on it: the engine of its kind, with its gears, the tyres, the thump, the horn and the indicators' relay.</summary>
 public static class VehicleSounds
 {
     /// <summary>A car's (or the truck's, or the pickup's) sounds on its root, its engine's layers made at the revs its tuning turns.</summary>
@@ -24,6 +24,10 @@ public static class VehicleSounds
         sound.Horn = Source(world, root, "Buzina", ClipNames.Horn, 0.6f, loop: false);
         return sound;
     }
+
+    /// <summary>The indicators' relay on a vehicle's root, heard close by as the lamps flash.</summary>
+    public static AudioSource Relay(World world, SceneObject root, SoundData data) =>
+        Source(world, root, "Rele", ClipNames.Tick, data.IndicatorVolume, loop: false);
 
     private static AudioSource Source(World world, SceneObject root, string name, string clip, float volume, bool loop)
     {

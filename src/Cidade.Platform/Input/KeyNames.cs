@@ -41,7 +41,8 @@ public static class KeyNames
         Key.LeftShift or Key.RightShift => "Shift",
         Key.LeftControl or Key.RightControl => "Ctrl",
         Key.LeftAlt or Key.RightAlt => "Alt",
-        Key.Equal => "=",
+        // The key that bears both, named as the help texts name it to zoom in.
+        Key.Equal => "+",
         Key.Minus => "-",
         Key.KeypadAdd => "Num+",
         Key.KeypadSubtract => "Num-",

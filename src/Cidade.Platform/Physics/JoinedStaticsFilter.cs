@@ -30,7 +30,34 @@ internal sealed class JoinedStaticsFilter(DynamicTree tree, INarrowPhaseFilter? 
         if (aStatic == IsStatic(shapeB)) return true;
         // The contact pushes B along the normal and A against it: the free side of the static shape is that way.
         var (still, point, outward) = aStatic ? (shapeA, pointA, normal) : (shapeB, pointB, -normal);
-        return !InsideOtherStatic(still, point + outward * Probe);
+        return !InsideOtherStatic(still, point + FaceOf(still, outward) * Probe);
+    }
+
+    /// <summary>
+    /// The outward normal of the box face the push leaves by; other shapes keep the push itself. A contact on the
+    /// edge at a join carries a normal part way between the hidden end face and the open front (which of the two
+    /// leans more depends on which shape the narrow phase took first), and a probe along that slant can leave the
+    /// neighbour through its front: the face's own normal always lands in the neighbour when the face is hidden.
+    /// </summary>
+    private static JVector FaceOf(RigidBodyShape shape, JVector push)
+    {
+        var body = JMatrix.CreateFromQuaternion(shape.RigidBody.Orientation);
+        var turn = shape switch
+        {
+            ColliderPlacedBox placed => JMatrix.CreateFromQuaternion(placed.Rotation),
+            BoxShape => JMatrix.Identity,
+            _ => (JMatrix?)null,
+        };
+        if (turn is not { } own) return push;
+        JVector.TransposedTransform(push, body, out var inBody);
+        JVector.TransposedTransform(inBody, own, out var local);
+        var (x, y, z) = (MathF.Abs(local.X), MathF.Abs(local.Y), MathF.Abs(local.Z));
+        var face = x >= y && x >= z ? new JVector(MathF.Sign(local.X), 0f, 0f)
+            : y >= z ? new JVector(0f, MathF.Sign(local.Y), 0f)
+            : new JVector(0f, 0f, MathF.Sign(local.Z));
+        JVector.Transform(face, own, out var faceInBody);
+        JVector.Transform(faceInBody, body, out var world);
+        return world;
     }
 
     private static bool IsStatic(RigidBodyShape shape) => shape.RigidBody is { MotionType: MotionType.Static };

@@ -20,8 +20,10 @@ public static class TextMetrics
     // Glyphs narrower or wider than their class's width, in font pixels.
     private const string Width1 = "!.:;|i¡¦·";
     private const string Width2 = "',[]`jl1´¸¹ìí";
-    private const string Width3 = " ()<>^{}I¨ª°²³ºþÌÍÎÏîï";
-    private const string Width4 = "\"-=~ft¬¯Þ";
+    private const string Width3 = " ()^{}I¨ª°²³ºþÌÍÎÏîï";
+    // The window redraws the chevrons as tall as a capital and the dashes and the plus as wide as a small letter.
+    private const string Width4 = "\"<>~ft¬¯Þ";
+    private const string Width5 = "-=+";
     private const string Width6 = "#&?ß¶¼½¾¿";
     private const string Width7 = "%/@MTVW\\¥©®ÆÐ";
     private const int WidestGlyph = 9;
@@ -60,6 +62,7 @@ public static class TextMetrics
         if (Width2.Contains(c)) return 2;
         if (Width3.Contains(c)) return 3;
         if (Width4.Contains(c)) return 4;
+        if (Width5.Contains(c)) return 5;
         if (Width6.Contains(c)) return 6;
         if (Width7.Contains(c)) return 7;
         if (c == 'æ') return WidestGlyph;

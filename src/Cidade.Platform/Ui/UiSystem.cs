@@ -39,6 +39,9 @@ public sealed class UiSystem
     /// <summary>While a screen waits for a key to bind, the keys are its own: the focus stays where it is.</summary>
     public bool CapturingKeys { get; set; }
 
+    /// <summary>The colours drawn around the widgets (the focus ring, a field's edge, a toggle's mark); a scene load keeps them.</summary>
+    public UiTheme Theme { get; set; } = UiTheme.Default;
+
     /// <summary>The button, toggle or slider the keyboard or the gamepad has reached, drawn with a ring.</summary>
     public Widget? FocusedWidget => _navigator.Focused;
 

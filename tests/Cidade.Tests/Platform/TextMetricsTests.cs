@@ -11,6 +11,7 @@ public sealed class TextMetricsTests
     [InlineData("Qualidade gráfica", 30, 264)]
     [InlineData("1234567890", 40, 224)]
     [InlineData("Dinheiro insuficiente", 22, 204)]
+    [InlineData("Seta >", 20, 64)]
     public void A_line_is_as_wide_as_the_window_draws_it(string line, float size, float width) =>
         Assert.Equal(width, TextMetrics.LineWidth(line, size));
 

@@ -22,6 +22,7 @@ public sealed class ClipLibrary
         [ClipNames.Footstep] = FootstepClip.Create,
         [ClipNames.CityBed] = CityBedClip.Create,
         [ClipNames.Birds] = BirdsClip.Create,
+        [ClipNames.Tick] = TickClip.Create,
     };
 
     private readonly Dictionary<string, AudioClip> _made = [];

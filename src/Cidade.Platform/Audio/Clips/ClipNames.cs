@@ -35,4 +35,7 @@ public static class ClipNames
 
     /// <summary>A loopable run of birdsong, for the trees of a park.</summary>
     public const string Birds = "birds";
+
+    /// <summary>The indicators' relay clicking, once as the lamps light and once as they go out.</summary>
+    public const string Tick = "tick";
 }

@@ -124,6 +124,26 @@ public sealed class FollowCameraTests
     }
 
     [Fact]
+    public void Under_a_roof_the_camera_keeps_below_it_and_rises_again_once_out()
+    {
+        // A tall vehicle's view, under a fuel station's canopy: its underside at 5.25 m, lower than the view's height.
+        var (h, car, follow, camera) = Scene(w => PhysicsScene.Box(w, "Cobertura", new Vec3(0f, 5.85f, 0f), new Vec3(8f, 1.2f, 9.5f)));
+        follow.Distance = 13f;
+        follow.Height = 7f;
+        follow.LookHeight = 2.2f;
+        follow.Snap();
+        h.StepSeconds(3f);
+        var eye = car.Owner.InverseTransformPoint(camera.Owner.Position);
+        Assert.True(eye.Y < 5.25f - 0.3f, $"the camera should stand under the canopy's underside at 5.25 m, it is at {eye} in the car's frame");
+        Assert.True(eye.Z < -10f, $"it should still stand well behind the car, at {eye}");
+
+        car.Owner.SetPose(new Vec3(0f, 0.6f, 60f), Quat.Identity);
+        h.StepSeconds(3f);
+        eye = car.Owner.InverseTransformPoint(camera.Owner.Position);
+        Assert.True(MathF.Abs(eye.Y - follow.Height) < 0.5f, $"out from under the roof the camera should rise back to {follow.Height} m, it is at {eye}");
+    }
+
+    [Fact]
     public void A_view_asked_to_stand_aside_shows_its_target_off_the_middle_and_comes_back_behind_after()
     {
         var (h, car, follow, camera) = Scene();

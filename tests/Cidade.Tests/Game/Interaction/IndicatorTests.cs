@@ -1,4 +1,6 @@
 using Cidade.Game.Interaction;
+using Cidade.Platform.Audio;
+using Cidade.Platform.Audio.Clips;
 using Cidade.Platform.Headless;
 using Cidade.Platform.Rendering;
 
@@ -20,6 +22,8 @@ public sealed class IndicatorTests
             setas = car.AddComponent<Setas>();
             setas.Brightness = Lit;
             setas.Delay = 0.5f;
+            setas.Tick = w.CreateObject("Rele", car).AddComponent<AudioSource>();
+            setas.Tick.Clip = ClipLibrary.Shared.Get(ClipNames.Tick);
             for (var i = 0; i < 2; i++)
             {
                 setas.RightArrow.Add(w.CreateObject("SetaDireita" + i, car).AddComponent<LampGlow>());
@@ -130,5 +134,26 @@ public sealed class IndicatorTests
         }
         while (spent < 0.5f);
         Assert.Equal(dark + 1, frames);
+    }
+
+    [Theory]
+    [InlineData("R", 8)]
+    [InlineData("HH", 8)]
+    [InlineData("", 0)]
+    [InlineData("LL", 0)]
+    public void The_relay_clicks_as_the_lamps_light_and_as_they_go_out_and_is_still_while_they_are_off(string presses, int clicks)
+    {
+        foreach (var p in presses) Press(p);
+        var heard = 0;
+        var was = false;
+        // Four seconds at a half-second phase: eight changes of the lamps.
+        for (var i = 0; i < 240; i++)
+        {
+            _h.Step();
+            var playing = _setas.Tick!.IsPlaying;
+            if (playing && !was) heard++;
+            was = playing;
+        }
+        Assert.InRange(heard, Math.Max(0, clicks - 1), clicks);
     }
 }

@@ -1,6 +1,8 @@
 using Cidade.Game.Data;
 using Cidade.Game.Scenes;
 using Cidade.Platform.Maths;
+using Cidade.Platform.Scene;
+using Cidade.Platform.Services;
 
 namespace Cidade.Tests.Game.Scenes;
 
@@ -35,6 +37,13 @@ public sealed class ScreenPaletteTests
         { "panels.keyLetter on panels.accent", p => p with { Panels = p.Panels with { Accent = new Color(0.55f, 0.5f, 0.45f), KeyInk = Color.Black } } },
         { "white text on panels.backdrop", p => p with { Panels = p.Panels with { Backdrop = new Color(0, 0, 0, 0.25f) } } },
         { "white text on panels.well over panels.face", p => p with { Panels = p.Panels with { Well = new Color(1, 1, 1, 0.6f) } } },
+        { "widgets.focusRing on panels.face", p => p with { Widgets = p.Widgets with { FocusRing = new Color(0.15f, 0.17f, 0.22f) } } },
+        // Bright enough on the dark panels, lost on a shop's backdrop once it lets a bright scene through.
+        { "widgets.focusRing on panels.backdrop", p => p with { Widgets = p.Widgets with { FocusRing = new Color(0.66f, 0.66f, 0.66f) } } },
+        { "widgets.fieldEdge on panels.face", p => p with { Widgets = p.Widgets with { FieldEdge = new Color(0.25f, 0.25f, 0.3f) } } },
+        { "widgets.focusedFieldEdge on panels.face", p => p with { Widgets = p.Widgets with { FocusedFieldEdge = new Color(0.1f, 0.2f, 0.45f) } } },
+        { "widgets.toggleMark on widgets.toggle", p => p with { Widgets = p.Widgets with { ToggleMark = new Color(0.2f, 0.55f, 0.95f) } } },
+        { "widgets.toggleMark on widgets.toggle", p => p with { Widgets = p.Widgets with { Toggle = new Color(0.15f, 0.3f, 0.55f) } } },
     };
 
     [Theory]
@@ -44,5 +53,15 @@ public sealed class ScreenPaletteTests
         var error = Assert.Throws<InvalidDataException>(() => spoil(Shipped).Check(new DataCheck(ScreenPalette.FileName)));
         Assert.Contains(pair, error.Message);
         Assert.StartsWith(ScreenPalette.FileName, error.Message);
+    }
+
+    [Fact]
+    public void A_scene_hands_the_palettes_widget_colours_to_the_window()
+    {
+        var world = new World(EngineServices.ForTests());
+        world.Palette(ShippedGame.Data);
+        Assert.Equal(Shipped.Widgets.FocusRing, world.Ui.Theme.FocusRing);
+        Assert.Equal(Shipped.Widgets.FocusedFieldEdge, world.Ui.Theme.FocusedFieldEdge);
+        Assert.Equal(Shipped.Widgets.ToggleMark, world.Ui.Theme.ToggleMark);
     }
 }

@@ -354,7 +354,7 @@ public sealed class CityScreensTests : IDisposable
         Assert.True(Shows("Canvas/MapaCidade"), "the key bound anew opens the map");
         _h.Step();
         Assert.Equal("N", _h.World.FindPath("Canvas/MapaCidade/Caixa/fechar/Tecla")!.GetComponent<Label>()!.Text);
-        Assert.Equal("=", _h.World.FindPath("Canvas/MapaCidade/Caixa/aproximar/Tecla")!.GetComponent<Label>()!.Text);
+        Assert.Equal("+", _h.World.FindPath("Canvas/MapaCidade/Caixa/aproximar/Tecla")!.GetComponent<Label>()!.Text);
         Tap(Key.N);
         Assert.False(Shows("Canvas/MapaCidade"), "and closes it");
     }

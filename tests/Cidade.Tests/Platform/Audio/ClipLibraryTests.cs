@@ -18,7 +18,7 @@ public sealed class ClipLibraryTests
             new[]
             {
                 ClipNames.EngineHum, ClipNames.Horn, ClipNames.Starter, ClipNames.Scrape, ClipNames.Door, ClipNames.Music,
-                ClipNames.Squeal, ClipNames.Impact, ClipNames.Footstep, ClipNames.CityBed, ClipNames.Birds,
+                ClipNames.Squeal, ClipNames.Impact, ClipNames.Footstep, ClipNames.CityBed, ClipNames.Birds, ClipNames.Tick,
             }.Order(),
             ClipLibrary.Names.Order());
     }
