@@ -17,6 +17,7 @@ internal sealed class Lifecycle
     /// <summary>The last wake's batch, emptied, to take the place of the pending list at the next wake.</summary>
     private List<Component>? _spareBatch;
     private readonly List<Component> _pendingStart = new();
+    private long[] _startKeys = [];
     private int _buildDepth;
 
     public Lifecycle(World world) => _world = world;
@@ -146,8 +147,7 @@ internal sealed class Lifecycle
         {
             var batch = _pendingStart.ToArray();
             _pendingStart.Clear();
-            // A stable sort: components of one order keep the order they went live.
-            if (batch.Length > 1) batch = batch.OrderBy(c => StartOrderOf(c.GetType())).ToArray();
+            if (batch.Length > 1) SortByStartOrder(batch);
             foreach (var c in batch)
             {
                 c.StartQueued = false;
@@ -157,6 +157,24 @@ internal sealed class Lifecycle
             }
             WakePending();
         }
+    }
+
+    /// <summary>
+    /// A stable sort: components of one order keep the order they went live. Each key holds the order above the
+    /// place in the batch, so equal orders cannot swap; a batch of one order, the usual case, is left as it is.
+    /// </summary>
+    private void SortByStartOrder(Component[] batch)
+    {
+        if (_startKeys.Length < batch.Length) _startKeys = new long[batch.Length];
+        var first = StartOrderOf(batch[0].GetType());
+        var mixed = false;
+        for (var i = 0; i < batch.Length; i++)
+        {
+            var order = i == 0 ? first : StartOrderOf(batch[i].GetType());
+            mixed |= order != first;
+            _startKeys[i] = ((long)order << 32) | (uint)i;
+        }
+        if (mixed) Array.Sort(_startKeys, batch, 0, batch.Length);
     }
 
     private static int StartOrderOf(Type type) =>

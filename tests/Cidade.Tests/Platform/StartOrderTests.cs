@@ -46,6 +46,21 @@ public sealed class StartOrderTests
     }
 
     [Fact]
+    public void A_large_batch_of_mixed_orders_keeps_the_order_they_were_added_within_each_order()
+    {
+        var kinds = new Func<Logged>[] { () => new Late(), () => new Plain(), () => new Early() };
+        var names = new[] { "late", "plain", "early" };
+        _h.Build(w =>
+        {
+            for (var i = 0; i < 300; i++) Add(w, $"{names[i * 7 % 3]}{i}", kinds[i * 7 % 3]());
+        });
+        _h.Step();
+        var expected = new[] { "early", "plain", "late" }
+            .SelectMany(kind => Enumerable.Range(0, 300).Where(i => names[i * 7 % 3] == kind).Select(i => $"{kind}{i}"));
+        Assert.Equal(expected, _events);
+    }
+
+    [Fact]
     public void An_earlier_order_on_an_object_shown_in_a_later_frame_starts_then()
     {
         _h.Build(w =>
