@@ -10,16 +10,8 @@ public sealed class Vec2Converter : JsonConverter<Vec2>
     public override Vec2 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
         const string Shape = "a point in a plane is written [a, b] with two finite numbers";
-        if (reader.TokenType != JsonTokenType.StartArray) throw new JsonException(Shape);
         Span<float> ab = stackalloc float[2];
-        var count = 0;
-        while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
-        {
-            if (count == 2 || reader.TokenType != JsonTokenType.Number || !reader.TryGetSingle(out var v) || !float.IsFinite(v))
-                throw new JsonException(Shape);
-            ab[count++] = v;
-        }
-        if (count != 2) throw new JsonException(Shape);
+        NumberArray.Read(ref reader, ab, Shape);
         return new Vec2(ab[0], ab[1]);
     }
 
