@@ -23,8 +23,13 @@ internal static class CityBlocks
         var buildings = pieces.Group("Predios", root);
         var green = pieces.Group("Parques", root);
         var lots = pieces.Group("Lotes", root);
+        var keepOut = new List<GroundRect>(sites.Count);
         foreach (var s in sites)
-            if (s.Lot is { } lot) pieces.Block("Lote" + s.Site.Name, lots, lot, 0, 0.07f, plan.Looks.Sidewalk, solid: false, SurfacePattern.Paving);
+            if (s.Lot is { } lot)
+            {
+                pieces.Block("Lote" + s.Site.Name, lots, lot, 0, 0.07f, plan.Looks.Sidewalk, solid: false, SurfacePattern.Paving);
+                keepOut.Add(lot.Shrunk(-LotMargin));
+            }
 
         for (var c = 0; c < layout.Columns; c++)
             for (var r = 0; r < layout.Rows; r++)
@@ -36,7 +41,6 @@ internal static class CityBlocks
                     Park(pieces, plan, inner, random, green, plan.TreesPerPark);
                     continue;
                 }
-                var keepOut = sites.Where(s => s.Lot is not null).Select(s => s.Lot!.Value.Shrunk(-LotMargin)).ToList();
                 Buildings(pieces, plan, inner, random, buildings, keepOut);
             }
     }
@@ -65,10 +69,18 @@ internal static class CityBlocks
                 var gap = random.Range(0, 3) == 0 ? 2f : 0f;
                 var rect = footprint(cursor, cursor + width - gap, depth);
                 cursor += width;
-                if (keepOut.Any(k => k.Overlaps(rect))) continue;
+                if (Overlaps(keepOut, rect)) continue;
                 Building(pieces, plan, rect, random, parent);
             }
         }
+    }
+
+    // PERF: a loop, not Any with a lambda: asked once per building of the town.
+    private static bool Overlaps(List<GroundRect> keepOut, GroundRect rect)
+    {
+        foreach (var k in keepOut)
+            if (k.Overlaps(rect)) return true;
+        return false;
     }
 
     private static void Building(CityPieces pieces, CityPlan plan, GroundRect rect, IRandom random, SceneObject parent)
